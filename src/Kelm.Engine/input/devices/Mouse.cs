@@ -1,0 +1,49 @@
+namespace Kelm.Engine;
+
+public enum CursorMode
+{
+    Free,
+
+    /// <summary>Hidden and held in place, so that the mouse only reports how it moves.</summary>
+    Captured,
+
+    /// <summary>Kept inside the window.</summary>
+    Confined,
+}
+
+/// <summary>The mouse, in pixels from the bottom left of the window. Its buttons are in <see cref="Keys"/>.</summary>
+public static class Mouse
+{
+    /// <summary>Stays where it was while the cursor is captured.</summary>
+    public static Vector2 Position => Controls.MousePosition.Value;
+
+    /// <summary>How far it moved in this frame; y is up.</summary>
+    public static Vector2 Delta => Controls.MouseDelta.Value;
+
+    /// <summary>Notches of the wheel in this frame; y is positive away from the player.</summary>
+    public static Vector2 Scroll => Controls.Wheel.Value;
+
+    public static CursorMode Mode { get; set; }
+    public static bool Visible { get; set; } = true;
+    public static bool IsCaptured => Mode == CursorMode.Captured;
+
+    internal static void BeginFrame()
+    {
+        Controls.MouseDelta.Set(Vector2.Zero);
+        Controls.Wheel.Set(Vector2.Zero);
+    }
+
+    internal static void Move(Vector2 position, Vector2 delta)
+    {
+        if (!IsCaptured)
+            Controls.MousePosition.Set(position);
+        Controls.MouseDelta.Set(Delta + delta);
+    }
+
+    internal static void Turn(Vector2 notches)
+    {
+        Controls.Wheel.Set(Scroll + notches);
+        if (notches.Y != 0f)
+            (notches.Y > 0f ? Controls.WheelUp : Controls.WheelDown).Set(1f);
+    }
+}
