@@ -34,9 +34,9 @@ public static class Devices
 
     internal static void Release(DeviceKind device)
     {
-        foreach (var control in Controls.All)
+        foreach (var control in DeviceControls.All)
         {
-            if (control.Device == device && control != Controls.MousePosition)
+            if (control.Device == device && control != DeviceControls.MousePosition)
                 control.Set(0f);
         }
     }
@@ -44,7 +44,7 @@ public static class Devices
     internal static void Reset()
     {
         s_events.Clear();
-        foreach (var control in Controls.All)
+        foreach (var control in DeviceControls.All)
             control.Set(0f);
         ForgetLastFrame();
         Touches.Reset();
@@ -58,7 +58,7 @@ public static class Devices
     private static void ForgetLastFrame()
     {
         Mouse.BeginFrame();
-        foreach (var control in Controls.All)
+        foreach (var control in DeviceControls.All)
             control.BeginFrame();
         Touches.BeginFrame();
         Typing.BeginFrame();
@@ -69,13 +69,13 @@ public static class Devices
     private static bool MustWait(in DeviceEvent report) =>
         report.Kind switch
         {
-            Kinds.Key => Controls.Of(report.Key) is { } control && WouldUndo(control, report.Amount > 0f),
+            Kinds.Key => DeviceControls.Of(report.Key) is { } control && WouldUndo(control, report.Amount > 0f),
             Kinds.MouseMove => s_mouseButtonChanged && !Mouse.IsCaptured,
             Kinds.Touch => Touches.BeganOrEnded(report.Id),
             _ => false,
         };
 
-    private static bool WouldUndo(Control control, bool down)
+    private static bool WouldUndo(DeviceControl control, bool down)
     {
         // Strokes keep their order, so typing need not be slowed to a key a frame.
         if (control.Device == DeviceKind.Keyboard && Typing.HasFocus)
@@ -110,7 +110,9 @@ public static class Devices
                 Scheme = Schemes.KeyboardMouse;
                 break;
             case Kinds.Stick when Heeds(report.Id, report.Position.Length()):
-                (report.Stick == Stick.Left ? Controls.LeftStick : Controls.RightStick).Set(report.Position);
+                (report.Stick == Stick.Left ? DeviceControls.LeftStick : DeviceControls.RightStick).Set(
+                    report.Position
+                );
                 break;
             case Kinds.GamepadAttached:
                 Gamepad.Attach(report.Id, report.Text);
@@ -128,7 +130,7 @@ public static class Devices
 
     private static void SetKey(in DeviceEvent report)
     {
-        if (Controls.Of(report.Key) is not { } control)
+        if (DeviceControls.Of(report.Key) is not { } control)
             return;
         if (control.Device == DeviceKind.Gamepad && !Heeds(report.Id, report.Amount))
             return;

@@ -20,9 +20,9 @@ public sealed class Gamepad
     public static Gamepad? Current { get; private set; }
 
     /// <summary>No longer than 1, zero inside the dead zone; y is up.</summary>
-    public static Vector2 LeftStick => Controls.LeftStick.Value;
+    public static Vector2 LeftStick => DeviceControls.LeftStick.Value;
 
-    public static Vector2 RightStick => Controls.RightStick.Value;
+    public static Vector2 RightStick => DeviceControls.RightStick.Value;
 
     public int Id { get; }
     public string Name { get; }

@@ -13,9 +13,9 @@ public static class Keys
 
     public static bool AnyPressed => FirstPressed != Key.None;
 
-    public static bool IsDown(Key key) => Controls.Of(key) is { IsDown: true };
+    public static bool IsDown(Key key) => DeviceControls.Of(key) is { IsDown: true };
 
-    public static bool WasPressed(Key key) => Controls.Of(key) is { WasPressed: true };
+    public static bool WasPressed(Key key) => DeviceControls.Of(key) is { WasPressed: true };
 
-    public static bool WasReleased(Key key) => Controls.Of(key) is { WasReleased: true };
+    public static bool WasReleased(Key key) => DeviceControls.Of(key) is { WasReleased: true };
 }

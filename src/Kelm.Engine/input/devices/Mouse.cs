@@ -15,13 +15,13 @@ public enum CursorMode
 public static class Mouse
 {
     /// <summary>Stays where it was while the cursor is captured.</summary>
-    public static Vector2 Position => Controls.MousePosition.Value;
+    public static Vector2 Position => DeviceControls.MousePosition.Value;
 
     /// <summary>How far it moved in this frame; y is up.</summary>
-    public static Vector2 Delta => Controls.MouseDelta.Value;
+    public static Vector2 Delta => DeviceControls.MouseDelta.Value;
 
     /// <summary>Notches of the wheel in this frame; y is positive away from the player.</summary>
-    public static Vector2 Scroll => Controls.Wheel.Value;
+    public static Vector2 Scroll => DeviceControls.Wheel.Value;
 
     public static CursorMode Mode { get; set; }
     public static bool Visible { get; set; } = true;
@@ -29,21 +29,21 @@ public static class Mouse
 
     internal static void BeginFrame()
     {
-        Controls.MouseDelta.Set(Vector2.Zero);
-        Controls.Wheel.Set(Vector2.Zero);
+        DeviceControls.MouseDelta.Set(Vector2.Zero);
+        DeviceControls.Wheel.Set(Vector2.Zero);
     }
 
     internal static void Move(Vector2 position, Vector2 delta)
     {
         if (!IsCaptured)
-            Controls.MousePosition.Set(position);
-        Controls.MouseDelta.Set(Delta + delta);
+            DeviceControls.MousePosition.Set(position);
+        DeviceControls.MouseDelta.Set(Delta + delta);
     }
 
     internal static void Turn(Vector2 notches)
     {
-        Controls.Wheel.Set(Scroll + notches);
+        DeviceControls.Wheel.Set(Scroll + notches);
         if (notches.Y != 0f)
-            (notches.Y > 0f ? Controls.WheelUp : Controls.WheelDown).Set(1f);
+            (notches.Y > 0f ? DeviceControls.WheelUp : DeviceControls.WheelDown).Set(1f);
     }
 }

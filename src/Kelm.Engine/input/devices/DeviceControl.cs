@@ -20,14 +20,14 @@ public enum ControlKind
 }
 
 /// <summary>One key, button, wheel or stick, known by a path such as <c>&lt;Keyboard&gt;/e</c>.</summary>
-public sealed class Control
+public sealed class DeviceControl
 {
     private const float PressPoint = 0.5f;
 
     // Lower than the press point, so that a trigger held halfway does not flutter.
     private const float ReleasePoint = 0.35f;
 
-    internal Control(DeviceKind device, string name, string displayName, ControlKind kind = ControlKind.Button)
+    internal DeviceControl(DeviceKind device, string name, string displayName, ControlKind kind = ControlKind.Button)
     {
         Device = device;
         Path = $"<{device}>/{name}";

@@ -3,38 +3,42 @@ using System.Text.RegularExpressions;
 namespace Kelm.Engine;
 
 /// <summary>Every control there is. The gamepad's controls are those of <see cref="Gamepad.Current"/>.</summary>
-public static partial class Controls
+public static partial class DeviceControls
 {
-    private static readonly Dictionary<string, Control> s_byPath = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<Key, Control> s_byKey = Enum.GetValues<Key>()
+    private static readonly Dictionary<string, DeviceControl> s_byPath = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<Key, DeviceControl> s_byKey = Enum.GetValues<Key>()
         .Where(key => key != Key.None)
         .ToDictionary(key => key, key => Add(Describe(key)));
 
-    internal static readonly Control MousePosition = Add(
+    internal static readonly DeviceControl MousePosition = Add(
         new(DeviceKind.Mouse, "position", "Mouse", ControlKind.Vector)
     );
-    internal static readonly Control MouseDelta = Add(new(DeviceKind.Mouse, "delta", "Mouse", ControlKind.Vector));
-    internal static readonly Control Wheel = Add(new(DeviceKind.Mouse, "scroll", "Wheel", ControlKind.Vector));
-    internal static readonly Control WheelUp = Add(new(DeviceKind.Mouse, "scroll/up", "Wheel Up", ControlKind.Pulse));
-    internal static readonly Control WheelDown = Add(
+    internal static readonly DeviceControl MouseDelta = Add(
+        new(DeviceKind.Mouse, "delta", "Mouse", ControlKind.Vector)
+    );
+    internal static readonly DeviceControl Wheel = Add(new(DeviceKind.Mouse, "scroll", "Wheel", ControlKind.Vector));
+    internal static readonly DeviceControl WheelUp = Add(
+        new(DeviceKind.Mouse, "scroll/up", "Wheel Up", ControlKind.Pulse)
+    );
+    internal static readonly DeviceControl WheelDown = Add(
         new(DeviceKind.Mouse, "scroll/down", "Wheel Down", ControlKind.Pulse)
     );
     internal static readonly StickControls LeftStick = new("leftStick", "Left Stick", Add);
     internal static readonly StickControls RightStick = new("rightStick", "Right Stick", Add);
 
-    private static readonly Control[] s_all = [.. s_byPath.Values];
+    private static readonly DeviceControl[] s_all = [.. s_byPath.Values];
 
-    public static ReadOnlySpan<Control> All => s_all;
+    public static ReadOnlySpan<DeviceControl> All => s_all;
 
     /// <summary>The control at a path, ignoring case; null if there is none.</summary>
-    public static Control? Find(string path) => s_byPath.GetValueOrDefault(path);
+    public static DeviceControl? Find(string path) => s_byPath.GetValueOrDefault(path);
 
     /// <summary>Null for <see cref="Key.None"/> and for a number that is no key.</summary>
-    public static Control? Of(Key key) => s_byKey.GetValueOrDefault(key);
+    public static DeviceControl? Of(Key key) => s_byKey.GetValueOrDefault(key);
 
-    private static Control Add(Control control) => s_byPath[control.Path] = control;
+    private static DeviceControl Add(DeviceControl control) => s_byPath[control.Path] = control;
 
-    private static Control Describe(Key key) =>
+    private static DeviceControl Describe(Key key) =>
         key switch
         {
             Key.MouseLeft => new(DeviceKind.Mouse, "leftButton", "Left Button"),
@@ -62,7 +66,7 @@ public static partial class Controls
             _ => KeyboardKey(key.ToString()),
         };
 
-    private static Control KeyboardKey(string name) =>
+    private static DeviceControl KeyboardKey(string name) =>
         new(DeviceKind.Keyboard, char.ToLowerInvariant(name[0]) + name[1..], WordBreak().Replace(name, " "));
 
     [GeneratedRegex("(?<=[a-z])(?=[A-Z0-9])")]
