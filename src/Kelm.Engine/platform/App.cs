@@ -1,0 +1,60 @@
+namespace Kelm.Engine;
+
+/// <summary>The running program, as the game sees it.</summary>
+public static class App
+{
+    /// <summary>The game is about to end. Its scenes are still whole.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The window was minimised (true) or came back (false).</summary>
+    public static event Action<bool>? PauseChanged;
+
+    public static string Version { get; } = typeof(App).Assembly.GetName().Version?.ToString(3) ?? "";
+
+    /// <summary>The folder for this player's files.</summary>
+    public static string DataFolder { get; private set; } = "";
+
+    /// <summary>The two-letter code of the system's language, as the host found it.</summary>
+    public static string SystemLanguage { get; set; } = "en";
+
+    /// <summary>The host ends the game after the frame in which this became true.</summary>
+    public static bool WantsToQuit { get; private set; }
+
+    public static bool IsPaused
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            PauseChanged.RaiseGuarded(value);
+        }
+    }
+
+    public static void Quit() => WantsToQuit = true;
+
+    /// <summary>Replaces a file so that a crash leaves either the old or the new one. Only its owner can read it.</summary>
+    public static void ReplaceFile(string path, ReadOnlySpan<byte> content)
+    {
+        string draft = path + ".new";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(draft, options))
+            file.Write(content);
+        File.Move(draft, path, overwrite: true);
+    }
+
+    internal static void Start(string dataFolder)
+    {
+        DataFolder = Directory.CreateDirectory(dataFolder).FullName;
+        WantsToQuit = false;
+    }
+
+    internal static void Stop()
+    {
+        WantsToQuit = true;
+        Quitting.RaiseGuarded();
+    }
+}

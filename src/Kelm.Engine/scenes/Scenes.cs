@@ -1,0 +1,120 @@
+namespace Kelm.Engine;
+
+/// <summary>Loads scenes by name, and searches what is loaded.</summary>
+public static class Scenes
+{
+    private static readonly Dictionary<string, Action<Scene>> s_builders = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Queue<SceneLoad> s_loads = new();
+    private static Action? s_afterFirstScene;
+
+    /// <summary>The old scene is gone, and nothing of the new one exists yet.</summary>
+    public static event Action? Unloaded;
+
+    /// <summary>The new scene is complete but still held: none of its components has been created.</summary>
+    public static event Action<Scene>? Built;
+
+    /// <summary>The new scene's components are created and enabled, and have not started.</summary>
+    public static event Action<Scene>? Loaded;
+
+    public static Scene Active { get; private set; } = new("");
+
+    /// <summary>The objects that survive scene loads.</summary>
+    public static Scene Kept { get; } = new("Kept");
+
+    public static IEnumerable<string> Names => s_builders.Keys;
+
+    public static void Register(string name, Action<Scene> build) => s_builders.Add(name, build);
+
+    public static bool Has(string name) => s_builders.ContainsKey(name);
+
+    /// <summary>Runs once, when the next scene has been created and before it starts.</summary>
+    public static void AfterFirstScene(Action action) => s_afterFirstScene += action;
+
+    /// <summary>Replaces the active scene at the start of the next frame.</summary>
+    public static SceneLoad Load(string name) => Enqueue(new SceneLoad(name, leadFrames: 0));
+
+    /// <summary>Like <see cref="Load"/>, but first lets a few frames pass in which a loading screen can show its progress.</summary>
+    public static SceneLoad LoadWithProgress(string name) => Enqueue(new SceneLoad(name, leadFrames: 2));
+
+    /// <summary>Replaces the active scene inside this call, so it is for hosts and not for components.</summary>
+    public static void LoadNow(string name)
+    {
+        if (s_builders.TryGetValue(name, out var build))
+            LoadNow(name, build);
+        else
+            EngineLog.Error($"There is no scene named \"{name}\".");
+    }
+
+    /// <inheritdoc cref="LoadNow(string)"/>
+    public static void LoadNow(string name, Action<Scene> build)
+    {
+        Graveyard.Bury();
+        Active.DestroyAll();
+        Active = new Scene(name) { IsHeld = true };
+        Clock.SceneLoadTime = Clock.Time;
+        Unloaded.RaiseGuarded();
+
+        build.RaiseGuarded(Active);
+        Graveyard.Bury();
+        Built.RaiseGuarded(Active);
+        Active.Release();
+
+        Interlocked.Exchange(ref s_afterFirstScene, null).RaiseGuarded();
+        Loaded.RaiseGuarded(Active);
+        Schedules.StartNewcomers();
+    }
+
+    /// <summary>Walks every loaded object, so keep the answer.</summary>
+    public static List<T> FindAll<T>(bool includeInactive = false)
+        where T : class => [.. Active.FindAll<T>(includeInactive), .. Kept.FindAll<T>(includeInactive)];
+
+    /// <inheritdoc cref="FindAll"/>
+    public static T? Find<T>(bool includeInactive = false)
+        where T : class =>
+        Roots
+            .Where(root => includeInactive || root.SceneObject.Active)
+            .Select(root => root.GetInChildren<T>(includeInactive))
+            .FirstOrDefault(found => found is not null);
+
+    /// <summary>The first active object of that name.</summary>
+    public static SceneObject? Find(string name) => ActiveObjects.FirstOrDefault(candidate => candidate.Name == name);
+
+    public static List<SceneObject> FindTagged(string tag) =>
+        [.. ActiveObjects.Where(candidate => candidate.Tag == tag)];
+
+    /// <summary>The roots of the active scene and the kept ones.</summary>
+    public static IEnumerable<Transform> Roots => Active.Roots.Concat(Kept.Roots);
+
+    private static IEnumerable<SceneObject> ActiveObjects =>
+        Roots
+            .SelectMany(root => root.Tree)
+            .Select(node => node.SceneObject)
+            .Where(candidate => candidate.ActiveInScene);
+
+    internal static void AdvanceLoads()
+    {
+        if (!s_loads.TryPeek(out var load) || !load.Advance())
+            return;
+        s_loads.Dequeue();
+        LoadNow(load.SceneName);
+        load.Finish();
+    }
+
+    internal static void Reset()
+    {
+        while (Roots.Any())
+            SceneObject.DestroyTogether([.. Roots.Select(root => root.SceneObject)]);
+        Graveyard.Bury();
+        Active = new Scene("");
+        Unloaded.RaiseGuarded();
+        s_loads.Clear();
+        s_builders.Clear();
+        s_afterFirstScene = null;
+    }
+
+    private static SceneLoad Enqueue(SceneLoad load)
+    {
+        s_loads.Enqueue(load);
+        return load;
+    }
+}

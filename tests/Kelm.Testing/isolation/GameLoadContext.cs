@@ -1,0 +1,19 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Kelm.Testing;
+
+/// <summary>
+/// Loads our own assemblies once more. Libraries, and the server with its protocol, stay shared. It is never unloaded:
+/// code in a context that can be is optimised before its first call, which makes a game several times slower to start.
+/// </summary>
+internal sealed class GameLoadContext : AssemblyLoadContext
+{
+    public static bool IsPrivate(AssemblyName assembly) =>
+        assembly.Name is { } name && name.StartsWith("Kelm.") && name is not ("Kelm.Protocol" or "Kelm.Server");
+
+    protected override Assembly? Load(AssemblyName assemblyName) =>
+        IsPrivate(assemblyName)
+            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, assemblyName.Name + ".dll"))
+            : null;
+}
