@@ -51,7 +51,10 @@ public sealed unsafe class SdlAudio : IMicrophoneBackend, IDisposable
         SDL_AudioStream* stream = OpenStream(id, channels: 1, sampleRate, null);
         return stream is null
             ? null
-            : new SdlMicrophone(stream, () => index < 0 ? m_microphones.Length > 0 : Array.IndexOf(m_microphones, id) >= 0);
+            : new SdlMicrophone(
+                stream,
+                () => index < 0 ? m_microphones.Length > 0 : Array.IndexOf(m_microphones, id) >= 0
+            );
     }
 
     public void Dispose()
@@ -86,7 +89,12 @@ public sealed unsafe class SdlAudio : IMicrophoneBackend, IDisposable
         delegate* unmanaged[Cdecl]<nint, SDL_AudioStream*, int, int, void> callback
     )
     {
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = channels, freq = sampleRate };
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_F32,
+            channels = channels,
+            freq = sampleRate,
+        };
         SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(device, &format, callback, 0);
         if (stream is null)
             EngineLog.Warn($"Could not open an audio device: {SDL_GetError()}");

@@ -14,7 +14,8 @@ internal sealed unsafe class SdlMicrophone(SDL_AudioStream* stream, Func<bool> i
         if (!IsConnected || samples.IsEmpty)
             return 0;
         fixed (float* start = samples)
-            return Math.Max(SDL_GetAudioStreamData(stream, (nint)start, samples.Length * sizeof(float)), 0) / sizeof(float);
+            return Math.Max(SDL_GetAudioStreamData(stream, (nint)start, samples.Length * sizeof(float)), 0)
+                / sizeof(float);
     }
 
     public void Dispose()

@@ -29,10 +29,12 @@ public sealed class MixerGroup : Asset
         }
     }
 
-    internal float ReverbGain => m_reverbParameter is null ? m_parent?.ReverbGain ?? 1f : Mixer.GainOf(m_reverbParameter);
+    internal float ReverbGain =>
+        m_reverbParameter is null ? m_parent?.ReverbGain ?? 1f : Mixer.GainOf(m_reverbParameter);
 
     /// <summary>The new group's volume is the sum of its parameters.</summary>
-    public MixerGroup AddGroup(string name, params string[] volumeParameters) => new(Mixer, this, name, volumeParameters);
+    public MixerGroup AddGroup(string name, params string[] volumeParameters) =>
+        new(Mixer, this, name, volumeParameters);
 
     /// <summary>Names a parameter that scales how strongly this group rings in a <see cref="ReverbZone"/>.</summary>
     public MixerGroup WithReverbParameter(string name)

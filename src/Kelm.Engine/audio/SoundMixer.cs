@@ -5,7 +5,8 @@ public sealed class SoundMixer : Asset
 {
     private readonly Dictionary<string, float> m_decibels = [];
 
-    public SoundMixer(params string[] masterParameters) => Master = new MixerGroup(this, null, nameof(Master), masterParameters);
+    public SoundMixer(params string[] masterParameters) =>
+        Master = new MixerGroup(this, null, nameof(Master), masterParameters);
 
     public MixerGroup Master { get; }
 

@@ -83,14 +83,18 @@ public sealed partial class SoundSource
     }
 
     private float Falloff(float distance) =>
-        distance <= MinDistance ? 1f : MinDistance / distance * Maths.InverseLerp(MaxDistance, MaxDistance / 2f, distance);
+        distance <= MinDistance
+            ? 1f
+            : MinDistance / distance * Maths.InverseLerp(MaxDistance, MaxDistance / 2f, distance);
 
     private float TrackRecedingSpeed(float distance)
     {
         float speed = (distance - m_lastDistance) / Clock.UnscaledFrameSeconds ?? float.NaN;
         m_lastDistance = distance;
         return m_recedingSpeed =
-            MathF.Abs(speed) < FastestTravel ? Maths.Lerp(m_recedingSpeed, speed, DopplerEasing * Clock.UnscaledFrameSeconds) : 0f;
+            MathF.Abs(speed) < FastestTravel
+                ? Maths.Lerp(m_recedingSpeed, speed, DopplerEasing * Clock.UnscaledFrameSeconds)
+                : 0f;
     }
 
     /// <summary>Clamps to 0..max and turns NaN into 0: one NaN would poison the whole mix for good.</summary>

@@ -83,7 +83,9 @@ public sealed partial class SoundSource : Component
         StopPlayback();
         if (!IsRunning || (Clip is null && m_stream is null))
             return;
-        m_playback = AudioSystem.Bus.Start(new Playback(m_stream is null ? Clip : null, m_stream) { Seconds = m_startSeconds });
+        m_playback = AudioSystem.Bus.Start(
+            new Playback(m_stream is null ? Clip : null, m_stream) { Seconds = m_startSeconds }
+        );
         m_startSeconds = 0f;
     }
 

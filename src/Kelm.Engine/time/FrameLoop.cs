@@ -41,6 +41,7 @@ public static class FrameLoop
 
         FrameEnding.RaiseGuarded();
         Graveyard.Bury();
+        AudioSystem.Step(realSeconds);
     }
 
     /// <summary>Ends the game cleanly, and leaves the engine ready to start again.</summary>
@@ -56,6 +57,7 @@ public static class FrameLoop
 
         Routines.Reset();
         Assets.Reset();
+        AudioSystem.Reset();
         MainThread.Reset();
     }
 

@@ -201,7 +201,10 @@ public sealed class MixingTests : IDisposable
         AudioSystem.HasOutput = hasOutput;
         var stream = new SoundStream(sampleRate: 24000);
         SoundSource source = SceneObject.Create("Speaker").Add(new SoundSource { Stream = stream });
-        float[] packet = [.. Enumerable.Range(0, 400).Select(i => Amplitude * MathF.Sin(MathF.Tau * BinHertz * i / 24000))];
+        float[] packet =
+        [
+            .. Enumerable.Range(0, 400).Select(i => Amplitude * MathF.Sin(MathF.Tau * BinHertz * i / 24000)),
+        ];
         float[] bins = new float[AudioSystem.SpectrumBins];
 
         Listen(1f, () => stream.Write(packet));
@@ -221,7 +224,11 @@ public sealed class MixingTests : IDisposable
     private static SoundClip Clip(float seconds, Func<double, float> wave)
     {
         int count = SoundClip.CountSamples(seconds);
-        var clip = new SoundClip("Tone", seconds, () => [.. Enumerable.Range(0, count).Select(i => wave((double)i / AudioSystem.SampleRate))]);
+        var clip = new SoundClip(
+            "Tone",
+            seconds,
+            () => [.. Enumerable.Range(0, count).Select(i => wave((double)i / AudioSystem.SampleRate))]
+        );
 
         // Rendered here, so that the mixer never waits for another thread.
         _ = clip.Samples;
@@ -229,12 +236,23 @@ public sealed class MixingTests : IDisposable
     }
 
     private static SoundSource Playing(SoundClip clip) =>
-        SceneObject.Create("Source").Add(new SoundSource { Clip = clip, Loop = true, PlayOnEnable = true });
+        SceneObject
+            .Create("Source")
+            .Add(
+                new SoundSource
+                {
+                    Clip = clip,
+                    Loop = true,
+                    PlayOnEnable = true,
+                }
+            );
 
     private static Vector2 Peak(Vector2[] frames) => frames.Select(Vector2.Abs).Aggregate(Vector2.Max);
 
     private static float Hertz(Vector2[] frames) =>
-        frames.Zip(frames.Skip(1)).Count(pair => pair.First.X < 0f && pair.Second.X >= 0f) * (float)AudioSystem.SampleRate / frames.Length;
+        frames.Zip(frames.Skip(1)).Count(pair => pair.First.X < 0f && pair.Second.X >= 0f)
+        * (float)AudioSystem.SampleRate
+        / frames.Length;
 
     private Vector2 SettledPeak()
     {

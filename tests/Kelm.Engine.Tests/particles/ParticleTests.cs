@@ -17,7 +17,15 @@ public sealed class ParticleTests : IDisposable
     public void Emission_and_motion_are_the_same_at_any_frame_rate(int framesPerSecond)
     {
         m_game.FramesPerSecond = framesPerSecond;
-        var emitter = Place(new() { Rate = 50f, Lifetime = 1f, StartSpeed = 0f, Acceleration = -10f * Vector3.UnitY });
+        var emitter = Place(
+            new()
+            {
+                Rate = 50f,
+                Lifetime = 1f,
+                StartSpeed = 0f,
+                Acceleration = -10f * Vector3.UnitY,
+            }
+        );
         m_game.Run(3f);
 
         Assert.InRange(emitter.Particles.Length, 49, 51);
@@ -44,9 +52,24 @@ public sealed class ParticleTests : IDisposable
     public void A_copied_effect_bursts_where_it_is_put_and_removes_itself_when_its_last_particle_dies()
     {
         var template = new SceneObject("Bang");
-        template.Add(new ParticleEmitter { Loop = false, Duration = 0.1f, Burst = 5, DestroyWhenDone = true });
+        template.Add(
+            new ParticleEmitter
+            {
+                Loop = false,
+                Duration = 0.1f,
+                Burst = 5,
+                DestroyWhenDone = true,
+            }
+        );
         var smoke = new SceneObject("Smoke");
-        smoke.Add(new ParticleEmitter { Loop = false, Burst = 1, Lifetime = 2f });
+        smoke.Add(
+            new ParticleEmitter
+            {
+                Loop = false,
+                Burst = 1,
+                Lifetime = 2f,
+            }
+        );
         smoke.Transform.SetParent(template.Transform);
 
         var bang = template.Instantiate().Require<ParticleEmitter>();
@@ -65,8 +88,23 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void A_prewarmed_loop_is_full_on_its_first_frame_unless_its_emission_is_off()
     {
-        var warm = Place(new() { Rate = 20f, Lifetime = 5f, Prewarm = true });
-        var off = Place(new() { Rate = 20f, Lifetime = 5f, Prewarm = true, EmissionEnabled = false });
+        var warm = Place(
+            new()
+            {
+                Rate = 20f,
+                Lifetime = 5f,
+                Prewarm = true,
+            }
+        );
+        var off = Place(
+            new()
+            {
+                Rate = 20f,
+                Lifetime = 5f,
+                Prewarm = true,
+                EmissionEnabled = false,
+            }
+        );
         m_game.Step();
 
         Assert.InRange(warm.Particles.Length, 98, 101);
@@ -94,9 +132,18 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void A_force_field_blows_and_pulls()
     {
-        var field = SceneObject.Create("Field").Add(new ParticleForceField { Direction = Vector3.UnitX * 2f, Gravity = 4f });
+        var field = SceneObject
+            .Create("Field")
+            .Add(new ParticleForceField { Direction = Vector3.UnitX * 2f, Gravity = 4f });
         field.Transform.Position = Vector3.UnitZ * 1000f;
-        var emitter = Place(new() { StartSpeed = 0f, Lifetime = 5f, ForceField = field });
+        var emitter = Place(
+            new()
+            {
+                StartSpeed = 0f,
+                Lifetime = 5f,
+                ForceField = field,
+            }
+        );
         emitter.Emit(1);
         m_game.Run(1f);
 

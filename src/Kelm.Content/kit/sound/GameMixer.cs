@@ -21,5 +21,5 @@ public static class GameMixer
 
     /// <summary>One for each player in a room.</summary>
     public static IReadOnlyList<MixerGroup> PlayerVoices { get; } =
-        [.. Enumerable.Range(1, 4).Select(player => Voice.AddGroup($"Voice{player}"))];
+    [.. Enumerable.Range(1, 4).Select(player => Voice.AddGroup($"Voice{player}"))];
 }

@@ -4,7 +4,8 @@ public sealed partial class Sound
 {
     private const int SamplesPerRetune = 16;
 
-    public Sound LowPass(Sweep cutoff, float resonance = TwoPoleFilter.Flat) => Filter(cutoff, resonance, Vector3.UnitX);
+    public Sound LowPass(Sweep cutoff, float resonance = TwoPoleFilter.Flat) =>
+        Filter(cutoff, resonance, Vector3.UnitX);
 
     /// <summary>The higher the resonance, the narrower the band and the more it whistles.</summary>
     public Sound BandPass(Sweep centre, float resonance = 1.2f) => Filter(centre, resonance, Vector3.UnitY);

@@ -32,6 +32,7 @@ public sealed partial class Sound
         Shape(time =>
         {
             int step = (int)(time * rate);
-            return 1f - depth * Maths.SmoothStep(Synth.Chance(seed, step), Synth.Chance(seed, step + 1), time * rate - step);
+            return 1f
+                - depth * Maths.SmoothStep(Synth.Chance(seed, step), Synth.Chance(seed, step + 1), time * rate - step);
         });
 }

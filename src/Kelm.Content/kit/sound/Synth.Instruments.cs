@@ -4,7 +4,8 @@ namespace Kelm.Content;
 public static partial class Synth
 {
     /// <summary>A soft, low blow.</summary>
-    public static Sound Thump(float seconds, float pitch) => Sine(seconds, [pitch * 1.7f, pitch, pitch * 0.7f]).Struck();
+    public static Sound Thump(float seconds, float pitch) =>
+        Sine(seconds, [pitch * 1.7f, pitch, pitch * 0.7f]).Struck();
 
     /// <summary>A burst of noise around a pitch: a scuff, a splash or a hiss.</summary>
     public static Sound Puff(float seconds, Sweep pitch, int seed = 0) =>
@@ -21,18 +22,19 @@ public static partial class Synth
     /// <summary>A drop or a bubble, whose pitch rises as it bursts.</summary>
     public static Sound Bubble(float seconds, float pitch) => Sine(seconds, [pitch, pitch * 2.4f]).Struck(0.004f);
 
-    public static Sound Knock(float seconds, float pitch) => Ring(seconds, pitch, (1.58f, 0.6f), (2.71f, 0.4f), (4.3f, 0.2f));
+    public static Sound Knock(float seconds, float pitch) =>
+        Ring(seconds, pitch, (1.58f, 0.6f), (2.71f, 0.4f), (4.3f, 0.2f));
 
     public static Sound Clang(float seconds, float pitch) =>
         Ring(seconds, pitch, (1.47f, 0.8f), (2.09f, 0.7f), (3.37f, 0.5f), (5.1f, 0.3f));
 
-    public static Sound Bell(float seconds, float pitch) => Ring(seconds, pitch, (2f, 0.35f), (3.01f, 0.15f), (5.4f, 0.06f));
+    public static Sound Bell(float seconds, float pitch) =>
+        Ring(seconds, pitch, (2f, 0.35f), (3.01f, 0.15f), (5.4f, 0.06f));
 
     public static Sound Marimba(float seconds, float pitch) => Ring(seconds, pitch, (4f, 0.2f));
 
     /// <summary>A string: a burst of noise that circles, and dulls, in a delay one period long.</summary>
-    public static Sound Pluck(float seconds, float pitch) =>
-        new Sound(
+    public static Sound Pluck(float seconds, float pitch) => new Sound(
             seconds,
             samples =>
             {
@@ -47,11 +49,7 @@ public static partial class Synth
                     line.Write(samples[i]);
                 }
             }
-        )
-            .LowPass(pitch * 6f)
-            .HighPass(pitch / 2f)
-            .Fade(0.003f, seconds * 0.4f)
-            .Level(1f);
+        ).LowPass(pitch * 6f).HighPass(pitch / 2f).Fade(0.003f, seconds * 0.4f).Level(1f);
 
     public static Sound Flute(float seconds, float pitch) =>
         Mix(
@@ -84,7 +82,9 @@ public static partial class Synth
     private static Sound Ring(float seconds, float pitch, params (float Ratio, float Gain)[] overtones) =>
         Mix([
                 Sine(seconds, pitch).Struck(0.002f),
-                .. overtones.Select(tone => Sine(seconds / MathF.Sqrt(tone.Ratio), pitch * tone.Ratio).Struck(0.002f) * tone.Gain),
+                .. overtones.Select(tone =>
+                    Sine(seconds / MathF.Sqrt(tone.Ratio), pitch * tone.Ratio).Struck(0.002f) * tone.Gain
+                ),
             ])
             .Level(1f);
 }

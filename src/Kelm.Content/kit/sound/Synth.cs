@@ -53,7 +53,9 @@ public static partial class Synth
     /// <summary>So many sounds starting at uneven times within a span, each made from a random number in 0..1.</summary>
     public static Sound Scatter(float seconds, int count, Func<float, Sound> sound, int seed = 0) =>
         Arrange([
-            .. Enumerable.Range(0, count).Select(i => ((i + Chance(seed, i)) / count * seconds, sound(Chance(seed + 1, i)))),
+            .. Enumerable
+                .Range(0, count)
+                .Select(i => ((i + Chance(seed, i)) / count * seconds, sound(Chance(seed + 1, i)))),
         ]);
 
     /// <summary>A number in 0..1 that depends on its arguments alone, so a sound is the same on any thread.</summary>

@@ -5,5 +5,6 @@ public sealed class LowPassFilter : SoundFilter
 {
     public float CutoffHertz { get; set; } = 5000f;
 
-    private protected override void Apply(ref EffectSettings settings) => settings.lowPassHertz = MathF.Max(CutoffHertz, 10f);
+    private protected override void Apply(ref EffectSettings settings) =>
+        settings.lowPassHertz = MathF.Max(CutoffHertz, 10f);
 }

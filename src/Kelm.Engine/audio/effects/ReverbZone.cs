@@ -20,7 +20,10 @@ public sealed class ReverbZone : Component
         ReverbZone? loudest = null;
         foreach (ReverbZone zone in s_enabled)
         {
-            if (Vector3.Distance(zone.Transform.Position, point) <= zone.Radius && !(loudest?.RoomLevel >= zone.RoomLevel))
+            if (
+                Vector3.Distance(zone.Transform.Position, point) <= zone.Radius
+                && !(loudest?.RoomLevel >= zone.RoomLevel)
+            )
                 loudest = zone;
         }
         return loudest;

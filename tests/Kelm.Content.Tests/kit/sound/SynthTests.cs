@@ -7,7 +7,12 @@ public sealed class SynthTests
 {
     private static readonly SoundClip[] s_loopsAmongOneShots =
     [
-        BodySounds.Slide, BodySounds.Falling, ItemSounds.Charge, ItemSounds.RopeRun, ItemSounds.Reel, Tunes.Lobby,
+        BodySounds.Slide,
+        BodySounds.Falling,
+        ItemSounds.Charge,
+        ItemSounds.RopeRun,
+        ItemSounds.Reel,
+        Tunes.Lobby,
     ];
 
     [Theory]
@@ -30,7 +35,10 @@ public sealed class SynthTests
             if (library == typeof(AmbientSounds) || s_loopsAmongOneShots.Contains(clip))
                 Assert.True(HasNoSeam(samples), $"{clip} jumps where it loops.");
             else
-                Assert.True(MathF.Abs(samples[0]) + MathF.Abs(samples[^1]) < 0.001f, $"{clip} does not start and end in silence.");
+                Assert.True(
+                    MathF.Abs(samples[0]) + MathF.Abs(samples[^1]) < 0.001f,
+                    $"{clip} does not start and end in silence."
+                );
         }
     }
 
@@ -55,7 +63,9 @@ public sealed class SynthTests
         foreach (var instrument in new[] { Synth.Pluck, Synth.Marimba, Synth.Flute, Synth.Horn })
         {
             float[] samples = Synth.Melody(instrument, 1f, note).ToClip().Samples.ToArray();
-            int offInCents = Enumerable.Range(-10, 21).Select(step => step * 10)
+            int offInCents = Enumerable
+                .Range(-10, 21)
+                .Select(step => step * 10)
                 .MaxBy(cents => Strength(samples, hertz * Math.Pow(2, cents / 1200.0)));
             Assert.Equal(0, offInCents);
         }
@@ -75,7 +85,10 @@ public sealed class SynthTests
     {
         System.Numerics.Complex sum = 0;
         for (int i = 0; i < samples.Length; i++)
-            sum += System.Numerics.Complex.FromPolarCoordinates(samples[i], Math.Tau * hertz * i / AudioSystem.SampleRate);
+            sum += System.Numerics.Complex.FromPolarCoordinates(
+                samples[i],
+                Math.Tau * hertz * i / AudioSystem.SampleRate
+            );
         return sum.Magnitude;
     }
 }

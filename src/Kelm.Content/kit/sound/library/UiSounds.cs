@@ -21,7 +21,8 @@ public static class UiSounds
 
     public static SoundClip Cancel { get; } = Melody(Marimba, 0.07f, "E4 C4", ring: 0.2f).ToClip(0.5f);
 
-    public static SoundClip Error { get; } = Square(0.11f, 155).LowPass(700).Fade(0.01f, 0.05f).Repeated(2, 0.13f).ToClip(0.35f);
+    public static SoundClip Error { get; } =
+        Square(0.11f, 155).LowPass(700).Fade(0.01f, 0.05f).Repeated(2, 0.13f).ToClip(0.35f);
 
     public static SoundClip Success { get; } = Melody(Bell, 0.08f, "C5 E5 G5 C6", ring: 0.6f).ToClip(0.5f);
 
