@@ -1,0 +1,66 @@
+#include "view.glsl"
+#include "air.glsl"
+
+// From a point of the screen to the direction in which it lies.
+uniform mat4 toDirection;
+// The colour of the sun's or the moon's disc, and how strongly it shows.
+uniform vec4 disc;
+
+in vec2 uv;
+out vec4 result;
+
+#ifdef NIGHT
+float stars(vec3 direction)
+{
+    vec3 grid = direction * 90.0;
+    vec3 random = fract(floor(grid) * vec3(0.1031, 0.1030, 0.0973));
+    random += dot(random, random.yxz + 33.33);
+    random = fract((random.xxy + random.yxx) * random.zyx);
+    float size = ramp(0.86, 1.0, random.x);
+    float twinkle = 0.8 + 0.2 * sin(time * 2.0 + random.y * 40.0);
+    return ramp(0.24, 0.04, length(fract(grid) - 0.25 - 0.5 * random.yzy)) * size * twinkle;
+}
+#endif
+
+vec3 withDisc(vec3 sky, vec3 direction)
+{
+    float away = distance(direction, towardsSun) / sunSize;
+    float shape = ramp(1.0, 0.94, away);
+    vec3 face = disc.rgb;
+#ifdef MOON
+    vec3 offset = (direction - towardsSun) / sunSize;
+    face *= 1.0 - 0.16 * ramp(0.5, 0.58, texture(noiseMap, (offset.xz + offset.y) * 0.12).r);
+    float halo = 0.14;
+#else
+    float halo = 0.45;
+#endif
+    float shown = disc.a * ramp(-0.01, 0.02, direction.y);
+    return mix(sky + disc.rgb * (shown * halo / (1.0 + away * away * 0.35)), face, shape * shown);
+}
+
+// Flat-shaded puffs on a gently domed ceiling, lit on the side of the sun.
+vec3 withClouds(vec3 sky, vec3 direction)
+{
+    vec2 place = direction.xz / (abs(direction.y) + 0.22) * 0.085 + time * vec2(0.0007, 0.0003);
+    float density = textureLod(noiseMap, place, 0.0).a + cloudCover - 1.0;
+    float sunward = textureLod(noiseMap, place + towardsSun.xz * 0.008 + direction.xz * -0.006, 0.0).a + cloudCover - 1.0;
+    vec3 shade = mix(horizon, midSky, 0.3);
+    vec3 bright = min(sqrt(sunLight * 0.75 + horizon * horizon * 0.8), 1.0);
+    vec3 cloud = mix(bright, shade, 0.7 * smoothstep(0.02, 0.12, sunward));
+    return mix(sky, cloud, smoothstep(0.0, 0.022, density) * ramp(0.02, 0.22, direction.y) * 0.92);
+}
+
+void main()
+{
+    vec3 direction = normalize((toDirection * vec4(uv * 2.0 - 1.0, 1.0, 1.0)).xyz);
+    vec3 sky = skyColor(direction);
+#ifdef NIGHT
+    sky += stars(direction) * starlight * ramp(0.0, 0.25, direction.y);
+#endif
+    sky = withClouds(withDisc(sky, direction), direction);
+    sky = mix(sky, hazeColor(direction), overcast);
+#ifdef BANKS
+    sky = mix(sky, bankColor, bankAmount(direction, 4000.0));
+#endif
+    result = vec4(sky, 1.0);
+}

@@ -1,0 +1,22 @@
+namespace Kelm.Engine;
+
+/// <summary>Draws a mesh where its object is. One that stays still is merged with its neighbours, unasked.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public MeshRenderer() => Shadows = ShadowMode.On;
+
+    public Mesh? Mesh { get; set; }
+
+    public override Bounds Bounds => Mesh?.Bounds.Transformed(Transform.LocalToWorld) ?? base.Bounds;
+
+    [field: NotCopied]
+    internal Prop? Prop { get; set; }
+
+    internal override void Submit(DrawList list)
+    {
+        if (SharedMaterials is [{ CoversScreen: true }, ..])
+            list.AddOverlay(this);
+        else if (Mesh is not null)
+            list.Add(this, Mesh, Transform.LocalToWorld);
+    }
+}
