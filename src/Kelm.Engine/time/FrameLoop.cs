@@ -29,12 +29,14 @@ public static class FrameLoop
         FrameStarting.RaiseGuarded();
         MainThread.RunContinuations();
         Scenes.AdvanceLoads();
+        InputStep.Run();
 
         while (Clock.NextPhysicsStep())
             StepPhysics();
 
         Schedules.Run(Callback.Frame);
         Routines.Resume(WaitPoint.Frame);
+        Animators.Step();
 
         Schedules.Run(Callback.AfterFrame);
         Routines.Resume(WaitPoint.EndOfFrame);
@@ -55,6 +57,7 @@ public static class FrameLoop
             Stopped.RaiseGuarded();
         }
 
+        InputStep.Reset();
         Routines.Reset();
         Assets.Reset();
         AudioSystem.Reset();
