@@ -55,6 +55,10 @@ public sealed partial class ParticleEmitter : Component
 
     public Vector3 WorldPositionOf(in Particle particle) => Vector3.Transform(particle.position, SpaceToWorld);
 
+    internal float SizeOf(in Particle particle) => particle.size * (SizeOverLife?.Evaluate(particle.Progress) ?? 1f);
+
+    internal Color ColorOf(in Particle particle) => particle.color * (ColorOverLife?.Evaluate(particle.Progress) ?? Color.White);
+
     protected override void OnEnable()
     {
         if (PlayOnEnable)

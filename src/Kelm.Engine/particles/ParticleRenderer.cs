@@ -1,0 +1,104 @@
+using System.Runtime.InteropServices;
+
+namespace Kelm.Engine;
+
+/// <summary>Draws the particles of the <see cref="ParticleEmitter"/> on its object, as one mesh.</summary>
+public sealed class ParticleRenderer : Renderer
+{
+    private static readonly List<Vector3> s_positions = [];
+    private static readonly List<Vector3> s_normals = [];
+    private static readonly List<Color> s_colors = [];
+    private static readonly List<Vector2> s_uvs = [];
+    private static readonly List<int> s_indices = [];
+    private static readonly List<(float Nearness, int Index)> s_order = [];
+
+    [NotCopied]
+    private Mesh? m_mesh;
+
+    public ParticleLook Look { get; set; }
+
+    /// <summary>A streak is as long as its way in that many seconds.</summary>
+    public float StreakSeconds { get; set; } = 0.04f;
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (Get<ParticleEmitter>() is not { Particles.IsEmpty: false } emitter)
+                return base.Bounds;
+            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (ref Particle particle in emitter.Particles)
+            {
+                var reach = new Vector3(emitter.SizeOf(particle) + StretchOf(particle));
+                (min, max) = (Vector3.Min(min, particle.position - reach), Vector3.Max(max, particle.position + reach));
+            }
+            return Bounds.FromCorners(min, max).Transformed(emitter.SpaceToWorld);
+        }
+    }
+
+    internal override void Submit(DrawList list)
+    {
+        if (Get<ParticleEmitter>() is not { Particles.IsEmpty: false } emitter)
+            return;
+        if (Shadows == ShadowMode.Off && !list.Camera.Frustum.Intersects(Bounds))
+            return;
+        Build(m_mesh ??= new Mesh(), emitter, list.Camera.Transform);
+        list.Add(this, m_mesh, Matrix4x4.Identity);
+    }
+
+    private void Build(Mesh mesh, ParticleEmitter emitter, Transform eye)
+    {
+        s_positions.Clear();
+        s_normals.Clear();
+        s_colors.Clear();
+        s_uvs.Clear();
+        s_order.Clear();
+
+        Span<Particle> particles = emitter.Particles;
+        for (int i = 0; i < particles.Length; i++)
+            s_order.Add((-Vector3.DistanceSquared(emitter.WorldPositionOf(particles[i]), eye.Position), i));
+        if (SharedMaterial.Blend == Blend.Alpha)
+            s_order.Sort();
+        foreach (var (_, index) in s_order)
+            AddParticle(emitter, particles[index], eye.Rotation);
+        while (s_indices.Count < s_positions.Count)
+            s_indices.Add(s_indices.Count);
+
+        mesh.SetPositions(CollectionsMarshal.AsSpan(s_positions));
+        mesh.SetNormals(CollectionsMarshal.AsSpan(s_normals));
+        mesh.SetColors(CollectionsMarshal.AsSpan(s_colors));
+        mesh.SetUvs(CollectionsMarshal.AsSpan(s_uvs));
+        mesh.SetTriangles(CollectionsMarshal.AsSpan(s_indices)[..s_positions.Count]);
+    }
+
+    private void AddParticle(ParticleEmitter emitter, in Particle particle, Quaternion view)
+    {
+        float size = emitter.SizeOf(particle);
+        Color color = emitter.ColorOf(particle);
+        var turn = Matrix4x4.CreateFromQuaternion(RotationOf(emitter, particle, view));
+        Matrix4x4 placement = Matrix4x4.CreateScale(size, size, size + StretchOf(particle)) * turn;
+        placement.Translation = emitter.WorldPositionOf(particle);
+
+        foreach (var corner in ParticleModels.Of(Look))
+        {
+            s_positions.Add(Vector3.Transform(corner.Position, placement));
+            s_normals.Add(Vector3.TransformNormal(corner.Normal, turn));
+            s_colors.Add(color with { A = color.A * corner.Alpha });
+            s_uvs.Add(particle.custom.W == 1f ? particle.custom.AsVector2() : corner.Position.To2D() + new Vector2(0.5f));
+        }
+    }
+
+    private float StretchOf(in Particle particle) => Look == ParticleLook.Streak ? particle.velocity.Length() * StreakSeconds : 0f;
+
+    private Quaternion RotationOf(ParticleEmitter emitter, in Particle particle, Quaternion view)
+    {
+        float turned = particle.spin * particle.age;
+        float start = particle.seed * MathF.Tau;
+        return Look switch
+        {
+            ParticleLook.Streak => Rotation.Look(Vector3.TransformNormal(particle.velocity, emitter.SpaceToWorld)),
+            ParticleLook.Star or ParticleLook.Glow or ParticleLook.Card => view * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turned),
+            _ => Quaternion.CreateFromYawPitchRoll(start * 7f + turned * 0.6f, start * 13f + turned, start),
+        };
+    }
+}
