@@ -57,7 +57,8 @@ public sealed partial class ParticleEmitter : Component
 
     internal float SizeOf(in Particle particle) => particle.size * (SizeOverLife?.Evaluate(particle.Progress) ?? 1f);
 
-    internal Color ColorOf(in Particle particle) => particle.color * (ColorOverLife?.Evaluate(particle.Progress) ?? Color.White);
+    internal Color ColorOf(in Particle particle) =>
+        particle.color * (ColorOverLife?.Evaluate(particle.Progress) ?? Color.White);
 
     protected override void OnEnable()
     {

@@ -20,7 +20,11 @@ internal static class ParticleModels
     ]);
 
     private static readonly Corner[] s_diamond = Fan(4, i => i % 2 == 0 ? 0.5f : 0.3f);
-    private static readonly Corner[] s_flake = [.. s_diamond, .. s_diamond.Reverse().Select(corner => corner with { Normal = -corner.Normal })];
+    private static readonly Corner[] s_flake =
+    [
+        .. s_diamond,
+        .. s_diamond.Reverse().Select(corner => corner with { Normal = -corner.Normal }),
+    ];
     private static readonly Corner[] s_star = Fan(8, i => i % 2 == 0 ? 0.5f : StarWaist);
     private static readonly Corner[] s_glow = Fan(10, _ => 0.5f, rimAlpha: 0f);
     private static readonly Corner[] s_card = Fan(4, _ => MathF.Sqrt(0.5f), firstDegrees: 45f);
@@ -61,7 +65,12 @@ internal static class ParticleModels
             var (x, y) = MathF.SinCos(firstDegrees * Maths.DegreesToRadians + MathF.Tau * i / sides);
             return new Corner(new Vector3(x, y, 0f) * radiusAt(i), -Vector3.UnitZ, rimAlpha);
         }
-        return [.. Enumerable.Range(0, sides).SelectMany(i => (Corner[])[new(Vector3.Zero, -Vector3.UnitZ), Rim(i), Rim(i + 1)])];
+        return
+        [
+            .. Enumerable
+                .Range(0, sides)
+                .SelectMany(i => (Corner[])[new(Vector3.Zero, -Vector3.UnitZ), Rim(i), Rim(i + 1)]),
+        ];
     }
 
     public readonly record struct Corner(Vector3 Position, Vector3 Normal, float Alpha = 1f);

@@ -84,11 +84,14 @@ public sealed class ParticleRenderer : Renderer
             s_positions.Add(Vector3.Transform(corner.Position, placement));
             s_normals.Add(Vector3.TransformNormal(corner.Normal, turn));
             s_colors.Add(color with { A = color.A * corner.Alpha });
-            s_uvs.Add(particle.custom.W == 1f ? particle.custom.AsVector2() : corner.Position.To2D() + new Vector2(0.5f));
+            s_uvs.Add(
+                particle.custom.W == 1f ? particle.custom.AsVector2() : corner.Position.To2D() + new Vector2(0.5f)
+            );
         }
     }
 
-    private float StretchOf(in Particle particle) => Look == ParticleLook.Streak ? particle.velocity.Length() * StreakSeconds : 0f;
+    private float StretchOf(in Particle particle) =>
+        Look == ParticleLook.Streak ? particle.velocity.Length() * StreakSeconds : 0f;
 
     private Quaternion RotationOf(ParticleEmitter emitter, in Particle particle, Quaternion view)
     {
@@ -97,7 +100,8 @@ public sealed class ParticleRenderer : Renderer
         return Look switch
         {
             ParticleLook.Streak => Rotation.Look(Vector3.TransformNormal(particle.velocity, emitter.SpaceToWorld)),
-            ParticleLook.Star or ParticleLook.Glow or ParticleLook.Card => view * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turned),
+            ParticleLook.Star or ParticleLook.Glow or ParticleLook.Card => view
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turned),
             _ => Quaternion.CreateFromYawPitchRoll(start * 7f + turned * 0.6f, start * 13f + turned, start),
         };
     }

@@ -4,49 +4,119 @@ public static partial class Particles
 {
     /// <summary>Fills the air for twelve metres around, so it should follow the viewer.</summary>
     public static SceneObject Snow() =>
-        Effect(nameof(Snow), ParticleLook.Chip, new()
-        {
-            Rate = 260f, Shape = EmitterShape.Box, BoxSize = new Vector3(24f, 14f, 24f), Lifetime = (2.5f, 3.8f), StartSpeed = -1.2f, StartSize = (0.06f, 0.13f),
-            StartColor = Glowing(0xF4F8FF, 0.5f), Acceleration = new Vector3(0.5f, -1.6f, 0f), Drag = 1f, Turbulence = 1.2f, Spin = 200f, SizeOverLife = s_linger,
-        });
+        Effect(
+            nameof(Snow),
+            ParticleLook.Chip,
+            new()
+            {
+                Rate = 260f,
+                Shape = EmitterShape.Box,
+                BoxSize = new Vector3(24f, 14f, 24f),
+                Lifetime = (2.5f, 3.8f),
+                StartSpeed = -1.2f,
+                StartSize = (0.06f, 0.13f),
+                StartColor = Glowing(0xF4F8FF, 0.5f),
+                Acceleration = new Vector3(0.5f, -1.6f, 0f),
+                Drag = 1f,
+                Turbulence = 1.2f,
+                Spin = 200f,
+                SizeOverLife = s_linger,
+            }
+        );
 
     /// <inheritdoc cref="Snow"/>
     public static SceneObject Rain() =>
-        Effect(nameof(Rain), ParticleLook.Streak, new()
-        {
-            Rate = 800f, Shape = EmitterShape.Box, BoxSize = new Vector3(22f, 16f, 22f), SpreadDegrees = 2f, Lifetime = 0.7f, StartSpeed = (-18f, -14f), StartSize = 0.025f,
-            StartColor = Color.Hex(0xD3E6F5, 0.55f),
-        }, Haze);
+        Effect(
+            nameof(Rain),
+            ParticleLook.Streak,
+            new()
+            {
+                Rate = 800f,
+                Shape = EmitterShape.Box,
+                BoxSize = new Vector3(22f, 16f, 22f),
+                SpreadDegrees = 2f,
+                Lifetime = 0.7f,
+                StartSpeed = (-18f, -14f),
+                StartSize = 0.025f,
+                StartColor = Color.Hex(0xD3E6F5, 0.55f),
+            },
+            Haze
+        );
 
     /// <summary>A drifting cloud four metres across, with bright motes in it.</summary>
     public static SceneObject Spores(Color? color = null)
     {
         Color tint = color ?? Color.Hex(0xC9E05A);
-        return Effect(nameof(Spores), ParticleLook.Chip, new()
-        {
-            Rate = 24f, Prewarm = true, Shape = EmitterShape.Sphere, ShapeRadius = 1.6f, Lifetime = (2.5f, 4f), StartSpeed = 0.1f, StartSize = (0.06f, 0.13f),
-            StartColor = VertexColors.Glowing(tint, 0.7f), Drag = 1f, Turbulence = 0.5f, Spin = 90f, SizeOverLife = s_linger,
-        })
-        .Child(Mist(tint));
+        return Effect(
+                nameof(Spores),
+                ParticleLook.Chip,
+                new()
+                {
+                    Rate = 24f,
+                    Prewarm = true,
+                    Shape = EmitterShape.Sphere,
+                    ShapeRadius = 1.6f,
+                    Lifetime = (2.5f, 4f),
+                    StartSpeed = 0.1f,
+                    StartSize = (0.06f, 0.13f),
+                    StartColor = VertexColors.Glowing(tint, 0.7f),
+                    Drag = 1f,
+                    Turbulence = 0.5f,
+                    Spin = 90f,
+                    SizeOverLife = s_linger,
+                }
+            )
+            .Child(Mist(tint));
     }
 
     /// <summary>A soft veil four metres across.</summary>
     public static SceneObject Mist(Color color) =>
-        Effect(nameof(Mist), ParticleLook.Glow, new()
-        {
-            Rate = 3f, Prewarm = true, Shape = EmitterShape.Sphere, ShapeRadius = 1f, Lifetime = (3f, 4.5f), StartSpeed = 0.1f, StartSize = (2f, 3f),
-            StartColor = color, ColorOverLife = Gradient.Even(Color.White.WithAlpha(0f), Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0f)),
-        }, Haze);
+        Effect(
+            nameof(Mist),
+            ParticleLook.Glow,
+            new()
+            {
+                Rate = 3f,
+                Prewarm = true,
+                Shape = EmitterShape.Sphere,
+                ShapeRadius = 1f,
+                Lifetime = (3f, 4.5f),
+                StartSpeed = 0.1f,
+                StartSize = (2f, 3f),
+                StartColor = color,
+                ColorOverLife = Gradient.Even(
+                    Color.White.WithAlpha(0f),
+                    Color.White.WithAlpha(0.35f),
+                    Color.White.WithAlpha(0f)
+                ),
+            },
+            Haze
+        );
 
     /// <summary>Insects held around the object by a force field of their own.</summary>
     public static SceneObject Swarm()
     {
         var field = new ParticleForceField { Gravity = (5f, 9f) };
-        return Effect(nameof(Swarm), ParticleLook.Chip, new()
-        {
-            Rate = 16f, Prewarm = true, Shape = EmitterShape.Sphere, ShapeRadius = 0.6f, Lifetime = (2f, 3f), StartSpeed = (1.5f, 2.5f), StartSize = (0.08f, 0.11f),
-            ColorVariety = Gradient.Even(Color.Hex(0xFFC928), Color.Hex(0xFFC928), Color.Hex(0x2E2418)), Drag = 0.5f, Turbulence = 4f, Spin = 400f, ForceField = field, SizeOverLife = s_linger,
-        })
-        .With(field);
+        return Effect(
+                nameof(Swarm),
+                ParticleLook.Chip,
+                new()
+                {
+                    Rate = 16f,
+                    Prewarm = true,
+                    Shape = EmitterShape.Sphere,
+                    ShapeRadius = 0.6f,
+                    Lifetime = (2f, 3f),
+                    StartSpeed = (1.5f, 2.5f),
+                    StartSize = (0.08f, 0.11f),
+                    ColorVariety = Gradient.Even(Color.Hex(0xFFC928), Color.Hex(0xFFC928), Color.Hex(0x2E2418)),
+                    Drag = 0.5f,
+                    Turbulence = 4f,
+                    Spin = 400f,
+                    ForceField = field,
+                    SizeOverLife = s_linger,
+                }
+            )
+            .With(field);
     }
 }

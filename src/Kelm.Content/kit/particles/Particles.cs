@@ -19,21 +19,40 @@ public static partial class Particles
     /// <summary>See-through, by the particles' alpha.</summary>
     public static Material Haze { get; } = new(Shading.Unlit) { Name = nameof(Haze), Blend = Blend.Alpha };
 
-    public static SceneObject Effect(string name, ParticleLook look, ParticleEmitter emitter, Material? material = null) =>
-        Build.Object(name).With(emitter).With(new ParticleRenderer { Look = look, SharedMaterial = material ?? Material.Standard });
+    public static SceneObject Effect(
+        string name,
+        ParticleLook look,
+        ParticleEmitter emitter,
+        Material? material = null
+    ) =>
+        Build
+            .Object(name)
+            .With(emitter)
+            .With(new ParticleRenderer { Look = look, SharedMaterial = material ?? Material.Standard });
 
     /// <summary>Keeps every emitter in the object waiting until it is played.</summary>
-    public static SceneObject OnCue(this SceneObject effect) => effect.EachEmitter(emitter => emitter.PlayOnEnable = false);
+    public static SceneObject OnCue(this SceneObject effect) =>
+        effect.EachEmitter(emitter => emitter.PlayOnEnable = false);
 
     /// <summary>Destroys the object when the effect has played out.</summary>
-    public static SceneObject ThenGone(this SceneObject effect) => effect.Set<ParticleEmitter>(emitter => emitter.DestroyWhenDone = true);
+    public static SceneObject ThenGone(this SceneObject effect) =>
+        effect.Set<ParticleEmitter>(emitter => emitter.DestroyWhenDone = true);
 
     /// <summary>Makes the particles move with the object instead of trailing behind it.</summary>
-    public static SceneObject Carried(this SceneObject effect) => effect.EachEmitter(emitter => emitter.SimulationSpace = emitter.Transform);
+    public static SceneObject Carried(this SceneObject effect) =>
+        effect.EachEmitter(emitter => emitter.SimulationSpace = emitter.Transform);
 
     /// <summary>Turns a steady effect into a single burst.</summary>
     public static SceneObject Once(this SceneObject effect, int count) =>
-        effect.Set<ParticleEmitter>(emitter => (emitter.Loop, emitter.Prewarm, emitter.Rate, emitter.Burst, emitter.Duration) = (false, false, 0f, count, 0.1f));
+        effect.Set<ParticleEmitter>(emitter =>
+            (emitter.Loop, emitter.Prewarm, emitter.Rate, emitter.Burst, emitter.Duration) = (
+                false,
+                false,
+                0f,
+                count,
+                0.1f
+            )
+        );
 
     /// <summary>Turns a burst into a steady effect of so many particles a second.</summary>
     public static SceneObject Steady(this SceneObject effect, float rate) =>

@@ -1,0 +1,2 @@
+// The engine keeps one world in its statics, so tests that run it in this process take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
