@@ -34,6 +34,7 @@ public static class FrameLoop
         while (Clock.NextPhysicsStep())
             StepPhysics();
 
+        Canvases.StepInput();
         Schedules.Run(Callback.Frame);
         Routines.Resume(WaitPoint.Frame);
         Animators.Step();
@@ -43,6 +44,7 @@ public static class FrameLoop
 
         FrameEnding.RaiseGuarded();
         Graveyard.Bury();
+        Canvases.Refresh();
         AudioSystem.Step(realSeconds);
     }
 
@@ -60,6 +62,7 @@ public static class FrameLoop
         InputStep.Reset();
         Routines.Reset();
         Assets.Reset();
+        Canvases.Reset();
         AudioSystem.Reset();
         MainThread.Reset();
     }
