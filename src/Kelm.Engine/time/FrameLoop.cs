@@ -37,6 +37,7 @@ public static class FrameLoop
         Canvases.StepInput();
         Schedules.Run(Callback.Frame);
         Routines.Resume(WaitPoint.Frame);
+        Tweens.Step();
         Animators.Step();
 
         Schedules.Run(Callback.AfterFrame);
@@ -60,6 +61,7 @@ public static class FrameLoop
         }
 
         InputStep.Reset();
+        Tweens.Reset();
         Routines.Reset();
         Assets.Reset();
         Canvases.Reset();
