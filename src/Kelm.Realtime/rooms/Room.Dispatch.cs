@@ -76,7 +76,11 @@ public static partial class Room
 
         while (MayDispatch && s_parked.TryTake(LevelTag, out byte[]? parked))
             Dispatch(parked);
-        for (int left = link.Waiting; left > 0 && MayDispatch && link.TryReceive(reliable: true, out byte[]? next); left--)
+        for (
+            int left = link.Waiting;
+            left > 0 && MayDispatch && link.TryReceive(reliable: true, out byte[]? next);
+            left--
+        )
             Dispatch(next);
         while (link.TryReceive(reliable: false, out byte[]? fleeting))
             Dispatch(fleeting);

@@ -49,7 +49,8 @@ public static partial class Room
         s_everSeen.GetValueOrDefault(actorNumber) is { IsInactive: false } player ? player : null;
 
     /// <summary>Takes whatever a remote call does. It can be read back at once; of two setters, the later at the relay wins.</summary>
-    public static void SetProperty(string key, object? value) => Publish(RoomMessage.RoomProperty, s_properties, key, value);
+    public static void SetProperty(string key, object? value) =>
+        Publish(RoomMessage.RoomProperty, s_properties, key, value);
 
     /// <summary>Sets a property of the local player, for its stay in this room.</summary>
     public static void SetPlayerProperty(string key, object? value) =>
@@ -59,7 +60,8 @@ public static partial class Room
 
     /// <summary>A replayed message can be from someone who left before this client came.</summary>
     private static RoomPlayer PlayerOrStranger(int actorNumber) =>
-        s_everSeen.GetValueOrDefault(actorNumber) ?? new RoomPlayer(actorNumber, "", "", isLocal: false) { IsInactive = true };
+        s_everSeen.GetValueOrDefault(actorNumber)
+        ?? new RoomPlayer(actorNumber, "", "", isLocal: false) { IsInactive = true };
 
     private static void Publish(RoomMessage kind, Dictionary<string, object?> table, string key, object? value)
     {

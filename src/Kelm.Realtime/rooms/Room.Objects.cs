@@ -42,7 +42,8 @@ public static partial class Room
         }
     }
 
-    internal static WireWriter BeginAbout(int viewId, RoomMessage kind) => s_writer.Begin(kind).Int32(LevelTag).Int32(viewId);
+    internal static WireWriter BeginAbout(int viewId, RoomMessage kind) =>
+        s_writer.Begin(kind).Int32(LevelTag).Int32(viewId);
 
     private static SceneObject Spawn(string template, Vector3 position, Quaternion rotation, RoomPlayer? owner)
     {
@@ -63,13 +64,22 @@ public static partial class Room
         if (!float.IsFinite(position.LengthSquared() + rotation.LengthSquared()))
             throw new InvalidDataException($"\"{template}\" was made nowhere.");
 
-        var views = Assets.Load<RoomView>(template)?.SceneObject.Copy().GetAllInChildren<RoomView>(includeInactive: true);
+        var views = Assets
+            .Load<RoomView>(template)
+            ?.SceneObject.Copy()
+            .GetAllInChildren<RoomView>(includeInactive: true);
         if (views?.Length != count)
             throw new InvalidDataException($"There is no template \"{template}\" with {count} views.");
         BringToLife(views, firstId, forRoom ? null : sender, position, rotation);
     }
 
-    private static void BringToLife(RoomView[] views, int firstId, RoomPlayer? owner, Vector3 position, Quaternion rotation)
+    private static void BringToLife(
+        RoomView[] views,
+        int firstId,
+        RoomPlayer? owner,
+        Vector3 position,
+        Quaternion rotation
+    )
     {
         for (int i = 0; i < views.Length; i++)
             ViewRegistry.Register(views[i], firstId + i, owner, isOfLevel: false);

@@ -157,7 +157,9 @@ public static partial class Room
         s_pass = null;
         if (!pass.IsCompletedSuccessfully)
         {
-            EngineLog.Warn($"No ticket for the room \"{s_request.RoomName}\": {pass.Exception?.InnerException?.Message}");
+            EngineLog.Warn(
+                $"No ticket for the room \"{s_request.RoomName}\": {pass.Exception?.InnerException?.Message}"
+            );
             OnLinkEnded(DisconnectCause.TicketMissing);
         }
         else if (pass.GetAwaiter().GetResult() is ({ } relay, var ticket))
@@ -172,7 +174,11 @@ public static partial class Room
         if (end.Refusal is { } refusal)
         {
             CloseLink(RoomState.Ready);
-            Notify(wasCreating ? listener => listener.OnCreateRoomFailed(refusal) : listener => listener.OnJoinRoomFailed(refusal));
+            Notify(
+                wasCreating
+                    ? listener => listener.OnCreateRoomFailed(refusal)
+                    : listener => listener.OnJoinRoomFailed(refusal)
+            );
             return;
         }
 

@@ -9,7 +9,11 @@ internal sealed class CodecWorker<TFrame> : IDisposable
     private const int MaxFramesWaiting = 50;
 
     private readonly Channel<TFrame> m_frames = Channel.CreateBounded<TFrame>(
-        new BoundedChannelOptions(MaxFramesWaiting) { FullMode = BoundedChannelFullMode.DropOldest, SingleReader = true }
+        new BoundedChannelOptions(MaxFramesWaiting)
+        {
+            FullMode = BoundedChannelFullMode.DropOldest,
+            SingleReader = true,
+        }
     );
 
     public CodecWorker(Action<TFrame> work) =>

@@ -103,7 +103,9 @@ public sealed class VoiceRecorder : Component
             bool isSpeech = Array.Exists(m_frame, static sample => MathF.Abs(sample) > SpeechThreshold);
             m_framesToTrail = isSpeech ? TrailingFrames : Math.Max(m_framesToTrail - 1, 0);
             if (m_framesToTrail > 0)
-                (m_encoder ??= StartEncoder()).Add(Array.ConvertAll(m_frame, sample => Maths.Clamp(sample * Gain, -1f, 1f)));
+                (m_encoder ??= StartEncoder()).Add(
+                    Array.ConvertAll(m_frame, sample => Maths.Clamp(sample * Gain, -1f, 1f))
+                );
         }
     }
 
@@ -111,6 +113,8 @@ public sealed class VoiceRecorder : Component
     {
         var encoder = VoiceFormat.CreateEncoder();
         byte[] buffer = new byte[VoiceFormat.MaxFrameBytes];
-        return new(samples => m_encoded.Enqueue(buffer[..encoder.Encode(samples, samples.Length, buffer, buffer.Length)]));
+        return new(samples =>
+            m_encoded.Enqueue(buffer[..encoder.Encode(samples, samples.Length, buffer, buffer.Length)])
+        );
     }
 }

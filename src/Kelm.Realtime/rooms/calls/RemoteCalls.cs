@@ -18,7 +18,10 @@ internal static class RemoteCalls
 
         if (isKnown && recipients is { } remote)
         {
-            var message = Room.BeginAbout(view.ViewId, RoomMessage.Call).UInt16(remote).Text(method).Count(arguments.Length);
+            var message = Room.BeginAbout(view.ViewId, RoomMessage.Call)
+                .UInt16(remote)
+                .Text(method)
+                .Count(arguments.Length);
             foreach (object? argument in arguments)
                 WireValues.Write(message, argument);
             Room.Send(message);
@@ -56,7 +59,12 @@ internal static class RemoteCalls
     }
 
     /// <returns>Whether the arguments fit any of the handlers.</returns>
-    private static bool Run(RoomView view, List<(Component Target, RemoteMethod Method)> handlers, CallOrigin origin, object?[] arguments)
+    private static bool Run(
+        RoomView view,
+        List<(Component Target, RemoteMethod Method)> handlers,
+        CallOrigin origin,
+        object?[] arguments
+    )
     {
         Component? lastTaker = null;
         foreach (var (target, method) in handlers)

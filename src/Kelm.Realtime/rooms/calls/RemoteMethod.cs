@@ -84,7 +84,9 @@ internal sealed class RemoteMethod(MethodInfo method, SentBy sentBy)
     private static object? ConvertNumber(object value, Type type)
     {
         var (from, to) = (Type.GetTypeCode(value.GetType()), Type.GetTypeCode(type));
-        bool fits = to is TypeCode.Single or TypeCode.Double ? from is >= TypeCode.SByte and <= TypeCode.Double : IsWhole(from) && IsWhole(to);
+        bool fits = to is TypeCode.Single or TypeCode.Double
+            ? from is >= TypeCode.SByte and <= TypeCode.Double
+            : IsWhole(from) && IsWhole(to);
         if (!fits)
             return null;
 

@@ -8,5 +8,6 @@ internal sealed record ValueCodec(Type Type, Action<WireWriter, object> Write, V
     public delegate object? Reader(ref WireReader reader);
 
     public static ValueCodec Plain<T>()
-        where T : unmanaged => new(typeof(T), (writer, value) => writer.Value((T)value), (ref reader) => reader.Value<T>());
+        where T : unmanaged =>
+        new(typeof(T), (writer, value) => writer.Value((T)value), (ref reader) => reader.Value<T>());
 }

@@ -57,7 +57,9 @@ internal static class WireValues
         else if (value is Array { Rank: 1 } items)
             WriteArray(writer, items);
         else
-            throw new ArgumentException($"A {value.GetType().Name} cannot be sent until it is one of the {nameof(CustomTypes)}.");
+            throw new ArgumentException(
+                $"A {value.GetType().Name} cannot be sent until it is one of the {nameof(CustomTypes)}."
+            );
     }
 
     /// <exception cref="InvalidDataException"/>

@@ -142,7 +142,10 @@ public sealed class RelayLink : IRoomLink
             {
                 m_traffic.CountIn(message.Length);
                 m_reliable.Enqueue(message.ToArray());
-                if (Interlocked.Add(ref m_reliableBytesWaiting, message.Length + MessageOverhead) > MaxReliableBytesWaiting)
+                if (
+                    Interlocked.Add(ref m_reliableBytesWaiting, message.Length + MessageOverhead)
+                    > MaxReliableBytesWaiting
+                )
                     m_end.TrySetResult(DisconnectCause.TooSlow);
             }
         }

@@ -42,7 +42,9 @@ internal static class StreamSync
         {
             var address = new Address(sender, level, ViewId: reader.Int32(), Index: reader.Byte());
             var bytes = reader.Block();
-            bool isNews = s_newest.TryGetValue(address, out var held) ? tick > held.Tick : s_newest.Count < MaxRecordsWaiting;
+            bool isNews = s_newest.TryGetValue(address, out var held)
+                ? tick > held.Tick
+                : s_newest.Count < MaxRecordsWaiting;
             if (isNews && bytes.Length <= MaxRecordBytes)
                 s_newest[address] = (tick, bytes.ToArray());
         }

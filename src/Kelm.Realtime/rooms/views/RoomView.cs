@@ -46,14 +46,26 @@ public sealed class RoomView : Component
             To.AllBuffered or To.OthersBuffered => Recipients.OthersAndJoiners,
             _ => Room.IsMaster ? null : Recipients.Master,
         };
-        RemoteCalls.Send(this, method, arguments, recipients, runHere: recipients is null || to is To.All or To.AllBuffered);
+        RemoteCalls.Send(
+            this,
+            method,
+            arguments,
+            recipients,
+            runHere: recipients is null || to is To.All or To.AllBuffered
+        );
     }
 
     /// <summary>Calls one player. Nobody is called when that is null or has left.</summary>
     public void Call(string method, RoomPlayer? target, params object?[]? arguments)
     {
         if (target is { IsInactive: false })
-            RemoteCalls.Send(this, method, arguments, target.IsLocal ? null : target.ActorNumber, runHere: target.IsLocal);
+            RemoteCalls.Send(
+                this,
+                method,
+                arguments,
+                target.IsLocal ? null : target.ActorNumber,
+                runHere: target.IsLocal
+            );
     }
 
     /// <summary>Asks the room to give this view to a player, or for null to the master. Its owner and the master may.</summary>
