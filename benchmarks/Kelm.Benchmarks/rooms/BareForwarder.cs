@@ -16,7 +16,11 @@ internal sealed class BareForwarder : IDisposable
     {
         var serverEvents = new EventBasedLiteNetListener();
         var receiverEvents = new EventBasedLiteNetListener();
-        (m_server, m_sender, m_receiver) = (Start(serverEvents), Start(new EventBasedLiteNetListener()), Start(receiverEvents));
+        (m_server, m_sender, m_receiver) = (
+            Start(serverEvents),
+            Start(new EventBasedLiteNetListener()),
+            Start(receiverEvents)
+        );
 
         serverEvents.ConnectionRequestEvent += request => request.Accept();
         serverEvents.NetworkReceiveEvent += (from, reader, method) =>
@@ -51,7 +55,12 @@ internal sealed class BareForwarder : IDisposable
 
     private static LiteNetManager Start(EventBasedLiteNetListener events)
     {
-        var manager = new LiteNetManager(events) { UnsyncedEvents = true, AutoRecycle = true, IPv6Enabled = false };
+        var manager = new LiteNetManager(events)
+        {
+            UnsyncedEvents = true,
+            AutoRecycle = true,
+            IPv6Enabled = false,
+        };
         manager.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0);
         return manager;
     }

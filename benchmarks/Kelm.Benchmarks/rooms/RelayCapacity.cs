@@ -29,7 +29,13 @@ public sealed class RelayCapacity : IBenchmark
         foreach (int rooms in s_roomCounts)
         {
             for (int i = players.Count; i < rooms * RoomProtocol.MaxPlayers; i++)
-                players.Add(relay.Enter($"user {i}", $"room {i / RoomProtocol.MaxPlayers}", create: i % RoomProtocol.MaxPlayers == 0));
+                players.Add(
+                    relay.Enter(
+                        $"user {i}",
+                        $"room {i / RoomProtocol.MaxPlayers}",
+                        create: i % RoomProtocol.MaxPlayers == 0
+                    )
+                );
 
             new Trial(players).Run(WarmUpTicks);
             var trial = new Trial(players).Run(MeasuredTicks);
@@ -54,7 +60,12 @@ public sealed class RelayCapacity : IBenchmark
 
         /// <summary>A record that never came counts as infinitely late.</summary>
         public double Percentile99 =>
-            Timing.Percentile(m_delays.Concat(Enumerable.Repeat(double.PositiveInfinity, Math.Max(m_deliveriesDue - m_delays.Count, 0))), 99);
+            Timing.Percentile(
+                m_delays.Concat(
+                    Enumerable.Repeat(double.PositiveInfinity, Math.Max(m_deliveriesDue - m_delays.Count, 0))
+                ),
+                99
+            );
 
         public Trial Run(int ticks)
         {
@@ -64,11 +75,19 @@ public sealed class RelayCapacity : IBenchmark
             for (int turn = 0; turn < ticks * players.Count; Thread.Sleep(1))
             {
                 for (; turn < ticks * players.Count && start + turn * interval <= Stopwatch.GetTimestamp(); turn++)
-                    Send(players[turn % players.Count], withCall: turn / players.Count % TicksPerCall == 0, start + (long)(turn * interval));
+                    Send(
+                        players[turn % players.Count],
+                        withCall: turn / players.Count % TicksPerCall == 0,
+                        start + (long)(turn * interval)
+                    );
                 Collect();
             }
 
-            for (var patience = Stopwatch.StartNew(); m_delays.Count < m_deliveriesDue && patience.Elapsed.TotalSeconds < 2; Thread.Sleep(1))
+            for (
+                var patience = Stopwatch.StartNew();
+                m_delays.Count < m_deliveriesDue && patience.Elapsed.TotalSeconds < 2;
+                Thread.Sleep(1)
+            )
                 Collect();
             return this;
         }
@@ -91,11 +110,16 @@ public sealed class RelayCapacity : IBenchmark
         private void Collect()
         {
             foreach (var player in players)
-                while (player.TryReceive(reliable: false, out byte[]? message) || player.TryReceive(reliable: true, out message))
+                while (
+                    player.TryReceive(reliable: false, out byte[]? message)
+                    || player.TryReceive(reliable: true, out message)
+                )
                 {
                     if (message[0] == (byte)RoomMessage.PlayerEntered)
                         continue;
-                    m_delays.Add(Stopwatch.GetElapsedTime(BitConverter.ToInt64(message.AsSpan(^sizeof(long)))).TotalMilliseconds);
+                    m_delays.Add(
+                        Stopwatch.GetElapsedTime(BitConverter.ToInt64(message.AsSpan(^sizeof(long)))).TotalMilliseconds
+                    );
                     if (message[0] == (byte)RoomMessage.Call)
                         CallsMissing--;
                 }

@@ -12,10 +12,19 @@ public sealed class RelayLatency : IBenchmark
         using var relay = new TestRelay();
         using var bare = new BareForwarder();
         var (sender, receiver) = (relay.Enter("sender", "room", create: true), relay.Enter("receiver", "room"));
-        var call = new WireWriter().Begin(RoomMessage.Call).Int32(0).Int32(1).UInt16(Recipients.Others).Raw(new byte[40]);
+        var call = new WireWriter()
+            .Begin(RoomMessage.Call)
+            .Int32(0)
+            .Int32(1)
+            .UInt16(Recipients.Others)
+            .Raw(new byte[40]);
 
         yield return new("rooms.latency", Timing.Milliseconds(ThroughRelay, samples: 2000), "ms");
-        yield return new("rooms.latency_ratio", Timing.Ratio(ThroughRelay, () => bare.Deliver(call.Written), samples: 2000), "x");
+        yield return new(
+            "rooms.latency_ratio",
+            Timing.Ratio(ThroughRelay, () => bare.Deliver(call.Written), samples: 2000),
+            "x"
+        );
 
         void ThroughRelay()
         {

@@ -91,6 +91,7 @@ public sealed class Diary : RoomComponent
     protected override void OnCreate()
     {
         SceneObject.KeepAcrossScenes();
-        Room.EventReceived += raised => lines.Add($"event {raised.Code} of {raised.Content.Length} from {raised.Sender.UserId}");
+        Room.EventReceived += raised =>
+            lines.Add($"event {raised.Code} of {raised.Content.Length} from {raised.Sender.UserId}");
     }
 }

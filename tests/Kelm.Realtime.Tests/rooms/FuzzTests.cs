@@ -121,7 +121,9 @@ public sealed class FuzzTests : IDisposable
         m_relay.Connect(m_game, "host");
         Room.Create(Yard.RoomName);
         Pump(() => Room.InRoom);
-        var spy = m_relay.Link(new EntryRequest(Yard.RoomName, Create: false, "spy", m_relay.Ticket("spy", Yard.RoomName)));
+        var spy = m_relay.Link(
+            new EntryRequest(Yard.RoomName, Create: false, "spy", m_relay.Ticket("spy", Yard.RoomName))
+        );
         Pump(() => Room.Players.Count == 2);
         Room.LoadLevel("Yard");
         Pump(() => Room.LevelProgress == 1f);
@@ -137,7 +139,11 @@ public sealed class FuzzTests : IDisposable
         Room.SetPlayerProperty("where", Vector3.One);
         Room.RaiseEvent(1, [1, 2, 3], To.Others);
 
-        List<byte[]> heard = [[(byte)RoomMessage.Leave, 2, 0, 0], [(byte)RoomMessage.PlayerEntered, 3, 0, 0, 1, 65, 1, 66, 0]];
+        List<byte[]> heard =
+        [
+            [(byte)RoomMessage.Leave, 2, 0, 0],
+            [(byte)RoomMessage.PlayerEntered, 3, 0, 0, 1, 65, 1, 66, 0],
+        ];
         Pump(() =>
         {
             while (spy.TryReceive(reliable: true, out byte[]? message))
@@ -164,6 +170,7 @@ public sealed class FuzzTests : IDisposable
 
     private sealed class Bystander() : RoomMember("user", "nick")
     {
-        protected override void Send(ReadOnlySpan<byte> message, bool reliable) => Assert.True(message.Length >= Stamp.Size);
+        protected override void Send(ReadOnlySpan<byte> message, bool reliable) =>
+            Assert.True(message.Length >= Stamp.Size);
     }
 }

@@ -37,7 +37,10 @@ public sealed class OfflineRoomTests : IDisposable
         Assert.Equal(["connected"], lines);
 
         m_game.Step();
-        Assert.Equal((1, "solo", true), (Room.LocalPlayer.ActorNumber, Room.LocalPlayer.UserId, Room.LocalPlayer.IsMaster));
+        Assert.Equal(
+            (1, "solo", true),
+            (Room.LocalPlayer.ActorNumber, Room.LocalPlayer.UserId, Room.LocalPlayer.IsMaster)
+        );
         Room.IsPaused = false;
         Room.SetProperty("MapIndex", 1);
         Room.RaiseEvent(4, [0], To.All);
@@ -113,7 +116,8 @@ public sealed class OfflineRoomTests : IDisposable
     [InlineData("not an address", DisconnectCause.RelayUnreachable)]
     public void A_pass_that_is_no_use_disconnects_with_its_cause(string? address, DisconnectCause cause)
     {
-        Room.PassSource = _ => Task.FromResult(new RoomPass(address ?? throw new HttpRequestException("Forbidden"), "ticket"));
+        Room.PassSource = _ =>
+            Task.FromResult(new RoomPass(address ?? throw new HttpRequestException("Forbidden"), "ticket"));
         Room.Connect();
         m_game.Step();
 
@@ -126,7 +130,12 @@ public sealed class OfflineRoomTests : IDisposable
     private static void Arrive(Crate crate, string method, params object?[] arguments)
     {
         var message = new Stamp(RoomMessage.Call, Sender: 2, ByMaster: false).Begin(new WireWriter());
-        message.Int32(Room.LevelTag).Int32(crate.View.ViewId).UInt16(Recipients.Others).Text(method).Count(arguments.Length);
+        message
+            .Int32(Room.LevelTag)
+            .Int32(crate.View.ViewId)
+            .UInt16(Recipients.Others)
+            .Text(method)
+            .Count(arguments.Length);
         Array.ForEach(arguments, argument => WireValues.Write(message, argument));
         Room.Dispatch(message.Written.ToArray());
     }

@@ -35,8 +35,11 @@ public sealed class Party : IDisposable
         return game;
     }
 
-    public void Until(IsolatedGame game, Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
-        IsolatedGame.Until(Running, () => game.Ask(inside), seconds: 60f, what);
+    public void Until(
+        IsolatedGame game,
+        Func<bool> inside,
+        [CallerArgumentExpression(nameof(inside))] string what = ""
+    ) => IsolatedGame.Until(Running, () => game.Ask(inside), seconds: 60f, what);
 
     public void UntilAll(Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
         IsolatedGame.Until(Running, () => Running.TrueForAll(game => game.Ask(inside)), seconds: 60f, what);

@@ -25,7 +25,13 @@ public sealed class RelayDefenceTests : IDisposable
         (EntryRequest Request, LinkEnd Expected)[] attempts =
         [
             (fifth with { Ticket = "" }, DisconnectCause.TicketMissing),
-            (fifth with { Ticket = m_relay.Ticket("e", Match, TimeSpan.FromSeconds(-1)) }, DisconnectCause.TicketExpired),
+            (
+                fifth with
+                {
+                    Ticket = m_relay.Ticket("e", Match, TimeSpan.FromSeconds(-1)),
+                },
+                DisconnectCause.TicketExpired
+            ),
             (fifth with { Ticket = selfMade }, DisconnectCause.TicketForged),
             (fifth with { Ticket = fifth.Ticket[..2] + "X" + fifth.Ticket[3..] }, DisconnectCause.TicketForged),
             (fifth with { Ticket = "%%%" }, DisconnectCause.TicketForged),
@@ -121,7 +127,10 @@ public sealed class RelayDefenceTests : IDisposable
     {
         var cable = m_relay.Proxy(NetworkConditions.Perfect);
         var host = m_relay.Enter("host", Match, create: true);
-        using var deaf = new RelayLink(new(System.Net.IPAddress.Loopback, cable.Port), new(Match, false, "deaf", m_relay.Ticket("deaf", Match)));
+        using var deaf = new RelayLink(
+            new(System.Net.IPAddress.Loopback, cable.Port),
+            new(Match, false, "deaf", m_relay.Ticket("deaf", Match))
+        );
         deaf.Next(RoomMessage.Welcome);
 
         // Pings keep the link alive, but the relay's window moves only once a second.
@@ -141,11 +150,19 @@ public sealed class RelayDefenceTests : IDisposable
             "spawns under the host's id" => About(RoomMessage.Spawn, ViewIds.Make(1, turn + 1)).Byte(1).Bool(false),
             "spawns for the room" => About(RoomMessage.Spawn, ViewIds.Make(2, turn + 1)).Byte(1).Bool(true),
             "changes the level" => new WireWriter().Begin(RoomMessage.Level).Text("Cellar"),
-            "speaks as the relay" => new WireWriter().Begin(RoomMessage.PlayerEntered).Text("host").Text("host").Count(0),
-            "sends an endless message" => About(RoomMessage.Call, 1).Raw(new byte[turn == 0 ? RoomProtocol.MaxMessageBytes : 2]),
+            "speaks as the relay" => new WireWriter()
+                .Begin(RoomMessage.PlayerEntered)
+                .Text("host")
+                .Text("host")
+                .Count(0),
+            "sends an endless message" => About(RoomMessage.Call, 1)
+                .Raw(new byte[turn == 0 ? RoomProtocol.MaxMessageBytes : 2]),
             "buffers calls" => About(RoomMessage.Call, 1).UInt16(Recipients.OthersAndJoiners).Raw(s_ballast),
             "spawns objects" => About(RoomMessage.Spawn, ViewIds.Make(2, turn * 255 + 1)).Byte(255).Bool(false),
-            "sets room properties" => new WireWriter().Begin(RoomMessage.RoomProperty).Text($"{turn}").Block(new byte[100]),
+            "sets room properties" => new WireWriter()
+                .Begin(RoomMessage.RoomProperty)
+                .Text($"{turn}")
+                .Block(new byte[100]),
             _ => new WireWriter().Begin(RoomMessage.PlayerProperty).Text($"{turn}").Block([]),
         };
 }

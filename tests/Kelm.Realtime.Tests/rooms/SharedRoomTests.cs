@@ -11,7 +11,12 @@ public sealed class SharedRoomTests : IDisposable
     [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(0.25, 0.25, 150, 50)]
-    public void Four_clients_race_for_one_room_and_end_with_the_same_state(double loss, double duplicates, int delay, int jitter)
+    public void Four_clients_race_for_one_room_and_end_with_the_same_state(
+        double loss,
+        double duplicates,
+        int delay,
+        int jitter
+    )
     {
         const int calls = 300;
         var proxy = m_party.Relay.Proxy(new NetworkConditions(loss, duplicates, delay, jitter));
@@ -29,14 +34,29 @@ public sealed class SharedRoomTests : IDisposable
             foreach (var game in games)
             {
                 game.Do(() => Yard.Named("Hatch").View.Call(nameof(Crate.Note), To.All, $"{call}"));
-                game.Do(() => Yard.Crates.FindAll(crate => crate.View.IsMine && crate.IsRunning).ForEach(crate => crate.height = call));
+                game.Do(() =>
+                    Yard
+                        .Crates.FindAll(crate => crate.View.IsMine && crate.IsRunning)
+                        .ForEach(crate => crate.height = call)
+                );
                 game.Step();
             }
-        m_party.UntilAll(() => Yard.Named("Hatch").notes.Count >= 4 * calls && Yard.Crates.Count(crate => crate.height == calls) == 6);
+        m_party.UntilAll(() =>
+            Yard.Named("Hatch").notes.Count >= 4 * calls && Yard.Crates.Count(crate => crate.height == calls) == 6
+        );
 
-        var inOrder = from actor in Enumerable.Range(1, 4) from call in Enumerable.Range(1, calls) select $"{actor}:{call}";
-        Assert.Contains(string.Join(' ', inOrder), Assert.Single(games.Select(game => game.Ask(() => Yard.Describe())).Distinct()));
-        Assert.All(games, game => Assert.Equal(4, game.Ask(() => Yard.Crates.Count(crate => crate.notes is [[.., 'n']]))));
+        var inOrder =
+            from actor in Enumerable.Range(1, 4)
+            from call in Enumerable.Range(1, calls)
+            select $"{actor}:{call}";
+        Assert.Contains(
+            string.Join(' ', inOrder),
+            Assert.Single(games.Select(game => game.Ask(() => Yard.Describe())).Distinct())
+        );
+        Assert.All(
+            games,
+            game => Assert.Equal(4, game.Ask(() => Yard.Crates.Count(crate => crate.notes is [[.., 'n']])))
+        );
         Assert.All(games, game => Assert.False(game.Ask(() => Yard.Crates.Exists(crate => crate.sawHeightFall))));
         Assert.All(games, game => Assert.Equal(1, game.Ask(() => Yard.LevelsBuilt)));
     }
@@ -65,7 +85,10 @@ public sealed class SharedRoomTests : IDisposable
         var late = m_party.Enter("late");
         m_party.Drain(guest, late);
 
-        Assert.Equal(["decree:first", "points at Barrel", "points at nothing", "2:last"], late.Ask(() => Yard.Named("Gate").notes));
+        Assert.Equal(
+            ["decree:first", "points at Barrel", "points at nothing", "2:last"],
+            late.Ask(() => Yard.Named("Gate").notes)
+        );
         Assert.Equal(["Gate", "Hatch", "Barrel"], late.Ask(() => Yard.Crates.ConvertAll(crate => crate.Name)));
         Assert.Equal((3, 2), late.Ask(() => (Room.LocalPlayer.ActorNumber, (int)Room.Properties["MapIndex"]!)));
     }
@@ -86,7 +109,10 @@ public sealed class SharedRoomTests : IDisposable
         m_party.Until(third, () => Yard.Named("Barrel").height == 7);
 
         Assert.Equal("disconnected TimedOut", host.Ask(() => Diary.Instance.lines[^1]));
-        Assert.All([heir, third], game => Assert.Equal(["heir is master", "host left 1 behind"], game.Ask(() => Diary.Instance.lines[^2..])));
+        Assert.All(
+            [heir, third],
+            game => Assert.Equal(["heir is master", "host left 1 behind"], game.Ask(() => Diary.Instance.lines[^2..]))
+        );
     }
 
     [Fact]
@@ -97,7 +123,7 @@ public sealed class SharedRoomTests : IDisposable
         m_party.Running.Remove(stalled);
         cable.Conditions = NetworkConditions.Dead;
 
-        string[] texts = [.. Enumerable.Range(0, 2000).Select(number => $"{number,200}")];
+        string[] texts = [.. Enumerable.Range(0, 2000).Select(number => $"{number, 200}")];
         host.Do(() => Array.ForEach(texts, text => Yard.Named("Gate").View.Call(nameof(Crate.Note), To.Others, text)));
         m_party.Until(guest, () => Yard.Named("Gate").notes.Count == texts.Length);
         Assert.Equal(3, guest.Ask(() => Room.Players.Count));
@@ -140,10 +166,15 @@ public sealed class SharedRoomTests : IDisposable
 
         Assert.Equal(["2:master", "label:guest", "3:master", "1:master"], host.Ask(() => Yard.Named("Crate").notes));
         Assert.Equal(["decree:host"], guest.Ask(() => Yard.Named("Crate").notes));
-        Assert.Equal(["2:third", "label:guest", "3:third", "1:third", "decree:host"], third.Ask(() => Yard.Named("Crate").notes));
+        Assert.Equal(
+            ["2:third", "label:guest", "3:third", "1:third", "decree:host"],
+            third.Ask(() => Yard.Named("Crate").notes)
+        );
         Assert.Equal(
             ["event 2 of 0 from third", "event 1 of 2 from third", ""],
-            m_party.Running.Select(game => game.Ask(() => string.Concat(Diary.Instance.lines.Where(line => line.StartsWith("event")))))
+            m_party.Running.Select(game =>
+                game.Ask(() => string.Concat(Diary.Instance.lines.Where(line => line.StartsWith("event"))))
+            )
         );
     }
 
@@ -195,7 +226,10 @@ public sealed class SharedRoomTests : IDisposable
         m_party.Enter("late");
         m_party.Running.ForEach(game => m_party.Drain(host, game));
 
-        Assert.All(m_party.Running, game => Assert.Equal(["2:in the cellar"], game.Ask(() => Yard.Named("Gate").notes)));
+        Assert.All(
+            m_party.Running,
+            game => Assert.Equal(["2:in the cellar"], game.Ask(() => Yard.Named("Gate").notes))
+        );
         Assert.All(m_party.Running, game => Assert.False(game.Ask(() => Yard.Has("Barrel"))));
         Assert.Equal(2, guest.Ask(() => Yard.LevelsBuilt));
 

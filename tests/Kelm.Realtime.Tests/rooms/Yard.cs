@@ -16,13 +16,19 @@ public static class Yard
         Assets.Register("Scout", MakeScout);
         foreach (string level in new[] { "Yard", "Cellar" })
             Scenes.Register(level, BuildLevel);
-        CustomTypes.Register<RoomView>(255, view => BitConverter.GetBytes(view.ViewId), bytes => Room.FindView(BitConverter.ToInt32(bytes)));
+        CustomTypes.Register<RoomView>(
+            255,
+            view => BitConverter.GetBytes(view.ViewId),
+            bytes => Room.FindView(BitConverter.ToInt32(bytes))
+        );
         SceneObject.Create("Diary").Add<Diary>();
     }
 
-    public static Crate Spawn(string template = "Crate") => Room.Instantiate(template, Vector3.One, Quaternion.Identity).Require<Crate>();
+    public static Crate Spawn(string template = "Crate") =>
+        Room.Instantiate(template, Vector3.One, Quaternion.Identity).Require<Crate>();
 
-    public static Crate SpawnForRoom(string template) => Room.InstantiateForRoom(template, Vector3.One, Quaternion.Identity).Require<Crate>();
+    public static Crate SpawnForRoom(string template) =>
+        Room.InstantiateForRoom(template, Vector3.One, Quaternion.Identity).Require<Crate>();
 
     public static Crate Named(string name) => Crates.First(crate => crate.Name == name);
 

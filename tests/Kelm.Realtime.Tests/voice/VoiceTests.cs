@@ -7,9 +7,15 @@ public sealed class VoiceTests
     {
         const int bin = 8;
         using var party = new Party();
-        var lossy = party.Relay.Proxy(new NetworkConditions(Loss: 0.05, Duplicates: 0.1, DelayMilliseconds: 20, JitterMilliseconds: 15));
+        var lossy = party.Relay.Proxy(
+            new NetworkConditions(Loss: 0.05, Duplicates: 0.1, DelayMilliseconds: 20, JitterMilliseconds: 15)
+        );
         var (talker, listener) = (party.Enter("talker"), party.Enter("listener", lossy));
-        party.Running.ForEach(game => game.Do(() => Microphones.Backend = new ToneMicrophone(bin * AudioSystem.SampleRate / 2f / AudioSystem.SpectrumBins)));
+        party.Running.ForEach(game =>
+            game.Do(() =>
+                Microphones.Backend = new ToneMicrophone(bin * AudioSystem.SampleRate / 2f / AudioSystem.SpectrumBins)
+            )
+        );
         talker.Do(() => Yard.Spawn("Scout"));
         party.UntilAll(() => Yard.Has("Voice"));
         Assert.False(talker.Ask(() => IsRecording));

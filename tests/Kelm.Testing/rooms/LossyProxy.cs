@@ -7,7 +7,12 @@ namespace Kelm.Testing;
 /// <param name="Loss">The share that is dropped, 0 to 1.</param>
 /// <param name="Duplicates">The share of the rest that arrives twice.</param>
 /// <param name="JitterMilliseconds">The most that a delay differs from <paramref name="DelayMilliseconds"/>.</param>
-public sealed record NetworkConditions(double Loss = 0, double Duplicates = 0, int DelayMilliseconds = 0, int JitterMilliseconds = 0)
+public sealed record NetworkConditions(
+    double Loss = 0,
+    double Duplicates = 0,
+    int DelayMilliseconds = 0,
+    int JitterMilliseconds = 0
+)
 {
     public static NetworkConditions Perfect { get; } = new();
 
@@ -31,7 +36,9 @@ public sealed class LossyProxy : IDisposable
     {
         m_server = new IPEndPoint(IPAddress.Loopback, serverPort);
         Conditions = conditions;
-        Seed = int.TryParse(Environment.GetEnvironmentVariable("KELM_SEED"), out int seed) ? seed : Random.Shared.Next();
+        Seed = int.TryParse(Environment.GetEnvironmentVariable("KELM_SEED"), out int seed)
+            ? seed
+            : Random.Shared.Next();
         m_dice = new Random(Seed);
         Console.WriteLine($"{conditions} with KELM_SEED={Seed}");
         Listen(m_front, datagram => Forward(datagram.Buffer, BackFor(datagram.RemoteEndPoint), m_server));
@@ -89,7 +96,10 @@ public sealed class LossyProxy : IDisposable
         var (loss, duplicates, delay, jitter) = Conditions;
         lock (m_dice)
         {
-            int copies = m_dice.NextDouble() < loss ? 0 : m_dice.NextDouble() < duplicates ? 2 : 1;
+            int copies =
+                m_dice.NextDouble() < loss ? 0
+                : m_dice.NextDouble() < duplicates ? 2
+                : 1;
             for (; copies > 0; copies--)
                 _ = SendLater(Math.Max(delay + m_dice.Next(-jitter, jitter + 1), 0));
         }

@@ -38,7 +38,8 @@ public sealed class TestRelay : IDisposable
     public LossyProxy Proxy(NetworkConditions conditions) => Own(new LossyProxy(Relay.Port, conditions));
 
     /// <summary>A bare link with no game above it, which is disposed with the relay.</summary>
-    public RelayLink Link(EntryRequest request) => Own(new RelayLink(new IPEndPoint(IPAddress.Loopback, Relay.Port), request));
+    public RelayLink Link(EntryRequest request) =>
+        Own(new RelayLink(new IPEndPoint(IPAddress.Loopback, Relay.Port), request));
 
     /// <summary>A bare link that has been welcomed into the room.</summary>
     public RelayLink Enter(string userId, string room, bool create = false)
