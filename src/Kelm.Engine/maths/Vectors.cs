@@ -54,12 +54,14 @@ public static class Vectors
     public static Vector2 LerpUnclamped(Vector2 from, Vector2 to, float t) => from + (to - from) * t;
 
     /// <summary>Swings the direction and blends the length.</summary>
-    public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    public static Vector3 Slerp(Vector3 from, Vector3 to, float t) => SlerpUnclamped(from, to, Maths.Clamp01(t));
+
+    public static Vector3 SlerpUnclamped(Vector3 from, Vector3 to, float t)
     {
         if (from.Length() <= Tiny || to.Length() <= Tiny)
-            return Lerp(from, to, t);
-        var turn = Rotation.Slerp(Quaternion.Identity, Rotation.FromTo(from, to), t);
-        return turn * from.Normalized() * Maths.Lerp(from.Length(), to.Length(), t);
+            return LerpUnclamped(from, to, t);
+        var turn = Rotation.SlerpUnclamped(Quaternion.Identity, Rotation.FromTo(from, to), t);
+        return turn * from.Normalized() * Maths.LerpUnclamped(from.Length(), to.Length(), t);
     }
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)

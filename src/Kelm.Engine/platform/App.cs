@@ -20,6 +20,9 @@ public static class App
     /// <summary>The host ends the game after the frame in which this became true.</summary>
     public static bool WantsToQuit { get; private set; }
 
+    /// <summary>After <see cref="Quitting"/>, while everything is destroyed.</summary>
+    public static bool IsQuitting { get; private set; }
+
     public static bool IsPaused
     {
         get;
@@ -49,12 +52,12 @@ public static class App
     internal static void Start(string dataFolder)
     {
         DataFolder = Directory.CreateDirectory(dataFolder).FullName;
-        WantsToQuit = false;
+        WantsToQuit = IsQuitting = false;
     }
 
     internal static void Stop()
     {
-        WantsToQuit = true;
         Quitting.RaiseGuarded();
+        IsQuitting = true;
     }
 }

@@ -1,0 +1,6 @@
+namespace Kelm.Dev;
+
+public interface IPrettyPrintable
+{
+    string ToPrettyString();
+}

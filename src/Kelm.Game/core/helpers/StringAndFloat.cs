@@ -1,0 +1,3 @@
+namespace Kelm;
+
+public sealed record StringAndFloat(string name, float value);
