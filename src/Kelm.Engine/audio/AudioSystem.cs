@@ -10,7 +10,12 @@ public static class AudioSystem
 
     public const int SpectrumBins = 256;
 
+    /// <summary>A device that asks for nothing for this long has hung, and sounds must not pile up behind it.</summary>
+    private const float StallSeconds = 0.5f;
+
     private static double s_framesDue;
+    private static float s_secondsUnmixed;
+    private static bool s_mixedSinceStep;
 
     /// <summary>Set by the host while a device is calling <see cref="Mix"/>.</summary>
     public static bool HasOutput { get; set; }
@@ -20,7 +25,11 @@ public static class AudioSystem
     internal static HashSet<SoundSource> Sources { get; } = [];
 
     /// <summary>Fills the buffer with the next frames, left in X and right in Y. May be called from any thread.</summary>
-    public static void Mix(Span<Vector2> output) => Bus.Mix(output);
+    public static void Mix(Span<Vector2> output)
+    {
+        Volatile.Write(ref s_mixedSinceStep, true);
+        Bus.Mix(output);
+    }
 
     internal static void Step(float realSeconds)
     {
@@ -33,7 +42,8 @@ public static class AudioSystem
                 source.Publish(listener, room?.Gain ?? 0f);
         }
 
-        if (HasOutput)
+        s_secondsUnmixed = Interlocked.Exchange(ref s_mixedSinceStep, false) ? 0f : s_secondsUnmixed + realSeconds;
+        if (HasOutput && s_secondsUnmixed < StallSeconds)
             return;
         s_framesDue += realSeconds * (double)SampleRate;
         Bus.Skip((int)s_framesDue);
@@ -43,7 +53,7 @@ public static class AudioSystem
     internal static void Reset()
     {
         Bus = new MixBus();
-        s_framesDue = 0;
+        s_framesDue = s_secondsUnmixed = 0f;
         SoundListener.Volume = 1f;
     }
 }

@@ -180,6 +180,16 @@ public sealed class MixingTests : IDisposable
     }
 
     [Fact]
+    public void Clips_still_end_while_the_output_hangs()
+    {
+        SoundSource source = Playing(Tone(1000));
+        source.Loop = false;
+        m_game.Run(2f);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_clip_that_nobody_hears_is_never_rendered()
     {
         SoundSource source = Playing(new SoundClip("Unheard", 1f, () => throw new InvalidOperationException()));
