@@ -4,6 +4,7 @@ namespace Kelm.Engine;
 /// Shows the elements on and below its object; while it is disabled they are neither drawn nor hit. A canvas with no
 /// other above it is a root, and covers the screen.
 /// </summary>
+[ExecutionOrder(-10_300)]
 public sealed class Canvas : Widget
 {
     /// <summary>

@@ -20,6 +20,8 @@ public static class Canvases
 
     public static ReadOnlySpan<ShownElement> Shown => CollectionsMarshal.AsSpan(s_shown);
 
+    private static Rect WholeScreen => new(Vector2.Zero, ScreenSize);
+
     /// <summary>Does now what the end of the frame would.</summary>
     public static void Refresh()
     {
@@ -31,6 +33,8 @@ public static class Canvases
             if (!canvas.IsRoot || !canvas.SceneObject.ActiveInScene)
                 continue;
             canvas.FitScreen();
+            if (!canvas.Enabled)
+                continue;
             canvas.Rectangle.RebuildLayout();
             List(canvas.Transform, Inherited.Nothing, WholeScreen);
         }
@@ -58,14 +62,11 @@ public static class Canvases
         s_batch.Clear(ScreenSize);
         foreach (var (drawable, clip, opacity, _) in Shown)
         {
-            var tint = drawable.Tint with { A = drawable.Tint.A * opacity };
-            if (drawable.IsRunning && tint.A > 0f && s_batch.Begin(drawable.Rectangle.ToScreen, tint, clip))
-                drawable.Draw(s_batch);
+            if (drawable.IsRunning)
+                drawable.DrawInto(s_batch, clip, opacity);
         }
         return s_batch;
     }
-
-    private static Rect WholeScreen => new(Vector2.Zero, ScreenSize);
 
     internal static void Add(Canvas canvas) => s_all.Add(canvas);
 

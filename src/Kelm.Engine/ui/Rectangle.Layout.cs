@@ -61,7 +61,7 @@ public sealed partial class Rectangle
             found.Add(layout);
         foreach (var child in node.ChildSpan)
         {
-            if (child.SceneObject.Active)
+            if (child.SceneObject.Active && child.Get<Canvas>() is not { Enabled: false })
                 CollectArrangers(child, found);
         }
     }

@@ -5,6 +5,7 @@ namespace Kelm.Engine;
 /// transform is moved instead; rotation and scale are the transform's alone. Under a canvas, world space is screen
 /// pixels from the bottom left.
 /// </summary>
+[ExecutionOrder(-10_400)]
 public sealed partial class Rectangle : Component
 {
     private Vector2 m_anchorMin = Anchor.Center;

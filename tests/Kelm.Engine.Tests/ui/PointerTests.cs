@@ -35,6 +35,17 @@ public sealed class PointerTests : ScreenTest
     }
 
     [Fact]
+    public void A_button_that_is_hidden_while_held_still_learns_of_the_release()
+    {
+        var relay = Listen(PutSolid(Root, "Grab", Square, new PointerRelay()));
+        relay.Pressed += _ => relay.SceneObject.Active = false;
+
+        Game.ClickOn("Grab");
+
+        Assert.Equal(["enter", "down", "exit", "up"], m_events);
+    }
+
+    [Fact]
     public void A_drop_names_what_was_dragged()
     {
         PutSolid(Root, "Item", Square, new PointerRelay());

@@ -1,6 +1,7 @@
 namespace Kelm.Engine;
 
 /// <summary>Something that can be hovered, pressed, selected and disabled, and shows which it is.</summary>
+[ExecutionOrder(-10_200)]
 public partial class Control : Widget, IPointerHover, IPointerDown, IPointerUp, ISelection
 {
     /// <summary>How fast the tint follows the state, per second.</summary>

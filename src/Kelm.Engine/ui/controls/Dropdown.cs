@@ -98,6 +98,14 @@ public sealed class Dropdown : Control, IPointerClick, ISubmit, ICancel
 
     public void OnCancel() => Close();
 
+    public override void OnNavigate(Vector2 direction)
+    {
+        if (IsOpen)
+            m_items[Math.Max(0, Value)].Select();
+        else
+            base.OnNavigate(direction);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

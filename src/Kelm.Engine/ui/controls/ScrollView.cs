@@ -4,6 +4,7 @@ namespace Kelm.Engine;
 /// Moves its content behind a viewport by drag, wheel and scroll bar. The viewport wants a <see cref="ClipMask"/>,
 /// and something that catches the pointer between the rows.
 /// </summary>
+[ExecutionOrder(-10_200)]
 public sealed partial class ScrollView : Widget
 {
     private Vector2 m_reported = new(float.NaN);

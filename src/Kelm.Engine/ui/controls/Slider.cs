@@ -1,7 +1,7 @@
 namespace Kelm.Engine;
 
 /// <summary>A value in a range. Its fill and handle are moved by their anchors, within their parents.</summary>
-public class Slider : Control, IPointerDrag
+public class Slider : Control, IPointerDrag, IArranger
 {
     /// <summary>The share of the range that one step of a gamepad covers.</summary>
     private const float NavigationStep = 0.05f;
@@ -72,9 +72,10 @@ public class Slider : Control, IPointerDrag
             Value += way * (WholeNumbers ? MathF.Max(1f, MathF.Round(step)) : step);
     }
 
-    protected override void OnAfterFrame()
+    void IArranger.Arrange(Axis axis)
     {
-        base.OnAfterFrame();
+        if (axis != Axis)
+            return;
         Fill?.SetAnchors(Axis, 0f, Fraction);
         Handle?.SetAnchors(Axis, Fraction, Fraction);
     }

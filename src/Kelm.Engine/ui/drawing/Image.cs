@@ -8,8 +8,6 @@ public class Image : Drawable, ILayoutSize
     /// <summary>Fits the sprite inside the rectangle rather than stretching it.</summary>
     public bool KeepsAspect { get; set; }
 
-    public bool Greyed { get; set; }
-
     public FillShape FillShape { get; set; }
 
     /// <summary>How much is shown, in 0..1.</summary>
@@ -51,9 +49,6 @@ public class Image : Drawable, ILayoutSize
         else
             DrawSliced(batch, area, Sprite);
     }
-
-    private protected Color Shade(Color color) =>
-        Greyed ? new Color(color.Brightness, color.Brightness, color.Brightness, color.A) : color;
 
     internal static Rect Fit(Rect area, Vector2 shape)
     {
@@ -108,6 +103,5 @@ public class Image : Drawable, ILayoutSize
             Rect.FromCorners(new(cuts[column].X, cuts[row].Y), new(cuts[column + 1].X, cuts[row + 1].Y));
     }
 
-    private void DrawPiece(QuadBatch batch, Rect piece, Rect uv) =>
-        batch.Quad(piece, uv, Sprite?.Texture, Shade(Color), Greyed ? Paint.Grey : Paint.Texture);
+    private void DrawPiece(QuadBatch batch, Rect piece, Rect uv) => batch.Quad(piece, uv, Sprite?.Texture, Color);
 }

@@ -1,7 +1,7 @@
 namespace Kelm.Engine;
 
 /// <summary>How the pixels of a quad get their colour. Each has a shader of its own, so plain quads stay cheap.</summary>
-public enum Paint
+internal enum Paint
 {
     /// <summary>The vertex colour alone.</summary>
     Flat,

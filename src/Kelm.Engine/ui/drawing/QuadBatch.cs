@@ -18,6 +18,7 @@ public sealed partial class QuadBatch
     private readonly Corner[] m_halfCut = new Corner[MaxClippedCorners];
     private Matrix3x2 m_toScreen;
     private Color m_tint;
+    private bool m_greyed;
     private Rect m_clip;
     private (Vector2 Point, Vector2 First, Vector2 Second)? m_cuts;
 
@@ -46,10 +47,10 @@ public sealed partial class QuadBatch
     /// <summary>False for a local area that is clipped away, and need not be drawn.</summary>
     public bool CanSee(Rect area) => Rectangle.BoundsOf(area, m_toScreen).Overlaps(m_clip);
 
-    public void Quad(Rect area, Color color) => Quad(area, default, null, color, Paint.Flat);
+    public void Quad(Rect area, Color color) => Quad(area, default, null, color);
 
     /// <summary>The corner <c>uv.Min</c> of the texture lands on <c>area.Min</c>, the bottom left.</summary>
-    public void Quad(Rect area, Rect uv, Texture? texture, Color color, Paint paint = Paint.Texture) =>
+    public void Quad(Rect area, Rect uv, Texture? texture, Color color) =>
         Polygon(
             [
                 new(area.Min, uv.Min, color),
@@ -57,15 +58,21 @@ public sealed partial class QuadBatch
                 new(area.Max, uv.Max, color),
                 new(new(area.Min.X, area.Max.Y), new(uv.Min.X, uv.Max.Y), color),
             ],
-            texture,
-            paint
+            texture
         );
 
     /// <summary>A convex polygon of up to eight corners, in either winding. Without a texture it is flat.</summary>
-    public void Polygon(ReadOnlySpan<Corner> corners, Texture? texture = null, Paint paint = Paint.Texture)
+    public void Polygon(ReadOnlySpan<Corner> corners, Texture? texture = null)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(corners.Length, MaxCorners);
-        Add(corners, texture, texture is null ? Paint.Flat : paint, default);
+        Add(
+            corners,
+            texture,
+            texture is null ? Paint.Flat
+                : m_greyed ? Paint.Grey
+                : Paint.Texture,
+            default
+        );
     }
 
     internal void Clear(Vector2 screenSize)
@@ -76,11 +83,11 @@ public sealed partial class QuadBatch
 
     /// <summary>Sets how everything up to the next call is placed, coloured and clipped (in screen pixels).</summary>
     /// <returns>False if nothing of the element could be seen.</returns>
-    internal bool Begin(in Matrix3x2 toScreen, Color tint, Rect clip)
+    internal bool Begin(in Matrix3x2 toScreen, Rect clip, Color tint, bool greyed)
     {
-        (m_toScreen, m_tint, m_clip, m_cuts) = (toScreen, tint, clip, null);
+        (m_toScreen, m_clip, m_tint, m_greyed, m_cuts) = (toScreen, clip, tint, greyed, null);
         PixelsPerUnit = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
-        return PixelsPerUnit > 0f && !clip.IsEmpty;
+        return tint.A > 0f && PixelsPerUnit > 0f && !clip.IsEmpty;
     }
 
     /// <summary>From here on the element draws only what lies behind two lines through a point, given by their normals.</summary>
@@ -127,6 +134,8 @@ public sealed partial class QuadBatch
     private uint Pack(Color color)
     {
         color *= m_tint;
+        if (m_greyed)
+            color = new Color(color.Brightness, color.Brightness, color.Brightness, color.A);
         return Byte(color.R) | Byte(color.G) << 8 | Byte(color.B) << 16 | Byte(color.A) << 24;
 
         static uint Byte(float channel) => (uint)(Maths.Clamp01(channel) * 255f + 0.5f);

@@ -42,12 +42,12 @@ public sealed class RoundedBox : Image
         }
 
         var inside = Hollow ? Color with { A = 0f } : Color;
-        var style = new BoxStyle(Shade(inside * GradientStart), Radius)
+        var style = new BoxStyle(inside * GradientStart, Radius)
         {
-            FillEnd = Shade(inside * GradientEnd),
+            FillEnd = inside * GradientEnd,
             Sideways = ShadesSideways,
             BorderWidth = BorderWidth,
-            BorderColor = Shade(Hollow ? Color : Faded(BorderColor)),
+            BorderColor = Hollow ? Color : Faded(BorderColor),
             Blur = Blur,
         };
         if (ShadowColor.A > 0f)

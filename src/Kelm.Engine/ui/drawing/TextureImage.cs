@@ -10,8 +10,6 @@ public class TextureImage : Drawable
     /// <summary>Fits the texture inside the rectangle rather than stretching it.</summary>
     public bool KeepsAspect { get; set; }
 
-    public bool Greyed { get; set; }
-
     public override string? Shows => Texture?.Name;
 
     protected internal override void Draw(QuadBatch batch)
@@ -21,6 +19,6 @@ public class TextureImage : Drawable
         var area = Rectangle.Area;
         if (KeepsAspect && Texture is not null)
             area = Image.Fit(area, Vector2.Abs(Uv.Size) * new Vector2(Texture.Width, Texture.Height));
-        batch.Quad(area, Uv, Texture, Color, Greyed ? Paint.Grey : Paint.Texture);
+        batch.Quad(area, Uv, Texture, Color);
     }
 }

@@ -20,12 +20,15 @@ internal static class Bubbling
     public static void Send<THandler>(SceneObject? target, Action<THandler> call) =>
         Send<THandler, Action<THandler>>(target, call, static (handler, call) => call(handler));
 
-    /// <summary>A handler that throws is logged, and leaves the pointer and the selection in order.</summary>
+    /// <summary>
+    /// Reaches an inactive object too, so that a button hidden while it is held still learns of the release. A handler
+    /// that throws is logged, and leaves the pointer and the selection in order.
+    /// </summary>
     public static void Send<THandler, TEvent>(SceneObject? target, TEvent data, Action<THandler, TEvent> call)
     {
         for (int i = 0; target.Exists() && i < target.Components.Count; i++)
         {
-            if (target.Components[i] is not ({ IsRunning: true } and THandler handler))
+            if (target.Components[i] is not ({ Enabled: true, IsCreated: true } and THandler handler))
                 continue;
             try
             {

@@ -36,7 +36,8 @@ public static class Focus
         (IsChanging, IsByPointer) = (true, false);
         Bubbling.Send<ISelection>(Selected, static handler => handler.OnDeselect());
         Selected = target;
-        Bubbling.Send<ISelection>(target, static handler => handler.OnSelect());
+        if (target is { ActiveInScene: true })
+            Bubbling.Send<ISelection>(target, static handler => handler.OnSelect());
         IsChanging = false;
     }
 
@@ -49,7 +50,11 @@ public static class Focus
     internal static void Step()
     {
         var direction = NextStep();
-        if (!Navigates || Selected is not { } selected || selected.Get<Control>() is { IsShown: false })
+        if (
+            !Navigates
+            || Selected is not { ActiveInScene: true } selected
+            || selected.Get<Control>() is { IsShown: false }
+        )
             return;
 
         if (direction != Vector2.Zero)

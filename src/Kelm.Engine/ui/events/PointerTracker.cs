@@ -19,7 +19,7 @@ internal sealed class PointerTracker
         Event.Delta = appeared ? Vector2.Zero : position - Event.Position;
         Event.Position = position;
         Hover(Canvases.TopmostAt(position)?.SceneObject);
-        if (Event.Dragged.Exists() && Event.Delta != Vector2.Zero)
+        if (Event.Dragged is { ActiveInScene: true } && Event.Delta != Vector2.Zero)
             Drag();
     }
 
