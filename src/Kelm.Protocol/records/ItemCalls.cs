@@ -1,0 +1,58 @@
+namespace GameFramework;
+
+public sealed class BuyItemRequest
+{
+    public int itemId;
+    public int quantity;
+}
+
+/// <summary>Buys each item straight into the slot at the same index.</summary>
+public sealed class BuyItemToEquipmentRequest
+{
+    public int[]? itemIds;
+    public int[]? equipmentSlotIndices;
+}
+
+public sealed class BuyItemToEquipmentResponse : ErrorCodeResponse
+{
+    public Equipment equipment = new();
+}
+
+public sealed class SellItemsRequest
+{
+    public string[]? objIds;
+}
+
+public sealed class SellItemsResponse : ErrorCodeResponse
+{
+    public int totalEarnings;
+    public string[] soldItems = [];
+    public string[] failedItems = [];
+}
+
+public sealed class EquipItemRequest
+{
+    public string? objId;
+    public int equipmentSlotIndex;
+}
+
+public sealed class UnequipItemRequest
+{
+    public int equipmentSlotIndex;
+}
+
+public sealed class UnequipItemResponse : ErrorCodeResponse
+{
+    public int equipmentSlotIndex;
+    public BackpackItem item = new();
+}
+
+public sealed class RepairItemRequest
+{
+    public string? objId;
+}
+
+public sealed class RepairItemResponse : ErrorCodeResponse
+{
+    public BackpackItem item = new();
+}
