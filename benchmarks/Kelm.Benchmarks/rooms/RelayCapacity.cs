@@ -115,7 +115,7 @@ public sealed class RelayCapacity : IBenchmark
                     || player.TryReceive(reliable: true, out message)
                 )
                 {
-                    if (message[0] == (byte)RoomMessage.PlayerEntered)
+                    if ((RoomMessage)message[0] is not (RoomMessage.Stream or RoomMessage.Call))
                         continue;
                     m_delays.Add(
                         Stopwatch.GetElapsedTime(BitConverter.ToInt64(message.AsSpan(^sizeof(long)))).TotalMilliseconds

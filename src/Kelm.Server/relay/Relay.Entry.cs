@@ -48,6 +48,7 @@ public sealed partial class Relay
     private LinkEnd? Obstacle(HostedRoom? room, bool create, string userId) =>
         room switch
         {
+            _ when m_abandoned.AreTooManyFor(userId) => DisconnectCause.OverQuota,
             null when !create => RoomRefusal.NoSuchRoom,
             null when m_rooms.Count >= m_options.MaxRooms => DisconnectCause.RelayFull,
             not null when create => RoomRefusal.NameTaken,

@@ -16,6 +16,7 @@ public sealed partial class Relay : IDisposable
 
     private readonly Lock m_gate = new();
     private readonly Dictionary<string, HostedRoom> m_rooms = [];
+    private readonly AbandonedLinks m_abandoned = new();
     private readonly RelayOptions m_options;
     private readonly TimeProvider m_time;
     private readonly ILogger m_log;
@@ -94,6 +95,7 @@ public sealed partial class Relay : IDisposable
     {
         m_log.LogInformation("Actor {Actor} left room {Room}: {Cause}", seat.Actor, seat.Room.Name, cause);
         seat.Peer.Tag = null;
+        m_abandoned.Add(seat);
         seat.Room.Remove(seat);
         seat.Peer.Disconnect(((LinkEnd)cause).ToBytes());
     }
@@ -114,7 +116,7 @@ public sealed partial class Relay : IDisposable
         {
             var seat = (RelaySeat)room.Members[i];
             seat.Flush();
-            if (seat.IsTooSlow)
+            if (seat.Backlog > RelaySeat.MaxBacklog)
                 return seat;
         }
         return null;

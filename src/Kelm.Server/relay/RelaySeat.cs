@@ -8,7 +8,7 @@ internal sealed class RelaySeat(LiteNetPeer peer, HostedRoom room, string userId
     : RoomMember(userId, nickName)
 {
     /// <summary>Datagrams that may wait for one client: a room's fullest history, and some to spare.</summary>
-    private const int MaxBacklog = 16 * 1024;
+    public const int MaxBacklog = 16 * 1024;
 
     private readonly Inbox m_inbox = new(RoomProtocol.MaxMessageBytes);
     private readonly Outbox m_outbox = new();
@@ -17,7 +17,7 @@ internal sealed class RelaySeat(LiteNetPeer peer, HostedRoom room, string userId
 
     public HostedRoom Room => room;
 
-    public bool IsTooSlow => peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog;
+    public int Backlog => peer.GetPacketsCountInReliableQueue(ordered: true);
 
     /// <returns>Why this seat must be given up, or null.</returns>
     public DisconnectCause? Receive(ReadOnlySpan<byte> datagram, DeliveryMethod method)

@@ -1,3 +1,4 @@
+using System.Net;
 using Kelm.Protocol;
 
 namespace Kelm.Realtime.Tests;
@@ -128,7 +129,7 @@ public sealed class RelayDefenceTests : IDisposable
         var cable = m_relay.Proxy(NetworkConditions.Perfect);
         var host = m_relay.Enter("host", Match, create: true);
         using var deaf = new RelayLink(
-            new(System.Net.IPAddress.Loopback, cable.Port),
+            new(IPAddress.Loopback, cable.Port),
             new(Match, false, "deaf", m_relay.Ticket("deaf", Match))
         );
         deaf.Next(RoomMessage.Welcome);
@@ -140,6 +141,28 @@ public sealed class RelayDefenceTests : IDisposable
 
         Assert.Equal(DisconnectCause.TooSlow, deaf.AwaitEnd());
         Assert.Null(host.End);
+    }
+
+    [Fact]
+    public void Entering_over_and_over_cannot_pile_up_copies_of_the_history()
+    {
+        var host = m_relay.Enter("host", Match, create: true);
+        for (int turn = 0; turn < 350; turn++)
+            host.Say(About(RoomMessage.Call, 1).UInt16(Recipients.OthersAndJoiners).Raw(s_ballast));
+        host.Say(new WireWriter().Begin(RoomMessage.RoomProperty).Text("done").Block([]));
+        host.Next(RoomMessage.RoomProperty);
+        var slowRoad = new IPEndPoint(IPAddress.Loopback, m_relay.Proxy(new(DelayMilliseconds: 200)).Port);
+        var request = new EntryRequest(Match, Create: false, "pest", m_relay.Ticket("pest", Match));
+
+        var links = Enumerable.Range(0, 20).Select(_ => new RelayLink(slowRoad, request)).ToList();
+        bool refused = SpinWait.SpinUntil(
+            () => links.Exists(link => link.End == DisconnectCause.OverQuota),
+            TimeSpan.FromSeconds(30)
+        );
+        links.ForEach(link => link.Dispose());
+
+        Assert.True(refused);
+        m_relay.Enter("guest", Match);
     }
 
     private static WireWriter About(RoomMessage kind, int view) => new WireWriter().Begin(kind).Int32(0).Int32(view);

@@ -61,8 +61,12 @@ internal sealed class RemoteMethod(MethodInfo method, SentBy sentBy)
         converted = value switch
         {
             null => null,
+            // Before the general test, by which an array of numbers passes for one of enumerations.
+            Array items when items.GetType() != type && type.GetElementType() is { } element => ConvertArray(
+                items,
+                element
+            ),
             _ when type.IsInstanceOfType(value) => value,
-            Array items when type.GetElementType() is { } element => ConvertArray(items, element),
             _ => ConvertNumber(value, underlying ?? type),
         };
         return converted is not null || (value is null && (!type.IsValueType || underlying is not null));

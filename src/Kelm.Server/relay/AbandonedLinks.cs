@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using Kelm.Protocol;
+using LiteNetLib;
+
+namespace Kelm.Server;
+
+/// <summary>
+/// The transport keeps a closed link, and all that was queued on it, until it times out. Without this account a user
+/// could enter a room over and over and leave a copy of its history behind each time.
+/// </summary>
+internal sealed class AbandonedLinks
+{
+    private const int MaxDatagramsPerUser = 2 * RelaySeat.MaxBacklog;
+
+    private static readonly TimeSpan s_lifetime = 2 * RoomProtocol.LinkTimeout;
+
+    private readonly Queue<(long ClosedAt, string UserId, int Datagrams)> m_links = new();
+
+    public void Add(RelaySeat seat) =>
+        m_links.Enqueue((Stopwatch.GetTimestamp(), seat.UserId, seat.Backlog + NetConstants.DefaultWindowSize));
+
+    public bool AreTooManyFor(string userId)
+    {
+        while (m_links.TryPeek(out var oldest) && Stopwatch.GetElapsedTime(oldest.ClosedAt) > s_lifetime)
+            m_links.Dequeue();
+        return m_links.Where(link => link.UserId == userId).Sum(link => link.Datagrams) > MaxDatagramsPerUser;
+    }
+}
