@@ -4,6 +4,7 @@ using System.Threading.Channels;
 using Kelm.Protocol;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
+using Channel = System.Threading.Channels.Channel;
 
 namespace Kelm.Realtime;
 
