@@ -84,8 +84,7 @@ public sealed class Camera : Component
             float top = ViewHeightAt(Near) / 2f;
             float right = top * Aspect;
             return IsOrthographic
-                ? Matrix4x4.CreateTranslation(0f, 0f, (Near + Far) / 2f)
-                    * Matrix4x4.CreateScale(1f / right, 1f / top, 2f / (Near - Far))
+                ? Matrix4x4.CreateTranslation(0f, 0f, (Near + Far) / 2f) * Matrix4x4.CreateScale(1f / right, 1f / top, 2f / (Near - Far))
                 : OffCentre(-right, right, -top, top, Near, Far);
         }
     }
@@ -138,6 +137,13 @@ public sealed class Camera : Component
 
     /// <inheritdoc cref="ViewportToRay"/>
     public Ray ScreenToRay(Vector2 point) => ViewportToRay(point / PixelSize);
+
+    /// <summary>Draws into the target now, enabled or not. Without a window that waits until a picture is taken.</summary>
+    public void Render()
+    {
+        if (Target is not null)
+            GraphicsDevice.Render(this);
+    }
 
     protected override void OnEnable() => Running<Camera>.Add(this);
 

@@ -83,6 +83,20 @@ internal sealed class Gpu
             Gl.Disable(capability);
     }
 
+    public void BindFramebuffer(uint framebuffer, int width, int height)
+    {
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        Gl.Viewport(0, 0, (uint)width, (uint)height);
+    }
+
+    /// <summary>Says which side of an item's triangles is the front, and whether the other is drawn.</summary>
+    public void Cull(in DrawItem item, bool inverted)
+    {
+        bool mirrored = item.Model.GetDeterminant() < 0f;
+        Gl.FrontFace(mirrored == inverted ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+        Switch(EnableCap.CullFace, !item.Material.TwoSided && item.Material.Shading != Shading.Water);
+    }
+
     /// <summary>The state for flat drawing: no depth, no culling, and blending of premultiplied colours or none.</summary>
     public void UseFlatState(bool blended)
     {

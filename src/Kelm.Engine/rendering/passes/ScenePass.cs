@@ -1,0 +1,204 @@
+using Silk.NET.OpenGL;
+
+namespace Kelm.Engine;
+
+/// <summary>Draws what one camera sees into a target: shadows, opaque things, the sky, and then what is see-through.</summary>
+internal sealed class ScenePass
+{
+    private const float LeastAngle = 0.002f;
+    private const float LeastThriftyAngle = 0.004f;
+    private const float MostThriftyAngle = 0.05f;
+
+    /// <summary>As many triangles of props as a software renderer has time for, beside the ground and the figures.</summary>
+    private const int ThriftyTriangles = 70_000;
+
+    private readonly Gpu m_gpu;
+    private readonly GL m_gl;
+    private readonly ShadowMaps m_shadows;
+    private readonly Lighting m_lighting = new();
+    private readonly DrawList m_list = new();
+    private readonly Texture m_noise = NoiseMap.Create();
+    private readonly uint m_viewBuffer;
+    private float m_thriftyAngle = LeastThriftyAngle;
+
+    public ScenePass(Gpu gpu)
+    {
+        (m_gpu, m_gl) = (gpu, gpu.Gl);
+        Scenery = new Scenery(gpu);
+        m_shadows = new ShadowMaps(gpu, Scenery);
+        m_viewBuffer = m_gl.GenBuffer();
+    }
+
+    public Scenery Scenery { get; }
+
+    /// <summary>Spends what only a real GPU can afford.</summary>
+    public bool IsLavish { get; set; }
+
+    /// <summary>The draw calls of the last camera, without its shadows and its sky.</summary>
+    public int DrawCalls => m_list.Count;
+
+    /// <summary>The triangles of merged props that the last camera drew.</summary>
+    public int MergedTriangles { get; private set; }
+
+    public void ForgetShadows() => m_shadows.Forget();
+
+    /// <param name="isMain">Only the main camera has shadows.</param>
+    public void Draw(Camera camera, GpuTarget target, bool isMain)
+    {
+        foreach (var group in Running<DetailGroup>.All)
+            group.Choose(camera);
+
+        var sun = Lighting.SunOf(camera);
+        var view = new ViewUniforms(camera);
+        view.SetAmbient(Atmosphere.Ambient, Atmosphere.GroundBounce);
+        if (sun is not null)
+            view.SetSun(-sun.Transform.Forward, sun.Color, sun.Intensity);
+        if (camera.Backdrop == Backdrop.Sky)
+            view.SetAir(sun);
+        if (isMain && sun is { ShadowStrength: > 0f } && GraphicsSettings.ShadowDistance > 0f)
+            m_shadows.Draw(camera, sun, IsLavish, ref view);
+
+        m_list.Begin(camera, camera.Frustum, forShadows: false);
+        MergedTriangles = Scenery.SubmitStill(m_list, LeastAngleFor(camera));
+        Scenery.SubmitMoving(m_list);
+        if (isMain)
+            KeepToBudget();
+        m_lighting.FindLamps(m_list);
+        DrawListed(view, sun, target);
+    }
+
+    /// <summary>Draws the given things alone, whatever the scene holds.</summary>
+    public void Draw(Camera camera, in ViewUniforms view, ReadOnlySpan<DrawItem> items, GpuTarget target)
+    {
+        m_list.Begin(camera, camera.Frustum, forShadows: false);
+        foreach (var item in items)
+            m_list.Add(item);
+        m_lighting.ForgetLamps();
+        DrawListed(view, null, target);
+    }
+
+    private float LeastAngleFor(Camera camera)
+    {
+        if (camera.IsOrthographic)
+            return 0f;
+        // A narrow lens makes everything look larger.
+        float lens = MathF.Min(camera.ViewHeightAt(1f), 1f);
+        return (IsLavish ? LeastAngle : m_thriftyAngle) * lens / GraphicsSettings.DetailBias;
+    }
+
+    /// <summary>In a crowded view the smallest-looking props give way, a little more each frame.</summary>
+    private void KeepToBudget()
+    {
+        if (MergedTriangles > ThriftyTriangles)
+            m_thriftyAngle *= 1.05f;
+        else if (MergedTriangles < ThriftyTriangles * 0.8f)
+            m_thriftyAngle *= 0.98f;
+        m_thriftyAngle = Maths.Clamp(m_thriftyAngle, LeastThriftyAngle, MostThriftyAngle);
+    }
+
+    private void DrawListed(in ViewUniforms view, Light? sun, GpuTarget target)
+    {
+        var camera = m_list.Camera;
+        var features = view.HasBanks ? ShaderFeatures.Banks : ShaderFeatures.None;
+        var lit = view.ShadowStrength > 0f ? ShaderFeatures.Shadows | (IsLavish ? ShaderFeatures.Lavish : 0) : 0;
+        m_gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, m_viewBuffer);
+        m_gl.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<ViewUniforms>(in view), BufferUsageARB.StreamDraw);
+        m_gpu.Bind(m_noise, TextureUnits.Noise);
+        Clear(camera, target);
+        m_list.Sort();
+
+        int next = 0;
+        for (; next < m_list.Count && m_list[next].Material.IsOpaque; next++)
+            DrawOne(m_list[next], features, lit);
+
+        m_gl.DepthMask(false);
+        if (camera.Backdrop == Backdrop.Sky)
+            DrawSky(camera, view, sun, features);
+
+        m_gl.Enable(EnableCap.Blend);
+        for (bool hasDepth = false; next < m_list.Count; next++)
+        {
+            if (!hasDepth && (hasDepth = m_list[next].Material.Shading == Shading.Water))
+                m_gpu.Bind(target.CopyDepth(), TextureUnits.SceneDepth);
+            DrawOne(m_list[next], features, lit);
+        }
+        m_gl.DepthMask(true);
+    }
+
+    private void Clear(Camera camera, GpuTarget target)
+    {
+        target.Bind();
+        m_gpu.UseFlatState(blended: false);
+        m_gl.DepthMask(true);
+        m_gl.DepthFunc(DepthFunction.Lequal);
+        var color = camera.Background.Shaded(camera.Background.A);
+        m_gl.ClearColor(color.R, color.G, color.B, color.A);
+        m_gl.Clear(ClearBufferMask.DepthBufferBit | (camera.Backdrop == Backdrop.Color ? ClearBufferMask.ColorBufferBit : 0));
+    }
+
+    private void DrawOne(in DrawItem item, ShaderFeatures features, ShaderFeatures whenLit)
+    {
+        var material = item.Material;
+        var surface = new SurfaceValues(material, item.Overrides);
+        if (material.CoversScreen)
+            DrawOverlay(material.Shading, surface);
+        if (material.CoversScreen || surface.IsInvisible)
+            return;
+
+        bool isLit = material.Shading is Shading.Lit or Shading.Water;
+        var lamps = isLit ? m_lighting.LampsOn(item.Bounds) : [];
+        features |= surface.Features | (isLit ? whenLit : 0) | (lamps.IsEmpty ? 0 : ShaderFeatures.Lamps);
+        if (item.Instances is not null)
+            features |= ShaderFeatures.Instanced;
+
+        var program = m_gpu.Program("mesh", material.Shading == Shading.Water ? "water" : "mesh", features).Use();
+        program.Set("model", item.Model);
+        surface.Send(program);
+        if (!lamps.IsEmpty)
+        {
+            program.Set("lampCount", lamps.Length / 2);
+            program.Set("lamps", lamps);
+        }
+        if (surface.Texture is { } texture)
+            m_gpu.Bind(texture, TextureUnits.Main);
+        m_gpu.Switch(EnableCap.DepthTest, !material.IgnoresDepth);
+        m_gpu.Cull(item, m_list.Camera.InvertsCulling);
+        m_list.DrawGeometry(m_gpu, item);
+    }
+
+    private void DrawOverlay(Shading shading, in SurfaceValues surface)
+    {
+        if (shading == Shading.ScreenLids ? surface.Amount >= 1f : surface.Amount <= 0.002f)
+            return;
+        var kind = shading switch
+        {
+            Shading.ScreenEdge => ShaderFeatures.ScreenEdge,
+            Shading.ScreenLids => ShaderFeatures.ScreenLids,
+            Shading.ScreenStatic => ShaderFeatures.ScreenStatic,
+            _ => ShaderFeatures.None,
+        };
+        var program = m_gpu.Program("screen", "overlay", kind).Use();
+        program.Set("tint", surface.Tint);
+        program.Set("amount", surface.Amount);
+        program.Set("grain", surface.Grain);
+        m_gpu.UseFlatState(blended: true);
+        m_gpu.CoverTarget();
+    }
+
+    private void DrawSky(Camera camera, in ViewUniforms view, Light? sun, ShaderFeatures features)
+    {
+        if (view.Starlight > 0f)
+            features |= ShaderFeatures.Night;
+        if (sun?.Type == LightKind.Moon)
+            features |= ShaderFeatures.Moon;
+        var program = m_gpu.Program("screen", "sky", features).Use();
+        Matrix4x4.Invert((camera.View with { Translation = Vector3.Zero }) * camera.Projection, out var toDirection);
+        program.Set("toDirection", toDirection);
+        // It fades as its light does, so the sun and the moon can take turns unseen.
+        var disc = sun is null ? Color.Clear : Color.Lerp(sun.Color, Color.White, 0.6f).WithAlpha(Maths.Clamp01(sun.Intensity * 6f));
+        program.Set("disc", disc.ToVector());
+        m_gl.Enable(EnableCap.DepthTest);
+        m_gl.Disable(EnableCap.CullFace);
+        m_gpu.CoverTarget();
+    }
+}
