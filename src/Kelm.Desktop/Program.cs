@@ -1,1 +1,3 @@
-return 0;
+using Kelm.Desktop;
+
+return LaunchOptions.Run(args, options => DesktopHost.Run(options.ProfileFolder, () => { }));

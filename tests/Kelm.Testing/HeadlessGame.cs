@@ -119,6 +119,7 @@ public sealed partial class HeadlessGame : IDisposable
     private void Stop()
     {
         FrameLoop.Stop();
+        m_context?.Dispose();
         EngineLog.Written -= Record;
         m_ownFolder?.Dispose();
         s_current = null;
