@@ -1,6 +1,5 @@
 using SDL;
 using static SDL.SDL_GLAttr;
-using static SDL.SDL_WindowFlags;
 using static SDL.SDL3;
 
 namespace Kelm.Desktop;
@@ -32,7 +31,7 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
 
         // Where windows are measured in pixels rather than points, this is how dense the monitor is.
         float scale = MathF.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1f);
-        Handle = SDL_CreateWindow("Kelm", (int)(FirstWidth * scale), (int)(FirstHeight * scale), SDL_WINDOW_OPENGL | SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Handle = SDL_CreateWindow("Kelm", (int)(FirstWidth * scale), (int)(FirstHeight * scale), SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         m_context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (m_context is null)
         {
@@ -50,7 +49,7 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
     public WindowMode Mode
     {
         get =>
-            (SDL_GetWindowFlags(Handle) & SDL_WINDOW_FULLSCREEN) == 0 ? WindowMode.Windowed
+            (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0 ? WindowMode.Windowed
             : SDL_GetWindowFullscreenMode(Handle) is null ? WindowMode.FullScreenWindow
             : WindowMode.ExclusiveFullScreen;
         set
