@@ -8,7 +8,13 @@ public sealed record LaunchOptions(string Profile = "default", string? Server = 
 {
     /// <summary>The folder that all profiles on this machine share.</summary>
     public static string SharedFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Kelm");
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Kelm"
+        );
 
     public string ProfileFolder => Path.Combine(SharedFolder, "profiles", Profile);
 
@@ -37,5 +43,6 @@ public sealed record LaunchOptions(string Profile = "default", string? Server = 
         return command.Parse(arguments).Invoke();
     }
 
-    private static bool IsFolderName(string name) => name.Length is > 0 and <= 64 && name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_');
+    private static bool IsFolderName(string name) =>
+        name.Length is > 0 and <= 64 && name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_');
 }

@@ -31,7 +31,14 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
 
         // Where windows are measured in pixels rather than points, this is how dense the monitor is.
         float scale = MathF.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1f);
-        Handle = SDL_CreateWindow("Kelm", (int)(FirstWidth * scale), (int)(FirstHeight * scale), SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Handle = SDL_CreateWindow(
+            "Kelm",
+            (int)(FirstWidth * scale),
+            (int)(FirstHeight * scale),
+            SDL_WindowFlags.SDL_WINDOW_OPENGL
+                | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+                | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+        );
         m_context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (m_context is null)
         {

@@ -25,5 +25,7 @@ public sealed partial class HeadlessGame
 
     /// <summary>Runs code with this game's GL context current.</summary>
     public T WithGraphics<T>(Func<GraphicsDevice, T> draw) =>
-        (m_context ??= new OffscreenContext()).Use(() => Do(() => draw(m_device ??= new GraphicsDevice(OffscreenContext.FindFunction))));
+        (m_context ??= new OffscreenContext()).Use(() =>
+            Do(() => draw(m_device ??= new GraphicsDevice(OffscreenContext.FindFunction)))
+        );
 }

@@ -21,7 +21,12 @@ internal sealed class OffscreenContext : IDisposable
     public OffscreenContext()
     {
         Check(eglInitialize(m_display, 0, 0) && eglBindAPI(DesktopGl));
-        m_context = eglCreateContext(m_display, 0, 0, [MajorVersion, 3, MinorVersion, 3, ProfileMask, CoreProfile, EndOfList]);
+        m_context = eglCreateContext(
+            m_display,
+            0,
+            0,
+            [MajorVersion, 3, MinorVersion, 3, ProfileMask, CoreProfile, EndOfList]
+        );
         Check(m_context != 0);
     }
 

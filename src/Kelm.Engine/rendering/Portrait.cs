@@ -22,8 +22,16 @@ public sealed class Portrait
         var portrait = new Portrait(size);
         portrait.m_texture.Name = subject.Name;
         Matrix4x4.Invert(subject.Transform.LocalToWorld, out var toSubject);
-        var pose = Matrices.Compose(Vector3.Zero, turn ?? Rotation.FromEuler(-22f, 0f, 0f) * Rotation.FromEuler(0f, 145f, 0f), subject.Transform.LocalScale);
-        foreach (var renderer in subject.GetAllInChildren<Renderer>().Where(renderer => renderer is { Enabled: true, Shadows: not ShadowMode.Only }))
+        var pose = Matrices.Compose(
+            Vector3.Zero,
+            turn ?? Rotation.FromEuler(-22f, 0f, 0f) * Rotation.FromEuler(0f, 145f, 0f),
+            subject.Transform.LocalScale
+        );
+        foreach (
+            var renderer in subject
+                .GetAllInChildren<Renderer>()
+                .Where(renderer => renderer is { Enabled: true, Shadows: not ShadowMode.Only })
+        )
             if (MeshOf(renderer) is { TriangleCount: > 0 } mesh)
                 portrait.Add(renderer, mesh, renderer.Transform.LocalToWorld * toSubject * pose);
         s_waiting.Enqueue(portrait);
@@ -56,7 +64,9 @@ public sealed class Portrait
         var overrides = new PropertyBlock();
         overrides.CopyFrom(renderer.Overrides ?? overrides);
         foreach (var material in renderer.SharedMaterials)
-            m_items.Add(new DrawItem(material.Copy(), overrides, mesh.Bounds.Transformed(model), model) { Mesh = mesh });
+            m_items.Add(
+                new DrawItem(material.Copy(), overrides, mesh.Bounds.Transformed(model), model) { Mesh = mesh }
+            );
     }
 
     private void Draw(ScenePass scene, GpuTarget target, Bounds bounds)

@@ -13,7 +13,8 @@ public sealed class Facets
         return this;
     }
 
-    public Facets Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => Triangle(a, b, c, color).Triangle(a, c, d, color);
+    public Facets Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) =>
+        Triangle(a, b, c, color).Triangle(a, c, d, color);
 
     /// <summary>A level square that faces up.</summary>
     public Facets Floor(float size, Color color)
@@ -23,7 +24,20 @@ public sealed class Facets
     }
 
     public Facets Box(Vector3 centre, Vector3 size, Color color) =>
-        Prism(centre with { Y = centre.Y - size.Y / 2f }, size with { X = size.X / MathF.Sqrt(2f), Z = size.Z / MathF.Sqrt(2f) }, 4, 1f, color);
+        Prism(
+            centre with
+            {
+                Y = centre.Y - size.Y / 2f,
+            },
+            size with
+            {
+                X = size.X / MathF.Sqrt(2f),
+                Z = size.Z / MathF.Sqrt(2f),
+            },
+            4,
+            1f,
+            color
+        );
 
     /// <summary>Stands on its foot, with the given radii and height, and narrows to the top by the taper.</summary>
     public Facets Prism(Vector3 foot, Vector3 size, int sides, float taper, Color color)
@@ -35,7 +49,8 @@ public sealed class Facets
             var (from, to) = (Spoke(side), Spoke(side + 1));
             Triangle(foot + from, foot + to, top + to * taper, color).Triangle(foot, foot + to, foot + from, color);
             if (taper > 0f)
-                Triangle(foot + from, top + to * taper, top + from * taper, color).Triangle(top, top + from * taper, top + to * taper, color);
+                Triangle(foot + from, top + to * taper, top + from * taper, color)
+                    .Triangle(top, top + from * taper, top + to * taper, color);
         }
         return this;
     }

@@ -14,19 +14,27 @@ public static partial class IslandScene
         var figure = Build
             .Object("Figure")
             .Child(
-                Build.Object("Shoulder").At(ArmStart, ShoulderHeight, 0f).Child(Build.Object("Elbow").At(ElbowReach - ArmStart, 0f, 0f), out var elbow),
+                Build
+                    .Object("Shoulder")
+                    .At(ArmStart, ShoulderHeight, 0f)
+                    .Child(Build.Object("Elbow").At(ElbowReach - ArmStart, 0f, 0f), out var elbow),
                 out var shoulder
             );
         Transform[] bones = [figure.Transform, shoulder.Transform, elbow.Transform];
         var mesh = FigureMesh();
-        mesh.SetSkin([.. mesh.Positions.ToArray().Select(WeightsAt)], SkinnedRenderer.BindPoses(figure.Transform, bones));
+        mesh.SetSkin(
+            [.. mesh.Positions.ToArray().Select(WeightsAt)],
+            SkinnedRenderer.BindPoses(figure.Transform, bones)
+        );
         shoulder.Turned(0f, 0f, 30f);
         elbow.With(new Waving());
         return figure.With(new SkinnedRenderer { Mesh = mesh, Bones = bones });
     }
 
     private static BoneWeights WeightsAt(Vector3 position) =>
-        position.X <= ArmStart + 0.01f ? new BoneWeights(0) : new BoneWeights(1, 2, Maths.InverseLerp(ElbowReach - 0.1f, ElbowReach + 0.1f, position.X));
+        position.X <= ArmStart + 0.01f
+            ? new BoneWeights(0)
+            : new BoneWeights(1, 2, Maths.InverseLerp(ElbowReach - 0.1f, ElbowReach + 0.1f, position.X));
 
     private static Mesh FigureMesh()
     {
@@ -48,6 +56,7 @@ public static partial class IslandScene
 
     private sealed class Waving : Component
     {
-        protected override void OnFrame() => Transform.LocalEuler = new Vector3(0f, 0f, 45f + 25f * MathF.Sin(Clock.Time * 6f));
+        protected override void OnFrame() =>
+            Transform.LocalEuler = new Vector3(0f, 0f, 45f + 25f * MathF.Sin(Clock.Time * 6f));
     }
 }

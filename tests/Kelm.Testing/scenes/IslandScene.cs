@@ -25,7 +25,8 @@ public static partial class IslandScene
         scene.Add(Props());
     }
 
-    public static SceneObject Sun() => Build.Object("Sun").With(new Light { Type = LightKind.Sun }).Turned(42f, 55f, 0f);
+    public static SceneObject Sun() =>
+        Build.Object("Sun").With(new Light { Type = LightKind.Sun }).Turned(42f, 55f, 0f);
 
     public static SceneObject Eye() => Build.Object("Eye").With(new Camera()).At(-5f, 5.2f, -10f).Turned(3f, 12f, 0f);
 
@@ -58,7 +59,13 @@ public static partial class IslandScene
     private static SceneObject Sea() =>
         Build
             .Object("Sea")
-            .With(new MeshRenderer { Mesh = new Facets().Floor(5000f, Color.Hex(0x1679B0)).ToMesh(), SharedMaterial = new Material(Shading.Water) });
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = new Facets().Floor(5000f, Color.Hex(0x1679B0)).ToMesh(),
+                    SharedMaterial = new Material(Shading.Water),
+                }
+            );
 
     private static IEnumerable<SceneObject> Ground() =>
         from x in Enumerable.Range(-2, 6)
@@ -81,7 +88,11 @@ public static partial class IslandScene
         {
             var middle = (a + b + c) / 3f;
             bool isSteep = Vector3.Cross(b - a, c - a).Normalized().Y < 0.66f;
-            var color = middle.Y < 1.3f ? Sand : isSteep ? Rock : middle.Y > 58f ? Snow : Grass;
+            var color =
+                middle.Y < 1.3f ? Sand
+                : isSteep ? Rock
+                : middle.Y > 58f ? Snow
+                : Grass;
             tile.Triangle(a, b, c, color.Shaded(0.95f + 0.1f * Noise.At(middle * 0.7f)));
         }
     }

@@ -84,7 +84,8 @@ public sealed class Camera : Component
             float top = ViewHeightAt(Near) / 2f;
             float right = top * Aspect;
             return IsOrthographic
-                ? Matrix4x4.CreateTranslation(0f, 0f, (Near + Far) / 2f) * Matrix4x4.CreateScale(1f / right, 1f / top, 2f / (Near - Far))
+                ? Matrix4x4.CreateTranslation(0f, 0f, (Near + Far) / 2f)
+                    * Matrix4x4.CreateScale(1f / right, 1f / top, 2f / (Near - Far))
                 : OffCentre(-right, right, -top, top, Near, Far);
         }
     }

@@ -31,11 +31,17 @@ internal sealed class Lighting
         ForgetLamps();
         foreach (var light in Running<Light>.All)
         {
-            if (light is not { Type: LightKind.Point, Range: > 0f, Intensity: > 0f } || Likeness(light.CullingMask, list.Camera.CullingMask) == 0f)
+            if (
+                light is not { Type: LightKind.Point, Range: > 0f, Intensity: > 0f }
+                || Likeness(light.CullingMask, list.Camera.CullingMask) == 0f
+            )
                 continue;
             var position = light.Transform.Position;
             float distance = Vector3.Distance(position, list.Eye);
-            if (distance < light.Range * RangesInSight && list.Sees(new Bounds(position, new Vector3(light.Range * 2f))))
+            if (
+                distance < light.Range * RangesInSight
+                && list.Sees(new Bounds(position, new Vector3(light.Range * 2f)))
+            )
                 m_lamps.Add((light, position, distance));
         }
         m_lamps.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -56,5 +62,6 @@ internal sealed class Lighting
         return m_packed.AsSpan(0, count);
     }
 
-    private static float Likeness(LayerMask a, LayerMask b) => int.PopCount((a & b).Bits) / (float)Math.Max(int.PopCount((a | b).Bits), 1);
+    private static float Likeness(LayerMask a, LayerMask b) =>
+        int.PopCount((a & b).Bits) / (float)Math.Max(int.PopCount((a | b).Bits), 1);
 }

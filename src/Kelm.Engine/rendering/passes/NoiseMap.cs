@@ -10,7 +10,12 @@ internal static class NoiseMap
         var map = Texture.Painted(
             Size,
             Size,
-            uv => new Color(Layered(uv, 8, 2, seed: 1), Layered(uv, 12, 2, seed: 2), Layered(uv, 12, 2, seed: 3), Layered(uv, 6, 4, seed: 4))
+            uv => new Color(
+                Layered(uv, 8, 2, seed: 1),
+                Layered(uv, 12, 2, seed: 2),
+                Layered(uv, 12, 2, seed: 3),
+                Layered(uv, 6, 4, seed: 4)
+            )
         );
         map.Repeats = true;
         return map;

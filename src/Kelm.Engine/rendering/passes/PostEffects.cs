@@ -43,6 +43,8 @@ internal record struct PostEffects()
 
         float added = volume.Vignette * weight;
         if (added > 0f)
-            Vignette = Color.Lerp(Vignette, volume.VignetteColor, added / (added + Vignette.A)).WithAlpha(MathF.Max(Vignette.A, added));
+            Vignette = Color
+                .Lerp(Vignette, volume.VignetteColor, added / (added + Vignette.A))
+                .WithAlpha(MathF.Max(Vignette.A, added));
     }
 }

@@ -27,7 +27,9 @@ internal sealed class PostPass(Gpu gpu)
         m_occlusion.Bind();
         gpu.UseFlatState(blended: false);
         var lens = camera.Projection;
-        gpu.Program("screen", "occlusion", ShaderFeatures.None).Use().Set("lens", new Vector4(camera.Near, camera.Far, lens.M11 / 2f, lens.M22 / 2f));
+        gpu.Program("screen", "occlusion", ShaderFeatures.None)
+            .Use()
+            .Set("lens", new Vector4(camera.Near, camera.Far, lens.M11 / 2f, lens.M22 / 2f));
         gpu.CoverTarget();
         Blur(m_occlusion, m_occlusionSpare, m_occlusion, spread: 1.2f, threshold: 0f);
     }

@@ -102,7 +102,11 @@ internal sealed class ScenePass
         var features = view.HasBanks ? ShaderFeatures.Banks : ShaderFeatures.None;
         var lit = view.ShadowStrength > 0f ? ShaderFeatures.Shadows | (IsLavish ? ShaderFeatures.Lavish : 0) : 0;
         m_gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, m_viewBuffer);
-        m_gl.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<ViewUniforms>(in view), BufferUsageARB.StreamDraw);
+        m_gl.BufferData(
+            BufferTargetARB.UniformBuffer,
+            new ReadOnlySpan<ViewUniforms>(in view),
+            BufferUsageARB.StreamDraw
+        );
         m_gpu.Bind(m_noise, TextureUnits.Noise);
         Clear(camera, target);
         m_list.Sort();
@@ -133,7 +137,9 @@ internal sealed class ScenePass
         m_gl.DepthFunc(DepthFunction.Lequal);
         var color = camera.Background.Shaded(camera.Background.A);
         m_gl.ClearColor(color.R, color.G, color.B, color.A);
-        m_gl.Clear(ClearBufferMask.DepthBufferBit | (camera.Backdrop == Backdrop.Color ? ClearBufferMask.ColorBufferBit : 0));
+        m_gl.Clear(
+            ClearBufferMask.DepthBufferBit | (camera.Backdrop == Backdrop.Color ? ClearBufferMask.ColorBufferBit : 0)
+        );
     }
 
     private void DrawOne(in DrawItem item, ShaderFeatures features, ShaderFeatures whenLit)
@@ -195,7 +201,9 @@ internal sealed class ScenePass
         Matrix4x4.Invert((camera.View with { Translation = Vector3.Zero }) * camera.Projection, out var toDirection);
         program.Set("toDirection", toDirection);
         // It fades as its light does, so the sun and the moon can take turns unseen.
-        var disc = sun is null ? Color.Clear : Color.Lerp(sun.Color, Color.White, 0.6f).WithAlpha(Maths.Clamp01(sun.Intensity * 6f));
+        var disc = sun is null
+            ? Color.Clear
+            : Color.Lerp(sun.Color, Color.White, 0.6f).WithAlpha(Maths.Clamp01(sun.Intensity * 6f));
         program.Set("disc", disc.ToVector());
         m_gl.Enable(EnableCap.DepthTest);
         m_gl.Disable(EnableCap.CullFace);

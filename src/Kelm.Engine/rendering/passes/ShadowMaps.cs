@@ -22,7 +22,12 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
     private const float LeastAngle = 0.012f;
 
     /// <summary>The radii of one, two or three cascades, in shadow distances.</summary>
-    private static readonly float[][] Radii = [[2.2f], [0.7f, 4f], [0.5f, 2f, 8f]];
+    private static readonly float[][] Radii =
+    [
+        [2.2f],
+        [0.7f, 4f],
+        [0.5f, 2f, 8f],
+    ];
 
     private readonly GL m_gl = gpu.Gl;
     private readonly DrawList m_list = new();
@@ -56,7 +61,8 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
         gpu.Bind(m_texture, TextureUnits.ShadowMap, TextureTarget.Texture2DArray);
     }
 
-    private static Matrix4x4 SpaceOf(Vector3 towardsSun) => Matrix4x4.CreateFromQuaternion(Rotation.Look(-towardsSun).Inverse());
+    private static Matrix4x4 SpaceOf(Vector3 towardsSun) =>
+        Matrix4x4.CreateFromQuaternion(Rotation.Look(-towardsSun).Inverse());
 
     private void DrawCascades(Camera camera, ref ViewUniforms view)
     {
@@ -93,7 +99,18 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
 
         m_gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_framebuffers[KeptLayer]);
         m_gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_framebuffers[0]);
-        m_gl.BlitFramebuffer(0, 0, m_size, m_size, 0, 0, m_size, m_size, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        m_gl.BlitFramebuffer(
+            0,
+            0,
+            m_size,
+            m_size,
+            0,
+            0,
+            m_size,
+            m_size,
+            ClearBufferMask.DepthBufferBit,
+            BlitFramebufferFilter.Nearest
+        );
         DrawCasters(camera, view, cascade, still: false, moving: true);
     }
 
@@ -124,7 +141,12 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
             ref readonly var item = ref m_list[i];
             if (!new SurfaceValues(item.Material, item.Overrides).CastsShadow)
                 continue;
-            var program = gpu.Program("shadow", "shadow", item.Instances is null ? ShaderFeatures.None : ShaderFeatures.Instanced).Use();
+            var program = gpu.Program(
+                    "shadow",
+                    "shadow",
+                    item.Instances is null ? ShaderFeatures.None : ShaderFeatures.Instanced
+                )
+                .Use();
             program.Set("toShadowMap", toMap);
             program.Set("model", item.Model);
             gpu.Cull(item, inverted: false);
@@ -150,13 +172,30 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
 
         m_texture = m_gl.GenTexture();
         gpu.Bind(m_texture, TextureUnits.ShadowMap, Kind);
-        m_gl.TexImage3D(Kind, 0, InternalFormat.DepthComponent24, (uint)size, (uint)size, ShadowCascades.Most, 0, PixelFormat.DepthComponent, PixelType.Float, null);
+        m_gl.TexImage3D(
+            Kind,
+            0,
+            InternalFormat.DepthComponent24,
+            (uint)size,
+            (uint)size,
+            ShadowCascades.Most,
+            0,
+            PixelFormat.DepthComponent,
+            PixelType.Float,
+            null
+        );
         GpuTexture.SetSampling(m_gl, Kind, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
         m_gl.TexParameter(Kind, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
         for (int layer = 0; layer < m_framebuffers.Length; layer++)
         {
             m_gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_framebuffers[layer] = m_gl.GenFramebuffer());
-            m_gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, m_texture, 0, layer);
+            m_gl.FramebufferTextureLayer(
+                FramebufferTarget.Framebuffer,
+                FramebufferAttachment.DepthAttachment,
+                m_texture,
+                0,
+                layer
+            );
             m_gl.DrawBuffer(DrawBufferMode.None);
             m_gl.ReadBuffer(ReadBufferMode.None);
         }

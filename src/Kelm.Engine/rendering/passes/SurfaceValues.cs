@@ -41,7 +41,8 @@ internal struct SurfaceValues
 
     public readonly float Grain => m_grain;
 
-    public readonly Vector4 Tint => m_tint * m_baseColor * m_color * new Vector4(1f, 1f, 1f, IsBlended ? m_opacity : 1f);
+    public readonly Vector4 Tint =>
+        m_tint * m_baseColor * m_color * new Vector4(1f, 1f, 1f, IsBlended ? m_opacity : 1f);
 
     public readonly Texture? Texture => (m_talks ? m_talkTexture ?? m_mainTexture : m_mainTexture).OrNull();
 
@@ -71,16 +72,26 @@ internal struct SurfaceValues
             "surface",
             [
                 Tint,
-                new Vector4(m_emission.AsVector3() + new Vector3(0.25f, 0.22f, 0.1f) * Maths.Clamp01(m_glow), m_highlight),
-                m_statusColor with { W = m_statusGlow },
+                new Vector4(
+                    m_emission.AsVector3() + new Vector3(0.25f, 0.22f, 0.1f) * Maths.Clamp01(m_glow),
+                    m_highlight
+                ),
+                m_statusColor with
+                {
+                    W = m_statusGlow,
+                },
                 m_topColor,
-                m_skinColor with { W = m_spin },
+                m_skinColor with
+                {
+                    W = m_spin,
+                },
                 new Vector4(Solidity, m_dissolve, m_cutoff, Maths.Clamp01(m_ghost)),
                 new Vector4(m_sway, m_hang, m_jitter, m_material.IgnoresFog ? 0f : 1f),
             ]
         );
 
-    private static ShaderFeatures If(bool condition, ShaderFeatures feature) => condition ? feature : ShaderFeatures.None;
+    private static ShaderFeatures If(bool condition, ShaderFeatures feature) =>
+        condition ? feature : ShaderFeatures.None;
 
     private void Read(PropertyBlock block)
     {
@@ -88,29 +99,75 @@ internal struct SurfaceValues
         {
             switch (property.Name)
             {
-                case "_Tint": m_tint = value; break;
-                case "_BaseColor": m_baseColor = value; break;
-                case "_Color": m_color = value; break;
-                case "_SkinColor": m_skinColor = value; break;
-                case "_EmissionColor": m_emission = value; break;
-                case "_StatusColor": m_statusColor = value; break;
-                case "_TopColor": m_topColor = value; break;
-                case "_Opacity": m_opacity = value.X; break;
-                case "_Glow": m_glow = value.X; break;
-                case "_Interactable": m_highlight = value.X; break;
-                case "_StatusGlow": m_statusGlow = value.X; break;
-                case "_Spin": m_spin = value.X; break;
-                case "_Clip" or "_BreakAmount": m_dissolve = value.X; break;
-                case "_Cutoff": m_cutoff = value.X; break;
-                case "_VertexGhost": m_ghost = value.X; break;
-                case "_Sway": m_sway = value.X; break;
-                case "_Hang": m_hang = value.X; break;
-                case "_JitterAmount": m_jitter = value.X; break;
-                case "_UseTalkSprites": m_talks = value.X != 0f; break;
-                case "_MainTex": m_mainTexture = texture; break;
-                case "_TalkSprite": m_talkTexture = texture; break;
-                case "_Alpha" or "_Intensity" or "_EyeOpen" or "_Strength": m_amount = value.X; break;
-                case "_GrainMult": m_grain = value.X; break;
+                case "_Tint":
+                    m_tint = value;
+                    break;
+                case "_BaseColor":
+                    m_baseColor = value;
+                    break;
+                case "_Color":
+                    m_color = value;
+                    break;
+                case "_SkinColor":
+                    m_skinColor = value;
+                    break;
+                case "_EmissionColor":
+                    m_emission = value;
+                    break;
+                case "_StatusColor":
+                    m_statusColor = value;
+                    break;
+                case "_TopColor":
+                    m_topColor = value;
+                    break;
+                case "_Opacity":
+                    m_opacity = value.X;
+                    break;
+                case "_Glow":
+                    m_glow = value.X;
+                    break;
+                case "_Interactable":
+                    m_highlight = value.X;
+                    break;
+                case "_StatusGlow":
+                    m_statusGlow = value.X;
+                    break;
+                case "_Spin":
+                    m_spin = value.X;
+                    break;
+                case "_Clip" or "_BreakAmount":
+                    m_dissolve = value.X;
+                    break;
+                case "_Cutoff":
+                    m_cutoff = value.X;
+                    break;
+                case "_VertexGhost":
+                    m_ghost = value.X;
+                    break;
+                case "_Sway":
+                    m_sway = value.X;
+                    break;
+                case "_Hang":
+                    m_hang = value.X;
+                    break;
+                case "_JitterAmount":
+                    m_jitter = value.X;
+                    break;
+                case "_UseTalkSprites":
+                    m_talks = value.X != 0f;
+                    break;
+                case "_MainTex":
+                    m_mainTexture = texture;
+                    break;
+                case "_TalkSprite":
+                    m_talkTexture = texture;
+                    break;
+                case "_Alpha" or "_Intensity" or "_EyeOpen" or "_Strength":
+                    m_amount = value.X;
+                    break;
+                case "_GrainMult":
+                    m_grain = value.X;
+                    break;
             }
         }
     }

@@ -90,11 +90,16 @@ internal struct ViewUniforms
 
         float daylight = Maths.Clamp(horizon.Brightness * 1.15f, 0.25f, 1f);
         Overcast = Maths.Clamp01(ShaderGlobals.GetFloat("_WeatherBlend"));
-        Horizon = Color.Lerp(horizon, ShaderGlobals.GetColor("WindTint", Color.White).Shaded(daylight * 0.9f), Overcast).Rgb;
+        Horizon = Color
+            .Lerp(horizon, ShaderGlobals.GetColor("WindTint", Color.White).Shaded(daylight * 0.9f), Overcast)
+            .Rgb;
         if (sun is { Type: LightKind.Sun })
-            SunGlow = Energy(sun.Color) * new Vector3(0.2f, 0.12f, 0.04f) * (Maths.Clamp01(sun.Flare) * (1f - Overcast));
+            SunGlow =
+                Energy(sun.Color) * new Vector3(0.2f, 0.12f, 0.04f) * (Maths.Clamp01(sun.Flare) * (1f - Overcast));
 
-        float fair = (1f + 3f * ShaderGlobals.GetFloat("EXTRAFOG")) / MathF.Max(ShaderGlobals.GetFloat("MAXFOG", FairVisibility), 1f);
+        float fair =
+            (1f + 3f * ShaderGlobals.GetFloat("EXTRAFOG"))
+            / MathF.Max(ShaderGlobals.GetFloat("MAXFOG", FairVisibility), 1f);
         float stormy = 2f / MathF.Max(ShaderGlobals.GetFloat("WindFogDensity", 50f), 1f);
         FogDensity = HalfHidden * Maths.Lerp(fair, stormy, Overcast * Overcast) * ShaderGlobals.GetFloat("USEFOG", 1f);
         SetBanks(daylight);
