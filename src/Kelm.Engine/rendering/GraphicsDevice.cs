@@ -18,7 +18,7 @@ public sealed class GraphicsDevice
     private readonly GpuTarget m_world;
     private readonly GpuTarget m_picture;
     private readonly GpuTarget m_portrait;
-    private readonly IDrawPass[] m_passes = [];
+    private readonly IDrawPass[] m_passes;
     private readonly List<Camera> m_cameras = [];
     private int m_framesDrawn;
 
@@ -31,6 +31,7 @@ public sealed class GraphicsDevice
         m_world = new GpuTarget(m_gpu.Gl);
         m_portrait = new GpuTarget(m_gpu.Gl);
         m_picture = new GpuTarget(m_gpu.Gl, hasDepth: false);
+        m_passes = [new CanvasPass(m_gpu)];
     }
 
     /// <summary>Set by a host whose context stays current, so that the game can draw and read textures at any time.</summary>

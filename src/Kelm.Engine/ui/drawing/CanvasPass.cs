@@ -4,7 +4,7 @@ using Silk.NET.OpenGL;
 namespace Kelm.Engine;
 
 /// <summary>Draws the canvases over whatever is in the bound target, which has the screen's shape.</summary>
-internal sealed unsafe class CanvasPass
+internal sealed unsafe class CanvasPass : IDrawPass
 {
     private readonly Gpu m_gpu;
     private readonly uint m_layout;
@@ -35,13 +35,14 @@ internal sealed unsafe class CanvasPass
         }
     }
 
-    public void Draw()
+    public void DrawOver(Gpu gpu, Camera camera, int width, int height) { }
+
+    public void DrawOverlay(Gpu gpu, int width, int height)
     {
         var batch = Canvases.Paint();
         if (batch.DrawCalls == 0)
             return;
         Upload(batch);
-        m_gpu.UseFlatState(blended: true);
 
         int first = 0;
         for (int i = 0; i < batch.Runs.Count; i++)
