@@ -33,6 +33,7 @@ public static class FrameLoop
 
         while (Clock.NextPhysicsStep())
             StepPhysics();
+        Physics.Interpolate();
 
         Canvases.StepInput();
         Schedules.Run(Callback.Frame);
@@ -62,6 +63,7 @@ public static class FrameLoop
 
         InputStep.Reset();
         Tweens.Reset();
+        Physics.Reset();
         Routines.Reset();
         Assets.Reset();
         Canvases.Reset();
@@ -71,7 +73,9 @@ public static class FrameLoop
 
     private static void StepPhysics()
     {
+        Physics.ShowPresent();
         Schedules.Run(Callback.PhysicsStep);
+        Physics.Step();
         Routines.Resume(WaitPoint.PhysicsStep);
     }
 }

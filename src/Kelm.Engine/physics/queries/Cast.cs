@@ -1,0 +1,117 @@
+using Jitter2.Collision;
+
+namespace Kelm.Engine;
+
+/// <summary>A ray, or a sphere that travels along one.</summary>
+internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, float distance)
+{
+    /// <summary>Stands for any greater length. Nothing in a world is this far away.</summary>
+    private const float Endless = 1e7f;
+
+    private static readonly Stack<(int Node, float Entry)> s_pending = new();
+    private static readonly List<(uint Id, RayHit Hit)> s_hits = [];
+
+    private readonly Vector3 m_direction = direction.Normalized();
+    private readonly float m_radius = MathF.Max(radius, 0f);
+
+    public float Reach { get; } = MathF.Min(distance, Endless);
+
+    public bool IsValid => m_direction.LengthSquared() > 0.5f && origin.IsFinite() && Reach > 0f && m_radius < Endless;
+
+    /// <summary>The nearest hit on a collider that the cast does not start inside. Of two as near, the older collider's.</summary>
+    public RayHit First(DynamicTree tree, in QueryFilter filter)
+    {
+        RayHit nearest = default;
+        uint nearestId = uint.MaxValue;
+        float reach = Reach;
+        var probe = Begin(tree);
+        while (Next(tree, probe, reach) is { } fixture)
+        {
+            if (
+                filter.Sees(fixture)
+                && Hit(fixture, reach) is { Distance: > 0f } hit
+                && (hit.Distance < reach || fixture.Id < nearestId)
+            )
+                (nearest, nearestId, reach) = (hit, fixture.Id, hit.Distance);
+        }
+
+        return nearest;
+    }
+
+    /// <summary>Replaces a list's content with one hit for each collider, nearest first.</summary>
+    public void All(DynamicTree tree, in QueryFilter filter, List<RayHit> hits)
+    {
+        var probe = Begin(tree);
+        while (Next(tree, probe, Reach) is { } fixture)
+        {
+            if (
+                filter.Sees(fixture)
+                && Hit(fixture, Reach) is { IsHit: true } hit
+                && (hit.Distance > 0f || m_radius > 0f)
+            )
+                s_hits.Add((fixture.Id, hit));
+        }
+
+        s_hits.Sort(static (a, b) => (a.Hit.Distance, a.Id).CompareTo((b.Hit.Distance, b.Id)));
+        hits.Clear();
+        foreach (var (_, hit) in s_hits)
+            hits.Add(hit);
+        s_hits.Clear();
+    }
+
+    /// <summary>A cast that starts inside the fixture hits it at distance 0, where it starts.</summary>
+    public RayHit Hit(Fixture fixture, float reach)
+    {
+        bool isHit = fixture.Mesh is { } mesh
+            ? mesh.Sweep(
+                origin,
+                m_direction,
+                m_radius,
+                reach,
+                Physics.CastsHitBackFaces,
+                out float travelled,
+                out var normal
+            )
+            : Sweeps.Hit(fixture.Shape, origin, m_direction, m_radius, out travelled, out normal);
+        if (!isHit || travelled > reach)
+            return default;
+        return travelled > 0f
+            ? new RayHit(fixture.Collider, origin + m_direction * travelled - normal * m_radius, normal, travelled)
+            : new RayHit(fixture.Collider, origin, -m_direction, 0f);
+    }
+
+    private BoxProbe Begin(DynamicTree tree)
+    {
+        s_pending.Clear();
+        if (IsValid && tree.Root != DynamicTree.NullNode)
+            s_pending.Push((tree.Root, 0f));
+        return new BoxProbe(origin, m_direction, new Vector3(m_radius));
+    }
+
+    /// <summary>The next fixture whose box the cast enters within a reach, roughly from near to far.</summary>
+    private static Fixture? Next(DynamicTree tree, in BoxProbe probe, float reach)
+    {
+        var nodes = tree.Nodes;
+        while (s_pending.TryPop(out var pending))
+        {
+            if (pending.Entry > reach)
+                continue;
+            ref readonly var node = ref nodes[pending.Node];
+            if (node.Proxy is Fixture fixture)
+                return fixture;
+
+            var left = (
+                node.Left,
+                Entry: probe.Entry(nodes[node.Left].ExpandedBox.Min, nodes[node.Left].ExpandedBox.Max)
+            );
+            var right = (
+                node.Right,
+                Entry: probe.Entry(nodes[node.Right].ExpandedBox.Min, nodes[node.Right].ExpandedBox.Max)
+            );
+            s_pending.Push(left.Entry <= right.Entry ? right : left);
+            s_pending.Push(left.Entry <= right.Entry ? left : right);
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Kelm.Engine;
+
+public static partial class Physics
+{
+    /// <summary>What a query sees when it names no layers.</summary>
+    public static LayerMask DefaultLayers => ~LayerMask.Of(Layers.IgnoreRaycast);
+
+    /// <summary>Whether casts also hit the triangles of a mesh from behind.</summary>
+    public static bool CastsHitBackFaces { get; set; }
+
+    /// <summary>The first collider along a ray, other than those that it starts inside. A zero or NaN direction misses.</summary>
+    public static RayHit CastRay(
+        Vector3 origin,
+        Vector3 direction,
+        float distance = float.PositiveInfinity,
+        LayerMask? layers = null,
+        Triggers triggers = Triggers.Include
+    ) => CastSphere(origin, 0f, direction, distance, layers, triggers);
+
+    /// <inheritdoc cref="CastRay"/>
+    public static RayHit CastLine(
+        Vector3 from,
+        Vector3 to,
+        LayerMask? layers = null,
+        Triggers triggers = Triggers.Include
+    ) => CastRay(from, to - from, Vector3.Distance(from, to), layers, triggers);
+
+    /// <summary>The first collider in a sphere's way, other than those that it overlaps where it starts.</summary>
+    public static RayHit CastSphere(
+        Vector3 origin,
+        float radius,
+        Vector3 direction,
+        float distance = float.PositiveInfinity,
+        LayerMask? layers = null,
+        Triggers triggers = Triggers.Include
+    )
+    {
+        Synchronise();
+        return new Cast(origin, direction, radius, distance).First(World.Tree, new QueryFilter(layers, triggers));
+    }
+
+    /// <summary>One hit for each collider along a ray, nearest first, other than those that it starts inside.</summary>
+    /// <param name="into">A list to empty, fill and return, for callers that must not allocate.</param>
+    public static List<RayHit> CastRayAll(
+        Vector3 origin,
+        Vector3 direction,
+        float distance = float.PositiveInfinity,
+        LayerMask? layers = null,
+        Triggers triggers = Triggers.Include,
+        List<RayHit>? into = null
+    ) => CastSphereAll(origin, 0f, direction, distance, layers, triggers, into);
+
+    /// <summary>One hit for each collider in a sphere's way, nearest first. Those that it starts in have distance 0.</summary>
+    /// <param name="into">A list to empty, fill and return, for callers that must not allocate.</param>
+    public static List<RayHit> CastSphereAll(
+        Vector3 origin,
+        float radius,
+        Vector3 direction,
+        float distance = float.PositiveInfinity,
+        LayerMask? layers = null,
+        Triggers triggers = Triggers.Include,
+        List<RayHit>? into = null
+    )
+    {
+        Synchronise();
+        new Cast(origin, direction, radius, distance).All(World.Tree, new QueryFilter(layers, triggers), into ??= []);
+        return into;
+    }
+}
