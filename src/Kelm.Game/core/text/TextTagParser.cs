@@ -44,7 +44,7 @@ public sealed class TextTagParser<T>
         return closing;
     }
 
-    private static (string Plain, List<TagSpan> Spans, string Rest) Scan(string text)
+    private static (string Plain, List<TagSpan> Spans, string Tail) Scan(string text)
     {
         var plain = new StringBuilder();
         List<TagSpan> spans = [];
