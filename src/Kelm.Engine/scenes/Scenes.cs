@@ -23,7 +23,8 @@ public static class Scenes
 
     public static IEnumerable<string> Names => s_builders.Keys;
 
-    public static void Register(string name, Action<Scene> build) => s_builders.Add(name, build);
+    /// <summary>Replaces an earlier scene of that name.</summary>
+    public static void Register(string name, Action<Scene> build) => s_builders[name] = build;
 
     public static bool Has(string name) => s_builders.ContainsKey(name);
 

@@ -3,7 +3,8 @@ namespace Kelm.Content;
 public sealed partial class Shape
 {
     /// <summary>Moves every corner to where the function says.</summary>
-    public Shape Warped(Func<Vector3, Vector3> move) => EachCorner(corner => corner with { Position = move(corner.Position) });
+    public Shape Warped(Func<Vector3, Vector3> move) =>
+        EachCorner(corner => corner with { Position = move(corner.Position) });
 
     /// <summary>Shifts by this much.</summary>
     public Shape At(Vector3 offset) => Warped(point => point + offset);
@@ -50,7 +51,11 @@ public sealed partial class Shape
         Warped(point =>
         {
             var cell = Int3.Floor(point * 512f + new Vector3(0.5f));
-            var random = new Vector3(Noise.White(cell, seed), Noise.White(cell, seed + 101), Noise.White(cell, seed + 202));
+            var random = new Vector3(
+                Noise.White(cell, seed),
+                Noise.White(cell, seed + 101),
+                Noise.White(cell, seed + 202)
+            );
             return point + (2f * random - Vector3.One) * distance;
         });
 
@@ -66,13 +71,38 @@ public sealed partial class Shape
     /// <summary>Follows one bone, by its index, in a skinned mesh.</summary>
     public Shape OnBone(int bone) => OnBones(_ => new BoneWeights(bone));
 
-    public Shape OnBones(Func<Vector3, BoneWeights> weigh) => EachCorner(corner => corner with { Bones = weigh(corner.Position) });
+    public Shape OnBones(Func<Vector3, BoneWeights> weigh) =>
+        EachCorner(corner => corner with { Bones = weigh(corner.Position) });
 
     private static Facet[] Quarters(Facet facet)
     {
         var (ab, bc, ca) = (Between(facet.A, facet.B), Between(facet.B, facet.C), Between(facet.C, facet.A));
-        return [facet with { B = ab, C = ca }, facet with { A = ab, C = bc }, facet with { A = ca, B = bc }, facet with { A = ab, B = bc, C = ca }];
+        return
+        [
+            facet with
+            {
+                B = ab,
+                C = ca,
+            },
+            facet with
+            {
+                A = ab,
+                C = bc,
+            },
+            facet with
+            {
+                A = ca,
+                B = bc,
+            },
+            facet with
+            {
+                A = ab,
+                B = bc,
+                C = ca,
+            },
+        ];
 
-        static Corner Between(Corner a, Corner b) => new((a.Position + b.Position) / 2f, Color.Lerp(a.Color, b.Color, 0.5f), (a.Uv + b.Uv) / 2f, a.Bones);
+        static Corner Between(Corner a, Corner b) =>
+            new((a.Position + b.Position) / 2f, Color.Lerp(a.Color, b.Color, 0.5f), (a.Uv + b.Uv) / 2f, a.Bones);
     }
 }

@@ -13,13 +13,16 @@ public sealed partial class Shape
         });
 
     /// <summary>Repaints the facets that pass, and leaves the others.</summary>
-    public Shape Painted(Color color, Func<Facet, bool> where) => EachFacet(facet => where(facet) ? facet.Map(corner => corner with { Color = color }) : facet);
+    public Shape Painted(Color color, Func<Facet, bool> where) =>
+        EachFacet(facet => where(facet) ? facet.Map(corner => corner with { Color = color }) : facet);
 
     /// <summary>Moss or snow on whatever is no steeper than that many degrees.</summary>
-    public Shape Topped(Color color, float degrees = 40f) => Painted(color, facet => Vectors.Angle(facet.Normal, Vector3.Up) <= degrees);
+    public Shape Topped(Color color, float degrees = 40f) =>
+        Painted(color, facet => Vectors.Angle(facet.Normal, Vector3.Up) <= degrees);
 
     /// <summary>Runs from one colour at the bottom to another at the top.</summary>
-    public Shape Graded(Color bottom, Color top) => ByHeight((corner, share) => corner with { Color = Color.Lerp(bottom, top, share) });
+    public Shape Graded(Color bottom, Color top) =>
+        ByHeight((corner, share) => corner with { Color = Color.Lerp(bottom, top, share) });
 
     /// <summary>Makes each facet a little lighter or darker, which keeps large surfaces from looking flat.</summary>
     public Shape Mottled(float amount = 0.06f, int seed = 0) =>
@@ -30,7 +33,8 @@ public sealed partial class Shape
         });
 
     /// <summary>Shines by itself, also at night.</summary>
-    public Shape Glowing(float amount = 1f) => EachCorner(corner => corner with { Color = VertexColors.Glowing(corner.Color, amount) });
+    public Shape Glowing(float amount = 1f) =>
+        EachCorner(corner => corner with { Color = VertexColors.Glowing(corner.Color, amount) });
 
     /// <summary>Shaded as a round surface rather than as facets, for faces and fruit.</summary>
     public Shape Smooth() => EachFacet(facet => facet with { IsSmooth = true });

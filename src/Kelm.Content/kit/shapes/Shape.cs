@@ -58,7 +58,12 @@ public sealed partial class Shape(IEnumerable<Facet> facets)
         for (int i = 0; i < corners.Length; i++)
             if (m_facets[i / 3] is { IsSmooth: true } facet)
                 shared[Place(corners[i])] = shared.GetValueOrDefault(Place(corners[i])) + facet.Normal;
-        return [.. corners.Select((corner, i) => m_facets[i / 3].IsSmooth ? shared[Place(corner)].Normalized() : m_facets[i / 3].Normal)];
+        return
+        [
+            .. corners.Select(
+                (corner, i) => m_facets[i / 3].IsSmooth ? shared[Place(corner)].Normalized() : m_facets[i / 3].Normal
+            ),
+        ];
 
         static Int3 Place(Corner corner) => Int3.Floor(corner.Position * 4096f + new Vector3(0.5f));
     }

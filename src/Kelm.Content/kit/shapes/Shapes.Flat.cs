@@ -3,7 +3,8 @@ namespace Kelm.Content;
 public static partial class Shapes
 {
     /// <summary>Four corners, clockwise when seen from the front.</summary>
-    public static Shape Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => new([new Facet(a, b, c, color), new Facet(a, c, d, color)]);
+    public static Shape Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) =>
+        new([new Facet(a, b, c, color), new Facet(a, c, d, color)]);
 
     /// <summary>An upright rectangle that faces -z, with a whole texture across it.</summary>
     public static Shape Card(float width, float height, Color color) =>
@@ -28,7 +29,9 @@ public static partial class Shapes
             points.Reverse();
 
         var depth = Vector3.Forward * thickness;
-        var rim = Shape.Join(Edges(points).Select(edge => Quad(edge.From, edge.From + depth, edge.To + depth, edge.To, color)));
+        var rim = Shape.Join(
+            Edges(points).Select(edge => Quad(edge.From, edge.From + depth, edge.To + depth, edge.To, color))
+        );
         var face = new Shape(CutEars(points, color));
         return face + face.At(depth).InsideOut() + rim;
     }
@@ -45,10 +48,12 @@ public static partial class Shapes
             return new Vector3(0f, -droop * t * t, length * t);
         }
 
-        Vector3 Edge(int step) => Rib(step) + new Vector3(0.5f, -0.15f, 0f) * width * Maths.Sin(MathF.PI * step / steps);
+        Vector3 Edge(int step) =>
+            Rib(step) + new Vector3(0.5f, -0.15f, 0f) * width * Maths.Sin(MathF.PI * step / steps);
     }
 
-    private static IEnumerable<(Vector3 From, Vector3 To)> Edges(List<Vector3> loop) => loop.Select((point, i) => (point, loop[(i + 1) % loop.Count]));
+    private static IEnumerable<(Vector3 From, Vector3 To)> Edges(List<Vector3> loop) =>
+        loop.Select((point, i) => (point, loop[(i + 1) % loop.Count]));
 
     /// <summary>Fills a clockwise outline by cutting off, again and again, a corner that holds no other point.</summary>
     private static IEnumerable<Facet> CutEars(List<Vector3> outline, Color color)
@@ -61,9 +66,11 @@ public static partial class Shapes
             left.RemoveAt(tip);
         }
 
-        static List<Vector3> CornerAt(List<Vector3> loop, int i) => [loop[(i + loop.Count - 1) % loop.Count], loop[i], loop[(i + 1) % loop.Count]];
+        static List<Vector3> CornerAt(List<Vector3> loop, int i) =>
+            [loop[(i + loop.Count - 1) % loop.Count], loop[i], loop[(i + 1) % loop.Count]];
         static bool IsEar(List<Vector3> ear, List<Vector3> loop) =>
-            Side(ear[0], ear[1], ear[2]) < 0f && !loop.Except(ear).Any(point => Edges(ear).All(edge => Side(edge.From, edge.To, point) <= 0f));
+            Side(ear[0], ear[1], ear[2]) < 0f
+            && !loop.Except(ear).Any(point => Edges(ear).All(edge => Side(edge.From, edge.To, point) <= 0f));
         static float Side(Vector3 from, Vector3 to, Vector3 point) => Vector3.Cross(to - from, point - from).Z;
     }
 }

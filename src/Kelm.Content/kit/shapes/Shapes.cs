@@ -7,27 +7,42 @@ public static partial class Shapes
     public static Shape Box(float width, float height, float depth, Color color, float bevel = 0f)
     {
         var (x, y, z) = (width / 2f, height / 2f, depth / 2f);
-        return Loft(color, bevel == 0f ? [Ring(-y, 0f), Ring(y, 0f)] : [Ring(-y, bevel), Ring(bevel - y, 0f), Ring(y - bevel, 0f), Ring(y, bevel)]);
+        return Loft(
+            color,
+            bevel == 0f
+                ? [Ring(-y, 0f), Ring(y, 0f)]
+                : [Ring(-y, bevel), Ring(bevel - y, 0f), Ring(y - bevel, 0f), Ring(y, bevel)]
+        );
 
         Vector3[] Ring(float level, float inset)
         {
             var (outerX, outerZ, innerX, innerZ) = (x - inset, z - inset, x - bevel, z - bevel);
             return
             [
-                new(outerX, level, -innerZ), new(outerX, level, innerZ), new(innerX, level, outerZ), new(-innerX, level, outerZ),
-                new(-outerX, level, innerZ), new(-outerX, level, -innerZ), new(-innerX, level, -outerZ), new(innerX, level, -outerZ),
+                new(outerX, level, -innerZ),
+                new(outerX, level, innerZ),
+                new(innerX, level, outerZ),
+                new(-innerX, level, outerZ),
+                new(-outerX, level, innerZ),
+                new(-outerX, level, -innerZ),
+                new(-innerX, level, -outerZ),
+                new(innerX, level, -outerZ),
             ];
         }
     }
 
-    public static Shape Cylinder(float radius, float height, Color color, int sides = 8) => Lathe(color, sides, (radius, 0f), (radius, height));
+    public static Shape Cylinder(float radius, float height, Color color, int sides = 8) =>
+        Lathe(color, sides, (radius, 0f), (radius, height));
 
-    public static Shape Cone(float radius, float height, Color color, int sides = 8, float topRadius = 0f) => Lathe(color, sides, (radius, 0f), (topRadius, height));
+    public static Shape Cone(float radius, float height, Color color, int sides = 8, float topRadius = 0f) =>
+        Lathe(color, sides, (radius, 0f), (topRadius, height));
 
-    public static Shape Ball(float radius, Color color, int sides = 8) => Lathe(color, sides, [.. Arc(radius, -90f, 90f, Math.Max(sides * 2 / 3, 2))]);
+    public static Shape Ball(float radius, Color color, int sides = 8) =>
+        Lathe(color, sides, [.. Arc(radius, -90f, 90f, Math.Max(sides * 2 / 3, 2))]);
 
     /// <summary>The upper half of a ball.</summary>
-    public static Shape Dome(float radius, Color color, int sides = 8) => Lathe(color, sides, [.. Arc(radius, 0f, 90f, Math.Max(sides / 3, 2))]);
+    public static Shape Dome(float radius, Color color, int sides = 8) =>
+        Lathe(color, sides, [.. Arc(radius, 0f, 90f, Math.Max(sides / 3, 2))]);
 
     /// <summary>A rod with round ends, which reach beyond the two points by their radii.</summary>
     public static Shape Limb(Vector3 from, Vector3 to, float fromRadius, float toRadius, Color color, int sides = 8)
@@ -38,11 +53,15 @@ public static partial class Shapes
     }
 
     /// <summary>A straight rod with flat ends.</summary>
-    public static Shape Rod(Vector3 from, Vector3 to, float radius, Color color, int sides = 6) => Tube([from, to], _ => radius, color, sides);
+    public static Shape Rod(Vector3 from, Vector3 to, float radius, Color color, int sides = 6) =>
+        Tube([from, to], _ => radius, color, sides);
 
     /// <summary>A ring that lies flat.</summary>
     public static Shape Torus(float radius, float thickness, Color color, int sides = 12, int roundness = 5) =>
-        Skin(color, [.. Arc(thickness, 0f, 360f, roundness).Select(point => Circle(radius + point.Radius, point.Height, sides))]);
+        Skin(
+            color,
+            [.. Arc(thickness, 0f, 360f, roundness).Select(point => Circle(radius + point.Radius, point.Height, sides))]
+        );
 
     /// <summary>Turns an outline, given from the bottom up, around the y axis: bottles, cups, mushrooms, hats.</summary>
     public static Shape Lathe(Color color, int sides, params (float Radius, float Height)[] outline) =>
@@ -70,15 +89,27 @@ public static partial class Shapes
     }
 
     /// <summary>A closed body through rings of equally many points, from the bottom up, each running from +x towards +z.</summary>
-    public static Shape Loft(Color color, params Vector3[][] rings) => Skin(color, [Gathered(rings[0]), .. rings, Gathered(rings[^1])]);
+    public static Shape Loft(Color color, params Vector3[][] rings) =>
+        Skin(color, [Gathered(rings[0]), .. rings, Gathered(rings[^1])]);
 
     /// <summary>Twenty even facets; each division makes four times as many.</summary>
     public static Shape Gem(float radius, Color color, int divisions = 0)
     {
         const float ringHeight = 0.4472f;
         var lower = Circle(2f * ringHeight, -ringHeight, 5);
-        var upper = Array.ConvertAll(Circle(2f * ringHeight, ringHeight, 5), point => Rotation.FromEuler(0f, -36f, 0f) * point);
-        var gem = Skin(color, [[.. lower.Select(_ => Vector3.Down)], lower, upper, [.. upper.Select(_ => Vector3.Up)]]);
+        var upper = Array.ConvertAll(
+            Circle(2f * ringHeight, ringHeight, 5),
+            point => Rotation.FromEuler(0f, -36f, 0f) * point
+        );
+        var gem = Skin(
+            color,
+            [
+                [.. lower.Select(_ => Vector3.Down)],
+                lower,
+                upper,
+                [.. upper.Select(_ => Vector3.Up)],
+            ]
+        );
         for (int i = 0; i < divisions; i++)
             gem = gem.Divided();
         return gem.Warped(point => point.Normalized() * radius);
@@ -99,17 +130,29 @@ public static partial class Shapes
             let next = (i + 1) % rings[level].Length
             let lower = rings[level]
             let upper = rings[level + 1]
-            from facet in new[] { new Facet(lower[i], upper[i], lower[next], color), new Facet(lower[next], upper[i], upper[next], color) }
+            from facet in new[]
+            {
+                new Facet(lower[i], upper[i], lower[next], color),
+                new Facet(lower[next], upper[i], upper[next], color),
+            }
             where facet.Area.LengthSquared() > 1e-16f
-            select facet);
+            select facet
+        );
 
-    private static Vector3[] Gathered(Vector3[] ring) => [.. Enumerable.Repeat(ring.Aggregate(Vector3.Add) / ring.Length, ring.Length)];
+    private static Vector3[] Gathered(Vector3[] ring) =>
+        [.. Enumerable.Repeat(ring.Aggregate(Vector3.Add) / ring.Length, ring.Length)];
 
     private static Vector3[] Circle(float radius, float height, int sides) =>
         [.. HelperFunctions.GetCircularDirections(sides).Select(direction => (direction * radius).WithY(height))];
 
-    private static IEnumerable<(float Radius, float Height)> Arc(float radius, float fromDegrees, float toDegrees, int steps) =>
-        Enumerable.Range(0, steps + 1)
+    private static IEnumerable<(float Radius, float Height)> Arc(
+        float radius,
+        float fromDegrees,
+        float toDegrees,
+        int steps
+    ) =>
+        Enumerable
+            .Range(0, steps + 1)
             .Select(i => Maths.Lerp(fromDegrees, toDegrees, i / (float)steps) * Maths.DegreesToRadians)
             .Select(angle => (MathF.Round(Maths.Cos(angle), 5) * radius, MathF.Round(Maths.Sin(angle), 5) * radius));
 }

@@ -14,7 +14,7 @@ public abstract class SingletonAsset<T> : Asset
         get
         {
             var asset = Assets.Load<T>(s_name);
-            if (asset is { m_loaded: false })
+            if (asset is not null && !asset.m_loaded)
             {
                 asset.m_loaded = true;
                 asset.OnLoaded();
