@@ -5,6 +5,8 @@ namespace Kelm.Engine;
 /// <summary>Draws the particles of the <see cref="ParticleEmitter"/> on its object, as one mesh.</summary>
 public sealed class ParticleRenderer : Renderer
 {
+    private const float PuffSoftness = 1.5f;
+
     private static readonly List<Vector3> s_positions = [];
     private static readonly List<Vector3> s_normals = [];
     private static readonly List<Color> s_colors = [];
@@ -79,10 +81,12 @@ public sealed class ParticleRenderer : Renderer
         Matrix4x4 placement = Matrix4x4.CreateScale(size, size, size + StretchOf(particle)) * turn;
         placement.Translation = emitter.WorldPositionOf(particle);
 
+        // Light passes through a puff. Shaded as hard as a solid, it would look like a rock.
+        Vector3 softening = Look == ParticleLook.Puff ? Vector3.UnitY * PuffSoftness : Vector3.Zero;
         foreach (var corner in ParticleModels.Of(Look))
         {
             s_positions.Add(Vector3.Transform(corner.Position, placement));
-            s_normals.Add(Vector3.TransformNormal(corner.Normal, turn));
+            s_normals.Add((Vector3.TransformNormal(corner.Normal, turn) + softening).Normalized());
             s_colors.Add(color with { A = color.A * corner.Alpha });
             s_uvs.Add(
                 particle.custom.W == 1f ? particle.custom.AsVector2() : corner.Position.To2D() + new Vector2(0.5f)
