@@ -11,13 +11,13 @@ public static partial class Particles
             {
                 Loop = false,
                 Duration = 0.1f,
-                Burst = 16,
+                Burst = 26,
                 Shape = EmitterShape.Ring,
                 ShapeRadius = 0.15f,
                 SpreadDegrees = 18f,
                 Lifetime = (0.45f, 0.8f),
                 StartSpeed = (1.6f, 3f),
-                StartSize = (0.18f, 0.36f),
+                StartSize = (0.14f, 0.3f),
                 StartColor = color ?? Color.Hex(0xDCCDB0),
                 ColorVariety = s_shades,
                 Acceleration = Vector3.UnitY * 0.8f,
@@ -36,7 +36,7 @@ public static partial class Particles
             {
                 Loop = false,
                 Duration = 0.1f,
-                Burst = 22,
+                Burst = 30,
                 Shape = EmitterShape.Sphere,
                 ShapeRadius = 0.3f,
                 Lifetime = (0.5f, 0.95f),
@@ -129,7 +129,7 @@ public static partial class Particles
             ParticleLook.Star,
             new()
             {
-                Rate = 12f,
+                Rate = 18f,
                 Shape = EmitterShape.Sphere,
                 ShapeRadius = 0.5f,
                 Lifetime = (0.5f, 1f),

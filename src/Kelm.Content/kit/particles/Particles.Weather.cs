@@ -2,7 +2,7 @@ namespace Kelm.Content;
 
 public static partial class Particles
 {
-    /// <summary>Fills the air for twelve metres around, so it should follow the viewer.</summary>
+    /// <summary>Fills the air for some ten metres around, so it should follow the viewer.</summary>
     public static SceneObject Snow() =>
         Effect(
             nameof(Snow),
@@ -31,13 +31,13 @@ public static partial class Particles
             ParticleLook.Streak,
             new()
             {
-                Rate = 800f,
+                Rate = 1200f,
                 Shape = EmitterShape.Box,
-                BoxSize = new Vector3(22f, 16f, 22f),
+                BoxSize = new Vector3(16f, 12f, 16f),
                 SpreadDegrees = 2f,
                 Lifetime = 0.7f,
                 StartSpeed = (-18f, -14f),
-                StartSize = 0.025f,
+                StartSize = 0.035f,
                 StartColor = Color.Hex(0xD3E6F5, 0.55f),
             },
             Haze
@@ -96,7 +96,7 @@ public static partial class Particles
     /// <summary>Insects held around the object by a force field of their own.</summary>
     public static SceneObject Swarm()
     {
-        var field = new ParticleForceField { Gravity = (5f, 9f) };
+        var field = new ParticleForceField { Gravity = (9f, 14f) };
         return Effect(
                 nameof(Swarm),
                 ParticleLook.Chip,
@@ -110,8 +110,8 @@ public static partial class Particles
                     StartSpeed = (1.5f, 2.5f),
                     StartSize = (0.08f, 0.11f),
                     ColorVariety = Gradient.Even(Color.Hex(0xFFC928), Color.Hex(0xFFC928), Color.Hex(0x2E2418)),
-                    Drag = 0.5f,
-                    Turbulence = 4f,
+                    Drag = 0.9f,
+                    Turbulence = 5f,
                     Spin = 400f,
                     ForceField = field,
                     SizeOverLife = s_linger,

@@ -36,7 +36,10 @@ public sealed class ParticlesTests
         Display.SetResolution(400, 400);
         game.Load(scene =>
             scene.Add(
-                Build.Object("Camera").At(0f, metres * 0.35f, -metres).With<Camera>(),
+                Build
+                    .Object("Camera")
+                    .At(0f, metres * 0.35f, -metres)
+                    .With(new Camera { Backdrop = Backdrop.Color, Background = Color.Hex(0x35564A) }),
                 Build.Object("Sun").Turned(45f, 30f, 0f).With(new Light { Type = LightKind.Sun })
             )
         );
