@@ -48,7 +48,7 @@ public sealed class RebindListener(BoundAction action, int bindingIndex = -1) : 
         if (!IsWaiting)
             return;
         Dispose();
-        Cancelled?.Invoke();
+        Cancelled.RaiseGuarded();
     }
 
     /// <summary>Stops waiting without raising either event.</summary>
@@ -82,7 +82,7 @@ public sealed class RebindListener(BoundAction action, int bindingIndex = -1) : 
             binding.Override(control);
             Chosen = control;
             Dispose();
-            Completed?.Invoke();
+            Completed.RaiseGuarded();
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class Gamepad
             return;
         s_all.Add(new Gamepad(id, name));
         Current ??= s_all[^1];
-        AttachedChanged?.Invoke();
+        AttachedChanged.RaiseGuarded();
     }
 
     internal static void Remove(int id)
@@ -59,7 +59,7 @@ public sealed class Gamepad
         s_all.Remove(gamepad);
         if (Current == gamepad)
             Use(s_all.FirstOrDefault());
-        AttachedChanged?.Invoke();
+        AttachedChanged.RaiseGuarded();
     }
 
     internal static void Use(Gamepad? gamepad)

@@ -81,6 +81,33 @@ public sealed class FigureTests : IDisposable
         Assert.Equal((rest, Quaternion.Identity, false), (foot.LocalPosition, foot.LocalRotation, watcher.Teleported));
     }
 
+    [Fact]
+    public void The_skin_is_drawn_where_the_hand_has_reached()
+    {
+        m_figure.Active = false;
+        Build.Object("Sun").Turned(40f, -30f, 0f).With(new Light { Type = LightKind.Sun }).Place();
+        Build.Object("Camera").At(0f, 1f, -4.5f).With(new Camera { FieldOfView = 40f }, out var camera).Place();
+        var figures = Enumerable.Range(0, 5).Select(i => Posed(x: i - 2.2f, progress: i / 4f)).ToList();
+
+        var picture = m_game.SavePicture("animation-idle-to-walk");
+        foreach (var figure in figures)
+        {
+            var point = camera.WorldToScreen(figure.Bone("Target").Position);
+            var shown = picture.GetPixel((int)point.X, (int)point.Y);
+            Assert.True(shown.R > shown.B, $"{shown} is the sky rather than a hand.");
+        }
+
+        static SceneObject Posed(float x, float progress)
+        {
+            var figure = Mannequin.Make().At(x, 0f, 0f).Turned(0f, 110f, 0f).Instantiate();
+            figure.Bone("Target").LocalPosition = new Vector3(0.3f, 1.05f + 0.6f * progress, 0.38f);
+            var animator = figure.Require<Animator>();
+            animator.SetFloat("Speed", progress);
+            animator.Step(0f);
+            return figure;
+        }
+    }
+
     private sealed class TeleportWatcher : ITransformWatcher
     {
         public bool Teleported { get; private set; }

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Kelm.Desktop.Tests;
+
+/// <summary>Real events from an X server, through a real window.</summary>
+public sealed unsafe class SdlInputTests : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
+
+    private readonly VirtualDisplay m_display = new();
+    private readonly HeadlessGame m_game = new();
+    private readonly SdlWindow m_window;
+    private readonly SdlInput m_input;
+
+    public SdlInputTests()
+    {
+        SDL_setenv_unsafe("DISPLAY", m_display.Name, 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        SdlInput.Prepare();
+        m_window = new SdlWindow();
+        m_input = new SdlInput(m_window.Handle);
+        m_display.Do("mousemove", "100", "20", "search", "--sync", "--name", "Kelm", "windowfocus", "--sync");
+        Until(() => SDL_GetKeyboardFocus() == m_window.Handle);
+    }
+
+    public void Dispose()
+    {
+        m_input.Dispose();
+        m_window.Dispose();
+        m_game.Dispose();
+        m_display.Dispose();
+    }
+
+    [Fact]
+    public void The_mouse_clicks_scrolls_and_looks_around_while_captured()
+    {
+        m_display.Do("mousemove", "200", "120", "click", "3", "click", "5");
+        Until(() => Keys.WasPressed(Key.MouseRight));
+        Assert.Equal(new Vector2(200f, 600f), Mouse.Position);
+        Until(() => Mouse.Scroll.Y < 0f);
+
+        Mouse.Mode = CursorMode.Captured;
+        Until(() => SDL_GetWindowRelativeMouseMode(m_window.Handle));
+        var moved = Vector2.Zero;
+        m_display.Do("mousemove_relative", "900", "0", "mousemove_relative", "900", "30");
+        Until(() => (moved += Mouse.Delta) == new Vector2(1800f, -30f));
+
+        Mouse.Mode = CursorMode.Free;
+        Until(() => !SDL_GetWindowRelativeMouseMode(m_window.Handle));
+        m_display.Do("mousemove_relative", "5", "0");
+        Until(() => Mouse.Position == new Vector2(205f, 600f));
+    }
+
+    [Fact]
+    public void Keys_become_text_only_while_someone_is_typing()
+    {
+        string typed = "";
+        m_display.Do("key", "w");
+        Until(() => Keys.WasReleased(Key.W), Collect);
+
+        Typing.Begin(this);
+        Until(() => SDL_TextInputActive(m_window.Handle));
+        m_display.Do("type", "Hi there!");
+        m_display.Do("key", "Return");
+        Until(() => Keys.WasPressed(Key.Enter), Collect);
+        Assert.Equal("Hi there!", typed);
+
+        Clipboard.Text = "山顶";
+        Assert.Equal("山顶", SDL_GetClipboardText());
+
+        void Collect() => typed += string.Concat(Typing.Strokes.ToArray().Select(stroke => stroke.Text));
+    }
+
+    private void Until(
+        Func<bool> condition,
+        Action? eachFrame = null,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        var waited = Stopwatch.StartNew();
+        do
+        {
+            Assert.True(waited.Elapsed < s_patience, $"Never so: {what}");
+            for (SDL_Event report; SDL_WaitEventTimeout(&report, 5); )
+                m_input.Handle(report);
+            m_game.Step();
+            m_input.Sync();
+            eachFrame?.Invoke();
+        } while (!condition());
+    }
+}
