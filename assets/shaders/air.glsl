@@ -51,3 +51,13 @@ vec4 air(vec3 direction, float range)
 #endif
     return veil;
 }
+
+// Something in the sky, as it shows through a storm and the fog banks.
+vec3 behindWeather(vec3 color, vec3 direction)
+{
+    color = mix(color, hazeColor(direction), overcast);
+#ifdef BANKS
+    color = mix(color, bankColor, bankAmount(direction, 4000.0));
+#endif
+    return color;
+}

@@ -27,8 +27,12 @@ void main()
         float angle = turn + float(i) * 2.4;
         float share = (float(i) + 1.0) / float(PAIRS);
         vec2 offset = vec2(cos(angle), sin(angle)) * reach * share;
-        float sunk = depth - 2.0 / (nearness(uv + offset) + nearness(uv - offset));
-        hidden += clamp(sunk / (RADIUS * share) * 2.0 - 0.1, 0.0, 1.0) * clamp(2.0 - sunk * 2.0 / RADIUS, 0.0, 1.0);
+        float ahead = nearness(uv + offset);
+        float behind = nearness(uv - offset);
+        float sunk = depth - 2.0 / (ahead + behind);
+        // Seen at a grazing angle, the slightest dip in the ground is deep along the line of sight.
+        float span = RADIUS * share + abs(ahead - behind) * depth * depth;
+        hidden += clamp(sunk / span * 3.0 - 0.15, 0.0, 1.0) * clamp(2.0 - sunk * 2.0 / RADIUS, 0.0, 1.0);
     }
     float fade = clamp(2.0 - depth / 40.0, 0.0, 1.0);
     result = vec4(vec3(1.0 - hidden / float(PAIRS) * 0.55 * fade), 1.0);

@@ -38,18 +38,6 @@ vec3 withDisc(vec3 sky, vec3 direction)
     return mix(sky + disc.rgb * (shown * halo / (1.0 + away * away * 0.35)), face, shape * shown);
 }
 
-// Flat-shaded puffs on a gently domed ceiling, lit on the side of the sun.
-vec3 withClouds(vec3 sky, vec3 direction)
-{
-    vec2 place = direction.xz / (abs(direction.y) + 0.22) * 0.085 + time * vec2(0.0007, 0.0003);
-    float density = textureLod(noiseMap, place, 0.0).a + cloudCover - 1.0;
-    float sunward = textureLod(noiseMap, place + towardsSun.xz * 0.008 + direction.xz * -0.006, 0.0).a + cloudCover - 1.0;
-    vec3 shade = mix(horizon, midSky, 0.3);
-    vec3 bright = min(sqrt(sunLight * 0.75 + horizon * horizon * 0.8), 1.0);
-    vec3 cloud = mix(bright, shade, 0.7 * smoothstep(0.02, 0.12, sunward));
-    return mix(sky, cloud, smoothstep(0.0, 0.022, density) * ramp(0.02, 0.22, direction.y) * 0.92);
-}
-
 void main()
 {
     vec3 direction = normalize((toDirection * vec4(uv * 2.0 - 1.0, 1.0, 1.0)).xyz);
@@ -57,10 +45,5 @@ void main()
 #ifdef NIGHT
     sky += stars(direction) * starlight * ramp(0.0, 0.25, direction.y);
 #endif
-    sky = withClouds(withDisc(sky, direction), direction);
-    sky = mix(sky, hazeColor(direction), overcast);
-#ifdef BANKS
-    sky = mix(sky, bankColor, bankAmount(direction, 4000.0));
-#endif
-    result = vec4(sky, 1.0);
+    result = vec4(behindWeather(withDisc(sky, direction), direction), 1.0);
 }

@@ -9,15 +9,15 @@ layout(std140) uniform View
     vec3 sunLight;      float fogDensity;
     vec3 skyLight;      float overcast;
     vec3 groundLight;   float starlight;
-    vec3 zenith;        float cloudCover;
-    vec3 midSky;        float sunSize;
+    vec3 zenith;        float sunSize;
+    vec3 midSky;        float nearPlane;
     vec3 horizon;       float fogHeight;
     vec3 sunGlow;       float fogSphereAmount;
     vec3 bankColor;     float fogCutoutAmount;
     vec3 fogCentre;     float fogRadius;
     vec3 cutoutCentre;  float shadowTexel;
     vec2 cutoutRange;   float lavaHeight;   float lavaGlow;
-    vec2 pixelSize;     float nearPlane;    float farPlane;
+    float farPlane;
     vec4 cascades[3];   // centre in shadow space, and radius
 };
 

@@ -18,7 +18,7 @@ public static class Atmosphere
     public static readonly Color FairZenith = new(0.2f, 0.45f, 0.86f);
     public static readonly Color FairMidSky = new(0.42f, 0.69f, 0.96f);
     public static readonly Color FairHorizon = new(0.79f, 0.89f, 0.96f);
-    public static readonly Color FairAmbient = new(0.6f, 0.68f, 0.84f);
+    public static readonly Color FairAmbient = new(0.57f, 0.64f, 0.78f);
 
     static Atmosphere()
     {
@@ -35,7 +35,7 @@ public static class Atmosphere
     /// <summary>The colour of the rising fog and of the fog wall in full daylight.</summary>
     public static Color FogBankColor { get; set; }
 
-    /// <summary>0 is a clear sky, 1 a closed one.</summary>
+    /// <summary>0 is a clear sky, 1 a crowded one.</summary>
     public static float CloudCover { get; set; }
 
     private static void Reset()
@@ -43,6 +43,6 @@ public static class Atmosphere
         Ambient = FairAmbient;
         GroundBounce = new Color(0.9f, 0.76f, 0.62f);
         FogBankColor = new Color(0.86f, 0.92f, 0.98f);
-        CloudCover = 0.38f;
+        CloudCover = 0.45f;
     }
 }

@@ -85,7 +85,7 @@ public sealed class Portrait
         camera.Transform.Position = bounds.Center - Vector3.UnitZ * (4f * reach);
         var view = new ViewUniforms(camera);
         view.SetAmbient(new Color(0.76f, 0.78f, 0.86f), new Color(0.9f, 0.84f, 0.78f));
-        view.SetSun(new Vector3(-0.5f, 0.7f, -0.6f).Normalized(), new Color(1f, 0.96f, 0.86f), 0.8f);
+        view.SetSun(new Vector3(-0.5f, 0.7f, -0.6f).Normalized(), new Color(1f, 0.96f, 0.86f), 0.7f);
 
         target.Shape(m_texture.Width, m_texture.Height, samples: 4);
         scene.Draw(camera, view, [.. m_items], target);

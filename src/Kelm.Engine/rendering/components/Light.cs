@@ -15,7 +15,7 @@ public enum LightKind
 /// <summary>A camera is lit by one sun or moon, the brightest of those whose layers are most like its own, and by lamps near it.</summary>
 public sealed class Light : Component
 {
-    public static readonly Color Sunlight = new(1f, 0.92f, 0.76f);
+    public static readonly Color Sunlight = new(1f, 0.91f, 0.72f);
 
     public LightKind Type { get; set; }
 

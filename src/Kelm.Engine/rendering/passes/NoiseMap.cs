@@ -1,6 +1,6 @@
 namespace Kelm.Engine;
 
-/// <summary>The tiling noise from which shaders shape clouds, waves and ragged edges.</summary>
+/// <summary>The tiling noise from which shaders shape waves, lava and ragged edges.</summary>
 internal static class NoiseMap
 {
     private const int Size = 256;
@@ -14,7 +14,7 @@ internal static class NoiseMap
                 Layered(uv, 8, 2, seed: 1),
                 Layered(uv, 12, 2, seed: 2),
                 Layered(uv, 12, 2, seed: 3),
-                Layered(uv, 6, 4, seed: 4)
+                Layered(uv, 6, 3, seed: 4)
             )
         );
         map.Repeats = true;

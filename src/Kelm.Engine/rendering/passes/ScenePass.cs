@@ -15,6 +15,7 @@ internal sealed class ScenePass
     private readonly Gpu m_gpu;
     private readonly GL m_gl;
     private readonly ShadowMaps m_shadows;
+    private readonly SkyPass m_sky;
     private readonly Lighting m_lighting = new();
     private readonly DrawList m_list = new();
     private readonly Texture m_noise = NoiseMap.Create();
@@ -26,6 +27,7 @@ internal sealed class ScenePass
         (m_gpu, m_gl) = (gpu, gpu.Gl);
         Scenery = new Scenery(gpu);
         m_shadows = new ShadowMaps(gpu, Scenery);
+        m_sky = new SkyPass(gpu);
         m_viewBuffer = m_gl.GenBuffer();
     }
 
@@ -117,7 +119,7 @@ internal sealed class ScenePass
 
         m_gl.DepthMask(false);
         if (camera.Backdrop == Backdrop.Sky)
-            DrawSky(camera, view, sun, features);
+            m_sky.Draw(camera, view, sun, features);
 
         m_gl.Enable(EnableCap.Blend);
         for (bool hasDepth = false; next < m_list.Count; next++)
@@ -188,25 +190,6 @@ internal sealed class ScenePass
         program.Set("amount", surface.Amount);
         program.Set("grain", surface.Grain);
         m_gpu.UseFlatState(blended: true);
-        m_gpu.CoverTarget();
-    }
-
-    private void DrawSky(Camera camera, in ViewUniforms view, Light? sun, ShaderFeatures features)
-    {
-        if (view.Starlight > 0f)
-            features |= ShaderFeatures.Night;
-        if (sun?.Type == LightKind.Moon)
-            features |= ShaderFeatures.Moon;
-        var program = m_gpu.Program("screen", "sky", features).Use();
-        Matrix4x4.Invert((camera.View with { Translation = Vector3.Zero }) * camera.Projection, out var toDirection);
-        program.Set("toDirection", toDirection);
-        // It fades as its light does, so the sun and the moon can take turns unseen.
-        var disc = sun is null
-            ? Color.Clear
-            : Color.Lerp(sun.Color, Color.White, 0.6f).WithAlpha(Maths.Clamp01(sun.Intensity * 6f));
-        program.Set("disc", disc.ToVector());
-        m_gl.Enable(EnableCap.DepthTest);
-        m_gl.Disable(EnableCap.CullFace);
         m_gpu.CoverTarget();
     }
 }

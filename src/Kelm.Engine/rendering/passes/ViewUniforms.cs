@@ -29,9 +29,9 @@ internal struct ViewUniforms
     public Vector3 GroundLight;
     public float Starlight;
     public Vector3 Zenith;
-    public float CloudCover;
-    public Vector3 MidSky;
     public float SunSize;
+    public Vector3 MidSky;
+    public float NearPlane;
     public Vector3 Horizon;
     public float FogHeight;
     public Vector3 SunGlow;
@@ -45,9 +45,8 @@ internal struct ViewUniforms
     public Vector2 CutoutRange;
     public float LavaHeight;
     public float LavaGlow;
-    public Vector2 PixelSize;
-    public float NearPlane;
     public float FarPlane;
+    public Vector3 Padding;
     public ShadowCascades Cascades;
 
     /// <summary>A view with no light and no air yet.</summary>
@@ -58,7 +57,6 @@ internal struct ViewUniforms
         Time = Clock.Time;
         TowardsSun = Vector3.UnitY;
         FogHeight = NoHeight;
-        PixelSize = camera.PixelSize;
         (NearPlane, FarPlane) = (camera.Near, camera.Far);
     }
 
@@ -75,7 +73,7 @@ internal struct ViewUniforms
     {
         TowardsSun = towards;
         // With the fair ambient light, a white floor under a high sun comes out white.
-        SunLight = Energy(color) * (MathF.Max(intensity, 0f) * 0.85f);
+        SunLight = Energy(color) * MathF.Max(intensity, 0f);
     }
 
     /// <summary>Fills in the sky and the fog from the <see cref="Atmosphere"/>.</summary>
@@ -86,7 +84,6 @@ internal struct ViewUniforms
         var horizon = ShaderGlobals.GetColor("SkyBottomColor", Atmosphere.FairHorizon);
         Starlight = Maths.InverseLerp(0.42f, 0.2f, MathF.Max(Zenith.X, Zenith.Z));
         SunSize = UsualSunSize * (1f + MathF.Max(ShaderGlobals.GetFloat("SunSizeMult"), 0f));
-        CloudCover = Atmosphere.CloudCover;
 
         float daylight = Maths.Clamp(horizon.Brightness * 1.15f, 0.25f, 1f);
         Overcast = Maths.Clamp01(ShaderGlobals.GetFloat("_WeatherBlend"));
