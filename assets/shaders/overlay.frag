@@ -14,7 +14,7 @@ void main()
     vec3 shown = tint.rgb;
 #if defined(SCREENEDGE)
     float ragged = texture(noiseMap, uv * vec2(0.5, 0.3) + time * 0.01).r - 0.5;
-    float alpha = smoothstep(1.15 - 0.55 * amount, 1.45, length(centred) + ragged * 0.35) * amount;
+    float alpha = smoothstep(1.1 - 0.4 * amount, 1.55, length(centred) + ragged * 0.35) * amount * 0.85;
 #elif defined(SCREENLIDS)
     float opening = amount * (1.9 - 0.7 * centred.x * centred.x) - 0.2;
     float alpha = smoothstep(opening - 0.02, opening + 0.2, abs(centred.y) + 0.02) * step(amount, 0.999);

@@ -28,9 +28,9 @@ public sealed class GraphicsDevice
         m_gpu = new Gpu(GL.GetApi(findFunction));
         Scene = new ScenePass(m_gpu) { IsLavish = !m_gpu.IsSoftware };
         m_post = new PostPass(m_gpu);
-        m_world = new GpuTarget(m_gpu.Gl);
-        m_portrait = new GpuTarget(m_gpu.Gl);
-        m_picture = new GpuTarget(m_gpu.Gl, hasDepth: false);
+        m_world = m_gpu.NewTarget();
+        m_portrait = m_gpu.NewTarget();
+        m_picture = m_gpu.NewTarget(hasDepth: false);
         m_passes = [new CanvasPass(m_gpu)];
     }
 
@@ -76,7 +76,7 @@ public sealed class GraphicsDevice
     {
         m_picture.Shape(Display.Width * scale, Display.Height * scale);
         Draw(m_picture.Framebuffer, m_picture.Width, m_picture.Height, GraphicsSettings.RenderScale);
-        m_gpu.Gl.Finish();
+        m_gpu.Finish();
     }
 
     public Texture Read(RenderTexture texture) => m_gpu.TargetOf(texture).Read();

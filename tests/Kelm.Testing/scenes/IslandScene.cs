@@ -20,7 +20,8 @@ public static partial class IslandScene
 
     public static void Fill(Scene scene)
     {
-        scene.Add(Sun(), Eye(), Sea(), Figure().At(-1.8f, ClearingHeight, -2.5f));
+        scene.Add(Sun(), Eye(), Sea(), Figure().At(-4f, ClearingHeight, -2f));
+        scene.Add(Wrecker());
         scene.Add(Ground());
         scene.Add(Props());
     }

@@ -20,7 +20,7 @@ internal sealed class Gpu
         IsSoftware = SoftwareNames.Any(name => Name.Contains(name, StringComparison.OrdinalIgnoreCase));
         m_meshes = new(_ => new GpuMesh(this));
         m_textures = new(_ => new GpuTexture(gl));
-        m_targets = new(_ => new GpuTarget(gl));
+        m_targets = new(_ => NewTarget());
         m_noVertices = gl.GenVertexArray();
     }
 
@@ -47,6 +47,8 @@ internal sealed class Gpu
         uploaded.Mirror(mesh);
         return uploaded;
     }
+
+    public GpuTarget NewTarget(bool hasDepth = true) => new(Gl, hasDepth);
 
     public GpuTarget TargetOf(RenderTexture texture)
     {
@@ -113,6 +115,9 @@ internal sealed class Gpu
         Gl.BindVertexArray(m_noVertices);
         Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
+
+    /// <summary>Waits until everything asked for is drawn.</summary>
+    public void Finish() => Gl.Finish();
 
     /// <summary>Frees what was uploaded for meshes and textures that are no more.</summary>
     public void Sweep()

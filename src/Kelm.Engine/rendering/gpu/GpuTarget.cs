@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Kelm.Engine;
 
 /// <summary>Somewhere to draw, whose colour and depth can then be read as textures.</summary>
-internal sealed unsafe class GpuTarget(GL gl, bool hasDepth = true) : IDisposable
+internal sealed unsafe class GpuTarget(GL gl, bool hasDepth) : IDisposable
 {
     private const FramebufferTarget Both = FramebufferTarget.Framebuffer;
     private const TextureTarget Flat = TextureTarget.Texture2D;

@@ -11,7 +11,15 @@ internal static class CloudMesh
     private const int Sides = 7;
 
     /// <summary>The radius and the height of each ring of a puff, from its flat bottom to its top.</summary>
-    private static readonly Vector2[] Profile = [new(0f, 0f), new(0.8f, 0f), new(1f, 0.25f), new(0.82f, 0.62f), new(0.42f, 0.9f), new(0f, 0.96f)];
+    private static readonly Vector2[] Profile =
+    [
+        new(0f, 0f),
+        new(0.8f, 0f),
+        new(1f, 0.25f),
+        new(0.82f, 0.62f),
+        new(0.42f, 0.9f),
+        new(0f, 0.96f),
+    ];
 
     public static Mesh Create(float cover)
     {

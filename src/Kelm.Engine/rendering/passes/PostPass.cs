@@ -8,11 +8,11 @@ internal sealed class PostPass(Gpu gpu)
     /// <summary>The faint glow that a GPU always gives to things brighter than white.</summary>
     private const float LavishBloom = 0.45f;
 
-    private readonly GpuTarget m_bloom = new(gpu.Gl, hasDepth: false);
-    private readonly GpuTarget m_bloomSpare = new(gpu.Gl, hasDepth: false);
-    private readonly GpuTarget m_bloomSource = new(gpu.Gl, hasDepth: false);
-    private readonly GpuTarget m_occlusion = new(gpu.Gl, hasDepth: false);
-    private readonly GpuTarget m_occlusionSpare = new(gpu.Gl, hasDepth: false);
+    private readonly GpuTarget m_bloom = gpu.NewTarget(hasDepth: false);
+    private readonly GpuTarget m_bloomSpare = gpu.NewTarget(hasDepth: false);
+    private readonly GpuTarget m_bloomSource = gpu.NewTarget(hasDepth: false);
+    private readonly GpuTarget m_occlusion = gpu.NewTarget(hasDepth: false);
+    private readonly GpuTarget m_occlusionSpare = gpu.NewTarget(hasDepth: false);
     private bool m_hasOcclusion;
 
     /// <summary>Works out the ambient occlusion, if it is on, while the main camera's depth is still in the target.</summary>
@@ -49,7 +49,7 @@ internal sealed class PostPass(Gpu gpu)
         if (lavish || effects.Bloom > 0f)
         {
             features |= ShaderFeatures.Bloom;
-            MeasureBloom(world, threshold: Maths.Lerp(0.95f, 0.5f, effects.Bloom), lavish);
+            MeasureBloom(world, threshold: Maths.Lerp(0.95f, 0.72f, effects.Bloom), lavish);
             effects.Bloom += lavish ? LavishBloom : 0f;
         }
         if (m_hasOcclusion)

@@ -29,5 +29,7 @@ internal sealed class SkyPass(Gpu gpu)
 
     /// <summary>It fades as its light does, so the sun and the moon can take turns unseen.</summary>
     private static Color DiscOf(Light? sun) =>
-        sun is null ? Color.Clear : Color.Lerp(sun.Color, Color.White, 0.6f).WithAlpha(Maths.Clamp01(sun.Intensity * 6f));
+        sun is null
+            ? Color.Clear
+            : Color.Lerp(sun.Color, Color.White, 0.6f).WithAlpha(Maths.Clamp01(sun.Intensity * 6f));
 }
