@@ -1,1 +1,1 @@
-return 0;
+return await Kelm.Server.Serve.RunAsync(args);
