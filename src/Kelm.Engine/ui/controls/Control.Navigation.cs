@@ -19,12 +19,15 @@ public partial class Control
     /// <summary>A step of the stick, the pad or the arrow keys, along one axis; y is up.</summary>
     public virtual void OnNavigate(Vector2 direction)
     {
-        var next = Neighbours is { } given ? given.Towards(direction) : Nearest(direction);
+        var next = NeighbourTowards(direction);
         if (!next.Exists() || !next.IsShown)
             return;
         next.Select();
         next.Transform.Parent?.GetInParents<ScrollView>()?.Reveal(next.Rectangle);
     }
+
+    public Control? NeighbourTowards(Vector2 direction) =>
+        Neighbours is { } given ? given.Towards(direction) : Nearest(direction);
 
     private Control? Nearest(Vector2 direction)
     {
