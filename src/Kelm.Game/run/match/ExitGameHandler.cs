@@ -1,0 +1,201 @@
+using GameFramework;
+using Kelm.Protocol;
+using Tolva.Core;
+
+namespace Kelm;
+
+/// <summary>
+/// Shares the leader's start-match response with the room, and turns each way of ending a match into one settlement.
+/// The master builds and sends it, and everybody is shown the reply.
+/// </summary>
+/// <remarks>It is created before the spawner, which subscribes to it, and its start comes after that.</remarks>
+[ExecutionOrder(-50)]
+public sealed class ExitGameHandler : Singleton<ExitGameHandler>, IRoomListener
+{
+    private const string RealUserId = "RealUserId";
+
+    public RoomView view = null!;
+
+    /// <summary>Raised when this client has the response, from which the players' start equipment comes.</summary>
+    public Action<StartMatchResponse?>? OnGetStartMatchRespCallback;
+
+    private bool isTimeOut;
+
+    /// <summary>Every client notes this, so that a new master can finish what a lost one began.</summary>
+    private bool m_matchIsOver;
+    private bool m_settlementIsSent;
+
+    /// <summary>A result has been shown on this client.</summary>
+    public bool isRequestEnd { get; private set; }
+
+    private static PartyMatchmakingManager Matchmaking => PartyMatchmakingManager.Instance;
+
+    /// <summary>Whether the scout of any player who is still in the room is neither dead nor fully passed out.</summary>
+    public bool CheckAlivePlayer()
+    {
+        var present = Room.Players.Select(UserIdOf).ToHashSet();
+        int count = 0;
+        foreach (var scout in Character.AllCharacters)
+        {
+            if (scout.Get<RoomView>()?.Owner is not { } owner || UserIdOf(owner) is not { } id || !present.Contains(id))
+                continue;
+            if (scout.data.dead || scout.data.fullyPassedOut)
+                continue;
+            count++;
+            EngineLog.Info($"CheckAlivePlayer: {id} is alive");
+        }
+        if (count > 0)
+            EngineLog.Info($"AlivePlayerCount: {count}");
+        return count > 0;
+    }
+
+    /// <summary>Ends the match. Only the master acts on it, and only once.</summary>
+    public void StartExitGame()
+    {
+        m_matchIsOver = true;
+        if (!Room.IsMaster || m_settlementIsSent || isRequestEnd)
+            return;
+        m_settlementIsSent = true;
+        StartRoutine(RefreshRecordsAndExit());
+    }
+
+    /// <summary>A clock that runs out after the match has ended otherwise changes nothing.</summary>
+    public void NoteTimeOut()
+    {
+        isTimeOut |= !m_matchIsOver;
+        m_matchIsOver = true;
+    }
+
+    /// <param name="settlementResponse">Null when the service gave no answer.</param>
+    public void ShowGameResult(SettlementResponse? settlementResponse)
+    {
+        isRequestEnd = true;
+        Matchmaking.startmatchresp = null;
+        GameCoreUI.Instance.OrNull()?.SetAliveUI();
+        if (GUIManager.instance.OrNull() is { } hud)
+        {
+            hud.RefreshInteractablePrompt();
+            hud.hudCanvas.SceneObject.Active = false;
+        }
+        GameResultUI.ShowGameResult(settlementResponse);
+    }
+
+    public void OnMasterSwitched(RoomPlayer master)
+    {
+        // After a frame the old master's leaving has reached its record.
+        if (m_matchIsOver)
+            After(0f, StartExitGame);
+    }
+
+    [RemoteCall]
+    public void CheckGameEnd_Rpc()
+    {
+        EngineLog.Info(nameof(CheckGameEnd_Rpc));
+        if (Room.IsMaster && !isRequestEnd && !CheckAlivePlayer())
+            view.Call(nameof(ExitGame_Rpc), To.Master);
+    }
+
+    [RemoteCall(SentBy.Master)]
+    public void ExitGameTimeOut_Rpc()
+    {
+        NoteTimeOut();
+        StartExitGame();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        view = Require<RoomView>();
+    }
+
+    // In a routine's first wait every other component of the level has started.
+    protected override void OnStart() => After(0f, ShareStartMatchResponse);
+
+    private static string? UserIdOf(RoomPlayer player) =>
+        string.IsNullOrEmpty(player.UserId)
+            ? player.Properties.GetValueOrDefault(RealUserId)?.ToString()
+            : player.UserId;
+
+    private void ShareStartMatchResponse()
+    {
+        if (!Matchmaking.isLeader && !Room.IsOffline)
+            return;
+        if (!Room.IsOffline)
+        {
+            EngineLog.Info("SyncStartMatchResp_Rpc to others");
+            view.Call(nameof(SyncStartMatchResp_Rpc), To.OthersBuffered, ServiceJson.Write(Matchmaking.startmatchresp));
+        }
+        OnGetStartMatchRespCallback?.Invoke(Matchmaking.startmatchresp);
+    }
+
+    private IEnumerator<Wait> RefreshRecordsAndExit()
+    {
+        view.Call(nameof(ForceRegisterReconnectData_Rpc), To.All);
+        Room.Flush();
+        yield return Wait.Frame;
+        ExitGame();
+    }
+
+    private void ExitGame()
+    {
+        if (Matchmaking.startmatchresp is not { } start)
+        {
+            EngineLog.Info("Missing StartMatchResp,Request Now");
+            Announce(null);
+            return;
+        }
+        var request = SettlementReport.Build(
+            start,
+            ReconnectHandler.Instance.Records,
+            isSuccess: CheckAlivePlayer() && !isTimeOut
+        );
+        RequestGameEnd(request).Forget();
+    }
+
+    private async Task RequestGameEnd(SettlementRequest req)
+    {
+        var reply = await BackendRequestManager.Instance.SettlementAsync(req);
+
+        // The player may have left the match while the service was answering.
+        if (this.Exists() && !GameHandler.isExiting)
+            Announce(reply);
+    }
+
+    private void Announce(SettlementResponse? reply)
+    {
+        view.Call(nameof(ShowGameResult_Rpc), To.Others, ServiceJson.Write(reply));
+        ShowGameResult(reply);
+    }
+
+    [RemoteCall]
+    private void SyncStartMatchResp_Rpc(string json)
+    {
+        EngineLog.Info("Get StartMatchResp from leader");
+        if (isRequestEnd)
+            return;
+        Matchmaking.startmatchresp = ServiceJson.Read<StartMatchResponse>(json);
+        OnGetStartMatchRespCallback?.Invoke(Matchmaking.startmatchresp);
+    }
+
+    [RemoteCall(SentBy.Master)]
+    private void ExitGame_Rpc()
+    {
+        EngineLog.Info(nameof(ExitGame_Rpc));
+        StartExitGame();
+    }
+
+    [RemoteCall(SentBy.Master)]
+    private void ForceRegisterReconnectData_Rpc()
+    {
+        m_matchIsOver = true;
+        foreach (var scout in Character.AllCharacters)
+            ReconnectHandler.Instance.ForceUpdateReconnectData(scout);
+    }
+
+    [RemoteCall(SentBy.Master)]
+    private void ShowGameResult_Rpc(string json)
+    {
+        if (!isRequestEnd)
+            ShowGameResult(ServiceJson.Read<SettlementResponse>(json));
+    }
+}
