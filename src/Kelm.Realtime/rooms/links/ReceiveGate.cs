@@ -13,7 +13,13 @@ internal sealed class ReceiveGate() : PacketLayerBase(extraPacketSizeForLayer: 0
 
     public void Open() => m_open.Set();
 
-    public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length) => m_open.Wait();
+    public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length) =>
+        m_open.Wait();
 
-    public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length) { }
+    public override void ProcessOutBoundPacket(
+        ref IPEndPoint endPoint,
+        ref byte[] data,
+        ref int offset,
+        ref int length
+    ) { }
 }
