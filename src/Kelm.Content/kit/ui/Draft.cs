@@ -13,5 +13,7 @@ internal sealed class Draft
     /// <summary>It has a place of its own, so its parent does not choose one.</summary>
     public bool IsPlaced { get; set; }
 
+    public bool IsTemplate { get; set; }
+
     public static Draft Of(SceneObject node) => s_drafts.GetOrCreateValue(node);
 }

@@ -13,20 +13,20 @@ public static class Scenery
         PaintSky(sketch);
         PaintFarRange(sketch);
         PaintSummit(sketch);
-        PaintWoods(sketch, ridge: 800f, treeHeight: 70f, Color.FromHex(0x5C8577), Color.FromHex(0x7F9C84));
-        PaintWoods(sketch, ridge: 905f, treeHeight: 120f, Color.FromHex(0x356353), Color.FromHex(0x44725A));
-        PaintWoods(sketch, ridge: 1035f, treeHeight: 200f, Color.FromHex(0x1E4238), Theme.Forest);
+        PaintWoods(sketch, ridge: 800f, treeHeight: 70f, Color.Hex(0x5C8577), Color.Hex(0x7F9C84));
+        PaintWoods(sketch, ridge: 905f, treeHeight: 120f, Color.Hex(0x356353), Color.Hex(0x44725A));
+        PaintWoods(sketch, ridge: 1035f, treeHeight: 200f, Color.Hex(0x1E4238), Theme.Forest);
     }
 
     private static void PaintSky(Sketch sketch)
     {
         var sun = new Vector2(560f, 520f);
-        var glow = Color.FromHex(0xFFF0B8);
+        var glow = Color.Hex(0xFFF0B8);
         sketch
-            .Clear(Ink.Vertical(0f, 720f, Color.FromHex(0x4F93AD), Color.FromHex(0xA6C5B8), Color.FromHex(0xFBD59A), Color.FromHex(0xF8A868)))
+            .Clear(Ink.Vertical(0f, 720f, Color.Hex(0x4F93AD), Color.Hex(0xA6C5B8), Color.Hex(0xFBD59A), Color.Hex(0xF8A868)))
             .Clear(Ink.Radial(sun, 620f, glow with { A = 0.65f }, glow with { A = 0f }))
             .Fill(Svg.Circle(sun.X, sun.Y, 150f), glow with { A = 0.35f })
-            .Fill(Svg.Circle(sun.X, sun.Y, 104f), Color.FromHex(0xFFF7D6));
+            .Fill(Svg.Circle(sun.X, sun.Y, 104f), Color.Hex(0xFFF7D6));
 
         var cloud = Svg.Box(-150f, 0f, 330f, 44f, 22f) + Svg.Circle(-40f, 2f, 42f) + Svg.Circle(36f, -14f, 58f);
         ReadOnlySpan<(float X, float Y, float Scale)> clouds = [(250f, 300f, 1f), (830f, 200f, 0.7f), (1700f, 270f, 1.15f)];
@@ -37,7 +37,7 @@ public static class Scenery
     private static void PaintFarRange(Sketch sketch) =>
         sketch.Fill(
             "M0 560L130 470L250 560L330 530L480 640L610 580L760 660L900 560L1500 560L1660 430L1770 520L1840 480L1920 540V900H0Z",
-            Ink.Vertical(430f, 800f, Color.FromHex(0xB592A0), Color.FromHex(0xF0B88E))
+            Ink.Vertical(430f, 800f, Color.Hex(0xB592A0), Color.Hex(0xF0B88E))
         );
 
     private static void PaintSummit(Sketch sketch)
@@ -46,10 +46,10 @@ public static class Scenery
         const string snow = "M1000 100H1500V420L1410 440L1365 385L1310 455L1255 380L1195 440L1160 385L1000 470Z";
         const string shade = "M1250 170L1228 300L1290 420L1240 560L1330 700L1290 860H1900V100ZM985 500L960 620L1030 720L1075 600L1040 520Z";
         sketch
-            .Fill(mountain, Ink.Vertical(300f, 860f, Color.FromHex(0xC08B84), Color.FromHex(0xDDA887)))
+            .Fill(mountain, Ink.Vertical(300f, 860f, Color.Hex(0xC08B84), Color.Hex(0xDDA887)))
             .Inside(
                 mountain,
-                face => face.Fill(snow, Theme.Snow).Fill(shade, Ink.Vertical(170f, 900f, Color.FromHex(0x4D5590) with { A = 0.42f }, Color.FromHex(0x4D5590) with { A = 0.25f }))
+                face => face.Fill(snow, Theme.Snow).Fill(shade, Ink.Vertical(170f, 900f, Color.Hex(0x4D5590) with { A = 0.42f }, Color.Hex(0x4D5590) with { A = 0.25f }))
             )
             .Stroke("M1250 172V118", Theme.Bark, 4f)
             .Fill("M1252 118L1294 131L1252 146Z", Theme.Berry);

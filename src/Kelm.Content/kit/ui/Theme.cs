@@ -6,20 +6,20 @@ namespace Kelm.Content;
 /// </summary>
 public static class Theme
 {
-    public static readonly Color Bark = Color.FromHex(0x40291B);
-    public static readonly Color Faded = Color.FromHex(0x866A4C);
-    public static readonly Color Stitch = Color.FromHex(0xD6B985);
-    public static readonly Color Sand = Color.FromHex(0xEEDAB0);
-    public static readonly Color Paper = Color.FromHex(0xFCF0D5);
-    public static readonly Color Snow = Color.FromHex(0xFFFCF2);
-    public static readonly Color Forest = Color.FromHex(0x18302B);
-    public static readonly Color Pine = Color.FromHex(0x2F6B52);
-    public static readonly Color Leaf = Color.FromHex(0x559F3F);
-    public static readonly Color Ember = Color.FromHex(0xEE7A23);
-    public static readonly Color Sun = Color.FromHex(0xFFC642);
-    public static readonly Color Berry = Color.FromHex(0xD6493A);
-    public static readonly Color Lake = Color.FromHex(0x3893BD);
-    public static readonly Color Plum = Color.FromHex(0x9563C7);
+    public static readonly Color Bark = Color.Hex(0x40291B);
+    public static readonly Color Faded = Color.Hex(0x866A4C);
+    public static readonly Color Stitch = Color.Hex(0xD6B985);
+    public static readonly Color Sand = Color.Hex(0xEEDAB0);
+    public static readonly Color Paper = Color.Hex(0xFCF0D5);
+    public static readonly Color Snow = Color.Hex(0xFFFCF2);
+    public static readonly Color Forest = Color.Hex(0x18302B);
+    public static readonly Color Pine = Color.Hex(0x2F6B52);
+    public static readonly Color Leaf = Color.Hex(0x559F3F);
+    public static readonly Color Ember = Color.Hex(0xEE7A23);
+    public static readonly Color Sun = Color.Hex(0xFFC642);
+    public static readonly Color Berry = Color.Hex(0xD6493A);
+    public static readonly Color Lake = Color.Hex(0x3893BD);
+    public static readonly Color Plum = Color.Hex(0x9563C7);
 
     /// <summary>Dims whatever lies behind a dialog.</summary>
     public static readonly Color Scrim = Forest with { A = 0.68f };
@@ -39,6 +39,7 @@ public static class Theme
     public static readonly Color HoverTint = new(1.1f, 1.09f, 1.06f, 1f);
     public static readonly Color PaleHoverTint = new(1f, 0.95f, 0.78f, 1f);
     public static readonly Color PressedTint = new(0.88f, 0.85f, 0.8f, 1f);
+    public static readonly Color DisabledTint = new(1f, 0.96f, 0.9f, 1f);
 
     public const float HeroSize = 84f;
     public const float TitleSize = 46f;
@@ -75,5 +76,5 @@ public static class Theme
     /// <summary>What text and icons are coloured on a background.</summary>
     public static Color InkOn(Color background) => IsPale(background) ? Bark : Snow;
 
-    public static bool IsPale(Color color) => 0.3f * color.R + 0.6f * color.G + 0.1f * color.B > 0.7f;
+    public static bool IsPale(Color color) => color.Brightness > 0.7f;
 }

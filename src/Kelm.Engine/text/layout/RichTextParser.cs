@@ -106,28 +106,20 @@ internal sealed class RichTextParser
     {
         if (s_namedColors.TryGetValue(value, out var named))
             value = named;
-        if (value is not ['#', .. var digits] || digits.Length is not (3 or 4 or 6 or 8))
+        if (!Color.TryParse(value, out var color))
             return false;
 
-        Span<float> channels = [1f, 1f, 1f, 1f];
-        var width = digits.Length > 4 ? 2 : 1;
-        for (var channel = 0; channel * width < digits.Length; channel++)
-        {
-            if (!TryReadChannel(digits.Slice(channel * width, width), out channels[channel]))
-                return false;
-        }
-
         m_outerColors.Push((m_style.Color, m_style.Alpha));
-        m_style = m_style with { Color = new Color(channels[0], channels[1], channels[2], 1f), Alpha = channels[3] };
+        m_style = m_style with { Color = color.WithAlpha(1f), Alpha = color.A };
         return true;
     }
 
     private bool TrySetAlpha(ReadOnlySpan<char> value)
     {
-        if (value is not ['#', _, _] || !TryReadChannel(value[1..], out var alpha))
+        if (value is not ['#', _, _] || !byte.TryParse(value[1..], NumberStyles.AllowHexSpecifier, null, out var level))
             return false;
 
-        m_style = m_style with { Alpha = alpha };
+        m_style = m_style with { Alpha = level / 255f };
         return true;
     }
 
@@ -159,12 +151,5 @@ internal sealed class RichTextParser
 
         letters.Add(new Letter(PictureCodePoint, index, m_style, picture, value.EndsWith(" tint=1")));
         return true;
-    }
-
-    private static bool TryReadChannel(ReadOnlySpan<char> digits, out float channel)
-    {
-        var isValid = byte.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out var level);
-        channel = level / (digits.Length == 1 ? 15f : 255f);
-        return isValid;
     }
 }

@@ -5,7 +5,7 @@ namespace Kelm.Engine;
 /// <summary>
 /// Breaks letters into lines and places them in a box. Positions are from the box's top left corner, with y down.
 /// </summary>
-internal sealed class TextLayout
+internal sealed partial class TextLayout
 {
     /// <summary>The height of an inline picture, in ems.</summary>
     public const float PictureHeight = 1.25f;

@@ -92,7 +92,7 @@ internal readonly ref struct TextPainter<TSurface>(
         var phase = isFine ? Maths.RoundToInt((pen.X - snapped.X) * surface.PixelsPerUnit * GlyphAtlas.Phases) : 0;
 
         var image = surface.Atlas.Find(placed.Glyph, size, spread, phase);
-        var area = Rect.FromMinMax(image.Area.Min * unitsPerTexel, image.Area.Max * unitsPerTexel);
+        var area = Rect.FromCorners(image.Area.Min * unitsPerTexel, image.Area.Max * unitsPerTexel);
         var slant = placed.Letter.Style.IsItalic ? ItalicSlant : 0f;
         AddQuad(snapped, Scaled(area, placed, scale), slant, image.Uv, image.Page, ink);
     }
@@ -113,7 +113,7 @@ internal readonly ref struct TextPainter<TSurface>(
     private static Rect Scaled(Rect area, in PlacedLetter placed, float scale)
     {
         var middle = new Vector2(placed.Advance / 2f, Middle * placed.Size);
-        return Rect.FromMinMax(middle + (area.Min - middle) * scale, middle + (area.Max - middle) * scale);
+        return Rect.FromCorners(middle + (area.Min - middle) * scale, middle + (area.Max - middle) * scale);
     }
 
     private void AddQuad(Vector2 pen, Rect area, float slant, Rect uv, Texture? texture, Color ink)
