@@ -22,13 +22,13 @@ public sealed partial class TextField : Control, ISubmit
     public bool DigitsOnly { get; set; }
 
     /// <summary>Raised only on a real change.</summary>
-    public Action<string>? Changed { get; set; }
+    public event Action<string>? Changed;
 
     /// <summary>Enter was pressed. Raised after <see cref="EditingEnded"/>.</summary>
-    public Action<string>? Submitted { get; set; }
+    public event Action<string>? Submitted;
 
     /// <summary>Raised however the editing ends, unless the field is being switched off.</summary>
-    public Action<string>? EditingEnded { get; set; }
+    public event Action<string>? EditingEnded;
 
     [field: NotCopied]
     public bool IsEditing { get; private set; }

@@ -52,7 +52,7 @@ internal sealed class GlyphAtlas(int side, int margin, bool hasMipmaps)
         m_images.Clear();
         m_packer = new ShelfPacker(side);
         m_page = new Texture(side, side) { Name = "Glyphs", HasMipmaps = hasMipmaps };
-        MemoryMarshal.Cast<byte, uint>(MemoryMarshal.AsBytes(m_page.Pixels)).Fill(ClearWhite);
+        MemoryMarshal.Cast<byte, uint>(m_page.Pixels).Fill(ClearWhite);
         return m_page;
     }
 
@@ -88,7 +88,7 @@ internal sealed class GlyphAtlas(int side, int margin, bool hasMipmaps)
     {
         var (width, height, stride) = (coverage.Width, coverage.Height, coverage.RowBytes);
         var from = coverage.GetPixelSpan();
-        var to = MemoryMarshal.AsBytes(page.Pixels);
+        var to = page.Pixels;
         for (var row = 0; row < height; row++)
         {
             var start = (y + height - 1 - row) * side + x;

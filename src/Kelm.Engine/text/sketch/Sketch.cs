@@ -134,7 +134,7 @@ public sealed class Sketch
         }
 
         var drawn = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        var pixels = MemoryMarshal.Cast<byte, uint>(MemoryMarshal.AsBytes(texture.Pixels));
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.Pixels);
         StraightAlpha.Convert(drawn, width);
         for (var row = 0; row < height; row++)
             drawn.Slice(row * width, width).CopyTo(pixels[((y + height - 1 - row) * texture.Width + x)..]);

@@ -41,5 +41,5 @@ public sealed class ButtonShortcut : Widget
     private bool IsFree() =>
         !Typing.HasFocus
         && (Shortcut == Shortcut.Back || Focus.IsByPointer || Focus.Selected?.Get<Control>() is not { IsShown: true })
-        && Canvases.HitTest(Rectangle.ScreenBounds.Center)?.Transform.IsWithin(Transform) == true;
+        && Canvases.TopmostAt(Rectangle.ScreenBounds.Center)?.Transform.IsWithin(Transform) == true;
 }
