@@ -59,10 +59,18 @@ public sealed class WorldLabel : Renderer, ITextDisplay
         if (wanted == m_built)
             return m_surface.Mesh;
 
-        var format = new TextFormat { Size = Resolution, IsBold = true, Align = TextAlign.Center };
+        var format = new TextFormat
+        {
+            Size = Resolution,
+            IsBold = true,
+            Align = TextAlign.Center,
+        };
         var box = new Vector2(Width / FontSize * Resolution, 0f);
         m_surface.Begin(FontSize / Resolution);
-        new TextPainter<MeshSurface>(m_surface, -box / 2f, Color, []).Paint(m_block.Of(Text, IsLiteral, format).Arrange(box), Edge);
+        new TextPainter<MeshSurface>(m_surface, -box / 2f, Color, []).Paint(
+            m_block.Of(Text, IsLiteral, format).Arrange(box),
+            Edge
+        );
         m_surface.End();
 
         // Had the page been turned meanwhile, the next call would find this out of date.

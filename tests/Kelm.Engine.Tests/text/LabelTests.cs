@@ -33,7 +33,8 @@ public sealed class LabelTests : IDisposable
     [InlineData("<b>a</b><COLOR=green>b</color><alpha=#CC><size=70%>c<sprite=3 tint=1>", "abc")]
     [InlineData("1 < 2 > 0 <name=x> <color=sky> <", "1 < 2 > 0 <name=x> <color=sky> <")]
     [InlineData("a<br>b<<b>c", "a\nb<c")]
-    public void Known_tags_vanish_and_all_else_stays(string text, string shown) => Assert.Equal(shown, RichText.Strip(text));
+    public void Known_tags_vanish_and_all_else_stays(string text, string shown) =>
+        Assert.Equal(shown, RichText.Strip(text));
 
     [Theory]
     [InlineData("<size=400>big</size> <lt>")]
@@ -46,9 +47,14 @@ public sealed class LabelTests : IDisposable
     {
         m_label.Text = "<color=#F00>a<color=#00FF0080><size=50%>b</size></color>c</color><alpha=#00>d";
 
-        var letters = m_label.Layout.Letters.ToArray().Select(placed => (placed.Letter.Style.Color, placed.Letter.Style.Alpha, placed.Size));
+        var letters = m_label
+            .Layout.Letters.ToArray()
+            .Select(placed => (placed.Letter.Style.Color, placed.Letter.Style.Alpha, placed.Size));
 
-        Assert.Equal([(Color.Red, 1f, 20f), (Color.Green, 128f / 255f, 10f), (Color.Red, 1f, 20f), (null, 0f, 20f)], letters);
+        Assert.Equal(
+            [(Color.Red, 1f, 20f), (Color.Green, 128f / 255f, 10f), (Color.Red, 1f, 20f), (null, 0f, 20f)],
+            letters
+        );
     }
 
     [Theory]
@@ -144,7 +150,16 @@ public sealed class LabelTests : IDisposable
     private string Lines() =>
         string.Join(
             '|',
-            m_label.Layout.Lines.ToArray().Select(line => string.Concat(m_label.Layout.Letters[line.Start..line.End].ToArray().Select(placed => (char)placed.Letter.CodePoint)))
+            m_label
+                .Layout.Lines.ToArray()
+                .Select(line =>
+                    string.Concat(
+                        m_label
+                            .Layout.Letters[line.Start..line.End]
+                            .ToArray()
+                            .Select(placed => (char)placed.Letter.CodePoint)
+                    )
+                )
         );
 
     private QuadVertex[] Painted()

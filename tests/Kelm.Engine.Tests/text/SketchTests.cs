@@ -9,7 +9,10 @@ public sealed class SketchTests
 
         Assert.Equal(Color.Red, texture.GetPixel(5, 15));
         Assert.Equal(0.5f, texture.GetPixel(8, 15).A, 0.05f);
-        Assert.All([texture.GetPixel(8, 15), texture.GetPixel(9, 15), texture.GetPixel(5, 0)], pixel => Assert.Equal(1f, pixel.R));
+        Assert.All(
+            [texture.GetPixel(8, 15), texture.GetPixel(9, 15), texture.GetPixel(5, 0)],
+            pixel => Assert.Equal(1f, pixel.R)
+        );
         Assert.Equal(0f, texture.GetPixel(5, 0).A);
     }
 

@@ -41,7 +41,9 @@ public static class NodeTables
         while (table.count <= slot)
             table.objs.Add(null);
         if (table.objs[slot] is { } taken)
-            throw new InvalidOperationException($"Slot {slot} is given to {taken.Transform.Path} and {node.Transform.Path}.");
+            throw new InvalidOperationException(
+                $"Slot {slot} is given to {taken.Transform.Path} and {node.Transform.Path}."
+            );
         table.objs[slot] = node;
     }
 }

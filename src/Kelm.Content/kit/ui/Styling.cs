@@ -16,13 +16,17 @@ public static class Styling
             node.Set<RoundedBox>(box => (box.BorderColor, box.BorderWidth) = (color, width));
 
         public SceneObject FontSize(float size) =>
-            node.Set<Label>(label => (label.FontSize, label.SmallestSize) = (size, MathF.Min(size, Theme.SmallestSize)));
+            node.Set<Label>(label =>
+                (label.FontSize, label.SmallestSize) = (size, MathF.Min(size, Theme.SmallestSize))
+            );
 
         public SceneObject Bold() => node.Set<Label>(label => label.IsBold = true);
 
         /// <summary>Lets a label run over as many lines as it needs, rather than shrink on one.</summary>
         public SceneObject Wrapping() =>
-            node.Set<Label>(label => (label.Wraps, label.AutoSizes, label.Overflow) = (true, false, TextOverflow.Overflow));
+            node.Set<Label>(label =>
+                (label.Wraps, label.AutoSizes, label.Overflow) = (true, false, TextOverflow.Overflow)
+            );
 
         /// <summary>For a label that shows what a player wrote: tags in it are not obeyed.</summary>
         public SceneObject Literal() => node.Set<Label>(label => label.IsLiteral = true);
@@ -72,7 +76,10 @@ public static class Styling
 
         if (node.Get<Drawable>() is (Label or Image) and not RoundedBox and var ink)
         {
-            ink.Color = ink.Color == Theme.Bark ? Theme.Snow : ink.Color == Theme.Faded ? Theme.Sand : ink.Color;
+            ink.Color =
+                ink.Color == Theme.Bark ? Theme.Snow
+                : ink.Color == Theme.Faded ? Theme.Sand
+                : ink.Color;
             if (ink is Label label && label.Edge == default)
                 label.Edge = edge;
         }

@@ -22,7 +22,7 @@ public static class Theme
     public static readonly Color Plum = Color.Hex(0x9563C7);
 
     /// <summary>Dims whatever lies behind a dialog.</summary>
-    public static readonly Color Scrim = Forest with { A = 0.68f };
+    public static readonly Color Scrim = Color.Hex(0x1C1618, 0.7f);
 
     /// <summary>A backing for what is shown over the world.</summary>
     public static readonly Color Glass = Forest with { A = 0.72f };
@@ -39,7 +39,7 @@ public static class Theme
     public static readonly Color HoverTint = new(1.1f, 1.09f, 1.06f, 1f);
     public static readonly Color PaleHoverTint = new(1f, 0.95f, 0.78f, 1f);
     public static readonly Color PressedTint = new(0.88f, 0.85f, 0.8f, 1f);
-    public static readonly Color DisabledTint = new(1f, 0.96f, 0.9f, 1f);
+    public static readonly Color DisabledTint = new(1.2f, 1.2f, 1.2f, 0.4f);
 
     public const float HeroSize = 84f;
     public const float TitleSize = 46f;

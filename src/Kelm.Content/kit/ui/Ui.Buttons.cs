@@ -35,14 +35,22 @@ public static partial class Ui
 
     /// <summary>The one thing that a screen is for, such as starting the climb.</summary>
     public static SceneObject BigButton(Phrase text, Sprite icon, Color? color = null) =>
-        Button(color ?? Theme.Ember, Icon(icon, 60f), Title(text)).Gap(Theme.Gap).Pad(52f, 0f).Height(Theme.BigButtonHeight);
+        Button(color ?? Theme.Ember, Icon(icon, 60f), Title(text))
+            .Gap(Theme.Gap)
+            .Pad(52f, 0f)
+            .Height(Theme.BigButtonHeight);
 
     public static SceneObject IconButton(Sprite icon, Color? color = null, float size = Theme.ButtonHeight) =>
         Button(color ?? Theme.Sand, Icon(icon, size * 0.56f)).Named($"{icon.Name}Button").Pad(0f).Size(size);
 
     /// <summary>A square button with a word under its icon, for the entries of a hub.</summary>
     public static SceneObject Tile(Sprite icon, Phrase text, Color? color = null) =>
-        Button(color ?? Theme.Paper, Column(Icon(icon, 60f), Text(text).FontSize(Theme.CaptionSize).Bold().Align(Anchor.Center)).Gap(4f).Wide())
+        Button(
+                color ?? Theme.Paper,
+                Column(Icon(icon, 60f), Text(text).FontSize(Theme.CaptionSize).Bold().Align(Anchor.Center))
+                    .Gap(4f)
+                    .Wide()
+            )
             .Named($"{icon.Name}Tile")
             .Pad(Theme.SmallGap, 0f)
             .Size(136f, 124f);
@@ -68,7 +76,15 @@ public static partial class Ui
             ring.Stretch(new Padding(-RingOutset) { Bottom = -RingOutset - lip });
 
         (face?.SceneObject ?? node).Holding(ring);
-        return node.With(control).With(new ControlFeedback { Ring = ring, Face = face, Lip = lip });
+        return node.With(control)
+            .With(
+                new ControlFeedback
+                {
+                    Ring = ring,
+                    Face = face,
+                    Lip = lip,
+                }
+            );
     }
 
     private static SceneObject Raise(SceneObject node, Color color, float radius)

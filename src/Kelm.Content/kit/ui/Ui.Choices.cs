@@ -32,8 +32,16 @@ public static partial class Ui
         SceneObject Tab(Phrase name, int index)
         {
             var chosen = ChosenTab(TabText(name));
-            var tab = TabFace().Holding(TabText(name), chosen);
-            return Operate(tab, new Toggle { IsOn = index == 0, Mark = chosen, Group = group });
+            var tab = TabFace(TabWidth).Holding(TabText(name), chosen);
+            return Operate(
+                tab,
+                new Toggle
+                {
+                    IsOn = index == 0,
+                    Mark = chosen,
+                    Group = group,
+                }
+            );
         }
     }
 
@@ -46,13 +54,18 @@ public static partial class Ui
     {
         var normal = Stack(TabText(name).Slot(1)).Named("Normal").Stretch().Slot(0);
         var chosen = ChosenTab(TabText(name).Slot(3)).Inactive().Slot(2);
-        return TabFace().Named("Option").Width(width).Holding(normal, chosen).Clickable().View();
+        return TabFace(width).Named("Option").Holding(normal, chosen).Clickable().View();
     }
 
     /// <summary>A bar that the view fills with options. Its table: the row for them, and their template.</summary>
     /// <param name="ready">Options that are there from the start.</param>
     public static SceneObject OptionBar(float optionWidth = TabWidth, params IEnumerable<Phrase> ready) =>
-        Row(TabBar(ready.Select(name => Option(name, optionWidth))).Slot(0), Option(width: optionWidth).Template().Slot(1))
+        Row(
+                TabBar(ready.Select(name => Option(name, optionWidth)))
+                    .Set<LayoutHint>(hint => hint.FlexibleWidth = 1f)
+                    .Slot(0),
+                Option(width: optionWidth).Template().Slot(1)
+            )
             .Named("OptionBar")
             .View();
 
@@ -78,7 +91,10 @@ public static partial class Ui
     {
         var caption = Text().Stretch(new Padding(20f, 0f, 60f, 0f));
         var chosen = Icon(Icons.Check, 26f).Colored(Theme.Leaf).Pin(Anchor.Right, 14f);
-        var item = Box(Theme.Snow, Theme.SmallRadius).Named("Item").Height(56f).Holding(Text().Stretch(new Padding(14f, 0f, 48f, 0f)), chosen);
+        var item = Box(Theme.Snow, Theme.SmallRadius)
+            .Named("Item")
+            .Height(56f)
+            .Holding(Text().Stretch(new Padding(14f, 0f, 48f, 0f)), chosen);
         var itemToggle = new Toggle { Mark = chosen };
         Operate(item, itemToggle).Require<ControlFeedback>().Ring = null;
 
@@ -87,9 +103,17 @@ public static partial class Ui
         var place = list.Require<Rectangle>();
         (place.Pivot, place.AnchoredPosition) = (Anchor.Top, new Vector2(0f, -6f));
 
-        var dropdown = new Dropdown { List = place, ItemTemplate = itemToggle, Caption = caption.Require<Label>() };
+        var dropdown = new Dropdown
+        {
+            List = place,
+            ItemTemplate = itemToggle,
+            Caption = caption.Require<Label>(),
+        };
         dropdown.SetOptions(options);
-        return Operate(InputBox("Dropdown").Holding(caption, Icon(Icons.Down, 28f).Pin(Anchor.Right, 18f), list), dropdown);
+        return Operate(
+            InputBox("Dropdown").Holding(caption, Icon(Icons.Down, 28f).Pin(Anchor.Right, 18f), list),
+            dropdown
+        );
     }
 
     /// <param name="lines">More than one wraps the text.</param>
@@ -107,7 +131,10 @@ public static partial class Ui
             SelectionColor = Theme.Sun.WithAlpha(0.7f),
         };
         var box = InputBox("Field").Height(Theme.ControlHeight + (lines - 1) * lineHeight);
-        return Operate(box.Holding(window.Stretch(new Padding(18f, (Theme.ControlHeight - lineHeight) / 2f - 2.5f))), field);
+        return Operate(
+            box.Holding(window.Stretch(new Padding(18f, (Theme.ControlHeight - lineHeight) / 2f - 2.5f))),
+            field
+        );
     }
 
     private static SceneObject InputBox(string name) =>
@@ -117,9 +144,16 @@ public static partial class Ui
 
     private static SceneObject Knob(float size) => Trough(Theme.Snow).Named("Knob").Bordered(Theme.Bark).Size(size);
 
-    private static SceneObject TabFace() => Box(Theme.Sand).Named("Tab").Size(TabWidth, Theme.ControlHeight - 6f);
+    /// <summary>Tabs give and take width together, so that they always fill their bar.</summary>
+    private static SceneObject TabFace(float width) =>
+        Box(Theme.Sand)
+            .Named("Tab")
+            .Size(width, Theme.ControlHeight - 6f)
+            .Set<LayoutHint>(hint => (hint.MinWidth, hint.FlexibleWidth) = (0f, 1f));
 
-    private static SceneObject TabText(Phrase name) => Text(name).Bold().Align(Anchor.Center).Stretch(new Padding(12f, 0f));
+    private static SceneObject TabText(Phrase name) =>
+        Text(name).Bold().Align(Anchor.Center).Stretch(new Padding(12f, 0f));
 
-    private static SceneObject ChosenTab(SceneObject label) => Box(Theme.Pine).Named("Chosen").Stretch().Holding(label).OnDark();
+    private static SceneObject ChosenTab(SceneObject label) =>
+        Box(Theme.Pine).Named("Chosen").Stretch().Holding(label).OnDark();
 }

@@ -29,7 +29,16 @@ public static partial class Ui
 
     /// <summary>An <see cref="Image"/> in its own colours. The view may give it its sprite later.</summary>
     public static SceneObject Picture(Sprite? sprite, float size) =>
-        Node("Picture").With(new Image { Sprite = sprite, KeepsAspect = true, CatchesPointer = false }).Size(size);
+        Node("Picture")
+            .With(
+                new Image
+                {
+                    Sprite = sprite,
+                    KeepsAspect = true,
+                    CatchesPointer = false,
+                }
+            )
+            .Size(size);
 
     /// <summary>A <see cref="TextureImage"/>, for a portrait or a camera's view.</summary>
     public static SceneObject RawPicture(Texture? texture = null) =>
@@ -58,14 +67,19 @@ public static partial class Ui
     /// <summary>The red mark on the corner of a button, with a label for a count or without.</summary>
     public static SceneObject RedDot(SceneObject? count = null)
     {
-        var dot = count is null ? Box(Theme.Berry).Size(26f) : Chip(Theme.Berry, count.FontSize(20f).Bold()).Pad(11f, 5f);
+        var dot = count is null
+            ? Box(Theme.Berry).Size(26f)
+            : Chip(Theme.Berry, count.FontSize(20f).Bold()).Pad(11f, 5f);
         return dot.Named("RedDot").Bordered(Theme.Snow).Pin(Anchor.TopRight, -10f, -10f);
     }
 
     /// <summary>A gauge. Its <see cref="Image.Fill"/> is on the bar inside, which is handed out.</summary>
     public static SceneObject Meter(Color color, out SceneObject bar, float fill = 1f)
     {
-        bar = Box(color).Named("Bar").Stretch(4f).Set<Image>(image => (image.FillShape, image.Fill) = (FillShape.Rightwards, fill));
+        bar = Box(color)
+            .Named("Bar")
+            .Stretch(4f)
+            .Set<Image>(image => (image.FillShape, image.Fill) = (FillShape.Rightwards, fill));
         return Box(Theme.Bark).Named("Meter").Height(28f).Holding(bar);
     }
 

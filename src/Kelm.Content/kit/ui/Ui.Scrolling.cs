@@ -8,7 +8,12 @@ public static partial class Ui
     public static SceneObject Scroll(SceneObject content)
     {
         var handle = Box(Theme.Faded).Named("Handle").Stretch();
-        var bar = new ScrollBar { Handle = handle.Require<Rectangle>(), Target = handle.Require<Drawable>(), Tints = s_tints };
+        var bar = new ScrollBar
+        {
+            Handle = handle.Require<Rectangle>(),
+            Target = handle.Require<Drawable>(),
+            Tints = s_tints,
+        };
         var track = Node("ScrollBar").Backed(Theme.Bark.WithAlpha(0.12f)).With(bar).Holding(handle);
         return Scroller(Along(Anchor.Top, content), new Padding(0f, 0f, ScrollBarWidth + Theme.SmallGap, 0f))
             .Set<ScrollView>(view => view.VerticalBar = bar)
@@ -17,7 +22,8 @@ public static partial class Ui
 
     /// <summary>Scrolls a row or a <see cref="Pool"/> left and right.</summary>
     public static SceneObject ScrollSideways(SceneObject content) =>
-        Scroller(Along(Anchor.Left, content), default).Set<ScrollView>(view => (view.Horizontal, view.Vertical) = (true, false));
+        Scroller(Along(Anchor.Left, content), default)
+            .Set<ScrollView>(view => (view.Horizontal, view.Vertical) = (true, false));
 
     /// <summary>
     /// Content for a list that recycles a few cells. Its origin is its top left, and its table's settings say how many

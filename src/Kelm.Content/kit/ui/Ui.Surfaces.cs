@@ -27,7 +27,13 @@ public static partial class Ui
 
     /// <summary>One line of a list.</summary>
     public static SceneObject ListRow(params IEnumerable<SceneObject> children) =>
-        Row(children).Named("ListRow").Pad(Theme.Gap, 0f).Backed(Theme.Snow).Bordered(Theme.Stitch).Height(Theme.RowHeight).Wide();
+        Row(children)
+            .Named("ListRow")
+            .Pad(Theme.Gap, 0f)
+            .Backed(Theme.Snow)
+            .Bordered(Theme.Stitch)
+            .Height(Theme.RowHeight)
+            .Wide();
 
     /// <summary>The frame that marks a chosen card or row. It is hidden until the view shows it.</summary>
     public static SceneObject Highlight(float radius = Theme.Radius) => Frame("Highlight", Theme.Ember, radius, 0f);
@@ -57,7 +63,10 @@ public static partial class Ui
 
     /// <summary>Dims and blocks what lies behind. It is a button, for closing at a click outside.</summary>
     public static SceneObject Scrim() =>
-        Node("Scrim").With(new Image { Color = Theme.Scrim }).With(new Button { Tints = null, Navigable = false }).Stretch();
+        Node("Scrim")
+            .With(new Image { Color = Theme.Scrim })
+            .With(new Button { Tints = null, Navigable = false })
+            .Stretch();
 
     /// <summary>A panel under a green title band. It is as tall as its content unless given a height.</summary>
     /// <param name="title">A <see cref="Title"/>.</param>
@@ -92,10 +101,18 @@ public static partial class Ui
     /// <param name="back">A <see cref="BackButton"/>.</param>
     /// <param name="title">A <see cref="Title"/>.</param>
     /// <param name="extras">Shown at the right end of the bar, such as the player's coins.</param>
-    public static SceneObject Page(SceneObject back, SceneObject title, SceneObject content, params IEnumerable<SceneObject> extras) =>
+    public static SceneObject Page(
+        SceneObject back,
+        SceneObject title,
+        SceneObject content,
+        params IEnumerable<SceneObject> extras
+    ) =>
         Stack(
                 Backdrop(),
-                Column(Row([back, title.FontSize(56f).OverWorld().Wide(), .. extras]).Gap(Theme.WideGap), content.Grow())
+                Column(
+                        Row([back, title.FontSize(56f).OverWorld().Wide(), .. extras]).Gap(Theme.WideGap),
+                        content.Grow()
+                    )
                     .Gap(Theme.WideGap)
                     .Stretch(new Padding(Theme.Margin, 32f, Theme.Margin, Theme.Margin))
             )

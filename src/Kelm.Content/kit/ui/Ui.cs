@@ -29,7 +29,14 @@ public static partial class Ui
     /// <param name="columns">By default as many as fit.</param>
     public static SceneObject Grid(Vector2 cell, int? columns = null, params IEnumerable<SceneObject> children) =>
         Node("Grid")
-            .With(new GridLayout { CellSize = cell, Columns = columns, Spacing = new Vector2(Theme.Gap) })
+            .With(
+                new GridLayout
+                {
+                    CellSize = cell,
+                    Columns = columns,
+                    Spacing = new Vector2(Theme.Gap),
+                }
+            )
             .Holding(children);
 
     /// <summary>Pushes its neighbours in a row or column apart.</summary>

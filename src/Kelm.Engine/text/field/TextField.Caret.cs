@@ -80,7 +80,9 @@ public sealed partial class TextField : IPointerDrag
 
         var layout = Display.Layout;
         var isComposing = Composition.Length > 0;
-        var (from, to) = isComposing ? (Caret, Caret + Composition.Length) : (m_buffer.SelectionStart, m_buffer.SelectionEnd);
+        var (from, to) = isComposing
+            ? (Caret, Caret + Composition.Length)
+            : (m_buffer.SelectionStart, m_buffer.SelectionEnd);
         foreach (ref readonly var line in layout.Lines)
         {
             var marked = ToLocal(layout.AreaOf(line, from, to));
@@ -96,8 +98,12 @@ public sealed partial class TextField : IPointerDrag
             return;
         var caret = ToLocal(layout.CaretAt(Caret + Composition.Length, CaretWidth));
         var pixels = MathF.Max(1f, MathF.Round(CaretWidth * batch.PixelsPerUnit));
-        batch.Quad(new Rect(batch.SnapToPixel(caret.Min), caret.Size with { X = pixels / batch.PixelsPerUnit }), Display.Color);
+        batch.Quad(
+            new Rect(batch.SnapToPixel(caret.Min), caret.Size with { X = pixels / batch.PixelsPerUnit }),
+            Display.Color
+        );
     }
 
-    private Rect ToLocal(Rect inLayout) => new(Display.Origin + new Vector2(inLayout.X, -inLayout.Max.Y), inLayout.Size);
+    private Rect ToLocal(Rect inLayout) =>
+        new(Display.Origin + new Vector2(inLayout.X, -inLayout.Max.Y), inLayout.Size);
 }

@@ -69,7 +69,9 @@ public sealed partial class TextField
     private void Insert(string text)
     {
         var oneLine = text.ReplaceLineEndings(" ").Replace('\t', ' ');
-        var accepted = string.Concat(oneLine.Where(unit => DigitsOnly ? char.IsAsciiDigit(unit) : !char.IsControl(unit)));
+        var accepted = string.Concat(
+            oneLine.Where(unit => DigitsOnly ? char.IsAsciiDigit(unit) : !char.IsControl(unit))
+        );
         if (accepted.Length > 0)
             m_buffer.Insert(accepted, MaxLength);
     }

@@ -15,7 +15,7 @@ public static class Fonts
     private const float OutlineSize = 256f;
     private const float BoldThickening = 0.022f;
     private const float IdeographThickening = 0.008f;
-    private const float SpaceAdvance = 0.29f;
+    private const float SpaceAdvance = 0.31f;
     private const int SpacesInTab = 4;
 
     private static readonly string[] s_alphabetFamilies =
@@ -63,7 +63,12 @@ public static class Fonts
             .Select(Unhinted);
 
     private static SKFont Unhinted(SKTypeface typeface) =>
-        new(typeface, OutlineSize) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        new(typeface, OutlineSize)
+        {
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Subpixel = true,
+        };
 
     private static Glyph? Blank(int codePoint) =>
         codePoint switch

@@ -24,6 +24,7 @@ internal readonly ref struct TextPainter<TSurface>(
 )
     where TSurface : ITextSurface
 {
+    private const int OutlineCopies = 8;
     private const float ItalicSlant = 0.2f;
     private const float UnderlineDepth = 0.17f;
     private const float UnderlineThickness = 0.07f;
@@ -61,8 +62,8 @@ internal readonly ref struct TextPainter<TSurface>(
             var ink = InkOf(placed.Letter, effect, edge);
             if (ink.A <= 0f)
                 continue;
-            if (placed.Sprite is { } sprite && (edge is null || edge.Value.Drop > 0f))
-                PaintPicture(placed, sprite, pen, effect.Scale, ink);
+            if (placed.Sprite is { } sprite)
+                PaintPicture(placed, sprite, pen, effect.Scale, edge?.Outline ?? 0f, ink);
             if (!placed.Glyph.IsBlank)
                 PaintGlyph(placed, pen, effect.Scale, edge?.Outline ?? 0f, ink);
             if (placed.Letter.Style.IsUnderlined && edge is null)
@@ -97,11 +98,19 @@ internal readonly ref struct TextPainter<TSurface>(
         AddQuad(snapped, Scaled(area, placed, scale), slant, image.Uv, image.Page, ink);
     }
 
-    private void PaintPicture(in PlacedLetter placed, Sprite sprite, Vector2 pen, float scale, Color ink)
+    private void PaintPicture(in PlacedLetter placed, Sprite sprite, Vector2 pen, float scale, float spread, Color ink)
     {
         var height = TextLayout.PictureHeight * placed.Size;
         var area = new Rect(0f, Middle * placed.Size - height / 2f, placed.Advance, height);
-        AddQuad(pen, Scaled(area, placed, scale), 0f, sprite.Uv, sprite.Texture, ink);
+
+        // A picture cannot be thickened as a glyph can, so its outline is a ring of copies.
+        var copies = spread > 0f ? OutlineCopies : 1;
+        for (var copy = 0; copy < copies; copy++)
+        {
+            var (sin, cos) = float.SinCosPi(2f * copy / copies);
+            var shift = new Vector2(sin, cos) * spread * placed.Size;
+            AddQuad(pen + shift, Scaled(area, placed, scale), 0f, sprite.Uv, sprite.Texture, ink);
+        }
     }
 
     private void PaintUnderline(in PlacedLetter placed, Vector2 pen, Color ink)

@@ -17,6 +17,10 @@ public sealed class SketchBook(int pageSide = 1024)
 
         Sketch.DrawInto(m_page, corner.X, corner.Y, width, height, draw);
         var min = new Vector2(corner.X, corner.Y) / pageSide;
-        return new Sprite(m_page) { Name = name, Uv = Rect.FromCorners(min, min + new Vector2(width, height) / pageSide) };
+        return new Sprite(m_page)
+        {
+            Name = name,
+            Uv = Rect.FromCorners(min, min + new Vector2(width, height) / pageSide),
+        };
     }
 }

@@ -23,8 +23,7 @@ public static class Svg
             + Invariant($"V{top + radius}{corner}{left + radius} {top}Z");
     }
 
-    public static string Polygon(params IEnumerable<Vector2> corners) =>
-        $"M{string.Join('L', corners.Select(Point))}Z";
+    public static string Polygon(params IEnumerable<Vector2> corners) => $"M{string.Join('L', corners.Select(Point))}Z";
 
     /// <summary>A star with one of its points straight up.</summary>
     public static string Star(float x, float y, float outerRadius, float innerRadius, int points = 5) =>
@@ -40,7 +39,9 @@ public static class Svg
             Enumerable
                 .Range(0, count)
                 .Select(ray => 360f * ray / count)
-                .Select(angle => $"M{Point(Around(x, y, innerRadius, angle))}L{Point(Around(x, y, outerRadius, angle))}")
+                .Select(angle =>
+                    $"M{Point(Around(x, y, innerRadius, angle))}L{Point(Around(x, y, outerRadius, angle))}"
+                )
         );
 
     /// <summary>Less than a whole circle, clockwise, in degrees from straight up. To be stroked.</summary>

@@ -14,7 +14,6 @@ public sealed class ButtonShortcut : Widget
 {
     private Button m_button = null!;
     private bool m_wasFree;
-    private bool m_isDue;
 
     public Shortcut Shortcut { get; set; }
 
@@ -25,21 +24,28 @@ public sealed class ButtonShortcut : Widget
 
     protected override void OnCreate() => m_button = Require<Button>();
 
-    protected override void OnEnable() => m_wasFree = false;
-
-    // Judged by how things stood before the key went down, or one press would close a dialog and the screen under it.
-    protected override void OnFrame() => m_isDue = m_wasFree && WasPressed;
-
-    protected override void OnAfterFrame()
+    protected override void OnEnable()
     {
-        if (m_isDue)
-            m_button.Click();
-        m_isDue = false;
-        m_wasFree = IsRunning && IsFree();
+        m_wasFree = false;
+        FrameLoop.FrameStarting += TakeStock;
     }
 
-    private bool IsFree() =>
-        !Typing.HasFocus
-        && (Shortcut == Shortcut.Back || Focus.IsByPointer || Focus.Selected?.Get<Control>() is not { IsShown: true })
-        && Canvases.TopmostAt(Rectangle.ScreenBounds.Center)?.Transform.IsWithin(Transform) == true;
+    protected override void OnDisable() => FrameLoop.FrameStarting -= TakeStock;
+
+    protected override void OnFrame()
+    {
+        if (m_wasFree && WasPressed)
+            m_button.Click();
+    }
+
+    // Before the key has had any effect, or one press would close a dialog and the screen under it.
+    private void TakeStock() =>
+        m_wasFree =
+            !Typing.HasFocus
+            && (
+                Shortcut == Shortcut.Back
+                || Focus.IsByPointer
+                || Focus.Selected?.Get<Control>() is not { IsShown: true }
+            )
+            && Canvases.TopmostAt(Rectangle.ScreenBounds.Center)?.Transform.IsWithin(Transform) == true;
 }

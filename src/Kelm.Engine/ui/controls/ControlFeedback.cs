@@ -30,7 +30,13 @@ public sealed class ControlFeedback : Widget
         // Only changes are written, so that the game can grey or scale the control for reasons of its own.
         if (m_wasDisabled != (state == ControlState.Disabled))
             Face?.Greyed = m_wasDisabled = !m_wasDisabled;
-        Sink(Maths.MoveTowards(m_depth, state == ControlState.Pressed ? 1f : 0f, PressesPerSecond * Clock.UnscaledFrameSeconds));
+        Sink(
+            Maths.MoveTowards(
+                m_depth,
+                state == ControlState.Pressed ? 1f : 0f,
+                PressesPerSecond * Clock.UnscaledFrameSeconds
+            )
+        );
     }
 
     protected override void OnDisable() => Sink(0f);

@@ -27,7 +27,10 @@ public sealed class GalleryTests : IDisposable
 
         Assert.Contains(inChinese ? "开始攀登" : "Start climbing", m_game.Shown);
         Assert.All(m_game.Shown, text => Assert.True(Fonts.CanShow(text), text));
-        Assert.All(["Back", "Settings", "Mountain", "Music", "Field"], part => Assert.True(m_game.CanReach(part), part));
+        Assert.All(
+            ["Back", "Settings", "Mountain", "Music", "Field"],
+            part => Assert.True(m_game.CanReach(part), part)
+        );
     }
 
     [Fact]
@@ -86,7 +89,10 @@ public sealed class GalleryTests : IDisposable
     public void Two_fingers_move_two_sliders_at_once()
     {
         Show(Gallery.Controls());
-        var (music, voices) = (Named<Slider>("Music").Rectangle.ScreenBounds.Center, Named<Slider>("Voices").Rectangle.ScreenBounds.Center);
+        var (music, voices) = (
+            Named<Slider>("Music").Rectangle.ScreenBounds.Center,
+            Named<Slider>("Voices").Rectangle.ScreenBounds.Center
+        );
 
         m_game.TouchDown(0, music);
         m_game.TouchDown(1, voices);
@@ -124,6 +130,21 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
+    public void A_field_of_several_lines_wraps_and_keeps_its_caret_in_view()
+    {
+        Show(Gallery.Shop());
+        var field = Named<TextField>("Field");
+
+        m_game.ClickOn("Field");
+        m_game.Type(string.Concat(Enumerable.Repeat("I climb for the view. 我为风景而攀登。", 6)));
+        m_game.Press(Key.LeftShift, Key.LeftCtrl, Key.LeftArrow);
+        m_game.SavePicture("gallery-shop");
+
+        Assert.True(field.Display.PreferredHeight > field.Rectangle.Height);
+        Assert.True(field.Rectangle.ContainsScreenPoint(Typing.Caret));
+    }
+
+    [Fact]
     public void Every_icon_and_key_cap_leaves_a_mark()
     {
         Display.SetResolution(1920, 1080);
@@ -131,21 +152,36 @@ public sealed class GalleryTests : IDisposable
         m_game.SavePicture("gallery-icons");
 
         var keys = Enumerable.Range(0, 137).Select(index => KeyCaps.Keyboard[index]);
-        var pads = Enumerable.Range(0, 18).SelectMany(index => new[] { KeyCaps.LetterPad[index], KeyCaps.ShapePad[index] });
-        Assert.All([.. Icons.All, .. keys, .. pads], sprite => Assert.InRange(Coverage(Assert.IsType<Sprite>(sprite)), 0.05f, 0.85f));
+        var pads = Enumerable
+            .Range(0, 18)
+            .SelectMany(index => new[] { KeyCaps.LetterPad[index], KeyCaps.ShapePad[index] });
+        Assert.All(
+            [.. Icons.All, .. keys, .. pads],
+            sprite => Assert.InRange(Coverage(Assert.IsType<Sprite>(sprite)), 0.05f, 0.85f)
+        );
 
         static float Coverage(Sprite sprite)
         {
             var corner = sprite.Uv.Min * sprite.Texture.Width;
             var (width, height) = ((int)sprite.Size.X, (int)sprite.Size.Y);
-            return Enumerable.Range(0, width * height).Average(pixel => sprite.Texture.GetPixel((int)corner.X + pixel % width, (int)corner.Y + pixel / width).A);
+            return Enumerable
+                .Range(0, width * height)
+                .Average(pixel =>
+                    sprite.Texture.GetPixel((int)corner.X + pixel % width, (int)corner.Y + pixel / width).A
+                );
         }
     }
 
     [Fact]
     public void Words_stand_over_the_world_and_in_it()
     {
-        var sign = new WorldLabel { Text = "Base camp 大本营", FontSize = 0.25f, Color = Color.Red, Edge = Theme.Outline };
+        var sign = new WorldLabel
+        {
+            Text = "Base camp 大本营",
+            FontSize = 0.25f,
+            Color = Color.Red,
+            Edge = Theme.Outline,
+        };
         m_game.Load(scene =>
         {
             IslandScene.Fill(scene);

@@ -18,7 +18,10 @@ public sealed class NodeTableTests
         Assert.Equal(("title", "name"), (table.Require<Label>(1).Text, inner.Require<Label>(0).Text));
         Assert.True(table.Require<Button>(0).Transform.IsWithin(copy.Transform));
         Assert.Equal((4, 1, "4"), (table.count, inner.count, inner.GetConfig(0)));
-        Assert.All(new object?[] { table.Get(-1), table.Get(2), table.Get(4), table.Get<Label>(0), inner.GetConfig(1) }, Assert.Null);
+        Assert.All(
+            new object?[] { table.Get(-1), table.Get(2), table.Get(4), table.Get<Label>(0), inner.GetConfig(1) },
+            Assert.Null
+        );
     }
 
     [Fact]

@@ -4,7 +4,13 @@ namespace Kelm.Content;
 /// A one-colour picture on a grid of 24 by 24, as SVG path data in the order of drawing: solid parts, lines, holes,
 /// grooves cut into all that, and lines on top.
 /// </summary>
-public sealed record IconShape(string Solid = "", string Lines = "", string Holes = "", string Grooves = "", string Top = "")
+public sealed record IconShape(
+    string Solid = "",
+    string Lines = "",
+    string Holes = "",
+    string Grooves = "",
+    string Top = ""
+)
 {
     public const float Grid = 24f;
 

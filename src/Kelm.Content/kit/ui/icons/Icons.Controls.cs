@@ -26,7 +26,8 @@ public static partial class Icons
     public static Sprite Refresh => Draw(new("M21 3.5V10H14.5Z", Arc(12, 12, 8, 110, 410)) { LineWidth = 3f });
     public static Sprite Exit => Draw(new(Lines: "M11 4H6Q4 4 4 6V18Q4 20 6 20H11M10 12H21M17 8L21 12L17 16"));
     public static Sprite Power => Draw(new(Lines: Arc(12, 13, 8, 40, 320) + "M12 3V11") { LineWidth = 3f });
-    public static Sprite Edit => Draw(new("M3.5 20.5L4.5 15.5L16.5 3.5L20.5 7.5L8.5 19.5Z", Grooves: "M12.5 5L19 11.5"));
+    public static Sprite Edit =>
+        Draw(new("M3.5 20.5L4.5 15.5L16.5 3.5L20.5 7.5L8.5 19.5Z", Grooves: "M12.5 5L19 11.5"));
     public static Sprite Copy => Draw(new(Box(9, 9, 11.5f, 11.5f, 1.8f), "M4 15V6Q4 4 6 4H15"));
     public static Sprite Paste =>
         Draw(new(Box(5, 5, 14, 16, 1.8f) + Box(9, 2.5f, 6, 3, 1), Grooves: "M8 7.8H16M8.5 13H15.5M8.5 17H13"));
@@ -36,10 +37,21 @@ public static partial class Icons
     public static Sprite Settings =>
         Draw(new(Circle(12, 12, 6.8f), Rays(12, 12, 6, 8.6f, 8), Circle(12, 12, 3.3f)) { LineWidth = 4.2f });
     public static Sprite Sliders =>
-        Draw(new(Circle(8, 5.5f, 2) + Circle(16, 12, 2) + Circle(10, 18.5f, 2), "M3 5.5H21M3 12H21M3 18.5H21") { LineWidth = 2f });
+        Draw(
+            new(Circle(8, 5.5f, 2) + Circle(16, 12, 2) + Circle(10, 18.5f, 2), "M3 5.5H21M3 12H21M3 18.5H21")
+            {
+                LineWidth = 2f,
+            }
+        );
     public static Sprite Info => Draw(new(Disc, Holes: Circle(12, 7.3f, 1.6f) + Box(10.6f, 10.3f, 2.8f, 7.7f, 1.4f)));
     public static Sprite Help =>
-        Draw(new(Disc, Holes: Circle(12, 17.4f, 1.4f), Grooves: "M8.8 9.4C8.8 5.4 15.2 5.4 15.2 9.3C15.2 11.8 12 11.6 12 14"));
+        Draw(
+            new(
+                Disc,
+                Holes: Circle(12, 17.4f, 1.4f),
+                Grooves: "M8.8 9.4C8.8 5.4 15.2 5.4 15.2 9.3C15.2 11.8 12 11.6 12 14"
+            )
+        );
     public static Sprite Warning =>
         Draw(new("M12 3L22 20.5H2Z", Holes: Box(10.7f, 8.5f, 2.6f, 6.6f, 1.3f) + Circle(12, 17.7f, 1.4f)));
     public static Sprite Ban => Draw(new(Lines: Circle(12, 12, 8.7f) + "M6 6L18 18"));
@@ -51,13 +63,31 @@ public static partial class Icons
     public static Sprite SpeakerOff => Draw(SpeakerShape("M16 9.2L21.5 14.8M21.5 9.2L16 14.8"));
     public static Sprite Microphone => Draw(MicrophoneShape);
     public static Sprite MicrophoneOff => Draw(MicrophoneShape.Crossed());
-    public static Sprite Music => Draw(new(Circle(6, 18, 2.6f) + Circle(17, 16, 2.6f) + "M9 5.5L19 3.5V7L9 9Z", "M8.2 18V6M19.2 16V4") { LineWidth = 2.2f });
-    public static Sprite Display => Draw(new(Box(3, 4.5f, 18, 11.5f, 1.5f), "M8 20.5H16M12 17V20", "M5 14.5L10 8L13 12L15 10L19 14.5Z"));
+    public static Sprite Music =>
+        Draw(
+            new(Circle(6, 18, 2.6f) + Circle(17, 16, 2.6f) + "M9 5.5L19 3.5V7L9 9Z", "M8.2 18V6M19.2 16V4")
+            {
+                LineWidth = 2.2f,
+            }
+        );
+    public static Sprite Display =>
+        Draw(new(Box(3, 4.5f, 18, 11.5f, 1.5f), "M8 20.5H16M12 17V20", "M5 14.5L10 8L13 12L15 10L19 14.5Z"));
     public static Sprite Keyboard =>
-        Draw(new(Box(2, 6, 20, 12, 1.8f), Grooves: "M5.5 9H6M9.6 9H10.1M13.9 9H14.4M18 9H18.5M7.5 12H8M11.7 12H12.2M16 12H16.5M7.5 15.3H16.5"));
+        Draw(
+            new(
+                Box(2, 6, 20, 12, 1.8f),
+                Grooves: "M5.5 9H6M9.6 9H10.1M13.9 9H14.4M18 9H18.5M7.5 12H8M11.7 12H12.2M16 12H16.5M7.5 15.3H16.5"
+            )
+        );
     public static Sprite Mouse => Draw(new(Box(6, 2.8f, 12, 18.4f, 6), Grooves: "M12 2V10.5M5 10.5H19"));
     public static Sprite Gamepad =>
-        Draw(new("M7 6H17Q21 6 22 15Q22.3 19 19.5 19Q18 19 15.5 15.5H8.5Q6 19 4.5 19Q1.7 19 2 15Q3 6 7 6Z", Holes: Circle(15.3f, 12, 1.2f) + Circle(18, 9.8f, 1.2f), Grooves: "M5.3 11H9.7M7.5 8.8V13.2"));
+        Draw(
+            new(
+                "M7 6H17Q21 6 22 15Q22.3 19 19.5 19Q18 19 15.5 15.5H8.5Q6 19 4.5 19Q1.7 19 2 15Q3 6 7 6Z",
+                Holes: Circle(15.3f, 12, 1.2f) + Circle(18, 9.8f, 1.2f),
+                Grooves: "M5.3 11H9.7M7.5 8.8V13.2"
+            )
+        );
     public static Sprite Globe =>
         Draw(new(Lines: Circle(12, 12, 9) + Ellipse(12, 12, 4, 9) + "M3 12H21") { LineWidth = 2.1f });
     public static Sprite Signal => Draw(new(Lines: "M5 19.5V16M12 19.5V10.5M19 19.5V4.5") { LineWidth = 4f });

@@ -9,7 +9,7 @@ public static partial class Icons
     private const int Pixels = 112;
     private const float Heavy = 3.6f;
 
-    private static readonly SketchBook s_book = new();
+    private static readonly SketchBook s_book = new(pageSide: 12 * Pixels);
     private static readonly Dictionary<string, Sprite> s_sprites = [];
     private static readonly Dictionary<Sprite, IconShape> s_shapes = [];
 
@@ -31,7 +31,12 @@ public static partial class Icons
         if (s_sprites.TryGetValue(name, out var sprite))
             return sprite;
 
-        sprite = s_book.Add(name, Pixels, Pixels, sketch => shape.Draw(sketch.Scale(Pixels / IconShape.Grid), Color.White));
+        sprite = s_book.Add(
+            name,
+            Pixels,
+            Pixels,
+            sketch => shape.Draw(sketch.Scale(Pixels / IconShape.Grid), Color.White)
+        );
         s_shapes[sprite] = shape;
         return s_sprites[name] = sprite;
     }

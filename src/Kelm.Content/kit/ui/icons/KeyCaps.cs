@@ -131,7 +131,10 @@ public static class KeyCaps
         );
 
     private static Sprite PadButton(string name, string mark) =>
-        Square(name, sketch => sketch.Fill(Svg.Circle(Middle, Middle, Middle - Rim), Color.White).Stroke(mark, Ink.Eraser, 6f));
+        Square(
+            name,
+            sketch => sketch.Fill(Svg.Circle(Middle, Middle, Middle - Rim), Color.White).Stroke(mark, Ink.Eraser, 6f)
+        );
 
     private static Sprite Stick(string side) =>
         Square(
@@ -144,7 +147,10 @@ public static class KeyCaps
         );
 
     private static Sprite MouseWith(string name, string pressed) =>
-        Square(name, sketch => sketch.Stroke(MouseBody + "M14 30H50M32 6V30", Color.White, 4.5f).Fill(pressed, Color.White));
+        Square(
+            name,
+            sketch => sketch.Stroke(MouseBody + "M14 30H50M32 6V30", Color.White, 4.5f).Fill(pressed, Color.White)
+        );
 
     private static Sprite Square(string name, Action<Sketch> draw) => s_book.Add(name, Height, Height, draw);
 }
