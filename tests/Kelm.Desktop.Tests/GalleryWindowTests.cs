@@ -6,7 +6,7 @@ namespace Kelm.Desktop.Tests;
 
 public sealed class GalleryWindowTests
 {
-    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(45);
 
     [Fact]
     public void A_real_mouse_and_keyboard_work_the_gallery_in_the_games_own_window()
@@ -64,7 +64,7 @@ public sealed class GalleryWindowTests
             var clicked = false;
             button.Clicked += () => clicked = true;
             Clipboard.Text = " 山顶";
-            yield return Wait.Frame;
+            Canvases.Refresh();
 
             (string Command, Func<bool> Effect)[] steps =
             [

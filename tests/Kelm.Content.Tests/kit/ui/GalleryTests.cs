@@ -34,6 +34,24 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
+    public void A_still_screen_allocates_nothing()
+    {
+        Show(Gallery.Controls(), Gallery.Hud());
+        m_game.ClickOn("Field");
+        m_game.Type("山顶");
+
+        Assert.Equal(0, Enumerable.Range(0, 10).Min(_ => BytesOfAFrame()));
+
+        long BytesOfAFrame()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            m_game.Step();
+            Canvases.Paint();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    [Fact]
     public void A_button_looks_different_when_hovered_pressed_and_disabled()
     {
         Show(Gallery.Controls());
