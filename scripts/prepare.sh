@@ -5,7 +5,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 game_packages=(
     libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libegl-mesa0 libx11-6 libxext6 libxfixes3 libxi6
-    libfontconfig1 fonts-dejavu-core fonts-wqy-microhei
+    libfontconfig1 fonts-quicksand fonts-dejavu-core fonts-wqy-microhei
 )
 test_packages=(xvfb xauth xdotool)
 

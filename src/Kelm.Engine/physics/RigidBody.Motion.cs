@@ -6,6 +6,9 @@ public sealed partial class RigidBody
 {
     private const float Step = Clock.PhysicsStepSeconds;
 
+    /// <summary>Joints that contradict each other can feed a body without end. In units a second.</summary>
+    private const float TopSpeed = 500f;
+
     private Vector3 m_velocity;
     private Vector3 m_angularVelocity;
 
@@ -141,7 +144,7 @@ public sealed partial class RigidBody
         var spin = m_angularVelocity + m_spinChange + (Vector3)JVector.Transform(m_angularImpulse, inverseInertia);
         spin *= MathF.Max(0f, 1f - AngularDrag * Step);
         m_angularVelocity = FreezesRotation ? Vector3.Zero : spin.ClampLength(MaxAngularSpeed);
-        m_velocity = (m_velocity + m_velocityChange) * MathF.Max(0f, 1f - Drag * Step);
+        m_velocity = (m_velocity + m_velocityChange).ClampLength(TopSpeed) * MathF.Max(0f, 1f - Drag * Step);
         m_velocityChange = m_spinChange = m_angularImpulse = Vector3.Zero;
     }
 

@@ -117,11 +117,12 @@ public sealed partial class RigidBody
     /// <summary>Shows the pose that lies a fraction of the way from the last step's to the present one.</summary>
     internal void ShowAt(float fraction)
     {
-        if (m_isCarried)
+        bool hasMoved = m_position != m_previousPosition || m_rotation != m_previousRotation;
+        if (m_isCarried && !hasMoved)
             return;
 
         var (position, rotation) = (m_position, m_rotation);
-        if (Interpolates && fraction < 1f && (position != m_previousPosition || rotation != m_previousRotation))
+        if (Interpolates && fraction < 1f && hasMoved)
         {
             position = Vectors.Lerp(m_previousPosition, position, fraction);
             rotation = Engine.Rotation.Lerp(m_previousRotation, rotation, fraction);
@@ -171,14 +172,17 @@ public sealed partial class RigidBody
         if (m_isDisplaced)
             return;
         (m_shownPosition, m_shownRotation) = (position, rotation);
-        Teleport(hasMoved ? position : m_position, hasTurned ? rotation : m_rotation);
+        Teleport(hasMoved ? position : null, hasTurned ? rotation : null);
     }
 
-    private void Teleport(Vector3 position, Quaternion rotation)
+    /// <summary>A half of the pose that is left out goes on as it was, glide and all.</summary>
+    private void Teleport(Vector3? position, Quaternion? rotation)
     {
-        (m_previousPosition, m_previousRotation) = (position, rotation);
-        (m_targetPosition, m_targetRotation) = (null, null);
-        SetDown(position, rotation);
+        if (position.HasValue)
+            (m_previousPosition, m_targetPosition) = (position.Value, null);
+        if (rotation.HasValue)
+            (m_previousRotation, m_targetRotation) = (rotation.Value, null);
+        SetDown(position ?? m_position, rotation ?? m_rotation);
     }
 
     private void SetDown(Vector3 position, Quaternion rotation)

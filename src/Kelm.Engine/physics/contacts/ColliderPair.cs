@@ -73,6 +73,8 @@ internal sealed class ColliderPair
             // Half of the shift goes to each point, which keeps both on their surfaces as nearly as can be.
             var shift = place.Normal * ((place.Gap > ConvexContacts.Skin ? GapAllowance : -ConvexContacts.Skin) / 2f);
             solver.RegisterContact(arbiter, place.OnFirst - shift, place.OnSecond + shift, place.Normal);
+            First.Sunk = MathF.Max(First.Sunk, -place.Gap);
+            Second.Sunk = MathF.Max(Second.Sunk, -place.Gap);
             Note(place);
         }
 

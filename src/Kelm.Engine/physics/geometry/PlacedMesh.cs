@@ -68,6 +68,17 @@ internal sealed class PlacedMesh(CollisionMesh mesh)
         return nearest.IsHit;
     }
 
+    public bool Touches(in Convex shape)
+    {
+        foreach (int index in Near(shape.Extent))
+        {
+            if (NarrowPhase.Overlap(Triangle(index, shape.Center), shape, shape.Orientation, JVector.Zero))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether a shape cuts the surface, and the push that frees it from the triangle that it cuts deepest.</summary>
     public bool Cuts(in Convex shape, out Vector3 direction, out float depth)
     {

@@ -25,6 +25,12 @@ internal readonly record struct Separation(Vector3 OnFirst, Vector3 OnSecond, Ve
         return isKnown ? found : Grazing(first, second);
     }
 
+    /// <summary>Far cheaper than measuring how deep an overlap is.</summary>
+    public static bool Overlap(in Convex first, in Convex second) =>
+        first.IsRound && second.IsRound
+            ? BetweenRound(first, second).Gap <= 0f
+            : NarrowPhase.Overlap(first, second, first.Orientation, second.Orientation, first.Center, second.Center);
+
     private static bool TryApart(in Convex first, in Convex second, out Separation found)
     {
         bool apart = NarrowPhase.Distance(

@@ -38,7 +38,10 @@ internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
     /// <summary>The present step looks at its neighbours.</summary>
     public bool IsWatched { get; set; }
 
-    public List<ColliderPair> Pairs => field ??= [];
+    public List<ColliderPair> Pairs { get; } = new(capacity: 4);
+
+    /// <summary>How deep it is pressed into anything in the present step.</summary>
+    public float Sunk { get; set; }
 
     public bool IsDynamic => Body is { IsKinematic: false };
 
@@ -84,6 +87,7 @@ internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
             Extent = Mesh.Extent;
         }
 
+        Sunk = 0f;
         Reach(Vector3.Zero);
     }
 
@@ -102,8 +106,7 @@ internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
         && !collider.Ignores(other.Collider)
         && (Body is null || other.Body is null || !Body.PassesThrough(other.Body));
 
-    public bool Overlaps(in Convex shape) =>
-        Mesh?.Cuts(shape, out _, out _) ?? Separation.Between(Shape, shape).Gap <= 0f;
+    public bool Overlaps(in Convex shape) => Mesh?.Touches(shape) ?? Separation.Overlap(Shape, shape);
 
     private bool Excludes(int layer) =>
         collider.ExcludedLayers.Contains(layer) || Body?.ExcludedLayers.Contains(layer) == true;

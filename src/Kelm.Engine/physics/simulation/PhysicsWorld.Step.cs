@@ -97,7 +97,7 @@ internal sealed partial class PhysicsWorld
         var end = (Vector3)data.Position + (Quaternion)data.Orientation * (fixture.LocalShape.Center - body.MassOffset);
         var way = end - fixture.Shape.Center;
         float clearance = fixture.Shape.InnerRadius / 2f;
-        if (way.LengthSquared() <= clearance * clearance)
+        if (way.Length() + fixture.Sunk <= clearance)
             return;
 
         var hit = new Cast(fixture.Shape.Center, way, 0f, way.Length()).First(Tree, new QueryFilter(fixture));

@@ -37,7 +37,8 @@ public sealed class RelayLink : IRoomLink
         var events = new EventBasedLiteNetListener();
         events.NetworkReceiveEvent += OnDatagram;
         events.PeerDisconnectedEvent += (_, info) => m_end.TrySetResult(Explain(info));
-        m_transport = new LiteNetManager(events)
+        var gate = new ReceiveGate();
+        m_transport = new LiteNetManager(events, gate)
         {
             UnsyncedEvents = true,
             AutoRecycle = true,
@@ -51,6 +52,7 @@ public sealed class RelayLink : IRoomLink
         };
 
         m_peer = m_transport.Start() ? m_transport.Connect(relay, request.ToBytes()) : null;
+        gate.Open();
         if (m_peer is null)
             m_end.TrySetResult(DisconnectCause.RelayUnreachable);
     }

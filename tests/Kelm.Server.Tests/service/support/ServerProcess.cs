@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Kelm.Server.Tests;
+
+/// <summary>The server program itself, in a process of its own.</summary>
+public sealed class ServerProcess : IDisposable
+{
+    private readonly Process m_process;
+
+    public ServerProcess(string folder, string? postgres = null, params string[] arguments)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Kelm.Server.dll");
+        var start = new ProcessStartInfo("dotnet", [program, "--data", folder, "--address", "127.0.0.1", .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["KELM_Port"] = "0",
+                ["KELM_RelayPort"] = "0",
+                ["KELM_Postgres"] = postgres,
+            },
+        };
+        m_process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+    }
+
+    /// <summary>Waits for the line that is printed for friends.</summary>
+    public async Task<Uri> Address()
+    {
+        while (await m_process.StandardOutput.ReadLineAsync().WaitAsync(TestPlayer.Patience) is { } line)
+        {
+            if (line.Split("./play --server ") is [_, var address])
+                return Assert.IsType<Uri>(ServiceClient.ParseAddress(address));
+        }
+        throw new InvalidOperationException((await End()).Errors);
+    }
+
+    public async Task<(int ExitCode, string Errors)> End()
+    {
+        string errors = await m_process.StandardError.ReadToEndAsync().WaitAsync(TestPlayer.Patience);
+        await m_process.WaitForExitAsync();
+        return (m_process.ExitCode, errors.Trim());
+    }
+
+    /// <summary>As <c>kill -9</c> does.</summary>
+    public void Kill()
+    {
+        m_process.Kill();
+        m_process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        m_process.Dispose();
+    }
+}
