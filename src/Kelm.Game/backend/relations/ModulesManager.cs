@@ -1,0 +1,6 @@
+namespace GameFramework;
+
+public static class ModulesManager
+{
+    public static readonly RelationService Relation = new();
+}

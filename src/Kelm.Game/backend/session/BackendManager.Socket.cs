@@ -1,0 +1,144 @@
+namespace GameFramework;
+
+public sealed partial class BackendManager
+{
+    private const float AnnounceAfterSeconds = 1f;
+
+    public int maxReconnectAttempts = 15;
+
+    /// <summary>Seconds, like the cap.</summary>
+    public float initialReconnectDelay = 1f;
+    public float maxReconnectDelay = 40f;
+    public float reconnectDelayMultiplier = 2f;
+
+    private bool isNeedUpdateTeamInfoAfterReconnect;
+    private Routine? m_reconnection;
+
+    public event Action<bool>? OnConnectionStatusChanged;
+
+    public bool IsReconnecting { get; private set; }
+    public int ReconnectAttempts { get; private set; }
+
+    /// <summary>One attempt, which never throws. Only the reconnection cycle repeats it.</summary>
+    public async Task ConnectWithRetry(ServiceSocket? link, ServiceSession with)
+    {
+        if (link is not { IsConnected: false })
+            return;
+        try
+        {
+            Log.D("Attempting to connect socket...");
+            await link.ConnectAsync(with);
+            Log.D("Socket connection successful");
+        }
+        catch (Exception fault)
+        {
+            EngineLog.Warn($"Error connecting socket: {fault.Message}");
+        }
+    }
+
+    public async Task ReconnectWithSessionValidation()
+    {
+        if (_connection.Session == null)
+        {
+            EngineLog.Warn("Cannot reconnect: Missing socket or session");
+            return;
+        }
+        await RefreshSessionAsync();
+        await ConnectWithRetry(socket, session);
+    }
+
+    public void StartReconnection()
+    {
+        if (IsReconnecting)
+        {
+            EngineLog.Warn("Reconnection already in progress");
+            return;
+        }
+        StopReconnecting();
+        IsReconnecting = true;
+        // Whatever happens to the team meanwhile is announced to nobody.
+        isNeedUpdateTeamInfoAfterReconnect = true;
+        m_reconnection = StartRoutine(Reconnect());
+    }
+
+    public float CalculateReconnectDelay() =>
+        MathF.Min(initialReconnectDelay * MathF.Pow(reconnectDelayMultiplier, ReconnectAttempts - 1), maxReconnectDelay);
+
+    public void ResetReconnectionState()
+    {
+        StopReconnecting();
+        Log.D("Reconnection state reset");
+    }
+
+    private IEnumerator<Wait> Reconnect()
+    {
+        while (ReconnectAttempts < maxReconnectAttempts)
+        {
+            ReconnectAttempts++;
+            float delay = CalculateReconnectDelay();
+            Log.D($"Attempting to reconnect ({ReconnectAttempts}/{maxReconnectAttempts}) in {delay:F1} seconds...");
+            yield return Wait.Seconds(delay);
+            ReconnectWithSessionValidation().Forget();
+        }
+        EngineLog.Warn($"Failed to reconnect after {maxReconnectAttempts} attempts. Giving up.");
+        IsReconnecting = false;
+    }
+
+    private void StopReconnecting()
+    {
+        m_reconnection?.Stop();
+        (m_reconnection, IsReconnecting, ReconnectAttempts) = (null, false, 0);
+    }
+
+    private void OnSocketConnected()
+    {
+        Log.D("Socket connected successfully");
+        StopReconnecting();
+        OnConnectionStatusChanged?.Invoke(true);
+        StartRoutine(AnnounceStatus());
+    }
+
+    private void OnSocketClosed()
+    {
+        EngineLog.Warn("Socket connection closed");
+        OnConnectionStatusChanged?.Invoke(false);
+        // Two games of one player would otherwise throw each other out for ever.
+        if (!IsReconnecting && _connection.Session != null && !socket.WasReplaced)
+            StartReconnection();
+    }
+
+    private IEnumerator<Wait> AnnounceStatus()
+    {
+        yield return Wait.Seconds(AnnounceAfterSeconds);
+        // On a slow line the sign-in is still fetching the account, and the player would stay offline to friends.
+        yield return Wait.Until(() => _connection.Session != null);
+        if (!IsConnected)
+        {
+            EngineLog.Warn("Cannot set player status: Connection not ready");
+            yield break;
+        }
+
+        TeamService.Instance.SetPlayerStatusAsync(TeamPlayerStatus.NOT_READY).Forget();
+        FollowHandler.UpdateStatusAsync(UserFollowStatus.Online).Forget();
+        if (isNeedUpdateTeamInfoAfterReconnect)
+        {
+            isNeedUpdateTeamInfoAfterReconnect = false;
+            PartyHandler.ClearPartyInfo();
+            EventManager.TriggerEvent(GameEvent.NeedUpdateTeamInfo, 0);
+            FollowHandler.RestoreFollowAsync().Forget();
+        }
+        Log.D("Player status set to NOT_READY after connection");
+    }
+
+    private void OnPauseChanged(bool paused)
+    {
+        EngineLog.Info($"[BackendManager] Paused: {paused}, IsConnected: {IsConnected}");
+        if (paused)
+            return;
+        EngineLog.Info($"[BackendManager] IsConnected status on resume: {IsConnected}");
+        if (IsConnected)
+            EventManager.TriggerEvent(GameEvent.NeedUpdateTeamInfo, 0);
+        else
+            isNeedUpdateTeamInfoAfterReconnect = true;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Kelm;
+
+/// <summary>No store at all: everybody is a guest without an open id, so the game service knows them by their device.</summary>
+public sealed class LocalGuestStore : IAccountStore
+{
+    private static readonly StoreAccount s_guest = new("", "", "Guest", "");
+
+    public Action<int, string>? ComplianceChecked { get; set; }
+
+    public Task<StoreAccount?> GetCurrentAccountAsync()
+    {
+        EngineLog.Info("No store is connected. Playing as a local guest.");
+        return Task.FromResult<StoreAccount?>(s_guest);
+    }
+
+    public Task<StoreAccount> LogInAsync(string[] scopes) => Task.FromResult(s_guest);
+
+    public void CheckCompliance(string unionId) { }
+
+    public void LogOut() { }
+}
