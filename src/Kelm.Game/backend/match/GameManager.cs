@@ -55,7 +55,10 @@ public sealed partial class GameManager : Component
 
         EventManager.AddListener<int>(GameEvent.NeedUpdateTeamInfo, OnNeedUpdateTeamInfo);
         EventManager.AddListener<string>(GameEvent.LoginSuccess, OnLoginSuccess);
-        BackendNotificationHandler.AddListener<TeamInviteNotificationContent>(NotificationCode.TEAM_INVITE, OnTeamInvite);
+        BackendNotificationHandler.AddListener<TeamInviteNotificationContent>(
+            NotificationCode.TEAM_INVITE,
+            OnTeamInvite
+        );
         foreach (var (code, listener) in TeamListeners())
             BackendNotificationHandler.AddListener(code, listener);
     }

@@ -26,7 +26,7 @@ public sealed partial class PartyMatchmakingManager
 
     public void StartConnectRealtime()
     {
-        GameHandler.GetService<ConnectionService>().StateMachine.SwitchState<HostState>().RoomName = MatchId;
+        GameHandler.GetService<ConnectionService>().StateMachine.SwitchState<HostState>()?.RoomName = MatchId;
         CreateConnector();
     }
 

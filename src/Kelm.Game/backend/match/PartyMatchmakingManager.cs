@@ -75,7 +75,9 @@ public sealed partial class PartyMatchmakingManager : SceneSingleton<PartyMatchm
         if (reply.Succeeded())
             EngineLog.Info("[Matchmaker] Team start match success.");
         else
-            EngineLog.Warn($"[Matchmaker] Team start match failed: {(reply == null ? "response is null" : reply.Message)}");
+            EngineLog.Warn(
+                $"[Matchmaker] Team start match failed: {(reply == null ? "response is null" : reply.Message)}"
+            );
         return reply.Succeeded();
     }
 

@@ -11,7 +11,10 @@ public sealed class RedDotManager : SceneSingleton<RedDotManager>
     public void Init()
     {
         FetchAllAsync().Forget();
-        BackendNotificationHandler.AddListener<RedDotNotificationContent>(NotificationCode.REDDOT_UPDATE, OnRedDotUpdate);
+        BackendNotificationHandler.AddListener<RedDotNotificationContent>(
+            NotificationCode.REDDOT_UPDATE,
+            OnRedDotUpdate
+        );
     }
 
     public bool Has(string? node) => Count(node) > 0;

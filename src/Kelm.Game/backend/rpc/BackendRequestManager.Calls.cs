@@ -6,7 +6,8 @@ public sealed partial class BackendRequestManager
 {
     public Task<ErrorCodeResponse?> BuyItemAsync(BuyItemRequest request) => Send(Calls.BuyItem, request);
 
-    public Task<BuyItemToEquipmentResponse?> BuyItemToEquipmentAsync(BuyItemToEquipmentRequest request) => Send(Calls.BuyItemToEquipment, request);
+    public Task<BuyItemToEquipmentResponse?> BuyItemToEquipmentAsync(BuyItemToEquipmentRequest request) =>
+        Send(Calls.BuyItemToEquipment, request);
 
     public Task<Backpack?> GetBackpackAsync() => Send(Calls.GetBackpack);
 
@@ -24,25 +25,32 @@ public sealed partial class BackendRequestManager
 
     public Task<SettlementResponse?> SettlementAsync(SettlementRequest request) => Send(Calls.GetSettlement, request);
 
-    public Task<ErrorCodeResponse?> SyncMatchDataAsync(SyncMatchDataRequest request) => Send(Calls.SyncMatchData, request);
+    public Task<ErrorCodeResponse?> SyncMatchDataAsync(SyncMatchDataRequest request) =>
+        Send(Calls.SyncMatchData, request);
 
-    public Task<UserProfileResponse?> GetUserProfileAsync(GetUserProfileRequest? request = null) => Send(Calls.GetUserProfile, request);
+    public Task<UserProfileResponse?> GetUserProfileAsync(GetUserProfileRequest? request = null) =>
+        Send(Calls.GetUserProfile, request);
 
-    public Task<ErrorCodeResponse?> UpdateUsernameAsync(UpdateUsernameRequest request) => Send(Calls.UpdateUsername, request);
+    public Task<ErrorCodeResponse?> UpdateUsernameAsync(UpdateUsernameRequest request) =>
+        Send(Calls.UpdateUsername, request);
 
     public Task<ErrorCodeResponse?> UpdateAvatarAsync(UpdateAvatarRequest request) => Send(Calls.UpdateAvatar, request);
 
-    public Task<ErrorCodeResponse?> UpdateSignatureAsync(UpdateSignatureRequest request) => Send(Calls.UpdateSignature, request);
+    public Task<ErrorCodeResponse?> UpdateSignatureAsync(UpdateSignatureRequest request) =>
+        Send(Calls.UpdateSignature, request);
 
-    public Task<GetUserBaseInfoResponse?> GetUserBaseInfoAsync(GetUserBaseInfoRequest request) => Send(Calls.GetUserBaseInfo, request);
+    public Task<GetUserBaseInfoResponse?> GetUserBaseInfoAsync(GetUserBaseInfoRequest request) =>
+        Send(Calls.GetUserBaseInfo, request);
 
     public Task<UserCardResponse?> GetUserCardAsync(GetUserCardRequest request) => Send(Calls.GetUserCard, request);
 
     public Task<ErrorCodeResponse?> LikeUserAsync(LikeUserRequest request) => Send(Calls.LikeUser, request);
 
-    public Task<VisitorListResult?> GetVisitorListAsync(GetVisitorListRequest? request = null) => Send(Calls.GetVisitorList, request);
+    public Task<VisitorListResult?> GetVisitorListAsync(GetVisitorListRequest? request = null) =>
+        Send(Calls.GetVisitorList, request);
 
-    public Task<ErrorCodeResponse?> DeleteVisitorRecordAsync(DeleteVisitorRecordRequest request) => Send(Calls.DeleteVisitorRecord, request);
+    public Task<ErrorCodeResponse?> DeleteVisitorRecordAsync(DeleteVisitorRecordRequest request) =>
+        Send(Calls.DeleteVisitorRecord, request);
 
     public Task<TeamResponse?> CreateTeamAsync(CreateTeamRequest request) => Send(Calls.CreateTeam, request);
 
@@ -52,19 +60,23 @@ public sealed partial class BackendRequestManager
 
     public Task<TeamResponse?> KickMemberAsync(KickMemberRequest request) => Send(Calls.KickMember, request);
 
-    public Task<TeamResponse?> SetPlayerStatusAsync(PlayerStatusRequest request) => Send(Calls.SetPlayerStatus, request);
+    public Task<TeamResponse?> SetPlayerStatusAsync(PlayerStatusRequest request) =>
+        Send(Calls.SetPlayerStatus, request);
 
     public Task<TeamResponse?> ChangeMapAsync(ChangeMapRequest request) => Send(Calls.ChangeMap, request);
 
     public Task<TeamResponse?> GetUserTeamAsync() => Send(Calls.GetUserTeam);
 
-    public Task<TeamResponse?> TeamStartMatchAsync(TeamStartMatchRequest request) => Send(Calls.TeamStartMatch, request);
+    public Task<TeamResponse?> TeamStartMatchAsync(TeamStartMatchRequest request) =>
+        Send(Calls.TeamStartMatch, request);
 
-    public Task<TeamResponse?> SetMatchStatusAsync(SetMatchStatusRequest request) => Send(Calls.SetMatchStatus, request);
+    public Task<TeamResponse?> SetMatchStatusAsync(SetMatchStatusRequest request) =>
+        Send(Calls.SetMatchStatus, request);
 
     public Task<TeamResponse?> NotifyPartyIdAsync(NotifyPartyIdRequest request) => Send(Calls.NotifyPartyId, request);
 
-    public Task<InviteListResponse?> GetInviteListAsync(GetInviteListRequest request) => Send(Calls.GetInviteList, request);
+    public Task<InviteListResponse?> GetInviteListAsync(GetInviteListRequest request) =>
+        Send(Calls.GetInviteList, request);
 
     public Task<TeamResponse?> InviteToTeamAsync(InviteTeamRequest request) => Send(Calls.InviteToTeam, request);
 
@@ -78,15 +90,19 @@ public sealed partial class BackendRequestManager
 
     public Task<FindFriendResult?> GetRecommendedFriendsAsync() => Send(Calls.GetRecommendedFriends);
 
-    public Task<BlacklistResult?> BlacklistUserAsync(BlacklistActionRequest request) => Send(Calls.BlacklistUser, request);
+    public Task<BlacklistResult?> BlacklistUserAsync(BlacklistActionRequest request) =>
+        Send(Calls.BlacklistUser, request);
 
     public Task<BlacklistListResult?> GetBlacklistAsync() => Send(Calls.GetBlacklist);
 
-    public Task<GetPlayerStatisticsResponse?> GetPlayerStatisticsAsync(GetPlayerStatisticsRequest? request = null) => Send(Calls.GetPlayerStatistics, request);
+    public Task<GetPlayerStatisticsResponse?> GetPlayerStatisticsAsync(GetPlayerStatisticsRequest? request = null) =>
+        Send(Calls.GetPlayerStatistics, request);
 
-    public Task<GetSettlementHistoryResponse?> GetSettlementHistoryAsync(GetSettlementHistoryRequest? request = null) => Send(Calls.GetSettlementHistory, request);
+    public Task<GetSettlementHistoryResponse?> GetSettlementHistoryAsync(GetSettlementHistoryRequest? request = null) =>
+        Send(Calls.GetSettlementHistory, request);
 
-    public Task<GetSettlementDetailResponse?> GetSettlementDetailAsync(GetSettlementDetailRequest request) => Send(Calls.GetSettlementDetail, request);
+    public Task<GetSettlementDetailResponse?> GetSettlementDetailAsync(GetSettlementDetailRequest request) =>
+        Send(Calls.GetSettlementDetail, request);
 
     public Task<RedDotGetAllResponse?> RedDotGetAllAsync() => Send(Calls.RedDotGetAll);
 

@@ -30,7 +30,8 @@ public sealed class TeamService : Singleton<TeamService>
         );
 
     /// <summary>The reply is not looked at: the service announces the change to the whole team.</summary>
-    public Task SetPlayerStatusAsync(TeamPlayerStatus status) => Requests.SetPlayerStatusAsync(new() { status = status });
+    public Task SetPlayerStatusAsync(TeamPlayerStatus status) =>
+        Requests.SetPlayerStatusAsync(new() { status = status });
 
     public Task<TeamResponse?> SetMatchStatusAsync(bool isMatching) =>
         Adopt(Requests.SetMatchStatusAsync(new() { isMatching = isMatching }));

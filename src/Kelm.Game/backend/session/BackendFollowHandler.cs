@@ -46,7 +46,9 @@ public sealed class BackendFollowHandler
             var online = await Socket.WatchAsync(userIds);
             foreach (var user in online)
                 _followMembers[user.UserId] = user;
-            Log.D($"[Follow] Successfully followed {online.Length} users, total follow members: {_followMembers.Count}");
+            Log.D(
+                $"[Follow] Successfully followed {online.Length} users, total follow members: {_followMembers.Count}"
+            );
         }
         catch (Exception fault) when (fault.IsServiceFailure)
         {
@@ -104,7 +106,9 @@ public sealed class BackendFollowHandler
     // A new status is a leave and a join of one user, so the leaves go first.
     private void OnReceivedStatusPresence(StatusChange change)
     {
-        Log.D($"[Follow] Received status presence event - Joins: {change.Joins.Length}, Leaves: {change.Leaves.Length}");
+        Log.D(
+            $"[Follow] Received status presence event - Joins: {change.Joins.Length}, Leaves: {change.Leaves.Length}"
+        );
         foreach (var user in change.Leaves)
         {
             if (_followMembers.Remove(user.UserId))

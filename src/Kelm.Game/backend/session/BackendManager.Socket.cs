@@ -62,7 +62,10 @@ public sealed partial class BackendManager
     }
 
     public float CalculateReconnectDelay() =>
-        MathF.Min(initialReconnectDelay * MathF.Pow(reconnectDelayMultiplier, ReconnectAttempts - 1), maxReconnectDelay);
+        MathF.Min(
+            initialReconnectDelay * MathF.Pow(reconnectDelayMultiplier, ReconnectAttempts - 1),
+            maxReconnectDelay
+        );
 
     public void ResetReconnectionState()
     {

@@ -41,7 +41,7 @@ public sealed partial class NetworkConnector : RoomComponent
 
     public static void HandleConnectionState(ConnectionState? state)
     {
-        string matchId = PartyMatchmakingManager.Instance.matchId ?? "";
+        string matchId = PartyMatchmakingManager.Instance.MatchId;
         switch (state)
         {
             case HostState host:

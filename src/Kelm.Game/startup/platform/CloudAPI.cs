@@ -12,7 +12,8 @@ public static class CloudAPI
     public static void CheckVersion(Action<LoginResponse> response) => CheckVersionAsync(response).Forget();
 
     /// <param name="response">Called only on success.</param>
-    public static void VerifyLobby(ulong lobbyID, Action<string> response) => VerifyLobbyAsync(lobbyID, response).Forget();
+    public static void VerifyLobby(ulong lobbyID, Action<string> response) =>
+        VerifyLobbyAsync(lobbyID, response).Forget();
 
     private static async Task CheckVersionAsync(Action<LoginResponse> response)
     {
