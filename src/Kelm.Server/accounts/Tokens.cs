@@ -27,14 +27,14 @@ internal sealed class Tokens(byte[] key, TimeProvider time)
         };
 
     /// <summary>The user of a good access token whose account exists, or null.</summary>
-    public async Task<string?> IdentifyAsync(string token, Database database)
+    public async Task<string?> IdentifyAsync(string token, GameService service)
     {
         if (await ReadAsync(token, AccessAudience) is not { } userId)
             return null;
         if (!m_knownAccounts.ContainsKey(userId))
         {
-            await using var db = database.Open();
-            if (await db.Players.FindAsync(userId) == null)
+            await using var work = new Work(service, userId, null);
+            if (await work.Db.Players.FindAsync(userId) == null)
                 return null;
             m_knownAccounts[userId] = true;
         }

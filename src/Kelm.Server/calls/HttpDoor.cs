@@ -82,8 +82,6 @@ internal sealed class HttpDoor(GameService service)
     private async Task<string?> IdentifyAsync(HttpRequest request)
     {
         string header = request.Headers.Authorization.ToString();
-        return header.StartsWith(Bearer)
-            ? await service.Tokens.IdentifyAsync(header[Bearer.Length..], service.Database)
-            : null;
+        return header.StartsWith(Bearer) ? await service.Tokens.IdentifyAsync(header[Bearer.Length..], service) : null;
     }
 }

@@ -75,7 +75,8 @@ internal sealed class Work(GameService service, string callerId, PlayerSocket? s
         }
         finally
         {
-            m_db?.Dispose();
+            if (m_db != null)
+                service.Database.Close(m_db);
             if (m_isLocked)
                 service.Database.Leave();
         }

@@ -2,16 +2,19 @@ namespace Kelm.Server;
 
 internal static class Bags
 {
-    // The bag is the most frequent read of all, so its query is compiled once and tracks nothing.
-    private static readonly Func<KelmDb, string, IAsyncEnumerable<OwnedItem>> s_inBag = EF.CompileAsyncQuery(
-        (KelmDb db, string owner) => db.Items.AsNoTracking().Where(item => item.OwnerId == owner && item.Slot == null)
+    // The bag is the most frequent read of all, so its query is compiled once and fetches only what is sent.
+    private static readonly Func<KelmDb, string, IAsyncEnumerable<BackpackItem>> s_inBag = EF.CompileAsyncQuery(
+        (KelmDb db, string owner) =>
+            db
+                .Items.Where(item => item.OwnerId == owner && item.Slot == null)
+                .Select(item => OwnedItem.ToRecord(item.Id, item.ItemId, item.Durability, item.AcquiredAt))
     );
 
     public static async Task<Backpack> GetBagAsync(Work work, Nothing _)
     {
         var bag = new Backpack { maxSlots = Belongings.BagCapacity };
         await foreach (var item in s_inBag(work.Db, work.CallerId))
-            bag.items[item.Id] = item.ToRecord();
+            bag.items[item.id] = item;
         return bag;
     }
 

@@ -33,13 +33,15 @@ internal sealed class OwnedItem
 
     public void Equip(int slot, long now) => (Slot, EquippedAt) = (slot, now);
 
-    public BackpackItem ToRecord() =>
+    public BackpackItem ToRecord() => ToRecord(Id, ItemId, Durability, AcquiredAt);
+
+    public static BackpackItem ToRecord(string id, int itemId, int durability, long acquiredAt) =>
         new()
         {
-            id = Id,
-            itemId = ItemId,
+            id = id,
+            itemId = itemId,
             quantity = 1,
-            durability = Durability,
-            acquiredAt = AcquiredAt,
+            durability = durability,
+            acquiredAt = acquiredAt,
         };
 }

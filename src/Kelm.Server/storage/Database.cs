@@ -16,7 +16,10 @@ internal abstract class Database(DbContextOptionsBuilder<KelmDb> options, int wr
     /// <summary>Says which database this is, without any secret.</summary>
     public abstract string Name { get; }
 
-    public KelmDb Open() => m_contexts.CreateDbContext();
+    /// <summary>A context, to be handed back to <see cref="Close"/>.</summary>
+    public virtual KelmDb Open() => m_contexts.CreateDbContext();
+
+    public virtual void Close(KelmDb db) => db.Dispose();
 
     public abstract Task MigrateAsync();
 
