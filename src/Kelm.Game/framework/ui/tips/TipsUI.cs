@@ -1,0 +1,21 @@
+namespace GameFramework;
+
+/// <summary>A plain message that closes itself.</summary>
+public sealed class TipsUI : UIBase
+{
+    private const float Seconds = 2f;
+
+    public override UILayer uiLayer => UILayer.Tips;
+
+    public static void Show(string tips) => GameModule.UI.Open<TipsUI>(tips);
+
+    public override void Open(params object?[] datas)
+    {
+        base.Open();
+        Nodes.Require<Label>(0).Text = datas.FirstOrDefault() as string ?? "";
+        StopAllRoutines();
+        After(Seconds, GameModule.UI.Close<TipsUI>);
+    }
+
+    protected override void OnInit() { }
+}
