@@ -1,0 +1,88 @@
+using System.Diagnostics.CodeAnalysis;
+using Tolva.Core.CLI;
+
+namespace Kelm;
+
+// Where a game platform's statistics would be. The game ships without one, so nothing outlasts a run:
+// every statistic reads 0 and no badge stays unlocked.
+public sealed partial class AchievementManager
+{
+    public const int MAX_GUIDEBOOK_PAGES = 8;
+    public const int TOTAL_GUIDEBOOK_PAGES = 8;
+    public const string PLATFORMSTAT_GUIDEBOOK_PREFIX = "ReadGuidebookPage_";
+
+    private static readonly PlatformStatBasedAchievementData[] platformStatBasedAchievements =
+    [
+        new(ACHIEVEMENTTYPE.ForestryBadge, PLATFORMSTATTYPE.GotBadge_Forestry),
+        new(ACHIEVEMENTTYPE.TreadLightlyBadge, PLATFORMSTATTYPE.GotBadge_TreadLightly),
+        new(ACHIEVEMENTTYPE.WebSecurityBadge, PLATFORMSTATTYPE.GotBadge_WebSecurity),
+        new(ACHIEVEMENTTYPE.UndeadEncounterBadge, PLATFORMSTATTYPE.GotBadge_UndeadEncounter),
+        new(ACHIEVEMENTTYPE.AdvancedMycologyBadge, PLATFORMSTATTYPE.GotBadge_AdvancedMycology),
+        new(ACHIEVEMENTTYPE.DisasterResponseBadge, PLATFORMSTATTYPE.GotBadge_DisasterResponse),
+        new(ACHIEVEMENTTYPE.CalciumIntakeBadge, PLATFORMSTATTYPE.DamageBlockedByMilk, 100),
+        new(ACHIEVEMENTTYPE.CompetitiveEatingBadge, PLATFORMSTATTYPE.GotBadge_CompetitiveEating),
+        new(ACHIEVEMENTTYPE.AppliedEsotericaBadge, PLATFORMSTATTYPE.GotBadge_AppliedEsoterica),
+        new(ACHIEVEMENTTYPE.MycoacrobaticsBadge, PLATFORMSTATTYPE.GotBadge_Mycoacrobatics),
+        new(ACHIEVEMENTTYPE.CryptogastronomyBadge, PLATFORMSTATTYPE.GotBadge_Cryptogastronomy),
+    ];
+
+    public bool useDebugAscent;
+    public int debugAscent;
+
+    public bool gotStats => false;
+
+    [ConsoleCommand]
+    public static void GiveAscentLevel(int level) => Instance.SetPlatformStat(PLATFORMSTATTYPE.MaxAscent, level);
+
+    public bool GetPlatformStatInt(PLATFORMSTATTYPE statType, out int value)
+    {
+        value = 0;
+        return PlatformManager.Initialized;
+    }
+
+    public void SetPlatformStat(PLATFORMSTATTYPE statType, int value) { }
+
+    /// <returns>The statistic's new value.</returns>
+    public int IncrementPlatformStat(PLATFORMSTATTYPE statType, int value) => 0;
+
+    public bool IsAchievementUnlocked(ACHIEVEMENTTYPE type) => false;
+
+    public bool AllBaseAchievementsUnlocked() => false;
+
+    public int GetMaxAscent() => useDebugAscent ? debugAscent : 0;
+
+    public int GetTotalPagesSeen() => 0;
+
+    public bool SeenGuidebookPage(int index) => false;
+
+    public int GetNextPage() => 0;
+
+    public void TriggerSeenGuidebookPage(int index)
+    {
+        int total = GetTotalPagesSeen();
+        EngineLog.Info($"Total pages seen: {total}");
+        SetPlatformStat(PLATFORMSTATTYPE.TotalPagesRead, total);
+        ThrowIf(total >= TOTAL_GUIDEBOOK_PAGES, ACHIEVEMENTTYPE.BookwormBadge);
+        EngineLog.Info($"Saw page {index}");
+    }
+
+    public bool TryGetPlatformStatLinkedAchievement(
+        ACHIEVEMENTTYPE type,
+        [NotNullWhen(true)] out PlatformStatBasedAchievementData? entry
+    ) => (entry = Array.Find(platformStatBasedAchievements, each => each.achievementType == type)) is not null;
+
+    /// <summary>Such a badge is the platform's to grant, once its statistic is high enough.</summary>
+    public bool TryThrowStatLinkedAchievement(ACHIEVEMENTTYPE type)
+    {
+        if (!TryGetPlatformStatLinkedAchievement(type, out var entry))
+            return false;
+        SetPlatformStat(entry.statType, entry.requiredValue);
+        return true;
+    }
+
+    public sealed record PlatformStatBasedAchievementData(
+        ACHIEVEMENTTYPE achievementType,
+        PLATFORMSTATTYPE statType,
+        int requiredValue = 1
+    );
+}
