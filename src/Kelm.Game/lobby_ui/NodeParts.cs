@@ -1,0 +1,32 @@
+namespace GameFramework;
+
+/// <summary>Reads a node table by the enumeration with which its template was marked.</summary>
+public static class NodeParts
+{
+    extension(UIReference table)
+    {
+        public SceneObject Part(Enum part) => table.Require(Convert.ToInt32(part));
+
+        public T Part<T>(Enum part)
+            where T : class => table.Require<T>(Convert.ToInt32(part));
+
+        /// <summary>Puts a widget on the node, and sets it up at once even if the node is hidden.</summary>
+        public T Widget<T>(Enum part)
+            where T : CommonBaseComponent, new()
+        {
+            var widget = table.Part(part).GetOrAdd<T>();
+            widget.Init();
+            return widget;
+        }
+
+        /// <returns>The button's node.</returns>
+        public SceneObject OnClick(Enum part, Action action)
+        {
+            table.Part<Button>(part).Clicked += action;
+            return table.Part(part);
+        }
+
+        /// <inheritdoc cref="OnClick(UIReference, Enum, Action)"/>
+        public SceneObject OnClick(Enum part, Func<Task> action) => table.OnClick(part, () => action().Forget());
+    }
+}
