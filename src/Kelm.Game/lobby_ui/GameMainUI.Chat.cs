@@ -10,15 +10,18 @@ public sealed partial class GameMainUI
     private SceneObject m_FriendChatRed = null!;
     private Label m_ChatRedNumText = null!;
 
-    private void BindChat(UIReference node)
+    private void BindChat()
     {
-        node.OnClick(Part.ChatBtn, () => GameModule.UI.Open<ChatUI>());
-        node.OnClick(Part.ChatTicker, () => GameModule.UI.Open<ChatUI>(ChannelId.World(ServiceProtocol.WorldChatRoom)));
-        m_ChatMsgBtn = node.OnClick(Part.ChatMsgBtn, () => GameModule.UI.Open<ChatUI>());
-        m_ChatTickerRoot = node.Part(Part.ChatTickerRoot);
-        m_ChatTicker = node.Widget<ChatTicker>(Part.ChatTicker);
-        m_FriendChatRed = node.Part(Part.FriendChatRed);
-        m_ChatRedNumText = node.Part<Label>(Part.ChatRedNumText);
+        Nodes.OnClick(Part.ChatBtn, () => GameModule.UI.Open<ChatUI>());
+        Nodes.OnClick(
+            Part.ChatTicker,
+            () => GameModule.UI.Open<ChatUI>(ChannelId.World(ServiceProtocol.WorldChatRoom))
+        );
+        m_ChatMsgBtn = Nodes.OnClick(Part.ChatMsgBtn, () => GameModule.UI.Open<ChatUI>());
+        m_ChatTickerRoot = Nodes.Part(Part.ChatTickerRoot);
+        m_ChatTicker = Nodes.Widget<ChatTicker>(Part.ChatTicker);
+        m_FriendChatRed = Nodes.Part(Part.FriendChatRed);
+        m_ChatRedNumText = Nodes.Part<Label>(Part.ChatRedNumText);
         m_ChatMsgBtn.Active = true;
         m_ChatTickerRoot.Active = false;
     }

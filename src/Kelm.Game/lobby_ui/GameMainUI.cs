@@ -53,18 +53,17 @@ public sealed partial class GameMainUI : UIBase
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_HeadRawImage = node.Part<TextureImage>(Part.HeadRawImage);
-        m_AccountName = node.Part<Label>(Part.AccountName);
-        m_TeamMapName = node.Part<Label>(Part.TeamMapName);
-        m_TeamMemberCount = node.Part<Label>(Part.TeamMemberCount);
-        m_PlayBtn = node.OnClick(Part.PlayBtn, () => GameModule.UI.Open<SelectMapUI>());
-        m_TeamBtn = node.OnClick(Part.TeamBtn, CreateTeamUI.Show);
-        node.OnClick(Part.ShopBtn, () => ShopUI.ShowAsync());
-        node.OnClick(Part.BagBtn, () => BagUI.ShowAsync());
-        node.OnClick(Part.SettingBtn, () => GameModule.UI.Open<InGameSettingUI>());
-        node.OnClick(Part.FindFriendBtn, () => GameModule.UI.Open<FindFriendsUI>());
-        BindChat(node);
+        m_HeadRawImage = Nodes.Part<TextureImage>(Part.HeadRawImage);
+        m_AccountName = Nodes.Part<Label>(Part.AccountName);
+        m_TeamMapName = Nodes.Part<Label>(Part.TeamMapName);
+        m_TeamMemberCount = Nodes.Part<Label>(Part.TeamMemberCount);
+        m_PlayBtn = Nodes.OnClick(Part.PlayBtn, () => GameModule.UI.Open<SelectMapUI>());
+        m_TeamBtn = Nodes.OnClick(Part.TeamBtn, CreateTeamUI.Show);
+        Nodes.OnClick(Part.ShopBtn, () => ShopUI.ShowAsync());
+        Nodes.OnClick(Part.BagBtn, () => BagUI.ShowAsync());
+        Nodes.OnClick(Part.SettingBtn, () => GameModule.UI.Open<InGameSettingUI>());
+        Nodes.OnClick(Part.FindFriendBtn, () => GameModule.UI.Open<FindFriendsUI>());
+        BindChat();
     }
 
     protected override void RegisterEvents()

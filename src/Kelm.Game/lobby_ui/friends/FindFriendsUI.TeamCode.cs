@@ -24,14 +24,14 @@ public sealed partial class FindFriendsUI
             _ => $"加入队伍失败:{reply.Message}",
         };
 
-    private void BindKeypad(UIReference node)
+    private void BindKeypad()
     {
-        teamCodeTexts = node.Part(Part.TeamCodeTxts).GetAllInChildren<Label>(includeInactive: true);
-        var numpad = node.Part<UIReference>(Part.Numpad);
+        teamCodeTexts = Nodes.Part(Part.TeamCodeTxts).GetAllInChildren<Label>(includeInactive: true);
+        var numpad = Nodes.Part<UIReference>(Part.Numpad);
         foreach (int digit in Enumerable.Range(0, numpad.count))
             numpad.Require<Button>(digit).Clicked += () => OnNumpadBtnClick(digit);
-        node.OnClick(Part.DeleteBtn, () => ShowCode(teamCode = teamCode[..Math.Max(teamCode.Length - 1, 0)]));
-        node.OnClick(Part.CopyBtn, Paste);
+        Nodes.OnClick(Part.DeleteBtn, () => ShowCode(teamCode = teamCode[..Math.Max(teamCode.Length - 1, 0)]));
+        Nodes.OnClick(Part.CopyBtn, Paste);
     }
 
     private void OnNumpadBtnClick(int digit)

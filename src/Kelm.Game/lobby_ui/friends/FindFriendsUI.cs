@@ -54,20 +54,19 @@ public sealed partial class FindFriendsUI : UIBase
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        SetCloseBtn(node.Part<Button>(Part.Mask));
-        SetCloseBtn(node.Part<Button>(Part.CloseBtn));
-        m_TitleTxt = node.Part<Label>(Part.TitleTxt);
-        m_RightState = node.Widget<StateWidget>(Part.RightState);
-        m_FriendContent = node.Part<Transform>(Part.FriendContent);
-        m_RecommendFriendItem = node.Part(Part.RecommendFriendItem);
-        m_Empty = node.Part(Part.Empty);
-        m_SearchInput = node.Part<TextField>(Part.SearchInput);
+        SetCloseBtn(Nodes.Part<Button>(Part.Mask));
+        SetCloseBtn(Nodes.Part<Button>(Part.CloseBtn));
+        m_TitleTxt = Nodes.Part<Label>(Part.TitleTxt);
+        m_RightState = Nodes.Widget<StateWidget>(Part.RightState);
+        m_FriendContent = Nodes.Part<Transform>(Part.FriendContent);
+        m_RecommendFriendItem = Nodes.Part(Part.RecommendFriendItem);
+        m_Empty = Nodes.Part(Part.Empty);
+        m_SearchInput = Nodes.Part<TextField>(Part.SearchInput);
         m_SearchInput.EditingEnded += text => Search(text).Forget();
-        options = node.Widget<FindOptions>(Part.TabRoot);
+        options = Nodes.Widget<FindOptions>(Part.TabRoot);
         options.onOptionSelected = OnOptionSelected;
-        node.OnClick(Part.RefreshBtn, LoadRecommendations);
-        BindKeypad(node);
+        Nodes.OnClick(Part.RefreshBtn, LoadRecommendations);
+        BindKeypad();
     }
 
     private void OnOptionSelected(FindOptionItem tab)

@@ -26,11 +26,10 @@ public sealed class RecommendFriendItem : UIItem<RecommendFriendItem, FindFriend
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_PlayerName = node.Part<Label>(Part.PlayerName);
-        m_HeadIcon = node.Part<TextureImage>(Part.HeadIcon);
-        m_FollowBtn = node.OnClick(Part.FollowBtn, OnFollowBtnClick);
-        m_AlreadyFollowedBtn = node.OnClick(Part.AlreadyFollowedBtn, OnAlreadyFollowedBtnClick);
+        m_PlayerName = Nodes.Part<Label>(Part.PlayerName);
+        m_HeadIcon = Nodes.Part<TextureImage>(Part.HeadIcon);
+        m_FollowBtn = Nodes.OnClick(Part.FollowBtn, OnFollowBtnClick);
+        m_AlreadyFollowedBtn = Nodes.OnClick(Part.AlreadyFollowedBtn, OnAlreadyFollowedBtnClick);
     }
 
     private void ShowRelation()

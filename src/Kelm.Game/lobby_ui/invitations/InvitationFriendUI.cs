@@ -46,19 +46,18 @@ public sealed class InvitationFriendUI : UIBase
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        node.OnClick(Part.BgCloseBtn, SlideOut);
-        node.OnClick(Part.CloseBtn, SlideOut);
-        m_PanelRect = node.Part<Rectangle>(Part.PanelRect);
-        m_Empty = node.Part(Part.Empty);
-        m_EmptyText = node.Part<Label>(Part.EmptyText);
-        m_TopOptions = node.Widget<InviteOptions>(Part.TopOptions);
+        Nodes.OnClick(Part.BgCloseBtn, SlideOut);
+        Nodes.OnClick(Part.CloseBtn, SlideOut);
+        m_PanelRect = Nodes.Part<Rectangle>(Part.PanelRect);
+        m_Empty = Nodes.Part(Part.Empty);
+        m_EmptyText = Nodes.Part<Label>(Part.EmptyText);
+        m_TopOptions = Nodes.Widget<InviteOptions>(Part.TopOptions);
         m_TopOptions.onOptionSelected = tab => RequestInviteList(curType = tab.info.type).Forget();
 
-        itemFactory = node.Part(Part.Content).GetOrAdd<ItemFactory>();
+        itemFactory = Nodes.Part(Part.Content).GetOrAdd<ItemFactory>();
         itemFactory.SetParentUI(this);
         itemFactory.Init(
-            node.Widget<InvitePlayerItem>(Part.InvitePlayerItem),
+            Nodes.Widget<InvitePlayerItem>(Part.InvitePlayerItem),
             null,
             cell => RequestInvite(((InvitePlayerItem)cell).Data).Forget()
         );

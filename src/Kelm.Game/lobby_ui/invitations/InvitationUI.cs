@@ -43,12 +43,11 @@ public sealed class InvitationUI : UIBase
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_HeadImg = node.Part<TextureImage>(Part.HeadImg);
-        m_NameText = node.Part<Label>(Part.NameText);
-        m_MapText = node.Part<Label>(Part.MapText);
-        node.OnClick(Part.AcceptBtn, Accept);
-        node.OnClick(Part.RefuseBtn, Dismiss);
+        m_HeadImg = Nodes.Part<TextureImage>(Part.HeadImg);
+        m_NameText = Nodes.Part<Label>(Part.NameText);
+        m_MapText = Nodes.Part<Label>(Part.MapText);
+        Nodes.OnClick(Part.AcceptBtn, Accept);
+        Nodes.OnClick(Part.RefuseBtn, Dismiss);
     }
 
     protected override void OnFrame()

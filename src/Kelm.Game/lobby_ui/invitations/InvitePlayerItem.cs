@@ -65,14 +65,13 @@ public sealed class InvitePlayerItem : BaseFactoryItem
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_HeadImg = node.Part<TextureImage>(Part.HeadImg);
-        m_NameText = node.Part<Label>(Part.NameText);
-        m_StateText = node.Part<Label>(Part.StateText);
-        m_PlayerState = node.Widget<StateWidget>(Part.PlayerState);
-        m_GrayInviteBtn = node.Part(Part.GrayInviteBtn);
-        m_InviteBtnText = node.Part<Label>(Part.InviteBtnText);
-        node.OnClick(Part.InviteBtn, OnInviteClick);
+        m_HeadImg = Nodes.Part<TextureImage>(Part.HeadImg);
+        m_NameText = Nodes.Part<Label>(Part.NameText);
+        m_StateText = Nodes.Part<Label>(Part.StateText);
+        m_PlayerState = Nodes.Widget<StateWidget>(Part.PlayerState);
+        m_GrayInviteBtn = Nodes.Part(Part.GrayInviteBtn);
+        m_InviteBtnText = Nodes.Part<Label>(Part.InviteBtnText);
+        Nodes.OnClick(Part.InviteBtn, OnInviteClick);
     }
 
     protected override void OnFrame()

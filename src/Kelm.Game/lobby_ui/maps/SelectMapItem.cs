@@ -31,11 +31,10 @@ public sealed class SelectMapItem : UIItem<SelectMapItem, MapConfig?>
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_Normal = node.Part(Part.Normal);
-        m_Selected = node.Part(Part.Selected);
-        m_MapTitle = node.Part<Label>(Part.MapTitle);
-        m_Thumb = node.Part<Image>(Part.Thumb);
+        m_Normal = Nodes.Part(Part.Normal);
+        m_Selected = Nodes.Part(Part.Selected);
+        m_MapTitle = Nodes.Part<Label>(Part.MapTitle);
+        m_Thumb = Nodes.Part<Image>(Part.Thumb);
         Get<Button>()?.Clicked += OnItemClick;
     }
 }

@@ -62,17 +62,16 @@ public sealed class SelectMapUI : UIBase
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_MapThumb = node.Part<Image>(Part.MapThumb);
-        m_MapName = node.Part<Label>(Part.MapName);
-        m_MapDesc = node.Part<Label>(Part.MapDesc);
-        m_EstimatedEarnings = node.Part<Label>(Part.EstimatedEarnings);
-        difficultyOptions = node.Widget<MapDifficultyOptions>(Part.OptionRoot);
+        m_MapThumb = Nodes.Part<Image>(Part.MapThumb);
+        m_MapName = Nodes.Part<Label>(Part.MapName);
+        m_MapDesc = Nodes.Part<Label>(Part.MapDesc);
+        m_EstimatedEarnings = Nodes.Part<Label>(Part.EstimatedEarnings);
+        difficultyOptions = Nodes.Widget<MapDifficultyOptions>(Part.OptionRoot);
         difficultyOptions.onOptionSelected = option => OnDifficultyOptionSelected(option.info.difficultyLevle);
-        node.OnClick(Part.PlayBtn, OnPlayBtnClick);
-        SetCloseBtn(node.Part<Button>(Part.BackBtn));
+        Nodes.OnClick(Part.PlayBtn, OnPlayBtnClick);
+        SetCloseBtn(Nodes.Part<Button>(Part.BackBtn));
 
-        foreach (var child in node.Part(Part.MapRoot).Transform.Children)
+        foreach (var child in Nodes.Part(Part.MapRoot).Transform.Children)
         {
             var tile = child.GetOrAdd<SelectMapItem>();
             tile.Init();

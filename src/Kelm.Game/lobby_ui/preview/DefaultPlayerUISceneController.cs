@@ -21,9 +21,8 @@ public sealed class DefaultPlayerUISceneController : PreviewSet
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_PlayerRoot = node.Require<Transform>(0);
-        m_SceneCamera = node.Require<Camera>(1);
+        m_PlayerRoot = Nodes.Require<Transform>(0);
+        m_SceneCamera = Nodes.Require<Camera>(1);
         ligths = GetAllInChildren<Light>(includeInactive: true);
     }
 }

@@ -60,7 +60,11 @@ public sealed class SpinWithMouse : Component
         float angle = degreesPerScreenWidth * pixels / Math.Max(Display.Width, 1) * (invertHorizontal ? 1f : -1f);
         Turn(angle);
         if (mode == DragMode.Inertial && Clock.UnscaledFrameSeconds > 0f)
-            angularVelocityDegPerSec = Maths.Clamp(angle / Clock.UnscaledFrameSeconds, -maxAngularSpeed, maxAngularSpeed);
+            angularVelocityDegPerSec = Maths.Clamp(
+                angle / Clock.UnscaledFrameSeconds,
+                -maxAngularSpeed,
+                maxAngularSpeed
+            );
     }
 
     private void Turn(float degrees)

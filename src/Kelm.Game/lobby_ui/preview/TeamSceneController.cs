@@ -13,9 +13,8 @@ public sealed class TeamSceneController : PreviewSet
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_Self = node.Require<Transform>(0);
-        m_OtherPlayers = node.Require<Transform>(1);
-        m_SceneCamera = node.Require<Camera>(2);
+        m_Self = Nodes.Require<Transform>(0);
+        m_OtherPlayers = Nodes.Require<Transform>(1);
+        m_SceneCamera = Nodes.Require<Camera>(2);
     }
 }

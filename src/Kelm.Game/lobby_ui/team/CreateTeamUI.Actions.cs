@@ -66,18 +66,18 @@ public sealed partial class CreateTeamUI
             Log.D($"移出失败:{reply.Message}");
     }
 
-    private void BindButtons(UIReference node)
+    private void BindButtons()
     {
-        node.OnClick(Part.BackBtn, ExcuteClose);
-        node.OnClick(Part.SeeBtn, ToggleCodeMask);
-        node.OnClick(Part.CopyBtn, CopyCode);
-        node.OnClick(Part.BagBtn, () => BagUI.ShowAsync());
-        node.OnClick(Part.ShopBtn, () => ShopUI.ShowAsync());
-        node.OnClick(Part.ExitTeamBtn, AskToLeave);
-        node.OnClick(Part.InviteBtn, () => GameModule.UI.Open<InvitationFriendUI>());
-        node.OnClick(Part.SelectMapBtn, SelectMap);
-        node.OnClick(Part.StartGameBtn, OnStartClick);
-        node.OnClick(Part.FillTeammatesBtn, () => m_FillTeammatesCheck.Active = !m_FillTeammatesCheck.Active);
+        Nodes.OnClick(Part.BackBtn, ExcuteClose);
+        Nodes.OnClick(Part.SeeBtn, ToggleCodeMask);
+        Nodes.OnClick(Part.CopyBtn, CopyCode);
+        Nodes.OnClick(Part.BagBtn, () => BagUI.ShowAsync());
+        Nodes.OnClick(Part.ShopBtn, () => ShopUI.ShowAsync());
+        Nodes.OnClick(Part.ExitTeamBtn, AskToLeave);
+        Nodes.OnClick(Part.InviteBtn, () => GameModule.UI.Open<InvitationFriendUI>());
+        Nodes.OnClick(Part.SelectMapBtn, SelectMap);
+        Nodes.OnClick(Part.StartGameBtn, OnStartClick);
+        Nodes.OnClick(Part.FillTeammatesBtn, () => m_FillTeammatesCheck.Active = !m_FillTeammatesCheck.Active);
     }
 
     private void ToggleCodeMask()

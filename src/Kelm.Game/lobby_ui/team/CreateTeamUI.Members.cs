@@ -7,13 +7,13 @@ public sealed partial class CreateTeamUI
 
     private TeamSelfItem m_TeamSelfItem = null!;
 
-    private void BindCells(UIReference node)
+    private void BindCells()
     {
-        m_TeamSelfItem = node.Part(Part.TeamSelfItem).GetOrAdd<TeamSelfItem>();
+        m_TeamSelfItem = Nodes.Part(Part.TeamSelfItem).GetOrAdd<TeamSelfItem>();
         m_TeamSelfItem.Init();
-        foreach (var slot in node.Part(Part.OtherPlayerRoot).Transform.Children)
+        foreach (var slot in Nodes.Part(Part.OtherPlayerRoot).Transform.Children)
         {
-            var cell = node.Part(Part.TeamPlayerItem).Instantiate(slot).GetOrAdd<TeamPlayerItem>();
+            var cell = Nodes.Part(Part.TeamPlayerItem).Instantiate(slot).GetOrAdd<TeamPlayerItem>();
             cell.Init();
             cell.index = otherPlayerItems.Count;
             cell.onKick = AskToKick;

@@ -73,7 +73,10 @@ public sealed partial class CreateTeamUI : UIBase
     {
         if ((Game.lastMapConfig ?? GameModule.Config.GetFirstMapConfig()) is not { } map)
             return false;
-        if ((Game.lastMapDifficultyConfig ?? GameModule.Config.GetFirstMapDifficultyConfig(map.Id)) is not { } difficulty)
+        if (
+            (Game.lastMapDifficultyConfig ?? GameModule.Config.GetFirstMapDifficultyConfig(map.Id))
+            is not { } difficulty
+        )
             return false;
         if (!(await TeamService.Instance.CreateTeamAsync(map.Id, difficulty.DifficultyLevel)).Succeeded())
             return false;
@@ -102,20 +105,19 @@ public sealed partial class CreateTeamUI : UIBase
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_TeamRT = node.Part<TextureImage>(Part.TeamRT);
-        m_BackTitle = node.Part<Label>(Part.BackTitle);
-        m_TeamCodeText = node.Part<Label>(Part.TeamCodeText);
-        m_SeeBtn = node.Widget<StateWidget>(Part.SeeBtn);
-        m_MapIcon = node.Part<Image>(Part.MapIcon);
-        m_MapName = node.Part<Label>(Part.MapName);
-        m_SwitchFlag = node.Part(Part.SwitchFlag);
-        m_CantSelectMap = node.Part(Part.CantSelectMap);
-        m_StartGameBtn = node.Widget<StateWidget>(Part.StartGameBtn);
-        m_FillTeammateRoot = node.Part(Part.FillTeammateRoot);
-        m_FillTeammatesCheck = node.Part(Part.FillTeammatesCheck);
-        BindCells(node);
-        BindButtons(node);
+        m_TeamRT = Nodes.Part<TextureImage>(Part.TeamRT);
+        m_BackTitle = Nodes.Part<Label>(Part.BackTitle);
+        m_TeamCodeText = Nodes.Part<Label>(Part.TeamCodeText);
+        m_SeeBtn = Nodes.Widget<StateWidget>(Part.SeeBtn);
+        m_MapIcon = Nodes.Part<Image>(Part.MapIcon);
+        m_MapName = Nodes.Part<Label>(Part.MapName);
+        m_SwitchFlag = Nodes.Part(Part.SwitchFlag);
+        m_CantSelectMap = Nodes.Part(Part.CantSelectMap);
+        m_StartGameBtn = Nodes.Widget<StateWidget>(Part.StartGameBtn);
+        m_FillTeammateRoot = Nodes.Part(Part.FillTeammateRoot);
+        m_FillTeammatesCheck = Nodes.Part(Part.FillTeammatesCheck);
+        BindCells();
+        BindButtons();
     }
 
     protected override void RegisterEvents()

@@ -27,10 +27,9 @@ public sealed class StartMatchUI : UIBase
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_MatchTime = node.Part<Label>(Part.MatchTime);
-        m_CancleMatchBtn = node.OnClick(Part.CancleMatchBtn, Cancel);
-        node.OnClick(Part.BackMainUI, BackToLobby);
+        m_MatchTime = Nodes.Part<Label>(Part.MatchTime);
+        m_CancleMatchBtn = Nodes.OnClick(Part.CancleMatchBtn, Cancel);
+        Nodes.OnClick(Part.BackMainUI, BackToLobby);
     }
 
     protected override void OnFrame()

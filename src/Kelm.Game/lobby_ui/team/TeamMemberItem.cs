@@ -56,9 +56,8 @@ public abstract class TeamMemberItem<T> : UIItem<T, TeamMember?>
 
     protected override void OnInit()
     {
-        var node = Require<UIReference>();
-        m_LeaderGo = node.Part(MemberCardPart.LeaderGo);
-        m_PlayerName = node.Part<Label>(MemberCardPart.PlayerName);
-        m_StateText = node.Part<Label>(MemberCardPart.StateText);
+        m_LeaderGo = Nodes.Part(MemberCardPart.LeaderGo);
+        m_PlayerName = Nodes.Part<Label>(MemberCardPart.PlayerName);
+        m_StateText = Nodes.Part<Label>(MemberCardPart.StateText);
     }
 }

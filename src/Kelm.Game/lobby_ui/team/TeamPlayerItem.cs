@@ -29,12 +29,11 @@ public sealed class TeamPlayerItem : TeamMemberItem<TeamPlayerItem>
     protected override void OnInit()
     {
         base.OnInit();
-        var node = Require<UIReference>();
-        m_Empty = node.Part(MemberCardPart.Empty);
-        m_Info = node.Part(MemberCardPart.Info);
-        m_KickBtn = node.OnClick(MemberCardPart.KickBtn, () => onKick?.Invoke(this));
-        m_FollowBtn = node.OnClick(MemberCardPart.FollowBtn, Follow);
-        node.OnClick(MemberCardPart.InviteBtn, () => GameModule.UI.Open<InvitationFriendUI>());
+        m_Empty = Nodes.Part(MemberCardPart.Empty);
+        m_Info = Nodes.Part(MemberCardPart.Info);
+        m_KickBtn = Nodes.OnClick(MemberCardPart.KickBtn, () => onKick?.Invoke(this));
+        m_FollowBtn = Nodes.OnClick(MemberCardPart.FollowBtn, Follow);
+        Nodes.OnClick(MemberCardPart.InviteBtn, () => GameModule.UI.Open<InvitationFriendUI>());
     }
 
     private async Task Follow()
