@@ -159,6 +159,8 @@ public sealed partial class Character : RoomComponent
 
     protected override void OnFrame()
     {
+        if (IsLocal)
+            SampleInput();
         UpdateStickParts();
         UpdateVariables();
         if (!View.IsMine)
@@ -185,6 +187,15 @@ public sealed partial class Character : RoomComponent
     {
         AllCharacters.Remove(this);
         AllBotCharacters.Remove(this);
+    }
+
+    // Here rather than in the movement, so that every component sees a press in the frame in which it was made.
+    private void SampleInput()
+    {
+        if (MainCameraMovement.Instance.OrNull() is { isGodCam: true })
+            input.ResetInput();
+        else
+            input.Sample(CanDoInput());
     }
 
     private void NameAfterOwner()

@@ -1,0 +1,258 @@
+using GameFramework;
+using Tolva.ControllerSupport;
+using Tolva.Core;
+
+namespace Kelm;
+
+/// <summary>
+/// Grabs steep surfaces and climbs them. A climber is held by one point on the wall, which its input moves and towards which
+/// its body is pulled. The owner starts and ends a climb; every copy moves along the wall.
+/// </summary>
+public sealed partial class CharacterClimbing : RoomComponent
+{
+    private const float Reach = 1.25f;
+
+    /// <summary>Degrees from upright within which a surface can be grabbed.</summary>
+    private const float FlattestSlope = 40f;
+    private const float SteepestOverhang = 80f;
+    private const float ClimbJumpCost = 0.2f;
+    private const float ClimbJumpSpeed = 8f;
+    private const float EnduranceMeters = 50f;
+
+    /// <summary>Whether the local scout is climbing or has a wall within reach.</summary>
+    public static bool CanToggleClimb;
+
+    public float outOfStamAttachSlide = 1f;
+
+    /// <summary>Each second, at full input and at rest.</summary>
+    public float maxStaminaUsage = 0.2f;
+    public float minStaminaUsage = 0.02f;
+
+    /// <summary>Scales the cost of resting, for one frame.</summary>
+    public float climbingStamMinimumMultiplier = 1f;
+
+    /// <summary>The speed of sliding along the wall, to the right and up.</summary>
+    public Vector2 playerSlide;
+
+    private Character character = null!;
+    private float sinceShake;
+    private bool sprintHasBeenPressedSinceClimb;
+    private bool climbToggledOn;
+    private float sinceLastClimbStarted;
+
+    public bool validJumpToClimb =>
+        Input.jumpWasPressed && Data.sinceGrounded > 0.1f && GameSettings.IsOn<JumpToClimbSetting>();
+
+    private CharacterData Data => character.data;
+
+    private CharacterInput Input => character.input;
+
+    private GameCoreUI? LocalHud => character.IsLocal ? GameCoreUI.Instance.OrNull() : null;
+
+    public bool CanClimb() => Data.sinceClimb >= 0.2f && !Data.isRopeClimbing && !Data.isVineClimbing;
+
+    /// <summary>A bot's attempt to grab what is in front of it.</summary>
+    public void TryClimb(float raycastDistance = Reach) =>
+        TryToStartWallClimb(botGrab: true, raycastDistance: raycastDistance);
+
+    public void StopClimbing()
+    {
+        if (!View.IsMine)
+            return;
+        EngineLog.Info(nameof(StopClimbing));
+        LetGo();
+    }
+
+    public void StopAnyClimbing()
+    {
+        if (Data.isVineClimbing)
+            character.refs.vineClimbing.Stop();
+        else if (Data.isRopeClimbing)
+            character.refs.ropeHandling.Stop();
+        else if (Data.isClimbing)
+            View.Call(nameof(StopClimbingRpc), To.All, 0f);
+    }
+
+    /// <summary>The seconds of falling that the present slide is worth.</summary>
+    public float GetFallSpeed() => 5f * Maths.InverseLerp(-5f, -60f, playerSlide.Y);
+
+    [RemoteCall]
+    public void StartClimbRpc(Vector3 climbPos, Vector3 climbNormal)
+    {
+        float slide = Data.hasClimbedSinceGrounded ? PayForRegrab(climbPos, climbNormal) : 0f;
+        playerSlide.Y = slide + 1.5f * MathF.Min(Data.avarageVelocity.Y, 0f);
+        (Data.climbPos, Data.climbNormal) = (climbPos, climbNormal);
+        Data.isGrounded = false;
+        Data.hasClimbedSinceGrounded = Data.isClimbing = true;
+        Data.sinceStartClimb = Data.sinceClimb = 0f;
+        character.OnStartClimb();
+        LocalHud?.UpdateGrabState(true);
+    }
+
+    [RemoteCall]
+    public void StopClimbingRpc(float setFall)
+    {
+        Data.isClimbing = Data.isJumping = false;
+        Data.sinceGrounded = character.OutOfStamina() ? Maths.Clamp(setFall, 0.5f, 1000f) : setFall;
+        playerSlide = Vector2.Zero;
+        climbToggledOn = false;
+        EngineLog.Info("Stop Climbing");
+        LocalHud?.UpdateGrabState(false);
+    }
+
+    [RemoteCall]
+    public void RPCA_ClimbJump()
+    {
+        Data.sinceClimbJump = 0f;
+        character.UseStamina(ClimbJumpCost);
+        playerSlide += Input.movementInput.Normalized() * ClimbJumpSpeed;
+        if (!character.IsLocal)
+            return;
+        GamefeelHandler.instance.OrNull()?.AddPerlinShake(10f, 0.5f, 10f);
+        GUIManager.instance.OrNull()?.ClimbJump();
+    }
+
+    protected override void OnCreate()
+    {
+        character = Require<Character>();
+        character.dragTowardsAction += GetDragged;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!View.IsMine)
+            return;
+        bool jumpsOff = Input.jumpWasPressed && !Data.currentClimbHandle.Exists();
+        ClimbHandleUpdate();
+        if (Input.climbTogglePressed)
+            ToggleClimb();
+        TryToStartWallClimb();
+        sinceLastClimbStarted += Clock.FrameSeconds;
+        if (!Data.isClimbing)
+        {
+            sprintHasBeenPressedSinceClimb = false;
+            return;
+        }
+
+        TryClimbJump();
+        ShakeWhenExhausted();
+        SpendStamina();
+        TestAchievement();
+        if (jumpsOff || (Input.usePrimaryWasReleased && !climbToggledOn) || Data.currentRagdollControll < 0.25f)
+            LetGo();
+        climbingStamMinimumMultiplier = 1f;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (Data.currentClimbHandle.Exists())
+            HandleClimbHandle(Data.currentClimbHandle);
+        if (Data.isClimbing)
+            Climbing();
+    }
+
+    private void LetGo() => View.Call(nameof(StopClimbingRpc), To.All, GetFallSpeed());
+
+    private void ToggleClimb()
+    {
+        if (Data.isClimbing)
+            LetGo();
+        else
+            climbToggledOn = true;
+    }
+
+    /// <param name="forcedDirection">Grabs in this direction whether or not the player asks to.</param>
+    private void TryToStartWallClimb(
+        Vector3? forcedDirection = null,
+        bool botGrab = false,
+        float raycastDistance = Reach
+    )
+    {
+        ShowClimbButton(!Data.isRopeClimbing && !Data.isVineClimbing);
+        if (!CanClimb() || (character.isBot && !botGrab) || !View.IsMine)
+            return;
+
+        var origin = botGrab ? character.Center : EyePosition();
+        var direction = forcedDirection ?? (botGrab ? Data.lookDirection_Flat : Data.lookDirection);
+        var hit = FirstHit(origin, origin + direction * raycastDistance, [0f, 0.05f, 0.1f]);
+        bool isRested = sinceLastClimbStarted > 1f || !character.OutOfStamina();
+        if (hit.Collider is null || !AcceptableGrabAngle(hit.Normal, hit.Collider) || !isRested)
+        {
+            ShowClimbButton(false);
+            return;
+        }
+
+        Data.sinceCanClimb = 0f;
+        if (climbToggledOn || forcedDirection.HasValue || botGrab)
+            Grab(hit);
+    }
+
+    private void Grab(RayHit wall)
+    {
+        character.refs.items.EquipSlot(Optionable<byte>.None);
+        climbToggledOn |= InputHandler.GetCurrentUsedInputScheme() == InputScheme.Gamepad;
+        sinceLastClimbStarted = 0f;
+        View.Call(nameof(StartClimbRpc), To.All, wall.Point, wall.Normal);
+    }
+
+    private Vector3 EyePosition() =>
+        MainCamera.instance.Exists() && MainCameraMovement.Instance.OrNull() is { ThirdPersonMode: false }
+            ? MainCamera.instance.Transform.Position
+            : character.GetCameraPos(0f, 0f);
+
+    private void ShowClimbButton(bool canClimb)
+    {
+        if (character.IsLocal)
+            CanToggleClimb = canClimb;
+    }
+
+    private bool AcceptableGrabAngle(Vector3 normal, Collider collider) =>
+        Overhang(normal, collider.Get<ClimbModifierSurface>()) is >= -FlattestSlope and <= SteepestOverhang;
+
+    /// <summary>Grabbing again without having stood in between costs by the height gained. Gives the slide to start with.</summary>
+    private float PayForRegrab(Vector3 climbPos, Vector3 climbNormal)
+    {
+        var stretch = GetVisualClimberPos(climbPos, climbNormal) - (character.Center + 0.5f * Vectors.Up);
+        var alongWall = Vectors.ProjectOnPlane(stretch * 1.5f, climbNormal);
+        float gain = MathF.Max(alongWall.Y > 0f ? alongWall.Length() : 0f, 0.1f);
+        character.UseStamina(gain * 0.15f);
+        return character.OutOfStamina() ? -gain * outOfStamAttachSlide : 0f;
+    }
+
+    private void TryClimbJump()
+    {
+        sprintHasBeenPressedSinceClimb |= Input.sprintWasPressed || Input.sprintToggleWasPressed;
+        bool asksTo = sprintHasBeenPressedSinceClimb && (Input.sprintIsPressed || Input.sprintToggleIsPressed);
+        bool hasAim = Input.movementInput.Length() > 0.1f && Input.movementInput.Normalized().Y > -0.9f;
+        if (asksTo && hasAim && Data.sinceClimbJump > 1f && Data.outOfStaminaFor < 0.5f)
+            View.Call(nameof(RPCA_ClimbJump), To.All);
+    }
+
+    private void ShakeWhenExhausted()
+    {
+        sinceShake += Clock.FrameSeconds;
+        if (!character.IsLocal || !character.OutOfStamina() || sinceShake <= 0.1f)
+            return;
+        GamefeelHandler.instance.OrNull()?.AddPerlinShake(3f * Maths.Clamp01(Data.outOfStaminaFor), 0.2f, 10f);
+        sinceShake = 0f;
+    }
+
+    private void SpendStamina()
+    {
+        float effort = maxStaminaUsage * MathF.Min(Input.movementInput.Length(), 1f);
+        float usage = MathF.Max(effort, minStaminaUsage * climbingStamMinimumMultiplier);
+        if (!Data.staticClimbCost)
+            usage *= GetAngleUsage();
+        character.UseStamina(usage * Data.staminaMod * Clock.FrameSeconds);
+    }
+
+    private float GetAngleUsage() =>
+        Maths.Lerp(0.2f, 1f, Maths.InverseLerp(40f, 60f, Vectors.Angle(Data.climbNormal, Vectors.Up)));
+
+    private void TestAchievement()
+    {
+        float metersClimbed = (character.Center.Y - Data.lastGroundedHeight) * CharacterStats.unitsToMeters;
+        if (character.IsLocal && metersClimbed >= EnduranceMeters)
+            AchievementManager.Instance.OrNull()?.ThrowAchievement(ACHIEVEMENTTYPE.EnduranceBadge);
+    }
+}

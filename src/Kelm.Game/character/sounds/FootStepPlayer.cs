@@ -1,0 +1,78 @@
+namespace Kelm;
+
+/// <summary>Plays a step whenever a clip switches on one of this object's children, and on landing and taking off.</summary>
+public sealed class FootStepPlayer : Component
+{
+    private const float ProbeLength = 100f;
+    private const float SecondsUntilStatueHums = 4f;
+
+    public LayerMask floorLayer = HelperFunctions.terrainMapMask;
+    public required StepSoundCollection surfaceLookup;
+
+    /// <summary>What the ground is made of, by the name of its material.</summary>
+    public Dictionary<string, StepSurface> floorMaterials = [];
+
+    // Sounds that play as they are switched on.
+    public required SceneObject onGround;
+    public required SceneObject offGround;
+    public AmbienceAudio? ambience;
+    public SoundSource? audioSourceOverride;
+
+    private Character character = null!;
+    private bool m_isMidStep;
+    private bool zuveDuziRoom;
+    private float timer;
+
+    protected override void OnCreate() => character = RequireInParents<Character>();
+
+    protected override void OnFrame()
+    {
+        if (!AnyMarkerIsOn())
+            m_isMidStep = false;
+        else if (!m_isMidStep)
+            PlayStep();
+
+        if (character.data.sinceGrounded <= 0f && !onGround.Active)
+            ChangeFooting(isOnGround: true);
+        else if (character.data.sinceGrounded > 0.25f && !offGround.Active)
+            ChangeFooting(isOnGround: false);
+
+        if (zuveDuziRoom && (timer += Clock.FrameSeconds) > SecondsUntilStatueHums)
+            ambience.OrNull()?.zuveDuziStatue?.Active = true;
+    }
+
+    private bool AnyMarkerIsOn()
+    {
+        foreach (var marker in Transform.ChildSpan)
+            if (marker.SceneObject.Active)
+                return true;
+        return false;
+    }
+
+    private void ChangeFooting(bool isOnGround)
+    {
+        (onGround.Active, offGround.Active) = (isOnGround, !isOnGround);
+        PlayStep();
+    }
+
+    private void PlayStep()
+    {
+        var floor = Physics
+            .CastRay(Transform.Position, Vectors.Down, ProbeLength, floorLayer, Triggers.Ignore)
+            .Collider;
+        zuveDuziRoom |= floor?.Name == "BigRoom";
+        var surface = floorMaterials.GetValueOrDefault(floor?.Get<MeshRenderer>()?.SharedMaterial.Name ?? "");
+        if (ambience.Exists())
+            TellAmbience(ambience, surface);
+        surfaceLookup.PlayStep(Transform.Position, surface, audioSourceOverride);
+        m_isMidStep = true;
+    }
+
+    private static void TellAmbience(AmbienceAudio ambience, StepSurface surface)
+    {
+        if (surface is StepSurface.IceRock or StepSurface.IceSnow or StepSurface.VolcanoRock)
+            ambience.naturelessTerrain = 30f;
+        if (surface is StepSurface.VolcanoRock)
+            ambience.vulcanoT = 10f;
+    }
+}
