@@ -62,7 +62,7 @@ public sealed partial class Character
         data.fallSeconds = 0f;
         data.currentRagdollControll = 0f;
         View.Call(nameof(RegainItems), To.Master, View);
-        WarpPlayer(flag.Transform.Position + Vectors.Up, poof: true);
+        WarpPlayer(flag.Transform.Position + Vector3.Up, poof: true);
         flag.DestroySelf();
         return true;
     }

@@ -27,9 +27,9 @@ public sealed partial class Character
 
     public void RecalculateLookDirections()
     {
-        data.lookDirection = HelperFunctions.LookToDirection(data.lookValues, Vectors.Forward).Normalized();
+        data.lookDirection = HelperFunctions.LookToDirection(data.lookValues, Vector3.Forward).Normalized();
         data.lookDirection_Flat = data.lookDirection.WithY(0f).Normalized();
-        data.lookDirection_Right = Vector3.Cross(Vectors.Up, data.lookDirection).Normalized();
+        data.lookDirection_Right = Vector3.Cross(Vector3.Up, data.lookDirection).Normalized();
         data.lookDirection_Up = Vector3.Cross(data.lookDirection, data.lookDirection_Right).Normalized();
     }
 
@@ -41,7 +41,7 @@ public sealed partial class Character
             (data.lookDirection_Flat * move.Y).Normalized() + data.lookDirection_Right * move.X
         ).Normalized();
 
-        var normal = data.sinceGrounded > GroundGraceSeconds ? Vectors.Up : data.groundNormal;
+        var normal = data.sinceGrounded > GroundGraceSeconds ? Vector3.Up : data.groundNormal;
         var forward = Vector3.Cross(normal, -data.lookDirection_Right);
         var right = Vector3.Cross(normal, data.lookDirection_Flat);
         if (data.sinceGrounded < GroundGraceSeconds)

@@ -21,7 +21,7 @@ public sealed partial class Character
         foreach (var part in localCharacter.refs.ragdoll.partList)
         {
             EngineLog.Info($"Warping body part {part.partType}");
-            part.Rig.Position += Vectors.Up * 50f;
+            part.Rig.Position += Vector3.Up * 50f;
         }
     }
 

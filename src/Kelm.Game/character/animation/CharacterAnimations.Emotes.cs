@@ -39,7 +39,7 @@ public sealed partial class CharacterAnimations
         if (View.IsMine)
         {
             var hip = character.refs.hip.Transform;
-            character.AddForceAtPosition((Vectors.Up - hip.Forward.WithY(0f).Normalized()) * 200f, hip.Position, 5f);
+            character.AddForceAtPosition((Vector3.Up - hip.Forward.WithY(0f).Normalized()) * 200f, hip.Position, 5f);
         }
 
         yield return Wait.Seconds(0.15f);

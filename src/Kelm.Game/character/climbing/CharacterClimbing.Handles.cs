@@ -56,7 +56,7 @@ public sealed partial class CharacterClimbing
 
     private Vector3 DrawnToHandle(Vector3 move, ClimbHandle handle)
     {
-        var toHandle = (handle.Transform.Position + 1.5f * Vectors.Down - Data.climbPos).ClampLength(1f);
+        var toHandle = (handle.Transform.Position + 1.5f * Vector3.Down - Data.climbPos).ClampLength(1f);
         float resistance = Data.sinceClimbHandle > 0.5f ? 0.85f * MathF.Min(Input.movementInput.Length(), 1f) : 0f;
         return Vectors.Lerp(move, toHandle * 5f, 1f - resistance);
     }

@@ -42,7 +42,7 @@ public sealed partial class CharacterClimbing
     /// <summary>Degrees past upright: positive for an overhang, negative for a slope.</summary>
     private float Overhang(Vector3 normal, ClimbModifierSurface? surface)
     {
-        float angle = Vectors.Angle(normal, Vectors.Up);
+        float angle = Vectors.Angle(normal, Vector3.Up);
         return (surface?.OverrideClimbAngle(character, angle) ?? angle) - 90f;
     }
 
@@ -71,7 +71,7 @@ public sealed partial class CharacterClimbing
 
     private Vector3 GetRequestedPostition()
     {
-        var up = Vectors.ProjectOnPlane(Vectors.Up, Data.climbNormal).Normalized();
+        var up = Vectors.ProjectOnPlane(Vector3.Up, Data.climbNormal).Normalized();
         var right = Vector3.Cross(Data.climbNormal, up).Normalized();
         float grip = Data.climbMod.OrNull()?.speedMultiplier ?? 1f;
         float upwards = ClimbingRate(grip) + playerSlide.Y * grip - 0.5f * Maths.Clamp01(Data.slippy);

@@ -212,7 +212,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// <summary>Grabbing again without having stood in between costs by the height gained. Gives the slide to start with.</summary>
     private float PayForRegrab(Vector3 climbPos, Vector3 climbNormal)
     {
-        var stretch = GetVisualClimberPos(climbPos, climbNormal) - (character.Center + 0.5f * Vectors.Up);
+        var stretch = GetVisualClimberPos(climbPos, climbNormal) - (character.Center + 0.5f * Vector3.Up);
         var alongWall = Vectors.ProjectOnPlane(stretch * 1.5f, climbNormal);
         float gain = MathF.Max(alongWall.Y > 0f ? alongWall.Length() : 0f, 0.1f);
         character.UseStamina(gain * 0.15f);
@@ -247,7 +247,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     }
 
     private float GetAngleUsage() =>
-        Maths.Lerp(0.2f, 1f, Maths.InverseLerp(40f, 60f, Vectors.Angle(Data.climbNormal, Vectors.Up)));
+        Maths.Lerp(0.2f, 1f, Maths.InverseLerp(40f, 60f, Vectors.Angle(Data.climbNormal, Vector3.Up)));
 
     private void TestAchievement()
     {

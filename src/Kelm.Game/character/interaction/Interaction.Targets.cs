@@ -20,8 +20,8 @@ public sealed partial class Interaction
 
     private static IInteractible? StuckItemInView(Vector3 look)
     {
-        bool looksDown = Vectors.Angle(look, Vectors.Down) <= OwnBodyDegrees;
-        if (!looksDown && Vectors.Angle(look, Vectors.Up) > OwnBodyDegrees)
+        bool looksDown = Vectors.Angle(look, Vector3.Down) <= OwnBodyDegrees;
+        if (!looksDown && Vectors.Angle(look, Vector3.Up) > OwnBodyDegrees)
             return null;
 
         foreach (var stuck in StickyItemComponent.ALL_STUCK_ITEMS)

@@ -64,7 +64,7 @@ public partial class CharacterMovement
     private void RaycastGroundCheck()
     {
         var hip = character.HipPos;
-        var below = hip + Vectors.Down * (Data.targetHipHeight + 0.3f);
+        var below = hip + Vector3.Down * (Data.targetHipHeight + 0.3f);
         var hit = HelperFunctions.LineCheck(hip, below, HelperFunctions.LayerType.TerrainMap);
         if (hit.Collider is null || !Bears(hit.Collider.Get<CollisionModifier>()) || !DoGroundChecks())
             return;
@@ -85,7 +85,7 @@ public partial class CharacterMovement
                 (least, most) = (Vector3.Min(least, sample.normal), Vector3.Max(most, sample.normal));
 
         var middle = (least + most) / 2f;
-        bool isLodged = middle.Length() >= 0.1f && AcceptableAngle(Vectors.Angle(middle, Vectors.Up));
+        bool isLodged = middle.Length() >= 0.1f && AcceptableAngle(Vectors.Angle(middle, Vector3.Up));
         return isLodged ? Highest(groundSamples_All) : null;
     }
 
@@ -104,6 +104,6 @@ public partial class CharacterMovement
     public readonly record struct PlayerGroundSample(Vector3 point, Vector3 normal)
     {
         /// <summary>In degrees from level.</summary>
-        public float Steepness => Vectors.Angle(Vectors.Up, normal);
+        public float Steepness => Vectors.Angle(Vector3.Up, normal);
     }
 }

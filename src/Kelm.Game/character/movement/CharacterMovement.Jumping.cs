@@ -35,8 +35,8 @@ public partial class CharacterMovement
         character.OnStartJump();
         StartRoutine(
             isPalJump
-                ? Jump(2f * (Vectors.Up + 0.25f * Data.lookDirection_Flat), isFree: true)
-                : Jump(Vectors.Up, isFree: false)
+                ? Jump(2f * (Vector3.Up + 0.25f * Data.lookDirection_Flat), isFree: true)
+                : Jump(Vector3.Up, isFree: false)
         );
     }
 

@@ -113,7 +113,7 @@ public partial class CharacterMovement : RoomComponent
     {
         float sag = Data.targetHeadHeight - Data.currentHeadHeight;
         float share = standSmooth == 0f ? 0f : Maths.Clamp(sag / standSmooth, -1f, 1f);
-        var lift = Vectors.Up * (share * standForce * Data.currentRagdollControll);
+        var lift = Vector3.Up * (share * standForce * Data.currentRagdollControll);
         foreach (var type in (ReadOnlySpan<BodypartType>)[BodypartType.Head, BodypartType.Torso, BodypartType.Hip])
             character.GetBodypartRig(type).AddForce(lift, ForceKind.Acceleration);
     }
@@ -123,7 +123,7 @@ public partial class CharacterMovement : RoomComponent
         if (Data.isGrounded || !character.CheckGravity())
             return Vector3.Zero;
         float progress = jumpGravityCurve.Evaluate(gravityCurveSpeed * Data.sinceGrounded);
-        return Vectors.Up * Maths.Lerp(Data.isJumping ? jumpGravity : 0f, maxGravity, progress);
+        return Vector3.Up * Maths.Lerp(Data.isJumping ? jumpGravity : 0f, maxGravity, progress);
     }
 
     private float GetMovementForce()

@@ -58,7 +58,7 @@ public sealed class FootStepPlayer : Component
     private void PlayStep()
     {
         var floor = Physics
-            .CastRay(Transform.Position, Vectors.Down, ProbeLength, floorLayer, Triggers.Ignore)
+            .CastRay(Transform.Position, Vector3.Down, ProbeLength, floorLayer, Triggers.Ignore)
             .Collider;
         zuveDuziRoom |= floor?.Name == "BigRoom";
         var surface = floorMaterials.GetValueOrDefault(floor?.Get<MeshRenderer>()?.SharedMaterial.Name ?? "");
