@@ -1,0 +1,110 @@
+using Tolva.Core;
+
+namespace Kelm;
+
+/// <summary>Moves the main camera after each frame: with the local scout, behind it, or around the scout being watched.</summary>
+public sealed partial class MainCameraMovement : Singleton<MainCameraMovement>
+{
+    private const float EaseRate = 5f;
+    private const float NarrowestFov = 60f;
+    private const float DefaultFov = 70f;
+    private const float RestingForwardOffset = -0.5f;
+    private const float RagdollRecoveryRate = 0.5f;
+    private const float HeadFollowRate = 10f;
+
+    public float characterPovLerpRate = 5f;
+
+    /// <summary>The camera never trails its place in the head by more than this.</summary>
+    public float characterPovMaxDistance = 0.1f;
+    public bool isGodCam;
+    public GodCam godcam = new();
+    public MainCamera cam = null!;
+
+    /// <summary>From 0 to 1, how far the view tumbles with the head instead of following the look direction.</summary>
+    public float ragdollCam;
+
+    private FovSetting fovSetting = null!;
+    private ExtraFovSetting extraFovSetting = null!;
+    private float currentFov;
+    private float currentForwardOffset = 0.5f;
+    private Quaternion physicsRot = Quaternion.Identity;
+
+    /// <summary>One step of the easing towards the wanted field of view, which is wider on a wall.</summary>
+    public float GetFov()
+    {
+        float fov = fovSetting.Value < NarrowestFov ? DefaultFov : fovSetting.Value;
+        if (Character.localCharacter.OrNull() is not { } scout)
+            return fov;
+        return currentFov = Approach(currentFov, scout.data.isClimbing ? fov + extraFovSetting.Value : fov, EaseRate);
+    }
+
+    public float GetHeadOffset() =>
+        currentForwardOffset = Approach(currentForwardOffset, RestingForwardOffset, EaseRate);
+
+    protected override void OnStart()
+    {
+        cam = Require<MainCamera>();
+        currentFov = cam.cam.FieldOfView;
+        fovSetting = GameHandler.Instance.SettingsHandler.GetSetting<FovSetting>();
+        extraFovSetting = GameHandler.Instance.SettingsHandler.GetSetting<ExtraFovSetting>();
+        ThirdPersonRayDistance = MathF.Abs(ThirdPersonHeightOffset) + MathF.Abs(ThirdPersonforwardOffset);
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (isGodCam)
+        {
+            godcam.Update(Transform, cam);
+            return;
+        }
+
+        sinceSwitch += Clock.FrameSeconds;
+        if (cam.camOverride.OrNull() is { } lens)
+        {
+            cam.cam.FieldOfView = lens.fov;
+            Transform.SetPose(lens.Transform.Position, lens.Transform.Rotation);
+            return;
+        }
+
+        var scout = Character.localCharacter.OrNull();
+        if (scout is { data.fullyPassedOut: true })
+        {
+            Spectate(scout);
+            return;
+        }
+        StopSpectating(scout);
+        if (scout is null)
+            return;
+        if (ThirdPersonMode)
+            FollowFromBehind(scout);
+        else
+            LookThroughEyes(scout);
+    }
+
+    private static float Approach(float value, float target, float rate) =>
+        Maths.Lerp(value, target, rate * Clock.FrameSeconds);
+
+    private void LookThroughEyes(Character scout)
+    {
+        cam.cam.FieldOfView = GetFov();
+        if (!scout.data.lookDirection.IsNear(Vector3.Zero))
+            Transform.Rotation = FirstPersonRotation(scout);
+
+        var eyes = scout.GetCameraPos(GetHeadOffset(), 1f);
+        var target = Vectors.Lerp(eyes, scout.GetBodypart(BodypartType.Torso).Transform.Position, ragdollCam);
+        var trailing = target + (Transform.Position - target).ClampLength(characterPovMaxDistance);
+        Transform.Position = Vectors.Lerp(trailing, target, characterPovLerpRate * Clock.FrameSeconds);
+    }
+
+    private Quaternion FirstPersonRotation(Character scout)
+    {
+        float limpness = 1f - scout.data.currentRagdollControll;
+        ragdollCam = Approach(ragdollCam, limpness, limpness > ragdollCam ? EaseRate : RagdollRecoveryRate);
+        var head = scout.GetBodypartRig(BodypartType.Head).Transform.Rotation;
+        physicsRot = Rotation.Lerp(physicsRot, head, HeadFollowRate * Clock.FrameSeconds);
+
+        var shake = GamefeelHandler.instance.OrNull()?.GetRotation() ?? Vector3.Zero;
+        return Rotation.FromEuler(shake)
+            * Rotation.Lerp(Rotation.Look(scout.data.lookDirection), physicsRot, ragdollCam);
+    }
+}
