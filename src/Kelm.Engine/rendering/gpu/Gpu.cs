@@ -18,6 +18,8 @@ internal sealed class Gpu
         Gl = gl;
         Name = gl.GetStringS(StringName.Renderer);
         IsSoftware = SoftwareNames.Any(name => Name.Contains(name, StringComparison.OrdinalIgnoreCase));
+        if (IsSoftware)
+            NativeHeap.KeepFreedMemory();
         m_meshes = new(_ => new GpuMesh(this));
         m_textures = new(_ => new GpuTexture(gl));
         m_targets = new(_ => NewTarget());

@@ -1,0 +1,263 @@
+using Kelm.Content;
+
+namespace Kelm.Engine.Tests;
+
+/// <summary>Each scene is seen from straight above, with +x to the right and +z up the picture.</summary>
+public sealed class SceneDrawingTests : IDisposable
+{
+    private static readonly Mesh Tile = new Facets().Floor(1f, Color.White).ToMesh();
+
+    private readonly HeadlessGame m_game = new();
+    private readonly Material m_red = Flat(Color.Red);
+    private readonly Camera m_camera = new()
+    {
+        IsOrthographic = true,
+        OrthographicSize = 8f,
+        Backdrop = Backdrop.Color,
+        Background = Color.Black,
+    };
+
+    public SceneDrawingTests() => Display.SetResolution(128, 128);
+
+    [Fact]
+    public void Merged_props_can_still_be_moved_hidden_tinted_and_destroyed()
+    {
+        SceneObject[] props = [.. Enumerable.Range(0, 60).Select(i => Thing(m_red).At(i % 10 - 5, 0f, i / 10 - 6))];
+        props[5].Scaled(-1f, 1f, 1f);
+        Show(props);
+        var before = m_game.Picture();
+        Assert.Equal(1, m_game.WithGraphics(device => device.Scene.DrawCalls));
+        Assert.All(props, prop => Assert.Equal(Color.Red, At(before, prop.Transform.Position)));
+
+        props[0].At(5f, 0f, 5f);
+        props[1].Active = false;
+        props[2].Require<MeshRenderer>().Properties.SetColor("_Tint", Color.Green);
+        props[3].Require<MeshRenderer>().Material.Tint = Color.Blue;
+        props[4].Destroy();
+        m_game.Step();
+
+        var after = m_game.Picture();
+        Assert.Equal(
+            [Color.Black, Color.Black, Color.Green, Color.Blue, Color.Black, Color.Red],
+            Enumerable.Range(-5, 6).Select(x => At(after, new(x, 0f, -6f)))
+        );
+        Assert.Equal(Color.Red, At(after, new(5f, 0f, 5f)));
+    }
+
+    [Theory]
+    [InlineData(ShadowMode.On, false, true, true)]
+    [InlineData(ShadowMode.On, true, true, true)]
+    [InlineData(ShadowMode.Off, false, true, false)]
+    [InlineData(ShadowMode.Only, false, false, true)]
+    public void The_shadow_mode_decides_what_shows_of_a_caster(
+        ShadowMode mode,
+        bool lavish,
+        bool isSeen,
+        bool castsShadow
+    )
+    {
+        Show(
+            Build.Object("Sun").With(new Light { Type = LightKind.Sun }).Turned(45f, 90f, 0f),
+            Thing(Material.Standard).Scaled(20f),
+            Thing(m_red).At(0f, 4f, 0f).Scaled(2f).Set<MeshRenderer>(caster => caster.Shadows = mode)
+        );
+
+        var picture = m_game.Picture(lavish);
+
+        Assert.Equal(isSeen, At(picture, Vector3.Zero) == Color.Red);
+        Assert.Equal(castsShadow, At(picture, new(4f, 0f, 0f)).R < At(picture, new(-4f, 0f, 0f)).R * 0.7f);
+    }
+
+    [Fact]
+    public void Blended_things_are_drawn_from_far_to_near_unless_their_order_says_otherwise()
+    {
+        var (near, far) = (Flat(Color.Red), Flat(Color.Blue));
+        near.Blend = far.Blend = Blend.Alpha;
+        Show(Thing(near).At(0f, 1f, 0f), Thing(far));
+        Assert.Equal(Color.Red, At(m_game.Picture(), Vector3.Zero));
+
+        far.Order = near.Order + 1;
+        Assert.Equal(Color.Blue, At(m_game.Picture(), Vector3.Zero));
+    }
+
+    [Fact]
+    public void Lines_instances_and_skinned_meshes_are_drawn_where_they_are_put()
+    {
+        var skin = new Facets().Floor(1f, Color.White).ToMesh();
+        skin.SetSkin(
+            [.. Enumerable.Repeat(new BoneWeights(0, 1, 0.5f), skin.VertexCount)],
+            [Matrix4x4.Identity, Matrix4x4.Identity]
+        );
+        var (still, moved) = (Build.Object("Still"), Build.Object("Moved"));
+        Show(
+            Build
+                .Object("Line")
+                .With(
+                    new LineRenderer
+                    {
+                        Points = { new(-6f, 0f, 6f), new(6f, 0f, 6f) },
+                        Width = 1f,
+                        SharedMaterial = m_red,
+                    }
+                ),
+            Build
+                .Object("Copies")
+                .With(
+                    new InstancedRenderer
+                    {
+                        Mesh = Tile,
+                        Matrices = [Matrix4x4.CreateTranslation(-4f, 0f, 0f), Matrix4x4.CreateTranslation(4f, 0f, 0f)],
+                        SharedMaterial = m_red,
+                    }
+                ),
+            still
+                .Child(moved)
+                .With(
+                    new SkinnedRenderer
+                    {
+                        Mesh = skin,
+                        Bones = [still.Transform, moved.Transform],
+                        SharedMaterial = m_red,
+                    }
+                )
+        );
+        Assert.Equal(Color.Red, At(m_game.Picture(), Vector3.Zero));
+
+        moved.At(0f, 0f, -8f);
+        var picture = m_game.Picture();
+
+        Vector3[] places = [new(0f, 0f, 6f), new(-4f, 0f, 0f), new(4f, 0f, 0f), new(0f, 0f, -4f)];
+        Assert.All(places, place => Assert.Equal(Color.Red, At(picture, place)));
+        Assert.Equal(Color.Black, At(picture, Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_disabled_camera_draws_its_own_layers_into_its_texture_when_asked()
+    {
+        var texture = new RenderTexture(16, 16);
+        var preview = new Camera
+        {
+            Enabled = false,
+            Target = texture,
+            Backdrop = Backdrop.Color,
+            CullingMask = LayerMask.Of(Layers.TeamScene),
+        };
+        m_camera.CullingMask = ~preview.CullingMask;
+        Show(
+            Build.Object("Preview").With(preview).At(0f, 3f, 0f).Turned(90f, 0f, 0f),
+            Thing(Flat(Color.Green)).At(0f, 1f, 0f).Scaled(9f).OnLayer(Layers.TeamScene),
+            Thing(new Material(Shading.Unlit) { MainTexture = texture })
+        );
+        Assert.Equal(Color.Black, At(m_game.Picture(), Vector3.Zero));
+
+        preview.Render();
+
+        Assert.Equal(Color.Green, At(m_game.Picture(), Vector3.Zero));
+    }
+
+    [Theory]
+    [InlineData(10f, 0xFF0000u)]
+    [InlineData(3f, 0x0000FFu)]
+    [InlineData(1f, 0x000000u)]
+    public void A_detail_group_shows_the_level_that_suits_its_size(float size, uint color)
+    {
+        var group = Build
+            .Object("Group")
+            .Child(Thing(m_red).Part(out MeshRenderer fine))
+            .Child(Thing(Flat(Color.Blue)).Part(out MeshRenderer coarse));
+        Show(group.With(new DetailGroup { Size = size, Levels = [new(0.5f, fine), new(0.1f, coarse)] }));
+
+        Assert.Equal(Color.Hex(color), At(m_game.Picture(), Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_volume_acts_by_its_weight()
+    {
+        Show(Thing(m_red).With(new PostVolume { Filter = Color.Black, Weight = 0.25f }));
+
+        Assert.Equal(0.75f, At(m_game.Picture(), Vector3.Zero).R, 0.01f);
+    }
+
+    [Fact]
+    public void Fog_hides_the_ground_and_does_not_outlast_its_scene()
+    {
+        m_camera.Backdrop = Backdrop.Sky;
+        Show(Thing(m_red).At(0f, -100f, 0f));
+        ShaderGlobals.SetFloat("FogHeight", 10f);
+        Assert.InRange(At(m_game.Picture(), Vector3.Zero).B, 0.8f, 1f);
+
+        m_game.Load(_ => { });
+
+        Assert.Equal(0f, ShaderGlobals.GetFloat("FogHeight"));
+    }
+
+    [Fact]
+    public void A_copy_of_a_renderer_does_not_share_its_own_material()
+    {
+        var original = Thing(m_red).Require<MeshRenderer>();
+        original.Material.Tint = Color.Green;
+
+        original.Instantiate().Material.Tint = Color.Blue;
+
+        Assert.Equal((Color.Green, Color.Red), (original.Material.Tint, m_red.Tint));
+    }
+
+    [Fact]
+    public void A_portrait_shows_a_template_on_a_clear_ground_and_survives_being_saved()
+    {
+        var icon = Portrait.Of(
+            Thing(m_red)
+                .Set<MeshRenderer>(box => box.Mesh = new Facets().Box(new(50f), Vector3.One, Color.White).ToMesh()),
+            size: 32
+        );
+        m_game.Picture();
+
+        Assert.Equal((Color.Red, Color.Clear), (icon.GetPixel(16, 16), icon.GetPixel(0, 0)));
+        Assert.Equal(icon.Pixels, Texture.FromPng(icon.ToPng())!.Pixels);
+    }
+
+    [Fact]
+    public async Task Isolated_games_take_their_pictures_side_by_side_on_any_thread()
+    {
+        async Task<float> Shade(float red)
+        {
+            using var game = new IsolatedGame();
+            game.Do(own =>
+                own.Load(scene =>
+                    scene.Add(
+                        Build
+                            .Object("Eye")
+                            .With(new Camera { Backdrop = Backdrop.Color, Background = new Color(red, 0f, 0f) })
+                    )
+                )
+            );
+            game.Ask(own => own.Picture().Width);
+            return await Task.Factory.StartNew(
+                () => game.Ask(own => own.Picture().GetPixel(0, 0).R),
+                TaskCreationOptions.LongRunning
+            );
+        }
+
+        float[] shades = await Task.WhenAll(Task.Run(() => Shade(0.2f)), Task.Run(() => Shade(1f)));
+
+        Assert.Equal([0.2f, 1f], shades);
+    }
+
+    public void Dispose() => m_game.Dispose();
+
+    private static Material Flat(Color color) => new(Shading.Unlit) { Tint = color };
+
+    private static SceneObject Thing(Material material) =>
+        Build.Object("Thing").With(new MeshRenderer { Mesh = Tile, SharedMaterial = material });
+
+    private void Show(params SceneObject[] things) =>
+        m_game.Load(scene =>
+            scene.Add([Build.Object("Eye").With(m_camera).At(0f, 10f, 0f).Turned(90f, 0f, 0f), .. things])
+        );
+
+    private Color At(Texture picture, Vector3 place)
+    {
+        var point = m_camera.WorldToScreen(place);
+        return picture.GetPixel((int)point.X, (int)point.Y);
+    }
+}
