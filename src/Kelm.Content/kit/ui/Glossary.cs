@@ -1,0 +1,77 @@
+using GameFramework;
+
+namespace Kelm.Content;
+
+/// <summary>What the game's fixed Chinese texts mean. A glossed label shows the English of the longest phrase in its text.</summary>
+public static class Glossary
+{
+    private static readonly (string Phrase, string Meaning)[] s_entries =
+    [
+        ("登录中", "Signing in"),
+        ("正在加载场景", "Pitching camp"),
+        ("普通", "Normal"),
+        ("困难", "Hard"),
+        ("极限", "Extreme"),
+        ("噩梦", "Nightmare"),
+        ("提示", "Just checking"),
+        ("确定", "OK"),
+        ("取消", "Cancel"),
+        ("离线", "Offline"),
+        ("在线", "Online"),
+        ("组队中", "In a team"),
+        ("游戏中", "Climbing"),
+        ("准备中", "Ready"),
+        ("找朋友", "Find friends"),
+        ("队伍码", "Team code"),
+        ("邀请", "Invite"),
+        ("已邀请", "Invitation sent"),
+        ("暂无玩家", "Follow a scout to invite them"),
+        ("你还没有添加任何好友", "Friends are those who follow you back"),
+        ("没有找到附近的玩家", "Nobody is nearby"),
+        ("队伍已满,无法邀请", "The team is full"),
+        ("加入成功", "You joined the team"),
+        ("进入队伍", "Joined the team"),
+        ("退出队伍", "Left the team"),
+        ("你被队长移出队伍", "The leader removed you from the team"),
+        ("地图已切换", "The map has changed"),
+        ("地图暂未开放", "This map is not open yet"),
+        ("复制成功", "Copied"),
+        ("移出成功", "Removed from the team"),
+        ("确定要离开队伍吗", "Leave the team?"),
+        ("确定要踢出", "Remove this scout from the team?"),
+        ("确定要取消关注", "Stop following this scout?"),
+        ("队伍内有玩家没有准备", "Not everybody is ready"),
+        ("队伍正在匹配中", "Not while the team is being matched"),
+        ("匹配失败", "No match"),
+        ("匹配发生错误", "Matchmaking went wrong. Cancel it and try again."),
+        ("不能关注自己", "You cannot follow yourself"),
+        ("关注失败", "Could not follow"),
+        ("未找到该用户", "No such scout"),
+        ("请粘贴正确的队伍码", "A team code has seven digits"),
+        ("你已在队伍", "You are in a team already"),
+        ("该队伍已满", "That team is full"),
+        ("未找到该队伍", "No team has that code"),
+        ("加入队伍失败", "Could not join the team"),
+        ("已加入黑名单", "Blocked"),
+        ("已移出黑名单", "No longer blocked"),
+    ];
+
+    /// <summary>Empty for a text without a known phrase.</summary>
+    public static string MeaningOf(string text) =>
+        s_entries
+            .Where(entry => text.Contains(entry.Phrase, StringComparison.Ordinal))
+            .OrderByDescending(entry => entry.Phrase.Length)
+            .Select(entry => entry.Meaning)
+            .FirstOrDefault("");
+
+    /// <summary>Has another label, which the caller places, give the meaning of this one. It hides while there is none.</summary>
+    public static SceneObject GlossedBy(this SceneObject label, SceneObject meaning) =>
+        label.With(new Gloss { meaning = meaning.Inactive().Require<Label>(), lookUp = MeaningOf });
+
+    /// <summary>A row of the label, and of its meaning in the same letters. Style the label first.</summary>
+    public static SceneObject Glossed(SceneObject label)
+    {
+        var meaning = label.Copy().Named("Meaning");
+        return Ui.Row(label.GlossedBy(meaning), meaning).Named("Glossed").Gap(12f);
+    }
+}

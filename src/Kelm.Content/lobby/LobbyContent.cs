@@ -1,0 +1,27 @@
+using GameFramework;
+
+namespace Kelm.Content;
+
+/// <summary>Everything from the launch to the start of a match.</summary>
+public sealed class LobbyContent : IContent
+{
+    public void Register()
+    {
+        Scenes.Register(StartupScene.Name, StartupScene.Fill);
+        Scenes.Register(GameHandler.TitleScene, TitleScene.Fill);
+
+        Assets.Register(nameof(GameMainUI), MainScreen.Create);
+        Assets.Register(nameof(SelectMapUI), MapPickerScreen.Create);
+        Assets.Register(nameof(CreateTeamUI), TeamRoomScreen.Create);
+        Assets.Register(nameof(StartMatchUI), NoticeScreens.Matching);
+        Assets.Register(nameof(InvitationUI), NoticeScreens.Invitation);
+        Assets.Register(nameof(FindFriendsUI), FindFriendsScreen.Create);
+        Assets.Register(nameof(InvitationFriendUI), InviteScreen.Create);
+
+        Assets.Register("TeamScene", PreviewSets.Team);
+        Assets.Register("DefaultPlayerUIScene", PreviewSets.Single);
+        Assets.Register("DefaultPlayer", PreviewSets.Figure);
+        foreach (int id in Enumerable.Range(1, AvatarArt.Count))
+            Assets.Register($"avatar_{id}", () => AvatarArt.Paint(id));
+    }
+}

@@ -1,0 +1,45 @@
+using static Kelm.Content.Ui;
+
+namespace Kelm.Content;
+
+/// <summary>What several of the lobby's screens are made of.</summary>
+internal static class LobbyParts
+{
+    public static SceneObject Logo(float scale) =>
+        Row(
+                Patch(Icons.Mountain, Theme.Ember, 92f * scale).Bordered(Theme.Snow, 5f * scale),
+                Hero("KELM").FontSize(100f * scale).Set<Label>(label => label.LetterSpacing = 0.06f)
+            )
+            .Named("Logo")
+            .Gap(18f * scale);
+
+    public static SceneObject Avatar(float size) =>
+        RawPicture(Assets.Require<Sprite>("avatar_1").Texture).Named("Avatar").Size(size);
+
+    public static SceneObject PlayerName() => Heading().Literal();
+
+    /// <summary>A sprite that fills its frame and is cut off at the edges.</summary>
+    public static SceneObject MapPicture(Enum slot) =>
+        Stack(
+                Node("Picture")
+                    .With(new Image { CatchesPointer = false })
+                    .With(new AspectFitter { Ratio = 16f / 9f, Rule = AspectRule.CoverParent })
+                    .Slot(slot)
+            )
+            .Clipped();
+
+    /// <summary>An option bar whose options the game names in Chinese.</summary>
+    public static SceneObject GlossedOptionBar(float optionWidth) =>
+        OptionBar(optionWidth)
+            .Do(bar =>
+            {
+                foreach (var label in bar.GetAllInChildren<Label>(includeInactive: true))
+                {
+                    var text = label.SceneObject;
+                    var face = text.Transform.Parent!.SceneObject;
+                    var row = Row().Gap(10f).Align(Anchor.Center).Stretch(new Padding(10f, 0f));
+                    var meaning = text.Copy();
+                    face.Holding(row.Children(meaning, text.GlossedBy(meaning)));
+                }
+            });
+}
