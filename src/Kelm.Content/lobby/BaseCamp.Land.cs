@@ -44,8 +44,7 @@ public static partial class BaseCamp
     private static float RangeHeight(float x, float z)
     {
         var at = new Vector2(x, z);
-        float bulk =
-            Mass(s_summit, 170f, 150f) + Mass(new(-120f, 370f), 150f, 72f) + Mass(new(235f, 350f), 140f, 66f);
+        float bulk = Mass(s_summit, 170f, 150f) + Mass(new(-120f, 370f), 150f, 72f) + Mass(new(235f, 350f), 140f, 66f);
         float ridges = 1f - MathF.Abs(Noise.Layered(new Vector3(x, 0f, z) * 0.014f, 3) * 2f - 1f);
         float foothills = Maths.Clamp01((z - 135f) / 60f) * (8f + 26f * Noise.At(x * 0.008f, z * 0.008f, seed: 3));
         return bulk * (0.62f + 0.38f * ridges) + foothills - 4f;
@@ -73,7 +72,8 @@ public static partial class BaseCamp
             new Rect(-36f, 2f, 84f, 36f),
             (x, z) => (x < -6f - z * 0.2f || x > 21f + z * 0.3f) && MeadowHeight(x, z) > -0.2f,
             MeadowHeight,
-            random => Pine(Color.Lerp(Palette.Pine, Palette.Leaf, random.Range(0f, 0.6f))).Scaled(random.Range(0.8f, 1.5f))
+            random =>
+                Pine(Color.Lerp(Palette.Pine, Palette.Leaf, random.Range(0f, 0.6f))).Scaled(random.Range(0.8f, 1.5f))
         );
 
     private static Shape FarWoods() =>
@@ -82,7 +82,8 @@ public static partial class BaseCamp
             new Rect(-190f, 140f, 460f, 90f),
             (x, z) => RangeHeight(x, z) is > 0f and < 26f,
             (x, z) => RangeHeight(x, z) - 1f,
-            random => Cone(2.2f, 7.5f, Palette.Pine.Shaded(random.Range(0.8f, 1.2f)), 4).Scaled(random.Range(0.7f, 1.3f))
+            random =>
+                Cone(2.2f, 7.5f, Palette.Pine.Shaded(random.Range(0.8f, 1.2f)), 4).Scaled(random.Range(0.7f, 1.3f))
         );
 
     private static Shape Undergrowth()

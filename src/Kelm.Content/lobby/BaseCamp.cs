@@ -75,7 +75,8 @@ public static partial class BaseCamp
 
     private static Shape Tent(Color cloth)
     {
-        var shell = Slab(3f, cloth, (-1.6f, 0f), (0f, 2.2f), (1.6f, 0f)).Painted(Palette.Canvas, f => f.Normal.Z < -0.9f);
+        var shell = Slab(3f, cloth, (-1.6f, 0f), (0f, 2.2f), (1.6f, 0f))
+            .Painted(Palette.Canvas, f => f.Normal.Z < -0.9f);
         var doorway = Slab(0.04f, Palette.Ink, (-0.62f, 0f), (0f, 1.75f), (0.62f, 0f)).At(0f, 0f, -1.51f);
         var flap = Slab(0.05f, cloth, (0.6f, 0f), (0f, 1.8f), (1.1f, 0.45f)).At(0f, 0f, -1.55f).Paired();
         var pole = Rod(new(0f, 0f, -1.62f), new(0f, 2.5f, -1.62f), 0.035f, Palette.Wood);
@@ -89,20 +90,38 @@ public static partial class BaseCamp
         const float Height = 3.7f;
         Color[] cloths = [Palette.Red, Palette.Yellow, Palette.Teal, Palette.White, Palette.Blue];
 
-        var poles = Shape.Join(new[] { from, to }.Select(foot => Cylinder(0.06f, Height + 0.2f, Palette.Wood).At(foot)));
+        var poles = Shape.Join(
+            new[] { from, to }.Select(foot => Cylinder(0.06f, Height + 0.2f, Palette.Wood).At(foot))
+        );
         var cord = Tube([.. Enumerable.Range(0, Pennants + 1).Select(i => Along(i))], _ => 0.012f, Palette.Rope, 4);
         return poles + cord + Shape.Many(Pennants, Pennant).TwoSided();
 
         Vector3 Along(float step) =>
-            Vectors.Lerp(from, to, step / Pennants) + Vector3.Up * (Height - 0.75f * MathF.Sin(MathF.PI * step / Pennants));
+            Vectors.Lerp(from, to, step / Pennants)
+            + Vector3.Up * (Height - 0.75f * MathF.Sin(MathF.PI * step / Pennants));
 
         Shape Pennant(int i) =>
-            new([new Facet(Along(i + 0.15f), Along(i + 0.85f), Along(i + 0.5f) - Vector3.Up * 0.5f, cloths[i % cloths.Length])]);
+            new([
+                new Facet(
+                    Along(i + 0.15f),
+                    Along(i + 0.85f),
+                    Along(i + 0.5f) - Vector3.Up * 0.5f,
+                    cloths[i % cloths.Length]
+                ),
+            ]);
     }
 
     private static Shape Signpost()
     {
-        var arrow = Slab(0.06f, Palette.Wood, (-0.5f, -0.13f), (-0.5f, 0.13f), (0.4f, 0.13f), (0.62f, 0f), (0.4f, -0.13f));
+        var arrow = Slab(
+            0.06f,
+            Palette.Wood,
+            (-0.5f, -0.13f),
+            (-0.5f, 0.13f),
+            (0.4f, 0.13f),
+            (0.62f, 0f),
+            (0.4f, -0.13f)
+        );
         var peak = Slab(0.08f, Palette.White, (-0.14f, -0.08f), (0f, 0.09f), (0.14f, -0.08f));
         return Cylinder(0.06f, 1.9f, Palette.Bark)
             + (arrow + peak).Turned(0f, 0f, 16f).At(0.1f, 1.6f, -0.08f)

@@ -67,7 +67,11 @@ public static class PreviewSets
             Backdrop = Backdrop.Color,
             Background = Color.Clear,
         };
-        return Build.Object("Camera").With(camera).Turned(tilt).At(Vector3.Up * lookAtHeight - tilt * Vector3.UnitZ * 8f);
+        return Build
+            .Object("Camera")
+            .With(camera)
+            .Turned(tilt)
+            .At(Vector3.Up * lookAtHeight - tilt * Vector3.UnitZ * 8f);
     }
 
     private static Shape Stump(int seed) =>

@@ -67,11 +67,4 @@ public static class Glossary
     /// <summary>Has another label, which the caller places, give the meaning of this one. It hides while there is none.</summary>
     public static SceneObject GlossedBy(this SceneObject label, SceneObject meaning) =>
         label.With(new Gloss { meaning = meaning.Inactive().Require<Label>(), lookUp = MeaningOf });
-
-    /// <summary>A row of the label, and of its meaning in the same letters. Style the label first.</summary>
-    public static SceneObject Glossed(SceneObject label)
-    {
-        var meaning = label.Copy().Named("Meaning");
-        return Ui.Row(label.GlossedBy(meaning), meaning).Named("Glossed").Gap(12f);
-    }
 }

@@ -23,6 +23,13 @@ public static partial class Ui
     public static SceneObject Prompt(Phrase text = default) =>
         Text(text).Named("Prompt").Bold().Set<Label>(label => label.Sprites = KeyCaps.Keyboard).OverWorld();
 
+    /// <summary>A row of the label, and of its meaning from the <see cref="Glossary"/> in the same letters. Style the label first.</summary>
+    public static SceneObject Glossed(SceneObject label)
+    {
+        var meaning = label.Copy().Named("Meaning");
+        return Row(label.GlossedBy(meaning), meaning).Named("Glossed").Gap(12f);
+    }
+
     /// <summary>One of the <see cref="Icons"/>, in the colour of text.</summary>
     public static SceneObject Icon(Sprite icon, float size = Theme.IconSize) =>
         Picture(icon, size).Named("Icon").Colored(Theme.Bark);

@@ -39,7 +39,10 @@ internal static class FindFriendsScreen
                     EmptyState(
                             Icons.Binoculars,
                             ("Nobody here yet", "这里还没有人"),
-                            ("Search for a friend and follow them to invite them to your team.", "搜索并关注朋友，就能邀请他们组队。")
+                            (
+                                "Search for a friend and follow them to invite them to your team.",
+                                "搜索并关注朋友，就能邀请他们组队。"
+                            )
                         )
                         .Slot(Part.Empty)
                 )
@@ -50,7 +53,9 @@ internal static class FindFriendsScreen
         ListRow(
                 Avatar(72f).Slot(RecommendFriendItem.Part.HeadIcon),
                 PlayerName().Wide().Slot(RecommendFriendItem.Part.PlayerName),
-                Button(("Follow", "关注"), Theme.Leaf, Icons.Plus).Size(250f, 60f).Slot(RecommendFriendItem.Part.FollowBtn),
+                Button(("Follow", "关注"), Theme.Leaf, Icons.Plus)
+                    .Size(250f, 60f)
+                    .Slot(RecommendFriendItem.Part.FollowBtn),
                 Button(("Following", "已关注"), icon: Icons.Check)
                     .Size(250f, 60f)
                     .Slot(RecommendFriendItem.Part.AlreadyFollowedBtn)
@@ -73,7 +78,12 @@ internal static class FindFriendsScreen
             .Align(Anchor.Top)
             .With(new UIReference { objs = [.. digits] });
         return Column(
-                Caption(("Enter the seven digits that your friend's team room shows.", "输入朋友的队伍界面上的七位数字。"))
+                Caption(
+                        (
+                            "Enter the seven digits that your friend's team room shows.",
+                            "输入朋友的队伍界面上的七位数字。"
+                        )
+                    )
                     .Align(Anchor.Center),
                 Row(boxes).Gap(17f).Align(Anchor.Center).Slot(Part.TeamCodeTxts),
                 keypad.Slot(Part.Numpad)

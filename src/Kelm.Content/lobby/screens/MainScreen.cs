@@ -17,7 +17,10 @@ internal static class MainScreen
             Row(Account(), IconButton(Icons.Settings, Theme.Paper, 84f).Slot(Part.SettingBtn))
                 .Pin(Anchor.TopRight, Theme.Margin, 36f),
             Chat().Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
-            Column(Entries(), Play(), Team()).Gap(Theme.WideGap).Width(PlayWidth).Pin(Anchor.BottomRight, Theme.Margin, Theme.Margin)
+            Column(Entries(), Play(), Team())
+                .Gap(Theme.WideGap)
+                .Width(PlayWidth)
+                .Pin(Anchor.BottomRight, Theme.Margin, Theme.Margin)
         );
 
     private static SceneObject Account() =>

@@ -13,7 +13,10 @@ internal static class MapPickerScreen
             Row(BackButton().Slot(Part.BackBtn), Title(("Choose a climb", "选择地图")).FontSize(56f).OverWorld())
                 .Gap(Theme.WideGap)
                 .Pin(Anchor.TopLeft, Theme.Margin, 32f),
-            Row(Tiles().Width(460f).Tall(), Detail().Grow()).Gap(Theme.WideGap).Size(1720f, 890f).Pin(Anchor.Center, 0f, -48f)
+            Row(Tiles().Width(460f).Tall(), Detail().Grow())
+                .Gap(Theme.WideGap)
+                .Size(1720f, 890f)
+                .Pin(Anchor.Center, 0f, -48f)
         );
 
     private static SceneObject Tiles() =>

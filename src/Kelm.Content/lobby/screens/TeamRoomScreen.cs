@@ -31,7 +31,9 @@ internal static class TeamRoomScreen
 
     private static SceneObject Members()
     {
-        var slots = PreviewSets.Places.Skip(1).Select(x => Node("Place").Size(CardWidth, CardHeight).Pin(Anchor.Center, x));
+        var slots = PreviewSets
+            .Places.Skip(1)
+            .Select(x => Node("Place").Size(CardWidth, CardHeight).Pin(Anchor.Center, x));
         return Stack(
                 RawPicture().Size(PreviewSets.TeamPicture.X, PreviewSets.TeamPicture.Y).Slot(Part.TeamRT),
                 MemberCard(Occupant(Theme.Pine)).Pin(Anchor.Center, PreviewSets.Places[0]).Slot(Part.TeamSelfItem),
@@ -62,7 +64,8 @@ internal static class TeamRoomScreen
 
     private static SceneObject Occupant(Color plate) =>
         Stack(
-                Glossed(Heading().Colored(Theme.Sun).OverWorld().Slot(MemberCardPart.StateText)).Pin(Anchor.Top, 0f, 20f),
+                Glossed(Heading().Colored(Theme.Sun).OverWorld().Slot(MemberCardPart.StateText))
+                    .Pin(Anchor.Top, 0f, 20f),
                 Chip(
                         plate,
                         Icon(Icons.Crown).Colored(Theme.Sun).Slot(MemberCardPart.LeaderGo),
