@@ -1,0 +1,55 @@
+using Tolva.ControllerSupport;
+using Tolva.UI;
+
+namespace Kelm;
+
+public sealed class PauseMenuMainPage : UIPage, INavigationPage
+{
+    public required Button m_quitButton,
+        m_settingsButton,
+        m_resumeButton,
+        m_accoladesButton,
+        m_controllsButton;
+    public Button? m_inviteButton;
+
+    public Button resumeButton => m_resumeButton;
+
+    public SceneObject GetFirstSelectedSceneObject() => resumeButton.SceneObject;
+
+    public void OnResumeClicked() => pageHandler?.SceneObject.Active = false;
+
+    public void OnSettingsClicked() => pageHandler?.TransistionToPage<PauseMenuSettingsMenuPage>();
+
+    public void OnControlsClicked() => pageHandler?.TransistionToPage<PauseMenuControlsPage>();
+
+    public void OnAccoladesClicked() => pageHandler?.TransistionToPage<PauseMenuAccoladesPage>();
+
+    public void OnQuitClicked()
+    {
+        OnResumeClicked();
+        GameHandler.GetService<PlatformLobbyHandler>().LeaveLobby();
+        EngineLog.Info("Leaving the room for the main menu.");
+        if (Room.OfflineMode)
+            GameHandler.ExitGameOffline();
+        else
+            GameHandler.ExitGameOnline();
+    }
+
+    public void InviteFriendsClicked()
+    {
+        if (GameHandler.GetService<PlatformLobbyHandler>().InPlatformLobby())
+            EngineLog.Info("Open Invite Friends UI...");
+    }
+
+    protected override void OnCreate()
+    {
+        m_resumeButton.Clicked += OnResumeClicked;
+        m_settingsButton.Clicked += OnSettingsClicked;
+        m_controllsButton.Clicked += OnControlsClicked;
+        m_accoladesButton.Clicked += OnAccoladesClicked;
+        m_quitButton.Clicked += OnQuitClicked;
+        m_inviteButton?.Clicked += InviteFriendsClicked;
+    }
+
+    protected override void OnEnable() => m_inviteButton?.SceneObject.Active = !Room.OfflineMode;
+}

@@ -1,0 +1,37 @@
+namespace Kelm;
+
+/// <summary>The touch HUD's keys.</summary>
+public enum InputKey
+{
+    Movement,
+    Jump,
+    Interact,
+    MouseInput,
+    Push,
+    Pull,
+    Menu,
+    Chat,
+    Map,
+    Confirm,
+    Grab,
+    Rotate,
+    Crouch,
+    ChatDelete,
+    Tumble,
+    Sprint,
+    MouseDelta,
+    Scroll,
+    Back,
+    Inventory1,
+    Inventory2,
+    Inventory3,
+    BackEditor,
+    SpectateNext,
+    SpectatePrevious,
+    PushToTalk,
+    Throw,
+    Sign,
+    SpectateLeft,
+    SpectateRight,
+    ViewChange,
+}
