@@ -59,7 +59,7 @@ public sealed partial class Character
     private void PlayPoof(Vector3 position)
     {
         refs.poof.Transform.Position = position;
-        refs.poof.startColor = refs.customization.PlayerColor;
+        refs.poof.StartColor = refs.customization.PlayerColor;
         refs.poof.Play();
         foreach (var sound in poofSFX)
             sound.Play(position);

@@ -46,7 +46,7 @@ public sealed partial class CharacterAfflictions : RoomComponent, IPrettyPrintab
     public Character character = null!;
     public bool isWebbed;
 
-    private bool m_inAirport;
+    public bool m_inAirport;
 
     /// <summary>Whole steps were added.</summary>
     public event Action<STATUSTYPE, float>? OnAddedStatus;

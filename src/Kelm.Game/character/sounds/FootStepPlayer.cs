@@ -38,7 +38,7 @@ public sealed class FootStepPlayer : Component
             ChangeFooting(isOnGround: false);
 
         if (zuveDuziRoom && (timer += Clock.FrameSeconds) > SecondsUntilStatueHums)
-            ambience.OrNull()?.zuveDuziStatue?.Active = true;
+            ambience.OrNull()?.zuveDuziStatue?.SceneObject.Active = true;
     }
 
     private bool AnyMarkerIsOn()

@@ -1,3 +1,4 @@
+using cfg;
 using GameFramework;
 using Tolva.Core.Serizalization;
 
@@ -52,7 +53,7 @@ public sealed partial class CharacterSpawner
             || player.GetItemSlot((byte)slotNumber) is not { } slot
         )
             return false;
-        var row = ConfigManager.Instance.Tables.ItemConfigTable.GetItemConfigById(owned.itemId);
+        var row = ItemConfigTable.GetItemConfigById(owned.itemId);
         if (row is null || !ItemDatabase.TryGetItemByEquipmentID(owned.itemId, out var template))
             return false;
 

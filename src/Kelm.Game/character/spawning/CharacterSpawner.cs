@@ -6,7 +6,6 @@ namespace Kelm;
 /// Sees to it that every player has a scout. The master spawns its own and keeps asking the others to spawn theirs; each
 /// client then places, equips and restores its own.
 /// </summary>
-[ExecutionOrder(-50)]
 public sealed partial class CharacterSpawner : RoomComponent
 {
     /// <summary>In real seconds.</summary>
@@ -66,7 +65,7 @@ public sealed partial class CharacterSpawner : RoomComponent
     }
 
     // The handler raises its response as it starts, which is after this.
-    protected override void OnStart() =>
+    protected override void OnCreate() =>
         ExitGameHandler.Instance.OrNull()?.OnGetStartMatchRespCallback += GetStartEquipment;
 
     protected override void OnFrame()

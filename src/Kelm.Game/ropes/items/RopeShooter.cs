@@ -23,10 +23,10 @@ public sealed class RopeShooter : ItemComponent
 
     public int Ammo
     {
-        get => GetData(DataEntryKey.PetterItemUses, FullLoad).Value;
+        get => GetData(DataEntryKey.OrvellItemUses, FullLoad).Value;
         set
         {
-            GetData(DataEntryKey.PetterItemUses, FullLoad).Value = value;
+            GetData(DataEntryKey.OrvellItemUses, FullLoad).Value = value;
             item.SetUseRemainingPercentage((float)value / startAmmo);
         }
     }

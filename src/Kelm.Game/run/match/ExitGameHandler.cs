@@ -10,7 +10,7 @@ namespace Kelm;
 /// </summary>
 /// <remarks>It is created before the spawner, which subscribes to it, and its start comes after that.</remarks>
 [ExecutionOrder(-50)]
-public sealed class ExitGameHandler : Singleton<ExitGameHandler>, IRoomListener
+public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRoomListener
 {
     private const string RealUserId = "RealUserId";
 
