@@ -1,0 +1,8 @@
+namespace Kelm;
+
+public enum ItemState
+{
+    Ground,
+    Held,
+    InBackpack,
+}

@@ -1,0 +1,3 @@
+namespace Kelm;
+
+public sealed class Stone : Item;

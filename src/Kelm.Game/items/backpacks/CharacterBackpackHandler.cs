@@ -1,0 +1,58 @@
+namespace Kelm;
+
+/// <summary>Shows a scout's backpack on its back, and moves items between its pockets and any backpack.</summary>
+public sealed partial class CharacterBackpackHandler : RoomComponent
+{
+    public required BackpackOnBackVisuals backpackVisuals;
+
+    /// <summary>The model on the back.</summary>
+    public required SceneObject backpack;
+    public SFX_Instance[] wearSFX = [];
+
+    private Character character = null!;
+    private bool lastShow;
+
+    /// <summary>Worn, and not taken into the hands.</summary>
+    public bool IsOnBack =>
+        character.player?.backpackSlot.hasBackpack == true && character.refs.items.SelectedSlot is not BackpackSlot;
+
+    private BackpackReference Worn => BackpackReference.GetFromEquippedBackpack(character);
+
+    /// <summary>Puts what another scout holds into that compartment, if it is empty.</summary>
+    public void StashInBackpack(Character interactor, byte backpackSlotID) =>
+        Stashing.Request(Worn, nameof(RPCAddItemToCharacterBackpack), interactor, backpackSlotID);
+
+    [RemoteCall]
+    public void RPCAddItemToCharacterBackpack(RoomView? playerView, byte inventorySlotID, byte backpackSlotID)
+    {
+        Stashing.Apply(Worn, playerView, inventorySlotID, backpackSlotID);
+        character.refs.afflictions.UpdateWeight();
+    }
+
+    public override void OnMasterSwitched(RoomPlayer master) => backpackVisuals.RefreshVisuals();
+
+    protected override void OnCreate() => character = Require<Character>();
+
+    protected override void OnAfterFrame()
+    {
+        if (GameHandler.isExiting)
+            return;
+        bool show = IsOnBack;
+        backpack.Active = show && (!View.IsMine || MainCameraMovement.IsSpectating);
+        if (show == lastShow)
+            return;
+
+        lastShow = show;
+        if (show)
+        {
+            wearSFX.PlayAll(character.refs.hip.Transform.Position);
+            backpackVisuals.RefreshVisuals();
+        }
+        else
+        {
+            backpackVisuals.RemoveVisuals();
+        }
+    }
+
+    protected override void OnDestroy() => backpackVisuals.RemoveVisuals();
+}
