@@ -30,7 +30,16 @@ public static class CustomTypeRPCSerialization
         return serializer.ToArray();
     }
 
-    public static ItemInstanceData DeserializeItemData(byte[] bytes) => new BinaryDeserializer(bytes).ReadItemData();
+    /// <summary>The master keeps its own account of a backpack's contents: a friend may have taken what the sender still lists.</summary>
+    public static ItemInstanceData DeserializeItemData(byte[] bytes)
+    {
+        ItemInstanceDataHandler.TryGetInstanceData(new BinaryDeserializer(bytes).ReadGuid(), out var known);
+        var contents = Room.IsMaster ? known?.data.GetValueOrDefault(DataEntryKey.BackpackData) : null;
+        var data = new BinaryDeserializer(bytes).ReadItemData();
+        if (contents is not null)
+            data.data[DataEntryKey.BackpackData] = contents;
+        return data;
+    }
 
     public static byte[] SerializeBackpackRef(BackpackReference reference) =>
         IBinarySerializable.ToManagedArray(reference);

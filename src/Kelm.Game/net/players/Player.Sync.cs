@@ -10,6 +10,9 @@ public sealed partial class Player
     public void SendInventory() =>
         View.Call(nameof(SyncInventoryRPC), To.Others, IBinarySerializable.ToManagedArray(Inventory), false);
 
+    /// <summary>Has the master send its copy, for a guest that cannot be sure that its own change was made.</summary>
+    public void RequestInventory() => View.Call(nameof(RequestInventoryRPC), To.Master);
+
     public override void OnPlayerEntered(RoomPlayer player) =>
         View.Call(nameof(SyncInventoryRPC), player, IBinarySerializable.ToManagedArray(Inventory), false);
 
@@ -49,4 +52,7 @@ public sealed partial class Player
             SendInventory();
         }
     }
+
+    [RemoteCall(SentBy.Owner)]
+    private void RequestInventoryRPC() => SendInventory();
 }
