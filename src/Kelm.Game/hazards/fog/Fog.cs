@@ -1,0 +1,130 @@
+namespace Kelm;
+
+/// <summary>A level layer of cold fog that rises from stop to stop. Its view's owner decides when it goes on.</summary>
+public sealed class Fog : RoomComponent
+{
+    private const float SyncSeconds = 5f;
+    private const float NearestZ = -10000f;
+    private const float FarthestZ = 870f;
+
+    private static readonly ShaderProperty s_fogHeight = "FogHeight";
+
+    public float fogHeight;
+    public float fogSpeed = 0.4f;
+
+    /// <summary>Cold a second.</summary>
+    public float amount;
+
+    /// <summary>Only their heights count.</summary>
+    public Transform[]? stops;
+    public int currentStop;
+    public float sinceStop;
+
+    /// <summary>How long it waits at any stop but the first.</summary>
+    public float maxWaitTime = 180f;
+
+    /// <summary>It goes on early once every scout is this far above the stop.</summary>
+    public float startMoveHeightThreshold = 60f;
+    public bool waiting;
+    public ParticleEmitter? fogParticles;
+
+    private float m_syncCounter;
+
+    public bool IsInFog => Character.localCharacter.Center.Y < Transform.Position.Y;
+
+    public float StopHeight() => stops![currentStop].Position.Y;
+
+    public bool PlayersHaveMovedOn()
+    {
+        if (Character.AllCharacters.Count == 0)
+            return false;
+        foreach (var scout in Character.AllCharacters)
+        {
+            if (scout.Center.Y < StopHeight() + startMoveHeightThreshold)
+                return false;
+        }
+        EngineLog.Info("Players have moved on");
+        return true;
+    }
+
+    public bool TimeToMove() => sinceStop > maxWaitTime && currentStop > 0;
+
+    public void Stop()
+    {
+        sinceStop = 0f;
+        waiting = true;
+    }
+
+    [RemoteCall(SentBy.OwnerOrMaster)]
+    public void RPCA_SyncFog(float setHeight) => fogHeight = setHeight;
+
+    [RemoteCall(SentBy.OwnerOrMaster)]
+    public void RPCA_Resume()
+    {
+        waiting = false;
+        currentStop++;
+        GUIManager.instance.OrNull()?.TheFogRises();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Character.localCharacter.OrNull() is not { } scout)
+            return;
+        if (stops is null)
+        {
+            EngineLog.Error("Disabling fog movement: No stops were found");
+            Enabled = false;
+            return;
+        }
+
+        if (waiting)
+            WaitAtStop();
+        else if (currentStop < stops.Length)
+            Rise();
+        if (IsInFog)
+            scout.Chill(amount);
+
+        Transform.Position = new Vector3(scout.Center.X, fogHeight, Maths.Clamp(scout.Center.Z, NearestZ, FarthestZ));
+        ShaderGlobals.SetFloat(s_fogHeight, fogHeight);
+        if (View.IsMine)
+            ShareHeight();
+        Surround(scout);
+    }
+
+    private void WaitAtStop()
+    {
+        if (!View.IsMine)
+            return;
+        sinceStop += Clock.FrameSeconds;
+        if (TimeToMove() || PlayersHaveMovedOn())
+            View.Call(nameof(RPCA_Resume), To.All);
+    }
+
+    private void Rise()
+    {
+        fogHeight += Clock.FrameSeconds * fogSpeed;
+        if (fogHeight > StopHeight())
+            Stop();
+    }
+
+    private void ShareHeight()
+    {
+        m_syncCounter += Clock.FrameSeconds;
+        if (m_syncCounter <= SyncSeconds)
+            return;
+        m_syncCounter = 0f;
+        View.Call(nameof(RPCA_SyncFog), To.Others, fogHeight);
+    }
+
+    private void Surround(Character scout)
+    {
+        if (!fogParticles.Exists())
+            return;
+        fogParticles.Transform.Position = scout.Center;
+        scout.data.isInFog = IsInFog;
+        if (!IsInFog)
+            fogParticles.Stop();
+        else if (!fogParticles.IsPlaying)
+            fogParticles.Play();
+    }
+}

@@ -1,0 +1,132 @@
+using Tolva.Core;
+using static Kelm.Biome;
+
+namespace Kelm;
+
+/// <summary>Follows the local scout up the mountain, which rises along +z, and announces each area that it reaches.</summary>
+public sealed class MountainProgressHandler : Singleton<MountainProgressHandler>
+{
+    private const float QuietSecondsAfterLaunch = 2f;
+
+    /// <summary>The last one is the summit.</summary>
+    public ProgressPoint[] progressPoints = [];
+    public ProgressPoint? tombProgressPoint;
+    public int debugProgress;
+
+    public int maxProgressPointReached { get; set; }
+
+    public bool IsAtKelm(Vector3 position) =>
+        progressPoints is [.., { transform: { } summit }] && position.Z > summit.Position.Z;
+
+    public bool IsAtKelm(Transform transform) => IsAtKelm(transform.Position);
+
+    public void CheckProgress(bool playAnimation = true)
+    {
+        if (MapHandler.Instance is not { } map)
+        {
+            Enabled = false;
+            return;
+        }
+        if (Character.localCharacter.OrNull() is not { data.dead: false } scout)
+            return;
+
+        foreach (var point in progressPoints)
+        {
+            if (point.Reached || !point.transform.Exists())
+                continue;
+            point.Reached =
+                scout.Center.Z > point.transform.Position.Z
+                && (point.biome == BiomeType.Kelm || map.BiomeIsPresent(point.biome));
+            if (point.Reached && playAnimation)
+                TriggerReached(point);
+        }
+    }
+
+    public void SetSegmentComplete(int segment)
+    {
+        EngineLog.Info("Segment complete: " + segment);
+        if (!progressPoints.WithinRange(segment))
+            return;
+        progressPoints[segment].Reached = true;
+        TriggerReached(progressPoints[segment]);
+        maxProgressPointReached = Math.Max(maxProgressPointReached, segment);
+    }
+
+    public void TriggerReached(ProgressPoint progressPoint)
+    {
+        if (Clock.RealTime <= QuietSecondsAfterLaunch)
+            return;
+        AwardAreasBefore(progressPoint);
+        var title = GameManager.instance.OrNull()?.mapConfig?.Name ?? progressPoint.localizedTitle;
+        GUIManager.instance.OrNull()?.SetHeroTitle(title, progressPoint.clip);
+        SetPresence(PresenceIn(progressPoint.title));
+    }
+
+    public void DebugTriggerReached() => TriggerReached(progressPoints[debugProgress]);
+
+    protected override void OnStart()
+    {
+        if (MapHandler.Instance is { } map && progressPoints is [.., var summit])
+            progressPoints = [.. map.biomes.SelectMany(biome => progressPoints.Where(p => p.biome == biome)), summit];
+        SetPresence(RichPresenceState.Status_Shore);
+    }
+
+    protected override void OnFrame() => CheckProgress();
+
+    private void AwardAreasBefore(ProgressPoint reached)
+    {
+        if (Character.localCharacter.OrNull() is { data.dead: true })
+            return;
+        EngineLog.Info("Checking achievement. We just reached: " + reached.title);
+
+        var achievements = AchievementManager.Instance;
+        foreach (var passed in progressPoints.TakeWhile(point => point.achievement != reached.achievement))
+        {
+            if (passed.achievement != ACHIEVEMENTTYPE.NONE)
+                achievements.ThrowAchievement(passed.achievement);
+            if (passed.biome == BiomeType.Alpine)
+                achievements.TestBundledUpAchievement();
+            else if (passed.biome == BiomeType.Roots)
+                achievements.TestTreadLightlyAchievement();
+            else if (passed.biome == BiomeType.Mesa)
+                achievements.TestCoolCucumberAchievement();
+        }
+    }
+
+    private static void SetPresence(RichPresenceState state) =>
+        GameHandler.GetService<RichPresenceService>().SetState(state);
+
+    private static RichPresenceState PresenceIn(string title)
+    {
+        RichPresenceState? state = title switch
+        {
+            "SHORE" => RichPresenceState.Status_Shore,
+            "TROPICS" => RichPresenceState.Status_Tropics,
+            "ALPINE" => RichPresenceState.Status_Alpine,
+            "MESA" => RichPresenceState.Status_Mesa,
+            "CALDERA" => RichPresenceState.Status_Caldera,
+            "THE KILN" => RichPresenceState.Status_Kiln,
+            "KELM" => RichPresenceState.Status_Kelm,
+            "ROOTS" => RichPresenceState.Status_Roots,
+            _ => null,
+        };
+        if (state is null)
+            EngineLog.Error("Failed to find Rich Presence State from " + title);
+        return state ?? RichPresenceState.Status_Shore;
+    }
+
+    public sealed class ProgressPoint
+    {
+        /// <summary>Only its z counts.</summary>
+        public Transform? transform;
+
+        /// <summary>A text id.</summary>
+        public string title = "";
+        public SoundClip? clip;
+        public ACHIEVEMENTTYPE achievement = ACHIEVEMENTTYPE.NONE;
+        public BiomeType biome;
+        public bool Reached;
+
+        public string localizedTitle => LocalizedText.GetText(title);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Kelm;
+
+/// <summary>Passes when every child of its child "GroundPoints" has gentle ground below it.</summary>
+public sealed class MultipleGroundPoints : CustomSpawnCondition
+{
+    public HelperFunctions.LayerType layerType;
+    public float maxAngle = 30f;
+    public float checkRange = 5f;
+    public float checkHeight;
+
+    public override bool CheckCondition(PropSpawner.SpawnData data) =>
+        (Transform.Find("GroundPoints")?.Children ?? []).All(point => HasGround(point.Position));
+
+    private bool HasGround(Vector3 point)
+    {
+        var hit = HelperFunctions.LineCheck(
+            point + Vectors.Up * checkHeight,
+            point + Vectors.Down * checkRange,
+            layerType
+        );
+        return hit.IsHit && Vectors.Angle(Vectors.Up, hit.Normal) <= maxAngle;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Kelm;
+
+/// <summary>
+/// A volume that fires an authored event on every client when a scout walks in. It must be a direct child of a
+/// <see cref="TriggerRelay"/>, whose view's owner alone decides.
+/// </summary>
+public sealed class TriggerEvent : Component, ITriggerEnter
+{
+    private const float ReentrySeconds = 1f;
+
+    public float triggerChance = 1f;
+    public bool onlyOnce;
+    public bool waitForRenderFrame = true;
+    public Action? triggerEvent;
+
+    private readonly List<Character> m_recentScouts = [];
+    private bool m_hasActivated;
+    private bool m_hasTriggered;
+
+    private bool IsSpent => onlyOnce && (m_hasActivated || m_hasTriggered);
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (IsSpent || other.IsTrigger || other.GetInParents<Character>() is not { } scout)
+            return;
+        if (m_recentScouts.Contains(scout))
+            return;
+        m_recentScouts.Add(scout);
+        After(ReentrySeconds, () => m_recentScouts.Remove(scout));
+        TriggerEntered();
+    }
+
+    public void TriggerEntered()
+    {
+        if (IsSpent || GetInParents<RoomView>() is not { IsMine: true } view || triggerChance < Rng.Shared.Value)
+            return;
+        m_hasActivated = true;
+        view.Call(nameof(TriggerRelay.RPCA_Trigger), To.All, Transform.SiblingIndex);
+    }
+
+    /// <summary>Runs the event on this client, even while the trigger's object is off.</summary>
+    public void Trigger() => GameUtils.instance.StartRoutine(Fire());
+
+    // The routines that would have forgotten them end with the object.
+    protected override void OnDisable() => m_recentScouts.Clear();
+
+    private IEnumerator<Wait> Fire()
+    {
+        if (onlyOnce && m_hasTriggered)
+            yield break;
+        if (waitForRenderFrame)
+            yield return Wait.EndOfFrame;
+        triggerEvent?.Invoke();
+        m_hasActivated = m_hasTriggered = true;
+    }
+}
