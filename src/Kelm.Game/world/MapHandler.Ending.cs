@@ -56,7 +56,7 @@ public sealed partial class MapHandler
         GameHandler.AddStatus(new SceneSwitchingStatus());
         var loader = LoadingScreenHandler.Instance;
         loader.Load(
-            LoadingScreenType.Basic,
+            LoadingScreen.LoadingScreenType.Basic,
             runAfter: null,
             loader.LoadSceneProcess("Airport", networked: true, yieldForCharacterSpawn: true, extraYieldTimeOnEnd: 1f)
         );

@@ -52,10 +52,10 @@ public sealed partial class DayNightManager
 
     private void UpdateCycle()
     {
-        var roll = Vectors.Forward * angleOffsetZ.Evaluate(timeOfDayNormalized);
+        var roll = Vector3.Forward * angleOffsetZ.Evaluate(timeOfDayNormalized);
         earth.Rotation =
             Rotation.FromEuler(highNoonRotation + roll)
-            * Rotation.AngleAxis((SunPath * rotDir - 0.5f) * 360f, Vectors.Right);
+            * Rotation.AngleAxis((SunPath * rotDir - 0.5f) * 360f, Vector3.Right);
 
         PaintSky();
         SetLights();

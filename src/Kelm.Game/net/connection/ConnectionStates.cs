@@ -45,6 +45,7 @@ public sealed class InRoomState : ConnectionState
         listener.RegisterPackage(new SyncPersistentPlayerDataPackage());
         listener.RegisterPackage(new SyncMapHandlerDebugCommandPackage());
         listener.RegisterPackage(new SyncLavaRisingPackage());
+        Commands.RegisterListener<SyncMapHandlerDebugCommandPackage>(MapHandler.OnPackageHandle);
 
         // What is kept by actor number would fit other people in this room.
         PlayerHandler.Instance.ForgetRoom();

@@ -8,9 +8,9 @@ public sealed class CastToGround : Component
 
     public void castToGround()
     {
-        var ground = Physics.CastRay(Transform.Position, Vectors.Down, float.PositiveInfinity);
+        var ground = Physics.CastRay(Transform.Position, Vector3.Down, float.PositiveInfinity);
         if (ground.IsHit)
-            Transform.SetPose(ground.Point + offset, Rotation.FromTo(Vectors.Up, ground.Normal) * Transform.Rotation);
+            Transform.SetPose(ground.Point + offset, Rotation.FromTo(Vector3.Up, ground.Normal) * Transform.Rotation);
     }
 
     protected override void OnStart()

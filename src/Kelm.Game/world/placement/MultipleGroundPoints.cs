@@ -14,10 +14,10 @@ public sealed class MultipleGroundPoints : CustomSpawnCondition
     private bool HasGround(Vector3 point)
     {
         var hit = HelperFunctions.LineCheck(
-            point + Vectors.Up * checkHeight,
-            point + Vectors.Down * checkRange,
+            point + Vector3.Up * checkHeight,
+            point + Vector3.Down * checkRange,
             layerType
         );
-        return hit.IsHit && Vectors.Angle(Vectors.Up, hit.Normal) <= maxAngle;
+        return hit.IsHit && Vectors.Angle(Vector3.Up, hit.Normal) <= maxAngle;
     }
 }

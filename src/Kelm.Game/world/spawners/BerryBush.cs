@@ -25,7 +25,7 @@ public sealed class BerryBush : Spawner
         if (spawnTransformIsSpawnerTransform)
             berry.Transform.Rotation = spot.Rotation;
         if (isAimed || spawnTransformIsSpawnerTransform)
-            berry.Transform.Rotation *= Rotation.AngleAxis(Rng.Shared.Range(0f, 360f), Vectors.Up);
+            berry.Transform.Rotation *= Rotation.AngleAxis(Rng.Shared.Range(0f, 360f), Vector3.Up);
         berry.SetKinematicNetworked(true);
         return berry.View;
     }

@@ -23,7 +23,7 @@ public sealed class BerryVine : Spawner
 
     private RoomView Grow(SceneObject kind, Transform spot)
     {
-        var heading = Rotation.AngleAxis(Rng.Shared.Range(0, 360), Vectors.Up);
+        var heading = Rotation.AngleAxis(Rng.Shared.Range(0, 360), Vector3.Up);
         var berry = WorldItems.Create(kind, spot.Position + spawnOffsetWorldSpace, heading);
         berry.SetKinematicNetworked(true);
         return berry.View;

@@ -20,7 +20,7 @@ public sealed class SingleItemSpawner : Component, ISpawner
             return [];
         }
 
-        var item = WorldItems.Create(prefab, Transform.Position + Vectors.Up * Lift, Transform.Rotation);
+        var item = WorldItems.Create(prefab, Transform.Position + Vector3.Up * Lift, Transform.Rotation);
         if (isKinematic)
             item.SetKinematicNetworked(true);
         return [item.View];

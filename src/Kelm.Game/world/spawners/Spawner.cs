@@ -98,7 +98,7 @@ public class Spawner : RoomComponent, ISpawner
     {
         if (!spawnUpTowardsTarget.Exists())
             return false;
-        item.Transform.Rotation = Rotation.FromTo(Vectors.Up, spawnUpTowardsTarget.Position - item.Transform.Position);
+        item.Transform.Rotation = Rotation.FromTo(Vector3.Up, spawnUpTowardsTarget.Position - item.Transform.Position);
         return true;
     }
 

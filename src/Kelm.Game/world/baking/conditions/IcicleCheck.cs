@@ -24,7 +24,7 @@ public sealed class IcicleCheck : CustomSpawnCondition
             .TrueForAll(other => other.GetInParents<PropSpawner>() == spawner);
 
         var scale = Transform.LossyScale;
-        Transform.Position += Vectors.Up * Rng.Shared.Range(minMax.X * scale.X, minMax.Y * scale.Y);
+        Transform.Position += Vector3.Up * Rng.Shared.Range(minMax.X * scale.X, minMax.Y * scale.Y);
         return isClear;
     }
 

@@ -32,7 +32,7 @@ public sealed class PSC_Normal : PropSpawnerConstraint
 
     public override bool CheckConstraint(SpawnData spawnData)
     {
-        var slope = Vectors.Angle(Vectors.Up, spawnData.normal);
+        var slope = Vectors.Angle(Vector3.Up, spawnData.normal);
         return minAngle < slope && slope < maxAngle;
     }
 }

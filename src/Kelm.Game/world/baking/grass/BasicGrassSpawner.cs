@@ -57,9 +57,9 @@ public sealed class BasicGrassSpawner : Component
     }
 
     private bool BearsGrass(RayHit hit) =>
-        Vectors.Angle(hit.Normal, Vectors.Up) < SteepestSlope
-        && hit.Transform.IsWithin(placableParent)
-        && (hit.Transform.SceneObject.Layer == Layers.Terrain || hit.Transform.SceneObject.Tag.Contains("Stone"));
+        Vectors.Angle(hit.Normal, Vector3.Up) < SteepestSlope
+        && hit.Collider!.Transform.IsWithin(placableParent)
+        && (hit.Collider!.Transform.SceneObject.Layer == Layers.Terrain || hit.Collider.Transform.SceneObject.Tag.Contains("Stone"));
 
     private void AddChunk(Int3 key, List<GrassPoint> points)
     {

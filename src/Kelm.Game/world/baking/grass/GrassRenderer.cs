@@ -47,8 +47,8 @@ public sealed class GrassRenderer : Component
         {
             var point = points[first / 3];
             var root = point.worldPos - Transform.Position;
-            var side = Rotation.AngleAxis(random.Range(0f, 360f), Vectors.Up) * Vectors.Right * BladeHalfWidth;
-            var lean = Vectors.Up + random.InUnitSphere() * 0.35f;
+            var side = Rotation.AngleAxis(random.Range(0f, 360f), Vector3.Up) * Vector3.Right * BladeHalfWidth;
+            var lean = Vector3.Up + random.InUnitSphere() * 0.35f;
 
             positions[first] = root - side;
             positions[first + 1] = root + lean * Maths.Lerp(ShortestBlade, TallestBlade, point.scale);

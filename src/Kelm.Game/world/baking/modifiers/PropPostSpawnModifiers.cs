@@ -10,7 +10,7 @@ public sealed class PropPostSpawnModifiers : Component
         foreach (var prop in GetAllInChildren<PropSpawner>().SelectMany(spawner => spawner.Transform.Children).ToList())
         {
             foreach (var modifier in modifiers)
-                modifier.ModifyObject(prop.SceneObject, new() { pos = prop.Position, normal = Vectors.Up });
+                modifier.ModifyObject(prop.SceneObject, new() { pos = prop.Position, normal = Vector3.Up });
         }
     }
 }

@@ -83,7 +83,7 @@ public sealed class PSM_UpLerp : ShapedRandomMod
     public override void ModifyObject(SceneObject spawned, SpawnData spawnData)
     {
         var prop = spawned.Transform;
-        var up = Vectors.Lerp(prop.Up, Vectors.Up, Draw(minUpLerp, maxUpLerp));
+        var up = Vectors.Lerp(prop.Up, Vector3.Up, Draw(minUpLerp, maxUpLerp));
         prop.Rotation = HelperFunctions.GetRotationWithUp(prop.Forward, up);
     }
 }

@@ -35,13 +35,13 @@ public sealed class BeachSpawner : Component
 
     public bool TrySpawn(SceneObject go)
     {
-        var point = treeParent.Position + RandomHeading() * Vectors.Forward * Rng.Shared.Range(0f, radius);
-        var ground = Physics.CastLine(point + Vectors.Up * ProbeReach, point + Vectors.Down * ProbeReach, layerMask);
+        var point = treeParent.Position + RandomHeading() * Vector3.Forward * Rng.Shared.Range(0f, radius);
+        var ground = Physics.CastLine(point + Vector3.Up * ProbeReach, point + Vector3.Down * ProbeReach, layerMask);
         if (!ground.IsHit || ground.Collider.SceneObject.Tag != "Sand")
             return false;
         spawned.Add(go.Instantiate(ground.Point, RandomHeading(), treeParent));
         return true;
     }
 
-    private static Quaternion RandomHeading() => Rotation.AngleAxis(Rng.Shared.Range(0f, 360f), Vectors.Up);
+    private static Quaternion RandomHeading() => Rotation.AngleAxis(Rng.Shared.Range(0f, 360f), Vector3.Up);
 }

@@ -27,7 +27,7 @@ public sealed class DecorSpawner : LevelGenStep
         foreach (var point in WorldItems.PickSpots(spawnPoints, Rng.Shared.Range(minMaxSpawn.X, minMaxSpawn.Y)))
         {
             var template = Rng.Shared.Pick(props);
-            var heading = HelperFunctions.GetRandomRotationWithUp(Vectors.Up);
+            var heading = HelperFunctions.GetRandomRotationWithUp(Vector3.Up);
             if (HelperFunctions.SpawnTemplate(template, point.Position, heading, Transform) is not { } decor)
                 continue;
             decor.Transform.LocalScale *= Rng.Shared.Range(scaleMinMax.X, scaleMinMax.Y);

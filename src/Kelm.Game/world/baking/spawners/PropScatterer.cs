@@ -69,7 +69,7 @@ public abstract class PropScatterer : LevelGenStep
             return null;
 
         var template = Rng.Shared.Pick(props);
-        var heading = HelperFunctions.GetRandomRotationWithUp(Vectors.Up);
+        var heading = HelperFunctions.GetRandomRotationWithUp(Vector3.Up);
         if (HelperFunctions.SpawnTemplate(template, place.pos, heading, Transform) is not { } prop)
             return null;
         foreach (var modifier in InUse(modifiers))

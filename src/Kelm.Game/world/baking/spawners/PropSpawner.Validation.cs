@@ -18,7 +18,7 @@ public sealed partial class PropSpawner : IValidatable
             GuessPlaces();
         if (m_placed.Count == 0)
         {
-            EngineLog.Warning(Name + " didn't have any spawned props to validate");
+            EngineLog.Warn(Name + " didn't have any spawned props to validate");
             return ValidationState.Unknown;
         }
 
@@ -36,7 +36,7 @@ public sealed partial class PropSpawner : IValidatable
     {
         if (ValidationConstraints.FirstOrDefault(rule => !rule.Validate(prop, place)) is not { } broken)
             return true;
-        EngineLog.Warning($"Failed validation constraint {broken.GetType().Name}: {Name}/{prop.Name}");
+        EngineLog.Warn($"Failed validation constraint {broken.GetType().Name}: {Name}/{prop.Name}");
         return false;
     }
 

@@ -46,7 +46,7 @@ public sealed class ChildMaterialSwapper : Component, IGenConfigStep
             if (theme.mats.ElementAtOrDefault(slot) is { } replacement)
                 materials[i] = replacement;
             else
-                EngineLog.Warning($"Chosen theme \"{theme.name}\" doesn't have a material at slot {slot}.");
+                EngineLog.Warn($"Chosen theme \"{theme.name}\" doesn't have a material at slot {slot}.");
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class LocalTopColor : Component
     public void setTopVector()
     {
         renderer.Properties.Clear();
-        renderer.Properties.SetVector("_LocalTopDirection", new Vector4(Transform.ToLocalDirection(Vectors.Up), 0f));
+        renderer.Properties.SetVector("_LocalTopDirection", new Vector4(Transform.ToLocalDirection(Vector3.Up), 0f));
     }
 
     protected override void OnStart() => setTopVector();
