@@ -1,3 +1,4 @@
+using GameFramework;
 using Tolva.Core;
 using static Kelm.Biome;
 

@@ -43,7 +43,8 @@ public sealed class FogSphere : Component
         Show();
         if (Character.localCharacter.OrNull() is { } scout)
         {
-            scout.data.isInFog = Maths.Approximately(ENABLE, 1f) && Vector3.Distance(fogPoint, scout.Center) > currentSize;
+            scout.data.isInFog =
+                Maths.Approximately(ENABLE, 1f) && Vector3.Distance(fogPoint, scout.Center) > currentSize;
             if (scout.data.isInFog)
                 scout.Chill(ColdPerSecond);
         }

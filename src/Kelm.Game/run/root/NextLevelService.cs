@@ -5,6 +5,9 @@ namespace Kelm;
 /// <summary>Holds what the version check last said about the level of the day.</summary>
 public sealed class NextLevelService : GameService
 {
+    /// <summary>Shifts the level of the day, to try out another.</summary>
+    public static int debugLevelIndexOffset;
+
     public Optionable<NextLevelData> Data;
 
     public void NewData(LoginResponse response)

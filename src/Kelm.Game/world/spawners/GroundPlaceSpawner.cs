@@ -20,7 +20,11 @@ public sealed class GroundPlaceSpawner : Spawner
             var ground = Physics.CastRay(spot.Position, -Transform.Up, Reach, HelperFunctions.terrainMapMask);
             if (!ground.IsHit)
                 continue;
-            var item = WorldItems.Create(template, ground.Point, HelperFunctions.GetRandomRotationWithUp(ground.Normal));
+            var item = WorldItems.Create(
+                template,
+                ground.Point,
+                HelperFunctions.GetRandomRotationWithUp(ground.Normal)
+            );
             item.SetKinematicNetworked(true);
             made.Add(item.View);
         }

@@ -10,7 +10,11 @@ public sealed class WaterFallConfig : CustomSpawnCondition
 
     public override bool CheckCondition(PropSpawner.SpawnData data)
     {
-        var landing = HelperFunctions.LineCheck(rayStart.Position, rayEnd.Position, HelperFunctions.LayerType.TerrainMap);
+        var landing = HelperFunctions.LineCheck(
+            rayStart.Position,
+            rayEnd.Position,
+            HelperFunctions.LayerType.TerrainMap
+        );
         if (landing.IsHit)
         {
             endRock.Position = landing.Point;

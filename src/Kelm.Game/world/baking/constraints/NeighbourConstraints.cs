@@ -48,7 +48,9 @@ public sealed class PSC_SameTypeDistance : PropSpawnerConstraint
         if (spawnData.spawnerTransform is not { } own)
             return true;
         return findAllSpawners
-            ? !Scenes.FindAll<LevelGenStep>().Exists(step => step.Name == own.Name && Crowds(step.Transform, spawnData.pos))
+            ? !Scenes
+                .FindAll<LevelGenStep>()
+                .Exists(step => step.Name == own.Name && Crowds(step.Transform, spawnData.pos))
             : !Crowds(own, spawnData.pos);
     }
 

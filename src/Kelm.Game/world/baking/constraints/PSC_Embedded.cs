@@ -39,7 +39,12 @@ public sealed class PSC_Embedded : PropSpawnerConstraint, IValidationConstraint
     private bool LeavesUnentered(Vector3 point, Vector3 direction, Collider?[] ignored)
     {
         var known = ignored.ToHashSet();
-        var hits = Physics.CastRayAll(point - direction * Deadzone, direction, RaycastDistance, LayerType.ToLayerMask());
+        var hits = Physics.CastRayAll(
+            point - direction * Deadzone,
+            direction,
+            RaycastDistance,
+            LayerType.ToLayerMask()
+        );
         return hits.Exists(hit =>
             known.Add(hit.Collider) && Vector3.Dot(direction, hit.Normal) > 0f && hit.Distance > 2f * Deadzone
         );

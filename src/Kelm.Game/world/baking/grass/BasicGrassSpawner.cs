@@ -26,7 +26,10 @@ public sealed class BasicGrassSpawner : Component
         for (var column = 0; column < columns; column++)
         {
             for (var row = 0; row < rows; row++)
-                SowFrom(Transform.ToWorldPoint(new((float)column / columns - 0.5f, (float)row / rows - 0.5f, 0f)), points);
+                SowFrom(
+                    Transform.ToWorldPoint(new((float)column / columns - 0.5f, (float)row / rows - 0.5f, 0f)),
+                    points
+                );
         }
 
         foreach (var chunk in points.GroupBy(point => GrassChunking.GetChunkFromPosition(point.worldPos)))
@@ -59,7 +62,10 @@ public sealed class BasicGrassSpawner : Component
     private bool BearsGrass(RayHit hit) =>
         Vectors.Angle(hit.Normal, Vector3.Up) < SteepestSlope
         && hit.Collider!.Transform.IsWithin(placableParent)
-        && (hit.Collider!.Transform.SceneObject.Layer == Layers.Terrain || hit.Collider.Transform.SceneObject.Tag.Contains("Stone"));
+        && (
+            hit.Collider!.Transform.SceneObject.Layer == Layers.Terrain
+            || hit.Collider.Transform.SceneObject.Tag.Contains("Stone")
+        );
 
     private void AddChunk(Int3 key, List<GrassPoint> points)
     {

@@ -22,7 +22,10 @@ public sealed class GrassRenderer : Component
     {
         m_renderer.Enabled =
             Camera.Main is { } camera
-            && GrassChunking.ShouldDrawChunk(GrassChunking.GetChunkFromPosition(camera.Transform.Position), CurrentChunk);
+            && GrassChunking.ShouldDrawChunk(
+                GrassChunking.GetChunkFromPosition(camera.Transform.Position),
+                CurrentChunk
+            );
         if (m_renderer.Enabled && (m_renderer.Mesh is null || m_provider.IsDirty()))
             m_renderer.Mesh = BuildBlades(m_provider.GetData());
     }

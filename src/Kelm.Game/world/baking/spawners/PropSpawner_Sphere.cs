@@ -49,7 +49,10 @@ public sealed class PropSpawner_Sphere : PropScatterer
         for (var attempts = 0; spawnedProps.Count < target && attempts < MostAttempts; attempts++)
         {
             var outward = Rng.Shared.OnUnitSphere();
-            if (TryPlace(rayCastSpawn ? Cast(center, outward, rayLength) : PlaceAt(center, outward, outward)) is { } prop)
+            if (
+                TryPlace(rayCastSpawn ? Cast(center, outward, rayLength) : PlaceAt(center, outward, outward)) is
+                { } prop
+            )
                 spawnedProps.Add(prop);
         }
         RunBehaviors(postSpawnBehaviors, spawnedProps, executeDeferredImmediately);
