@@ -54,6 +54,12 @@ public static class Glossary
         ("加入队伍失败", "Could not join the team"),
         ("已加入黑名单", "Blocked"),
         ("已移出黑名单", "No longer blocked"),
+        ("好友", "Friends"),
+        ("陌生人", "Others"),
+        ("公共", "Camp"),
+        ("全国", "Everybody in camp"),
+        ("快捷消息", "Quick"),
+        ("历史记录", "History"),
     ];
 
     /// <summary>Empty for a text without a known phrase.</summary>

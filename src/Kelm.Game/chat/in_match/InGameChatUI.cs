@@ -1,0 +1,114 @@
+namespace GameFramework;
+
+/// <summary>The HUD's chat with everybody in the room: a ticker that shows for a while after each line, and a menu to write from.</summary>
+public sealed class InGameChatUI : UIChild
+{
+    /// <summary>Seconds.</summary>
+    private const float ChatMsgShowTime = 18f;
+
+    private InGameChatMenuUI m_menu = null!;
+    private InGameChatTicker m_ticker = null!;
+    private ChannelId? inGameChatChannel;
+    private StateWidget? sendMsgState;
+    private float remainingTimer;
+
+    /// <summary>The service on whose room channel this panel listens, once there is one.</summary>
+    private ChatService? m_service;
+
+    public bool IsMenuOpen => IsOpen() && m_menu.IsOpen();
+
+    /// <param name="datas">The two-state widget of the HUD's chat button.</param>
+    public override void Open(params object?[] datas)
+    {
+        Leave();
+        base.Open(datas);
+        sendMsgState = datas.FirstOrDefault() as StateWidget;
+        inGameChatChannel = Room.InRoom ? ChannelId.Team(Room.Name ?? "") : null;
+        Join();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        Leave();
+    }
+
+    public void OpenMenu()
+    {
+        m_ticker.Close();
+        m_menu.Open(inGameChatChannel);
+    }
+
+    public void CloseMenu()
+    {
+        m_menu.Close();
+        sendMsgState?.state = 0;
+        if (remainingTimer > 0f)
+            m_ticker.Open();
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        m_menu = Nodes.Require(0).GetOrAdd<InGameChatMenuUI>();
+        m_ticker = Nodes.Require(1).GetOrAdd<InGameChatTicker>();
+        m_menu.Init();
+        m_ticker.Init();
+        m_menu.onSendMsgOK = CloseMenu;
+    }
+
+    protected override void RegisterEvents() => EventManager.AddListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
+
+    protected override void UnregisterEvents() =>
+        EventManager.RemoveListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
+
+    protected override void OnFrame()
+    {
+        // A match can begin before the chat has started.
+        if (m_service == null)
+            Join();
+        if (remainingTimer > 0f && (remainingTimer -= Clock.FrameSeconds) <= 0f)
+            m_ticker.Close();
+    }
+
+    private void Join()
+    {
+        if (inGameChatChannel == null || (m_service = ChatSystem.Instance.service) == null)
+            return;
+        m_service.OnUINewMessage += HandleChatMsg;
+        ChatSystem.Instance.JoinTeamAsync(inGameChatChannel).Forget();
+    }
+
+    private void Leave()
+    {
+        if (m_service != null && inGameChatChannel != null)
+        {
+            m_service.OnUINewMessage -= HandleChatMsg;
+            // No other screen shows this channel, so its lines would count as unread for ever.
+            m_service.MarkRead(inGameChatChannel);
+            m_service.LeaveTeamChannel(inGameChatChannel).Forget();
+        }
+        (m_service, inGameChatChannel, remainingTimer) = (null, null, 0f);
+        m_ticker.Clear();
+        m_ticker.Close();
+        m_menu.Close();
+    }
+
+    private void SendMarkerMsg(string text)
+    {
+        Log.D($"SendMarkerMsg: {text}");
+        if (inGameChatChannel != null)
+            m_service?.SendTextAsync(inGameChatChannel, text).Forget();
+    }
+
+    private void HandleChatMsg(ChannelId cid, ChatMessage message)
+    {
+        Log.D($"HandleChatMsg: {cid.key}, {inGameChatChannel?.key}, {message.content}");
+        if (!cid.Equals(inGameChatChannel))
+            return;
+        remainingTimer = ChatMsgShowTime;
+        m_ticker.AddMessage(message);
+        if (!m_menu.IsOpen())
+            m_ticker.Open();
+    }
+}
