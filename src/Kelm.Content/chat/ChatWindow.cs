@@ -55,16 +55,23 @@ internal static class ChatWindow
                 .Gap(0f)
                 .Wide(),
             Highlight().Slot(ChatContactItem.Part.Selected),
-            RedDot(Text().Slot(ChatContactItem.Part.RedCount)).Pin(Anchor.TopRight, 6f, 6f).Slot(ChatContactItem.Part.RedPoint)
+            RedDot(Text().Slot(ChatContactItem.Part.RedCount))
+                .Pin(Anchor.TopRight, 6f, 6f)
+                .Slot(ChatContactItem.Part.RedPoint)
         );
-        return Stack(row.Stretch(new Padding(0f, 0f, 0f, 8f))).Size(s_contactPitch.X, s_contactPitch.Y).Clickable().View();
+        return Stack(row.Stretch(new Padding(0f, 0f, 0f, 8f)))
+            .Size(s_contactPitch.X, s_contactPitch.Y)
+            .Clickable()
+            .View();
     }
 
     private static SceneObject Conversation() =>
         Column(
             Glossed(Heading().Literal().Slot(Part.Title)).Height(44f),
             Well(
-                    Scroll(Node("Messages").Height(10f)).With(new RecyclingList { Spacing = 14f }).Slot(Part.MessageScroll),
+                    Scroll(Node("Messages").Height(10f))
+                        .With(new RecyclingList { Spacing = 14f })
+                        .Slot(Part.MessageScroll),
                     EmptyState(Icons.Chat, ("Nothing said yet", "还没有消息")).Slot(Part.EmptyChat)
                 )
                 .Tall(),

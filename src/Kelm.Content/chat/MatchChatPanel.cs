@@ -29,6 +29,7 @@ internal static class MatchChatPanel
                 Line().Template().Slot(Part.HistoryItem)
             )
             .Gap(Theme.Gap)
+            .With<FreesCursor>()
             .Size(Width, 560f)
             .Pin(Anchor.BottomLeft, Theme.Margin, Foot)
             .View();

@@ -50,7 +50,7 @@ public sealed class InGameChatMenuUI : UIChild, IListSource
         );
         m_input.SetSilently("");
         // In the next frame, or the key that opened the menu would be the first one typed.
-        if (Devices.Scheme == InputScheme.KeyboardMouse)
+        if (Devices.Scheme == Schemes.KeyboardMouse)
             After(0f, m_input.BeginEditing);
     }
 

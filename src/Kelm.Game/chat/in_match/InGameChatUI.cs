@@ -57,7 +57,8 @@ public sealed class InGameChatUI : UIChild
         m_menu.onSendMsgOK = CloseMenu;
     }
 
-    protected override void RegisterEvents() => EventManager.AddListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
+    protected override void RegisterEvents() =>
+        EventManager.AddListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
 
     protected override void UnregisterEvents() =>
         EventManager.RemoveListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);

@@ -63,7 +63,12 @@ public sealed partial class ChatService
     }
 
     /// <summary>Goes by id and never by time, since a live message may be newer than those that were missed.</summary>
-    private void TakeHistory(ChannelSummary summary, IEnumerable<ChatLine> oldestFirst, string? cursor, MessageStatus status)
+    private void TakeHistory(
+        ChannelSummary summary,
+        IEnumerable<ChatLine> oldestFirst,
+        string? cursor,
+        MessageStatus status
+    )
     {
         var known = LoadLatest(summary.cid, int.MaxValue).Select(message => message.id).ToHashSet();
         foreach (var raw in oldestFirst.Where(raw => known.Add(raw.MessageId)))

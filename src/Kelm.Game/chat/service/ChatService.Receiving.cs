@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kelm.Protocol;
 
 namespace GameFramework;
@@ -12,6 +13,13 @@ public sealed partial class ChatService
     private readonly Dictionary<string, int> rtHandledCount = [];
     private readonly Dictionary<string, DateTimeOffset> lastAdvanceAt = [];
     private readonly HashSet<string> advancing = [];
+
+    private static long ToMs(string time) =>
+        (
+            DateTimeOffset.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var parsed)
+                ? parsed
+                : Clock.UtcNow
+        ).ToUnixTimeMilliseconds();
 
     private void HandleIncoming(ChatLine raw)
     {
@@ -44,7 +52,7 @@ public sealed partial class ChatService
             content = payload.text ?? "",
             cid = cid,
             senderId = raw.SenderId,
-            timestampMs = raw.CreateTime.ToUnixTimeMilliseconds(),
+            timestampMs = ToMs(raw.CreateTime),
             status = MessageStatus.Delivered,
             mentionMe = payload.mentions?.Contains(selfId) == true,
         };
@@ -63,7 +71,10 @@ public sealed partial class ChatService
     private void OnRealtimeMessageHandled(ChannelId cid)
     {
         int handled = rtHandledCount[cid.key] = rtHandledCount.GetValueOrDefault(cid.key) + 1;
-        if (handled < kAdvanceThresholdCount || Clock.UtcNow - lastAdvanceAt.GetValueOrDefault(cid.key) < kAdvanceMinInterval)
+        if (
+            handled < kAdvanceThresholdCount
+            || Clock.UtcNow - lastAdvanceAt.GetValueOrDefault(cid.key) < kAdvanceMinInterval
+        )
             return;
         (rtHandledCount[cid.key], lastAdvanceAt[cid.key]) = (0, Clock.UtcNow);
         AdvanceCursorLightly(cid).Forget();

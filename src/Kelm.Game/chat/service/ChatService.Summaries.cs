@@ -15,7 +15,9 @@ public sealed partial class ChatService
         {
             MessageKind.System => msg.content,
             MessageKind.Image => "[图片]",
-            MessageKind.Text => msg.content.Length <= PreviewLength ? msg.content : $"{msg.content[..PreviewLength]}...",
+            MessageKind.Text => msg.content.Length <= PreviewLength
+                ? msg.content
+                : $"{msg.content[..PreviewLength]}...",
             _ => "",
         };
 
@@ -41,7 +43,8 @@ public sealed partial class ChatService
         }
     }
 
-    public void MarkRead(ChannelId cid) => Change(cid, summary => (summary.unreadCount, summary.hasMention) = (0, false));
+    public void MarkRead(ChannelId cid) =>
+        Change(cid, summary => (summary.unreadCount, summary.hasMention) = (0, false));
 
     public void PromoteStrangerToFriend(string peerId) =>
         Change(ChannelId.Direct(peerId), summary => summary.relationship = Relationship.Friend);

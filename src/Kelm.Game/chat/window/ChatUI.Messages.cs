@@ -31,7 +31,8 @@ public sealed partial class ChatUI : IListSource
         var row = chatMsgs[index];
         if (row.message == null)
             return list.Take(m_TipsItem).SetInfo(row.tip);
-        return list.Take(row.message.senderId == ChatSystem.Instance.selfUserId ? m_SelfItem : m_OtherItem).SetInfo(row);
+        return list.Take(row.message.senderId == ChatSystem.Instance.selfUserId ? m_SelfItem : m_OtherItem)
+            .SetInfo(row);
     }
 
     protected override void OnFrame()
@@ -70,7 +71,9 @@ public sealed partial class ChatUI : IListSource
     private void AddRows(ChatMessage message)
     {
         if (chatMsgs.LastOrDefault()?.message is not { } last || message.timestampMs - last.timestampMs >= TimeBlockMs)
-            chatMsgs.Add(new ChatMessageInfo(null, new Vector2(0f, TipHeight), TimeUtils.FormatTimeTip(message.timestampMs)));
+            chatMsgs.Add(
+                new ChatMessageInfo(null, new Vector2(0f, TipHeight), TimeUtils.FormatTimeTip(message.timestampMs))
+            );
         chatMsgs.Add(RowOf(message));
     }
 
