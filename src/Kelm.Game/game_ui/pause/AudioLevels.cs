@@ -30,7 +30,7 @@ public sealed class AudioLevels : Component
             row.Init(Room.Players.ElementAtOrDefault(i));
     }
 
-    public void OnPlayerListChanged(Actor newPlayer) => UpdateSliders();
+    public void OnPlayerListChanged(RoomPlayer newPlayer) => UpdateSliders();
 
     protected override void OnEnable() => UpdateSliders();
 }
@@ -48,9 +48,9 @@ public sealed class AudioLevelSlider : Component
     public required Sprite[] audioSprites;
     public required Sprite mutedAudioSprite;
 
-    private Actor? m_player;
+    private RoomPlayer? m_player;
 
-    public void Init(Actor? newPlayer)
+    public void Init(RoomPlayer? newPlayer)
     {
         m_player = newPlayer;
         SceneObject.Active = newPlayer is { IsLocal: false };

@@ -11,7 +11,7 @@ public sealed class PauseMenuHandler : UIPageHandler
 
     protected override void OnEnable()
     {
-        if (Room.OfflineMode)
+        if (Room.IsOffline)
             Clock.TimeScale = 0f;
         if (currentPage is PauseMenuMainPage)
         {

@@ -29,7 +29,7 @@ public sealed class PauseMenuMainPage : UIPage, INavigationPage
         OnResumeClicked();
         GameHandler.GetService<PlatformLobbyHandler>().LeaveLobby();
         EngineLog.Info("Leaving the room for the main menu.");
-        if (Room.OfflineMode)
+        if (Room.IsOffline)
             GameHandler.ExitGameOffline();
         else
             GameHandler.ExitGameOnline();
@@ -51,5 +51,5 @@ public sealed class PauseMenuMainPage : UIPage, INavigationPage
         m_inviteButton?.Clicked += InviteFriendsClicked;
     }
 
-    protected override void OnEnable() => m_inviteButton?.SceneObject.Active = !Room.OfflineMode;
+    protected override void OnEnable() => m_inviteButton?.SceneObject.Active = !Room.IsOffline;
 }

@@ -7,6 +7,7 @@ public static class GameBooter
     {
         App.Quitting += CleanUp;
         Scenes.Loaded += OnSceneLoaded;
+        Vrel.Math.InputProcessorHelpers.Initialize();
         AutoBoot();
     }
 

@@ -236,8 +236,9 @@ public sealed class CharacterInput : Component
         spectateRightWasPressed = touch.GetKeyDown(InputKey.SpectateRight);
         if (!touch.GetKeyDown(InputKey.ViewChange))
             return;
-        MainCameraMovement.ThirdPersonMode = !MainCameraMovement.ThirdPersonMode;
-        Hud?.UpdateViewChangeText(MainCameraMovement.ThirdPersonMode);
-        scout.GetInChildren<CharacterMeshController>()?.ChangeMesh(MainCameraMovement.ThirdPersonMode);
+        var camera = MainCameraMovement.Instance;
+        camera.ThirdPersonMode = !camera.ThirdPersonMode;
+        Hud?.UpdateViewChangeText(camera.ThirdPersonMode);
+        scout.refs.characterMeshController.ChangeMesh(camera.ThirdPersonMode);
     }
 }

@@ -1,4 +1,5 @@
 using GameFramework;
+using Tolva.Core.CLI;
 using Tolva.UI.Modal;
 
 namespace Kelm;

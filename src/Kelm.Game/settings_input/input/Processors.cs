@@ -5,7 +5,7 @@ public sealed class FramerateIndependentProcessor : IValueProcessor
     public bool UseScaledTime;
     public bool DivideInstead;
 
-    public Vector2 Process(Vector2 value)
+    public Vector2 Process(Vector2 value, DeviceControl control)
     {
         float seconds = UseScaledTime ? Clock.FrameSeconds : Clock.UnscaledFrameSeconds;
         return DivideInstead ? value / seconds : value * seconds;
@@ -14,7 +14,7 @@ public sealed class FramerateIndependentProcessor : IValueProcessor
 
 public sealed class Clamp01Processor : IValueProcessor
 {
-    public Vector2 Process(Vector2 value) => value.ClampLength(1f);
+    public Vector2 Process(Vector2 value, DeviceControl control) => value.ClampLength(1f);
 }
 
 public static class InputProcessorHelpers

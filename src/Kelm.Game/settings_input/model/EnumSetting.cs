@@ -10,7 +10,7 @@ public enum OffOnMode
 public abstract class EnumSetting<T>(T defaultValue = default) : Setting, IEnumSetting
     where T : struct, Enum
 {
-    public T Value { get; protected set; } = defaultValue;
+    public T Value { get; protected set; }
 
     public virtual T GetDefaultValue() => defaultValue;
 

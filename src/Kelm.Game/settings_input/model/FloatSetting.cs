@@ -4,7 +4,7 @@ namespace Tolva.Settings;
 
 public abstract class FloatSetting(float defaultValue, float min, float max) : Setting
 {
-    public float Value { get; private set; } = defaultValue;
+    public float Value { get; private set; }
 
     public float MinValue => min;
 

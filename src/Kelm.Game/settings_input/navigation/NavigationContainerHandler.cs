@@ -1,4 +1,5 @@
 using Tolva.Core;
+using Tolva.Core.CLI;
 
 namespace Tolva.ControllerSupport;
 

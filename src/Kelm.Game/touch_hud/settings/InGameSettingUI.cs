@@ -109,7 +109,7 @@ public sealed class InGameSettingUI : UIBase
         CommonTipsUI.Show(
             LocalizationManager.Get(LeaveTextId),
             LocalizationManager.Get(LeaveTitleId),
-            Room.OfflineMode ? GameHandler.ExitGameOffline : GameHandler.ExitGameOnline
+            Room.IsOffline ? GameHandler.ExitGameOffline : GameHandler.ExitGameOnline
         );
 
     private T At<T>(Slot slot)
