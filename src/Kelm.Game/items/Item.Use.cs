@@ -1,4 +1,5 @@
 using GameFramework;
+using Tolva.ControllerSupport;
 using Tolva.Core;
 
 namespace Kelm;

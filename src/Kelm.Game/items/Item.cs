@@ -23,7 +23,7 @@ public partial class Item : RoomComponent, IInteractible
 
     /// <summary>Where it is held, relative to the scout's gaze.</summary>
     public Vector3 defaultPos;
-    public Vector3 defaultForward = Vectors.Forward;
+    public Vector3 defaultForward = Vector3.Forward;
 
     /// <summary>Picking this up grants that template instead.</summary>
     public Item? isSecretlyOtherItemPrefab;

@@ -23,7 +23,7 @@ public sealed class ExplosionEffect : Component
 
     public void GetPoints()
     {
-        var centre = new ExplosionOrb(Transform.Position, Vectors.Up);
+        var centre = new ExplosionOrb(Transform.Position, Vector3.Up);
         List<ExplosionOrb> first = [.. ChildrenOf(centre, explosionPointCount)];
         explosionPoints = [centre, .. first, .. first.SelectMany(parent => ChildrenOf(parent, subExplosionPointCount))];
     }

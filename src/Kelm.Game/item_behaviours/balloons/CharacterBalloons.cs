@@ -54,7 +54,7 @@ public sealed class CharacterBalloons : RoomComponent
         int count = currentBalloonCount;
         Lighten(count, character.data.lowGravAmount);
         foreach (var balloon in tiedBalloons)
-            balloon.anchor.Position = character.Head + Vectors.Up * headOffset;
+            balloon.anchor.Position = character.Head + Vector3.Up * headOffset;
         if (count > 0)
             character.ClampSinceGrounded(
                 Maths.Clamp(LongestFall - balloonSinceGroundedCapAmount * count, ShortestFall, LongestFall)

@@ -58,7 +58,7 @@ public sealed class TiedBalloon : RoomComponent
 
     protected override void OnPhysicsStep()
     {
-        rb.AddForce(Vectors.Up * floatForce, ForceKind.Acceleration);
+        rb.AddForce(Vector3.Up * floatForce, ForceKind.Acceleration);
         if (rb.Position.Y > initialHeight + popHeight || Clock.Time > initialTime + popTime)
             Pop();
     }

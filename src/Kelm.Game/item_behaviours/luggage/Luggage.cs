@@ -77,7 +77,7 @@ public class Luggage : Spawner, IInteractible, IInteractibleConstant
             After(LootDelaySeconds, () => SpawnItems(GetSpawnSpots()));
     }
 
-    protected override void OffsetSpawn(Item item)
+    public override void OffsetSpawn(Item item)
     {
         if (item.offsetLuggageSpawn && this is not RespawnChest)
             item.Transform.SetPose(

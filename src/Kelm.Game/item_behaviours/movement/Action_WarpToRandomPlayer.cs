@@ -1,3 +1,5 @@
+using Tolva.Core;
+
 namespace Kelm;
 
 public sealed class Action_WarpToRandomPlayer : ItemAction

@@ -17,7 +17,7 @@ public sealed class BackpackStabilizer : Component
     private Quaternion startingRot;
     private float timeSinceSpawned;
 
-    public void Teleport() => Transform.Position += Vectors.Up * TeleportHeight;
+    public void Teleport() => Transform.Position += Vector3.Up * TeleportHeight;
 
     protected override void OnCreate() => backpack = Require<Backpack>();
 
@@ -29,7 +29,7 @@ public sealed class BackpackStabilizer : Component
             return;
         if (timeSinceSpawned < failsafeTime && backpack.lastThrownAmount < ThrownCharge && backpack.View.IsMine)
             ReturnIfFlung();
-        backpack.rig.AddTorque(Steering.Turn(Transform.Up, Vectors.Up) * torqueStrength, ForceKind.Acceleration);
+        backpack.rig.AddTorque(Steering.Turn(Transform.Up, Vector3.Up) * torqueStrength, ForceKind.Acceleration);
     }
 
     private void ReturnIfFlung()

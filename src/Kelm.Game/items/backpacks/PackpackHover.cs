@@ -21,7 +21,7 @@ public sealed class PackpackHover : Component
         (forward, up) = (Transform.Forward, Transform.Up);
         hit = HelperFunctions.LineCheck(
             Transform.Position,
-            Transform.Position + Vectors.Down * GroundSearch,
+            Transform.Position + Vector3.Down * GroundSearch,
             HelperFunctions.LayerType.TerrainMap
         );
     }

@@ -160,9 +160,9 @@ public sealed partial class CharacterItems
         item.View.Call(nameof(Item.RPC_SetThrownData), To.All, View.ViewId, charge);
 
         float speed = charge > 0f ? Maths.Lerp(minThrowForce, maxThrowForce, charge) * SpeedPerForce : 0f;
-        var direction = HelperFunctions.LookToDirection(character.data.lookValues, Vectors.Forward).Normalized();
+        var direction = HelperFunctions.LookToDirection(character.data.lookValues, Vector3.Forward).Normalized();
         item.rig.Velocity = handVelocity + direction * (speed * item.throwForceMultiplier);
         if (item.Get<Frisbee>() is null)
-            item.rig.AngularVelocity = Vector3.Cross(direction, Vectors.Up) * speed;
+            item.rig.AngularVelocity = Vector3.Cross(direction, Vector3.Up) * speed;
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class CharacterItems
             || (item.UIData.canPocket && slot is not TemporaryItemSlot)
         )
             return false;
-        SendDrop(item, slot, item.Transform.Position + Vectors.Down * DropBelowHands, item.rig.Velocity);
+        SendDrop(item, slot, item.Transform.Position + Vector3.Down * DropBelowHands, item.rig.Velocity);
         return true;
     }
 

@@ -121,7 +121,7 @@ public sealed partial class CharacterItems
         for (int step = 0; step < SnapSteps; step++)
         {
             character.data.sinceItemAttach = 0f;
-            character.refs.ragdoll.FixedUpdate();
+            character.refs.ragdoll.PhysicsStep();
             character.refs.ragdoll.SnapToAnimation();
             item.Move(HoldPosition, HoldRotation);
             yield return Wait.PhysicsStep;

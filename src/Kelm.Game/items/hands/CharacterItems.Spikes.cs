@@ -81,7 +81,7 @@ public sealed partial class CharacterItems
         float limit = character.data.isClimbingAnything
             ? spike.climbingSpikePreviewDisableDistance
             : spike.climbingSpikePreviewDisableDistanceGrounded;
-        return MainCameraMovement.ThirdPersonMode
+        return MainCameraMovement.Instance.ThirdPersonMode
             ? AimSpike(limit)
             : Vector3.Distance(MainCamera.instance.Transform.Position, currentClimbingSpikePreview.Transform.Position)
                 <= limit;
@@ -90,8 +90,8 @@ public sealed partial class CharacterItems
     private bool AimSpike(float reach)
     {
         var eye = MainCamera.instance.Transform;
-        if (MainCameraMovement.ThirdPersonMode)
-            reach += MainCameraMovement.ThirdPersonRayDistance;
+        if (MainCameraMovement.Instance.ThirdPersonMode)
+            reach += MainCameraMovement.Instance.ThirdPersonRayDistance;
         climbingSpikeHit = Physics.CastRay(
             eye.Position,
             eye.Forward,

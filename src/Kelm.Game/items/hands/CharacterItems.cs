@@ -82,7 +82,7 @@ public sealed partial class CharacterItems : RoomComponent
     {
         const float Overhead = 3f;
         if (Room.IsMaster && Assets.Load<Item>(Item.Folder + objName) is not null)
-            Create(objName, character.Center + Vectors.Up * Overhead).Interact(character);
+            Create(objName, character.Center + Vector3.Up * Overhead).Interact(character);
     }
 
     [RemoteCall(SentBy.Master)]

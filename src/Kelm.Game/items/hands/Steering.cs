@@ -7,5 +7,5 @@ internal static class Steering
         Vector3.Cross(from, to).Normalized() * Vectors.Angle(from, to);
 
     public static Vector3 Turn(Quaternion from, Vector3 forward, Vector3 up) =>
-        Turn(from * Vectors.Forward, forward) + Turn(from * Vectors.Up, up);
+        Turn(from * Vector3.Forward, forward) + Turn(from * Vector3.Up, up);
 }
