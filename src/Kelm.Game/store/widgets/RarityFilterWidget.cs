@@ -1,0 +1,61 @@
+using cfg;
+
+namespace GameFramework;
+
+/// <summary>A drop-down that narrows a list of items to one rarity.</summary>
+public sealed class RarityFilterWidget : CommonBaseComponent
+{
+    public const int All = -1;
+
+    public Action<int>? onRarityFilterChange;
+
+    private readonly List<RarityFilterSelectItem> filterSelectItems = [];
+
+    public enum Part
+    {
+        FilterBtn,
+        FilterLabel,
+        RaritySign,
+        ListRoot,
+        ListBackgroundBtn,
+        ListContent,
+        OptionTemplate,
+    }
+
+    /// <summary>An <see cref="ItemRarity"/>, or <see cref="All"/>.</summary>
+    public int CurrentFilterRarity { get; private set; } = All;
+
+    public void Show()
+    {
+        SceneObject.Active = true;
+        int[] rarities = [All, .. Enum.GetValues<ItemRarity>().Select(rarity => (int)rarity).OrderDescending()];
+        var (template, content) = (Nodes.Part(Part.OptionTemplate), Nodes.Part(Part.ListContent).Transform);
+        UIUtils.LoadItems(template, content, filterSelectItems, rarities, OnFilterRaritySelectItemClick);
+    }
+
+    public void Hide() => SceneObject.Active = false;
+
+    protected override void OnInit()
+    {
+        Nodes.OnClick(Part.FilterBtn, () => ShowList(true));
+        Nodes.OnClick(Part.ListBackgroundBtn, () => ShowList(false));
+        Nodes.Part(Part.OptionTemplate).Active = Nodes.Part(Part.RaritySign).Active = false;
+        ShowList(false);
+    }
+
+    private void ShowList(bool shown) => Nodes.Part(Part.ListRoot).Active = shown;
+
+    private void OnFilterRaritySelectItemClick(RarityFilterSelectItem cell)
+    {
+        Log.D($"OnFilterRaritySelectItemClick: {cell.info}");
+        ShowList(false);
+        if (cell.info == CurrentFilterRarity)
+            return;
+
+        CurrentFilterRarity = cell.info;
+        onRarityFilterChange?.Invoke(cell.info);
+        Nodes.Part<Label>(Part.FilterLabel).Text = cell.info == All ? "筛选" : cell.GetQualityName();
+        Nodes.Part(Part.RaritySign).Active = cell.info != All;
+        Nodes.Part<Image>(Part.RaritySign).Sprite = cell.GetQualitySprite();
+    }
+}
