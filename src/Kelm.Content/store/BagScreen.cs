@@ -1,0 +1,90 @@
+using GameFramework;
+using static GameFramework.BagUI;
+using static Kelm.Content.StoreParts;
+using static Kelm.Content.Ui;
+
+namespace Kelm.Content;
+
+/// <summary>The scout and what they take on the climb on the left, and what stays at home on the right.</summary>
+internal static class BagScreen
+{
+    private const int Pockets = 3;
+    private const int BagAcross = 7;
+    private const float ScoutPanelWidth = 668f;
+
+    private static readonly Vector2 s_pocket = new(196f, 210f);
+
+    public static SceneObject Create() =>
+        Screen(
+            Page(
+                BackButton().Slot(Part.BackBtn),
+                Title(("Bag", "背包")),
+                Row(Scout(), Bag()).Gap(Theme.WideGap).Align(Anchor.Center),
+                Money().Slot(Part.Money)
+            ),
+            Pocket().Inactive().Slot(Part.EquipTemplate),
+            BagCell().Inactive().Slot(Part.GridTemplate)
+        );
+
+    private static SceneObject Scout() =>
+        Column(
+                Stack(RawPicture().Size(620f, 560f).Pin(Anchor.Bottom).Slot(Part.AvatarImage))
+                    .With<HitArea>()
+                    .Grow()
+                    .Slot(Part.AvatarDragArea),
+                Panel(
+                        Row(Icon(Icons.Climb, 40f), Heading(("Taken on the next climb", "下次攀登携带"))),
+                        Row(Enumerable.Range(0, Pockets).Select(_ => Node("Place").Size(s_pocket.X, s_pocket.Y)))
+                            .Gap(6f)
+                            .Slot(Part.EquipRoot)
+                    )
+                    .Gap(Theme.SmallGap)
+            )
+            .Gap(0f)
+            .Width(ScoutPanelWidth)
+            .Tall();
+
+    private static SceneObject Bag() =>
+        Panel(
+                Header(
+                    Icon(Icons.Backpack, 44f),
+                    Heading(("Left at camp", "营地存放")),
+                    Text().Colored(Theme.Faded).Wide().Slot(Part.CapacityText),
+                    Button(("Tidy", "整理"), icon: Icons.Sort).Height(Theme.ControlHeight).Slot(Part.TidyBtn)
+                ),
+                CellList(new Vector2(BagPitch), BagAcross, Part.GridRoot),
+                Actions(
+                    Button(("Details", "详情"), Theme.Lake, Icons.Info).Slot(Part.DetailBtn),
+                    Button(("Equip", "装备"), Theme.Ember, Icons.Hand).Slot(Part.EquipBtn),
+                    Button(("Unequip", "卸下"), Theme.Ember, Icons.Drop).Inactive().Slot(Part.UnequipBtn)
+                ),
+                RarityFilter().Slot(Part.RarityFilter)
+            )
+            .Width(PanelWidth(BagPitch, BagAcross))
+            .Tall();
+
+    private static SceneObject Pocket()
+    {
+        var repair = Button(Theme.Leaf, Icon(Icons.Wrench, 26f), ButtonText(("Repair", "修理")).FontSize(24f))
+            .Gap(Theme.SmallGap)
+            .Pad(0f)
+            .Height(48f)
+            .Dock(Anchor.Bottom, 14f)
+            .Inactive();
+        var hollow = Hollow()
+            .Holding(
+                Column(Icon(Icons.Hand, 64f).Colored(Theme.Stitch), Caption(("Empty pocket", "空口袋")))
+                    .Gap(Theme.SmallGap),
+                Highlight().Colored(Theme.Leaf).Slot(GameBagEquipItem.Part.RecommendMarker)
+            );
+        return Cell(
+            "Pocket",
+            s_pocket,
+            hollow.Slot(GameBagEquipItem.Part.EmptyMarker),
+            ItemIcon(130f).Pin(Anchor.Top, 0f, 14f),
+            ItemName().FontSize(25f).Dock(Anchor.Bottom, 16f),
+            Highlight().Slot(GameBagEquipItem.Part.SelectionMarker),
+            repair.Slot(GameBagEquipItem.Part.FixBtn)
+        );
+    }
+}
