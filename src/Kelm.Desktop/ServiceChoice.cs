@@ -22,19 +22,9 @@ public sealed class ServiceChoice : IDisposable
         m_embedded?.DisposeAsync().AsTask().Wait();
     }
 
-    private static Uri Parse(string address)
-    {
-        try
-        {
-            return ServiceClient.ParseAddress(address);
-        }
-        catch (FormatException)
-        {
-            throw new StartupException(
-                $"Kelm cannot read \"{address}\" as a server's address; write HOST or HOST:PORT."
-            );
-        }
-    }
+    private static Uri Parse(string address) =>
+        ServiceClient.ParseAddress(address)
+        ?? throw new StartupException($"Kelm cannot read \"{address}\" as a server's address; write HOST or HOST:PORT.");
 
     private async Task<Uri> FindOrStart()
     {

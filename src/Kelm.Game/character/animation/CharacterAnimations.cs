@@ -19,7 +19,6 @@ public sealed partial class CharacterAnimations : RoomComponent
 
     /// <summary>For the local scout, whose head carries the camera.</summary>
     public AnimatorController? noHeadBobController;
-    public StormAudio? stormAudio;
     public AmbienceAudio? ambienceAudio;
 
     private Character character = null!;

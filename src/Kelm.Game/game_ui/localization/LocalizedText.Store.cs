@@ -152,8 +152,5 @@ public sealed partial class LocalizedText
     public static string FailsafeParsing(string s) => s.Replace("\"\"", "\"");
 
     /// <summary>Puts one no-break space before each mark that French sets apart.</summary>
-    public static string Frenchify(string s) => SpacedMark().Replace(s, UNBREAKABLE_SPACE + "$1");
-
-    [GeneratedRegex("[ \u00A0]?([?!:;\"%])")]
-    private static partial Regex SpacedMark();
+    public static string Frenchify(string s) => Regex.Replace(s, "[ \u00A0]?([?!:;\"%])", UNBREAKABLE_SPACE + "$1");
 }

@@ -33,8 +33,8 @@ public sealed partial class NetworkConnector
             "与服务器断开链接",
             "网络异常",
             GameHandler.ExitGameOnline,
-            needCancel: false,
-            needClose: false,
+            needCancleShow: false,
+            needCloseShow: false,
             needBgClose: false
         );
     }

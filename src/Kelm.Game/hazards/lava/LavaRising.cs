@@ -1,0 +1,90 @@
+using Tolva.Core;
+
+namespace Kelm;
+
+/// <summary>Lifts the lava of the kiln. The master decides when; every client runs the rise from the shared time.</summary>
+public sealed class LavaRising : Singleton<LavaRising>
+{
+    private const float SyncSeconds = 15f;
+
+    public required RigidBody lava;
+    public required Transform topTransform;
+    public float initialWaitTime = 1f;
+    public float travelTime = 60f;
+    public bool shownLavaRisingMessage;
+
+    private float m_sinceSync;
+    private float m_startHeight;
+
+    public float timeTraveled { get; set; }
+    public bool started { get; set; }
+    public bool ended { get; set; }
+    public float secondsWaitedToStart { get; set; }
+
+    public void StartWaiting()
+    {
+        if (secondsWaitedToStart > 0f)
+        {
+            EngineLog.Error("Tried to start waiting for lava rising but already rising!");
+            return;
+        }
+        EngineLog.Info("Starting wait for lava rising");
+        secondsWaitedToStart = Clock.FrameSeconds;
+    }
+
+    public void EndRising()
+    {
+        EngineLog.Info("Ending lava rising.");
+        ended = true;
+    }
+
+    public void RecieveLavaData(bool started, bool ended, float time, float timeWaited)
+    {
+        (this.started, this.ended, timeTraveled, secondsWaitedToStart) = (started, ended, time, timeWaited);
+        EngineLog.Info(
+            $"Handle Lava Rising package: started: {started}, ended: {ended}, seconds waited: {timeWaited}, "
+                + $"time traveled: {time} starting position: {m_startHeight} total time: {travelTime}"
+        );
+    }
+
+    protected override void OnStart() => EngineLog.Info("Initialized lava height: " + (m_startHeight = lava.Position.Y));
+
+    protected override void OnFrame()
+    {
+        if (Room.IsMaster && MapHandler.Instance.GetCurrentSegment() is Segment.TheKiln or Segment.Kelm)
+            Decide();
+        if (started && !ended)
+            Rise();
+    }
+
+    private void Decide()
+    {
+        bool wasStarted = started;
+        if (!started && Ascents.fogEnabled)
+        {
+            if (secondsWaitedToStart <= 0f)
+                StartWaiting();
+            started = (secondsWaitedToStart += Clock.FrameSeconds) > initialWaitTime;
+        }
+        if ((m_sinceSync += Clock.FrameSeconds) <= SyncSeconds && started == wasStarted)
+            return;
+        m_sinceSync = 0f;
+        EngineLog.Info("Syncing Lava Rising to others...");
+        GameUtils.instance.SyncLava(started, ended, timeTraveled, secondsWaitedToStart);
+    }
+
+    private void Rise()
+    {
+        if (!shownLavaRisingMessage)
+        {
+            shownLavaRisingMessage = true;
+            GUIManager.instance.TheLavaRises();
+            GamefeelHandler.instance.AddPerlinShake(5f, 3f);
+            EngineLog.Info("Lava rising started.");
+        }
+        timeTraveled += Clock.FrameSeconds;
+        lava.MovePosition(lava.Position.WithY(Maths.Lerp(m_startHeight, topTransform.Position.Y, timeTraveled / travelTime)));
+        if (timeTraveled > travelTime)
+            EndRising();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using GameFramework;
+using Kelm.Content;
+
+namespace Kelm.Testing;
+
+public static class Client
+{
+    /// <summary>The whole game, just started.</summary>
+    public static IsolatedGame Start(TestServer server, string? dataFolder = null, int framesPerSecond = 60)
+    {
+        var game = new IsolatedGame(framesPerSecond, dataFolder);
+        Boot(game, server.Port);
+        return game;
+    }
+
+    /// <summary>The whole game, signed in and at the lobby.</summary>
+    public static IsolatedGame Launch(TestServer server, string? dataFolder = null)
+    {
+        var game = Start(server, dataFolder);
+        game.Until(() => IsAtLobby());
+        return game;
+    }
+
+    /// <summary>To be asked inside a game.</summary>
+    public static bool IsAtLobby() =>
+        Scenes.Active.Name == GameHandler.TitleScene
+        && GameModule.UI.IsOpen<GameMainUI>()
+        && BackendManager.Instance.socket is { IsConnected: true }
+        && !LoadingScreenHandler.loading;
+
+    /// <summary>Steps this game alone until a condition holds inside it.</summary>
+    public static void Until(this IsolatedGame game, Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
+        IsolatedGame.Until([game], () => game.Ask(inside), seconds: 60f, what);
+
+    private static void Boot(IsolatedGame game, int port) => game.Do(() => KelmGame.Launch(new UriBuilder("http", "127.0.0.1", port).Uri));
+}

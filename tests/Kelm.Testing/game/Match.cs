@@ -1,0 +1,107 @@
+using System.Runtime.CompilerServices;
+using GameFramework;
+using Kelm.Content;
+
+namespace Kelm.Testing;
+
+/// <summary>Whole games around one real server. The first player leads the team.</summary>
+public sealed class Match : IDisposable
+{
+    private readonly List<IsolatedGame> m_all;
+
+    /// <summary>Players who stand at the lobby, in no team yet.</summary>
+    public Match(int players = 1, int framesPerSecond = 60)
+    {
+        m_all = [.. Enumerable.Range(0, players).Select(_ => Client.Start(Server, null, framesPerSecond))];
+        Running = [.. m_all];
+        UntilAll(() => Client.IsAtLobby());
+    }
+
+    public TestServer Server { get; } = new();
+
+    /// <summary>The games that are being stepped. One that is taken out behaves like a killed process.</summary>
+    public List<IsolatedGame> Running { get; }
+
+    public IsolatedGame Master => Running.First(game => game.Ask(() => Room.IsMaster));
+
+    public IsolatedGame this[int player] => m_all[player];
+
+    /// <summary>Scouts who stand in a level.</summary>
+    /// <param name="ground">Builds the land, inside each game, so it must capture nothing. By default a flat yard.</param>
+    /// <param name="map">The id of a real map, to play that instead.</param>
+    public static Match Start(int players = 1, Func<SceneObject>? ground = null, int? map = null, int framesPerSecond = 60)
+    {
+        var match = new Match(players, framesPerSecond);
+        if (map is null)
+            match.Running.ForEach(game => Yard.Replace(game, ground));
+        match.FormTeam(map ?? 1);
+        match.Begin();
+        return match;
+    }
+
+    public void FormTeam(int map = 1, int difficulty = 0)
+    {
+        Found(this[0], map, difficulty);
+        Until(this[0], () => GameManager.instance.teamInfo is not null);
+        foreach (var guest in Running.Skip(1))
+        {
+            Join(guest, this[0].Ask(() => GameManager.instance.teamInfo!.teamCode));
+            Until(guest, () => GameManager.instance.teamInfo is not null);
+        }
+    }
+
+    /// <summary>Takes the team from its room into the level.</summary>
+    public void Begin()
+    {
+        // The service ignores a second start that comes too soon, and a client reports itself not ready a second after connecting.
+        Server.Skip(TimeSpan.FromSeconds(10));
+        Run(1.5f);
+        foreach (var guest in Running.Skip(1))
+            guest.Do(() => TeamService.Instance.SetPlayerReadyAsync(true).Forget());
+        Until(this[0], () => GameManager.instance.teamInfo!.members.TrueForAll(member => member.IsLeader || member.IsReady));
+        this[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
+        UntilInLevel();
+    }
+
+    public void UntilInLevel()
+    {
+        UntilAll(() => Character.localCharacter.Exists() && !LoadingScreenHandler.loading);
+        Until(() => Running.TrueForAll(game => game.Ask(() => Character.AllCharacters.Count) >= Running.Count));
+        UntilAll(() => Character.localCharacter.data is { isGrounded: true, passedOut: false, fullyPassedOut: false, currentRagdollControll: > 0.9f });
+    }
+
+    /// <summary>Steps all the games until a condition, which runs outside them, holds.</summary>
+    public void Until(Func<bool> condition, float seconds = 60f, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        IsolatedGame.Until(Running, condition, seconds, what);
+
+    /// <summary>Steps all the games until a condition holds inside one.</summary>
+    public void Until(IsolatedGame game, Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
+        Until(() => game.Ask(inside), what: what);
+
+    public void UntilAll(Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
+        Until(() => Running.TrueForAll(game => game.Ask(inside)), what: what);
+
+    /// <summary>Steps all the games for that much of their time, as fast as they go.</summary>
+    public void Run(float seconds)
+    {
+        for (int frame = 0; frame < seconds * this[0].FramesPerSecond; frame++)
+            Running.ForEach(game => game.Step());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            m_all.ForEach(game => game.Dispose());
+        }
+        finally
+        {
+            Server.Dispose();
+        }
+    }
+
+    private static void Found(IsolatedGame leader, int map, int difficulty) =>
+        leader.Do(() => TeamService.Instance.CreateTeamAsync(map, difficulty).Forget());
+
+    private static void Join(IsolatedGame guest, string code) => guest.Do(() => TeamService.Instance.JoinTeamByCodeAsync(code).Forget());
+}
