@@ -24,7 +24,9 @@ public sealed class ServiceChoice : IDisposable
 
     private static Uri Parse(string address) =>
         ServiceClient.ParseAddress(address)
-        ?? throw new StartupException($"Kelm cannot read \"{address}\" as a server's address; write HOST or HOST:PORT.");
+        ?? throw new StartupException(
+            $"Kelm cannot read \"{address}\" as a server's address; write HOST or HOST:PORT."
+        );
 
     private async Task<Uri> FindOrStart()
     {

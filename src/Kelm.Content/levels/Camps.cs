@@ -8,7 +8,10 @@ public static class Camps
     /// <summary>Lighting it ends the match for everybody, so it belongs only at the end of a climb.</summary>
     public static SceneObject Campfire()
     {
-        var stones = Shape.Many(11, i => Rock(0.3f, Palette.Stone, seed: i).At(0f, 0.1f, 1.05f).Turned(0f, i * 360f / 11f, 0f));
+        var stones = Shape.Many(
+            11,
+            i => Rock(0.3f, Palette.Stone, seed: i).At(0f, 0.1f, 1.05f).Turned(0f, i * 360f / 11f, 0f)
+        );
         var logs = Rod(new(0f, 0.05f, 0.75f), new(0f, 1.05f, 0.05f), 0.12f, Palette.Bark).Around(6).Mottled();
         var benches = Rod(new(-1.2f, 0.25f, 3f), new(1.2f, 0.25f, 3f), 0.28f, Palette.Wood).Around(3);
         return Build
@@ -20,13 +23,29 @@ public static class Camps
             .Child(Particles.SmokeColumn().At(0f, 1f, 0f).Part(out ParticleEmitter beacon))
             .Child(Particles.Smoke().OnCue().At(0f, 1.4f, 0f).Part(out ParticleEmitter smoke))
             .With(new SphereCollider { Radius = 1.1f })
-            .With(new SoundSource { Clip = AmbientSounds.Fire, Group = GameMixer.Ambience, Loop = true, PlayOnEnable = true, SpatialBlend = 1f, Volume = 0f }, out var crackle)
+            .With(
+                new SoundSource
+                {
+                    Clip = AmbientSounds.Fire,
+                    Group = GameMixer.Ambience,
+                    Loop = true,
+                    PlayOnEnable = true,
+                    SpatialBlend = 1f,
+                    Volume = 0f,
+                },
+                out var crackle
+            )
             .With<RoomView>()
             .With(
                 new Campfire
                 {
-                    logRoot = logRoot.Transform, fireParticles = fire, enableWhenLit = flames, smokeParticlesOff = beacon, smokeParticlesLit = smoke,
-                    loop = crackle, fireStart = [new SFX_Instance { clips = [EffectSounds.Ignite] }],
+                    logRoot = logRoot.Transform,
+                    fireParticles = fire,
+                    enableWhenLit = flames,
+                    smokeParticlesOff = beacon,
+                    smokeParticlesLit = smoke,
+                    loop = crackle,
+                    fireStart = [new SFX_Instance { clips = [EffectSounds.Ignite] }],
                 }
             );
     }
@@ -45,7 +64,15 @@ public static class Camps
             .Children(spots)
             .With(new BoxCollider { Size = new(1.6f, 1.1f, 1.1f), Center = new(0f, 0.55f, 0f) })
             .With<RoomView>()
-            .With(new RespawnChest { skeleton = sign, displayName = "REVIVAL CHEST", timeToOpen = 2f, spawnSpots = spots.ConvertAll(spot => spot.Transform) });
+            .With(
+                new RespawnChest
+                {
+                    skeleton = sign,
+                    displayName = "REVIVAL CHEST",
+                    timeToOpen = 2f,
+                    spawnSpots = spots.ConvertAll(spot => spot.Transform),
+                }
+            );
     }
 
     private static SceneObject Flag() =>

@@ -35,7 +35,10 @@ public sealed class MushroomZombie : Component
         var body = Require<Character>();
         (isNPCZombie, spawnedFromCharacter, body.data.currentRagdollControll) = (false, scout, 0f);
         foreach (var (type, part) in body.refs.ragdoll.partDict)
-            (part.Rig.Position, part.Rig.Rotation) = (scout.GetBodypartRig(type).Position, scout.GetBodypartRig(type).Rotation);
+            (part.Rig.Position, part.Rig.Rotation) = (
+                scout.GetBodypartRig(type).Position,
+                scout.GetBodypartRig(type).Rotation
+            );
         EngineLog.Info("Spawned Zombie from " + owner.NickName);
         Name = $"Zombie [{owner.NickName} : {owner.ActorNumber}]";
         scout.FinishZombifying();

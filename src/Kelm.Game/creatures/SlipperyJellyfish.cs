@@ -14,7 +14,8 @@ public sealed class SlipperyJellyfish : Component, ITriggerEnter
         if (m_sinceSlip < SecondsBetweenSlips || other.GetInParents<Character>() is not { IsLocal: true } scout)
             return;
         m_sinceSlip = 0f;
-        RequireInParents<TriggerRelay>().view.Call(nameof(TriggerRelay.RPCA_TriggerWithTarget), To.All, Transform.SiblingIndex, scout.View.ViewId);
+        RequireInParents<TriggerRelay>()
+            .view.Call(nameof(TriggerRelay.RPCA_TriggerWithTarget), To.All, Transform.SiblingIndex, scout.View.ViewId);
     }
 
     public void Trigger(int targetID)
@@ -30,7 +31,8 @@ public sealed class SlipperyJellyfish : Component, ITriggerEnter
         scout.refs.afflictions.AddStatus(CharacterAfflictions.STATUSTYPE.Poison, 0.05f, fromRPC: true);
         slipSFX.PlayAll(Transform.Position);
 
-        void Kick(BodypartType part, Vector3 impulse) => scout.GetBodypartRig(part).AddForce(impulse, ForceKind.Impulse);
+        void Kick(BodypartType part, Vector3 impulse) =>
+            scout.GetBodypartRig(part).AddForce(impulse, ForceKind.Impulse);
     }
 
     protected override void OnFrame() => m_sinceSlip += Clock.FrameSeconds;

@@ -30,8 +30,12 @@ public static class Client
         && !LoadingScreenHandler.loading;
 
     /// <summary>Steps this game alone until a condition holds inside it.</summary>
-    public static void Until(this IsolatedGame game, Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
-        IsolatedGame.Until([game], () => game.Ask(inside), seconds: 60f, what);
+    public static void Until(
+        this IsolatedGame game,
+        Func<bool> inside,
+        [CallerArgumentExpression(nameof(inside))] string what = ""
+    ) => IsolatedGame.Until([game], () => game.Ask(inside), seconds: 60f, what);
 
-    private static void Boot(IsolatedGame game, int port) => game.Do(() => KelmGame.Launch(new UriBuilder("http", "127.0.0.1", port).Uri));
+    private static void Boot(IsolatedGame game, int port) =>
+        game.Do(() => KelmGame.Launch(new UriBuilder("http", "127.0.0.1", port).Uri));
 }

@@ -29,7 +29,12 @@ public sealed class Match : IDisposable
     /// <summary>Scouts who stand in a level.</summary>
     /// <param name="ground">Builds the land, inside each game, so it must capture nothing. By default a flat yard.</param>
     /// <param name="map">The id of a real map, to play that instead.</param>
-    public static Match Start(int players = 1, Func<SceneObject>? ground = null, int? map = null, int framesPerSecond = 60)
+    public static Match Start(
+        int players = 1,
+        Func<SceneObject>? ground = null,
+        int? map = null,
+        int framesPerSecond = 60
+    )
     {
         var match = new Match(players, framesPerSecond);
         if (map is null)
@@ -58,7 +63,10 @@ public sealed class Match : IDisposable
         Run(1.5f);
         foreach (var guest in Running.Skip(1))
             guest.Do(() => TeamService.Instance.SetPlayerReadyAsync(true).Forget());
-        Until(this[0], () => GameManager.instance.teamInfo!.members.TrueForAll(member => member.IsLeader || member.IsReady));
+        Until(
+            this[0],
+            () => GameManager.instance.teamInfo!.members.TrueForAll(member => member.IsLeader || member.IsReady)
+        );
         this[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
         UntilInLevel();
     }
@@ -67,16 +75,25 @@ public sealed class Match : IDisposable
     {
         UntilAll(() => Character.localCharacter.Exists() && !LoadingScreenHandler.loading);
         Until(() => Running.TrueForAll(game => game.Ask(() => Character.AllCharacters.Count) >= Running.Count));
-        UntilAll(() => Character.localCharacter.data is { isGrounded: true, passedOut: false, fullyPassedOut: false, currentRagdollControll: > 0.9f });
+        UntilAll(() =>
+            Character.localCharacter.data
+                is { isGrounded: true, passedOut: false, fullyPassedOut: false, currentRagdollControll: > 0.9f }
+        );
     }
 
     /// <summary>Steps all the games until a condition, which runs outside them, holds.</summary>
-    public void Until(Func<bool> condition, float seconds = 60f, [CallerArgumentExpression(nameof(condition))] string what = "") =>
-        IsolatedGame.Until(Running, condition, seconds, what);
+    public void Until(
+        Func<bool> condition,
+        float seconds = 60f,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => IsolatedGame.Until(Running, condition, seconds, what);
 
     /// <summary>Steps all the games until a condition holds inside one.</summary>
-    public void Until(IsolatedGame game, Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
-        Until(() => game.Ask(inside), what: what);
+    public void Until(
+        IsolatedGame game,
+        Func<bool> inside,
+        [CallerArgumentExpression(nameof(inside))] string what = ""
+    ) => Until(() => game.Ask(inside), what: what);
 
     public void UntilAll(Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
         Until(() => Running.TrueForAll(game => game.Ask(inside)), what: what);
@@ -103,5 +120,6 @@ public sealed class Match : IDisposable
     private static void Found(IsolatedGame leader, int map, int difficulty) =>
         leader.Do(() => TeamService.Instance.CreateTeamAsync(map, difficulty).Forget());
 
-    private static void Join(IsolatedGame guest, string code) => guest.Do(() => TeamService.Instance.JoinTeamByCodeAsync(code).Forget());
+    private static void Join(IsolatedGame guest, string code) =>
+        guest.Do(() => TeamService.Instance.JoinTeamByCodeAsync(code).Forget());
 }

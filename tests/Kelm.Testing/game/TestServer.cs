@@ -19,7 +19,12 @@ public sealed class TestServer : IDisposable
 
     public void Start()
     {
-        var settings = new ServerSettings { DataFolder = m_folder.Path, Port = Port, RelayPort = m_relayPort };
+        var settings = new ServerSettings
+        {
+            DataFolder = m_folder.Path,
+            Port = Port,
+            RelayPort = m_relayPort,
+        };
         m_server = Task.Run(() => KelmServer.StartAsync(settings, m_clock)).GetAwaiter().GetResult();
         (Port, m_relayPort) = (m_server.Address.Port, m_server.RelayPort);
     }

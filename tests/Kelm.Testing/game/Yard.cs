@@ -10,10 +10,16 @@ public static class Yard
     public const float Floor = 10f;
 
     /// <summary>Where the default yard has its campfire and its revival chest.</summary>
-    public static readonly Vector3 Campfire = new(0f, Floor, -14f), Chest = new(14f, Floor, 0f);
+    public static readonly Vector3 Campfire = new(0f, Floor, -14f),
+        Chest = new(14f, Floor, 0f);
 
     public static SceneObject Block(Vector3 centre, Vector3 size) =>
-        Shapes.Box(size.X, size.Y, size.Z, Palette.Stone).Model("Block").With(new BoxCollider { Size = size }).At(centre).OnLayer(Layers.Terrain);
+        Shapes
+            .Box(size.X, size.Y, size.Z, Palette.Stone)
+            .Model("Block")
+            .With(new BoxCollider { Size = size })
+            .At(centre)
+            .OnLayer(Layers.Terrain);
 
     /// <summary>A floor, a wall 12 m high whose face is 10 m ahead, a campfire and a revival chest.</summary>
     public static SceneObject Default() =>
@@ -36,7 +42,12 @@ public static class Yard
             for (int variant = 0; variant < map.Randomnum; variant++)
                 Scenes.Register(
                     map.Res + variant,
-                    scene => scene.Add(Daylight.Create(), MapSystems.Create(Invoke(type, method), new(0f, Floor + 1f, 0f)), LevelSystems.Create())
+                    scene =>
+                        scene.Add(
+                            Daylight.Create(),
+                            MapSystems.Create(Invoke(type, method), new(0f, Floor + 1f, 0f)),
+                            LevelSystems.Create()
+                        )
                 );
         });
 
@@ -46,7 +57,11 @@ public static class Yard
         if (typeName is null || methodName is null)
             return Default();
         var type = Type.GetType(typeName, throwOnError: true)!;
-        var method = type.GetMethod(methodName, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)!;
-        return (SceneObject)method.Invoke(method.IsStatic ? null : Activator.CreateInstance(type, nonPublic: true), [])!;
+        var method = type.GetMethod(
+            methodName,
+            BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance
+        )!;
+        return (SceneObject)
+            method.Invoke(method.IsStatic ? null : Activator.CreateInstance(type, nonPublic: true), [])!;
     }
 }

@@ -47,7 +47,8 @@ public sealed class LavaRising : Singleton<LavaRising>
         );
     }
 
-    protected override void OnStart() => EngineLog.Info("Initialized lava height: " + (m_startHeight = lava.Position.Y));
+    protected override void OnStart() =>
+        EngineLog.Info("Initialized lava height: " + (m_startHeight = lava.Position.Y));
 
     protected override void OnFrame()
     {
@@ -83,7 +84,9 @@ public sealed class LavaRising : Singleton<LavaRising>
             EngineLog.Info("Lava rising started.");
         }
         timeTraveled += Clock.FrameSeconds;
-        lava.MovePosition(lava.Position.WithY(Maths.Lerp(m_startHeight, topTransform.Position.Y, timeTraveled / travelTime)));
+        lava.MovePosition(
+            lava.Position.WithY(Maths.Lerp(m_startHeight, topTransform.Position.Y, timeTraveled / travelTime))
+        );
         if (timeTraveled > travelTime)
             EndRising();
     }

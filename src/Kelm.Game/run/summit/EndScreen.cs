@@ -7,6 +7,11 @@ public static class EndScreen
     {
         public float height;
         public float time;
-        public bool died, dead, revived, justPassedOut, passedOut, won;
+        public bool died,
+            dead,
+            revived,
+            justPassedOut,
+            passedOut,
+            won;
     }
 }
