@@ -5,7 +5,7 @@ using static Kelm.Biome;
 namespace Kelm;
 
 /// <summary>Follows the local scout up the mountain, which rises along +z, and announces each area that it reaches.</summary>
-public sealed class MountainProgressHandler : Singleton<MountainProgressHandler>
+public sealed class MountainProgressHandler : Tolva.Core.Singleton<MountainProgressHandler>
 {
     private const float QuietSecondsAfterLaunch = 2f;
 

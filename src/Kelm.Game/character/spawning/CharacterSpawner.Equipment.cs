@@ -7,7 +7,7 @@ namespace Kelm;
 public sealed partial class CharacterSpawner
 {
     /// <summary>The types of the item table whose items arrive cooked.</summary>
-    private static readonly int[] s_cookedTypes = [5, 6];
+    private static readonly cfg.ItemType[] s_cookedTypes = [cfg.ItemType.Recovery, cfg.ItemType.Status];
 
     /// <summary>By user id.</summary>
     private readonly Dictionary<string, Equipment> startEquipmentDic = [];

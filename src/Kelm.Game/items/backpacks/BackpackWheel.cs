@@ -98,7 +98,7 @@ public sealed class BackpackWheel : UIWheel
     protected override void TestSelectSliceGamepad(Vector2 gamepadVector)
     {
         var nearest = gamepadVector.LengthSquared() >= LeastTiltSquared ? SliceTowards(gamepadVector.To3D()) : null;
-        Focus.Select(nearest?.button);
+        Focus.Select(nearest?.button.SceneObject);
         if (nearest is null)
             ChooseNothing();
         else

@@ -14,11 +14,4 @@ public sealed class BadgeData : Asset
     public int visualID;
 
     public bool IsLocked => AchievementManager.Instance?.IsAchievementUnlocked(linkedAchievement) != true;
-
-    public void AddToCSV()
-    {
-        string stem = displayName.ToUpperInvariant();
-        LocalizedText.AppendCSVLine($"NAME_{stem},{stem} BADGE,,,,,,,,,,,,,ENDLINE");
-        LocalizedText.AppendCSVLine($"DESC_{stem},\"{description}\",,,,,,,,,,,,,,ENDLINE");
-    }
 }

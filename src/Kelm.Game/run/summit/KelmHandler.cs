@@ -51,7 +51,7 @@ public sealed class KelmHandler : Singleton<KelmHandler>
     {
         yield return Wait.RealSeconds(UnskippableCreditSeconds);
         var end = Clock.RealTime + CreditSeconds;
-        yield return Wait.Until(() => Clock.RealTime >= end || Keys.AnyWasPressed);
+        yield return Wait.Until(() => Clock.RealTime >= end || Keys.AnyPressed);
         EngineLog.Info("Local player is done with credits!");
         GameOverHandler.Instance.LoadAirport();
     }

@@ -111,7 +111,7 @@ public sealed class CharacterInput : Component
         if (!touch.Exists() || !scout.Exists())
             return;
         // The backpack's wheel stays open for as long as interacting seems to go on.
-        if (GUIManager.instance.OrNull()?.usingBackpackWheel == true)
+        if (scout.data.usingBackpackWheel)
             (interactIsPressed, interactTogglePressed) = (!touch.GetKeyDown(InputKey.Interact), false);
         if (!playerMovementActive)
             return;

@@ -56,7 +56,7 @@ public sealed class DesktopControls : Component
         bool isLive = isPlaying && Mouse.Mode == CursorMode.Captured;
         Mouse.Mode = isPlaying ? CursorMode.Captured : CursorMode.Free;
 
-        bool isAtBackpack = GUIManager.instance.OrNull()?.usingBackpackWheel == true;
+        bool isAtBackpack = Character.localCharacter.OrNull()?.data.usingBackpackWheel == true;
         for (int i = 0; i < s_bridged.Length; i++)
             BridgeKey(i, isLive || (isAtBackpack && s_bridged[i].Key == InputKey.Interact));
         BridgeLook(isLive ? ActionSet.Global["Look"].Vector : Vector2.Zero);
