@@ -84,9 +84,7 @@ public sealed class LavaRising : Singleton<LavaRising>
             EngineLog.Info("Lava rising started.");
         }
         timeTraveled += Clock.FrameSeconds;
-        lava.MoveTo(
-            lava.Position.WithY(Maths.Lerp(m_startHeight, topTransform.Position.Y, timeTraveled / travelTime))
-        );
+        lava.MoveTo(lava.Position.WithY(Maths.Lerp(m_startHeight, topTransform.Position.Y, timeTraveled / travelTime)));
         if (timeTraveled > travelTime)
             EndRising();
     }
