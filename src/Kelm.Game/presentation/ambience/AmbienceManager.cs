@@ -10,7 +10,6 @@ public sealed class AmbienceManager : Component
 
     /// <summary>Over the day, from 0 to 1. Its alpha dims it.</summary>
     public Gradient ambienceGradient = Gradient.Even(Atmosphere.FairAmbient, Atmosphere.FairAmbient);
-    public Color fogColor = Atmosphere.FairHorizon;
     public float brightness = 1f;
     public DayNightManager? dayNight;
     public float maxFog = 500f;
@@ -36,7 +35,6 @@ public sealed class AmbienceManager : Component
     protected override void OnFrame()
     {
         UpdateFog();
-        Atmosphere.FogBankColor = fogColor;
         if (!dayNight.Exists())
             return;
         var ambient = ambienceGradient.Evaluate(dayNight.timeOfDayNormalized);

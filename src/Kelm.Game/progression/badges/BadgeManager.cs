@@ -46,8 +46,6 @@ public sealed class BadgeManager : Component
 
     public void InheritData(BadgeManager other) => badgeData = [.. other.badgeData];
 
-    public void AddAllToCSV() => Array.ForEach(badgeData, badge => badge?.AddToCSV());
-
     protected override void OnEnable()
     {
         selectedBadge = null;
