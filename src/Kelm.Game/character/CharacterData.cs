@@ -156,17 +156,7 @@ public sealed partial class CharacterData : RoomComponent
 
     public float lastZombified { get; private set; }
 
-    public bool isSkeleton
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            character.refs.customization.refs.SetSkeleton(value, character.IsLocal);
-        }
-    }
+    public bool isSkeleton { get; set; }
 
     public bool dead
     {

@@ -83,7 +83,11 @@ public sealed class CharacterCarrying : RoomComponent
         if (Room.IsMaster)
         {
             EngineLog.Info($"{character} is starting to carry {target} but has backpack, dropping backpack");
-            var backpack = RealtimeItems.InstantiateItemRoom(slot.GetPrefabName(), target.Center, Quaternion.Identity);
+            var backpack = Room.InstantiateForRoom(
+                Item.Folder + slot.GetPrefabName(),
+                target.Center,
+                Quaternion.Identity
+            );
             backpack.Require<RoomView>().Call(nameof(Item.SetItemInstanceDataRPC), To.All, slot.data);
         }
 

@@ -1,3 +1,4 @@
+using Kelm.Protocol;
 using Tolva.Core;
 
 namespace Kelm;
