@@ -1,0 +1,38 @@
+namespace GameFramework;
+
+/// <summary>The guide. Its pages are the nodes of the guide root's table, and paging wraps round.</summary>
+public sealed class AssistanceFeatureUI : UIBase
+{
+    private int m_currentGuideIndex;
+
+    public enum Part
+    {
+        PageText,
+        LeftBtn,
+        RightBtn,
+        CloseBtn,
+        GuideRoot,
+    }
+
+    public override UILayer uiLayer => UILayer.Popup;
+
+    public override void Open(params object?[] datas)
+    {
+        base.Open(datas);
+        ShowPage(0);
+    }
+
+    protected override void OnInit()
+    {
+        SetCloseBtn(Nodes.Require<Button>((int)Part.CloseBtn));
+        Nodes.Require<Button>((int)Part.LeftBtn).Clicked += () => ShowPage(m_currentGuideIndex - 1);
+        Nodes.Require<Button>((int)Part.RightBtn).Clicked += () => ShowPage(m_currentGuideIndex + 1);
+    }
+
+    private void ShowPage(int index)
+    {
+        var pages = Nodes.Require((int)Part.GuideRoot).GetOrAdd<StateWidget>();
+        pages.state = m_currentGuideIndex = (index + pages.stateCount) % pages.stateCount;
+        Nodes.Require<Label>((int)Part.PageText).Text = $"{m_currentGuideIndex + 1}/{pages.stateCount}";
+    }
+}

@@ -1,0 +1,68 @@
+namespace GameFramework;
+
+/// <summary>The banner at the end of a match. Without a settlement it shows a failure, and still leads on.</summary>
+public sealed class GameResultUI : UIBase
+{
+    private SettlementResponse? m_gameResultData;
+
+    public enum Part
+    {
+        Success,
+        Failure,
+        MapName,
+        NextStageBtn,
+        Unsettled,
+    }
+
+    public static void ShowGameResult(SettlementResponse? result) => GameModule.UI.Open<GameResultUI>([result]);
+
+    /// <summary>Null for the empty record that stands for a settlement that failed.</summary>
+    public static SettlementResponse? SettlementIn(object?[] datas) =>
+        datas is [SettlementResponse { players: [_, ..], matchData: not null, mapData: not null } settlement, ..]
+            ? settlement
+            : null;
+
+    public override void Open(params object?[] datas)
+    {
+        base.Open(datas);
+        m_gameResultData = SettlementIn(datas);
+        bool isSuccess = m_gameResultData?.matchData.isSuccess == true;
+
+        Nodes.Require<Label>((int)Part.MapName).Text = m_gameResultData is null
+            ? ""
+            : MapText(m_gameResultData.mapData);
+        Nodes.Require((int)Part.Unsettled).Active = m_gameResultData is null;
+        Nodes.Require((int)Part.Success).Active = isSuccess;
+        Nodes.Require((int)Part.Failure).Active = !isSuccess;
+        Pop(Nodes.Require((int)(isSuccess ? Part.Success : Part.Failure)).Transform);
+        Get<Animator>()?.Play(isSuccess ? "GameResultUI_Success" : "GameResultUI_Fail");
+    }
+
+    protected override void OnInit() =>
+        Nodes.Require<Button>((int)Part.NextStageBtn).Clicked += () =>
+            GameModule.UI.Open<TeamPlayerInfoUI>([m_gameResultData]);
+
+    private static string MapText(MatchMapData map)
+    {
+        if (GameModule.Config.GetMapConfig(map.mapId) is not { } row)
+        {
+            EngineLog.Warn($"SetMapInfo: mapConfig is null, mapId: {map.mapId}");
+            return "";
+        }
+        string difficulty = map.mapDifficulty switch
+        {
+            MapDifficulty.Hard => "困难",
+            MapDifficulty.Extreme => "极限",
+            MapDifficulty.Nightmare => "噩梦",
+            _ => "普通",
+        };
+        return $"{row.Name}({difficulty})";
+    }
+
+    private static void Pop(Transform group)
+    {
+        group.KillTweens();
+        group.LocalScale = Vector3.Zero;
+        Tween.Sequence(group).Then(group.TweenScale(1.2f, 0.35f)).Then(group.TweenScale(1f, 0.15f)).Unscaled();
+    }
+}

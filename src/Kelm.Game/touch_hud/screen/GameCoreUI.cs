@@ -1,0 +1,204 @@
+namespace GameFramework;
+
+/// <summary>
+/// The screen of a match: controls, prompts, clock and menu buttons. It opens while the level still loads, and is reused
+/// from match to match.
+/// </summary>
+public sealed partial class GameCoreUI : UIBase
+{
+    private const int LeaveTitle = 10287;
+    private const int LeaveQuestion = 10288;
+    private const int GiveUpNode = 3;
+
+    private static readonly Part[] s_controlsOfTheLiving =
+    [
+        Part.JumpBtn,
+        Part.SprintBtn,
+        Part.CrouchBtn,
+        Part.PullBtn,
+        Part.MoveArea,
+    ];
+
+    public static GameCoreUI Instance = null!;
+
+    private readonly List<CustomLayoutElement> m_customLayoutElements = [];
+    private PickupPopup? m_pickupPopup;
+
+    public StaminaBar M_StaminaBar => Node<StaminaBar>(Part.StaminaBar);
+
+    public UIReference M_DyingBarReference => Node<UIReference>(Part.DyingBar);
+
+    public UIReference M_SpectateReference => Node<UIReference>(Part.Spectate);
+
+    public MarkerButton markerBtn { get; private set; } = null!;
+
+    public bool isDead { get; private set; }
+
+    public override void Open(params object?[] datas)
+    {
+        base.Open(datas);
+        SwitchToNormalMode();
+        ResetControls();
+        HideMarksOfLastMatch();
+        ResetMenus();
+        ApplyCustomLayout();
+        OpenChat();
+        SetAliveUI();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        CloseChat();
+        ResetControls();
+        TouchUIManager.Instance.OrNull()?.ResetState();
+        InventoryManager.instance.OrNull()?.ClearPreviousStatus();
+        markerBtn.CloseWheelUI();
+        markerBtn.Require<MarkerManager>().ForgetOwned();
+        markerBtn.Require<MarkerElementManager>().Clear();
+    }
+
+    public void SetDeadUI()
+    {
+        if (isDead)
+            return;
+        CloseAllInteractionButtons();
+        DisableMainUseBtn();
+        SetDead(true);
+    }
+
+    public void SetAliveUI()
+    {
+        if (isDead)
+            SetDead(false);
+    }
+
+    public void SwitchToNormalMode() => Show(Part.MainControls, true);
+
+    public void SwitchToSpectatorMode()
+    {
+        Show(Part.MainControls, false);
+        Show(Part.LeaveBtn, false);
+    }
+
+    public void ApplyCustomLayout()
+    {
+        var profile = UILayoutService.LoadOrCreate(UILayoutService.DefaultProfile);
+        foreach (var element in m_customLayoutElements)
+            element.Apply(profile);
+    }
+
+    protected override void OnInit()
+    {
+        Instance = this;
+        CreateSticks();
+        WireInteractionButtons();
+        WireMenus();
+        CollectLayoutElements();
+        CreateMarkers();
+    }
+
+    protected override void RegisterEvents()
+    {
+        EventManager.AddListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
+        EventManager.AddListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
+        EventManager.AddListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
+        EventManager.AddListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
+        EventManager.AddListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
+    }
+
+    protected override void UnregisterEvents()
+    {
+        EventManager.RemoveListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
+        EventManager.RemoveListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
+        EventManager.RemoveListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
+        EventManager.RemoveListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
+        EventManager.RemoveListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_interactBtnPressed)
+            Touch.OnInteract_press();
+        if (!isDead)
+            UpdateInteractButtonVisibility();
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (!isDead && Character.localCharacter.OrNull() is { } scout)
+            UpdateMainUseButtonVisibility(scout);
+    }
+
+    private SceneObject Node(Part part) => Nodes.Require((int)part);
+
+    private T Node<T>(Part part)
+        where T : Component => Nodes.Require<T>((int)part);
+
+    private void Show(Part part, bool shown) => Node(part).Active = shown;
+
+    private void Write(Part part, string text) => Node<Label>(part).Text = text;
+
+    private void SetDead(bool dead)
+    {
+        isDead = dead;
+        ResetMoveStick();
+        foreach (var control in s_controlsOfTheLiving)
+            Show(control, !dead);
+        Show(Part.LeaveBtn, dead);
+    }
+
+    private void HideMarksOfLastMatch()
+    {
+        UpdateGrabState(false);
+        UpdatePullState(false);
+        UpdateSprintState(false);
+        UpdateCrouchState(false);
+        UpdateGiveUpState(false);
+        UpdateCancelInteractionBtnVisibility(false);
+        M_DyingBarReference.SetActive(false);
+        Show(Part.Clock, false);
+    }
+
+    private void CollectLayoutElements()
+    {
+        var elements = Node<UIReference>(Part.LayoutElements);
+        for (int i = 0; i < elements.count; i++)
+            m_customLayoutElements.Add(new CustomLayoutElement($"{i + 1}", elements.Require<Rectangle>(i)));
+    }
+
+    private void CreateMarkers()
+    {
+        var button = Node(Part.MarkerBtn);
+        button.Add<MarkerManager>();
+        button
+            .Add<MarkerElementManager>()
+            .Init(Node(Part.MarkerLayer).Transform, Node<WorldMarkerElement>(Part.MarkerElement));
+        markerBtn = button.Add<MarkerButton>();
+        markerBtn.Init(Transform);
+    }
+
+    private void OnPlayerRevive(int value) => SwitchToNormalMode();
+
+    private void OnRoundTimeChanged(int seconds)
+    {
+        Show(Part.Clock, true);
+        Write(Part.RoundTimerText, Utils.FormatTimeSmallThanOneHour(seconds));
+    }
+
+    private void OnWarningTimeReached(int seconds) => Log.D($"OnWarningTimeReached: {seconds}");
+
+    private void OnCustomLayoutChanged(int value)
+    {
+        Log.D($"OnCustomLayoutChanged: {value}");
+        ApplyCustomLayout();
+    }
+
+    private void OnPickupListUpdated(List<PickScore> nearby)
+    {
+        if (nearby.Count > 0)
+            (m_pickupPopup ??= GameModule.UI.LoadUIChild<PickupPopup>(Transform))?.Open(nearby);
+        else
+            m_pickupPopup?.Close();
+    }
+}

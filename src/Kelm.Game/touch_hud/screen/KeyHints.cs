@@ -1,0 +1,54 @@
+namespace Kelm;
+
+/// <summary>Tells a player with keys or a gamepad what the hands can do right now. Each label lies in a row with its key.</summary>
+public sealed class KeyHints : Component
+{
+    private static readonly Phrase s_climb = ("Climb", "攀爬");
+    private static readonly Phrase s_letGo = ("Let go", "松手");
+    private static readonly Phrase s_reach = ("Reach out", "伸手");
+    private static readonly Phrase s_piton = ("Hammer a piton", "钉岩钉");
+    private static readonly Phrase s_use = ("Use", "使用");
+    private static readonly Phrase s_adjust = ("Adjust", "调整");
+
+    public required Label primary;
+    public required Label secondary;
+    public required Label scroll;
+    public required SceneObject lunge;
+    public required SceneObject drop;
+
+    protected override void OnAfterFrame()
+    {
+        var scout = Character.localCharacter.OrNull() is { data.fullyConscious: true } awake ? awake : null;
+        bool isClimbing = scout?.data.isClimbing == true;
+        var held = isClimbing ? null : scout?.data.currentItem.OrNull();
+        lunge.Active = isClimbing;
+        drop.Active = held?.UIData.canDrop == true;
+        Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
+
+        if (held?.UIData is { } item)
+        {
+            Hint(primary, item.hasMainInteract ? Worded(item.mainInteractPrompt, s_use) : null);
+            Hint(secondary, item.hasSecondInteract ? Worded(item.secondaryInteractPrompt, s_use) : null);
+        }
+        else if (isClimbing)
+        {
+            Hint(primary, s_letGo);
+            Hint(secondary, scout?.data.climbingSpikeCount > 0 ? s_piton : (Phrase?)null);
+        }
+        else
+        {
+            Hint(primary, scout is not null && CharacterClimbing.CanToggleClimb ? s_climb : (Phrase?)null);
+            Hint(secondary, scout is not null && Character.AllCharacters.Count > 1 ? s_reach : (Phrase?)null);
+        }
+    }
+
+    private static Phrase? Worded(string textId, Phrase otherwise) =>
+        textId.Length > 0 ? (Phrase)LocalizedText.GetText(textId) : otherwise;
+
+    private static void Hint(Label label, Phrase? hint)
+    {
+        label.Transform.Parent?.SceneObject.Active = hint is not null;
+        if (hint is { } words && !words.Equals(label.Phrase))
+            label.Phrase = words;
+    }
+}
