@@ -13,7 +13,9 @@ public static class Shell
         {
             KelmContent.Register();
             Scenes.AfterFirstScene(GameBooter.Initialize);
-            host.Load(scene => scene.Add(Copy("RootCanvas"), Copy(nameof(SoundManager)), Build.Object("Camera").With<Camera>()));
+            host.Load(scene =>
+                scene.Add(Copy("RootCanvas"), Copy(nameof(SoundManager)), Build.Object("Camera").With<Camera>())
+            );
             GameModule.UI.Init();
             GameModule.Config.LoadAllConfigs();
             host.Step();

@@ -16,7 +16,8 @@ public sealed class LibraryFaultTests : IDisposable
     [InlineData(1e30f, 5f, 1e30f)]
     [InlineData(float.PositiveInfinity, 5f, float.PositiveInfinity)]
     [InlineData(7f, 5f, 2f)]
-    public void Looping_a_number_always_ends(float value, float max, float looped) => Assert.Equal(looped, value.PLoopMe(0f, max));
+    public void Looping_a_number_always_ends(float value, float max, float looped) =>
+        Assert.Equal(looped, value.PLoopMe(0f, max));
 
     [Fact]
     public void An_alarm_that_is_set_again_from_its_end_keeps_its_pace()

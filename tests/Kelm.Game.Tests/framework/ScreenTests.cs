@@ -30,7 +30,13 @@ public sealed class ScreenTests : IDisposable
     public void A_question_that_must_be_answered_ignores_the_background_and_may_be_followed_by_another() =>
         m_game.Do(game =>
         {
-            CommonTipsUI.Show("与服务器断开链接", "网络异常", () => CommonTipsUI.Show("And now?", "提示"), needCloseShow: false, needBgClose: false);
+            CommonTipsUI.Show(
+                "与服务器断开链接",
+                "网络异常",
+                () => CommonTipsUI.Show("And now?", "提示"),
+                needCloseShow: false,
+                needBgClose: false
+            );
             SecondTipUI.Show("复制成功");
             game.Run(0.8f);
             game.SavePicture("dialog-and-tip");
@@ -47,7 +53,10 @@ public sealed class ScreenTests : IDisposable
     public void A_long_list_recycles_its_cells_and_survives_becoming_short() =>
         m_game.Do(game =>
         {
-            var (pool, template) = (Ui.Pool(new(400f, 100f), across: 2, cells: 30), Ui.Card(Ui.Text()).Size(390f, 90f).With<Cell>().Template());
+            var (pool, template) = (
+                Ui.Pool(new(400f, 100f), across: 2, cells: 30),
+                Ui.Card(Ui.Text()).Size(390f, 90f).With<Cell>().Template()
+            );
             Ui.Screen(Ui.Scroll(pool).Size(900f, 800f).Pin(Anchor.Center), template).Place(GameModule.UI.uiRoot);
             game.Step();
             var list = pool.Add<ItemFactory>();
@@ -94,7 +103,10 @@ public sealed class ScreenTests : IDisposable
             game.ClickOn("75%");
             game.SavePicture("settings-graphics");
 
-            Assert.Equal((2, 0.75f), (LocalGameSetting.GetSetting(SettingType.RenderScale), GraphicsSettings.RenderScale));
+            Assert.Equal(
+                (2, 0.75f),
+                (LocalGameSetting.GetSetting(SettingType.RenderScale), GraphicsSettings.RenderScale)
+            );
         });
 
     private sealed class Lower : UIBase

@@ -32,12 +32,24 @@ public sealed class SettingsTests : IDisposable
         second.Do(() =>
         {
             Rebinding.LoadRebindingsFromFile();
-            Assert.Equal(("Japanese", LocalizedText.Language.Korean), (Preferences.GetString(nameof(LanguageSetting)), LocalizedText.CURRENT_LANGUAGE));
+            Assert.Equal(
+                ("Japanese", LocalizedText.Language.Korean),
+                (Preferences.GetString(nameof(LanguageSetting)), LocalizedText.CURRENT_LANGUAGE)
+            );
             Assert.Equal(LobbyTypeSetting.LobbyType.Friends, Settings.GetSetting<LobbyTypeSetting>().Value);
             Assert.Equal(144, Display.TargetFrameRate);
-            Assert.True(GameMixer.Mixer.TryGetParameter("MusicVolumeSetting", out float decibels) && decibels is < -6f and > -6.1f);
-            Assert.Equal((70f, 2f), (Settings.GetSetting<FovSetting>().Value, Settings.GetSetting<MouseSensitivitySetting>().Value));
-            Assert.Equal("<sprite=19 tint=1> or <sprite=54 tint=1>", InLineInputPrompts.Fill("[JUMP] or [PAUSE]", InputScheme.KeyboardMouse));
+            Assert.True(
+                GameMixer.Mixer.TryGetParameter("MusicVolumeSetting", out float decibels)
+                    && decibels is < -6f and > -6.1f
+            );
+            Assert.Equal(
+                (70f, 2f),
+                (Settings.GetSetting<FovSetting>().Value, Settings.GetSetting<MouseSensitivitySetting>().Value)
+            );
+            Assert.Equal(
+                "<sprite=19 tint=1> or <sprite=54 tint=1>",
+                InLineInputPrompts.Fill("[JUMP] or [PAUSE]", InputScheme.KeyboardMouse)
+            );
 
             Preferences.SetString("rebinds", "{ damaged");
             Rebinding.LoadRebindingsFromFile();
@@ -54,7 +66,11 @@ public sealed class SettingsTests : IDisposable
             var exposed = Settings.GetSettingsThatImplements<IExposedSetting>();
             var texts = exposed
                 .Select(setting => LocalizedText.GetText(setting.GetDisplayName()))
-                .Concat(exposed.OfType<ICustomLocalizedEnumSetting>().SelectMany(setting => setting.GetCustomLocalizedChoices()));
+                .Concat(
+                    exposed
+                        .OfType<ICustomLocalizedEnumSetting>()
+                        .SelectMany(setting => setting.GetCustomLocalizedChoices())
+                );
 
             Assert.Equal(31, exposed.Count);
             Assert.All(texts, text => Assert.DoesNotMatch("^(LOC: .*)?$", text));

@@ -19,13 +19,13 @@ public sealed partial class InventoryManager : Component
     /// <summary>Follows the pointer while an item is dragged.</summary>
     public required TextureImage DragFlagIcon;
 
-    private Transform? m_groundBackpackTransform;
+    public Transform? groundBackpackTransform;
 
     public BackpackData? currentBackpackData { get; private set; }
 
     public bool isOpenGroundBackpack { get; private set; }
 
-    public int currentBackpackViewID { get; private set; }
+    public int currentBackpackViewID { get; set; }
 
     public void OpenBag(BackpackData? backpackData)
     {
@@ -39,7 +39,7 @@ public sealed partial class InventoryManager : Component
     public void OpenGroundBackpack(BackpackData backpackData, Transform backpackTransform)
     {
         ClearPreviousStatus();
-        (m_groundBackpackTransform, isOpenGroundBackpack) = (backpackTransform, true);
+        (groundBackpackTransform, isOpenGroundBackpack) = (backpackTransform, true);
         currentBackpackViewID = backpackTransform.Require<RoomView>().ViewId;
         OpenBag(backpackData);
     }
@@ -48,7 +48,7 @@ public sealed partial class InventoryManager : Component
     {
         BagLayout.Active = false;
         currentBackpackData?.UsingCharacters.Remove(Character.localCharacter);
-        (currentBackpackData, m_groundBackpackTransform, isOpenGroundBackpack) = (null, null, false);
+        (currentBackpackData, groundBackpackTransform, isOpenGroundBackpack) = (null, null, false);
     }
 
     public void CloseBag()
@@ -120,9 +120,9 @@ public sealed partial class InventoryManager : Component
     }
 
     private bool IsGroundBackpackInReach() =>
-        m_groundBackpackTransform.Exists()
+        groundBackpackTransform.Exists()
         && Character.localCharacter.OrNull() is { } scout
-        && Vector3.Distance(scout.data.groundPos, m_groundBackpackTransform.Position) <= MAX_DISTANCE_TO_BACKPACK;
+        && Vector3.Distance(scout.data.groundPos, groundBackpackTransform.Position) <= MAX_DISTANCE_TO_BACKPACK;
 
     private void FillPanel()
     {
