@@ -65,7 +65,7 @@ public sealed class Match : IDisposable
             guest.Do(() => TeamService.Instance.SetPlayerReadyAsync(true).Forget());
         Until(
             this[0],
-            () => GameManager.instance.teamInfo!.members.TrueForAll(member => member.IsLeader || member.IsReady)
+            () => GameManager.instance.teamInfo!.netInfo.members.TrueForAll(member => member.IsLeader || member.IsReady)
         );
         this[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
         UntilInLevel();
