@@ -1,0 +1,114 @@
+using Xunit.Abstractions;
+using static Kelm.Testing.Pilot;
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+public sealed class MovementTests(ProvingSession session, ITestOutputHelper output) : IClassFixture<ProvingSession>
+{
+    public static TheoryData<int> FrameRates => [30, 60, 144];
+
+    [Theory, MemberData(nameof(FrameRates))]
+    public void A_scout_stands_still_for_a_minute_on_the_level_and_on_a_slope(int framesPerSecond)
+    {
+        var stands = session.At(framesPerSecond).Ask(game => new[] { Stand(game, ProvingGround.Field), Stand(game, ProvingGround.Slope.OnFace(0.5f)) });
+
+        output.WriteLine(string.Join(' ', stands));
+        Assert.All(stands, stand => Assert.InRange(stand.Drift, 0f, 0.2f));
+        Assert.All(stands, stand => Assert.InRange(stand.EyeSpeed, 0f, 0.1f));
+    }
+
+    [Theory, MemberData(nameof(FrameRates))]
+    public void A_scout_answers_at_once_and_walks_sprints_crouches_and_jumps(int framesPerSecond)
+    {
+        var seen = session.At(framesPerSecond).Ask(game =>
+        {
+            var pilot = new Pilot(game).StartAt(ProvingGround.Field - Vector3.Forward * 20f);
+            game.Hold(Key.W);
+            bool answers = pilot.Within(0.1f - 1f / game.FramesPerSecond, () => Data.avarageVelocity.Z > 0.5f);
+            float walk = pilot.WalkingSpeed();
+
+            game.Hold(Key.W);
+            game.Press(Sprint);
+            float sprint = pilot.WalkingSpeed();
+            game.Run(1f);
+
+            float standing = Scout.Head.Y;
+            game.Press(Crouch);
+            game.Run(1f);
+            float ducked = standing - Scout.Head.Y;
+            game.Press(Crouch);
+            game.Run(1f);
+
+            float hip = Scout.HipPos.Y, top = hip;
+            game.Press(Key.Space);
+            pilot.Within(2f, () => (top = MathF.Max(top, Scout.HipPos.Y)) > hip + 10f);
+            return (answers, walk, sprint, ducked, jump: top - hip, landed: Data.isGrounded);
+        });
+
+        output.WriteLine($"{seen}");
+        Assert.True(seen.answers && seen.landed);
+        Assert.InRange(seen.walk, 3f, 5.5f);
+        Assert.InRange(seen.sprint, seen.walk * 1.3f, 10f);
+        Assert.InRange(seen.ducked, 0.2f, 1f);
+        Assert.InRange(seen.jump, 0.7f, 2f);
+    }
+
+    [Theory, MemberData(nameof(FrameRates))]
+    public void Out_of_stamina_a_climber_slides_down(int framesPerSecond)
+    {
+        var (climbed, slid) = session.At(framesPerSecond).Ask(game =>
+        {
+            var pilot = new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f);
+            float start = Scout.Center.Y;
+            pilot.WalkUpAndGrab();
+            game.Until(Scout.OutOfStamina, seconds: 30f);
+            float spent = Scout.Center.Y;
+            game.Run(3f);
+            return (spent - start, spent - Scout.Center.Y);
+        });
+
+        output.WriteLine($"climbed {climbed}, slid {slid}");
+        Assert.InRange(climbed, 8f, 30f);
+        Assert.InRange(slid, 1f, climbed + 1f);
+    }
+
+    [Theory]
+    [InlineData(60, 3f, false)]
+    [InlineData(30, 40f, true)]
+    [InlineData(60, 40f, true)]
+    [InlineData(144, 300f, true)]
+    public void Only_a_long_fall_injures_and_none_goes_through_the_ground(int framesPerSecond, float height, bool injures)
+    {
+        var (injury, lowest) = session.At(framesPerSecond).Ask(game =>
+        {
+            var pilot = new Pilot(game).StartAt(ProvingGround.Field).StartAt(ProvingGround.Field + Vector3.Up * height, settleSeconds: 0.2f);
+            float deepest = float.MaxValue;
+            game.Until(() => Data.isGrounded, seconds: 40f);
+            pilot.Within(1f, () => (deepest = MathF.Min(deepest, Scout.refs.ragdoll.rigidbodies.Min(part => part.Position.Y))) < 0f);
+            float hurt = Statuses.GetCurrentStatus(Status.Injury);
+            Statuses.ClearAllStatus();
+            game.Until(() => Data.currentRagdollControll > 0.9f);
+            return (hurt, deepest - Yard.Floor);
+        });
+
+        output.WriteLine($"injury {injury}, lowest {lowest}");
+        Assert.Equal(injures, injury > 0f);
+        Assert.True(lowest > -0.25f);
+    }
+
+    private static (float Drift, float EyeSpeed) Stand(HeadlessGame game, Vector3 ground)
+    {
+        new Pilot(game).StartAt(ground, settleSeconds: 3f);
+        var eye = MainCamera.instance.Transform;
+        var start = Scout.HipPos;
+        float travelled = 0f;
+        for (int frame = 0; frame < 60 * game.FramesPerSecond; frame++)
+        {
+            var before = eye.Position;
+            game.Step();
+            travelled += Vector3.Distance(before, eye.Position);
+        }
+        return (HelperFunctions.FlatDistance(start, Scout.HipPos), travelled / 60f);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Kelm.Scenarios;
+
+/// <summary>One scout on the proving ground, shared by the tests of a class.</summary>
+public sealed class ProvingSession : IDisposable
+{
+    private readonly Match m_match = Match.Start(ground: ProvingGround.Create);
+
+    public IsolatedGame At(int framesPerSecond)
+    {
+        m_match[0].Do(game => game.FramesPerSecond = framesPerSecond);
+        return m_match[0];
+    }
+
+    public void Dispose() => m_match.Dispose();
+}

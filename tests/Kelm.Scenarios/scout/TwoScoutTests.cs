@@ -1,0 +1,83 @@
+using static Kelm.Testing.Pilot;
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+public sealed class TwoScoutTests
+{
+    private static Character Friend => Character.AllCharacters.Single(scout => !scout.IsLocal);
+
+    [Fact]
+    public void A_scout_passes_out_is_carried_wakes_dies_haunts_its_friend_and_is_revived()
+    {
+        using var match = Match.Start(players: 2, ground: ProvingGround.Create);
+        var (helper, victim) = (match[0], match[1]);
+        Place(match, ProvingGround.Field, ProvingGround.Field + Vector3.Forward * 1.5f);
+
+        KnockOut(match);
+        Assert.Equal(1f, helper.Ask(() => Friend.refs.afflictions.GetCurrentStatus(Status.Hunger)));
+        helper.Do(game => new Pilot(game).LookAt(Friend.Center));
+        helper.Do(game => game.Press(Key.E));
+        match.Until(victim, () => Data.isCarried);
+        helper.Do(game => game.Hold(Key.W));
+        match.Until(victim, () => Scout.Center.Z > ProvingGround.Field.Z + 6f);
+        helper.Do(game => game.Release(Key.W));
+
+        victim.Do(() => Statuses.ClearAllStatus());
+        match.UntilAll(() => Character.AllCharacters.TrueForAll(scout => scout.data is { fullyConscious: true, isCarried: false }));
+
+        KnockOut(match);
+        victim.Do(game => game.Press(Key.E));
+        match.Until(helper, () => Friend.data.dead && Friend.Ghost?.m_target == Scout);
+        Assert.Single(helper.Ask(() => Scenes.FindAll<Skelleton>().Select(bones => bones.Name).ToArray()));
+        match.Run(2f);
+        helper.Do(game => Photograph(game, "scout-ghost", Friend.Ghost!.Transform.Position));
+        helper.Do(game => Photograph(game, "scout-skeleton", Scenes.Find<Skelleton>()!.Center()));
+
+        helper.Do(() => Friend.View.Call(nameof(Character.RPCA_ReviveAtPosition), To.All, Scout.Center + Vector3.One, true));
+        match.Until(victim, () => Data is { fullyConscious: true, isGrounded: true } && !MainCameraMovement.IsSpectating);
+        match.Until(helper, () => Friend.data.fullyConscious && !Friend.Ghost.Exists());
+    }
+
+    [Fact]
+    public void A_scout_pulls_a_climbing_friend_up_a_ledge()
+    {
+        using var match = Match.Start(players: 2, ground: ProvingGround.Create);
+        var (helper, climber) = (match[0], match[1]);
+        Place(match, ProvingGround.Ledge.Lip + Vector3.Forward * 0.5f, ProvingGround.Ledge.Foot - Vector3.Forward * 2f);
+        climber.Do(game =>
+        {
+            Assert.True(new Pilot(game).WalkUpAndGrab());
+            game.Run(0.2f);
+            game.Release(Key.W);
+        });
+        match.Until(helper, () => Friend.data.isClimbing);
+        match.Run(0.5f);
+
+        helper.Do(game => new Pilot(game).LookAt(Friend.Center));
+        helper.Do(game => game.Press(Reach));
+
+        match.Until(climber, () => Scout.Center.Y > ProvingGround.Ledge.Lip.Y);
+    }
+
+    private static void Place(Match match, Vector3 first, Vector3 second)
+    {
+        match[0].Do(game => new Pilot(game).StartAt(first));
+        match[1].Do(game => new Pilot(game).StartAt(second));
+        match.UntilAll(() => Vector3.Distance(Friend.Center, Scout.Center) < Vector3.Distance(first, second) + 1f);
+    }
+
+    private static void KnockOut(Match match)
+    {
+        match[1].Do(CharacterAfflictions.Starve);
+        match.Until(match[1], () => Data.fullyPassedOut);
+        match.Until(match[0], () => Friend.data.fullyPassedOut);
+        match.Run(2f);
+    }
+
+    private static void Photograph(HeadlessGame game, string name, Vector3 subject)
+    {
+        new Pilot(game).LookAt(subject);
+        game.SavePicture(name);
+    }
+}
