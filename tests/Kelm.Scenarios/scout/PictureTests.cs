@@ -1,0 +1,80 @@
+
+namespace Kelm.Scenarios;
+
+public sealed class PictureTests(ProvingSession session) : IClassFixture<ProvingSession>
+{
+    private const int Panels = 6;
+    private const int PanelWidth = 300;
+    private const int PanelHeight = 420;
+
+    [Fact]
+    public void A_scout_keeps_its_head_above_its_hips_while_it_walks_jumps_climbs_and_falls() =>
+        session.At(60).Do(game =>
+        {
+            var pilot = new Pilot(game).StartAt(ProvingGround.Field);
+            game.Press(Key.F);
+            game.Hold(Key.W);
+            game.Run(1f);
+            Strip(game, "scout-walking", seconds: 0.7f);
+            game.Press(Key.Space);
+            Strip(game, "scout-jumping", seconds: 1f);
+
+            pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f).WalkUpAndGrab();
+            game.Run(1f);
+            Strip(game, "scout-climbing", seconds: 1f);
+
+            pilot.StartAt(ProvingGround.Field + Vector3.Up * 30f, settleSeconds: 0.5f);
+            Strip(game, "scout-falling", seconds: 1.2f);
+            pilot.StartAt(ProvingGround.Field);
+            game.Press(Key.F);
+        });
+
+    [Fact]
+    public void The_first_person_view_is_steady_and_shows_the_hands_on_a_wall() =>
+        session.At(144).Do(game =>
+        {
+            var pilot = new Pilot(game).StartAt(ProvingGround.Field, settleSeconds: 8f);
+            var camera = MainCamera.instance.cam;
+            game.Hold(Key.W);
+            game.Run(1f);
+            List<float> heights = [];
+            for (int frame = 0; frame < 144; frame++)
+            {
+                game.Step();
+                heights.Add(camera.Transform.Position.Y);
+                Assert.InRange(Vectors.Angle(camera.Transform.Forward, Data.lookDirection), 0f, 1f);
+            }
+            Assert.InRange(heights.Max() - heights.Min(), 0f, 0.1f);
+
+            pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f).WalkUpAndGrab();
+            game.Run(1.5f);
+            game.SavePicture("scout-first-person");
+            Assert.Contains([BodypartType.Hand_L, BodypartType.Hand_R], hand => camera.WorldToViewport(Scout.GetBodypart(hand).Transform.Position) is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f });
+        });
+
+    private static void Strip(HeadlessGame game, string name, float seconds)
+    {
+        var strip = new Texture(Panels * PanelWidth, PanelHeight);
+        var lens = SceneObject.Create("Lens").Add(new CameraOverride { fov = 50f });
+        lens.DoOverride();
+        for (int panel = 0; panel < Panels; panel++)
+        {
+            game.Run(seconds / Panels);
+            Assert.True(Scout.Head.Y > Scout.HipPos.Y, $"{name}, panel {panel}");
+            var eye = MainCamera.instance.Transform;
+            eye.Position = Scout.HipPos + new Vector3(4.5f, 0.5f, Data.isClimbing ? -1.5f : 2f);
+            eye.LookAt(Scout.HipPos);
+            CopyMiddle(game.Picture(), strip, panel * PanelWidth);
+        }
+        lens.SceneObject.DestroyNow();
+        File.WriteAllBytes(Repository.Screen(name), strip.ToPng());
+    }
+
+    private static void CopyMiddle(Texture picture, Texture strip, int left)
+    {
+        var (fromX, fromY) = ((picture.Width - PanelWidth) / 2, (picture.Height - PanelHeight) / 2);
+        for (int y = 0; y < PanelHeight; y++)
+        for (int x = 0; x < PanelWidth; x++)
+            strip.SetPixel(left + x, y, picture.GetPixel(fromX + x, fromY + y));
+    }
+}
