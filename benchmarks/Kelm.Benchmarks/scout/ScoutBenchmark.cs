@@ -17,27 +17,36 @@ public sealed class ScoutBenchmark : IBenchmark
         double milliseconds = Timing.Milliseconds(() => four.Step(FramesPerSample));
         yield return new Figure("scout.frame", milliseconds / FramesPerSample, "ms");
         yield return new Figure("scout.bytes", Timing.Bytes(() => four.Step(), samples: 600), "bytes");
-        yield return new Figure("scout.scale_ratio", Timing.Ratio(() => sixteen.Step(FramesPerSample), () => four.Step(FramesPerSample)), "x");
+        yield return new Figure(
+            "scout.scale_ratio",
+            Timing.Ratio(() => sixteen.Step(FramesPerSample), () => four.Step(FramesPerSample)),
+            "x"
+        );
     }
 
     private static Match Crowd(int scouts)
     {
         var match = Match.Start(ground: ProvingGround.Create);
-        match[0].Do(game =>
-        {
-            new Pilot(game).StartAt(ProvingGround.Field);
-            Scenes.Find<RoundDirector>()!.StopTimer();
-            Pilot.Statuses.hungerPerSecond = 0f;
-            Pilot.Scout.SceneObject.Add<Circling>();
-            game.Hold(Key.W);
+        match[0]
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                Scenes.Find<RoundDirector>()!.StopTimer();
+                Pilot.Statuses.hungerPerSecond = 0f;
+                Pilot.Scout.SceneObject.Add<Circling>();
+                game.Hold(Key.W);
 
-            var template = Assets.Require<SceneObject>("Character");
-            template.Require<Character>().isBot = true;
-            template.Add<Circling>();
-            for (int i = 1; i < scouts; i++)
-                Realtime.Room.Instantiate("Character", ProvingGround.Field + new Vector3(i % 4 * 12f, 1f, i / 4 * -12f), Quaternion.Identity);
-            game.Run(3f);
-        });
+                var template = Assets.Require<SceneObject>("Character");
+                template.Require<Character>().isBot = true;
+                template.Add<Circling>();
+                for (int i = 1; i < scouts; i++)
+                    Realtime.Room.Instantiate(
+                        "Character",
+                        ProvingGround.Field + new Vector3(i % 4 * 12f, 1f, i / 4 * -12f),
+                        Quaternion.Identity
+                    );
+                game.Run(3f);
+            });
         return match;
     }
 

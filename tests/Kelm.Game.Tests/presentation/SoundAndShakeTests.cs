@@ -51,11 +51,17 @@ public sealed class SoundAndShakeTests
     }
 
     private static SFX_Instance Beep(float spatialBlend = 0f) =>
-        new() { clips = [Synth.Thump(0.1f, 110).ToClip()], settings = new() { spatialBlend = spatialBlend } };
+        new()
+        {
+            clips = [Synth.Thump(0.1f, 110).ToClip()],
+            settings = new() { spatialBlend = spatialBlend },
+        };
 
     private static SFX_Player StartPlayer(HeadlessGame game)
     {
-        game.Load(scene => scene.Add(Build.Object("Sounds").With<SFX_Player>().Child(Build.Object("Source").With<SoundSource>())));
+        game.Load(scene =>
+            scene.Add(Build.Object("Sounds").With<SFX_Player>().Child(Build.Object("Source").With<SoundSource>()))
+        );
         game.Run(0.1f);
         return SFX_Player.instance;
     }

@@ -32,7 +32,9 @@ public sealed class ClimbingTests(ProvingSession session, ITestOutputHelper outp
         for (int round = 0; round < seconds / 20f; round++)
         {
             pilot.StartAt(dice.Pick(ProvingGround.Walls).Foot - Vector3.Forward * 2f);
-            var joints = Scout.refs.ragdoll.partList.Where(part => part.jointParent is not null).ToDictionary(part => part, Span);
+            var joints = Scout
+                .refs.ragdoll.partList.Where(part => part.jointParent is not null)
+                .ToDictionary(part => part, Span);
             for (float end = Clock.Time + 20f; Clock.Time < end; )
             {
                 var key = dice.Pick(keys);
@@ -59,11 +61,18 @@ public sealed class ClimbingTests(ProvingSession session, ITestOutputHelper outp
     }
 
     private static int[] CountInside(IsolatedGame player, int tries) =>
-        player.Ask(game => ProvingGround.Walls.Select(wall => Enumerable.Range(0, tries).Count(seed => TryWall(game, wall, new Rng(seed)))).ToArray());
+        player.Ask(game =>
+            ProvingGround
+                .Walls.Select(wall => Enumerable.Range(0, tries).Count(seed => TryWall(game, wall, new Rng(seed))))
+                .ToArray()
+        );
 
     private static bool TryWall(HeadlessGame game, ProvingGround.Lane wall, Rng dice)
     {
-        var pilot = new Pilot(game).StartAt(wall.Foot + new Vector3(dice.Range(-3f, 3f), 0f, dice.Range(-4f, -2f)), settleSeconds: 1f);
+        var pilot = new Pilot(game).StartAt(
+            wall.Foot + new Vector3(dice.Range(-3f, 3f), 0f, dice.Range(-4f, -2f)),
+            settleSeconds: 1f
+        );
         pilot.Look(dice.Range(-12f, 12f), dice.Range(-15f, 10f));
         return pilot.ClimbOver(wall);
     }

@@ -11,7 +11,9 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
     [Theory, MemberData(nameof(FrameRates))]
     public void A_scout_stands_still_for_a_minute_on_the_level_and_on_a_slope(int framesPerSecond)
     {
-        var stands = session.At(framesPerSecond).Ask(game => new[] { Stand(game, ProvingGround.Field), Stand(game, ProvingGround.Slope.OnFace(0.5f)) });
+        var stands = session
+            .At(framesPerSecond)
+            .Ask(game => new[] { Stand(game, ProvingGround.Field), Stand(game, ProvingGround.Slope.OnFace(0.5f)) });
 
         output.WriteLine(string.Join(' ', stands));
         Assert.All(stands, stand => Assert.InRange(stand.Drift, 0f, 0.2f));
@@ -21,30 +23,33 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
     [Theory, MemberData(nameof(FrameRates))]
     public void A_scout_answers_at_once_and_walks_sprints_crouches_and_jumps(int framesPerSecond)
     {
-        var seen = session.At(framesPerSecond).Ask(game =>
-        {
-            var pilot = new Pilot(game).StartAt(ProvingGround.Field - Vector3.Forward * 20f);
-            game.Hold(Key.W);
-            bool answers = pilot.Within(0.1f - 1f / game.FramesPerSecond, () => Data.avarageVelocity.Z > 0.5f);
-            float walk = pilot.WalkingSpeed();
+        var seen = session
+            .At(framesPerSecond)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field - Vector3.Forward * 20f);
+                game.Hold(Key.W);
+                bool answers = pilot.Within(0.1f - 1f / game.FramesPerSecond, () => Data.avarageVelocity.Z > 0.5f);
+                float walk = pilot.WalkingSpeed();
 
-            game.Hold(Key.W);
-            game.Press(Sprint);
-            float sprint = pilot.WalkingSpeed();
-            game.Run(1f);
+                game.Hold(Key.W);
+                game.Press(Sprint);
+                float sprint = pilot.WalkingSpeed();
+                game.Run(1f);
 
-            float standing = Scout.Head.Y;
-            game.Press(Crouch);
-            game.Run(1f);
-            float ducked = standing - Scout.Head.Y;
-            game.Press(Crouch);
-            game.Run(1f);
+                float standing = Scout.Head.Y;
+                game.Press(Crouch);
+                game.Run(1f);
+                float ducked = standing - Scout.Head.Y;
+                game.Press(Crouch);
+                game.Run(1f);
 
-            float hip = Scout.HipPos.Y, top = hip;
-            game.Press(Key.Space);
-            pilot.Within(2f, () => (top = MathF.Max(top, Scout.HipPos.Y)) > hip + 10f);
-            return (answers, walk, sprint, ducked, jump: top - hip, landed: Data.isGrounded);
-        });
+                float hip = Scout.HipPos.Y,
+                    top = hip;
+                game.Press(Key.Space);
+                pilot.Within(2f, () => (top = MathF.Max(top, Scout.HipPos.Y)) > hip + 10f);
+                return (answers, walk, sprint, ducked, jump: top - hip, landed: Data.isGrounded);
+            });
 
         output.WriteLine($"{seen}");
         Assert.True(seen.answers && seen.landed);
@@ -57,16 +62,18 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
     [Theory, MemberData(nameof(FrameRates))]
     public void Out_of_stamina_a_climber_slides_down(int framesPerSecond)
     {
-        var (climbed, slid) = session.At(framesPerSecond).Ask(game =>
-        {
-            var pilot = new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f);
-            float start = Scout.Center.Y;
-            pilot.WalkUpAndGrab();
-            game.Until(Scout.OutOfStamina, seconds: 30f);
-            float spent = Scout.Center.Y;
-            game.Run(3f);
-            return (spent - start, spent - Scout.Center.Y);
-        });
+        var (climbed, slid) = session
+            .At(framesPerSecond)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f);
+                float start = Scout.Center.Y;
+                pilot.WalkUpAndGrab();
+                game.Until(Scout.OutOfStamina, seconds: 30f);
+                float spent = Scout.Center.Y;
+                game.Run(3f);
+                return (spent - start, spent - Scout.Center.Y);
+            });
 
         output.WriteLine($"climbed {climbed}, slid {slid}");
         Assert.InRange(climbed, 8f, 30f);
@@ -78,19 +85,31 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
     [InlineData(30, 40f, true)]
     [InlineData(60, 40f, true)]
     [InlineData(144, 300f, true)]
-    public void Only_a_long_fall_injures_and_none_goes_through_the_ground(int framesPerSecond, float height, bool injures)
+    public void Only_a_long_fall_injures_and_none_goes_through_the_ground(
+        int framesPerSecond,
+        float height,
+        bool injures
+    )
     {
-        var (injury, lowest) = session.At(framesPerSecond).Ask(game =>
-        {
-            var pilot = new Pilot(game).StartAt(ProvingGround.Field).StartAt(ProvingGround.Field + Vector3.Up * height, settleSeconds: 0.2f);
-            float deepest = float.MaxValue;
-            game.Until(() => Data.isGrounded, seconds: 40f);
-            pilot.Within(1f, () => (deepest = MathF.Min(deepest, Scout.refs.ragdoll.rigidbodies.Min(part => part.Position.Y))) < 0f);
-            float hurt = Statuses.GetCurrentStatus(Status.Injury);
-            Statuses.ClearAllStatus();
-            game.Until(() => Data.currentRagdollControll > 0.9f);
-            return (hurt, deepest - Yard.Floor);
-        });
+        var (injury, lowest) = session
+            .At(framesPerSecond)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game)
+                    .StartAt(ProvingGround.Field)
+                    .StartAt(ProvingGround.Field + Vector3.Up * height, settleSeconds: 0.2f);
+                float deepest = float.MaxValue;
+                game.Until(() => Data.isGrounded, seconds: 40f);
+                pilot.Within(
+                    1f,
+                    () =>
+                        (deepest = MathF.Min(deepest, Scout.refs.ragdoll.rigidbodies.Min(part => part.Position.Y))) < 0f
+                );
+                float hurt = Statuses.GetCurrentStatus(Status.Injury);
+                Statuses.ClearAllStatus();
+                game.Until(() => Data.currentRagdollControll > 0.9f);
+                return (hurt, deepest - Yard.Floor);
+            });
 
         output.WriteLine($"injury {injury}, lowest {lowest}");
         Assert.Equal(injures, injury > 0f);

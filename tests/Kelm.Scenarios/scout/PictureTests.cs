@@ -1,3 +1,4 @@
+using static Kelm.Testing.Pilot;
 
 namespace Kelm.Scenarios;
 
@@ -9,48 +10,57 @@ public sealed class PictureTests(ProvingSession session) : IClassFixture<Proving
 
     [Fact]
     public void A_scout_keeps_its_head_above_its_hips_while_it_walks_jumps_climbs_and_falls() =>
-        session.At(60).Do(game =>
-        {
-            var pilot = new Pilot(game).StartAt(ProvingGround.Field);
-            game.Press(Key.F);
-            game.Hold(Key.W);
-            game.Run(1f);
-            Strip(game, "scout-walking", seconds: 0.7f);
-            game.Press(Key.Space);
-            Strip(game, "scout-jumping", seconds: 1f);
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field);
+                game.Press(Key.F);
+                game.Hold(Key.W);
+                game.Run(1f);
+                Strip(game, "scout-walking", seconds: 0.7f);
+                game.Press(Key.Space);
+                Strip(game, "scout-jumping", seconds: 1f);
 
-            pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f).WalkUpAndGrab();
-            game.Run(1f);
-            Strip(game, "scout-climbing", seconds: 1f);
+                pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f).WalkUpAndGrab();
+                game.Run(1f);
+                Strip(game, "scout-climbing", seconds: 1f);
 
-            pilot.StartAt(ProvingGround.Field + Vector3.Up * 30f, settleSeconds: 0.5f);
-            Strip(game, "scout-falling", seconds: 1.2f);
-            pilot.StartAt(ProvingGround.Field);
-            game.Press(Key.F);
-        });
+                pilot.StartAt(ProvingGround.Field + Vector3.Up * 30f, settleSeconds: 0.5f);
+                Strip(game, "scout-falling", seconds: 1.2f);
+                pilot.StartAt(ProvingGround.Field);
+                game.Press(Key.F);
+            });
 
     [Fact]
     public void The_first_person_view_is_steady_and_shows_the_hands_on_a_wall() =>
-        session.At(144).Do(game =>
-        {
-            var pilot = new Pilot(game).StartAt(ProvingGround.Field, settleSeconds: 8f);
-            var camera = MainCamera.instance.cam;
-            game.Hold(Key.W);
-            game.Run(1f);
-            List<float> heights = [];
-            for (int frame = 0; frame < 144; frame++)
+        session
+            .At(144)
+            .Do(game =>
             {
-                game.Step();
-                heights.Add(camera.Transform.Position.Y);
-                Assert.InRange(Vectors.Angle(camera.Transform.Forward, Data.lookDirection), 0f, 1f);
-            }
-            Assert.InRange(heights.Max() - heights.Min(), 0f, 0.1f);
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field, settleSeconds: 8f);
+                var camera = MainCamera.instance.cam;
+                game.Hold(Key.W);
+                game.Run(1f);
+                List<float> heights = [];
+                for (int frame = 0; frame < 144; frame++)
+                {
+                    game.Step();
+                    heights.Add(camera.Transform.Position.Y);
+                    Assert.InRange(Vectors.Angle(camera.Transform.Forward, Data.lookDirection), 0f, 1f);
+                }
+                Assert.InRange(heights.Max() - heights.Min(), 0f, 0.1f);
 
-            pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f).WalkUpAndGrab();
-            game.Run(1.5f);
-            game.SavePicture("scout-first-person");
-            Assert.Contains([BodypartType.Hand_L, BodypartType.Hand_R], hand => camera.WorldToViewport(Scout.GetBodypart(hand).Transform.Position) is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f });
-        });
+                pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f).WalkUpAndGrab();
+                game.Run(1.5f);
+                game.SavePicture("scout-first-person");
+                Assert.Contains(
+                    [BodypartType.Hand_L, BodypartType.Hand_R],
+                    hand =>
+                        camera.WorldToViewport(Scout.GetBodypart(hand).Transform.Position)
+                            is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f }
+                );
+            });
 
     private static void Strip(HeadlessGame game, string name, float seconds)
     {

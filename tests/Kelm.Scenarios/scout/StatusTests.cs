@@ -11,92 +11,142 @@ public sealed class StatusTests(ProvingSession session) : IClassFixture<ProvingS
 
     [Fact]
     public void Statuses_fill_the_bar_in_exact_steps() =>
-        session.At(60).Do(game =>
-        {
-            new Pilot(game).StartAt(ProvingGround.Field, settleSeconds: 0f);
-            for (int steps = 1; steps < 40; steps++)
+        session
+            .At(60)
+            .Do(game =>
             {
+                new Pilot(game).StartAt(ProvingGround.Field, settleSeconds: 0f);
+                for (int steps = 1; steps < 40; steps++)
+                {
+                    Statuses.ClearAllStatus();
+                    Statuses.AddStatus(Status.Hunger, steps / 40f, playEffects: false);
+                    Assert.Equal(steps / 40f, Level(Status.Hunger));
+
+                    float[] next = [.. Statuses.currentStatuses];
+                    next[(int)Status.Hunger] = (steps + 1) / 40f;
+                    Statuses.SetAll(next);
+                    Assert.Equal(next, Statuses.currentStatuses);
+                }
+
                 Statuses.ClearAllStatus();
-                Statuses.AddStatus(Status.Hunger, steps / 40f, playEffects: false);
-                Assert.Equal(steps / 40f, Level(Status.Hunger));
-
-                float[] next = [.. Statuses.currentStatuses];
-                next[(int)Status.Hunger] = (steps + 1) / 40f;
-                Statuses.SetAll(next);
-                Assert.Equal(next, Statuses.currentStatuses);
-            }
-
-            Statuses.ClearAllStatus();
-            Statuses.AddStatus(Status.Hot, 0.2f);
-            Assert.False(Statuses.AddStatus(Status.Cold, 0.1f));
-            Statuses.AddStatus(Status.Cold, 0.55f);
-            Statuses.AddStatus(Status.Injury, 0.025f);
-            Assert.Equal((0f, 0.45f), (Level(Status.Hot), Level(Status.Cold)));
-            Assert.Equal(0.525f, Data.currentStamina, 0.001f);
-            Statuses.AddStatus(Status.Hunger, 0.525f);
-            Assert.Equal(1f, Statuses.statusSum);
-            Statuses.ClearAllStatus();
-        });
+                Statuses.AddStatus(Status.Hot, 0.2f);
+                Assert.False(Statuses.AddStatus(Status.Cold, 0.1f));
+                Statuses.AddStatus(Status.Cold, 0.55f);
+                Statuses.AddStatus(Status.Injury, 0.025f);
+                Assert.Equal((0f, 0.45f), (Level(Status.Hot), Level(Status.Cold)));
+                Assert.Equal(0.525f, Data.currentStamina, 0.001f);
+                Statuses.AddStatus(Status.Hunger, 0.525f);
+                Assert.Equal(1f, Statuses.statusSum);
+                Statuses.ClearAllStatus();
+            });
 
     [Fact]
     public void Thorns_hurt_until_they_pop_out_and_every_point_can_be_used_again() =>
-        session.At(30).Do(game =>
-        {
-            new Pilot(game).StartAt(ProvingGround.Field);
-            Statuses.RemoveAllThorns();
-            foreach (var _ in Statuses.physicalThorns)
-                Statuses.AddThorn();
-            Assert.Equal(Statuses.physicalThorns.Count / 40f, Level(Status.Thorns));
+        session
+            .At(30)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                Statuses.RemoveAllThorns();
+                foreach (var _ in Statuses.physicalThorns)
+                    Statuses.AddThorn();
+                Assert.Equal(Statuses.physicalThorns.Count / 40f, Level(Status.Thorns));
 
-            game.Run(29f);
-            Assert.NotEqual(0f, Level(Status.Thorns));
-            game.Run(2f);
-            Assert.Equal(0f, Level(Status.Thorns));
-        });
+                game.Run(29f);
+                Assert.NotEqual(0f, Level(Status.Thorns));
+                game.Run(2f);
+                Assert.Equal(0f, Level(Status.Thorns));
+            });
 
     [Theory, MemberData(nameof(Kinds))]
     public void An_affliction_takes_effect_and_ends(Kind kind) =>
-        session.At(60).Do(game =>
-        {
-            new Pilot(game).StartAt(ProvingGround.Field, settleSeconds: 0.5f);
-            Statuses.AddStatus(Status.Spores, 0.1f);
-            Scout.SetExtraStamina(0f);
-            var (affliction, isFelt, lingers) = Trial(kind);
-            affliction.totalTime = 2f;
-            Assert.False(isFelt());
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field, settleSeconds: 0.5f);
+                Statuses.AddStatus(Status.Spores, 0.1f);
+                Scout.SetExtraStamina(0f);
+                var (affliction, isFelt, lingers) = Trial(kind);
+                affliction.totalTime = 2f;
+                Assert.False(isFelt());
 
-            Statuses.AddAffliction(affliction);
-            game.Run(1.5f);
-            Assert.True(isFelt());
+                Statuses.AddAffliction(affliction);
+                game.Run(1.5f);
+                Assert.True(isFelt());
 
-            game.Run(2f);
-            Assert.Empty(Statuses.afflictionList);
-            Assert.Equal(lingers, isFelt());
-        });
+                game.Run(2f);
+                Assert.Empty(Statuses.afflictionList);
+                Assert.Equal(lingers, isFelt());
+            });
 
     private static float Level(Status status) => Statuses.GetCurrentStatus(status);
 
     private static (Affliction Affliction, Func<bool> IsFelt, bool Lingers) Trial(Kind kind) =>
         kind switch
         {
-            Kind.PoisonOverTime => (new Affliction_PoisonOverTime(1f, 1f, 0.2f), () => Level(Status.Poison) is > 0f and < 0.25f, true),
-            Kind.ZombieBite => (new Affliction_ZombieBite(1f, 1f, 0.2f), () => Level(Status.Spores) is > 0.1f and < 0.35f, true),
-            Kind.InfiniteStamina => (new Affliction_InfiniteStamina { drowsyAffliction = new Affliction_AdjustDrowsyOverTime(0.2f, 1f) }, () => GUIManager.instance.bar.rainbowStamina.Enabled || Level(Status.Drowsy) > 0f, true),
+            Kind.PoisonOverTime => (
+                new Affliction_PoisonOverTime(1f, 1f, 0.2f),
+                () => Level(Status.Poison) is > 0f and < 0.25f,
+                true
+            ),
+            Kind.ZombieBite => (
+                new Affliction_ZombieBite(1f, 1f, 0.2f),
+                () => Level(Status.Spores) is > 0.1f and < 0.35f,
+                true
+            ),
+            Kind.InfiniteStamina => (
+                new Affliction_InfiniteStamina { drowsyAffliction = new Affliction_AdjustDrowsyOverTime(0.2f, 1f) },
+                () => GUIManager.instance.bar.rainbowStamina.Enabled || Level(Status.Drowsy) > 0f,
+                true
+            ),
             Kind.FasterBoi => (new Affliction_FasterBoi(), () => Scout.refs.movement.movementModifier > 1f, false),
-            Kind.Exhausted => (new Affliction_Exhaustion { drainAmount = 0.5f }, () => Data.sinceUseStamina < 0.1f, false),
+            Kind.Exhausted => (
+                new Affliction_Exhaustion { drainAmount = 0.5f },
+                () => Data.sinceUseStamina < 0.1f,
+                false
+            ),
             Kind.Glowing => (new Affliction_Glowing(), () => Scout.refs.head.GetInChildren<Light>() is not null, false),
             Kind.ColdOverTime => (new Affliction_AdjustColdOverTime(0.2f, 0f), () => Level(Status.Cold) > 0.2f, true),
-            Kind.DrowsyOverTime => (new Affliction_AdjustDrowsyOverTime(0.2f, 0f), () => Level(Status.Drowsy) > 0.2f, true),
-            Kind.Chaos => (new Affliction_Chaos(0.5f, 0f, 0.3f, 0f), () => Statuses.statusSum > 0.2f && Data.extraStamina == 0.3f, true),
-            Kind.AdjustStatus => (new Affliction_AdjustStatus(Status.Injury, 0.2f, 0f), () => Level(Status.Injury) == 0.2f, true),
+            Kind.DrowsyOverTime => (
+                new Affliction_AdjustDrowsyOverTime(0.2f, 0f),
+                () => Level(Status.Drowsy) > 0.2f,
+                true
+            ),
+            Kind.Chaos => (
+                new Affliction_Chaos(0.5f, 0f, 0.3f, 0f),
+                () => Statuses.statusSum > 0.2f && Data.extraStamina == 0.3f,
+                true
+            ),
+            Kind.AdjustStatus => (
+                new Affliction_AdjustStatus(Status.Injury, 0.2f, 0f),
+                () => Level(Status.Injury) == 0.2f,
+                true
+            ),
             Kind.ClearAllStatus => (new Affliction_ClearAllStatus(), () => Statuses.statusSum == 0f, true),
             Kind.AddBonusStamina => (new Affliction_AddBonusStamina(0.4f, 0f), () => Data.extraStamina == 0.4f, true),
             Kind.Sunscreen => (new Affliction_Sunscreen(), () => Data.wearingSunscreen, false),
-            Kind.ZuveDuziShield => (new Affliction_ZuveDuziShield(), () => !Statuses.AddStatus(Status.Injury, 0.025f), false),
-            Kind.Invincibility => (new Affliction_Invincibility(), () => !Statuses.AddStatus(Status.Injury, 0.025f), false),
-            Kind.LowGravity => (new Affliction_LowGravity(), () => Data.lowGravAmount == 1 && Statuses.whirlwind!.Active, false),
+            Kind.ZuveDuziShield => (
+                new Affliction_ZuveDuziShield(),
+                () => !Statuses.AddStatus(Status.Injury, 0.025f),
+                false
+            ),
+            Kind.Invincibility => (
+                new Affliction_Invincibility(),
+                () => !Statuses.AddStatus(Status.Injury, 0.025f),
+                false
+            ),
+            Kind.LowGravity => (
+                new Affliction_LowGravity(),
+                () => Data.lowGravAmount == 1 && Statuses.whirlwind!.Active,
+                false
+            ),
             Kind.Blind => (new Affliction_Blind(), () => Data.isBlind, true),
-            Kind.Numb => (new Affliction_Numb(), () => GUIManager.instance.mushroomsCanvasGroup.SceneObject.Active, false),
+            Kind.Numb => (
+                new Affliction_Numb(),
+                () => GUIManager.instance.mushroomsCanvasGroup.SceneObject.Active,
+                false
+            ),
             _ => (Affliction.CreateBlankAffliction(kind)!, () => Statuses.HasAfflictionType(kind, out _), false),
         };
 }

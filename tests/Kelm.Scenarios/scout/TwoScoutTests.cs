@@ -24,7 +24,9 @@ public sealed class TwoScoutTests
         helper.Do(game => game.Release(Key.W));
 
         victim.Do(() => Statuses.ClearAllStatus());
-        match.UntilAll(() => Character.AllCharacters.TrueForAll(scout => scout.data is { fullyConscious: true, isCarried: false }));
+        match.UntilAll(() =>
+            Character.AllCharacters.TrueForAll(scout => scout.data is { fullyConscious: true, isCarried: false })
+        );
 
         KnockOut(match);
         victim.Do(game => game.Press(Key.E));
@@ -34,8 +36,13 @@ public sealed class TwoScoutTests
         helper.Do(game => Photograph(game, "scout-ghost", Friend.Ghost!.Transform.Position));
         helper.Do(game => Photograph(game, "scout-skeleton", Scenes.Find<Skelleton>()!.Center()));
 
-        helper.Do(() => Friend.View.Call(nameof(Character.RPCA_ReviveAtPosition), To.All, Scout.Center + Vector3.One, true));
-        match.Until(victim, () => Data is { fullyConscious: true, isGrounded: true } && !MainCameraMovement.IsSpectating);
+        helper.Do(() =>
+            Friend.View.Call(nameof(Character.RPCA_ReviveAtPosition), To.All, Scout.Center + Vector3.One, true)
+        );
+        match.Until(
+            victim,
+            () => Data is { fullyConscious: true, isGrounded: true } && !MainCameraMovement.IsSpectating
+        );
         match.Until(helper, () => Friend.data.fullyConscious && !Friend.Ghost.Exists());
     }
 

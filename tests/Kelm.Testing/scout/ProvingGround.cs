@@ -16,8 +16,12 @@ public static class ProvingGround
 
     public static readonly Lane[] Walls =
     [
-        new(-1, 60f, 5f), new(-2, 90f, 5f), new(-3, 110f, 5f),
-        new(3, 60f, 5f, IsBumpy: true), new(4, 90f, 5f, IsBumpy: true), new(5, 110f, 5f, IsBumpy: true),
+        new(-1, 60f, 5f),
+        new(-2, 90f, 5f),
+        new(-3, 110f, 5f),
+        new(3, 60f, 5f, IsBumpy: true),
+        new(4, 90f, 5f, IsBumpy: true),
+        new(5, 110f, 5f, IsBumpy: true),
     ];
 
     /// <summary>Level ground with room to run in every direction.</summary>
@@ -26,26 +30,39 @@ public static class ProvingGround
     public static SceneObject Create() =>
         Build
             .Object("ProvingGround")
-            .Child(Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)).Set<MeshRenderer>(floor => floor.Mesh = Lawn()))
+            .Child(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f))
+                    .Set<MeshRenderer>(floor => floor.Mesh = Lawn())
+            )
             .Children(Enumerable.Range(0, 4).Select(side => Fence().Turned(0f, side * 90f, 0f)))
             .Children(((Lane[])[Slope, Cliff, Ledge, .. Walls]).Select(Rock));
 
     private static Mesh Lawn() => Shapes.Sheet(200f, 200f, 50, 50, Palette.Grass).Mottled().At(0f, 1f, 0f).ToMesh();
 
-    private static SceneObject Fence() => Build.Object("Fence").Child(Yard.Block(new(0f, 50f, 100f), new(200f, 100f, 2f)).Set<MeshRenderer>(fence => fence.Enabled = false));
+    private static SceneObject Fence() =>
+        Build
+            .Object("Fence")
+            .Child(
+                Yard.Block(new(0f, 50f, 100f), new(200f, 100f, 2f)).Set<MeshRenderer>(fence => fence.Enabled = false)
+            );
 
     // A sheet is folded up the face and over the top; its rim is pulled down to close the sides and the back.
     private static SceneObject Rock(Lane lane)
     {
         int faceCells = Maths.CeilToInt(lane.FaceLength);
         int rows = faceCells + TopDepth;
-        var rock = Shapes.Sheet(LaneWidth, rows, (int)LaneWidth, rows, Palette.Stone).Warped(Fold).Topped(Palette.Moss).Mottled();
+        var rock = Shapes
+            .Sheet(LaneWidth, rows, (int)LaneWidth, rows, Palette.Stone)
+            .Warped(Fold)
+            .Topped(Palette.Moss)
+            .Mottled();
         return rock.Model($"{lane}").With(new MeshCollider { Mesh = rock.ToMesh() }).OnLayer(Layers.Terrain);
 
         Vector3 Fold(Vector3 flat)
         {
             float row = flat.Z + rows / 2f;
-            var point = lane.OnFace(MathF.Min(row / faceCells, 1f)) + new Vector3(flat.X, 0f, MathF.Max(row - faceCells, 0f));
+            var point =
+                lane.OnFace(MathF.Min(row / faceCells, 1f)) + new Vector3(flat.X, 0f, MathF.Max(row - faceCells, 0f));
             if (lane.IsBumpy && row > 0.5f)
                 point += lane.Normal * (Noise.At(point * 0.7f) - 0.5f) * BumpHeight;
             bool isRim = MathF.Abs(flat.X) > LaneWidth / 2f - 0.5f || row > rows - 0.5f;
@@ -64,7 +81,8 @@ public static class ProvingGround
 
         public Vector3 Lip => OnFace(1f);
 
-        public Vector3 OnFace(float share) => Foot + Rotation.FromEuler(-Degrees, 0f, 0f) * Vector3.Forward * FaceLength * share;
+        public Vector3 OnFace(float share) =>
+            Foot + Rotation.FromEuler(-Degrees, 0f, 0f) * Vector3.Forward * FaceLength * share;
 
         public override string ToString() => $"{(IsBumpy ? "bumpy" : "smooth")} {Degrees}";
     }
