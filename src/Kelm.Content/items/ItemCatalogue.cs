@@ -1,0 +1,28 @@
+namespace Kelm.Content;
+
+/// <summary>Every item in the game. The templates, the item database and the icons all come from this one list.</summary>
+public sealed class ItemCatalogue : IContent
+{
+    public static IReadOnlyList<ItemRecipe> All { get; } =
+    [.. Foods.All, .. Cures.All, .. Gear.All, .. Backpacks.All, .. Oddments.All, .. Relics.All, .. Valuables.All];
+
+    public static Item Template(string name) => Assets.Require<Item>(Item.Folder + name);
+
+    public void Register()
+    {
+        foreach (var recipe in All)
+        {
+            Assets.Register(Item.Folder + recipe.Name, recipe.Build);
+            Assets.Register("icon_" + recipe.Name, () => new Sprite(Template(recipe.Name).UIData.icon!));
+        }
+        Assets.Register(nameof(ItemDatabase), Database);
+    }
+
+    private static ItemDatabase Database()
+    {
+        var database = new ItemDatabase();
+        foreach (var recipe in All)
+            database.AddRuntimeEntry(Template(recipe.Name));
+        return database;
+    }
+}
