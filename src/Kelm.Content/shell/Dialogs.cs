@@ -94,7 +94,7 @@ public static class Dialogs
         Glass(Glossed(label.Literal().Bold()).Align(Anchor.Center)).OnDark().ClickThrough().Pin(Anchor.Top, 0f, 190f);
 
     private static SceneObject Answer(Color color, Sprite icon, Enum slot) =>
-        Button(color, Icon(icon), ButtonText().Slot(slot));
+        Button(color, Icon(icon), Glossed(ButtonText().Slot(slot)));
 
     private sealed class Turning : Component
     {

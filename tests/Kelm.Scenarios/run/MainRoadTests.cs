@@ -5,14 +5,103 @@ namespace Kelm.Scenarios;
 public sealed class MainRoadTests
 {
     [Fact]
-    public void A_scout_walks_climbs_and_lights_the_campfire_and_is_back_in_the_lobby()
+    public void A_team_wins_at_the_campfire_is_paid_once_and_plays_again()
+    {
+        using var match = Match.Start(players: 2);
+        int[] before = Coins(match);
+        match.Server.Skip(TimeSpan.FromMinutes(5));
+
+        LightTheCampfire(match, match[1]);
+        AssertResult(match, won: true);
+        match.CloseResults();
+        match.Until(() => Coins(match).Zip(before).All(coins => coins.First > coins.Second));
+
+        match.Begin();
+        Assert.All(match.Running, player => Assert.Equal(2, player.Ask(() => PlayerHandler.GetAllPlayerCharacters().Count)));
+        match.Master.Do(() => Scenes.Find<RoundDirector>()!.StartRoundTimer(1f));
+        AssertResult(match, won: false);
+        match.CloseResults();
+    }
+
+    [Fact]
+    public void The_chest_brings_a_friend_back_and_the_match_is_lost_when_nobody_is_left()
+    {
+        using var match = Match.Start(players: 2);
+        match[1].Do(() => Character.localCharacter.DieInstantly());
+        match.UntilAll(() => Character.AllCharacters.Exists(scout => scout.data.dead));
+
+        match.WalkUpAndUse(match[0], Yard.Chest, () => Character.AllCharacters.TrueForAll(scout => !scout.data.dead));
+        match.Until(match[1], () => Vector3.Distance(Character.localCharacter.Center, Yard.Chest) < 15f);
+
+        match.Running.ForEach(player => player.Do(() => Character.localCharacter.DieInstantly()));
+        AssertResult(match, won: false);
+        match.CloseResults();
+    }
+
+    [Fact]
+    public void A_player_alone_is_told_when_the_service_is_down_at_the_end_and_can_leave()
     {
         using var match = Match.Start();
-        var player = match[0];
-        player.Do(game => game.SavePicture("yard-start"));
+        match[0].ExpectError("");
+        match.Server.Stop();
 
-        var start = player.Ask(() => Character.localCharacter.Center);
-        player.Do(game => game.HoldFor(1f, Key.W));
-        Assert.True(Vector3.Distance(start, player.Ask(() => Character.localCharacter.Center)) > 1.5f);
+        LightTheCampfire(match, match[0]);
+
+        Assert.True(match[0].Ask(() => Banner(GameResultUI.Part.Unsettled)));
+        match.CloseResults();
     }
+
+    [SlowFact]
+    public void Four_players_on_a_bad_line_settle_although_the_master_is_killed()
+    {
+        using var match = new Match(players: 4);
+        match.Server.RouteRooms(new NetworkConditions(Loss: 0.1, DelayMilliseconds: 150));
+        match.Run(1f);
+        match.UntilAll(() => Client.IsAtLobby());
+        match.UseYard();
+        match.FormTeam();
+        match.Begin();
+
+        match.Running.Remove(match.Master);
+        match.UntilAll(() => Room.Players.Count(player => !player.IsInactive) == 3);
+        LightTheCampfire(match, match.Running[^1]);
+
+        AssertResult(match, won: true);
+        match.CloseResults();
+    }
+
+    [SlowFact]
+    public void When_the_relay_is_gone_everybody_is_told_and_gets_back()
+    {
+        using var match = new Match(players: 2);
+        var road = match.Server.RouteRooms(NetworkConditions.Perfect);
+        match.Run(1f);
+        match.UntilAll(() => Client.IsAtLobby());
+        match.UseYard();
+        match.FormTeam();
+        match.Begin();
+        match.Running.ForEach(player => player.ExpectError("Disconnected from Realtime Server"));
+
+        road.Conditions = NetworkConditions.Dead;
+        match.UntilAll(() => GameModule.UI.IsOpen<CommonTipsUI>());
+        match.Running.ForEach(player => player.Do(game => game.ClickOn("确定")));
+
+        match.UntilAll(() => MatchMoves.IsInTeamRoom());
+    }
+
+    private static int[] Coins(Match match) => [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
+
+    private static void LightTheCampfire(Match match, IsolatedGame player) =>
+        match.WalkUpAndUse(player, Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());
+
+    private static void AssertResult(Match match, bool won)
+    {
+        match.UntilAll(() => GameModule.UI.IsOpen<GameResultUI>());
+        Assert.All(
+            match.Running,
+            player => Assert.Equal((won, false), player.Ask(() => (Banner(GameResultUI.Part.Success), Banner(GameResultUI.Part.Unsettled))))
+        );
+    }
+
+    private static bool Banner(GameResultUI.Part part) => GameModule.UI.GetUI(typeof(GameResultUI))!.Require<UIReference>().Require((int)part).Active;
 }

@@ -38,11 +38,14 @@ public sealed class Match : IDisposable
     {
         var match = new Match(players, framesPerSecond);
         if (map is null)
-            match.Running.ForEach(game => Yard.Replace(game, ground));
+            match.UseYard(ground);
         match.FormTeam(map ?? 1);
         match.Begin();
         return match;
     }
+
+    /// <summary>Puts a <see cref="Yard"/> in the place of the first map.</summary>
+    public void UseYard(Func<SceneObject>? ground = null) => Running.ForEach(game => Yard.Replace(game, ground));
 
     public void FormTeam(int map = 1, int difficulty = 0)
     {

@@ -9,6 +9,7 @@ public sealed class TestServer : IDisposable
     private readonly HastyClock m_clock = new();
     private KelmServer? m_server;
     private int m_relayPort;
+    private LossyProxy? m_proxy;
 
     public TestServer() => Start();
 
@@ -16,6 +17,15 @@ public sealed class TestServer : IDisposable
     public int Port { get; private set; }
 
     public void Skip(TimeSpan time) => m_clock.Lead += time;
+
+    /// <summary>Restarts the server, which from then on sends players to its relay by a road of that quality.</summary>
+    public LossyProxy RouteRooms(NetworkConditions conditions)
+    {
+        Stop();
+        m_proxy = new LossyProxy(m_relayPort, conditions);
+        Start();
+        return m_proxy;
+    }
 
     public void Start()
     {
@@ -25,6 +35,8 @@ public sealed class TestServer : IDisposable
             Port = Port,
             RelayPort = m_relayPort,
         };
+        if (m_proxy is not null)
+            settings.Relays = [$"127.0.0.1:{m_proxy.Port}"];
         m_server = Task.Run(() => KelmServer.StartAsync(settings, m_clock)).GetAwaiter().GetResult();
         (Port, m_relayPort) = (m_server.Address.Port, m_server.RelayPort);
     }
@@ -39,6 +51,7 @@ public sealed class TestServer : IDisposable
     public void Dispose()
     {
         Stop();
+        m_proxy?.Dispose();
         m_folder.Dispose();
     }
 

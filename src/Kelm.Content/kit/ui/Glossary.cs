@@ -15,6 +15,8 @@ public static class Glossary
         ("噩梦", "Nightmare"),
         ("提示", "Just checking"),
         ("确定", "OK"),
+        ("退出对局", "Leave the match"),
+        ("现在退出会失去随身携带的物品", "You will lose what you carry."),
         ("声音", "Sound"),
         ("图像", "Graphics"),
         ("灵敏度", "Sensitivity"),

@@ -53,6 +53,7 @@ public sealed partial class BackendManager : SceneSingleton<BackendManager>
         PlayerName = account?.Username is { Length: > 0 } name ? name : session.Username;
         Log.D($"BackendManager Initialized. User ID: {PlayerId}, Username: {PlayerName}");
         EventManager.TriggerEvent(GameEvent.LoginSuccess, PlayerId);
+        EngineLog.Info($"Signed in at {Server.Authority}.");
     }
 
     protected override void OnStart()
