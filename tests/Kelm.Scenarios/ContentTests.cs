@@ -10,23 +10,28 @@ public sealed class ContentTests
     public void Every_asset_builds_and_every_template_runs_in_a_level()
     {
         using var match = Match.Start();
-        match[0].Do(game =>
-        {
-            List<string> failures = [];
-            foreach (string name in Assets.Names.ToList())
-                if (Record.Exception(() => Try(game, name)) is { } failure)
-                    failures.Add($"{name}: {failure.Message}");
-            Assert.True(failures.Count == 0, string.Join('\n', failures));
-        });
+        match[0]
+            .Do(game =>
+            {
+                List<string> failures = [];
+                foreach (string name in Assets.Names.ToList())
+                    if (Record.Exception(() => Try(game, name)) is { } failure)
+                        failures.Add($"{name}: {failure.Message}");
+                Assert.True(failures.Count == 0, string.Join('\n', failures));
+            });
     }
 
     [SlowFact]
     public void Every_scene_of_every_map_can_be_played_in()
     {
         using var match = new Match();
-        var scenes = match[0].Ask(() =>
-            GameModule.Config.GetAllMapConfigs().SelectMany(map => Enumerable.Range(0, map.Randomnum).Select(variant => map.Res + variant)).ToArray()
-        );
+        var scenes = match[0]
+            .Ask(() =>
+                GameModule
+                    .Config.GetAllMapConfigs()
+                    .SelectMany(map => Enumerable.Range(0, map.Randomnum).Select(variant => map.Res + variant))
+                    .ToArray()
+            );
         match.FormTeam();
         match.Begin();
         foreach (string scene in scenes)
@@ -44,7 +49,11 @@ public sealed class ContentTests
         [
             .. Directory
                 .EnumerateFiles(Path.Combine(Repository.Root, "src"), "*.cs", SearchOption.AllDirectories)
-                .SelectMany(file => Regex.Matches(File.ReadAllText(file), """(?:GetText|Localized)\("([^"]+)"[,)]""").Select(id => id.Groups[1].Value)),
+                .SelectMany(file =>
+                    Regex
+                        .Matches(File.ReadAllText(file), """(?:GetText|Localized)\("([^"]+)"[,)]""")
+                        .Select(id => id.Groups[1].Value)
+                ),
         ];
         using var match = new Match();
         Check(match[0], ids);
@@ -55,11 +64,16 @@ public sealed class ContentTests
                 var tables = GameModule.Config.Tables;
                 string[] keys =
                 [
-                    .. tables.ItemConfigTable.DataList.SelectMany(item => (string[])[item.Icon, Item.Folder + item.Res]),
+                    .. tables.ItemConfigTable.DataList.SelectMany(item =>
+                        (string[])[item.Icon, Item.Folder + item.Res]
+                    ),
                     .. tables.AvatarIdTable.DataList.Select(avatar => avatar.Icon),
                     .. tables.MapDifficultyConfigTable.DataList.SelectMany(row => (string[])[row.Thumb, row.TeamThumb]),
                 ];
-                Assert.Equal("", string.Join(' ', ids.Distinct().Where(id => LocalizedText.GetText(id).StartsWith("LOC: "))));
+                Assert.Equal(
+                    "",
+                    string.Join(' ', ids.Distinct().Where(id => LocalizedText.GetText(id).StartsWith("LOC: ")))
+                );
                 Assert.Equal("", string.Join(' ', keys.Except(Assets.Names, StringComparer.OrdinalIgnoreCase)));
             });
     }
@@ -73,7 +87,11 @@ public sealed class ContentTests
     private static void Try(HeadlessGame game, string name)
     {
         // What the running game has made for itself is being tried already, and must not exist twice.
-        if (Assets.Require<object>(name) is not SceneObject template || Scenes.Find(name) is not null || name == "Character")
+        if (
+            Assets.Require<object>(name) is not SceneObject template
+            || Scenes.Find(name) is not null
+            || name == "Character"
+        )
             return;
         var place = new Vector3(40f, Yard.Floor + 2f, -40f);
         bool isNetworked = template.Get<RoomView>() is not null;

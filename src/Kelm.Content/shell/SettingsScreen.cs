@@ -14,7 +14,7 @@ public static class SettingsScreen
                         Title(("Settings", "设置")).Clickable().Slot(Slot.Log),
                         CloseButton().Slot(Slot.Close),
                         Row(TabName("Sound"), TabName("Graphics"), TabName("Sensitivity")),
-OptionBar(340f).With<InGameSettingOptions>().Slot(Slot.Tabs),
+                        OptionBar(340f).With<InGameSettingOptions>().Slot(Slot.Tabs),
                         Panels(Sound(), Graphics(), Sensitivity(), Touch()).Height(440f).Slot(Slot.Panels),
                         Actions(Button(("Leave the match", "退出对局"), Theme.Berry, Icons.Exit).Slot(Slot.Exit))
                     )
@@ -23,7 +23,8 @@ OptionBar(340f).With<InGameSettingOptions>().Slot(Slot.Tabs),
             .With<InGameSettingUI>();
 
     /// <summary>What the Chinese tab below it means.</summary>
-    private static SceneObject TabName(string english) => Text((english, "")).Bold().Wide().Set<Label>(label => label.Align = TextAlign.Center);
+    private static SceneObject TabName(string english) =>
+        Text((english, "")).Bold().Wide().Set<Label>(label => label.Align = TextAlign.Center);
 
     private static SceneObject Panels(params SceneObject[] panels) =>
         Column(panels).With(new UIReference { objs = [.. panels] }).With<StateWidget>();

@@ -17,7 +17,10 @@ public sealed class MainRoadTests
         match.Until(() => Coins(match).Zip(before).All(coins => coins.First > coins.Second));
 
         match.Begin();
-        Assert.All(match.Running, player => Assert.Equal(2, player.Ask(() => PlayerHandler.GetAllPlayerCharacters().Count)));
+        Assert.All(
+            match.Running,
+            player => Assert.Equal(2, player.Ask(() => PlayerHandler.GetAllPlayerCharacters().Count))
+        );
         match.Master.Do(() => Scenes.Find<RoundDirector>()!.StartRoundTimer(1f));
         AssertResult(match, won: false);
         match.CloseResults();
@@ -89,7 +92,8 @@ public sealed class MainRoadTests
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
     }
 
-    private static int[] Coins(Match match) => [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
+    private static int[] Coins(Match match) =>
+        [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
 
     private static void LightTheCampfire(Match match, IsolatedGame player) =>
         match.WalkUpAndUse(player, Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());
@@ -99,9 +103,14 @@ public sealed class MainRoadTests
         match.UntilAll(() => GameModule.UI.IsOpen<GameResultUI>());
         Assert.All(
             match.Running,
-            player => Assert.Equal((won, false), player.Ask(() => (Banner(GameResultUI.Part.Success), Banner(GameResultUI.Part.Unsettled))))
+            player =>
+                Assert.Equal(
+                    (won, false),
+                    player.Ask(() => (Banner(GameResultUI.Part.Success), Banner(GameResultUI.Part.Unsettled)))
+                )
         );
     }
 
-    private static bool Banner(GameResultUI.Part part) => GameModule.UI.GetUI(typeof(GameResultUI))!.Require<UIReference>().Require((int)part).Active;
+    private static bool Banner(GameResultUI.Part part) =>
+        GameModule.UI.GetUI(typeof(GameResultUI))!.Require<UIReference>().Require((int)part).Active;
 }

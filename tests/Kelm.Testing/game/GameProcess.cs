@@ -33,7 +33,9 @@ public sealed class GameProcess : IDisposable
             string path = Path.Combine(m_folder.Path, "Kelm", "profiles", "default", "kelm.log");
             if (!File.Exists(path))
                 return "";
-            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            using var reader = new StreamReader(
+                new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+            );
             return reader.ReadToEnd();
         }
     }

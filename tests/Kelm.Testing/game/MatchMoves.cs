@@ -10,7 +10,10 @@ public static class MatchMoves
     {
         for (int frame = 0; frame < 40; frame++)
         {
-            var (wanted, now) = (HelperFunctions.DirectionToLook(point - Character.localCharacter.Head), Character.localCharacter.data.lookValues);
+            var (wanted, now) = (
+                HelperFunctions.DirectionToLook(point - Character.localCharacter.Head),
+                Character.localCharacter.data.lookValues
+            );
             game.MoveMouseBy(new Vector2(Maths.DeltaAngle(now.X, wanted.X), Maths.DeltaAngle(now.Y, wanted.Y)) * 2f);
         }
     }
@@ -41,7 +44,9 @@ public static class MatchMoves
 
     /// <summary>To be asked inside a game.</summary>
     public static bool IsInTeamRoom() =>
-        Scenes.Active.Name == GameHandler.TitleScene && !LoadingScreenHandler.loading && GameModule.UI.IsOpen<CreateTeamUI>();
+        Scenes.Active.Name == GameHandler.TitleScene
+        && !LoadingScreenHandler.loading
+        && GameModule.UI.IsOpen<CreateTeamUI>();
 
     private static void Approach(IsolatedGame player, Vector3 place) =>
         player.Do(game =>
