@@ -24,7 +24,7 @@ void main()
     position += vec3(0.8, 0.0, 0.45) * (gust * sway * inUv.y);
     float slack = 4.0 * inUv.x * (1.0 - inUv.x);
     position.y -= hang * slack;
-    position += sin(time * vec3(37.0, 43.0, 31.0) + position.zxy) * (0.06 * jitter * slack);
+    position += sin(time * vec3(37.0, 43.0, 31.0) + position.zxy) * (0.004 * jitter * slack);
 #endif
     gl_Position = viewProjection * vec4(position, 1.0);
 

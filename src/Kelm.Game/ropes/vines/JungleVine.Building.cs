@@ -95,7 +95,8 @@ public sealed partial class JungleVine
         mesh.Rotation = Rotation.Look(span);
         mesh.LocalScale = new Vector3(scale);
         var material = RequireInChildren<Renderer>(includeInactive: true).Material;
-        material.SetFloat("_Hang", hang);
+        // The curve sags half as far as its control point.
+        material.SetFloat("_Hang", -hang / 2f);
         if (scale < 0.5f)
             material.SetFloat("_LengthScale", 2f * scale);
     }
