@@ -4,7 +4,16 @@ namespace Kelm.Content;
 public sealed class ItemCatalogue : IContent
 {
     public static IReadOnlyList<ItemRecipe> All { get; } =
-    [.. Foods.All, .. Cures.All, .. Gear.All, .. RopeItems.All, .. Backpacks.All, .. Oddments.All, .. Relics.All, .. Valuables.All];
+    [
+        .. Foods.All,
+        .. Cures.All,
+        .. Gear.All,
+        .. RopeItems.All,
+        .. Backpacks.All,
+        .. Oddments.All,
+        .. Relics.All,
+        .. Valuables.All,
+    ];
 
     public static Item Template(string name) => Assets.Require<Item>(Item.Folder + name);
 

@@ -18,5 +18,6 @@ public sealed class RopeContent : IContent
 
     internal static SceneObject Template(string name) => Assets.Require<SceneObject>(name);
 
-    private static void Register(string name, Func<SceneObject> build) => Assets.Register(name, () => build().Named(name));
+    private static void Register(string name, Func<SceneObject> build) =>
+        Assets.Register(name, () => build().Named(name));
 }

@@ -14,7 +14,8 @@ internal static class RopeItems
 
     private static SceneObject Spool()
     {
-        var flanges = Cylinder(0.17f, 0.03f, Wood, 10).At(0f, 0.1f, 0f) + Cylinder(0.17f, 0.03f, Wood, 10).At(0f, -0.13f, 0f);
+        var flanges =
+            Cylinder(0.17f, 0.03f, Wood, 10).At(0f, 0.1f, 0f) + Cylinder(0.17f, 0.03f, Wood, 10).At(0f, -0.13f, 0f);
         var coils = Shape.Many(4, i => Torus(0.1f, 0.032f, i == 1 ? Red : Palette.Rope).At(0f, i * 0.05f - 0.075f, 0f));
         return Build
             .Object("Model")
@@ -27,29 +28,60 @@ internal static class RopeItems
             .Child(Whirr(ItemSounds.RopeRun).Part(out SoundSource running))
             .Prompting("ROPE_ANCHOR")
             .Set<Item>(item => item.UIData.hasScrollingInteract = true)
-            .With(new RopeSpool { ropePrefab = RopeContent.Template(RopeContent.Rope), ropeBase = ropeBase.Transform, ropeStart = ropeStart.Transform, ropeSpoolTf = reel.Transform }, out var spool)
-            .With(new RopeTier { anchorPreview = Ropes.Stake(), anchorPrefab = RopeContent.Template(RopeContent.Anchor) })
-            .With(new RopeAudio { ropeSpool = spool, loop1 = reeling, loop2 = running, min = [ItemKit.Sfx(ItemSounds.RopeCreak)], max = [ItemKit.Sfx(ItemSounds.Latch)] })
+            .With(
+                new RopeSpool
+                {
+                    ropePrefab = RopeContent.Template(RopeContent.Rope),
+                    ropeBase = ropeBase.Transform,
+                    ropeStart = ropeStart.Transform,
+                    ropeSpoolTf = reel.Transform,
+                },
+                out var spool
+            )
+            .With(
+                new RopeTier { anchorPreview = Ropes.Stake(), anchorPrefab = RopeContent.Template(RopeContent.Anchor) }
+            )
+            .With(
+                new RopeAudio
+                {
+                    ropeSpool = spool,
+                    loop1 = reeling,
+                    loop2 = running,
+                    min = [ItemKit.Sfx(ItemSounds.RopeCreak)],
+                    max = [ItemKit.Sfx(ItemSounds.Latch)],
+                }
+            )
             .Found(Rarity.Common, ItemKit.AnyLuggage);
     }
 
     private static SceneObject Cannon() =>
         Gun(Orange, Ropes.StakeShape.Scaled(0.6f).Turned(-90f, 0f, 0f).At(0f, 0.06f, 0.3f), out var load)
             .Child(Particles.Poof().Scaled(0.4f).OnCue().At(0f, 0.06f, 0.35f).Part(out ParticleEmitter smoke))
-            .With(new RopeShooter
-            {
-                length = 25f,
-                spawnPoint = smoke.Transform,
-                gunshotVFX = smoke,
-                hideOnFire = load,
-                ropeAnchorWithRopePref = RopeContent.Template(RopeContent.Grapple),
-                shotSound = [ItemKit.Sfx(EffectSounds.Shot)],
-            })
+            .With(
+                new RopeShooter
+                {
+                    length = 25f,
+                    spawnPoint = smoke.Transform,
+                    gunshotVFX = smoke,
+                    hideOnFire = load,
+                    ropeAnchorWithRopePref = RopeContent.Template(RopeContent.Grapple),
+                    shotSound = [ItemKit.Sfx(EffectSounds.Shot)],
+                }
+            )
             .With(new Action_ReduceUses { OnCastFinished = true, consumeOnFullyUsed = true })
             .Found(Rarity.Uncommon, ItemKit.AnyLuggage);
 
     private static SceneObject VineGun() =>
-        Gun(Jungle, Shapes.Leaf(0.16f, 0.09f, Grass, droop: 0.03f).Turned(-50f, 0f, 0f).Around(5).Turned(90f, 0f, 0f).At(0f, 0.06f, 0.22f), out var load)
+        Gun(
+                Jungle,
+                Shapes
+                    .Leaf(0.16f, 0.09f, Grass, droop: 0.03f)
+                    .Turned(-50f, 0f, 0f)
+                    .Around(5)
+                    .Turned(90f, 0f, 0f)
+                    .At(0f, 0.06f, 0.22f),
+                out var load
+            )
             .With(new VineShooter { vinePrefab = RopeContent.Template(RopeContent.ShotVine), disableOnFire = load })
             .With(new Action_ReduceUses { consumeOnFullyUsed = true })
             .Found(Rarity.Rare, ItemKit.AnyLuggage);
@@ -57,7 +89,9 @@ internal static class RopeItems
     /// <summary>Good for one shot of what sits in its muzzle.</summary>
     private static SceneObject Gun(Color paint, Shape shot, out SceneObject load)
     {
-        var barrel = Lathe(paint, 8, (0f, -0.22f), (0.08f, -0.2f), (0.07f, 0.14f), (0.1f, 0.22f), (0f, 0.2f)).Turned(90f, 0f, 0f).At(0f, 0.06f, 0f);
+        var barrel = Lathe(paint, 8, (0f, -0.22f), (0.08f, -0.2f), (0.07f, 0.14f), (0.1f, 0.22f), (0f, 0.2f))
+            .Turned(90f, 0f, 0f)
+            .At(0f, 0.06f, 0f);
         var stock = Box(0.06f, 0.18f, 0.08f, Wood, 0.015f).Turned(15f, 0f, 0f).At(0f, -0.07f, -0.13f);
         var drum = Torus(0.06f, 0.03f, Palette.Rope).Turned(0f, 0f, 90f).At(0f, -0.06f, 0.04f);
         return (barrel + stock + drum)
@@ -69,5 +103,17 @@ internal static class RopeItems
     }
 
     private static SceneObject Whirr(SoundClip clip) =>
-        Build.Object("Whirr").With(new SoundSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = 0f, SpatialBlend = 1f, Group = GameMixer.Effects });
+        Build
+            .Object("Whirr")
+            .With(
+                new SoundSource
+                {
+                    Clip = clip,
+                    Loop = true,
+                    PlayOnEnable = true,
+                    Volume = 0f,
+                    SpatialBlend = 1f,
+                    Group = GameMixer.Effects,
+                }
+            );
 }

@@ -21,14 +21,34 @@ public static class Ropes
     public static SceneObject Hanging()
     {
         var bones = Enumerable.Range(0, Bones).Select(i => Build.Object("Bone").At(0f, i, 0f)).ToList();
-        var rope = Build.Object("Rope").Child(Build.Object("Mesh"), out var skin).Child(Build.Object("Bones").Children(bones), out var boneRoot);
+        var rope = Build
+            .Object("Rope")
+            .Child(Build.Object("Mesh"), out var skin)
+            .Child(Build.Object("Bones").Children(bones), out var boneRoot);
         Transform[] joints = [.. bones.Select(bone => bone.Transform)];
-        return rope.Do(_ => skin.With(new SkinnedRenderer { Mesh = Cord().ToSkinnedMesh(skin.Transform, joints), Bones = joints }))
+        return rope.Do(_ =>
+                skin.With(new SkinnedRenderer { Mesh = Cord().ToSkinnedMesh(skin.Transform, joints), Bones = joints })
+            )
             .With<RoomView>()
-            .With(new Rope { spacing = Spacing, climberGravity = 30f, ropeSegmentPrefab = SimulatedLink(), remoteSegmentPrefab = Link() })
+            .With(
+                new Rope
+                {
+                    spacing = Spacing,
+                    climberGravity = 30f,
+                    ropeSegmentPrefab = SimulatedLink(),
+                    remoteSegmentPrefab = Link(),
+                }
+            )
             .With<RopeClimbingAPI>()
             .With<RopeSyncer>()
-            .With(new RopeBoneVisualizer { boneRoot = boneRoot, ropeMaterial = Material.Standard, ghostMaterial = s_seeThrough });
+            .With(
+                new RopeBoneVisualizer
+                {
+                    boneRoot = boneRoot,
+                    ropeMaterial = Material.Standard,
+                    ghostMaterial = s_seeThrough,
+                }
+            );
     }
 
     public static SceneObject Stake() =>
@@ -37,13 +57,27 @@ public static class Ropes
             .Child(StakeShape.Model("Stake"), out var solid)
             .Child(StakeShape.Model("Preview", s_seeThrough).Inactive(), out var preview)
             .Child(Build.Object("AnchorPoint").At(0f, 0.3f, 0f), out var eye)
-            .With(new RopeAnchor { normalPart = solid, ghostPart = preview, anchorPoint = eye.Transform });
+            .With(
+                new RopeAnchor
+                {
+                    normalPart = solid,
+                    ghostPart = preview,
+                    anchorPoint = eye.Transform,
+                }
+            );
 
     /// <summary>For a level: a stake that lets down a rope of that many half-metre segments.</summary>
     public static SceneObject Fixed(int segments) =>
         Stake()
             .With<RoomView>()
-            .With(new RopeAnchorWithRope { ropePrefab = RopeContent.Template(RopeContent.Rope), ropeSegmentLength = segments, spoolOutTime = segments / 10f });
+            .With(
+                new RopeAnchorWithRope
+                {
+                    ropePrefab = RopeContent.Template(RopeContent.Rope),
+                    ropeSegmentLength = segments,
+                    spoolOutTime = segments / 10f,
+                }
+            );
 
     public static SceneObject Grapple() =>
         Fixed(segments: 25)
@@ -59,24 +93,38 @@ public static class Ropes
             .OnBones(point => new BoneWeights(Maths.RoundToInt(point.Y)));
 
     private static Vector3[] Ring(int height) =>
-        [.. Enumerable.Range(0, Sides).Select(side => Rotation.FromEuler(0f, side * -360f / Sides, 0f) * new Vector3(Thickness, height, 0f))];
+        [
+            .. Enumerable
+                .Range(0, Sides)
+                .Select(side => Rotation.FromEuler(0f, side * -360f / Sides, 0f) * new Vector3(Thickness, height, 0f)),
+        ];
 
     private static SceneObject Link() =>
         Build
             .Object("RopeSegment")
             .OnLayer(Layers.Rope)
-            .With(new CapsuleCollider
-            {
-                Center = Vector3.Down * Spacing / 2f,
-                Radius = GripRadius,
-                Height = Spacing + GripRadius,
-                ExcludedLayers = ~HelperFunctions.terrainMapMask,
-                Surface = new PhysicsSurface { Friction = 0.05f, FrictionBlend = SurfaceBlend.Least },
-            })
+            .With(
+                new CapsuleCollider
+                {
+                    Center = Vector3.Down * Spacing / 2f,
+                    Radius = GripRadius,
+                    Height = Spacing + GripRadius,
+                    ExcludedLayers = ~HelperFunctions.terrainMapMask,
+                    Surface = new PhysicsSurface { Friction = 0.05f, FrictionBlend = SurfaceBlend.Least },
+                }
+            )
             .With(new RopeSegment { displayName = "ROPE" });
 
     private static SceneObject SimulatedLink() =>
         Link()
-            .With(new RigidBody { Mass = 1f, Drag = 1f, AngularDrag = 5f, Interpolates = true })
+            .With(
+                new RigidBody
+                {
+                    Mass = 1f,
+                    Drag = 1f,
+                    AngularDrag = 5f,
+                    Interpolates = true,
+                }
+            )
             .With(new AxisJoint { Linear = JointAxes.Locked, Angular = JointAxes.Free });
 }

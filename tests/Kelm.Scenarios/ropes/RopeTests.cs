@@ -8,89 +8,104 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
 {
     [Fact]
     public void A_rope_is_spooled_out_anchored_and_climbed() =>
-        session.At(60).Do(game =>
-        {
-            var wall = ProvingGround.Walls[2];
-            var pilot = new Pilot(game).StartAt(wall.Lip + Vector3.Forward * 0.5f);
-            pilot.Look(180f, -20f);
-            var spool = Take(game, "RopeSpool").Require<RopeSpool>();
-            for (int notch = 0; notch < 200 && spool.Segments < 10f; notch++)
-                game.Scroll(1f);
-            game.Run(2f);
-            game.SavePicture("rope-spool");
-            var rope = spool.rope!;
-            pilot.LookAt(wall.Lip + Vector3.Forward * 0.1f);
-            game.Press(Grab);
-            game.Until(() => rope.isClimbable);
-            Assert.InRange(spool.RopeFuel, 40f, 50f);
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var wall = ProvingGround.Walls[2];
+                var pilot = new Pilot(game).StartAt(wall.Lip + Vector3.Forward * 0.5f);
+                pilot.Look(180f, -20f);
+                var spool = Take(game, "RopeSpool").Require<RopeSpool>();
+                for (int notch = 0; notch < 200 && spool.Segments < 10f; notch++)
+                    game.Scroll(1f);
+                game.Run(2f);
+                game.SavePicture("rope-spool");
+                var rope = spool.rope!;
+                pilot.LookAt(wall.Lip + Vector3.Forward * 0.1f);
+                game.Press(Grab);
+                game.Until(() => rope.isClimbable);
+                Assert.InRange(spool.RopeFuel, 40f, 50f);
 
-            pilot.StartAt(rope.GetRopeSegments()[1].Position.WithY(Yard.Floor) - Vector3.Forward * 1.5f, settleSeconds: 4f);
-            Assert.InRange(Climb(game, rope), 1.5f, 10f);
-        });
+                pilot.StartAt(
+                    rope.GetRopeSegments()[1].Position.WithY(Yard.Floor) - Vector3.Forward * 1.5f,
+                    settleSeconds: 4f
+                );
+                Assert.InRange(Climb(game, rope), 1.5f, 10f);
+            });
 
     [Fact]
     public void The_cannon_fires_one_rope_that_can_be_climbed() =>
-        session.At(60).Do(game =>
-        {
-            var foot = ProvingGround.Cliff.Foot;
-            var pilot = new Pilot(game).StartAt(foot - Vector3.Forward * 10f);
-            var cannon = Take(game, "RopeCannon");
-            pilot.LookAt(foot + Vector3.Up * 12f);
-            game.Press(Grab);
-            game.Until(() => !cannon.Exists());
-            game.Run(6f);
-            game.SavePicture("rope-cannon");
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var foot = ProvingGround.Cliff.Foot;
+                var pilot = new Pilot(game).StartAt(foot - Vector3.Forward * 10f);
+                var cannon = Take(game, "RopeCannon");
+                pilot.LookAt(foot + Vector3.Up * 12f);
+                game.Press(Grab);
+                game.Until(() => !cannon.Exists());
+                game.Run(6f);
+                game.SavePicture("rope-cannon");
 
-            pilot.StartAt(foot - Vector3.Forward * 1.8f);
-            Assert.InRange(Climb(game, Scenes.Find<RopeAnchorWithRope>()!.rope!), 2f, 12f);
-        });
+                pilot.StartAt(foot - Vector3.Forward * 1.8f);
+                Assert.InRange(Climb(game, Scenes.Find<RopeAnchorWithRope>()!.rope!), 2f, 12f);
+            });
 
     [Fact]
     public void A_vine_is_shot_and_climbed_along() =>
-        session.At(60).Do(game =>
-        {
-            var foot = ProvingGround.Cliff.Foot + Vector3.Right * 3f;
-            var pilot = new Pilot(game).StartAt(foot - Vector3.Forward * 20f);
-            var gun = Take(game, "VineShooter");
-            pilot.LookAt(foot + Vector3.Up * 8f);
-            game.Press(Grab);
-            game.Until(() => !gun.Exists());
-            var vine = Scenes.Find<JungleVine>()!;
-            pilot.StartAt(vine.Pieces[2].Position.WithY(Yard.Floor) + Vector3.Right).LookAt(vine.Pieces[12].Position);
-            game.SavePicture("rope-vine");
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var foot = ProvingGround.Cliff.Foot + Vector3.Right * 3f;
+                var pilot = new Pilot(game).StartAt(foot - Vector3.Forward * 20f);
+                var gun = Take(game, "VineShooter");
+                pilot.LookAt(foot + Vector3.Up * 8f);
+                game.Press(Grab);
+                game.Until(() => !gun.Exists());
+                var vine = Scenes.Find<JungleVine>()!;
+                pilot
+                    .StartAt(vine.Pieces[2].Position.WithY(Yard.Floor) + Vector3.Right)
+                    .LookAt(vine.Pieces[12].Position);
+                game.SavePicture("rope-vine");
 
-            pilot.LookAt(vine.Pieces[3].Position);
-            game.Press(Key.E);
-            game.Until(() => Data.isVineClimbing);
-            pilot.Look(0f, 0f);
-            float from = Scout.Center.Z;
-            game.HoldFor(2f, Key.W);
-            Assert.InRange(Scout.Center.Z - from, 2f, 15f);
-        });
+                pilot.LookAt(vine.Pieces[3].Position);
+                game.Press(Key.E);
+                game.Until(() => Data.isVineClimbing);
+                pilot.Look(0f, 0f);
+                float from = Scout.Center.Z;
+                game.HoldFor(2f, Key.W);
+                Assert.InRange(Scout.Center.Z - from, 2f, 15f);
+            });
 
     [Fact]
     public void A_full_rope_bears_two_scouts_without_stretching_or_shaking()
     {
-        var (stretch, shake) = session.At(60).Ask(game =>
-        {
-            var top = ProvingGround.Field + new Vector3(30f, 22f, 0f);
-            var anchor = Realtime.Room.Instantiate(RopeContent.Grapple, top, Quaternion.Identity).Require<RopeAnchorWithRope>();
-            anchor.ropeSegmentLength = Rope.MaxSegments;
-            var rope = anchor.SpawnRope()!;
-            game.Run(10f);
-            new Pilot(game).StartAt(top.WithY(Yard.Floor) - Vector3.Forward);
-            Climb(game, rope);
+        var (stretch, shake) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var top = ProvingGround.Field + new Vector3(30f, 22f, 0f);
+                var anchor = Realtime
+                    .Room.Instantiate(RopeContent.Grapple, top, Quaternion.Identity)
+                    .Require<RopeAnchorWithRope>();
+                anchor.ropeSegmentLength = Rope.MaxSegments;
+                var rope = anchor.SpawnRope()!;
+                game.Run(10f);
+                new Pilot(game).StartAt(top.WithY(Yard.Floor) - Vector3.Forward);
+                Climb(game, rope);
 
-            // The rope feels a climber only through this list, so the scout counts for two.
-            rope.AddCharacterClimbing(Scout);
-            game.Run(10f);
-            Assert.True(Data.isRopeClimbing);
-            var links = rope.GetRopeSegments();
-            float length = Vector3.Distance(links[0].Position, links[1].Position);
-            float fastest = links.Max(link => link.Require<RigidBody>().Velocity.Length());
-            Realtime.Room.Destroy(anchor);
-            return (length / ((links.Count - 1) * rope.spacing) - 1f, fastest);
-        });
+                // The rope feels a climber only through this list, so the scout counts for two.
+                rope.AddCharacterClimbing(Scout);
+                game.Run(10f);
+                Assert.True(Data.isRopeClimbing);
+                var links = rope.GetRopeSegments();
+                float length = Vector3.Distance(links[0].Position, links[1].Position);
+                float fastest = links.Max(link => link.Require<RigidBody>().Velocity.Length());
+                Realtime.Room.Destroy(anchor);
+                return (length / ((links.Count - 1) * rope.spacing) - 1f, fastest);
+            });
 
         output.WriteLine($"stretch {stretch}, shake {shake}");
         Assert.InRange(stretch, -0.08f, 0.05f);
