@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using GameFramework;
+using Regex = System.Text.RegularExpressions.Regex;
 
 namespace Kelm.Scenarios;
 
