@@ -49,7 +49,10 @@ public sealed class BackpackData : DataEntryValue
         if (record.slotCount < slots)
             throw new InvalidDataException($"A backpack has {slots} compartments, not {record.slotCount}.");
         foreach (var (slot, entry) in itemSlots.Zip(record.slots))
+        {
             entry.ApplyTo(slot);
+            EngineLog.Info($"Sync Back Inventory is setting slot: {slot.itemSlotID} to {slot}");
+        }
     }
 
     public override string ToString() => string.Concat(itemSlots.Select(slot => $"{slot}, \n"));

@@ -1,7 +1,7 @@
 namespace Kelm;
 
 /// <summary>Lets rope out and in as its holder scrolls. The rope that is left on it is its fuel, counted in segments.</summary>
-public sealed class RopeSpool : ItemComponent
+public sealed class RopeSpool : ItemComponent, IUseFuelDurability
 {
     private const float EmptyAt = 2f;
     private const float ButtonScroll = 0.4f;

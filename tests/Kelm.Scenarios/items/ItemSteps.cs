@@ -1,0 +1,72 @@
+using STATUSTYPE = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+/// <summary>What a player does with items, by keys and mouse.</summary>
+internal static class ItemSteps
+{
+    public const Key Primary = Key.MouseLeft;
+    public const Key Secondary = Key.MouseRight;
+    public const Key Interact = Key.E;
+    public const Key Drop = Key.Q;
+
+    public static void Stand(this Match match, IsolatedGame player, float x, float z)
+    {
+        player.Do(game =>
+        {
+            new Pilot(game).StartAt(new Vector3(x, Yard.Floor, z), settleSeconds: 1f);
+            Pilot.Statuses.hungerPerSecond = 0f;
+        });
+        match.Run(0.5f);
+    }
+
+    public static void LookAt(this IsolatedGame player, Vector3 point) =>
+        player.Do(game =>
+        {
+            // The eye moves as the head turns.
+            for (int glance = 0; glance < 3; glance++)
+            {
+                new Pilot(game).LookAt(point);
+                game.Run(0.15f);
+            }
+        });
+
+    public static void Press(this IsolatedGame player, Key key) => player.Do(game => game.Press(key));
+
+    /// <summary>Has the master hang an item in the air before a player, who takes it.</summary>
+    public static void PickUp(this Match match, IsolatedGame player, string name)
+    {
+        var place = player.Ask(() => Pilot.Scout.Head + Pilot.Data.lookDirection_Flat * 1.3f);
+        int id = Hang(match.Master, name, place);
+        match.Until(() => Sees(player, id));
+        player.LookAt(place);
+        player.Press(Interact);
+        match.Until(() => !Sees(player, id), what: $"{name} is taken");
+        match.Run(0.4f);
+    }
+
+    public static void UntilAllAgree(this Match match)
+    {
+        match.Run(0.5f);
+        Record.Exception(() => match.Until(() => Censuses(match).Count == 1, seconds: 5f));
+        Assert.True(Censuses(match).Count == 1, string.Join("\n\n", Censuses(match)));
+    }
+
+    public static string? Holding(this IsolatedGame player) => player.Ask(() => Things.Held?.Name);
+
+    public static float Status(this IsolatedGame player, STATUSTYPE status) =>
+        player.Ask(() => Pilot.Statuses.GetCurrentStatus(status));
+
+    private static HashSet<string> Censuses(Match match) =>
+        [.. match.Running.Select(game => game.Ask(() => Things.Census()))];
+
+    private static bool Sees(IsolatedGame player, int id) => player.Ask(() => Room.FindView(id) is not null);
+
+    private static int Hang(IsolatedGame master, string name, Vector3 place) =>
+        master.Ask(() =>
+        {
+            var item = Things.Spawn(name, place);
+            item.SetKinematicNetworked(true);
+            return item.View.ViewId;
+        });
+}
