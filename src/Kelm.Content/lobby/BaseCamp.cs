@@ -16,12 +16,12 @@ public static partial class BaseCamp
                 Sun(),
                 Hearth().At(s_hearth),
                 Tent(Palette.Orange).Model("Tent").At(-5.2f, 0f, 4.2f).Turned(0f, -32f, 0f),
-                Tent(Palette.Teal).Model("Tent").At(-2.4f, 0f, 9.5f).Turned(0f, -8f, 0f).Scaled(0.85f),
-                Bunting(new(-7.4f, 0f, 3.4f), new(3.9f, 0f, 6.5f)).Model("Bunting"),
-                Signpost().Model("Signpost").At(4.6f, 0f, 3f).Turned(0f, 14f, 0f),
+                Tent(Palette.Teal).Model("Tent").At(-3.1f, 0f, 10.5f).Turned(0f, -8f, 0f).Scaled(0.85f),
+                Bunting(new(-7.4f, 0f, 3.4f), new(5.6f, 0f, 6.5f)).Model("Bunting"),
+                Signpost().Model("Signpost").At(3.4f, 0f, 5f).Turned(0f, 14f, 0f),
                 Gear().Model("Gear"),
-                Scout(1.1f, 0.2f, 205f),
-                Scout(-2.5f, 1.1f, 135f)
+                Scout(0.8f, 0.7f, 215f),
+                Scout(-2.2f, 1.3f, 145f)
             )
             .OnLayer(Layers.Map);
 
@@ -68,7 +68,6 @@ public static partial class BaseCamp
             .Model("Hearth")
             .Children(
                 Particles.Fire().At(0f, 0.15f, 0f),
-                Particles.Smoke().At(0f, 1.1f, 0f),
                 Build.Object("Glow").With(glow).At(0f, 0.9f, 0f)
             );
     }

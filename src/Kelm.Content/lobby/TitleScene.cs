@@ -28,8 +28,8 @@ public static class TitleScene
 
     private static SceneObject Eye()
     {
-        var camp = Build.Object("CampView").At(0.6f, 1.9f, -7.4f).Turned(-4.5f, 0f, 0f);
-        var team = Build.Object("TeamView").At(13f, 2.3f, 3f).Turned(-1.5f, 7f, 0f);
+        var camp = Build.Object("CampView").At(-0.8f, 1.9f, -7.8f).Turned(-3.5f, 1f, 0f);
+        var team = Build.Object("TeamView").At(13f, 2.6f, -1f).Turned(-5f, 7f, 0f);
         var camera = Build
             .Object("Camera")
             .With(new Camera { FieldOfView = 46f, CullingMask = LayerMask.Of(Layers.Map, Layers.Terrain) })

@@ -46,6 +46,6 @@ internal static class NoticeScreens
                 )
                 .Gap(22f)
                 .Width(600f)
-                .Pin(Anchor.TopRight, Theme.Margin, 156f)
+                .Pin(Anchor.TopRight, Theme.Margin, 260f)
         );
 }

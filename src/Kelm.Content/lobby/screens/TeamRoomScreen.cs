@@ -13,7 +13,7 @@ internal static class TeamRoomScreen
 
     public static SceneObject Create() =>
         Screen(
-            Members().Pin(Anchor.Center, 0f, 40f),
+            Members().Pin(Anchor.Center, 0f, 10f),
             Row(BackButton().Slot(Part.BackBtn), Glossed(Title().FontSize(56f).OverWorld().Slot(Part.BackTitle)))
                 .Gap(Theme.WideGap)
                 .Pin(Anchor.TopLeft, Theme.Margin, 32f),
@@ -65,7 +65,7 @@ internal static class TeamRoomScreen
     private static SceneObject Occupant(Color plate) =>
         Stack(
                 Glossed(Heading().Colored(Theme.Sun).OverWorld().Slot(MemberCardPart.StateText))
-                    .Pin(Anchor.Top, 0f, 20f),
+                    .Pin(Anchor.Bottom, 0f, 66f),
                 Chip(
                         plate,
                         Icon(Icons.Crown).Colored(Theme.Sun).Slot(MemberCardPart.LeaderGo),
