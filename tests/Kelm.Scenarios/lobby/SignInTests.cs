@@ -1,0 +1,60 @@
+using GameFramework;
+
+namespace Kelm.Scenarios;
+
+public sealed class SignInTests
+{
+    [Fact]
+    public void A_profile_is_one_player_on_each_server_and_shows_no_server_the_secret_of_another()
+    {
+        using var profile = new TempFolder();
+        using var home = new Campsite();
+        using var away = new Campsite();
+
+        var first = Visit(home, damageTokens: true);
+        var elsewhere = Visit(away);
+        var again = Visit(home);
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first.DeviceId, elsewhere.DeviceId);
+
+        (string PlayerId, string DeviceId) Visit(Campsite site, bool damageTokens = false)
+        {
+            var game = site.Arrive(profile);
+            string[] secrets = game.Ask(() =>
+                new[] { BackendManager.Instance.GetDeviceId(), BackendManager.Instance.session.Token }
+            );
+            string log = game.Ask(host => string.Join('\n', host.Log));
+            Assert.All(secrets, secret => Assert.DoesNotContain(secret, log));
+            if (damageTokens)
+                game.Do(() => Preferences.SetString(BackendManager.AuthTokenKey, "not.a.token"));
+
+            string playerId = game.PlayerId;
+            site.Quit(game);
+            return (playerId, secrets[0]);
+        }
+    }
+
+    [Fact]
+    public void With_the_server_down_the_player_is_told_and_can_try_again()
+    {
+        using var profile = new TempFolder();
+        using var site = new Campsite();
+
+        // The second launch has a stored session, and so gets further before it notices.
+        for (int launch = 0; launch < 2; launch++)
+        {
+            site.StopServer();
+            var game = site.Launch(profile);
+            site.Click(game, "Try again");
+            site.Sees(game, "does not answer");
+            game.SavePicture("no-connection");
+
+            site.StartServer();
+            site.Click(game, "Try again");
+            site.UntilSignedIn(game);
+            Assert.True(game.CanReach("Play"));
+            site.Quit(game);
+        }
+    }
+}

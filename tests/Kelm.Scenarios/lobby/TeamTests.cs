@@ -1,0 +1,151 @@
+using GameFramework;
+using Kelm.Realtime;
+
+namespace Kelm.Scenarios;
+
+public sealed class TeamTests : IDisposable
+{
+    private readonly Campsite m_site = new();
+
+    public void Dispose() => m_site.Dispose();
+
+    [Fact]
+    public void Friends_gather_by_code_and_invitation_part_again_and_set_off()
+    {
+        var (ana, ben, cat) = (m_site.Arrive(), m_site.Arrive(), m_site.Arrive());
+        ana.SavePicture("main");
+        Follow(ana, cat);
+
+        m_site.Click(ana, "Play", "Shore", "Hard");
+        ana.SavePicture("maps");
+        m_site.Click(ana, "Let's go");
+        m_site.Sees(ana, "Shore-困难");
+        JoinByCode(ben, ana);
+
+        m_site.Click(ana, "Invite", "邀请");
+        m_site.Sees(ana, "12s");
+        ana.SavePicture("invite");
+        m_site.Click(ana, "Close");
+        m_site.Sees(cat, ana.PlayerName);
+        cat.SavePicture("invitation");
+        m_site.Click(cat, "Join");
+        m_site.Sees(ana, cat.PlayerName);
+
+        m_site.Click(ben, "I'm ready");
+        m_site.Sees(ana, "准备中");
+        m_site.Click(ana, "Start");
+        m_site.Sees(ana, "队伍内有玩家没有准备");
+        m_site.Run(2.5f);
+        Assert.False(cat.Shows("离线"));
+        ana.SavePicture("team");
+
+        // A kicked player is free to make a team, and the masked code is still what gets copied.
+        m_site.Click(ana, "Ban", "确定");
+        m_site.Click(ben, "Play", "Let's go", "Eye", "Copy");
+        Assert.True(ben.Shows("*******"));
+        Assert.Equal(ben.TeamCode, ben.Ask(() => Clipboard.Text));
+        Assert.NotEqual(ana.TeamCode, ben.TeamCode);
+        m_site.Click(ben, "Back");
+        JoinByCode(ben, ana);
+
+        m_site.Click(ana, "Leave", "确定");
+        m_site.Until(() => ana.CanReach("Play") && cat.CanReach("Start"));
+        m_site.Click(cat, "Swap", "Alpine", "Let's go");
+        m_site.Sees(ben, "Alpine-困难");
+
+        GetReady(ben, cat);
+        m_site.Click(cat, "Start");
+        UntilInOneRoom(cat, ben);
+        Assert.False(ana.Ask(() => Room.InRoom));
+    }
+
+    [Fact]
+    public void A_cancelled_search_leaves_no_ticket_and_two_searching_teams_meet_in_one_room()
+    {
+        var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
+        foreach (var game in new[] { ana, ben })
+        {
+            game.Do(() => PartyMatchmakingManager.Instance.strictWaitSeconds = 2);
+            m_site.Click(game, "Play", "Let's go", "Fill with others");
+        }
+
+        // Once before the ticket is asked for, and once while it is queued.
+        m_site.Click(ana, "Start", "Cancel");
+        m_site.Run(2f);
+        Assert.Equal(0, m_site.QueuedTickets);
+        m_site.Click(ana, "Start");
+        m_site.Until(() => m_site.QueuedTickets == 1);
+        ana.SavePicture("matching");
+        m_site.Click(ana, "Cancel");
+        m_site.Run(3f);
+        Assert.Equal(0, m_site.QueuedTickets);
+
+        m_site.Click(ana, "Start");
+        m_site.Click(ben, "Start");
+        UntilInOneRoom(ana, ben);
+        var leader = Assert.Single([ana, ben], game => game.Ask(() => PartyMatchmakingManager.Instance.isLeader));
+        Assert.Equal(2, leader.Ask(() => PartyMatchmakingManager.Instance.startmatchresp?.playerBaseInfos.Length));
+    }
+
+    [Fact]
+    public void A_team_outlasts_a_restart_of_the_server()
+    {
+        var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
+        m_site.Click(ana, "Play", "Let's go");
+        JoinByCode(ben, ana);
+        GetReady(ben, ana);
+
+        m_site.StopServer();
+        m_site.Until(() => new[] { ana, ben }.All(game => game.Ask(() => BackendManager.Instance.IsReconnecting)));
+        m_site.StartServer();
+
+        // Coming back makes a member unready, which the room shows.
+        m_site.Sees(ben, "I'm ready");
+        m_site.Until(() => ana.Ask(() => BackendManager.Instance.IsConnected));
+        m_site.Run(2f);
+        GetReady(ben, ana);
+        m_site.Click(ana, "Start");
+        UntilInOneRoom(ana, ben);
+    }
+
+    private void Follow(IsolatedGame fan, IsolatedGame idol)
+    {
+        string name = idol.PlayerName;
+        m_site.Click(fan, "Friends", "Field");
+        fan.Do(host =>
+        {
+            host.Type(name);
+            host.Press(Key.Enter);
+        });
+        m_site.Click(fan, "Follow");
+        m_site.Sees(fan, "Following");
+        fan.SavePicture("friends");
+        m_site.Click(fan, "Close");
+
+        string id = idol.PlayerId;
+        m_site.Until(() => fan.Ask(() => BackendManager.Instance.FollowHandler.GetUserStatus(id) == UserFollowStatus.Online));
+    }
+
+    private void JoinByCode(IsolatedGame guest, IsolatedGame host)
+    {
+        m_site.Until(() => host.TeamCode != null);
+        m_site.Click(guest, ["Friends", "队伍码", .. host.TeamCode!.Select(digit => $"Digit{digit}")]);
+        guest.SavePicture("code");
+        m_site.Sees(guest, host.PlayerName);
+        m_site.Sees(host, guest.PlayerName);
+    }
+
+    private void GetReady(IsolatedGame member, IsolatedGame leader)
+    {
+        string id = member.PlayerId;
+        m_site.Click(member, "I'm ready");
+        m_site.Until(() => leader.Ask(() => GameManager.instance.teamInfo?.FindMember(id)?.IsReady == true));
+    }
+
+    private void UntilInOneRoom(params IsolatedGame[] games)
+    {
+        int players = games.Length;
+        m_site.Until(() => games.All(game => game.Ask(() => Room.Players.Count == players && Character.localCharacter.Exists())));
+        Assert.Single(games.Select(game => game.Ask(() => (Room.Name, Scenes.Active.Name))).Distinct());
+    }
+}
