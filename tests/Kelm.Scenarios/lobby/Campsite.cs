@@ -1,30 +1,23 @@
 using System.Runtime.CompilerServices;
 using GameFramework;
-using Kelm.Content;
-using Kelm.Server;
 using Microsoft.Data.Sqlite;
 
 namespace Kelm.Scenarios;
 
-/// <summary>A server that can be stopped and started again on the same ports, and the games that play on it.</summary>
+/// <summary>A server and the games that come and go on it, driven as their players would.</summary>
 internal sealed class Campsite : IDisposable
 {
     private const float PatienceSeconds = 60f;
 
-    private readonly TempFolder m_folder = new();
     private readonly List<IsolatedGame> m_games = [];
-    private KelmServer? m_server;
-    private int m_relayPort;
 
-    public Campsite() => StartServer();
-
-    public Uri Address { get; private set; } = new("http://127.0.0.1:0");
+    public TestServer Server { get; } = new();
 
     public long QueuedTickets
     {
         get
         {
-            string file = Directory.GetFiles(m_folder.Path, "*.db").Single();
+            string file = Path.Combine(Server.Folder, "kelm.db");
             using var database = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
             database.Open();
             using var count = new SqliteCommand("SELECT COUNT(*) FROM Tickets", database);
@@ -32,31 +25,10 @@ internal sealed class Campsite : IDisposable
         }
     }
 
-    public void StartServer()
-    {
-        var settings = new ServerSettings
-        {
-            DataFolder = m_folder.Path,
-            Port = Address.Port,
-            RelayPort = m_relayPort,
-        };
-        m_server = Task.Run(() => KelmServer.StartAsync(settings)).GetAwaiter().GetResult();
-        (Address, m_relayPort) = (m_server.Address, m_server.RelayPort);
-    }
-
-    public void StopServer()
-    {
-        if (m_server is { } server)
-            Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        m_server = null;
-    }
-
     public IsolatedGame Launch(TempFolder? profile = null)
     {
-        var game = new IsolatedGame(framesPerSecond: 30, profile?.Path);
+        var game = Client.Start(Server, profile?.Path, framesPerSecond: 30);
         m_games.Add(game);
-        var address = Address;
-        game.Do(() => KelmGame.Launch(address));
         return game;
     }
 
@@ -116,8 +88,7 @@ internal sealed class Campsite : IDisposable
     public void Dispose()
     {
         m_games.ForEach(game => game.Dispose());
-        StopServer();
-        m_folder.Dispose();
+        Server.Dispose();
     }
 
     private static bool IsMoving(HeadlessGame host, string target)

@@ -44,13 +44,13 @@ public sealed class SignInTests
         // The second launch has a stored session, and so gets further before it notices.
         for (int launch = 0; launch < 2; launch++)
         {
-            site.StopServer();
+            site.Server.Stop();
             var game = site.Launch(profile);
             site.Click(game, "Try again");
             site.Sees(game, "does not answer");
             game.SavePicture("no-connection");
 
-            site.StartServer();
+            site.Server.Start();
             site.Click(game, "Try again");
             site.UntilSignedIn(game);
             Assert.True(game.CanReach("Play"));

@@ -95,9 +95,9 @@ public sealed class TeamTests : IDisposable
         JoinByCode(ben, ana);
         GetReady(ben, ana);
 
-        m_site.StopServer();
+        m_site.Server.Stop();
         m_site.Until(() => new[] { ana, ben }.All(game => game.Ask(() => BackendManager.Instance.IsReconnecting)));
-        m_site.StartServer();
+        m_site.Server.Start();
 
         // Coming back makes a member unready, which the room shows.
         m_site.Sees(ben, "I'm ready");
@@ -138,6 +138,8 @@ public sealed class TeamTests : IDisposable
     private void GetReady(IsolatedGame member, IsolatedGame leader)
     {
         string id = member.PlayerId;
+        // A game reports itself not ready a second after connecting.
+        m_site.Run(1.2f);
         m_site.Click(member, "I'm ready");
         m_site.Until(() => leader.Ask(() => GameManager.instance.teamInfo?.FindMember(id)?.IsReady == true));
     }

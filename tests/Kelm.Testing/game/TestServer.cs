@@ -16,6 +16,8 @@ public sealed class TestServer : IDisposable
     /// <summary>Stays the same over restarts.</summary>
     public int Port { get; private set; }
 
+    public string Folder => m_folder.Path;
+
     public void Skip(TimeSpan time) => m_clock.Lead += time;
 
     /// <summary>Restarts the server, which from then on sends players to its relay by a road of that quality.</summary>
