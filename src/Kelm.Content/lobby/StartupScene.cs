@@ -30,11 +30,23 @@ public static class StartupScene
                     LobbyParts.Logo(2.2f).Pin(Anchor.Center, 0f, -110f),
                     Column(login, Glossed(status).Align(Anchor.Center), progress)
                         .Align(Anchor.Center)
-                        .Pin(Anchor.Bottom, 0f, 90f)
+                        .Pin(Anchor.Bottom, 0f, 90f),
+                    Privacy()
                 )
                 .Named("StartupCanvas"),
             Build.Object(nameof(ChannelSDKManager)).With(new ChannelSDKManager { LoginBtn = login }),
             Build.Object(nameof(MainMenuManager)).With(menu)
         );
+    }
+
+    /// <summary>Hidden until its manager is asked to show it.</summary>
+    private static SceneObject Privacy()
+    {
+        var accept = Button(("Accept", "同意"), Theme.Leaf, Icons.Check).OnEnter();
+        Phrase terms = ("The server that you play on keeps your name, your things, your matches and your private messages.", "你所连接的服务器会保存你的名字、物品、对局记录和私聊消息。");
+        var dialog = Stack(Scrim(), Dialog(Title(("Privacy", "隐私政策")), null, Paragraph(terms), Actions(accept)));
+        var manager = new PrivacyPolicyManager { m_Root = dialog.Stretch().Inactive() };
+        accept.Require<Button>().Command = manager.AccpetClick;
+        return Stack(dialog).Named("Privacy").Stretch().With(manager);
     }
 }

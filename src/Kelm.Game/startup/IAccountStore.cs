@@ -8,6 +8,8 @@ public interface IAccountStore
     /// <summary>The store's verdict on whether the account may play, by code and message.</summary>
     Action<int, string>? ComplianceChecked { get; set; }
 
+    void Start(string clientId, string clientToken);
+
     Task<StoreAccount?> GetCurrentAccountAsync();
 
     /// <summary>Asks the player. Cancelled when they decline.</summary>
@@ -16,4 +18,7 @@ public interface IAccountStore
     void CheckCompliance(string unionId);
 
     void LogOut();
+
+    /// <summary>The store itself holds the game up when there is an update that it insists on.</summary>
+    void CheckForUpdate();
 }

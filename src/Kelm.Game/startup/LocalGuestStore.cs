@@ -7,15 +7,16 @@ public sealed class LocalGuestStore : IAccountStore
 
     public Action<int, string>? ComplianceChecked { get; set; }
 
-    public Task<StoreAccount?> GetCurrentAccountAsync()
-    {
+    public void Start(string clientId, string clientToken) =>
         EngineLog.Info("No store is connected. Playing as a local guest.");
-        return Task.FromResult<StoreAccount?>(s_guest);
-    }
+
+    public Task<StoreAccount?> GetCurrentAccountAsync() => Task.FromResult<StoreAccount?>(s_guest);
 
     public Task<StoreAccount> LogInAsync(string[] scopes) => Task.FromResult(s_guest);
 
     public void CheckCompliance(string unionId) { }
 
     public void LogOut() { }
+
+    public void CheckForUpdate() { }
 }

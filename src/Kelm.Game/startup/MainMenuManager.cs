@@ -26,7 +26,15 @@ public sealed class MainMenuManager : Component
         EnterGame();
     }
 
-    public void EnterGame() => StartRoutine(LoadScene(GameHandler.TitleScene));
+    public void EnterGame()
+    {
+        StartRoutine(LoadScene(GameHandler.TitleScene));
+        StoreLoginManager.Store.CheckForUpdate();
+    }
+
+    public void InitAnalytics() => Telemetry.StartAnalytics(GameStaticKey.ANALYTICS_CLIENT_ID_ANDROID, ChannelSDKManager.uChannel);
+
+    public void InitCrashReporter() => Telemetry.StartCrashReports(GameStaticKey.CRASH_REPORTER_APP_ID);
 
     protected override void OnCreate()
     {
@@ -40,6 +48,7 @@ public sealed class MainMenuManager : Component
         ChannelSDKManager.Instance.SetLoginCompleteFunc(CompleteFunc);
         StartChannelLogin();
         loadingText.Text = "登录中...";
+        InitAnalytics();
     }
 
     private static IEnumerator<Wait> IStartChannelLogin()

@@ -13,7 +13,11 @@ public sealed class StoreLoginManager : Component
     /// <summary>A host that comes with a store sets it before the first scene.</summary>
     public static IAccountStore Store { get; set; } = new LocalGuestStore();
 
-    public void Init() => Store.ComplianceChecked = ComplianceCallback;
+    public void Init()
+    {
+        Store.Start(GameStaticKey.STORELOGIN_CLIENT_ID, GameStaticKey.STORELOGIN_CLIENT_TOKEN);
+        Store.ComplianceChecked = ComplianceCallback;
+    }
 
     public void Login(LoginCompletion? callback)
     {
