@@ -66,10 +66,7 @@ public static partial class BaseCamp
         };
         return (stones + sticks + embers)
             .Model("Hearth")
-            .Children(
-                Particles.Fire().At(0f, 0.15f, 0f),
-                Build.Object("Glow").With(glow).At(0f, 0.9f, 0f)
-            );
+            .Children(Particles.Fire().At(0f, 0.15f, 0f), Build.Object("Glow").With(glow).At(0f, 0.9f, 0f));
     }
 
     private static Shape Tent(Color cloth)

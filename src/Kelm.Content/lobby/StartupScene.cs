@@ -43,7 +43,10 @@ public static class StartupScene
     private static SceneObject Privacy()
     {
         var accept = Button(("Accept", "同意"), Theme.Leaf, Icons.Check).OnEnter();
-        Phrase terms = ("The server that you play on keeps your name, your things, your matches and your private messages.", "你所连接的服务器会保存你的名字、物品、对局记录和私聊消息。");
+        Phrase terms = (
+            "The server that you play on keeps your name, your things, your matches and your private messages.",
+            "你所连接的服务器会保存你的名字、物品、对局记录和私聊消息。"
+        );
         var dialog = Stack(Scrim(), Dialog(Title(("Privacy", "隐私政策")), null, Paragraph(terms), Actions(accept)));
         var manager = new PrivacyPolicyManager { m_Root = dialog.Stretch().Inactive() };
         accept.Require<Button>().Command = manager.AccpetClick;

@@ -32,7 +32,8 @@ public sealed class MainMenuManager : Component
         StoreLoginManager.Store.CheckForUpdate();
     }
 
-    public void InitAnalytics() => Telemetry.StartAnalytics(GameStaticKey.ANALYTICS_CLIENT_ID_ANDROID, ChannelSDKManager.uChannel);
+    public void InitAnalytics() =>
+        Telemetry.StartAnalytics(GameStaticKey.ANALYTICS_CLIENT_ID_ANDROID, ChannelSDKManager.uChannel);
 
     public void InitCrashReporter() => Telemetry.StartCrashReports(GameStaticKey.CRASH_REPORTER_APP_ID);
 

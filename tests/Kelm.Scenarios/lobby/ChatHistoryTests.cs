@@ -52,7 +52,11 @@ public sealed class ChatHistoryTests
         void Relaunch(bool emptyCache = false)
         {
             site.Quit(ana);
-            foreach (string file in emptyCache ? Directory.GetFiles(Path.Combine(profile.Path, "ChatCache"), "*", SearchOption.AllDirectories) : [])
+            foreach (
+                string file in emptyCache
+                    ? Directory.GetFiles(Path.Combine(profile.Path, "ChatCache"), "*", SearchOption.AllDirectories)
+                    : []
+            )
                 File.Delete(file);
             ana = site.Arrive(profile);
         }

@@ -123,7 +123,9 @@ public sealed class TeamTests : IDisposable
         m_site.Click(fan, "Close");
 
         string id = idol.PlayerId;
-        m_site.Until(() => fan.Ask(() => BackendManager.Instance.FollowHandler.GetUserStatus(id) == UserFollowStatus.Online));
+        m_site.Until(() =>
+            fan.Ask(() => BackendManager.Instance.FollowHandler.GetUserStatus(id) == UserFollowStatus.Online)
+        );
     }
 
     private void JoinByCode(IsolatedGame guest, IsolatedGame host)
@@ -147,7 +149,9 @@ public sealed class TeamTests : IDisposable
     private void UntilInOneRoom(params IsolatedGame[] games)
     {
         int players = games.Length;
-        m_site.Until(() => games.All(game => game.Ask(() => Room.Players.Count == players && Character.localCharacter.Exists())));
+        m_site.Until(() =>
+            games.All(game => game.Ask(() => Room.Players.Count == players && Character.localCharacter.Exists()))
+        );
         Assert.Single(games.Select(game => game.Ask(() => (Room.Name, Scenes.Active.Name))).Distinct());
     }
 }
