@@ -1,0 +1,164 @@
+using static Kelm.Content.ScoutPoses;
+using static Kelm.ScoutParameters;
+
+namespace Kelm.Content;
+
+/// <summary>How a scout moves. These poses are what its ragdoll is pulled towards, and the hip's height is how tall it stands.</summary>
+public static partial class ScoutClips
+{
+    private const string Movement = nameof(Movement);
+    private const float StandingDrop = 0.02f;
+
+    /// <summary>For the scouts that are watched.</summary>
+    public static AnimatorController Lively => field ??= Controller(bounce: 1f);
+
+    /// <summary>For the scout whose head carries the camera.</summary>
+    public static AnimatorController Steady => field ??= Controller(bounce: 0f);
+
+    public static AnimatorController Idling => field ??= ControllerBuilder.Of(Idle(bounce: 1f, StandingDrop));
+
+    private static AnimatorController Controller(float bounce)
+    {
+        var builder = new ControllerBuilder("Scout")
+            .Default(IsGrounded, 1f)
+            .Fading(0.14f)
+            .State(Movement, Upright(bounce))
+            .While("Carried", Carried(), When.Is(IsCarried))
+            .While("Hanging", Hanging(), When.Is(Hang))
+            .While("Sliding", Sliding(), When.Is(ClimbSurface), When.Is(IsSliding))
+            .While("Lunging", Lunging(), When.Is(ClimbSurface), When.Is(ClimbJump))
+            .While("Climbing", OnWall(), When.Is(ClimbSurface))
+            .While("OnRope", OnRope(), When.Is(ClimbRope))
+            .While("OnVine", OnVine(), When.Is(VineHang))
+            .While("Charging", Charging(), When.Is(ChargeJump))
+            .While("Airborne", Airborne(), When.Not(IsGrounded), When.Not(Emote))
+            .While("Crouching", Crouching(bounce), When.Is(Crouch));
+        foreach (var emote in EmoteClips())
+            builder.State(emote).To(Movement, When.Not(Emote));
+
+        return builder
+            .Layer()
+            .State("Free")
+            .While("Helping", Helping(), When.Is(Help))
+            .While("Pointing", Pointing(), When.Is(Point), When.Not(ClimbSurface), When.Not(ClimbRope))
+            .Layer(additive: true)
+            .State("Looking", Looking(torso: 20f))
+            .While("Peering", Looking(torso: 0f), When.Is(ClimbSurface))
+            .Layer(additive: true)
+            .State("Footing", Footing())
+            .While("Aloft", Clips.Hold("Aloft", Pose.Rest), When.Not(IsGrounded))
+            .Build();
+    }
+
+    private static Motion Upright(float bounce)
+    {
+        var idle = Idle(bounce, StandingDrop);
+        return new MotionBlend(
+            Sprint,
+            (0f, Directions(idle, new Gait(Seconds: 0.6f, Stride: 0.3f, Lift: 0.16f, Drop: 0.08f, Lean: 7f), bounce)),
+            (1f, Directions(idle, new Gait(Seconds: 0.48f, Stride: 0.38f, Lift: 0.26f, Drop: 0.12f, Lean: 17f), bounce))
+        );
+    }
+
+    private static Motion Crouching(float bounce) =>
+        Directions(Idle(bounce, drop: 0.36f), new Gait(Seconds: 0.7f, Stride: 0.22f, Lift: 0.07f, Drop: 0.34f, Lean: 26f), bounce);
+
+    private static MotionBlend Directions(Motion still, Gait gait, float bounce) =>
+        new(
+            InputX,
+            InputY,
+            (0f, 0f, still),
+            (0f, 1f, Stepping(gait, Vector3.Forward, bounce)),
+            (0f, -1f, Stepping(gait, Vector3.Back, bounce)),
+            (1f, 0f, Stepping(gait, Vector3.Right * 0.55f, bounce)),
+            (-1f, 0f, Stepping(gait, Vector3.Left * 0.55f, bounce))
+        );
+
+    private static AnimationClip Idle(float bounce, float drop) =>
+        Clips.Computed(
+            "Idle",
+            3.2f,
+            phase =>
+                (Standing(drop) + Loose + Pose.Rest.Turn("Arm_L", x: -130f * drop, z: -1.5f * Wave(phase)).BothSides)
+                    .Turn("Torso", x: 70f * drop + 1.2f * bounce * Wave(phase))
+                    .Turn("Head", x: -60f * drop - bounce * Wave(phase))
+                    .Hide(ScoutSounds.StepMarker)
+        );
+
+    private static AnimationClip Stepping(Gait gait, Vector3 way, float bounce) =>
+        Clips.Computed(
+            "Step",
+            gait.Seconds,
+            phase =>
+            {
+                float drop = gait.Drop + 0.035f * bounce * Wave(2f * phase + 0.1f);
+                float lean = gait.Lean * (gait.Drop > 0.2f ? 1f : 0.3f + 0.7f * way.Z);
+                var pose = (Side(phase, way, drop) + Side((phase + 0.5f) % 1f, way.WithX(-way.X), drop).Mirrored)
+                    .Shift("Hip", y: -drop)
+                    .Turn("Torso", x: lean, y: 9f * bounce * way.Z * Wave(phase + 0.25f), z: -8f * bounce * way.X)
+                    .Turn("Head", x: -0.8f * lean, y: -8f * bounce * way.Z * Wave(phase + 0.25f));
+                return phase % 0.5f < 0.25f ? pose.Show(ScoutSounds.StepMarker) : pose.Hide(ScoutSounds.StepMarker);
+
+                // The foot lands in front at phase 0, pushes back along the ground, and swings forward through the air.
+                Pose Side(float own, Vector3 heading, float hipDrop)
+                {
+                    float ahead = Wave(own + 0.25f);
+                    float lift = gait.Lift * MathF.Max(-Wave(own), 0f);
+                    return Leg(heading * (gait.Stride * ahead) + Vector3.Up * (hipDrop + lift), toeDown: 120f * lift)
+                        .Turn("Arm_L", x: 130f * gait.Stride * ahead * heading.Z, z: -14f)
+                        .Turn("Elbow_L", x: -20f - 220f * gait.Lift + 12f * ahead);
+                }
+            }
+        );
+
+    private static AnimationClip Charging() =>
+        Clips.Hold("Charge", (Standing(0.14f) + Pose.Rest.Turn("Arm_L", x: 35f, z: -18f).BothSides).Turn("Torso", x: 8f));
+
+    private static Motion Airborne()
+    {
+        var rising = Leg(new(0f, 0.26f, 0.14f), 15f) + Leg(new(0f, 0.1f, -0.18f), 30f).Mirrored + Arm(new(-0.3f, -0.05f, 0.3f)).BothSides;
+        var sinking = Leg(new(-0.03f, 0.05f, 0.06f), 10f) + Leg(new(-0.03f, 0.04f, -0.06f), 15f).Mirrored + Arm(new(-0.4f, -0.1f, 0.2f)).BothSides;
+        var flailing = Clips.Computed(
+            "Flail",
+            0.5f,
+            phase =>
+                Alternating(
+                    phase,
+                    own =>
+                        Leg(new(-0.08f, 0.14f + 0.1f * Wave(own), 0.18f * Wave(own + 0.25f)), 20f)
+                        + Arm(new(-0.32f, 0.3f + 0.12f * Wave(own), 0.14f + 0.16f * Wave(own + 0.25f)))
+                )
+        );
+        return new MotionBlend(VelocityY, (-17f, flailing), (-9f, Clips.Hold("Sink", sinking)), (-2f, Clips.Hold("Sink", sinking)), (3f, Clips.Hold("Rise", rising)));
+    }
+
+    /// <summary>The parameter is positive when looking down.</summary>
+    private static Motion Looking(float torso) =>
+        new MotionBlend(
+            LookY,
+            (-1f, Clips.Hold("Up", Pose.Rest.Turn("Torso", x: -0.3f * torso).Turn("Head", x: -38f))),
+            (0f, Clips.Hold("Level", Pose.Rest)),
+            (1f, Clips.Hold("Down", Pose.Rest.Turn("Torso", x: torso).Turn("Head", x: 38f)))
+        );
+
+    // A foot that pressed on a slope would slide the scout down it, so both are drawn up just clear of one.
+    private static Motion Footing()
+    {
+        const float Steepest = 0.75f;
+        var rightIsHigher = Leg(new(0f, 0.02f, 0f)) + Leg(new(0f, 0.36f, 0f)).Mirrored;
+        return new MotionBlend(
+            FloorLeanRight,
+            FloorLeanForward,
+            (0f, 0f, Clips.Hold("Level", Pose.Rest)),
+            (Steepest, 0f, Clips.Hold("Right", rightIsHigher)),
+            (-Steepest, 0f, Clips.Hold("Left", rightIsHigher.Mirrored)),
+            (0f, Steepest, Clips.Hold("Uphill", Leg(new(0f, 0.18f, 0f), toeDown: -45f).BothSides)),
+            (0f, -Steepest, Clips.Hold("Downhill", Leg(new(0f, 0.18f, 0f), toeDown: 45f).BothSides))
+        );
+    }
+
+    /// <param name="Stride">How far a foot goes ahead of the hip, and behind it.</param>
+    /// <param name="Drop">How far the hip is lowered.</param>
+    /// <param name="Lean">Degrees.</param>
+    private readonly record struct Gait(float Seconds, float Stride, float Lift, float Drop, float Lean);
+}
