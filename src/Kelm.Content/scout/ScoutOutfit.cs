@@ -20,7 +20,17 @@ internal sealed class ScoutOutfit(Transform[] bones)
     /// <summary>Around the middle of the head.</summary>
     public static Shape Hat =>
         (
-            Lathe(s_felt, 14, (0f, 0f), (0.39f, -0.005f), (0.4f, 0.02f), (0.22f, 0.04f), (0.2f, 0.15f), (0.11f, 0.23f), (0f, 0.25f))
+            Lathe(
+                s_felt,
+                14,
+                (0f, 0f),
+                (0.39f, -0.005f),
+                (0.4f, 0.02f),
+                (0.22f, 0.04f),
+                (0.2f, 0.15f),
+                (0.11f, 0.23f),
+                (0f, 0.25f)
+            )
             + Cone(0.228f, 0.055f, s_scarf, 14, topRadius: 0.217f).At(0f, 0.035f, 0f)
             + Leaf(0.24f, 0.08f, Palette.Teal).TwoSided().Turned(-115f, 0f, -15f).At(0.21f, 0.06f, 0f)
         )
@@ -33,7 +43,10 @@ internal sealed class ScoutOutfit(Transform[] bones)
             Lathe(Palette.Teal, 14, (0.3f, -0.045f), (0.305f, 0.045f)).Scaled(1.05f, 1f, 0.74f).TwoSided()
             + Shape.Many(
                 3,
-                i => Cylinder(0.03f, 0.012f, i == 1 ? Palette.White : Palette.Gold).Turned(90f, 0f, 0f).At(0.08f * (i - 1), 0f, 0.218f)
+                i =>
+                    Cylinder(0.03f, 0.012f, i == 1 ? Palette.White : Palette.Gold)
+                        .Turned(90f, 0f, 0f)
+                        .At(0.08f * (i - 1), 0f, 0.218f)
             )
         )
             .Turned(0f, 0f, 42f)
@@ -47,17 +60,30 @@ internal sealed class ScoutOutfit(Transform[] bones)
         Ball(ScoutSkeleton.HeadRadius, Skin, 16).Smooth()
         + Ball(0.055f, Skin.Shaded(0.95f)).Scaled(0.6f, 1f, 1f).At(0.25f, -0.02f, 0f).Smooth().Paired()
         + Ball(0.034f, Color.Hex(0xF0956E)).At(0f, -0.035f, 0.25f).Smooth()
-        + Ball(0.245f, s_boots, 12).At(0f, 0.03f, -0.03f).Where(facet => facet.Center.Z < 0.05f && facet.Center.Y > -0.11f);
+        + Ball(0.245f, s_boots, 12)
+            .At(0f, 0.03f, -0.03f)
+            .Where(facet => facet.Center.Z < 0.05f && facet.Center.Y > -0.11f);
 
     private Shape Trunk =>
         (
             (
                 Lathe(s_shorts, 12, (0f, 0.64f), (0.2f, 0.67f), (0.255f, 0.76f), (0.255f, 0.86f))
                 + Cylinder(0.266f, 0.055f, s_boots, 12).At(0f, 0.85f, 0f)
-                + Lathe(s_shirt, 12, (0.255f, 0.9f), (0.27f, 1.02f), (0.265f, 1.16f), (0.235f, 1.29f), (0.13f, 1.37f), (0f, 1.38f))
+                + Lathe(
+                    s_shirt,
+                    12,
+                    (0.255f, 0.9f),
+                    (0.27f, 1.02f),
+                    (0.265f, 1.16f),
+                    (0.235f, 1.29f),
+                    (0.13f, 1.37f),
+                    (0f, 1.38f)
+                )
             ).Scaled(1f, 1f, 0.78f)
             + Box(0.08f, 0.065f, 0.03f, Palette.Gold, bevel: 0.008f).At(0f, 0.878f, 0.205f)
-            + Box(0.1f, 0.1f, 0.025f, s_shirt.Shaded(0.86f), bevel: 0.008f).Turned(-4f, -24f, 0f).At(-0.125f, 1.15f, 0.185f)
+            + Box(0.1f, 0.1f, 0.025f, s_shirt.Shaded(0.86f), bevel: 0.008f)
+                .Turned(-4f, -24f, 0f)
+                .At(-0.125f, 1.15f, 0.185f)
             + Torus(0.125f, 0.045f, s_scarf).Turned(10f, 0f, 0f).At(0f, 1.365f, 0.005f)
             + Slab(0.025f, s_scarf, (-0.055f, 0f), (0f, -0.13f), (0.055f, 0f)).Turned(-22f, 0f, 0f).At(0f, 1.33f, 0.17f)
             + Slab(0.025f, s_scarf, (-0.13f, 0f), (0f, -0.17f), (0.13f, 0f)).Turned(24f, 0f, 0f).At(0f, 1.37f, -0.145f)
@@ -72,7 +98,10 @@ internal sealed class ScoutOutfit(Transform[] bones)
         Limb(Vector3.Down * from, Vector3.Down * to, fromRadius, toRadius, color, Sides);
 
     private Shape Arm(BodypartType upper, float side) =>
-        On(upper, Down(0f, 0.1f, 0.1f, 0.096f, s_shirt) + Down(0.1f, ScoutSkeleton.ArmBone, 0.07f, 0.064f, Skin).Smooth())
+        On(
+            upper,
+            Down(0f, 0.1f, 0.1f, 0.096f, s_shirt) + Down(0.1f, ScoutSkeleton.ArmBone, 0.07f, 0.064f, Skin).Smooth()
+        )
         + On(upper + 1, Down(0f, ScoutSkeleton.ArmBone, 0.064f, 0.052f, Skin).Smooth())
         + On(upper + 2, Mitt(side).Smooth());
 
@@ -81,7 +110,15 @@ internal sealed class ScoutOutfit(Transform[] bones)
         Ball(0.075f, Skin, Sides).Scaled(0.66f, 1f, 1f).At(0f, -0.055f, 0f)
         + Shape.Many(
             3,
-            i => Limb(new(0f, -0.08f, 0.042f * (i - 1)), new(-0.022f * side, -0.16f, 0.05f * (i - 1)), 0.027f, 0.024f, Skin, 6)
+            i =>
+                Limb(
+                    new(0f, -0.08f, 0.042f * (i - 1)),
+                    new(-0.022f * side, -0.16f, 0.05f * (i - 1)),
+                    0.027f,
+                    0.024f,
+                    Skin,
+                    6
+                )
         )
         + Limb(new(0f, -0.04f, 0.05f), new(-0.025f * side, -0.085f, 0.11f), 0.028f, 0.024f, Skin, 6);
 

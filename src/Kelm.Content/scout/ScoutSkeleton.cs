@@ -25,14 +25,14 @@ public static class ScoutSkeleton
             .Child(Joint(Torso, 0f, 0.3f).Children(HeadBone(), Arm(Arm_L, -1f), Arm(Arm_R, 1f)))
             .Children(Leg(Leg_L, -1f), Leg(Leg_R, 1f));
 
-    public static SceneObject Bone(this SceneObject scout, BodypartType type) => scout.Below(type.ToString());
+    public static Transform Bone(this SceneObject scout, BodypartType type) => scout.Below(type.ToString()).Transform;
 
     /// <summary>At the middle of the head and of unit scale, for whatever is worn there.</summary>
     public static SceneObject Skull(this SceneObject scout) => scout.Below(nameof(Skull));
 
     /// <summary>The bones that there are, parents first.</summary>
     public static Transform[] BonesOf(SceneObject scout) =>
-        [.. scout.Bone(Hip).Transform.Tree.Where(node => Enum.TryParse<BodypartType>(node.Name, out _))];
+        [.. scout.Bone(Hip).Tree.Where(node => Enum.TryParse<BodypartType>(node.Name, out _))];
 
     /// <summary>Makes the bones below a rig root into a ragdoll.</summary>
     public static SceneObject WithRagdoll(this SceneObject rig)
@@ -46,21 +46,31 @@ public static class ScoutSkeleton
             .. new[] { Arm_L, Arm_R, Elbow_L, Elbow_R }.Select(type => Limb(type, 5f, 2f, ArmBone, 0.07f)),
             .. new[] { Hand_L, Hand_R }.Select(type => Limb(type, 4f, 2f, 0.16f, 0.075f)),
             .. new[] { Leg_L, Leg_R, Knee_L, Knee_R }.Select(type => Limb(type, 7f, 5f, LegBone, 0.09f)),
-            .. new[] { Foot_L, Foot_R }.Select(type => Part(type, 5f, 5f, new(0f, -0.01f, -0.09f), new(0f, -0.01f, 0.13f), 0.09f)),
+            .. new[] { Foot_L, Foot_R }.Select(type =>
+                Part(type, 5f, 5f, new(0f, -0.01f, -0.09f), new(0f, -0.01f, 0.13f), 0.09f)
+            ),
         ];
         return rig.With(new RigCreator { parts = parts }).Set<RigCreator>(creator => creator.AutoGenerate());
 
         RigPart Limb(BodypartType type, float mass, float spring, float length, float radius) =>
             Part(type, mass, spring, Vector3.Zero, Vector3.Down * length, radius);
 
-        RigPart Part(BodypartType type, float mass, float spring, Vector3 from, Vector3 to, float radius, float scale = 1f)
+        RigPart Part(
+            BodypartType type,
+            float mass,
+            float spring,
+            Vector3 from,
+            Vector3 to,
+            float radius,
+            float scale = 1f
+        )
         {
             var capsule = RigCreatorColliderData.Between(from, to, radius);
             (capsule.colliderPosition, capsule.colliderScale) = (capsule.colliderPosition / scale, Vector3.One / scale);
             return new RigPart
             {
                 partType = type,
-                transform = rig.Bone(type).Transform,
+                transform = rig.Bone(type),
                 mass = mass,
                 spring = spring,
                 colliders = [capsule],
@@ -95,16 +105,16 @@ public static class ScoutSkeleton
 
     private static SceneObject ArmIk(SceneObject rig, string name, BodypartType upper, float side)
     {
-        rig.Bone(Torso).Child(Build.Object("ElbowHint").At(0.8f * side, -0.6f, -0.2f), out var hint);
+        rig.Bone(Torso).SceneObject.Child(Build.Object("ElbowHint").At(0.8f * side, -0.6f, -0.2f), out var hint);
         return Build
             .Object(name)
             .Child(Build.Object("Target"), out var target)
             .With(
                 new TwoBoneIk
                 {
-                    upper = rig.Bone(upper).Transform,
-                    lower = rig.Bone(upper + 1).Transform,
-                    tip = rig.Bone(upper + 2).Transform,
+                    upper = rig.Bone(upper),
+                    lower = rig.Bone(upper + 1),
+                    tip = rig.Bone(upper + 2),
                     target = target.Transform,
                     hint = hint.Transform,
                 }

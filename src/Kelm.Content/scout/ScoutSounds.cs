@@ -6,18 +6,6 @@ internal static class ScoutSounds
     /// <summary>The walking clips switch this on at each footfall.</summary>
     public const string StepMarker = nameof(StepMarker);
 
-    public static SFX_Instance Sfx(SoundClip clip, float volume) =>
-        new()
-        {
-            clips = [clip],
-            settings = new()
-            {
-                volume = volume,
-                pitch_Variation = 0.25f,
-                range = 40f,
-            },
-        };
-
     /// <summary>To hang on the hip.</summary>
     public static SceneObject Body()
     {
@@ -73,12 +61,21 @@ internal static class ScoutSounds
     public static SceneObject Voice() =>
         Build
             .Object("Voice")
-            .With(new SoundSource { SpatialBlend = 1f, MinDistance = 8f, MaxDistance = 120f, Group = GameMixer.Voice })
+            .With(
+                new SoundSource
+                {
+                    SpatialBlend = 1f,
+                    MinDistance = 8f,
+                    MaxDistance = 120f,
+                    Group = GameMixer.Voice,
+                }
+            )
             .With<VoiceSpeaker>()
             .With<VoiceRecorder>()
             .With(new CharacterVoiceHandler { mixerGroups = [.. GameMixer.PlayerVoices] });
 
-    private static SFX_PlayOneShot OnEnable(SoundClip clip, float volume) => new() { sfx = Sfx(clip, volume), playOnEnable = true };
+    private static SFX_PlayOneShot OnEnable(SoundClip clip, float volume) =>
+        new() { sfx = ItemKit.Sfx(clip, volume), playOnEnable = true };
 
     private static StepSoundCollection Steps()
     {
@@ -96,6 +93,6 @@ internal static class ScoutSounds
             volcanoRock = Of(StepSounds.Cinder),
         };
 
-        static SFX_Instance[] Of(SoundClip[] takes) => [Sfx(takes[0], 0.3f)];
+        static SFX_Instance[] Of(SoundClip[] takes) => [ItemKit.Sfx(takes[0], 0.3f)];
     }
 }

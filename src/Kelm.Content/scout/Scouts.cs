@@ -2,43 +2,42 @@ using static Kelm.BodypartType;
 
 namespace Kelm.Content;
 
-/// <summary>The scout: the ragdoll that is played, the figure that menus show, and what is left of it after a death.</summary>
+/// <summary>The scout: the ragdoll that is played, and the figure that menus show.</summary>
 public sealed class Scouts : IContent
 {
-    /// <summary>The customization lowers a hat from this height when its scout turns into a chicken.</summary>
-    private const float HatHeight = -3.98f;
-
     private static readonly PhysicsSurface s_slippery = new() { Friction = 0f, FrictionBlend = SurfaceBlend.Least };
     private static readonly PhysicsSurface s_grippy = new() { Friction = 0.8f };
 
-    public void Register()
-    {
-        Assets.Register("Character", Playable);
-        Assets.Register("Skeleton", ScoutRemains.Skeleton);
-        Assets.Register("SkeletonExplosion", ScoutRemains.Explosion);
-        Assets.Register("PlayerGhost", ScoutRemains.Ghost);
-    }
+    public void Register() => Assets.Register("Character", Playable);
 
     /// <summary>A scout without physics that idles, with its feet at the origin and facing +z.</summary>
     public static SceneObject DisplayFigure()
     {
         var figure = Figure("Scout", out _, out _);
-        return figure.With(new Animator { Controller = ScoutClips.Idling, Unscaled = true, skeleton = ScoutSkeleton.BonesOf(figure) });
+        return figure.With(
+            new Animator
+            {
+                Controller = ScoutClips.Idling,
+                Unscaled = true,
+                skeleton = ScoutSkeleton.BonesOf(figure),
+            }
+        );
     }
 
     public static SceneObject Playable()
     {
-        var rig = Figure("Rig", out var looks, out var views).WithHandIk().WithRagdoll();
+        var rig = Figure("Rig", out var mouth, out var views).WithHandIk().WithRagdoll();
         rig.With(new Animator { Controller = ScoutClips.Lively, skeleton = ScoutSkeleton.BonesOf(rig) });
-        rig.Bone(Hip).Child(ScoutSounds.Body());
-        rig.Bone(Head).Child(ScoutSounds.Voice(), out var voice);
+        rig.Bone(Hip).SceneObject.Child(ScoutSounds.Body());
+        rig.Bone(Head).SceneObject.Child(ScoutSounds.Voice(), out var voice);
         rig.Bone(Torso)
-            .Child(Build.Object("CarryPos").At(0f, 0.2f, -0.46f).Turned(12f, 0f, 0f), out var seat)
+            .SceneObject.Child(Build.Object("CarryPos").At(0f, 0.2f, -0.46f).Turned(12f, 0f, 0f), out var seat)
             .Child(Build.Object("BackpackPos").At(0f, 0f, -0.34f), out var back);
 
         return Build
             .Object("Character")
             .Child(rig)
+            .WithCosmetics()
             .Child(Build.Object("LookRef"), out var lookRef)
             .Child(Particles.Poof().OnCue(), out var poof)
             .Child(Build.Object("SlideTrail").Children(HandDust(), HandDust()).With<SlideTrail>())
@@ -46,7 +45,7 @@ public sealed class Scouts : IContent
             .With(
                 new Character
                 {
-                    poofSFX = [ScoutSounds.Sfx(EffectSounds.Poof, 0.6f)],
+                    poofSFX = [ItemKit.Sfx(EffectSounds.Poof, 0.6f)],
                     refs = new()
                     {
                         carryPosRef = seat.Transform,
@@ -62,8 +61,23 @@ public sealed class Scouts : IContent
             .With(new CharacterRagdoll { slipperyMat = s_slippery, normalMat = s_grippy })
             .With(Movement())
             .With(Climbing())
-            .With(new CharacterRopeHandling { climbForce = 80f, climbSpeed = 3f, staminaUsage = 0.02f, staminaUsageUp = 0.06f })
-            .With(new CharacterVineClimbing { climbForce = 80f, climbSpeed = 3f, staminaUsage = 0.05f })
+            .With(
+                new CharacterRopeHandling
+                {
+                    climbForce = 80f,
+                    climbSpeed = 3f,
+                    staminaUsage = 0.02f,
+                    staminaUsageUp = 0.06f,
+                }
+            )
+            .With(
+                new CharacterVineClimbing
+                {
+                    climbForce = 80f,
+                    climbSpeed = 3f,
+                    staminaUsage = 0.05f,
+                }
+            )
             .With<CharacterGrabbing>()
             .With<CharacterCarrying>()
             .With<CharacterInteractible>()
@@ -76,19 +90,18 @@ public sealed class Scouts : IContent
                     ReachHandPos = new(-85f, 0f, 0f),
                 }
             )
-            .With(Speech(looks.mouthRenderer, voice.Require<SoundSource>()))
-            .With(looks)
+            .With(Speech(mouth, voice.Require<SoundSource>()))
             .With(views)
-            //SEAMS
-            ;
+            .WithStatuses()
+            .WithHands();
     }
 
-    internal static AnimatedMouth Speech(Renderer? mouth, SoundSource? voice) =>
+    private static AnimatedMouth Speech(Renderer mouth, SoundSource voice) =>
         new()
         {
             mouthRenderer = mouth,
             audioSource = voice,
-            mouthTextures = ScoutFace.Talking,
+            mouthTextures = ScoutHead.Talking,
             amplitudeMult = 1.3f,
             amplitudeSmoothing = 10f,
         };
@@ -111,7 +124,7 @@ public sealed class Scouts : IContent
             jumpStaminaUsageSprinting = 0.08f,
             maxGravity = -150f,
             jumpGravityCurve = Curve.Linear((0f, 0f), (0.2f, 0.12f), (0.5f, 0.55f), (1f, 1f)),
-            boostPlayer = [ScoutSounds.Sfx(BodySounds.Jump, 0.8f)],
+            boostPlayer = [ItemKit.Sfx(BodySounds.Jump, 0.8f)],
         };
 
     // The hold moves at two sevenths of the climb speed: 1.6 units a second, so that a full bar is good for about 15.
@@ -126,7 +139,7 @@ public sealed class Scouts : IContent
 
     private static SceneObject HandDust() => Particles.DustPuff().OnCue().Steady(14f).Scaled(0.3f);
 
-    private static SceneObject Figure(string name, out CustomizationRefs looks, out CharacterMeshController views)
+    private static SceneObject Figure(string name, out Renderer mouth, out CharacterMeshController views)
     {
         var figure = Build.Object(name).Child(ScoutSkeleton.Bones());
         var bones = ScoutSkeleton.BonesOf(figure);
@@ -134,22 +147,10 @@ public sealed class Scouts : IContent
         var whole = outfit.Whole.ToSkinnedMesh(figure.Transform, bones);
         var body = new SkinnedRenderer { Mesh = whole, Bones = bones };
 
-        var hat = ScoutOutfit.Hat.Model("Hat").At(0f, HatHeight, 0f).Part(out MeshRenderer hatRenderer);
-        var face = Build.Object("Face").WithFace(ScoutSkeleton.HeadRadius, out var eyes, out var mouth);
-        figure.Skull().Children(face, Build.Object("HatMount").At(0f, -HatHeight, 0f).Child(hat));
-        figure.Bone(Torso).Child(ScoutOutfit.Sash.Model("Sash").Part(out MeshRenderer sash));
+        var face = Build.Object("Face").WithFace(ScoutSkeleton.HeadRadius, out mouth);
+        figure.Skull().Children(face, ScoutOutfit.Hat.Model("Hat"));
+        figure.Bone(Torso).SceneObject.Child(ScoutOutfit.Sash.Model("Sash").Part(out MeshRenderer sash));
 
-        looks = new()
-        {
-            mainRenderer = body,
-            PlayerRenderers = [body],
-            EyeRenderers = eyes,
-            mouthRenderer = mouth,
-            sashRenderer = sash,
-            playerHats = [hatRenderer],
-            hatTransform = hat.Transform,
-            AllRenderers = [body, sash, mouth, .. eyes],
-        };
         views = new()
         {
             bodyMeshRenderer = body,
@@ -163,9 +164,20 @@ public sealed class Scouts : IContent
     /// <summary>Keeps the shadow whole in first person, where the head and the hat are not drawn.</summary>
     private static SceneObject HeadShadow(SceneObject figure)
     {
-        Transform[] head = [figure.Bone(Head).Transform];
-        var shape = (Shapes.Ball(0.22f, Color.White) + ScoutOutfit.Hat.Scaled(0.94f)).At(figure.Skull().Transform.Position);
+        Transform[] head = [figure.Bone(Head)];
+        var shape = (Shapes.Ball(0.22f, Color.White) + ScoutOutfit.Hat.Scaled(0.94f)).At(
+            figure.Skull().Transform.Position
+        );
         var mesh = shape.OnBone(0).ToSkinnedMesh(figure.Transform, head);
-        return Build.Object("HeadShadow").With(new SkinnedRenderer { Mesh = mesh, Bones = head, Shadows = ShadowMode.Only });
+        return Build
+            .Object("HeadShadow")
+            .With(
+                new SkinnedRenderer
+                {
+                    Mesh = mesh,
+                    Bones = head,
+                    Shadows = ShadowMode.Only,
+                }
+            );
     }
 }

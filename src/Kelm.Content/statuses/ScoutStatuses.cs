@@ -31,9 +31,6 @@ public static class ScoutStatuses
             .Do(_ => statuses.GetThorns());
     }
 
-    internal static Transform Bone(this SceneObject scout, BodypartType part) =>
-        scout.Transform.Tree.First(node => node.Name == part.ToString());
-
     /// <summary>Hangs an upright object on a bone, whichever way the bone points and however it is scaled.</summary>
     internal static SceneObject HungOn(this SceneObject worn, Transform bone)
     {

@@ -10,34 +10,84 @@ public static partial class ScoutClips
     private static readonly string[] s_rightArm = ["Arm_R", "Elbow_R", "Hand_R"];
 
     /// <summary>The names by which emotes are played.</summary>
-    public static IEnumerable<string> Emotes => [.. EmoteClips().Select(clip => clip.Name), CharacterAnimations.PlayDeadEmote];
+    public static IEnumerable<string> Emotes =>
+        [.. EmoteClips().Select(clip => clip.Name), CharacterAnimations.PlayDeadEmote];
 
     private static AnimationClip Helping() =>
-        Clips.Hold("Help", Arm(new(0.08f, -0.2f, 0.54f)).Mirrored.Turn("Torso", x: 22f, y: -18f)).Only([.. s_rightArm, "Torso"]);
+        Clips
+            .Hold("Help", Arm(new(0.08f, -0.2f, 0.54f)).Mirrored.Turn("Torso", x: 22f, y: -18f))
+            .Only([.. s_rightArm, "Torso"]);
 
     private static Motion Pointing()
     {
-        return new MotionBlend(PointX, PointY, (0f, 0f, At(0f, 0f)), (5f, 0f, At(1f, 0f)), (-5f, 0f, At(-0.7f, 0f)), (0f, 5f, At(0f, 1f)), (0f, -5f, At(0f, -1f)));
+        return new MotionBlend(
+            PointX,
+            PointY,
+            (0f, 0f, At(0f, 0f)),
+            (5f, 0f, At(1f, 0f)),
+            (-5f, 0f, At(-0.7f, 0f)),
+            (0f, 5f, At(0f, 1f)),
+            (0f, -5f, At(0f, -1f))
+        );
 
         static AnimationClip At(float right, float up) =>
-            Clips.Hold("Point", Arm(new Vector3(-right, up, 1.2f - MathF.Abs(right + up)).Normalized()).Mirrored).Only(s_rightArm);
+            Clips
+                .Hold("Point", Arm(new Vector3(-right, up, 1.2f - MathF.Abs(right + up)).Normalized()).Mirrored)
+                .Only(s_rightArm);
     }
 
     private static AnimationClip[] EmoteClips() =>
         [
-            Gesture("Wave", 0.5f, phase => (Arm(new(-0.26f + 0.13f * Wave(phase), 0.42f, 0.16f), PalmForward) + AtSide.Mirrored).Mirrored),
-            Gesture("Salute", 1f, _ => (Arm(new(0.06f, 0.28f, 0.22f), PalmForward) + AtSide.Mirrored).Mirrored.Turn("Head", x: -8f)),
-            Gesture("Cheer", 0.45f, phase => Arm(new(-0.2f, 0.44f + 0.1f * Wave(phase), 0.1f)).BothSides.Turn("Head", x: -18f), bob: 0.06f),
-            Gesture("Think", 2f, phase => (Arm(new(0.2f, 0.02f, 0.26f)) + Arm(new(0.22f, -0.3f, 0.24f)).Mirrored).Turn("Head", z: 12f + 4f * Wave(phase))),
-            Gesture("Shrug", 1f, phase => Arm(new(-0.28f, -0.16f + 0.05f * Wave(phase), 0.24f), -PalmForward).BothSides.Turn("Head", z: 14f)),
-            Gesture("Dance", 0.8f, phase => Alternating(phase, own => Arm(new(-0.2f, 0.3f * Wave(own), 0.3f))).Turn("Torso", y: 22f * Wave(phase), z: 9f * Wave(phase)), bob: 0.08f),
+            Gesture(
+                "Wave",
+                0.5f,
+                phase => (Arm(new(-0.26f + 0.13f * Wave(phase), 0.42f, 0.16f), PalmForward) + AtSide.Mirrored).Mirrored
+            ),
+            Gesture(
+                "Salute",
+                1f,
+                _ => (Arm(new(0.06f, 0.28f, 0.22f), PalmForward) + AtSide.Mirrored).Mirrored.Turn("Head", x: -8f)
+            ),
+            Gesture(
+                "Cheer",
+                0.45f,
+                phase => Arm(new(-0.2f, 0.44f + 0.1f * Wave(phase), 0.1f)).BothSides.Turn("Head", x: -18f),
+                bob: 0.06f
+            ),
+            Gesture(
+                "Think",
+                2f,
+                phase =>
+                    (Arm(new(0.2f, 0.02f, 0.26f)) + Arm(new(0.22f, -0.3f, 0.24f)).Mirrored).Turn(
+                        "Head",
+                        z: 12f + 4f * Wave(phase)
+                    )
+            ),
+            Gesture(
+                "Shrug",
+                1f,
+                phase =>
+                    Arm(new(-0.28f, -0.16f + 0.05f * Wave(phase), 0.24f), -PalmForward).BothSides.Turn("Head", z: 14f)
+            ),
+            Gesture(
+                "Dance",
+                0.8f,
+                phase =>
+                    Alternating(phase, own => Arm(new(-0.2f, 0.3f * Wave(own), 0.3f)))
+                        .Turn("Torso", y: 22f * Wave(phase), z: 9f * Wave(phase)),
+                bob: 0.08f
+            ),
             BackFlip(),
         ];
 
     private static Pose AtSide => Arm(new(-0.1f, -0.55f, 0.05f));
 
     private static AnimationClip Gesture(string name, float seconds, Func<float, Pose> upperBody, float bob = 0f) =>
-        Clips.Computed(EmotePrefix + name, seconds, phase => Standing(StandingDrop + bob * (1f + Wave(2f * phase))) + upperBody(phase));
+        Clips.Computed(
+            EmotePrefix + name,
+            seconds,
+            phase => Standing(StandingDrop + bob * (1f + Wave(2f * phase))) + upperBody(phase)
+        );
 
     private static AnimationClip BackFlip()
     {

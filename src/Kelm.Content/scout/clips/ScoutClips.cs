@@ -61,7 +61,11 @@ public static partial class ScoutClips
     }
 
     private static Motion Crouching(float bounce) =>
-        Directions(Idle(bounce, drop: 0.36f), new Gait(Seconds: 0.7f, Stride: 0.22f, Lift: 0.07f, Drop: 0.34f, Lean: 26f), bounce);
+        Directions(
+            Idle(bounce, drop: 0.36f),
+            new Gait(Seconds: 0.7f, Stride: 0.22f, Lift: 0.07f, Drop: 0.34f, Lean: 26f),
+            bounce
+        );
 
     private static MotionBlend Directions(Motion still, Gait gait, float bounce) =>
         new(
@@ -112,12 +116,21 @@ public static partial class ScoutClips
         );
 
     private static AnimationClip Charging() =>
-        Clips.Hold("Charge", (Standing(0.14f) + Pose.Rest.Turn("Arm_L", x: 35f, z: -18f).BothSides).Turn("Torso", x: 8f));
+        Clips.Hold(
+            "Charge",
+            (Standing(0.14f) + Pose.Rest.Turn("Arm_L", x: 35f, z: -18f).BothSides).Turn("Torso", x: 8f)
+        );
 
     private static Motion Airborne()
     {
-        var rising = Leg(new(0f, 0.26f, 0.14f), 15f) + Leg(new(0f, 0.1f, -0.18f), 30f).Mirrored + Arm(new(-0.3f, -0.05f, 0.3f)).BothSides;
-        var sinking = Leg(new(-0.03f, 0.05f, 0.06f), 10f) + Leg(new(-0.03f, 0.04f, -0.06f), 15f).Mirrored + Arm(new(-0.4f, -0.1f, 0.2f)).BothSides;
+        var rising =
+            Leg(new(0f, 0.26f, 0.14f), 15f)
+            + Leg(new(0f, 0.1f, -0.18f), 30f).Mirrored
+            + Arm(new(-0.3f, -0.05f, 0.3f)).BothSides;
+        var sinking =
+            Leg(new(-0.03f, 0.05f, 0.06f), 10f)
+            + Leg(new(-0.03f, 0.04f, -0.06f), 15f).Mirrored
+            + Arm(new(-0.4f, -0.1f, 0.2f)).BothSides;
         var flailing = Clips.Computed(
             "Flail",
             0.5f,
@@ -129,7 +142,13 @@ public static partial class ScoutClips
                         + Arm(new(-0.32f, 0.3f + 0.12f * Wave(own), 0.14f + 0.16f * Wave(own + 0.25f)))
                 )
         );
-        return new MotionBlend(VelocityY, (-17f, flailing), (-9f, Clips.Hold("Sink", sinking)), (-2f, Clips.Hold("Sink", sinking)), (3f, Clips.Hold("Rise", rising)));
+        return new MotionBlend(
+            VelocityY,
+            (-17f, flailing),
+            (-9f, Clips.Hold("Sink", sinking)),
+            (-2f, Clips.Hold("Sink", sinking)),
+            (3f, Clips.Hold("Rise", rising))
+        );
     }
 
     /// <summary>The parameter is positive when looking down.</summary>

@@ -22,7 +22,10 @@ internal static class ScoutPoses
     public static Pose Arm(Vector3 wrist, float twist = 0f)
     {
         var (swing, spread, bend) = Solve(wrist, ScoutSkeleton.ArmBone);
-        return Pose.Rest.Turn("Arm_L", x: swing + bend, z: spread).Turn("Elbow_L", x: -2f * bend).Turn("Hand_L", y: twist);
+        return Pose
+            .Rest.Turn("Arm_L", x: swing + bend, z: spread)
+            .Turn("Elbow_L", x: -2f * bend)
+            .Turn("Hand_L", y: twist);
     }
 
     /// <summary>Both soles flat on the ground under a hip that is lowered by so much.</summary>
@@ -30,7 +33,8 @@ internal static class ScoutPoses
         Leg(new(-apart, drop, 0f), splay: 6f + 40f * drop).BothSides.Shift("Hip", y: -drop);
 
     /// <summary>A cycle in which the right side does what the left did half a turn before.</summary>
-    public static Pose Alternating(float phase, Func<float, Pose> left) => left(phase) + left((phase + 0.5f) % 1f).Mirrored;
+    public static Pose Alternating(float phase, Func<float, Pose> left) =>
+        left(phase) + left((phase + 0.5f) % 1f).Mirrored;
 
     public static float Wave(float phase) => MathF.Sin(phase * MathF.Tau);
 

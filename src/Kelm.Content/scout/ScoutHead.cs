@@ -1,22 +1,18 @@
 namespace Kelm.Content;
 
 /// <summary>Eyes and a mouth: pictures on small cards, which statuses and speech exchange.</summary>
-public static class ScoutFace
+internal static class ScoutHead
 {
     private const int Size = 96;
 
     private static readonly Color s_line = Color.Hex(0x3A2420);
 
     public static Texture OpenEye { get; } =
-        Draw(pen => pen.Fill(Oval(48, 48, 36, 44), Color.White).Fill(Oval(48, 50, 22, 28), s_line).Fill(Oval(56, 38, 8, 9), Color.White));
-
-    public static Texture DizzyEye { get; } =
         Draw(pen =>
-            pen.Fill(Oval(48, 48, 42, 42), Color.White)
-                .Stroke("M48 48 a6 6 0 0 1 12 0 a12 12 0 0 1 -24 0 a19 19 0 0 1 38 0 a27 27 0 0 1 -54 0", s_line, 7f)
+            pen.Fill(Oval(48, 48, 36, 44), Color.White)
+                .Fill(Oval(48, 50, 22, 28), s_line)
+                .Fill(Oval(56, 38, 8, 9), Color.White)
         );
-
-    public static Texture DeadEye { get; } = Draw(pen => pen.Stroke("M22 22 L74 74 M74 22 L22 74", s_line, 14f));
 
     public static Texture Smile { get; } = Draw(pen => pen.Stroke("M14 38 Q48 72 82 38", s_line, 8f));
 
@@ -24,15 +20,24 @@ public static class ScoutFace
     public static Texture[] Talking { get; } = [.. new[] { 8, 16, 25 }.Select(Mouth)];
 
     /// <summary>Gives a head of that radius, centred on this object and facing +z, its face.</summary>
-    public static SceneObject WithFace(this SceneObject head, float radius, out Renderer[] eyes, out Renderer mouth)
+    public static SceneObject WithFace(this SceneObject head, float radius, out Renderer mouth)
     {
-        eyes = [Feature(head, "Eye_L", OpenEye, radius, 0.5f, -3f, -22f), Feature(head, "Eye_R", OpenEye, radius, 0.5f, -3f, 22f)];
+        Feature(head, "Eye_L", OpenEye, radius, 0.5f, -3f, -22f);
+        Feature(head, "Eye_R", OpenEye, radius, 0.5f, -3f, 22f);
         mouth = Feature(head, "Lips", Smile, radius, 0.62f, 27f, 0f);
         return head;
     }
 
     /// <summary>A card that is bent to the head, as wide as that share of its radius, and so many degrees down and round.</summary>
-    public static Renderer Feature(SceneObject head, string name, Texture? picture, float radius, float share, float down, float round)
+    private static Renderer Feature(
+        SceneObject head,
+        string name,
+        Texture? picture,
+        float radius,
+        float share,
+        float down,
+        float round
+    )
     {
         var material = new Material { MainTexture = picture }.With("_Cutoff", 0.5f);
         var card = Shapes
@@ -54,7 +59,10 @@ public static class ScoutFace
     private static Texture Mouth(int gape) =>
         Draw(pen =>
             pen.Fill(Oval(48, 48, 30 - gape / 4, gape), s_line)
-                .Inside(Oval(48, 48, 30 - gape / 4, gape), inside => inside.Fill(Oval(48, 52 + gape, 18, 14), Palette.Pink))
+                .Inside(
+                    Oval(48, 48, 30 - gape / 4, gape),
+                    inside => inside.Fill(Oval(48, 52 + gape, 18, 14), Palette.Pink)
+                )
         );
 
     private static Texture Draw(Action<Sketch> draw) => Sketch.Texture(Size, Size, draw);
