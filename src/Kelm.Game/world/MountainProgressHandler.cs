@@ -1,4 +1,3 @@
-using GameFramework;
 using Tolva.Core;
 using static Kelm.Biome;
 
@@ -58,7 +57,7 @@ public sealed class MountainProgressHandler : Tolva.Core.Singleton<MountainProgr
         if (Clock.RealTime <= QuietSecondsAfterLaunch)
             return;
         AwardAreasBefore(progressPoint);
-        var title = GameManager.instance.OrNull()?.mapConfig?.Name ?? progressPoint.localizedTitle;
+        var title = GameFramework.GameManager.instance.OrNull()?.mapConfig?.Name ?? progressPoint.localizedTitle;
         GUIManager.instance.OrNull()?.SetHeroTitle(title, progressPoint.clip);
         SetPresence(PresenceIn(progressPoint.title));
     }

@@ -71,6 +71,7 @@ public sealed partial class DayNightManager
         Paint(s_skyTop, currentProfile.skyTopGradient, newProfile.skyTopGradient, specialTopColor);
         Paint(s_skyMid, currentProfile.skyMidGradient, newProfile.skyMidGradient, specialMidColor);
         Paint(s_skyBottom, currentProfile.skyBottomGradient, newProfile.skyBottomGradient, specialBottomColor);
+        Atmosphere.Ambient = Blended(currentProfile.ambientGradient, newProfile.ambientGradient);
         ShaderGlobals.SetFloat(s_timeOfDay, timeOfDayNormalized);
         ShaderGlobals.SetFloat(s_isDay, isDay);
         ShaderGlobals.SetFloat(s_extraFog, Blended(currentProfile.fogGradient, newProfile.fogGradient).R);

@@ -12,6 +12,9 @@ public sealed class DayNightProfile : Asset
     public required Gradient skyMidGradient;
     public required Gradient skyBottomGradient;
 
+    /// <summary>The light from the sky, which is all that there is in shadow.</summary>
+    public required Gradient ambientGradient;
+
     /// <summary>Its red is the amount of extra fog.</summary>
     public required Gradient fogGradient;
     public ShaderParameters[] globalShaderFloats = [];

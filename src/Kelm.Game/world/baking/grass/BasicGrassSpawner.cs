@@ -4,7 +4,7 @@ namespace Kelm;
 /// Sows patches of grass on gentle ground. It casts along its forward axis from a grid that has a column for each unit
 /// of its x scale and a row for each unit of its y scale.
 /// </summary>
-public sealed class BasicGrassSpawner : Component
+public sealed class BasicGrassSpawner : Component, IGenConfigStep
 {
     private const float Reach = 500f;
     private const float SteepestSlope = 45f;
@@ -15,6 +15,8 @@ public sealed class BasicGrassSpawner : Component
     /// <summary>Only ground below it takes grass.</summary>
     public required Transform placableParent;
     public required Material grassMaterial;
+
+    public void RunStep() => Generate();
 
     public void Generate()
     {

@@ -1,0 +1,30 @@
+namespace Kelm.Content;
+
+/// <summary>All that makes one biome's mountain differ from another's. The builder is the same for all.</summary>
+public sealed record Climate
+{
+    /// <summary>What the map table calls its scenes.</summary>
+    public required string Name { get; init; }
+    public required Biome.BiomeType Biome { get; init; }
+    public required float Height { get; init; }
+
+    /// <summary>The share of the crags off the easy way that end in a point instead of a ledge.</summary>
+    public required float Spires { get; init; }
+
+    /// <summary>The layers of the rock, which repeat up the walls.</summary>
+    public required Gradient Strata { get; init; }
+
+    /// <summary>What lies on ledges, from the foot to the summit.</summary>
+    public required Gradient Turf { get; init; }
+    public required Color Beach { get; init; }
+    public required Color Sea { get; init; }
+
+    /// <summary>Null where none grows.</summary>
+    public Color? Grass { get; init; }
+    public required DayNightProfile Sky { get; init; }
+    public required Func<SoundClip> Tune { get; init; }
+    public required SpawnPool Luggage { get; init; }
+
+    /// <summary>The spawners of its plants and food.</summary>
+    public required Func<Sowing, IEnumerable<SceneObject>> Flora { get; init; }
+}

@@ -1,0 +1,104 @@
+namespace Kelm.Content;
+
+/// <summary>Makes the spawners that dress one mountain. Heights are shares of the mountain's.</summary>
+public sealed class Sowing(MountainPlan plan)
+{
+    private const int Variants = 4;
+
+    public SceneObject Trees(int count, Func<int, SceneObject> tree, float lowest = 0f, float highest = 0.95f) =>
+        FromAbove(count, Varied(tree), lowest, highest, spread: 1.25f)
+            .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(5f))
+            .Then(Sized(0.75f, 1.3f));
+
+    /// <summary>Undergrowth, which leans with the ground.</summary>
+    public SceneObject Cover(int count, Func<int, SceneObject> plant, float lowest = 0f, float highest = 1.1f) =>
+        FromAbove(count, Varied(plant), lowest, highest, spread: 0.85f)
+            .Where(Slope(-1f, 25f), Patches(0.45f))
+            .Then(Sized(0.7f, 1.4f), OnTheSlope);
+
+    public SceneObject Food(int count, SceneObject plant, float lowest = 0f, float highest = 0.95f) =>
+        FromAbove(count, [plant], lowest, highest, spread: 0.7f).Where(Slope(-1f, 16f), Apart(9f), Headroom(3f));
+
+    /// <summary>Things that need level ground under all of them, well apart.</summary>
+    public SceneObject Finds(int count, SceneObject template, float lowest = 0f, float highest = 0.97f) =>
+        FromAbove(count, [template], lowest, highest, spread: 0.68f)
+            .Where(Slope(-1f, 14f), Apart(12f), Headroom(3f))
+            .Where([.. Enumerable.Range(0, 4).Select(GroundBeside)])
+            .Then(OnTheSlope);
+
+    public SceneObject Boulders(int count) =>
+        FromAbove(count, Varied(seed => Rocks.Boulder(plan.Climate, seed)), -0.02f, 0.95f, spread: 1f)
+            .Where(Slope(-1f, 30f), Apart(4f))
+            .Then(new PSM_RandomScale { minScaleMult = 0.35f, maxScaleMult = 2.6f, randomPow = 2.2f }, new PSM_RandomRotation { maxRotation = 0.25f });
+
+    /// <summary>Only on walls that are too tall for one go.</summary>
+    public SceneObject Shelves(int count) =>
+        FromTheFront(count, Varied(seed => Rocks.Shelf(plan.Climate, seed)))
+            .Where(Apart(6f), new PSC_LineCheck { localStart = new(0f, 0f, -1.5f), localEnd = new(0f, -4.5f, 0f) }, WallAbove)
+            .Then(Sized(0.85f, 1.35f));
+
+    public SceneObject Hanging(int count, Func<int, SceneObject> plant) =>
+        FromTheFront(count, Varied(plant))
+            .Where(Apart(2.5f))
+            .Then(Sized(0.7f, 1.4f), new PSM_SetForwardRotationToNormal { minEffect = 1f });
+
+    private static PSM_SetUpRotationToNormal OnTheSlope => new() { minEffect = 1f };
+
+    private static PSC_LineCheck WallAbove =>
+        new() { invert = true, localStart = new(0f, 2.5f, -1.5f), localEnd = new(0f, 0f, 4f) };
+
+    private static SceneObject[] Varied(Func<int, SceneObject> make) => [.. Enumerable.Range(0, Variants).Select(make)];
+
+    private static PSC_Normal Slope(float least, float most) => new() { minAngle = least, maxAngle = most };
+
+    private static PSC_SameTypeDistance Apart(float distance) => new() { minDistance = distance };
+
+    private static PSC_Perlin Patches(float above) => new() { perlinSize = 0.6f, minMax = new(above, 2f) };
+
+    private static PSC_LineCheck Headroom(float height) =>
+        new() { radius = 0.8f, localStart = new(0f, 1.2f, 0f), localEnd = new(0f, height, 0f) };
+
+    private static PSC_LineCheck GroundBeside(int quarter) =>
+        new()
+        {
+            invert = true,
+            localStart = Rotation.FromEuler(0f, quarter * 90f, 0f) * new Vector3(0f, 0.35f, 1f),
+            localEnd = new(0f, -0.7f, 0f),
+        };
+
+    private static PSM_RandomScale Sized(float least, float most) => new() { minScaleMult = least, maxScaleMult = most };
+
+    private SceneObject FromAbove(int count, SceneObject[] props, float lowest, float highest, float spread) =>
+        Spawner(count, props, new Vector2(plan.PlayRadius * 2f * spread))
+            .At(plan.PlayCenter + new Vector3(0f, plan.Climate.Height + 40f, 18f))
+            .Turned(90f, 0f, 0f)
+            .Where(new PSC_Height { minHeight = 0.7f + lowest * plan.Climate.Height, maxHeight = highest * plan.Climate.Height });
+
+    private SceneObject FromTheFront(int count, SceneObject[] props) =>
+        Spawner(count, props, new Vector2(plan.PlayRadius * 1.6f, plan.Climate.Height - 8f))
+            .At(0f, plan.Climate.Height / 2f, -40f)
+            .Where(Slope(72f, 105f));
+
+    private static SceneObject Spawner(int count, SceneObject[] props, Vector2 area) =>
+        Build
+            .Object(props[0].Name + " spawner")
+            .With(
+                new PropSpawner
+                {
+                    props = props,
+                    nrOfSpawns = count,
+                    area = area,
+                    rayLength = 400f,
+                    layerType = HelperFunctions.LayerType.Terrain,
+                }
+            );
+}
+
+file static class SpawnerSteps
+{
+    public static SceneObject Where(this SceneObject spawner, params PropSpawnerConstraint[] constraints) =>
+        spawner.Set<PropSpawner>(step => step.constraints.AddRange(constraints));
+
+    public static SceneObject Then(this SceneObject spawner, params PropSpawnerMod[] modifiers) =>
+        spawner.Set<PropSpawner>(step => step.modifiers.AddRange(modifiers));
+}

@@ -1,0 +1,130 @@
+namespace Kelm.Content;
+
+/// <summary>Turns one crag of a plan into rock: a top of turf, a rounded lip, and walls that bulge and widen downwards.</summary>
+internal sealed class CragCarver
+{
+    private const float FacetSize = 5f;
+    private const float LipWidth = 0.55f;
+    private const float LipDrop = 0.6f;
+    private const float SeaBed = -4f;
+
+    /// <summary>How far a wall goes on below the neighbour that hides it, so that no seam can open.</summary>
+    private const float Overlap = 2.5f;
+
+    private readonly MountainPlan m_plan;
+    private readonly Crag m_crag;
+    private readonly List<Crag> m_neighbours;
+    private readonly List<Vector2> m_rim;
+    private readonly Vector2 m_middle;
+    private readonly Rng m_random;
+
+    public CragCarver(MountainPlan plan, Crag crag)
+    {
+        (m_plan, m_crag) = (plan, crag);
+        m_random = new Rng(BitConverter.SingleToInt32Bits(crag.Site.X) ^ plan.Seed);
+        m_neighbours = [.. plan.Crags.Where(other => other != crag && Vector2.Distance(other.Site, crag.Site) < 50f)];
+        var outline = crag.Outline(m_neighbours);
+        m_rim = [.. outline.SelectMany((corner, i) => Divide(corner, outline[(i + 1) % outline.Count]))];
+        m_middle = m_rim.Aggregate((sum, point) => sum + point) / m_rim.Count;
+    }
+
+    private Climate Climate => m_plan.Climate;
+
+    public Shape Carve()
+    {
+        var rim = Ring(m_crag.Height, 0f, 0f);
+        var lip = Ring(m_crag.Height - LipDrop, LipWidth, 0.15f);
+        var tint = m_random.Range(0.92f, 1.06f);
+        var cap = m_crag.Spire > 0f ? Spire(rim) : Ledge(rim);
+        return (cap + Band(lip, rim)).Painted(facet => facet.Normal.Y > 0.5f ? Turf(facet) : Rock(facet, tint))
+            + Walls(lip).Painted(facet => facet.Normal.Y > 0.72f ? Turf(facet) : Rock(facet, tint));
+    }
+
+    private static IEnumerable<Vector2> Divide(Vector2 from, Vector2 to)
+    {
+        var pieces = Math.Max(1, Maths.RoundToInt(Vector2.Distance(from, to) / FacetSize));
+        return Enumerable.Range(0, pieces).Select(i => from + (to - from) * i / pieces);
+    }
+
+    private Shape Ledge(Vector3[] rim)
+    {
+        var rise = m_crag.IsOnRoute ? 0f : m_random.Range(0.3f, 1.4f);
+        return Fan(rim, new Vector3(m_middle.X, m_crag.Height + rise, m_middle.Y));
+    }
+
+    private Shape Spire(Vector3[] rim)
+    {
+        var tip = new Vector3(m_middle.X, m_crag.Height + m_crag.Spire, m_middle.Y) + m_random.InUnitSphere() * 2.5f;
+        var waist = Array.ConvertAll(rim, point => Vectors.Lerp(point, tip, 0.36f).WithY(
+            m_crag.Height + m_crag.Spire * m_random.Range(0.5f, 0.68f)
+        ));
+        return Band(rim, waist) + Fan(waist, tip);
+    }
+
+    private Shape Walls(Vector3[] lip)
+    {
+        var bands = new List<Shape>();
+        var upper = lip;
+
+        // The easy way has plain walls. Elsewhere they lean out as well as in.
+        var roughness = m_crag.IsOnRoute ? 0.2f : 0.75f;
+        for (var depth = LipDrop; upper.Any(IsExposed); )
+        {
+            depth += m_random.Range(3f, 5f) + depth * 0.06f;
+            var flare = LipWidth + MathF.Min(depth * 0.17f, 1.3f + depth * 0.03f);
+            var bulge = m_crag.IsOnRoute ? 0f : m_random.Range(-0.5f, 0.6f);
+            var lower = Ring(m_crag.Height - depth, flare + bulge, roughness);
+            bands.Add(Band(lower, upper));
+            upper = lower;
+        }
+        return Shape
+            .Join(bands)
+            .Where(facet => IsExposed(facet.A.Position) || IsExposed(facet.B.Position) || IsExposed(facet.C.Position));
+    }
+
+    /// <summary>The rim at some height, pushed outwards but never in, so that neighbours always overlap.</summary>
+    private Vector3[] Ring(float height, float outset, float roughness) =>
+        [
+            .. m_rim.Select(point =>
+            {
+                var pushed = point + (point - m_middle).Normalized() * (outset + m_random.Value * roughness);
+                return new Vector3(pushed.X, height + m_random.Range(-1.4f, 1.4f) * roughness, pushed.Y);
+            }),
+        ];
+
+    private bool IsExposed(Vector3 point) => point.Y > SeaBed && point.Y > GroundBeside(point) - Overlap;
+
+    /// <summary>The top of the lowest neighbour that this point of the wall may face.</summary>
+    private float GroundBeside(Vector3 point)
+    {
+        var flat = new Vector2(point.X, point.Z);
+        var nearest = m_neighbours.Select(other => Vector2.Distance(other.Site, flat)).DefaultIfEmpty().Min();
+        var lowest = m_neighbours
+            .Where(other => Vector2.Distance(other.Site, flat) < nearest + 3f)
+            .Select(other => other.Height)
+            .DefaultIfEmpty()
+            .Min();
+        return lowest > 0f && nearest < 20f ? lowest : SeaBed;
+    }
+
+    private static Shape Fan(Vector3[] ring, Vector3 apex) =>
+        new(ring.Select((point, i) => new Facet(point, apex, ring[(i + 1) % ring.Length], Color.White)));
+
+    private static Shape Band(Vector3[] lower, Vector3[] upper) =>
+        Shape.Many(
+            lower.Length,
+            i => Shapes.Quad(lower[i], upper[i], upper[(i + 1) % lower.Length], lower[(i + 1) % lower.Length], Color.White)
+        );
+
+    private Color Turf(Facet facet) =>
+        Climate.Turf.Evaluate(facet.Center.Y / Climate.Height + (Noise.At(facet.Center * 0.06f) - 0.5f) * 0.25f);
+
+    /// <summary>Banded, and darker towards the foot of each wall, which sets one ledge off from the next.</summary>
+    private Color Rock(Facet facet, float tint)
+    {
+        var at = facet.Center;
+        var layer = at.Y / 34f + at.X * 0.004f + Noise.At(at * 0.02f, m_plan.Seed) * 0.5f;
+        var shade = Maths.Lerp(1.04f, 0.8f, (m_crag.Height - at.Y) / 18f);
+        return Climate.Strata.Evaluate(Maths.Repeat(layer, 1f)).Shaded(tint * shade);
+    }
+}

@@ -1,0 +1,125 @@
+namespace Kelm.Content;
+
+/// <summary>
+/// Where a mountain's crags stand and how tall they are. The easy way is laid first, as a zigzag of ledges with a short
+/// wall between each two; all other crags are fitted around it, and make the harder ways.
+/// </summary>
+public sealed class MountainPlan
+{
+    /// <summary>The tallest wall on the easy way, which a rested scout climbs with stamina to spare.</summary>
+    public const float TallestStep = 4.8f;
+    public const float BeachHeight = 1.4f;
+
+    private const float LowestStep = 3.2f;
+    private const float LedgeSpacing = 11f;
+    private const float SummitRadius = 17f;
+    private const float WidestSwing = 48f;
+    private const int Tries = 7000;
+
+    private readonly List<Crag> m_crags = [];
+    private readonly List<Crag> m_route = [];
+    private readonly Rng m_random;
+
+    public MountainPlan(Climate climate, int seed)
+    {
+        (Climate, Seed) = (climate, seed);
+        m_random = new Rng(seed);
+        LayRoute();
+        m_crags.AddRange(m_route);
+        FillAroundRoute();
+    }
+
+    public Climate Climate { get; }
+    public int Seed { get; }
+
+    /// <summary>From the summit to the foot, which is at z = 0.</summary>
+    public float Radius => Climate.Height * 0.9f + 20f;
+
+    public IReadOnlyList<Crag> Crags => m_crags;
+
+    /// <summary>The middle of each ledge of the easy way, from the beach to the summit.</summary>
+    public IEnumerable<Vector3> Route => m_route.Select(crag => crag.Top.WithY(MathF.Max(crag.Height, BeachHeight)));
+
+    public Vector3 Summit => m_route[^1].Top;
+
+    public Vector3 Spawn => new(0f, BeachHeight, -52f);
+
+    /// <summary>The middle of the circle that scouts are kept within: the bay, the near face and the summit.</summary>
+    public Vector3 PlayCenter => new(0f, 0f, Radius / 2f - 28f);
+
+    public float PlayRadius => Radius / 2f + 60f;
+
+    private Vector2 Center => new(0f, Radius);
+
+    /// <summary>How far from the summit the slope is at a height. It is gentle at the foot and steep near the top.</summary>
+    private float DistanceAt(float height) =>
+        Maths.Lerp(Radius, SummitRadius, Maths.Pow(Maths.Clamp01(height / Climate.Height), 0.78f));
+
+    private float HeightAt(float distance) =>
+        Climate.Height * Maths.Pow(Maths.InverseLerp(Radius, SummitRadius, distance), 1f / 0.78f);
+
+    private void LayRoute()
+    {
+        m_route.Add(new Crag(new Vector2(0f, -6f), 0f, IsOnRoute: true));
+        var (angle, distance, height) = (0f, Radius - 6f, BeachHeight + LowestStep);
+        var (side, leg) = (m_random.Chance(0.5f) ? 1f : -1f, 0);
+        while (true)
+        {
+            var site = Center - Crag.Bearing(angle) * distance;
+            m_route.Add(new Crag(site, height, IsOnRoute: true));
+            height += m_random.Range(LowestStep, TallestStep);
+            if (height >= Climate.Height)
+                break;
+
+            var isAtEdge = site.X * -side > MathF.Min(WidestSwing, distance * 0.75f);
+            if (++leg >= 3 && (isAtEdge || m_random.Chance(0.12f)))
+                (side, leg) = (-side, 0);
+
+            // A turn moves well inwards, so that the two legs do not crowd each other.
+            var inwards = Maths.Clamp(distance - DistanceAt(height), leg == 0 ? 7f : 2f, 9f);
+            inwards = MathF.Min(inwards, distance - SummitRadius);
+            distance -= inwards;
+            angle += side * MathF.Sqrt(LedgeSpacing * LedgeSpacing - inwards * inwards) / (distance + inwards / 2f);
+            if (distance <= SummitRadius)
+                leg = -1;
+        }
+        m_route.Add(new Crag(Center, height, IsOnRoute: true));
+    }
+
+    private void FillAroundRoute()
+    {
+        for (var i = 0; i < Tries; i++)
+        {
+            var site = Center + m_random.InUnitCircle() * (Radius + 75f);
+            var fromRoute = m_route.Min(ledge => Vector2.Distance(ledge.Site, site));
+
+            // Fine where it is climbed, and in great blocks where it is only seen.
+            var spacing = Maths.Lerp(10.5f, 25f, fromRoute / 95f) * m_random.Range(1f, 1.35f);
+            if (!m_crags.Exists(crag => Vector2.Distance(crag.Site, site) < spacing) && !CutsRoute(site))
+                m_crags.Add(Raise(site, fromRoute));
+        }
+    }
+
+    /// <summary>Whether a crag here would come between two ledges that follow each other, or crowd the summit.</summary>
+    private bool CutsRoute(Vector2 site) =>
+        Vector2.Distance(site, Center) < SummitRadius
+        || m_route.Zip(m_route.Skip(1)).Any(step => Vector2.Distance((step.First.Site + step.Second.Site) / 2f, site) < 9.5f);
+
+    private Crag Raise(Vector2 site, float fromRoute)
+    {
+        var distance = Vector2.Distance(site, Center);
+        var wildness = Maths.InverseLerp(8f, 45f, fromRoute);
+        var ridge = Noise.At(site.X * 0.022f, site.Y * 0.016f, Seed) * 2f - 1f;
+        var height = HeightAt(distance * (1f - ridge * 0.42f * wildness)) + m_random.Range(-3f, 4f) * (1f + wildness);
+
+        var isOffshore = distance > Radius * (1f + ridge * 0.42f * wildness);
+        var isInBay = MathF.Abs(site.X) < 48f && site.Y < 0f;
+        if (isInBay || isOffshore)
+            return new Crag(site, !isInBay && m_random.Chance(0.07f) ? m_random.Range(9f, 30f) : 0f);
+
+        height = Maths.Clamp(height, BeachHeight + 2f, Summit.Y - m_random.Range(6f, 14f));
+        var isSpire = fromRoute > 15f && m_random.Chance(Climate.Spires + 0.2f * wildness * height / Climate.Height);
+        var spire = MathF.Min(m_random.Range(9f, 24f), Summit.Y - height);
+        return new Crag(site, height, isSpire ? spire : 0f);
+    }
+}
