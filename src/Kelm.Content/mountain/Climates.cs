@@ -26,7 +26,11 @@ public static class Climates
                     sow.Food(14, Forage.CoconutPalm(), highest: 0.4f),
                     sow.Food(30, Forage.BerryBush(Palette.Leaf, SpawnPool.BerryBushBeach)),
                     sow.Cover(260, seed => Plants.Bush(Palette.Leaf, seed), lowest: 0.03f),
-                    sow.Cover(260, seed => Plants.Flowers(seed % 2 == 0 ? Palette.White : Palette.Yellow, seed), lowest: 0.1f),
+                    sow.Cover(
+                        260,
+                        seed => Plants.Flowers(seed % 2 == 0 ? Palette.White : Palette.Yellow, seed),
+                        lowest: 0.1f
+                    ),
                     sow.Cover(30, Plants.Driftwood, highest: 0.02f),
                 ],
         };
@@ -53,7 +57,11 @@ public static class Climates
                     sow.Food(28, Forage.BerryBush(Palette.Jungle, SpawnPool.BerryBushJungle)),
                     sow.Food(16, Forage.MushroomRing(), lowest: 0.03f),
                     sow.Cover(380, Plants.Fern),
-                    sow.Cover(160, seed => Plants.Flowers(seed % 2 == 0 ? Palette.Pink : Palette.Orange, seed), lowest: 0.03f),
+                    sow.Cover(
+                        160,
+                        seed => Plants.Flowers(seed % 2 == 0 ? Palette.Pink : Palette.Orange, seed),
+                        lowest: 0.03f
+                    ),
                     sow.Hanging(260, Plants.Creeper),
                 ],
         };

@@ -18,7 +18,10 @@ public static class MapSystems
             .Object("Map")
             .Child(Build.Object("Segment").With(new Biome { biomeType = climate.Biome }).Child(ground), out var segment)
             .Child(Build.Object("Global"), out var global)
-            .Child(Build.Object("Start").At(spawn).Children(Enumerable.Range(0, Players).Select(SpawnPoint)), out var start)
+            .Child(
+                Build.Object("Start").At(spawn).Children(Enumerable.Range(0, Players).Select(SpawnPoint)),
+                out var start
+            )
             .Child(Build.Object("Foot").At(spawn + Vector3.Forward * 6f), out var foot)
             .Child(Build.Object("Summit").At(summit + Vector3.Back * 6f), out var top)
             .With(

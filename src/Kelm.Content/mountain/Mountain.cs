@@ -35,7 +35,12 @@ public static class Mountain
         foreach (var (name, pool, count, lowest, highest) in kinds)
         {
             if (Assets.Load<SceneObject>(name) is { } template)
-                yield return sow.Finds(count, template.Copy().Set<Spawner>(loot => loot.spawnPool = pool), lowest, highest);
+                yield return sow.Finds(
+                    count,
+                    template.Copy().Set<Spawner>(loot => loot.spawnPool = pool),
+                    lowest,
+                    highest
+                );
         }
     }
 

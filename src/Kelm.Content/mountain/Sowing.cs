@@ -29,12 +29,24 @@ public sealed class Sowing(MountainPlan plan)
     public SceneObject Boulders(int count) =>
         FromAbove(count, Varied(seed => Rocks.Boulder(plan.Climate, seed)), -0.02f, 0.95f, spread: 1f)
             .Where(Slope(-1f, 30f), Apart(4f))
-            .Then(new PSM_RandomScale { minScaleMult = 0.35f, maxScaleMult = 2.6f, randomPow = 2.2f }, new PSM_RandomRotation { maxRotation = 0.25f });
+            .Then(
+                new PSM_RandomScale
+                {
+                    minScaleMult = 0.35f,
+                    maxScaleMult = 2.6f,
+                    randomPow = 2.2f,
+                },
+                new PSM_RandomRotation { maxRotation = 0.25f }
+            );
 
     /// <summary>Only on walls that are too tall for one go.</summary>
     public SceneObject Shelves(int count) =>
         FromTheFront(count, Varied(seed => Rocks.Shelf(plan.Climate, seed)))
-            .Where(Apart(6f), new PSC_LineCheck { localStart = new(0f, 0f, -1.5f), localEnd = new(0f, -4.5f, 0f) }, WallAbove)
+            .Where(
+                Apart(6f),
+                new PSC_LineCheck { localStart = new(0f, 0f, -1.5f), localEnd = new(0f, -4.5f, 0f) },
+                WallAbove
+            )
             .Then(Sized(0.85f, 1.35f));
 
     public SceneObject Hanging(int count, Func<int, SceneObject> plant) =>
@@ -45,7 +57,12 @@ public sealed class Sowing(MountainPlan plan)
     private static PSM_SetUpRotationToNormal OnTheSlope => new() { minEffect = 1f };
 
     private static PSC_LineCheck WallAbove =>
-        new() { invert = true, localStart = new(0f, 2.5f, -1.5f), localEnd = new(0f, 0f, 4f) };
+        new()
+        {
+            invert = true,
+            localStart = new(0f, 2.5f, -1.5f),
+            localEnd = new(0f, 0f, 4f),
+        };
 
     private static SceneObject[] Varied(Func<int, SceneObject> make) => [.. Enumerable.Range(0, Variants).Select(make)];
 
@@ -56,7 +73,12 @@ public sealed class Sowing(MountainPlan plan)
     private static PSC_Perlin Patches(float above) => new() { perlinSize = 0.6f, minMax = new(above, 2f) };
 
     private static PSC_LineCheck Headroom(float height) =>
-        new() { radius = 0.8f, localStart = new(0f, 1.2f, 0f), localEnd = new(0f, height, 0f) };
+        new()
+        {
+            radius = 0.8f,
+            localStart = new(0f, 1.2f, 0f),
+            localEnd = new(0f, height, 0f),
+        };
 
     private static PSC_LineCheck GroundBeside(int quarter) =>
         new()
@@ -66,13 +88,20 @@ public sealed class Sowing(MountainPlan plan)
             localEnd = new(0f, -0.7f, 0f),
         };
 
-    private static PSM_RandomScale Sized(float least, float most) => new() { minScaleMult = least, maxScaleMult = most };
+    private static PSM_RandomScale Sized(float least, float most) =>
+        new() { minScaleMult = least, maxScaleMult = most };
 
     private SceneObject FromAbove(int count, SceneObject[] props, float lowest, float highest, float spread) =>
         Spawner(count, props, new Vector2(plan.PlayRadius * 2f * spread))
             .At(plan.PlayCenter + new Vector3(0f, plan.Climate.Height + 40f, 18f))
             .Turned(90f, 0f, 0f)
-            .Where(new PSC_Height { minHeight = 0.7f + lowest * plan.Climate.Height, maxHeight = highest * plan.Climate.Height });
+            .Where(
+                new PSC_Height
+                {
+                    minHeight = 0.7f + lowest * plan.Climate.Height,
+                    maxHeight = highest * plan.Climate.Height,
+                }
+            );
 
     private SceneObject FromTheFront(int count, SceneObject[] props) =>
         Spawner(count, props, new Vector2(plan.PlayRadius * 1.6f, plan.Climate.Height - 8f))

@@ -22,7 +22,9 @@ public static class Forage
             .Bearing(SpawnPool.MushroomCluster, Ring(5, 0.8f, 0.12f), most: 3);
 
     private static IEnumerable<Vector3> Ring(int count, float radius, float height) =>
-        Enumerable.Range(0, count).Select(i => Rotation.FromEuler(0f, 360f * i / count, 0f) * new Vector3(0f, height, radius));
+        Enumerable
+            .Range(0, count)
+            .Select(i => Rotation.FromEuler(0f, 360f * i / count, 0f) * new Vector3(0f, height, radius));
 
     private static SceneObject Bearing(this SceneObject plant, SpawnPool pool, IEnumerable<Vector3> places, int most)
     {

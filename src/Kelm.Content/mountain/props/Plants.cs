@@ -23,7 +23,9 @@ public static class Plants
     public static SceneObject Flowers(Color petals, int seed)
     {
         var flower = Cone(0.02f, 0.4f, Palette.Leaf, 3) + Cone(0.1f, 0.07f, petals, 4).At(0f, 0.34f, 0f);
-        return Shape.Many(3, i => flower.Turned(12f, 0f, 0f).At(0f, -0.04f * i, 0.2f * i).Turned(0f, i * 140f + seed, 0f)).Model("Flowers");
+        return Shape
+            .Many(3, i => flower.Turned(12f, 0f, 0f).At(0f, -0.04f * i, 0.2f * i).Turned(0f, i * 140f + seed, 0f))
+            .Model("Flowers");
     }
 
     public static SceneObject Driftwood(int seed) =>
@@ -36,19 +38,38 @@ public static class Plants
 
     public static SceneObject IceShards(int seed) =>
         Shape
-            .Many(3, i => Cone(0.28f, 1.6f - i * 0.4f, Palette.Ice, 4).At(0f, -0.2f, 0f).Turned(10f + i * 14f, i * 130f + seed * 50f, 0f))
+            .Many(
+                3,
+                i =>
+                    Cone(0.28f, 1.6f - i * 0.4f, Palette.Ice, 4)
+                        .At(0f, -0.2f, 0f)
+                        .Turned(10f + i * 14f, i * 130f + seed * 50f, 0f)
+            )
             .Mottled(0.08f, seed)
             .Model("Ice");
 
     public static SceneObject Icicles(int seed) =>
         (
             Rock(0.8f, Palette.Snow, seed).Scaled(1.3f, 0.35f, 0.7f)
-            + Shape.Many(4, i => Cone(0.17f, 0.9f + (i + seed) % 3 * 0.6f, Palette.Ice, 3).Turned(180f, 0f, 0f).At(i * 0.4f - 0.6f, 0f, 0.3f))
+            + Shape.Many(
+                4,
+                i =>
+                    Cone(0.17f, 0.9f + (i + seed) % 3 * 0.6f, Palette.Ice, 3)
+                        .Turned(180f, 0f, 0f)
+                        .At(i * 0.4f - 0.6f, 0f, 0.3f)
+            )
         ).Model("Icicles");
 
     public static SceneObject Creeper(int seed) =>
         (
             Rock(0.8f, Palette.Leaf, seed).Scaled(1.3f, 0.6f, 0.7f)
-            + Shape.Many(3, i => Cone(0.3f, 2f + (i + seed) % 3 * 1.1f, Palette.Jungle.Shaded(1f + i * 0.15f), 3).Scaled(1f, 1f, 0.4f).Turned(170f, 0f, 0f).At(i * 0.6f - 0.6f, 0f, 0.25f))
+            + Shape.Many(
+                3,
+                i =>
+                    Cone(0.3f, 2f + (i + seed) % 3 * 1.1f, Palette.Jungle.Shaded(1f + i * 0.15f), 3)
+                        .Scaled(1f, 1f, 0.4f)
+                        .Turned(170f, 0f, 0f)
+                        .At(i * 0.6f - 0.6f, 0f, 0.25f)
+            )
         ).Model("Creeper");
 }

@@ -19,11 +19,22 @@ public static class Rocks
     /// <summary>A stack of stones with a pennant, which marks the easy way.</summary>
     public static SceneObject Cairn(Climate climate) =>
         (
-            Shape.Many(3, i => Rock(0.42f - i * 0.1f, climate.Strata.Evaluate(i * 0.2f), i).Scaled(1f, 0.65f, 1f).At(0f, 0.1f + i * 0.33f, 0f))
+            Shape.Many(
+                3,
+                i =>
+                    Rock(0.42f - i * 0.1f, climate.Strata.Evaluate(i * 0.2f), i)
+                        .Scaled(1f, 0.65f, 1f)
+                        .At(0f, 0.1f + i * 0.33f, 0f)
+            )
             + Cylinder(0.03f, 2.3f, Palette.Wood, 4)
             + Slab(0.02f, Palette.Red, (0f, 2.28f), (0.85f, 2.02f), (0f, 1.76f)).Glowing(0.35f)
         ).Model("Cairn");
 
     private static SceneObject Solid(string name, Shape shape) =>
-        shape.Mottled().Model(name).With(new MeshCollider { Mesh = shape.ToMesh() }).OnLayer(Layers.Map).Tagged("Stone");
+        shape
+            .Mottled()
+            .Model(name)
+            .With(new MeshCollider { Mesh = shape.ToMesh() })
+            .OnLayer(Layers.Map)
+            .Tagged("Stone");
 }

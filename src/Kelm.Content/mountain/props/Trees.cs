@@ -12,7 +12,12 @@ public static class Trees
     public static SceneObject Palm(int seed, float height)
     {
         var top = new Vector3(height * 0.22f, height, 0f);
-        var trunk = Tube(Curved(4, new(0f, RootDepth, 0f), new(top.X * 0.65f, height * 0.5f, 0f), top), t => 0.3f - t * 0.13f, Palette.Wood, 5);
+        var trunk = Tube(
+            Curved(4, new(0f, RootDepth, 0f), new(top.X * 0.65f, height * 0.5f, 0f), top),
+            t => 0.3f - t * 0.13f,
+            Palette.Wood,
+            5
+        );
         var fronds =
             Leaf(3.5f, 1.15f, Palette.Leaf, droop: 1.7f, steps: 2).Turned(-14f, 0f, 0f).Around(6)
             + Leaf(2.4f, 0.9f, Palette.Grass, droop: 0.9f, steps: 2).Turned(-48f, 30f, 0f).Around(3);
@@ -22,7 +27,12 @@ public static class Trees
 
     public static SceneObject Broadleaf(Color green, int seed)
     {
-        var trunk = Tube([new(0f, RootDepth, 0f), new(0.15f, 1.8f, 0f), new(-0.2f, 3.8f, 0.1f)], t => 0.36f - t * 0.18f, Palette.Bark, 5);
+        var trunk = Tube(
+            [new(0f, RootDepth, 0f), new(0.15f, 1.8f, 0f), new(-0.2f, 3.8f, 0.1f)],
+            t => 0.36f - t * 0.18f,
+            Palette.Bark,
+            5
+        );
         var crown =
             Rock(2f, green, seed).Scaled(1.15f, 0.8f, 1.15f).At(0f, 4.6f, 0f)
             + Rock(1.4f, green.Shaded(1.14f), seed + 1).At(1.5f, 3.7f, 0.5f)
@@ -45,7 +55,10 @@ public static class Trees
                 .Turned(0f, i * 150f, 0f)
                 .At(0.8f, 0f, 0f);
         Shape Liana(int i) =>
-            Cone(0.09f, 3.5f + i, Palette.Moss, 3).Turned(180f, 0f, 0f).At(2.3f, height - 0.6f, 0f).Turned(0f, i * 110f + seed * 40f, 0f);
+            Cone(0.09f, 3.5f + i, Palette.Moss, 3)
+                .Turned(180f, 0f, 0f)
+                .At(2.3f, height - 0.6f, 0f)
+                .Turned(0f, i * 110f + seed * 40f, 0f);
     }
 
     public static SceneObject Pine(int seed)

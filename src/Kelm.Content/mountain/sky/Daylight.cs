@@ -19,7 +19,9 @@ public static class Daylight
             .Object("DayNight")
             .With<RoomView>()
             .Child(
-                Build.Object("Earth").Children(Lamp(LightKind.Sun).Part(out Light sun), Lamp(LightKind.Moon).Part(out Light moon)),
+                Build
+                    .Object("Earth")
+                    .Children(Lamp(LightKind.Sun).Part(out Light sun), Lamp(LightKind.Moon).Part(out Light moon)),
                 out var earth
             )
             .With(

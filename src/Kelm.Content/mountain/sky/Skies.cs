@@ -43,7 +43,8 @@ public static class Skies
             fogGradient = new((0f, new Color(haze, 0f, 0f))),
         };
 
-        Gradient Over(Func<Mood, uint> part) => new([.. hours.Select(key => (key.Hour / 24f, Color.Hex(part(key.Mood))))]);
+        Gradient Over(Func<Mood, uint> part) =>
+            new([.. hours.Select(key => (key.Hour / 24f, Color.Hex(part(key.Mood))))]);
     }
 
     private sealed record Mood(uint Light, uint Zenith, uint Sky, uint Horizon, uint Ambient);

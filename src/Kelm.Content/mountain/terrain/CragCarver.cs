@@ -55,9 +55,10 @@ internal sealed class CragCarver
     private Shape Spire(Vector3[] rim)
     {
         var tip = new Vector3(m_middle.X, m_crag.Height + m_crag.Spire, m_middle.Y) + m_random.InUnitSphere() * 2.5f;
-        var waist = Array.ConvertAll(rim, point => Vectors.Lerp(point, tip, 0.36f).WithY(
-            m_crag.Height + m_crag.Spire * m_random.Range(0.5f, 0.68f)
-        ));
+        var waist = Array.ConvertAll(
+            rim,
+            point => Vectors.Lerp(point, tip, 0.36f).WithY(m_crag.Height + m_crag.Spire * m_random.Range(0.5f, 0.68f))
+        );
         return Band(rim, waist) + Fan(waist, tip);
     }
 
@@ -113,7 +114,14 @@ internal sealed class CragCarver
     private static Shape Band(Vector3[] lower, Vector3[] upper) =>
         Shape.Many(
             lower.Length,
-            i => Shapes.Quad(lower[i], upper[i], upper[(i + 1) % lower.Length], lower[(i + 1) % lower.Length], Color.White)
+            i =>
+                Shapes.Quad(
+                    lower[i],
+                    upper[i],
+                    upper[(i + 1) % lower.Length],
+                    lower[(i + 1) % lower.Length],
+                    Color.White
+                )
         );
 
     private Color Turf(Facet facet) =>

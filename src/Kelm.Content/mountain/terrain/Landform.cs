@@ -22,7 +22,8 @@ public static class Landform
 
         // One smooth push for all crags, which bends their straight edges without parting them.
         Vector3 Weathered(Vector3 point) => point + new Vector3(Push(point, 1), Push(point, 2) * 0.35f, Push(point, 3));
-        float Push(Vector3 point, int axis) => (Noise.At(point * new Vector3(0.09f, 0.04f, 0.09f), plan.Seed + axis) - 0.5f) * 4f;
+        float Push(Vector3 point, int axis) =>
+            (Noise.At(point * new Vector3(0.09f, 0.04f, 0.09f), plan.Seed + axis) - 0.5f) * 4f;
     }
 
     private static Shape Beach(MountainPlan plan)
@@ -71,18 +72,32 @@ public static class Landform
     {
         var random = new Rng(plan.Seed);
         return Shape
-            .Many(11, i => Island(Crag.Bearing((i + random.Value * 0.7f) * MathF.Tau / 11f) * random.Range(620f, 1100f)))
+            .Many(
+                11,
+                i => Island(Crag.Bearing((i + random.Value * 0.7f) * MathF.Tau / 11f) * random.Range(620f, 1100f))
+            )
             .Model("FarIslands")
             .Set<MeshRenderer>(islands => islands.Shadows = ShadowMode.Off);
 
         Shape Island(Vector2 place) =>
             Shape
-                .Many(3, _ => Peak(random.Range(0.25f, 0.85f) * plan.Climate.Height).At(random.OnUnitSphere().WithY(0f) * 90f))
+                .Many(
+                    3,
+                    _ =>
+                        Peak(random.Range(0.25f, 0.85f) * plan.Climate.Height).At(random.OnUnitSphere().WithY(0f) * 90f)
+                )
                 .At(place.X, -8f, place.Y + plan.Radius);
 
         Shape Peak(float height) =>
             Shapes
-                .Lathe(plan.Climate.Strata.Evaluate(0f), 7, (height * 1.2f, 0f), (height * 0.62f, height * 0.3f), (height * 0.3f, height * 0.74f), (0f, height))
+                .Lathe(
+                    plan.Climate.Strata.Evaluate(0f),
+                    7,
+                    (height * 1.2f, 0f),
+                    (height * 0.62f, height * 0.3f),
+                    (height * 0.3f, height * 0.74f),
+                    (0f, height)
+                )
                 .Roughened(height * 0.13f, random.Range(0, 1000))
                 .Topped(plan.Climate.Turf.Evaluate(0.5f), 46f);
     }

@@ -103,7 +103,9 @@ public sealed class MountainPlan
     /// <summary>Whether a crag here would come between two ledges that follow each other, or crowd the summit.</summary>
     private bool CutsRoute(Vector2 site) =>
         Vector2.Distance(site, Center) < SummitRadius
-        || m_route.Zip(m_route.Skip(1)).Any(step => Vector2.Distance((step.First.Site + step.Second.Site) / 2f, site) < 9.5f);
+        || m_route
+            .Zip(m_route.Skip(1))
+            .Any(step => Vector2.Distance((step.First.Site + step.Second.Site) / 2f, site) < 9.5f);
 
     private Crag Raise(Vector2 site, float fromRoute)
     {
