@@ -8,7 +8,7 @@ namespace Kelm;
 /// Plays the touch HUD with keys, mouse and gamepad, one tap for each press, and owns the cursor while a scout is played.
 /// It sits beside the <see cref="TouchUIManager"/>, and runs before the scout samples that.
 /// </summary>
-[ExecutionOrder(-50)]
+[ExecutionOrder(Character.Order - 1)]
 public sealed class DesktopControls : Component
 {
     /// <summary>A stick at its rim counts as this many pixels of mouse travel a second.</summary>
