@@ -1,0 +1,139 @@
+using static Kelm.Content.HudParts;
+using static Kelm.Content.Ui;
+using KeyAction = Kelm.InputSpriteData.InputAction;
+using Part = GameFramework.AssistanceFeatureUI.Part;
+
+namespace Kelm.Content;
+
+/// <summary>The guide that opens in a player's first level. Its keys follow the device in use and the player's own bindings.</summary>
+internal static class GuideScreen
+{
+    public static SceneObject Create()
+    {
+        SceneObject[] pages = [Climbing(), StaminaPage(), Things(), Team(), Signs()];
+        return Screen(
+            Scrim(),
+            Dialog(
+                    Title(("Scout's handbook", "童子军手册")),
+                    CloseButton().Slot(Part.CloseBtn),
+                    Stack(pages.Select((page, index) => page.Stretch().Slot(index))).Height(570f).View().Slot(Part.GuideRoot),
+                    Row(
+                            IconButton(Icons.Left).Slot(Part.LeftBtn),
+                            Heading().Align(Anchor.Center).Width(140f).Slot(Part.PageText),
+                            IconButton(Icons.Right, Theme.Ember).OnEnter().Slot(Part.RightBtn)
+                        )
+                        .Align(Anchor.Center)
+                )
+                .Width(1320f)
+        );
+    }
+
+    private static SceneObject Climbing() =>
+        Leaf(
+            Icons.Climb,
+            ("Get to the campfire", "登上篝火"),
+            (
+                "Follow the smoke up the mountain and light the campfire before the clock runs out.",
+                "沿着炊烟向上攀登，在时间耗尽前点燃篝火。"
+            ),
+            Keys(KeyAction.Move, ("Walk, and move on a wall", "行走、在岩壁上移动")),
+            Keys(KeyAction.Aim, ("Look around", "环顾四周")),
+            Keys(KeyAction.UsePrimary, ("Grab a wall; again to let go", "抓住岩壁，再按松手")),
+            Keys(KeyAction.Jump, ("Jump", "跳跃")),
+            Keys(KeyAction.Sprint, ("Run; lunge on a wall", "奔跑、在岩壁上猛冲")),
+            Keys(KeyAction.Crouch, ("Crouch", "蹲下")),
+            Keys(KeyAction.ViewChange, ("First or third person", "切换视角")),
+            Keys(KeyAction.Pause, ("Pause, and change these keys", "暂停、修改按键"))
+        );
+
+    private static SceneObject StaminaPage() =>
+        Leaf(
+            Icons.Bolt,
+            ("Mind the green bar", "留意绿色体力条"),
+            (
+                "Climbing drains it and standing refills it. These shorten it, and when none is left you pass out.",
+                "攀爬消耗体力，站稳即可恢复。以下状态会占用体力条，占满后你会昏迷。"
+            ),
+            Status(CharacterAfflictions.STATUSTYPE.Hunger, ("Hunger: eat something", "饥饿：吃点东西")),
+            Status(CharacterAfflictions.STATUSTYPE.Injury, ("Injury: use a bandage", "受伤：使用绷带")),
+            Status(CharacterAfflictions.STATUSTYPE.Weight, ("Weight: carry less", "负重：少带一些")),
+            Status(CharacterAfflictions.STATUSTYPE.Cold, ("Cold: get out of the wind and fog", "寒冷：避开风雪和迷雾")),
+            Status(CharacterAfflictions.STATUSTYPE.Poison, ("Poison: wait, or take a cure", "中毒：等待或服用解药")),
+            Status(CharacterAfflictions.STATUSTYPE.Drowsy, ("Drowsiness: it passes", "困倦：会慢慢消退"))
+        );
+
+    private static SceneObject Things() =>
+        Leaf(
+            Icons.Backpack,
+            ("Use what you find", "善用物品"),
+            (
+                "Luggage holds food and gear. Valuables that you carry to the campfire become coins.",
+                "行李箱里有食物和装备。带到篝火的宝物会变成金币。"
+            ),
+            Keys(KeyAction.Interact, ("Pick up, open, light", "拾取、打开、点燃")),
+            Keys(KeyAction.UsePrimary, ("Use the held item; again to stop", "使用物品，再按停止")),
+            Keys(KeyAction.Drop, ("Drop, or hold to throw", "放下，长按投掷")),
+            Keys(KeyAction.SlotRight, ("Next pocket (or its number)", "下一个口袋（或数字键）")),
+            Keys(KeyAction.DeselectSlot, ("Put away, to free your hands", "收起物品，腾出双手")),
+            Keys(KeyAction.OpenBackpack, ("Open the backpack", "打开背包")),
+            Keys(KeyAction.Scroll, ("Let out rope, zoom", "放绳、缩放"))
+        );
+
+    private static SceneObject Team() =>
+        Leaf(
+            Icons.People,
+            ("Leave nobody behind", "不要丢下队友"),
+            (
+                "Carry a friend who has passed out. The chest half-way up brings back the fallen.",
+                "背起昏迷的队友。半山腰的宝箱可以复活同伴。"
+            ),
+            Keys(KeyAction.UseSecondary, ("Reach out and pull a friend up", "伸手拉队友上来")),
+            Keys(KeyAction.Ping, ("Point", "指点")),
+            Keys(KeyAction.Marker, ("Mark a spot; hold for more", "标记位置，长按选择")),
+            Keys(KeyAction.Emote, ("Hold for gestures", "长按选择动作")),
+            Keys(KeyAction.Chat, ("Chat", "聊天")),
+            Keys(KeyAction.PushToTalk, ("Talk, if the microphone is on", "说话（需开启麦克风）")),
+            Keys(KeyAction.FreeCursor, ("Hold to free the cursor", "按住显示光标")),
+            Keys(KeyAction.Guide, ("This handbook", "打开本手册"))
+        );
+
+    private static SceneObject Signs() =>
+        Leaf(
+            Icons.Book,
+            ("Words on the trail", "常见提示"),
+            ("A few prompts and calls are always in Chinese.", "这些提示和喊话会在途中出现。"),
+            Word("撤退", ("Light the fire and end the match", "点燃篝火，结束对局")),
+            Word("复活同伴", ("Bring back a friend", "让阵亡的队友归来")),
+            Word("标记了一个位置", ("Marked a spot", "普通标记")),
+            Word("大家聚一聚！", ("Gather here!", "集合标记")),
+            Word("怪物在附近！", ("Danger nearby!", "敌人标记")),
+            Word("撤！撤！撤！", ("Fall back!", "撤退标记")),
+            Word("这里有回收物！", ("Loot over here!", "宝物标记")),
+            Word("全队 / 关", ("Voice: whole team / off", "语音开关"))
+        );
+
+    private static SceneObject Leaf(Sprite icon, Phrase title, Phrase lead, params IEnumerable<SceneObject> rows) =>
+        Column(
+                Row(Patch(icon, Theme.Ember, 104f), Column(Title(title), Text(lead)).Gap(2f).Wide()).Gap(Theme.WideGap),
+                Divider(),
+                Grid(new Vector2(616f, 88f), columns: 2, rows)
+            )
+            .Gap(22f);
+
+    private static SceneObject Entry(SceneObject mark, Phrase meaning, float markWidth = 132f) =>
+        Row(Stack(mark).Backed(Theme.Pine, Theme.SmallRadius).Size(markWidth, 64f), Text(meaning).Wide())
+            .Pad(12f, 0f)
+            .Backed(Theme.Snow)
+            .Bordered(Theme.Stitch);
+
+    private static SceneObject Keys(KeyAction action, Phrase meaning) =>
+        Entry(Prompt().FontSize(36f).With(new InputIcon { action = action }), meaning);
+
+    private static SceneObject Status(CharacterAfflictions.STATUSTYPE status, Phrase meaning)
+    {
+        var look = HudArt.Statuses.First(each => each.Status == status);
+        return Entry(Icon(look.Icon, 44f).Colored(look.Color), meaning, markWidth: 80f);
+    }
+
+    private static SceneObject Word(string word, Phrase meaning) => Entry(Words(word, 24f), meaning, markWidth: 196f);
+}

@@ -1,0 +1,60 @@
+using static Kelm.Content.HudParts;
+using static Kelm.Content.Ui;
+
+namespace Kelm.Content;
+
+public static class HudMarkers
+{
+    private const float NameHeight = 0.75f;
+    private const float MarkHeight = 1.25f;
+
+    /// <summary>Adds the name tag, the ping and the mark that teammates see. The scout must have its head and mouth.</summary>
+    public static SceneObject WithHudMarkers(this SceneObject scout)
+    {
+        var head = scout.GetAllInChildren<Bodypart>(includeInactive: true).First(part => part.partType == BodypartType.Head);
+        var name = Build.Object("NameTag").At(0f, NameHeight, 0f);
+        head.SceneObject.Children(
+            name.With(
+                new IsLookedAt
+                {
+                    mouth = scout.RequireInChildren<AnimatedMouth>(includeInactive: true),
+                    characterInteractible = scout.RequireInChildren<CharacterInteractible>(includeInactive: true),
+                    playerNamePos = name.Transform,
+                }
+            ),
+            Build.Object("PositionMark").At(0f, MarkHeight, 0f).With(new CharacterPositionMarker { MarkPrefab = Mark() })
+        );
+        return scout.With(new PointPinger { pointPrefab = Ping(), coolDown = 0.4f });
+    }
+
+    private static SceneObject Mark() =>
+        Stack(
+                Picture(HudArt.Dot, 36f).Holding(Text().FontSize(20f).Bold().Colored(Theme.Forest)),
+                Words(size: 20f).Literal().Pin(Anchor.Center, 0f, 34f),
+                Words(size: 20f).Pin(Anchor.Left, 30f)
+            )
+            .Named("PositionMark")
+            .Size(0f)
+            .Inactive();
+
+    /// <summary>A hand whose finger ends at the origin. It takes the colour of the scout that points.</summary>
+    private static SceneObject Ping()
+    {
+        var skin = VertexColors.Skin;
+        var hand =
+            Shapes.Limb(new Vector3(0f, 0f, -0.2f), new Vector3(0f, 0f, -1.5f), 0.2f, 0.24f, skin)
+            + Shapes.Ball(0.62f, skin).Scaled(0.8f, 1f, 1f).At(0f, -0.36f, -1.8f)
+            + Shapes.Limb(new Vector3(0f, 0f, -1.9f), new Vector3(0f, 0.62f, -1.8f), 0.22f, 0.19f, skin);
+        var model = hand.Smooth().Model("Ping");
+        return model
+            .With(
+                new PointPing
+                {
+                    renderer = model.Require<MeshRenderer>(),
+                    pingSound = new SFX_Instance { clips = [UiSounds.Ping] },
+                    minMaxScale = new Vector2(1f, 12f),
+                }
+            )
+            .Inactive();
+    }
+}

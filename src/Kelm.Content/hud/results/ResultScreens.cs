@@ -1,0 +1,117 @@
+using GameFramework;
+using static Kelm.Content.HudParts;
+using static Kelm.Content.Ui;
+using CardPart = GameFramework.PlayerGameResultSimpleItem.Part;
+
+namespace Kelm.Content;
+
+internal static class ResultScreens
+{
+    private static readonly Vector2 s_cardSize = new(380f, 560f);
+
+    public static SceneObject Banner() =>
+        Screen(
+            Scrim(),
+            Verdict(Icons.Campfire, Theme.Ember, ("You made it!", "撤离成功")).Slot(GameResultUI.Part.Success),
+            Verdict(Icons.Mountain, Theme.Lake, ("The mountain wins", "撤离失败")).Slot(GameResultUI.Part.Failure),
+            Glossed(Words(size: 40f).Colored(Theme.Sand).Slot(GameResultUI.Part.MapName)).Pin(Anchor.Center, 0f, -150f),
+            Words(("The service did not answer, so there is no report on this match.", "服务没有响应，无法显示本局结算。"))
+                .Pin(Anchor.Center, 0f, -150f)
+                .Slot(GameResultUI.Part.Unsettled),
+            Button(("Continue", "继续"), Theme.Ember, Icons.Forward)
+                .Width(380f)
+                .OnEnter()
+                .Pin(Anchor.Center, 0f, -300f)
+                .Slot(GameResultUI.Part.NextStageBtn)
+        );
+
+    public static SceneObject Report() =>
+        Screen(
+            Backdrop(),
+            Column(
+                    Row(
+                            Column(
+                                    Glossed(Words(size: 56f).Slot(TeamPlayerInfoUI.Part.Title)),
+                                    Glossed(Words(size: 34f).Colored(Theme.Sun).Slot(TeamPlayerInfoUI.Part.Outcome))
+                                )
+                                .Gap(0f)
+                                .Wide(),
+                            Earnings(Icons.Coin, ("Coins earned", "获得金币"), TeamPlayerInfoUI.Part.EarnedCoins),
+                            Earnings(Icons.Compass, ("For discoveries", "发现奖励"), TeamPlayerInfoUI.Part.DiscoveryReward)
+                        )
+                        .Gap(Theme.WideGap),
+                    Row().Gap(Theme.WideGap).Align(Anchor.Center).Grow().Slot(TeamPlayerInfoUI.Part.CardRoot),
+                    Button(("Back to camp", "返回营地"), Theme.Ember, Icons.Tent)
+                        .Width(440f)
+                        .OnEnter()
+                        .Slot(TeamPlayerInfoUI.Part.CloseBtn)
+                )
+                .Stretch(new Padding(80f, 56f, 80f, 64f)),
+            PlayerCard().Template().Slot(TeamPlayerInfoUI.Part.CardTemplate)
+        );
+
+    private static SceneObject Verdict(Sprite icon, Color color, Phrase text) =>
+        Column(
+                Box(color, 130f).Bordered(Theme.Paper, 10f).Size(260f).Holding(Pale(icon, 160f)),
+                Words(text, 104f).Align(Anchor.Center)
+            )
+            .Width(1400f)
+            .Pin(Anchor.Center, 0f, 120f);
+
+    private static SceneObject Earnings(Sprite icon, Phrase name, TeamPlayerInfoUI.Part part) =>
+        Glass(Words(name, 22f), Row(Icon(icon, 48f), Words(size: 48f).Slot(part)))
+            .Gap(0f)
+            .Width(260f)
+            .Do(panel => panel.RequireInChildren<RowLayout>(includeInactive: true).Transform.Child(0).SceneObject.Colored(Theme.Sun));
+
+    private static SceneObject PlayerCard()
+    {
+        var portrait = Stack(
+                RawPicture().Size(150f).Slot(CardPart.Head),
+                Box(Theme.Sun, 32f)
+                    .Bordered(Theme.Bark)
+                    .Size(64f)
+                    .Holding(Heading().Slot(CardPart.Score))
+                    .Pin(Anchor.BottomRight, 40f),
+                Chip(Theme.Pine, Caption(("You", "我")).Bold()).Pin(Anchor.TopLeft).Slot(CardPart.Self),
+                FollowButton().Pin(Anchor.TopRight).Slot(CardPart.FollowBtn)
+            )
+            .Height(150f);
+        var status = Stack(
+                Node("None").Slot(0),
+                Status(Theme.Leaf, Icons.Heart, ("Alive", "存活")).Slot(MatchPlayerStatus.Alive),
+                Status(Theme.Berry, Icons.Skull, ("Fallen", "阵亡")).Slot(MatchPlayerStatus.Dead),
+                Status(Theme.Faded, Icons.Signal, ("Offline", "离线")).Slot(MatchPlayerStatus.Offline)
+            )
+            .Height(46f)
+            .View();
+        return Panel(
+                portrait,
+                Heading().Literal().Align(Anchor.Center).Slot(CardPart.Name),
+                status.Slot(CardPart.Status),
+                Divider(),
+                Figure(Icons.Clock, ("Time", "存活时间"), CardPart.SurvivalTime),
+                Figure(Icons.Boot, ("Distance", "移动距离"), CardPart.MovementDistance),
+                Grid(new Vector2(46f), columns: 6).Gap(6f).Slot(CardPart.RewardRoot),
+                RawPicture().Slot(0).View().Template().Slot(CardPart.RewardTemplate)
+            )
+            .Gap(12f)
+            .Size(s_cardSize.X, s_cardSize.Y)
+            .View();
+    }
+
+    private static SceneObject FollowButton() =>
+        Button(
+                Theme.Sand,
+                Icon(Icons.AddPerson, 32f).Slot(CardPart.Follow),
+                Icon(Icons.Check, 32f).Slot(CardPart.Followed),
+                Icon(Icons.Heart, 32f).Slot(CardPart.Mutual)
+            )
+            .Pad(0f)
+            .Size(56f);
+
+    private static SceneObject Status(Color color, Sprite icon, Phrase name) => Chip(color, Icon(icon, 26f), Caption(name).Bold());
+
+    private static SceneObject Figure(Sprite icon, Phrase name, CardPart part) =>
+        Row(Icon(icon, 30f).Colored(Theme.Faded), Text(name).Wide(), Text().Bold().Slot(part)).Gap(12f);
+}
