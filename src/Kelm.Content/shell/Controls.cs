@@ -40,6 +40,10 @@ public static class Controls
             .Add("SelectSlotBackward", Keyboard + "leftBracket", Pad + "leftShoulder")
             .Add("SelectSlotForward", Keyboard + "rightBracket", Pad + "rightShoulder")
             .Add("ViewChange", Keyboard + "f", Pad + "select")
+            .Add("OpenBackpack", Keyboard + "tab")
+            .Add("Marker", Keyboard + "t")
+            .Add("Chat", Keyboard + "enter")
+            .Add("Guide", Keyboard + "h")
             .Add("FreeCursor", Keyboard + "leftAlt");
         for (int number = 1; number <= 9; number++)
             map.Add($"Hotbar{number}", Keyboard + number);

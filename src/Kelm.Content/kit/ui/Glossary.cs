@@ -96,6 +96,15 @@ public static class Glossary
         ("全国", "Everybody in camp"),
         ("快捷消息", "Quick"),
         ("历史记录", "History"),
+        ("撤退", "Light the fire and leave"),
+        ("复活同伴", "Revive a friend"),
+        ("表现汇报", "Expedition report"),
+        ("我们成功了", "We made it"),
+        ("我们失败了", "We did not make it"),
+        ("语音设置", "Microphone"),
+        ("音量设置", "Voices"),
+        ("全队", "Whole team"),
+        ("关闭", "Off"),
     ];
 
     /// <summary>Empty for a text without a known phrase.</summary>

@@ -41,6 +41,12 @@ public sealed class InputSpriteData : SingletonAsset<InputSpriteData>
         ScrollForward,
         ScrollBackward,
         Pause,
+        ViewChange,
+        FreeCursor,
+        OpenBackpack,
+        Marker,
+        Chat,
+        Guide,
     }
 
     private const int UnknownKey = 124;
