@@ -16,7 +16,10 @@ internal static class GuideScreen
             Dialog(
                     Title(("Scout's handbook", "童子军手册")),
                     CloseButton().Slot(Part.CloseBtn),
-                    Stack(pages.Select((page, index) => page.Stretch().Slot(index))).Height(570f).View().Slot(Part.GuideRoot),
+                    Stack(pages.Select((page, index) => page.Stretch().Slot(index)))
+                        .Height(570f)
+                        .View()
+                        .Slot(Part.GuideRoot),
                     Row(
                             IconButton(Icons.Left).Slot(Part.LeftBtn),
                             Heading().Align(Anchor.Center).Width(140f).Slot(Part.PageText),

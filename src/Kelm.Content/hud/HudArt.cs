@@ -44,8 +44,7 @@ internal static class HudArt
         Sketch.Sprite(
             128,
             128,
-            sketch =>
-                sketch.Fill(Svg.Circle(64f, 64f, 44f), Theme.Forest).Icon(Icons.Skull, 64f, 64f, 62f, Color.White)
+            sketch => sketch.Fill(Svg.Circle(64f, 64f, 44f), Theme.Forest).Icon(Icons.Skull, 64f, 64f, 62f, Color.White)
         );
 
     public static Sprite Rainbow { get; } =

@@ -93,7 +93,8 @@ public sealed class Scouts : IContent
             .With(Speech(mouth, voice.Require<SoundSource>()))
             .With(views)
             .WithStatuses()
-            .WithHands();
+            .WithHands()
+            .WithHudMarkers();
     }
 
     private static AnimatedMouth Speech(Renderer mouth, SoundSource voice) =>

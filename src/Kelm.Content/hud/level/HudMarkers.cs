@@ -11,7 +11,9 @@ public static class HudMarkers
     /// <summary>Adds the name tag, the ping and the mark that teammates see. The scout must have its head and mouth.</summary>
     public static SceneObject WithHudMarkers(this SceneObject scout)
     {
-        var head = scout.GetAllInChildren<Bodypart>(includeInactive: true).First(part => part.partType == BodypartType.Head);
+        var head = scout
+            .GetAllInChildren<Bodypart>(includeInactive: true)
+            .First(part => part.partType == BodypartType.Head);
         var name = Build.Object("NameTag").At(0f, NameHeight, 0f);
         head.SceneObject.Children(
             name.With(
@@ -22,7 +24,10 @@ public static class HudMarkers
                     playerNamePos = name.Transform,
                 }
             ),
-            Build.Object("PositionMark").At(0f, MarkHeight, 0f).With(new CharacterPositionMarker { MarkPrefab = Mark() })
+            Build
+                .Object("PositionMark")
+                .At(0f, MarkHeight, 0f)
+                .With(new CharacterPositionMarker { MarkPrefab = Mark() })
         );
         return scout.With(new PointPinger { pointPrefab = Ping(), coolDown = 0.4f });
     }
@@ -40,7 +45,7 @@ public static class HudMarkers
     /// <summary>A hand whose finger ends at the origin. It takes the colour of the scout that points.</summary>
     private static SceneObject Ping()
     {
-        var skin = VertexColors.Skin;
+        var skin = VertexColors.Skin();
         var hand =
             Shapes.Limb(new Vector3(0f, 0f, -0.2f), new Vector3(0f, 0f, -1.5f), 0.2f, 0.24f, skin)
             + Shapes.Ball(0.62f, skin).Scaled(0.8f, 1f, 1f).At(0f, -0.36f, -1.8f)

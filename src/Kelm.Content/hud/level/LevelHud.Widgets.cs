@@ -17,22 +17,39 @@ public static partial class LevelHud
             .Size(size);
 
     private static SceneObject UseProgress() =>
-        Gauge(HudArt.Ring, 84f, out var fill, out var track).With(new UI_UseItemProgress { fill = fill, empty = track });
+        Gauge(HudArt.Ring, 84f, out var fill, out var track)
+            .With(new UI_UseItemProgress { fill = fill, empty = track });
 
     private static UI_UseItemProgressFriend FeedingRing()
     {
-        var ring = Gauge(HudArt.Ring, 110f, out var fill, out _).Holding(RawPicture().Stretch(22f).Part(out TextureImage icon));
-        return ring.Inactive().Add(new UI_UseItemProgressFriend { rect = ring.Require<Rectangle>(), fill = fill, icon = icon });
+        var ring = Gauge(HudArt.Ring, 110f, out var fill, out _)
+            .Holding(RawPicture().Stretch(22f).Part(out TextureImage icon));
+        return ring.Inactive()
+            .Add(
+                new UI_UseItemProgressFriend
+                {
+                    rect = ring.Require<Rectangle>(),
+                    fill = fill,
+                    icon = icon,
+                }
+            );
     }
 
     private static UI_Rope RopeLength()
     {
-        var coil = Stack(Enumerable.Range(0, 3).Select(turn => Gauge(HudArt.Ring, 40f + turn * 16f, out _, out _))).Size(72f);
-        var turns = coil.GetAllInChildren<Image>(includeInactive: true).Where(image => image.FillShape == FillShape.Clockwise).ToArray();
+        var coil = Stack(Enumerable.Range(0, 3).Select(turn => Gauge(HudArt.Ring, 40f + turn * 16f, out _, out _)))
+            .Size(72f);
+        var turns = coil.GetAllInChildren<Image>(includeInactive: true)
+            .Where(image => image.FillShape == FillShape.Clockwise)
+            .ToArray();
         var end = Stack(Box(Theme.Sand, 5f).Size(10f).Pin(Anchor.Center, 0f, 32f).Part(out Image tip)).Size(0f);
         return Stack(
                 coil.Holding(end).Pin(Anchor.Left),
-                Box(Theme.Sand, 4f).Bordered(HudArt.Ink, 1.5f).Size(0f, 8f).Pin(Anchor.Left, 80f, -18f).Part(out Rectangle strip),
+                Box(Theme.Sand, 4f)
+                    .Bordered(HudArt.Ink, 1.5f)
+                    .Size(0f, 8f)
+                    .Pin(Anchor.Left, 80f, -18f)
+                    .Part(out Rectangle strip),
                 Words().Pin(Anchor.Left, 82f, 10f).Part(out Label metres)
             )
             .Size(260f, 72f)
@@ -70,7 +87,13 @@ public static partial class LevelHud
             .Pin(Anchor.Top, 0f, 230f)
             .Inactive();
 
-    private static SceneObject PlaceTitle(out Image shade, out ElementGroup group, out Label title, out Label day, out Label time) =>
+    private static SceneObject PlaceTitle(
+        out Image shade,
+        out ElementGroup group,
+        out Label title,
+        out Label day,
+        out Label time
+    ) =>
         Stack(
                 Box(Color.Clear, 0f).Stretch().Part(out shade),
                 Stack(
@@ -120,9 +143,17 @@ public static partial class LevelHud
 
     private static PlayerName NameTag()
     {
-        var text = Words(size: 30f).Holding(Picture(HudArt.Speech(0), 32f).Pin(Anchor.Right, -38f).Part(out Image voice));
+        var text = Words(size: 30f)
+            .Holding(Picture(HudArt.Speech(0), 32f).Pin(Anchor.Right, -38f).Part(out Image voice));
         return text.With(new ElementGroup { Alpha = 0f }, out var group)
             .Inactive()
-            .Add(new PlayerName { text = text.Require<Label>(), group = group, audioImage = voice });
+            .Add(
+                new PlayerName
+                {
+                    text = text.Require<Label>(),
+                    group = group,
+                    audioImage = voice,
+                }
+            );
     }
 }

@@ -27,10 +27,10 @@ public static partial class LevelHud
 
         ScreenVFX Edge(Color color)
         {
- var edge = ScreenEdge(color);
- root.Child(edge);
- return edge.Require<ScreenVFX>();
-}
+            var edge = ScreenEdge(color);
+            root.Child(edge);
+            return edge.Require<ScreenVFX>();
+        }
 
         PostVolume Volume(string name, PostVolume volume)
         {
@@ -73,7 +73,9 @@ public static partial class LevelHud
             spectatingYourselfColor = Theme.Sun,
             ui_rope = OnCanvas(RopeLength()),
             friendUseItemProgressPrefab = OnCanvas(FeedingRing()),
-            friendProgressTF = OnCanvas(Row().Set<RowLayout>(row => row.SetsWidths = row.SetsHeights = false).Pin(Anchor.Center, 0f, 150f)).Transform,
+            friendProgressTF = OnCanvas(
+                Row().Set<RowLayout>(row => row.SetsWidths = row.SetsHeights = false).Pin(Anchor.Center, 0f, 150f)
+            ).Transform,
             mushroomsCanvasGroup = OnCanvas(Numbness()),
 
             injurySVFX = Edge(HudArt.ColorOf(Status.Injury)),
@@ -87,18 +89,36 @@ public static partial class LevelHud
             energySVFX = Edge(Theme.Sun.WithAlpha(0.4f)),
             heatSVFX = Edge(Theme.Ember.WithAlpha(0.5f)),
             sunscreenSVFX = Edge(Theme.Snow.WithAlpha(0.35f)),
-            coldVolume = Volume("Cold", new() { Vignette = 0.7f, VignetteColor = HudArt.ColorOf(Status.Cold), Saturation = 0.7f }),
-            sugarRushVolume = Volume("SugarRush", new() { Saturation = 1.5f, Bloom = 0.5f, Aberration = 0.5f }),
+            coldVolume = Volume(
+                "Cold",
+                new()
+                {
+                    Vignette = 0.7f,
+                    VignetteColor = HudArt.ColorOf(Status.Cold),
+                    Saturation = 0.7f,
+                }
+            ),
+            sugarRushVolume = Volume(
+                "SugarRush",
+                new()
+                {
+                    Saturation = 1.5f,
+                    Bloom = 0.5f,
+                    Aberration = 0.5f,
+                }
+            ),
 
             fogRises = OnCanvas(Banner(Icons.Cloud, ("The fog rises", "迷雾升起"), Theme.Snow)),
             lavaRises = OnCanvas(Banner(Icons.Flame, ("The lava rises", "岩浆上涨"), Theme.Ember)),
-            heroObject = OnCanvas(PlaceTitle(out var shade, out var titleGroup, out var title, out var day, out var time)),
+            heroObject = OnCanvas(
+                PlaceTitle(out var shade, out var titleGroup, out var title, out var day, out var time)
+            ),
             heroBG = shade,
             heroImage = titleGroup,
             heroText = title,
             heroDayText = day,
             heroTimeOfDayText = time,
-            stingerSound = root.Add(new SoundSource { PlaysOnEnable = false }),
+            stingerSound = root.Add(new SoundSource()),
 
             emoteWheel = OnCanvas(Wheels.Emotes()),
             backpackWheel = OnCanvas(Wheels.Backpack()),

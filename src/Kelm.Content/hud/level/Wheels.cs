@@ -9,6 +9,8 @@ internal static class Wheels
     private const float Radius = 250f;
     private const float SliceSize = 176f;
 
+    private static readonly Color s_chosenTint = new(2.2f, 1.6f, 1f);
+
     private static readonly (string Name, Sprite Icon, bool NeedsGround)[] s_emotes =
     [
         ("Wave", Icons.Hand, false),
@@ -50,34 +52,53 @@ internal static class Wheels
         BackpackWheelSlice[] slices = [.. Enumerable.Range(0, BackpackData.slots + 1).Select(BackpackSlice)];
         return Wheel(slices, out var prompt)
             .Holding(Stack(RawPicture().Size(96f).Part(out TextureImage held)).Pin(Anchor.Center, 0f, 70f))
-            .Add(new BackpackWheel { slices = slices, chosenItemText = prompt, currentlyHeldItem = held });
+            .Add(
+                new BackpackWheel
+                {
+                    slices = slices,
+                    chosenItemText = prompt,
+                    currentlyHeldItem = held,
+                }
+            );
     }
 
     private static SceneObject Wheel(IEnumerable<UIWheelSlice> slices, out Label caption) =>
-        Stack(
-                [
-                    Box(Theme.Forest.WithAlpha(0.35f), 0f).Stretch(),
-                    .. slices.Select(slice => slice.SceneObject),
-                    Words(size: 32f).Wrapping().Align(Anchor.Center).Size(290f, 120f).Part(out caption),
-                ]
-            )
+        Stack([
+                Box(Theme.Forest.WithAlpha(0.35f), 0f).Stretch(),
+                .. slices.Select(slice => slice.SceneObject),
+                Words(size: 32f).Wrapping().Align(Anchor.Center).Size(290f, 120f).Part(out caption),
+            ])
             .Stretch()
             .Inactive();
 
     private static EmoteWheelSlice EmoteSlice(int index) =>
         Slice(Pale(Icons.Smile, 88f).Part(out Image icon), index, s_emotes.Length, out var button)
-            .Add(new EmoteWheelSlice { button = button, image = icon, offsetRotation = 0f });
+            .Add(
+                new EmoteWheelSlice
+                {
+                    button = button,
+                    image = icon,
+                    offsetRotation = 0f,
+                }
+            );
 
     private static BackpackWheelSlice BackpackSlice(int index) =>
         Slice(RawPicture().Size(116f).Part(out TextureImage icon), index, BackpackData.slots + 1, out var button)
-            .Add(new BackpackWheelSlice { button = button, image = icon, offsetRotation = 0f });
+            .Add(
+                new BackpackWheelSlice
+                {
+                    button = button,
+                    image = icon,
+                    offsetRotation = 0f,
+                }
+            );
 
     /// <summary>The slice is turned to point at its place, and its face is turned back upright.</summary>
     private static SceneObject Slice(SceneObject icon, int index, int count, out Button button)
     {
         float degrees = 360f * index / count;
         var face = Disc(SliceSize, icon).Backed(Theme.Pine, SliceSize).Clickable().Part(out button);
-        button.Tints = button.Tints is { } tints ? tints with { Hover = new Color(2.2f, 1.6f, 1f) } : null;
+        button.Tints = new ControlTints { Hovered = s_chosenTint, Selected = s_chosenTint };
         return Stack(face.Pin(Anchor.Center, 0f, Radius).Turned(0f, 0f, degrees)).Size(0f).Turned(0f, 0f, -degrees);
     }
 }

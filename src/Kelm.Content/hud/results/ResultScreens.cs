@@ -15,7 +15,12 @@ internal static class ResultScreens
             Verdict(Icons.Campfire, Theme.Ember, ("You made it!", "撤离成功")).Slot(GameResultUI.Part.Success),
             Verdict(Icons.Mountain, Theme.Lake, ("The mountain wins", "撤离失败")).Slot(GameResultUI.Part.Failure),
             Glossed(Words(size: 40f).Colored(Theme.Sand).Slot(GameResultUI.Part.MapName)).Pin(Anchor.Center, 0f, -150f),
-            Words(("The service did not answer, so there is no report on this match.", "服务没有响应，无法显示本局结算。"))
+            Words(
+                    (
+                        "The service did not answer, so there is no report on this match.",
+                        "服务没有响应，无法显示本局结算。"
+                    )
+                )
                 .Pin(Anchor.Center, 0f, -150f)
                 .Slot(GameResultUI.Part.Unsettled),
             Button(("Continue", "继续"), Theme.Ember, Icons.Forward)
@@ -37,7 +42,11 @@ internal static class ResultScreens
                                 .Gap(0f)
                                 .Wide(),
                             Earnings(Icons.Coin, ("Coins earned", "获得金币"), TeamPlayerInfoUI.Part.EarnedCoins),
-                            Earnings(Icons.Compass, ("For discoveries", "发现奖励"), TeamPlayerInfoUI.Part.DiscoveryReward)
+                            Earnings(
+                                Icons.Compass,
+                                ("For discoveries", "发现奖励"),
+                                TeamPlayerInfoUI.Part.DiscoveryReward
+                            )
                         )
                         .Gap(Theme.WideGap),
                     Row().Gap(Theme.WideGap).Align(Anchor.Center).Grow().Slot(TeamPlayerInfoUI.Part.CardRoot),
@@ -62,7 +71,12 @@ internal static class ResultScreens
         Glass(Words(name, 22f), Row(Icon(icon, 48f), Words(size: 48f).Slot(part)))
             .Gap(0f)
             .Width(260f)
-            .Do(panel => panel.RequireInChildren<RowLayout>(includeInactive: true).Transform.Child(0).SceneObject.Colored(Theme.Sun));
+            .Do(panel =>
+                panel
+                    .RequireInChildren<RowLayout>(includeInactive: true)
+                    .Transform.Child(0)
+                    .SceneObject.Colored(Theme.Sun)
+            );
 
     private static SceneObject PlayerCard()
     {
@@ -110,7 +124,8 @@ internal static class ResultScreens
             .Pad(0f)
             .Size(56f);
 
-    private static SceneObject Status(Color color, Sprite icon, Phrase name) => Chip(color, Icon(icon, 26f), Caption(name).Bold());
+    private static SceneObject Status(Color color, Sprite icon, Phrase name) =>
+        Chip(color, Icon(icon, 26f), Caption(name).Bold());
 
     private static SceneObject Figure(Sprite icon, Phrase name, CardPart part) =>
         Row(Icon(icon, 30f).Colored(Theme.Faded), Text(name).Wide(), Text().Bold().Slot(part)).Gap(12f);

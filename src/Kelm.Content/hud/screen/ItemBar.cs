@@ -33,21 +33,20 @@ internal static class ItemBar
                     IconButton(Icons.Close, size: 48f).Part(out Button close)
                 ),
                 Row(compartments.Select(Place)).Gap(0f),
-                Words(("Drag things between here and your pockets", "在背包和口袋之间拖动物品"), 19f).Align(Anchor.Center)
+                Words(("Drag things between here and your pockets", "在背包和口袋之间拖动物品"), 19f)
+                    .Align(Anchor.Center)
             )
             .Named("BackpackPanel")
             .With<FreesCursor>()
             .Pin(Anchor.Bottom, 0f, 212f)
             .Inactive();
-        var effects = Row(
-                [
-                    .. HudArt.Statuses.Select(look => Badge(look.Icon, look.Color, look.Status).SceneObject),
-                    Badge(Icons.Bolt, Theme.Sun).SceneObject.Part(out AttributeItem extraStamina),
-                    Badge(Icons.Run, Theme.Snow).SceneObject.Part(out AttributeItem speed),
-                    Badge(Icons.Sparkle, HudArt.Stamina).SceneObject.Part(out AttributeItem endless),
-                    Chip(Theme.Glass, Pale(Icons.FirstAid, 26f), Words(("Cures all", "治愈一切"), 22f)).As(out var cure),
-                ]
-            )
+        var effects = Row([
+                .. HudArt.Statuses.Select(look => Badge(look.Icon, look.Color, look.Status).SceneObject),
+                Badge(Icons.Bolt, Theme.Sun).SceneObject.Part(out AttributeItem extraStamina),
+                Badge(Icons.Run, Theme.Snow).SceneObject.Part(out AttributeItem speed),
+                Badge(Icons.Sparkle, HudArt.Stamina).SceneObject.Part(out AttributeItem endless),
+                Chip(Theme.Glass, Pale(Icons.FirstAid, 26f), Words(("Cures all", "治愈一切"), 22f)).As(out var cure),
+            ])
             .Gap(Theme.SmallGap)
             .Pin(Anchor.Bottom, 0f, 200f);
         var dragged = RawPicture().Size(CellSize).Inactive();
@@ -74,7 +73,8 @@ internal static class ItemBar
     private static SceneObject Place(InventoryItemUI cell) => Stack(cell.SceneObject).Size(Pitch);
 
     private static SceneObject Keyed(InventoryItemUI cell) =>
-        Place(cell).Holding(KeyOf(KeyAction.Slot1 + cell.slotIndex, 22f, onGamepad: false).Pin(Anchor.Bottom, 0f, -20f));
+        Place(cell)
+            .Holding(KeyOf(KeyAction.Slot1 + cell.slotIndex, 22f, onGamepad: false).Pin(Anchor.Bottom, 0f, -20f));
 
     private static InventoryItemUI Cell(byte slot)
     {

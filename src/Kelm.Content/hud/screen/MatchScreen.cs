@@ -50,7 +50,10 @@ internal static class MatchScreen
                     KeyOf(KeyAction.ViewChange, 24f)
                 ),
                 Captioned(
-                    MenuButton(States(Pale(Icons.Chat, 34f), Icon(Icons.Chat, 34f).Colored(Theme.Sun)).Slot(Part.SendMsgState))
+                    MenuButton(
+                            States(Pale(Icons.Chat, 34f), Icon(Icons.Chat, 34f).Colored(Theme.Sun))
+                                .Slot(Part.SendMsgState)
+                        )
                         .Slot(Part.SendMsgBtn),
                     KeyOf(KeyAction.Chat, 24f, onGamepad: false)
                 ),
@@ -114,7 +117,14 @@ internal static class MatchScreen
             .Backed(Theme.Glass, 16f)
             .Bordered(Rim)
             .Size(560f, 32f)
-            .With(new Slider { Fill = life.Require<Rectangle>(), Interactable = false, Tints = null });
+            .With(
+                new Slider
+                {
+                    Fill = life.Require<Rectangle>(),
+                    Interactable = false,
+                    Tints = null,
+                }
+            );
         var content = Column(
                 Row(
                         Glyph(Icons.Heart, 36f, Theme.Berry),
@@ -135,8 +145,8 @@ internal static class MatchScreen
 
         // Once the scout is dead there is nothing left to count down, and the bar folds away.
         var folding = ControllerBuilder.Of(
-            Clips.Hold("Dying", new Pose().Scale("Content", 1f)),
-            Clips.Once("Dead", (0f, new Pose().Scale("Content", 1f)), (0.3f, new Pose().Scale("Content", 0f)))
+            Clips.Hold("Dying", Pose.Rest.Scale("Content", 1f)),
+            Clips.Once("Dead", (0f, Pose.Rest.Scale("Content", 1f)), (0.3f, Pose.Rest.Scale("Content", 0f)))
         );
         return Stack(content)
             .Size(640f, 170f)
@@ -150,9 +160,15 @@ internal static class MatchScreen
     private static SceneObject Spectating()
     {
         var controls = Stack(
-            Captioned(Disc(MenuButtonSize, Pale(Icons.Left, 34f)).Pressing(InputKey.SpectateLeft), KeyOf(KeyAction.SpectateLeft, 24f))
+            Captioned(
+                    Disc(MenuButtonSize, Pale(Icons.Left, 34f)).Pressing(InputKey.SpectateLeft),
+                    KeyOf(KeyAction.SpectateLeft, 24f)
+                )
                 .Pin(Anchor.TopLeft),
-            Captioned(Disc(MenuButtonSize, Pale(Icons.Right, 34f)).Pressing(InputKey.SpectateRight), KeyOf(KeyAction.SpectateRight, 24f))
+            Captioned(
+                    Disc(MenuButtonSize, Pale(Icons.Right, 34f)).Pressing(InputKey.SpectateRight),
+                    KeyOf(KeyAction.SpectateRight, 24f)
+                )
                 .Pin(Anchor.TopRight)
         );
         return Stack(

@@ -10,7 +10,11 @@ internal static class Prompts
 {
     public static SceneObject Create() =>
         Stack(
-                Prompt(KeyAction.Interact, RawPicture().Size(52f).Slot(Part.ItemPromptIcon), Words().Slot(Part.ItemPromptText))
+                Prompt(
+                        KeyAction.Interact,
+                        RawPicture().Size(52f).Slot(Part.ItemPromptIcon),
+                        Words().Slot(Part.ItemPromptText)
+                    )
                     .OnLine(0, Part.ItemPrompt),
                 Prompt(KeyAction.Interact, Glossed(Words().Slot(Part.ConstantPromptText)), Pale(Icons.Hourglass, 26f))
                     .OnLine(0, Part.ConstantPrompt),
@@ -20,7 +24,11 @@ internal static class Prompts
                         Prompt(KeyAction.OpenBackpack, Words(("Look inside", "打开"))).Slot(Part.OpenBackpackBtn)
                     )
                     .OnLine(0, Part.BackpackPrompts),
-                Prompt(KeyAction.UseSecondary, RawPicture().Size(52f).Slot(Part.FeedPromptIcon), Words().Slot(Part.FeedPromptText))
+                Prompt(
+                        KeyAction.UseSecondary,
+                        RawPicture().Size(52f).Slot(Part.FeedPromptIcon),
+                        Words().Slot(Part.FeedPromptText)
+                    )
                     .Pressing(InputKey.Pull)
                     .OnLine(1, Part.FeedPrompt),
                 Prompt(KeyAction.Interact, Words(("Cancel", "取消"))).OnLine(1, Part.CancelInteractionBtn)
@@ -53,16 +61,12 @@ internal static class Prompts
             );
 
     public static SceneObject NearbyList() =>
-        Stack(
-                Glass().Width(320f).Pin(Anchor.Center, 420f).Slot(0),
-                Row(Words().Slot(0)).View().Template().Slot(1)
-            )
+        Stack(Glass().Width(320f).Pin(Anchor.Center, 420f).Slot(0), Row(Words().Slot(0)).View().Template().Slot(1))
             .Stretch()
             .View();
 
     private static SceneObject Prompt(KeyAction action, params IEnumerable<SceneObject> content) =>
-        Pill([KeyOf(action), .. content])
-            .Tappable();
+        Pill([KeyOf(action), .. content]).Tappable();
 
     private static SceneObject OnLine(this SceneObject prompt, int line, Part part) =>
         prompt.Pin(Anchor.Center, 0f, -110f - line * 74f).Inactive().Slot(part);

@@ -17,7 +17,10 @@ internal static class StaminaGauge
     {
         var stamina = Fill(HudArt.Stamina)
             .Holding(
-                Box(Color.White, 10f).Set<Image>(image => image.Sprite = HudArt.Rainbow).Stretch().Part(out Image rainbow),
+                Box(Color.White, 10f)
+                    .Set<Image>(image => image.Sprite = HudArt.Rainbow)
+                    .Stretch()
+                    .Part(out Image rainbow),
                 Box(Color.White.WithAlpha(0f), 10f).Stretch().Part(out Image glow)
             )
             .FromLeft(Width, Inset, Inset);

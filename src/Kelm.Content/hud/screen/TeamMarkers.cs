@@ -21,14 +21,25 @@ internal static class TeamMarkers
     public static SceneObject OnScreen()
     {
         var badges = s_kinds.Select(
-            (kind, state) => Box(kind.Color, 28f).Bordered(Theme.Snow).Size(56f).Holding(Pale(kind.Icon, 32f)).Slot(state)
+            (kind, state) =>
+                Box(kind.Color, 28f).Bordered(Theme.Snow).Size(56f).Holding(Pale(kind.Icon, 32f)).Slot(state)
         );
         var kinds = Stack(badges).Size(56f).View().With(new StateWidget(), out var states);
-        var root = Stack(kinds.Pin(Anchor.Center, 0f, 72f), Words(size: 22f).Pin(Anchor.Center, 0f, 28f).Part(out Label distance))
+        var root = Stack(
+                kinds.Pin(Anchor.Center, 0f, 72f),
+                Words(size: 22f).Pin(Anchor.Center, 0f, 28f).Part(out Label distance)
+            )
             .Size(0f);
         return Stack(root)
             .Named("Marker")
-            .With(new WorldMarkerElement { kinds = states, root = root.Require<Rectangle>(), distanceText = distance });
+            .With(
+                new WorldMarkerElement
+                {
+                    kinds = states,
+                    root = root.Require<Rectangle>(),
+                    distanceText = distance,
+                }
+            );
     }
 
     public static SceneObject Wheel()
@@ -41,13 +52,11 @@ internal static class TeamMarkers
                     .ClickThrough()
                     .Placed(kind.Direction)
             );
-        var wheel = Stack(
-            [
-                Stack(highlights).Slot(MarkerWheelUI.Part.Highlights),
-                .. choices,
-                Picture(HudArt.Dot, 28f).Slot(MarkerWheelUI.Part.Pointer),
-            ]
-        );
+        var wheel = Stack([
+            Stack(highlights).Slot(MarkerWheelUI.Part.Highlights),
+            .. choices,
+            Picture(HudArt.Dot, 28f).Slot(MarkerWheelUI.Part.Pointer),
+        ]);
         return Stack(wheel.Slot(MarkerWheelUI.Part.Root)).Stretch().View();
     }
 

@@ -23,10 +23,18 @@ internal static class TouchControls
             Action(Icons.Run, Small, InputKey.Sprint, Part.SprintState)
                 .Pin(Anchor.BottomRight, 56f, 256f)
                 .Slot(Part.SprintBtn),
-            Action(Icons.Bolt, Small, InputKey.Sprint).Pin(Anchor.BottomRight, 56f, 392f).Inactive().Slot(Part.ClimbSprintBtn),
+            Action(Icons.Bolt, Small, InputKey.Sprint)
+                .Pin(Anchor.BottomRight, 56f, 392f)
+                .Inactive()
+                .Slot(Part.ClimbSprintBtn),
             MainUse().Pin(Anchor.BottomRight, 212f, 204f).Inactive().Slot(Part.GrabBtn),
-            Action(Icons.Hand, Medium, InputKey.Pull, Part.PullState).Pin(Anchor.BottomRight, 416f, 104f).Slot(Part.PullBtn),
-            Action(Icons.Pick, Medium, InputKey.Pull).Pin(Anchor.BottomRight, 416f, 104f).Inactive().Slot(Part.ClimbInteraction),
+            Action(Icons.Hand, Medium, InputKey.Pull, Part.PullState)
+                .Pin(Anchor.BottomRight, 416f, 104f)
+                .Slot(Part.PullBtn),
+            Action(Icons.Pick, Medium, InputKey.Pull)
+                .Pin(Anchor.BottomRight, 416f, 104f)
+                .Inactive()
+                .Slot(Part.ClimbInteraction),
             Throwing().Pin(Anchor.BottomRight, 416f, 104f).Inactive().Slot(Part.ThrowGroup),
             Scrolling().Pin(Anchor.BottomRight, 226f, 428f).Inactive().Slot(Part.ScrollGroup),
             Action(Icons.Pointer, 92f, InputKey.Sign).Pin(Anchor.BottomRight, 56f, 532f),
@@ -38,7 +46,11 @@ internal static class TouchControls
         return Stack(
                 Node("LookArea").With<HitArea>().With<LookArea>().Stretch(),
                 StickArea("MoveArea", StickSize).Cover(Vector2.Zero, new Vector2(0.38f, 0.72f)).Slot(Part.MoveArea),
-                Stack([RestingStick(), .. buttons]).Stretch().With(layoutTable).OnlyUnderTouch().Slot(Part.LayoutElements)
+                Stack([RestingStick(), .. buttons])
+                    .Stretch()
+                    .With(layoutTable)
+                    .OnlyUnderTouch()
+                    .Slot(Part.LayoutElements)
             )
             .Named("TouchControls")
             .Stretch();
@@ -50,9 +62,10 @@ internal static class TouchControls
             .With(
                 new HeldButton
                 {
-                    down = key == InputKey.Grab
-                        ? () => TouchUIManager.Instance.OnGrab_down()
-                        : () => TouchUIManager.Instance.AddDownKeyList(key),
+                    down =
+                        key == InputKey.Grab
+                            ? () => TouchUIManager.Instance.OnGrab_down()
+                            : () => TouchUIManager.Instance.AddDownKeyList(key),
                     held = () => TouchUIManager.Instance.AddPressKeyList(key),
                     up = () => TouchUIManager.Instance.AddUpKeyList(key),
                 }
@@ -70,7 +83,10 @@ internal static class TouchControls
             .Pressing(InputKey.Grab);
 
     private static SceneObject Lit(float size) =>
-        Box(Theme.Sun, size / 2f).Set<RoundedBox>(box => (box.Hollow, box.BorderWidth) = (true, 7f)).Stretch().Inactive();
+        Box(Theme.Sun, size / 2f)
+            .Set<RoundedBox>(box => (box.Hollow, box.BorderWidth) = (true, 7f))
+            .Stretch()
+            .Inactive();
 
     private static SceneObject RestingStick() =>
         Disc(150f, Pale(Icons.Boot, 60f).Colored(Rim))

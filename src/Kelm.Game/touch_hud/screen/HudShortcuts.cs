@@ -3,7 +3,7 @@ using GameFramework;
 namespace Kelm;
 
 /// <summary>Works the HUD's own buttons by key while the cursor is caught: backpack, marker, chat and guide.</summary>
-[ExecutionOrder(-49)]
+[ExecutionOrder(Character.Order - 1)]
 public sealed class HudShortcuts : Component
 {
     /// <summary>Pixels of the marker wheel that a stick at its rim reaches.</summary>
