@@ -54,7 +54,7 @@ internal sealed class ScoutOutfit(Transform[] bones)
 
     public Shape Headless => Trunk + Arm(Arm_L, -1f) + Arm(Arm_R, 1f) + Leg(Leg_L) + Leg(Leg_R);
 
-    public Shape Whole => Headless + HeadShape.At(0f, 1.6f, 0f).OnBone(IndexOf(Head));
+    public Shape Whole => Headless + Scarf.OnBone(IndexOf(Torso)) + HeadShape.At(0f, 1.6f, 0f).OnBone(IndexOf(Head));
 
     private static Shape HeadShape =>
         Ball(ScoutSkeleton.HeadRadius, Skin, 16).Smooth()
@@ -84,10 +84,11 @@ internal sealed class ScoutOutfit(Transform[] bones)
             + Box(0.1f, 0.1f, 0.025f, s_shirt.Shaded(0.86f), bevel: 0.008f)
                 .Turned(-4f, -24f, 0f)
                 .At(-0.125f, 1.15f, 0.185f)
-            + Torus(0.125f, 0.045f, s_scarf).Turned(10f, 0f, 0f).At(0f, 1.365f, 0.005f)
-            + Slab(0.025f, s_scarf, (-0.055f, 0f), (0f, -0.13f), (0.055f, 0f)).Turned(-22f, 0f, 0f).At(0f, 1.33f, 0.17f)
-            + Slab(0.025f, s_scarf, (-0.13f, 0f), (0f, -0.17f), (0.13f, 0f)).Turned(24f, 0f, 0f).At(0f, 1.37f, -0.145f)
         ).OnBones(point => new BoneWeights(IndexOf(Hip), IndexOf(Torso), Maths.InverseLerp(0.9f, 1.14f, point.Y)));
+
+    private static Shape Scarf => Torus(0.125f, 0.045f, s_scarf).Turned(10f, 0f, 0f).At(0f, 1.365f, 0.005f)
+            + Slab(0.025f, s_scarf, (-0.055f, 0f), (0f, -0.13f), (0.055f, 0f)).Turned(-22f, 0f, 0f).At(0f, 1.33f, 0.17f)
+            + Slab(0.025f, s_scarf, (-0.13f, 0f), (0f, -0.17f), (0.13f, 0f)).Turned(24f, 0f, 0f).At(0f, 1.37f, -0.145f);
 
     private int IndexOf(BodypartType type) => Array.FindIndex(bones, bone => bone.Name == type.ToString());
 

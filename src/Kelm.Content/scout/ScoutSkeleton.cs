@@ -15,9 +15,9 @@ public static class ScoutSkeleton
     public const float ArmBone = 0.29f;
 
     /// <summary>The camera sits one of the head bone's units above it and half a unit behind; this puts it at the eyes.</summary>
-    private const float HeadScale = 0.2f;
+    private const float HeadScale = 0.22f;
 
-    private static readonly Vector3 s_skullOffset = new(0f, 0.2f, 0f);
+    private static readonly Vector3 s_skullOffset = new(0f, 0.17f, -0.05f);
 
     /// <summary>The hip, with all the others below it.</summary>
     public static SceneObject Bones() =>
@@ -37,7 +37,7 @@ public static class ScoutSkeleton
     /// <summary>Makes the bones below a rig root into a ragdoll.</summary>
     public static SceneObject WithRagdoll(this SceneObject rig)
     {
-        var head = Part(Head, 8f, 12f, new(0f, -0.04f, 0f), new(0f, 0.44f, 0f), 0.23f, HeadScale);
+        var head = Part(Head, 8f, 12f, s_skullOffset + Vector3.Down * 0.24f, s_skullOffset + Vector3.Up * 0.24f, 0.23f, HeadScale);
         List<RigPart> parts =
         [
             Part(Hip, 14f, 0f, new(0f, -0.17f, 0f), new(0f, 0.26f, 0f), 0.21f),
@@ -92,7 +92,7 @@ public static class ScoutSkeleton
     private static SceneObject Joint(BodypartType type, float x, float y) => Build.Object(type.ToString()).At(x, y, 0f);
 
     private static SceneObject HeadBone() =>
-        Joint(Head, 0f, 0.3f)
+        Build.Object(nameof(Head)).At(0f, 0.33f, 0.05f)
             .Scaled(HeadScale)
             .Child(Build.Object(nameof(Skull)).At(s_skullOffset / HeadScale).Scaled(1f / HeadScale));
 

@@ -38,7 +38,8 @@ public sealed class Scouts : IContent
             .Object("Character")
             .Child(rig)
             .WithCosmetics()
-            .Child(Build.Object("LookRef"), out var lookRef)
+            .Child(Eyelids())
+.Child(Build.Object("LookRef"), out var lookRef)
             .Child(Particles.Poof().OnCue(), out var poof)
             .Child(Build.Object("SlideTrail").Children(HandDust(), HandDust()).With<SlideTrail>())
             .With<RoomView>()
@@ -114,17 +115,17 @@ public sealed class Scouts : IContent
             movementForce = 30f,
             sprintMultiplier = 1.65f,
             sprintStaminaUsage = 0.07f,
-            movementTurnSpeed = 12f,
+            movementTurnSpeed = 25f,
             airMovementTurnSpeed = 5f,
             animationForce = 200f,
             animationTorque = 14f,
             standForce = 120f,
             jumpImpulse = 450f,
-            jumpGravity = 32f,
+            jumpGravity = 27f,
             jumpStaminaUsage = 0.04f,
             jumpStaminaUsageSprinting = 0.08f,
             maxGravity = -150f,
-            jumpGravityCurve = Curve.Linear((0f, 0f), (0.2f, 0.12f), (0.5f, 0.55f), (1f, 1f)),
+            jumpGravityCurve = Curve.Linear((0f, 0f), (0.2f, 0.12f), (0.5f, 0.45f), (1f, 1f)),
             boostPlayer = [ItemKit.Sfx(BodySounds.Jump, 0.8f)],
         };
 
@@ -137,6 +138,17 @@ public sealed class Scouts : IContent
             maxStaminaUsage = 0.105f,
             minStaminaUsage = 0.02f,
         };
+
+    // Only the local scout's lids ever close, so all scouts can share the material.
+    private static SceneObject Eyelids()
+    {
+        var lids = new Material(Shading.ScreenLids) { Tint = Color.Black }.With("_EyeOpen", 1f);
+        var blinking = Curve.Eased((0f, 0f), (0.06f, 0.45f), (0.1f, 0.1f), (0.2f, 1f), (1f, 1f));
+        return Build
+            .Object("Eyelids")
+            .With(new MeshRenderer { SharedMaterial = lids })
+            .With(new EyeBlinkController { eyeBlinkMaterial = lids, openCurve = blinking });
+    }
 
     private static SceneObject HandDust() => Particles.DustPuff().OnCue().Steady(14f).Scaled(0.3f);
 

@@ -60,6 +60,13 @@ public static partial class ScoutClips
             phase => Alternating(phase, own => Grip(0.42f + 0.04f * Wave(own), 0.08f + 0.05f * Wave(own)))
         );
 
+    /// <summary>The hands press on the ledge and the knees are drawn up, so that the feet do not hook under its lip.</summary>
+    private static AnimationClip Mantling()
+    {
+        var tucked = (Arm(new(-0.08f, -0.3f, 0.36f)) + Leg(new(-0.06f, 0.42f, -0.06f), toeDown: 40f, splay: 20f)).BothSides;
+        return Clips.Once("Mantle", (0f, tucked), (0.5f, tucked));
+    }
+
     private static AnimationClip Lunging() => Clips.Hold("Lunge", Grip(0.5f, 0.02f, away: 0.06f).BothSides);
 
     private static AnimationClip Hanging() =>

@@ -18,6 +18,15 @@ public static partial class ScoutClips
             .Hold("Help", Arm(new(0.08f, -0.2f, 0.54f)).Mirrored.Turn("Torso", x: 22f, y: -18f))
             .Only([.. s_rightArm, "Torso"]);
 
+    private static Motion WindingUp() =>
+        new MotionBlend(ThrowCharge, (0f, Clips.Hold("Calm", Pose.Rest)), (1f, Clips.Hold("WindUp", Pose.Rest.Turn("Torso", x: -14f).Turn("Head", x: 14f))));
+
+    private static AnimationClip Chewing() =>
+        Clips.Computed("Chew", 0.35f, phase => Pose.Rest.Turn("Head", x: 16f + 7f * Wave(phase)));
+
+    private static AnimationClip Gulping() =>
+        Clips.Computed("Gulp", 0.5f, phase => Pose.Rest.Turn("Torso", x: -6f).Turn("Head", x: -18f + 4f * Wave(phase)));
+
     private static Motion Pointing()
     {
         return new MotionBlend(
