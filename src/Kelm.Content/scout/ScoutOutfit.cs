@@ -86,9 +86,10 @@ internal sealed class ScoutOutfit(Transform[] bones)
                 .At(-0.125f, 1.15f, 0.185f)
         ).OnBones(point => new BoneWeights(IndexOf(Hip), IndexOf(Torso), Maths.InverseLerp(0.9f, 1.14f, point.Y)));
 
-    private static Shape Scarf => Torus(0.125f, 0.045f, s_scarf).Turned(10f, 0f, 0f).At(0f, 1.365f, 0.005f)
-            + Slab(0.025f, s_scarf, (-0.055f, 0f), (0f, -0.13f), (0.055f, 0f)).Turned(-22f, 0f, 0f).At(0f, 1.33f, 0.17f)
-            + Slab(0.025f, s_scarf, (-0.13f, 0f), (0f, -0.17f), (0.13f, 0f)).Turned(24f, 0f, 0f).At(0f, 1.37f, -0.145f);
+    private static Shape Scarf =>
+        Torus(0.125f, 0.045f, s_scarf).Turned(10f, 0f, 0f).At(0f, 1.365f, 0.005f)
+        + Slab(0.025f, s_scarf, (-0.055f, 0f), (0f, -0.13f), (0.055f, 0f)).Turned(-22f, 0f, 0f).At(0f, 1.33f, 0.17f)
+        + Slab(0.025f, s_scarf, (-0.13f, 0f), (0f, -0.17f), (0.13f, 0f)).Turned(24f, 0f, 0f).At(0f, 1.37f, -0.145f);
 
     private int IndexOf(BodypartType type) => Array.FindIndex(bones, bone => bone.Name == type.ToString());
 

@@ -37,7 +37,15 @@ public static class ScoutSkeleton
     /// <summary>Makes the bones below a rig root into a ragdoll.</summary>
     public static SceneObject WithRagdoll(this SceneObject rig)
     {
-        var head = Part(Head, 8f, 12f, s_skullOffset + Vector3.Down * 0.24f, s_skullOffset + Vector3.Up * 0.24f, 0.23f, HeadScale);
+        var head = Part(
+            Head,
+            8f,
+            12f,
+            s_skullOffset + Vector3.Down * 0.24f,
+            s_skullOffset + Vector3.Up * 0.24f,
+            0.23f,
+            HeadScale
+        );
         List<RigPart> parts =
         [
             Part(Hip, 14f, 0f, new(0f, -0.17f, 0f), new(0f, 0.26f, 0f), 0.21f),
@@ -92,7 +100,9 @@ public static class ScoutSkeleton
     private static SceneObject Joint(BodypartType type, float x, float y) => Build.Object(type.ToString()).At(x, y, 0f);
 
     private static SceneObject HeadBone() =>
-        Build.Object(nameof(Head)).At(0f, 0.33f, 0.05f)
+        Build
+            .Object(nameof(Head))
+            .At(0f, 0.33f, 0.05f)
             .Scaled(HeadScale)
             .Child(Build.Object(nameof(Skull)).At(s_skullOffset / HeadScale).Scaled(1f / HeadScale));
 

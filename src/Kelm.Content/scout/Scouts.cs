@@ -39,7 +39,7 @@ public sealed class Scouts : IContent
             .Child(rig)
             .WithCosmetics()
             .Child(Eyelids())
-.Child(Build.Object("LookRef"), out var lookRef)
+            .Child(Build.Object("LookRef"), out var lookRef)
             .Child(Particles.Poof().OnCue(), out var poof)
             .Child(Build.Object("SlideTrail").Children(HandDust(), HandDust()).With<SlideTrail>())
             .With<RoomView>()

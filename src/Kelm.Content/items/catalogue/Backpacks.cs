@@ -61,7 +61,7 @@ internal static class Backpacks
             .With(
                 new BackPackAudio { holdSFX = [ItemKit.Sfx(ItemSounds.Zip)], dropSFX = [ItemKit.Sfx(BodySounds.Cloth)] }
             )
-            .Set<Item>(item => (item.UIData.canBackpack, item.defaultPos) = (false, new Vector3(0f, -0.55f, 0.75f)))
+            .Set<Item>(item => (item.UIData.canBackpack, item.defaultPos) = (false, new Vector3(0f, -0.42f, 0.52f)))
             .Found(Rarity.Legendary, SpawnPool.LuggageClimber);
 
     private static SceneObject WithCompartments(this SceneObject bag, out Transform[] compartments)

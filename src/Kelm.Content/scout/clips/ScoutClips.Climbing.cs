@@ -63,7 +63,9 @@ public static partial class ScoutClips
     /// <summary>The hands press on the ledge and the knees are drawn up, so that the feet do not hook under its lip.</summary>
     private static AnimationClip Mantling()
     {
-        var tucked = (Arm(new(-0.08f, -0.3f, 0.36f)) + Leg(new(-0.06f, 0.42f, -0.06f), toeDown: 40f, splay: 20f)).BothSides;
+        var tucked = (
+            Arm(new(-0.08f, -0.3f, 0.36f)) + Leg(new(-0.06f, 0.42f, -0.06f), toeDown: 40f, splay: 20f)
+        ).BothSides;
         return Clips.Once("Mantle", (0f, tucked), (0.5f, tucked));
     }
 

@@ -19,7 +19,11 @@ public static partial class ScoutClips
             .Only([.. s_rightArm, "Torso"]);
 
     private static Motion WindingUp() =>
-        new MotionBlend(ThrowCharge, (0f, Clips.Hold("Calm", Pose.Rest)), (1f, Clips.Hold("WindUp", Pose.Rest.Turn("Torso", x: -14f).Turn("Head", x: 14f))));
+        new MotionBlend(
+            ThrowCharge,
+            (0f, Clips.Hold("Calm", Pose.Rest)),
+            (1f, Clips.Hold("WindUp", Pose.Rest.Turn("Torso", x: -14f).Turn("Head", x: 14f)))
+        );
 
     private static AnimationClip Chewing() =>
         Clips.Computed("Chew", 0.35f, phase => Pose.Rest.Turn("Head", x: 16f + 7f * Wave(phase)));
