@@ -95,6 +95,7 @@ public partial class Item
         rig.UsesGravity = rig.IsContinuous = itemState == ItemState.Ground;
         rig.IsKinematic = packed;
         rig.Interpolates = !packed;
+        rig.CollisionGroup = trueHolderCharacter?.GetBodypartRig(BodypartType.Hip).CollisionGroup;
         if (itemState == ItemState.Ground)
             centerOfMass = rig.CenterOfMass;
         foreach (var collider in colliders)

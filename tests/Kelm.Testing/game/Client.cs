@@ -27,6 +27,7 @@ public static class Client
         Scenes.Active.Name == GameHandler.TitleScene
         && GameModule.UI.IsOpen<GameMainUI>()
         && BackendManager.Instance.socket is { IsConnected: true }
+        && BackendManager.Instance.GetConnection().Session is not null
         && !LoadingScreenHandler.loading;
 
     /// <summary>Steps this game alone until a condition holds inside it.</summary>
