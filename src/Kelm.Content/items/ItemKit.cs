@@ -45,7 +45,7 @@ public static class ItemKit
     {
         var item = kind ?? new Item();
         (item.mass, item.carryWeight) = (stuff.Mass, weight);
-        item.defaultPos = new Vector3(0f, -0.17f, 0.54f);
+        item.defaultPos = new Vector3(0f, -0.11f, 0.55f);
         item.UIData.hasMainInteract = false;
         item.addtlRenderers = [.. model.GetAllInChildren<MeshRenderer>(includeInactive: true)];
 

@@ -32,7 +32,7 @@ public sealed class Scouts : IContent
         rig.Bone(Head).SceneObject.Child(ScoutSounds.Voice(), out var voice);
         rig.Bone(Torso)
             .SceneObject.Child(Build.Object("CarryPos").At(0f, 0.2f, -0.46f).Turned(12f, 0f, 0f), out var seat)
-            .Child(Build.Object("BackpackPos").At(0f, 0f, -0.34f), out var back);
+            .Child(Build.Object("BackpackPos").At(0f, 0f, -0.22f), out var back);
 
         return Build
             .Object("Character")

@@ -9,10 +9,6 @@ public static partial class ScoutClips
 
     private static readonly string[] s_rightArm = ["Arm_R", "Elbow_R", "Hand_R"];
 
-    /// <summary>The names by which emotes are played.</summary>
-    public static IEnumerable<string> Emotes =>
-        [.. EmoteClips().Select(clip => clip.Name), CharacterAnimations.PlayDeadEmote];
-
     private static AnimationClip Helping() =>
         Clips
             .Hold("Help", Arm(new(0.08f, -0.2f, 0.54f)).Mirrored.Turn("Torso", x: 22f, y: -18f))
@@ -67,14 +63,11 @@ public static partial class ScoutClips
                 phase => Arm(new(-0.2f, 0.44f + 0.1f * Wave(phase), 0.1f)).BothSides.Turn("Head", x: -18f),
                 bob: 0.06f
             ),
-            Gesture(
-                "Think",
-                2f,
-                phase =>
-                    (Arm(new(0.2f, 0.02f, 0.26f)) + Arm(new(0.22f, -0.3f, 0.24f)).Mirrored).Turn(
-                        "Head",
-                        z: 12f + 4f * Wave(phase)
-                    )
+            Clips.Hold(
+                EmotePrefix + "Sit",
+                (
+                    Leg(new(-0.06f, 0.58f, 0.5f), toeDown: -40f, splay: 10f) + Arm(new(0.04f, -0.34f, 0.3f))
+                ).BothSides.Shift("Hip", y: -0.58f)
             ),
             Gesture(
                 "Shrug",
