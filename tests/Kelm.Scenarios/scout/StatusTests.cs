@@ -34,7 +34,7 @@ public sealed class StatusTests(ProvingSession session) : IClassFixture<ProvingS
                 Statuses.AddStatus(Status.Cold, 0.55f);
                 Statuses.AddStatus(Status.Injury, 0.025f);
                 Assert.Equal((0f, 0.45f), (Level(Status.Hot), Level(Status.Cold)));
-                Assert.Equal(0.525f, Data.currentStamina, 0.001f);
+                Assert.Equal(0.525f, Scout.GetMaxStamina(), 0.001f);
                 Statuses.AddStatus(Status.Hunger, 0.525f);
                 Assert.Equal(1f, Statuses.statusSum);
                 Statuses.ClearAllStatus();
