@@ -4,6 +4,9 @@ namespace Kelm.Scenarios;
 
 public sealed class ChatHistoryTests
 {
+    /// <summary>Each game has its own.</summary>
+    private static Task s_pending = Task.CompletedTask;
+
     [Fact]
     public void A_conversation_is_whole_after_a_gap_in_the_connection_and_on_a_new_device()
     {
@@ -36,8 +39,8 @@ public sealed class ChatHistoryTests
 
         void Await(IsolatedGame game, Func<Task> work)
         {
-            var task = game.Ask(work);
-            site.Until(() => task.IsCompleted);
+            game.Do(() => { s_pending = work(); });
+            site.Until(() => game.Ask(() => s_pending.IsCompleted));
         }
 
         string[] Conversation() =>

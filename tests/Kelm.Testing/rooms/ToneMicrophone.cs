@@ -1,4 +1,4 @@
-namespace Kelm.Realtime.Tests;
+namespace Kelm.Testing;
 
 /// <summary>A microphone that hears a steady tone, in step with the game's clock.</summary>
 public sealed class ToneMicrophone(float hertz) : IMicrophoneBackend, IMicrophone
