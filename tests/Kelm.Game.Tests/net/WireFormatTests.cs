@@ -77,7 +77,7 @@ public sealed class WireFormatTests
     }
 
     private static Format Of<T>(T record, string layout)
-        where T : IBinarySerializable, new() =>
+        where T : struct, IBinarySerializable =>
         new(
             IBinarySerializable.ToManagedArray(record),
             layout,
