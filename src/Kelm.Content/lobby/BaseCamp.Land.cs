@@ -92,8 +92,8 @@ public static partial class BaseCamp
         var tuft = Cone(0.035f, 0.26f, Palette.Grass, sides: 3).Turned(0f, 0f, 20f).Around(3);
         var stalk = Cone(0.015f, 0.24f, Palette.Leaf, sides: 3);
         return Scatter(
-            330,
-            new Rect(-12f, -3f, 38f, 22f),
+            420,
+            new Rect(-12f, -11f, 38f, 26f),
             (x, z) => Vector2.Distance(new(x * 0.8f, z), new(s_hearth.X, s_hearth.Z)) > 3.3f,
             MeadowHeight,
             random =>

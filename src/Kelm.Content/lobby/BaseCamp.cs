@@ -60,7 +60,7 @@ public static partial class BaseCamp
         var glow = new Light
         {
             Color = Color.Hex(0xFF8A30),
-            Intensity = 1.5f,
+            Intensity = 0.8f,
             Range = 6f,
             CullingMask = LayerMask.Of(Layers.Map),
         };

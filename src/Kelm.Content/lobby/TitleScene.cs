@@ -29,7 +29,7 @@ public static class TitleScene
     private static SceneObject Eye()
     {
         var camp = Build.Object("CampView").At(-0.8f, 1.9f, -7.8f).Turned(-3.5f, 1f, 0f);
-        var team = Build.Object("TeamView").At(13f, 2.6f, -1f).Turned(-5f, 7f, 0f);
+        var team = Build.Object("TeamView").At(12f, 1.9f, -16f).Turned(-2.2f, 8f, 0f);
         var camera = Build
             .Object("Camera")
             .With(new Camera { FieldOfView = 46f, CullingMask = LayerMask.Of(Layers.Map, Layers.Terrain) })
