@@ -21,6 +21,9 @@ public sealed class LobbyContent : IContent
         Assets.Register("TeamScene", PreviewSets.Team);
         Assets.Register("DefaultPlayerUIScene", PreviewSets.Single);
         Assets.Register("DefaultPlayer", PreviewSets.Figure);
+        Assets.Register("map_Shore", MapArt.Shore);
+        Assets.Register("map_Tropics", MapArt.Tropics);
+        Assets.Register("map_Alpine", MapArt.Alpine);
         foreach (int id in Enumerable.Range(1, AvatarArt.Count))
             Assets.Register($"avatar_{id}", () => AvatarArt.Paint(id));
     }

@@ -32,11 +32,12 @@ internal sealed class Campsite : IDisposable
         return game;
     }
 
-    /// <summary>Launches a game, and waits until its lobby shows the player's name.</summary>
+    /// <summary>Launches a game, and waits until its lobby shows the player's name. Its first map is the small yard.</summary>
     public IsolatedGame Arrive(TempFolder? profile = null)
     {
         var game = Launch(profile);
         UntilSignedIn(game);
+        Yard.Replace(game, ground: null);
         return game;
     }
 

@@ -16,10 +16,10 @@ public sealed class TeamTests : IDisposable
         ana.SavePicture("main");
         Follow(ana, cat);
 
-        m_site.Click(ana, "Play", "Shore", "Hard");
+        m_site.Click(ana, "Play", "Alpine", "Hard");
         ana.SavePicture("maps");
         m_site.Click(ana, "Let's go");
-        m_site.Sees(ana, "Shore-困难");
+        m_site.Sees(ana, "Alpine-困难");
         JoinByCode(ben, ana);
 
         m_site.Click(ana, "Invite", "邀请");
@@ -50,8 +50,8 @@ public sealed class TeamTests : IDisposable
 
         m_site.Click(ana, "Leave", "确定");
         m_site.Until(() => ana.CanReach("Play") && cat.CanReach("Start"));
-        m_site.Click(cat, "Swap", "Alpine", "Let's go");
-        m_site.Sees(ben, "Alpine-困难");
+        m_site.Click(cat, "Swap", "Shore", "Let's go");
+        m_site.Sees(ben, "Shore-困难");
 
         GetReady(ben, cat);
         m_site.Click(cat, "Start");
@@ -66,7 +66,7 @@ public sealed class TeamTests : IDisposable
         foreach (var game in new[] { ana, ben })
         {
             game.Do(() => PartyMatchmakingManager.Instance.strictWaitSeconds = 2);
-            m_site.Click(game, "Play", "Let's go", "Fill with others");
+            m_site.Click(game, "Play", "Shore", "Let's go", "Fill with others");
         }
 
         // Once before the ticket is asked for, and once while it is queued.
@@ -87,11 +87,11 @@ public sealed class TeamTests : IDisposable
         Assert.Equal(2, leader.Ask(() => PartyMatchmakingManager.Instance.startmatchresp?.playerBaseInfos.Length));
     }
 
-    [Fact]
+    [SlowFact]
     public void A_team_outlasts_a_restart_of_the_server()
     {
         var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
-        m_site.Click(ana, "Play", "Let's go");
+        m_site.Click(ana, "Play", "Shore", "Let's go");
         JoinByCode(ben, ana);
         GetReady(ben, ana);
 

@@ -32,7 +32,7 @@ public sealed class SharedRoomTests
             });
             match.Stand(match[i], 4f * place - 6f, 4f);
         }
-        match.PickUp(match[3], "Lantern");
+        match.PickUp(match[3], "Poultice");
 
         // Everybody walks to the wall, climbs it for a while and lets go.
         match.Running.ForEach(game => game.Do(host => new Pilot(host).Look(0f, 0f)));
@@ -55,7 +55,7 @@ public sealed class SharedRoomTests
         var host = match.Master;
         var guest = match.Running.Single(game => game != host);
         match.Stand(guest, 20f, -20f);
-        match.PickUp(guest, "Lantern");
+        match.PickUp(guest, "Poultice");
         guest.Do(() => Statuses.AddStatus(Status.Injury, 0.3f));
         match.Until(host, () => Friend.refs.afflictions.GetCurrentStatus(Status.Injury) > 0.25f);
 
@@ -67,7 +67,7 @@ public sealed class SharedRoomTests
         match.UntilInLevel();
 
         Assert.InRange(guest.Status(Status.Injury), 0.25f, 0.35f);
-        Assert.Contains("Lantern", guest.Ask(() => Scout.player!.itemSlots.Select(slot => slot.prefab?.Name).ToArray()));
+        Assert.Contains("Poultice", guest.Ask(() => Scout.player!.itemSlots.Select(slot => slot.prefab?.Name).ToArray()));
         Assert.InRange(guest.Ask(() => Vector3.Distance(Scout.Center, new Vector3(20f, Yard.Floor, -20f))), 0f, 4f);
         match.Until(() => WorstDisagreement(match) < CloseEnough);
         match.UntilAllAgree();

@@ -32,7 +32,7 @@ public static class Yard
                 Camps.RevivalChest().At(Chest)
             );
 
-    internal static void Replace(IsolatedGame game, Func<SceneObject>? ground) =>
+    public static void Replace(IsolatedGame game, Func<SceneObject>? ground) =>
         Replace(game, ground?.Method.DeclaringType?.AssemblyQualifiedName, ground?.Method.Name);
 
     private static void Replace(IsolatedGame game, string? type, string? method) =>
