@@ -26,7 +26,13 @@ public sealed class WireFormatTests
     {
         ["walking scout"] = Of(s_walker, $"{Place} A055 00B8 98 0000 {Slow} 003C 0038 0040 0000"),
         ["climbing scout"] = Of(
-            s_walker with { ropeClimbing = true, ropePercent = 0.25f, isClimbing = true, climbPos = new(2f) },
+            s_walker with
+            {
+                ropeClimbing = true,
+                ropePercent = 0.25f,
+                isClimbing = true,
+                climbPos = new(2f),
+            },
             $"{Place} A055 00B8 DA 0000 0034 {Slow} 0040 0040 0040 003C 0038 0040 0000"
         ),
         ["item"] = Of(

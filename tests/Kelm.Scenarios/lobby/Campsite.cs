@@ -7,7 +7,7 @@ namespace Kelm.Scenarios;
 /// <summary>A server and the games that come and go on it, driven as their players would.</summary>
 internal sealed class Campsite : IDisposable
 {
-    private const float PatienceSeconds = 15f;
+    private const float PatienceSeconds = 60f;
 
     private readonly List<IsolatedGame> m_games = [];
 

@@ -39,7 +39,10 @@ public sealed class ChatHistoryTests
 
         void Await(IsolatedGame game, Func<Task> work)
         {
-            game.Do(() => { s_pending = work(); });
+            game.Do(() =>
+            {
+                s_pending = work();
+            });
             site.Until(() => game.Ask(() => s_pending.IsCompleted));
         }
 

@@ -24,12 +24,13 @@ public sealed class SharedRoomTests
         for (int i = 0; i < 4; i++)
         {
             int place = i;
-            match[i].Do(() =>
-            {
-                Statuses.hungerPerSecond = 0f;
-                Statuses.AddStatus(Status.Injury, 0.1f * place);
-                CharacterCustomization.SetCharacterEyes(place);
-            });
+            match[i]
+                .Do(() =>
+                {
+                    Statuses.hungerPerSecond = 0f;
+                    Statuses.AddStatus(Status.Injury, 0.1f * place);
+                    CharacterCustomization.SetCharacterEyes(place);
+                });
             match.Stand(match[i], 4f * place - 6f, 4f);
         }
         match.PickUp(match[3], "Poultice");
@@ -39,7 +40,9 @@ public sealed class SharedRoomTests
         match.Running.ForEach(game => game.Do(host => host.Hold(Key.W)));
         match.UntilAll(() => Scout.Center.Z > 9f);
         match[0].Do(host => host.Hold(Grab));
-        match.UntilAll(() => Character.AllCharacters.Exists(scout => scout.data.isClimbing && scout.Center.Y > Yard.Floor + 2.5f));
+        match.UntilAll(() =>
+            Character.AllCharacters.Exists(scout => scout.data.isClimbing && scout.Center.Y > Yard.Floor + 2.5f)
+        );
         match.Running.ForEach(game => game.Do(host => host.Release(Key.W, Grab)));
         match.UntilAll(() => Character.AllCharacters.TrueForAll(scout => scout.data.isGrounded));
 
@@ -67,7 +70,10 @@ public sealed class SharedRoomTests
         match.UntilInLevel();
 
         Assert.InRange(guest.Status(Status.Injury), 0.25f, 0.35f);
-        Assert.Contains("Poultice", guest.Ask(() => Scout.player!.itemSlots.Select(slot => slot.prefab?.Name).ToArray()));
+        Assert.Contains(
+            "Poultice",
+            guest.Ask(() => Scout.player!.itemSlots.Select(slot => slot.prefab?.Name).ToArray())
+        );
         Assert.InRange(guest.Ask(() => Vector3.Distance(Scout.Center, new Vector3(20f, Yard.Floor, -20f))), 0f, 4f);
         match.Until(() => WorstDisagreement(match) < CloseEnough);
         match.UntilAllAgree();
@@ -78,14 +84,20 @@ public sealed class SharedRoomTests
     {
         using var match = Match.Start(players: 2);
         var (talker, listener) = (match[0], match[1]);
-        talker.Do(() => { Microphones.Backend = new ToneMicrophone(440f); });
+        talker.Do(() =>
+        {
+            Microphones.Backend = new ToneMicrophone(440f);
+        });
         match.Stand(talker, 3f, 0f);
         match.Stand(listener, 0f, 0f);
 
         match.Run(1f);
         Assert.False(listener.Ask(() => Friend.RequireInChildren<AnimatedMouth>().isSpeaking));
 
-        talker.Do(() => { CharacterVoiceHandler.ForceMicrophoneEnabled = true; });
+        talker.Do(() =>
+        {
+            CharacterVoiceHandler.ForceMicrophoneEnabled = true;
+        });
         match.Until(listener, () => Friend.RequireInChildren<AnimatedMouth>().isSpeaking);
         listener.Do(() =>
         {
@@ -94,11 +106,15 @@ public sealed class SharedRoomTests
             Assert.InRange(Vector3.Distance(source.Transform.Position, Friend.Head), 0f, 0.1f);
         });
 
-        talker.Do(() => { CharacterVoiceHandler.ForceMicrophoneEnabled = false; });
+        talker.Do(() =>
+        {
+            CharacterVoiceHandler.ForceMicrophoneEnabled = false;
+        });
         match.Until(listener, () => !Friend.RequireInChildren<AnimatedMouth>().isSpeaking);
     }
 
-    private static IEnumerable<Character> InOrder => Character.AllCharacters.OrderBy(scout => scout.View.OwnerActorNumber);
+    private static IEnumerable<Character> InOrder =>
+        Character.AllCharacters.OrderBy(scout => scout.View.OwnerActorNumber);
 
     /// <summary>The furthest that two games put one scout apart.</summary>
     private static float WorstDisagreement(Match match)
