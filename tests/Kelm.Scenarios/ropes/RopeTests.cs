@@ -13,7 +13,7 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
             .Do(game =>
             {
                 var wall = ProvingGround.Walls[2];
-                var pilot = new Pilot(game).StartAt(wall.Lip + Vector3.Forward * 0.5f);
+                var pilot = new Pilot(game).StartAt(wall.Lip + Vector3.Forward * 0.65f);
                 pilot.Look(180f, -20f);
                 var spool = Take(game, "RopeSpool").Require<RopeSpool>();
                 for (int notch = 0; notch < 200 && spool.Segments < 10f; notch++)
@@ -21,8 +21,10 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
                 game.Run(2f);
                 game.SavePicture("rope-spool");
                 var rope = spool.rope!;
-                pilot.LookAt(wall.Lip + Vector3.Forward * 0.1f);
+                pilot.Look(180f, -84f);
                 game.Press(Grab);
+                game.Run(0.5f);
+                game.SavePicture("rope-anchoring");
                 game.Until(() => rope.isClimbable);
                 Assert.InRange(spool.RopeFuel, 40f, 50f);
 

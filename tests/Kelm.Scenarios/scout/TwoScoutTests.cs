@@ -32,7 +32,7 @@ public sealed class TwoScoutTests
         victim.Do(game => game.Press(Key.E));
         match.Until(helper, () => Friend.data.dead && Friend.Ghost?.m_target == Scout);
         Assert.Single(helper.Ask(() => Scenes.FindAll<Skelleton>().Select(bones => bones.Name).ToArray()));
-        match.Run(2f);
+        match.Run(4f);
         helper.Do(game => Photograph(game, "scout-ghost", Friend.Ghost!.Transform.Position));
         helper.Do(game => Photograph(game, "scout-skeleton", Scenes.Find<Skelleton>()!.Center()));
 
