@@ -106,11 +106,13 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
                 float length = Vector3.Distance(links[0].Position, links[1].Position);
                 float fastest = links.Max(link => link.Require<RigidBody>().Velocity.Length());
                 Realtime.Room.Destroy(anchor);
-                return (length / ((links.Count - 1) * rope.spacing) - 1f, fastest);
+
+                // The newest link has not come out of the base, and holds the rest one spacing higher.
+                return (length / ((links.Count - 3) * rope.spacing) - 1f, fastest);
             });
 
         output.WriteLine($"stretch {stretch}, shake {shake}");
-        Assert.InRange(stretch, -0.08f, 0.05f);
+        Assert.InRange(stretch, -0.01f, 0.05f);
         Assert.InRange(shake, 0f, 0.3f);
     }
 

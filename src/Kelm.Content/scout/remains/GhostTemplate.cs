@@ -21,8 +21,14 @@ public static class GhostTemplate
         var cloth = new Material(Shading.Unlit) { Blend = Blend.Alpha }.With("_Opacity", 0.8f);
         return Build
             .Object("PlayerGhost")
-            .Scaled(1.4f).With<RoomView>()
-            .Child((sheet + arm.Paired()).Graded(Color.White.Shaded(0.75f), Color.White).Model("Sheet", cloth).Part(out Renderer body))
+            .Scaled(1.4f)
+            .With<RoomView>()
+            .Child(
+                (sheet + arm.Paired())
+                    .Graded(Color.White.Shaded(0.75f), Color.White)
+                    .Model("Sheet", cloth)
+                    .Part(out Renderer body)
+            )
             .Child(Feature("Eye_L", ScoutFaces.Eyes[0], 0.12f, -0.075f, 0.04f).Part(out Renderer left))
             .Child(Feature("Eye_R", ScoutFaces.Eyes[0], 0.12f, 0.075f, 0.04f).Part(out Renderer right))
             .Child(Feature("ThirdEye", ScoutFaces.Eyes[0], 0.08f, 0f, 0.13f).Inactive(), out var thirdEye)
