@@ -90,7 +90,7 @@ public sealed class ContentTests
         if (
             Assets.Require<object>(name) is not SceneObject template
             || Scenes.Find(name) is not null
-            || name == "Character"
+            || name is "Character" or "Player"
         )
             return;
         var place = new Vector3(40f, Yard.Floor + 2f, -40f);

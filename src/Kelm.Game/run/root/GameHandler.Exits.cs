@@ -75,6 +75,8 @@ public sealed partial class GameHandler
         RestartService(new PlayerHandler());
         AudioLevels.ResetSliders();
         GameModule.UI.Open<GameMainUI>();
+        if (GameManager.instance.teamInfo is not null)
+            GameModule.UI.Open<CreateTeamUI>();
         isExiting = false;
     }
 }

@@ -1,0 +1,60 @@
+namespace Kelm.Content;
+
+/// <summary>The scenes of the map table: three mountains for each climate, each from a seed of its own.</summary>
+public sealed class Levels : IContent
+{
+    private const int Variants = 3;
+
+    public static IEnumerable<string> Names => All.Select(level => level.Name);
+
+    private static IEnumerable<(string Name, Climate Climate, int Seed)> All =>
+        from climate in Climates.All.Index()
+        from variant in Enumerable.Range(0, Variants)
+        select (climate.Item.Name + variant, climate.Item, 101 + climate.Index * Variants + variant);
+
+    public static MountainPlan PlanOf(string name)
+    {
+        var (_, climate, seed) = All.Single(level => level.Name == name);
+        return new MountainPlan(climate, seed);
+    }
+
+    public void Register()
+    {
+        Assets.Register(
+            nameof(MapBaker),
+            () => new MapBaker { AllLevels = [.. Names], BiomeIDs = [.. All.Select(level => level.Climate.Name[..1])] }
+        );
+        foreach (string name in Names)
+            Scenes.Register(name, scene => Fill(scene, PlanOf(name)));
+    }
+
+    private static void Fill(Scene scene, MountainPlan plan)
+    {
+        Vector3[] route = [.. plan.Route];
+        var mountain = Mountain.Create(plan);
+        var land = Build
+            .Object("Land")
+            .Children(
+                mountain,
+                Camps.Campfire().At(plan.Summit),
+                Camps.RevivalChest().At(Beside(route, route.Length / 2)),
+                Backpack().At(plan.Spawn + new Vector3(3f, 0.8f, 6f))
+            );
+        scene.Add(
+            Daylight.Create(plan.Climate.Sky),
+            MapSystems.Create(land, plan.Spawn + Vector3.Up, plan.Summit, plan.Climate),
+            RisingFog.Create(plan.Summit.Y),
+            LevelSystems.Create()
+        );
+        mountain.Require<LevelGeneration>().Generate();
+    }
+
+    /// <summary>A place on a ledge that lies out of the way of those who only pass.</summary>
+    private static Vector3 Beside(Vector3[] route, int ledge) =>
+        route[ledge] + Vector3.Cross(Vector3.Up, (route[ledge + 1] - route[ledge - 1]).WithY(0f).Normalized()) * 2.4f;
+
+    private static SceneObject Backpack() =>
+        Build
+            .Object("Backpack spawner")
+            .With(new SingleItemSpawner { prefab = Assets.Require<SceneObject>(Item.Folder + "Backpack") });
+}
