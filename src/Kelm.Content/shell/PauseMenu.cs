@@ -38,7 +38,7 @@ public static class PauseMenu
         "ViewChange",
     ];
 
-    /// <summary>An inactive screen, for the HUD's canvas.</summary>
+    /// <summary>An inactive screen that scales itself, since it hangs beside the canvas of the HUD.</summary>
     public static SceneObject Create()
     {
         var main = MainPage();
@@ -53,6 +53,7 @@ public static class PauseMenu
         var handler = new PauseMenuHandler { currentPage = main.Require<PauseMenuMainPage>() };
         return screen
             .Named("PauseMenu")
+            .With<ScreenScaler>()
             .Set<Canvas>(canvas => canvas.SortingOrder = SortingOrder)
             .With(handler)
             .With(new PageNavigationHandler { PageHandler = handler, Canvas = screen.Require<Canvas>() })
