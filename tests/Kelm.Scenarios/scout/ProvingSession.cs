@@ -5,6 +5,9 @@ public sealed class ProvingSession : IDisposable
 {
     private readonly Match m_match = Match.Start(ground: ProvingGround.Create);
 
+    // The tests of a class take longer than a round lasts.
+    public ProvingSession() => m_match[0].Do(() => Scenes.Find<RoundDirector>()!.StopTimer());
+
     public IsolatedGame At(int framesPerSecond)
     {
         m_match[0].Do(game => game.FramesPerSecond = framesPerSecond);

@@ -66,7 +66,7 @@ public static partial class ScoutClips
         var tucked = (
             Arm(new(-0.08f, -0.3f, 0.36f)) + Leg(new(-0.06f, 0.42f, -0.06f), toeDown: 40f, splay: 20f)
         ).BothSides;
-        return Clips.Once("Mantle", (0f, tucked), (0.5f, tucked));
+        return Clips.Once("Mantle", (0f, tucked), (0.65f, tucked));
     }
 
     private static AnimationClip Lunging() => Clips.Hold("Lunge", Grip(0.5f, 0.02f, away: 0.06f).BothSides);

@@ -1,0 +1,157 @@
+using GameFramework;
+using Kelm.Content;
+using Tolva.Settings;
+using static Kelm.Testing.Pilot;
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<ProvingSession>
+{
+    [Theory]
+    [InlineData(0.1f, 0.5f, true, true, 0f, 0.5f)]
+    [InlineData(0.1f, 0f, true, false, 0f, 0f)]
+    [InlineData(0f, 0.5f, true, true, 0f, 0.2f)]
+    [InlineData(0f, 0.5f, false, false, 0f, 0.5f)]
+    public void Bonus_stamina_is_spent_only_once_the_bar_is_empty_and_only_where_allowed(
+        float regular,
+        float bonus,
+        bool mayUseBonus,
+        bool goesOn,
+        float regularLeft,
+        float bonusLeft
+    ) =>
+        session
+            .At(60)
+            .Do(() =>
+            {
+                (Data.currentStamina, Data.extraStamina) = (regular, bonus);
+
+                Assert.Equal(goesOn, Scout.UseStamina(0.3f / Ascents.climbStaminaMultiplier, mayUseBonus));
+                Assert.Equal(regularLeft, Data.currentStamina, 0.001f);
+                Assert.Equal(bonusLeft, Data.extraStamina, 0.001f);
+                Scout.SetExtraStamina(0f);
+            });
+
+    [Fact]
+    public void One_click_is_one_grab_however_many_frames_pass_before_the_next_physics_step() =>
+        session
+            .At(500)
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f);
+                int grabs = 0;
+                Scout.startClimbAction += () => grabs++;
+
+                pilot.WalkUpAndGrab();
+                game.Run(0.5f);
+
+                Assert.Equal((1, true), (grabs, Data.isClimbing));
+            });
+
+    [Fact]
+    public void A_scout_rests_on_a_handle_and_the_jump_that_leaves_it_keeps_the_wall() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 0.7f);
+                GameHandler
+                    .Instance.SettingsHandler.GetSetting<JumpToClimbSetting>()!
+                    .SetValue(OffOnMode.ON, GameHandler.Instance.SettingsHandler, fromUI: false);
+                var handle = Build
+                    .Object("Piton")
+                    .At(ProvingGround.Cliff.Foot + Vector3.Up * 4f)
+                    .With<RoomView>()
+                    .With<ClimbHandle>();
+                handle.Place();
+                handle.Require<RoomView>().AllocateId();
+                Data.currentStamina = 0.3f;
+
+                handle.Require<ClimbHandle>().Interact(Scout);
+                game.Run(4f);
+                Assert.InRange(Scout.Center.Y - ProvingGround.Cliff.Foot.Y, 2f, 3.5f);
+                Assert.True(Data.currentStamina > 0.9f);
+
+                game.Press(Key.Space);
+                game.Run(0.5f);
+                Assert.True(Data.isClimbing && Data.currentClimbHandle is null);
+            });
+
+    [Fact]
+    public void A_stuck_scout_comes_free_by_itself_and_calls_that_name_no_part_are_ignored() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                Scout.View.Call(
+                    "RPCA_Stick",
+                    To.All,
+                    BodypartType.Tail_1,
+                    Scout.Center,
+                    Scout.Center,
+                    Status.Thorns,
+                    0.1f
+                );
+                Scout.View.Call("RPCA_Stick", To.All, BodypartType.Hip, Scout.Center, Scout.Center, (Status)99, 0.1f);
+                Scout.View.Call(
+                    nameof(Character.RPCA_AddForceToBodyPart),
+                    To.All,
+                    (BodypartType)(-7),
+                    Vector3.One,
+                    Vector3.One
+                );
+                Assert.False(Scout.IsStuck());
+
+                var hip = Scout.refs.hip;
+                Assert.True(Scout.TryStickBodypart(hip, hip.Transform.Position, Status.Thorns, 0f));
+                game.HoldFor(3f, Key.W);
+                Assert.InRange(HelperFunctions.FlatDistance(Scout.HipPos, ProvingGround.Field), 0f, 0.5f);
+
+                game.Until(() => !Scout.IsStuck(), seconds: 2f);
+                Assert.False(Scout.TryStickBodypart(hip, hip.Transform.Position, Status.Thorns, 0f));
+            });
+
+    [Fact]
+    public void A_hold_ends_when_the_scout_can_no_longer_interact() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field + Vector3.Right * 20f);
+                var fire = Camps.Campfire().At(ProvingGround.Field + new Vector3(20f, 0f, 1.7f));
+                fire.Place();
+                fire.Require<RoomView>().AllocateId();
+                pilot.LookAt(fire.Transform.Position + Vector3.Up * 0.3f);
+                game.Press(Key.E);
+                Assert.NotNull(Interaction.instance.currentHeldInteractible);
+
+                Data.passedOut = true;
+                Data.lastPassedOut = Clock.Time;
+                game.Step(2);
+                Data.passedOut = false;
+
+                Assert.Null(Interaction.instance.currentHeldInteractible);
+                Assert.False(Scout.input.interactTogglePressed);
+            });
+
+    [Fact]
+    public void A_start_response_with_equipment_missing_still_lets_the_spawn_go_on() =>
+        session
+            .At(60)
+            .Do(() =>
+            {
+                var spawner = new CharacterSpawner();
+
+                spawner.GetStartEquipment(
+                    new()
+                    {
+                        playerBaseInfos = [new() { userId = "a" }, new() { userId = "b" }],
+                        playerEquipments = [null!],
+                    }
+                );
+
+                Assert.True(spawner.GetStartEquipmentFlag);
+            });
+}
