@@ -46,6 +46,8 @@ public sealed class ScoutBenchmark : IBenchmark
                         Quaternion.Identity
                     );
                 game.Run(3f);
+                if (Scenes.FindAll<Character>().Count(scout => scout.data.avarageVelocity.Length() > 1f) != scouts)
+                    throw new InvalidOperationException("Not every scout is moving.");
             });
         return match;
     }

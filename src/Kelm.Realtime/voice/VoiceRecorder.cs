@@ -92,7 +92,10 @@ public sealed class VoiceRecorder : Component
         m_microphone?.Dispose();
         m_microphone = null;
         m_nextOpenTime = m_filled = m_framesToTrail = 0;
-        m_encoded.Clear();
+
+        // Clearing allocates, and this runs in every silent frame.
+        if (!m_encoded.IsEmpty)
+            m_encoded.Clear();
     }
 
     private void Record(IMicrophone microphone)

@@ -4,6 +4,7 @@ namespace Kelm.Engine;
 public sealed class ActionMap(string name)
 {
     private readonly List<BoundAction> m_actions = [];
+    private readonly Dictionary<string, BoundAction> m_byName = [];
 
     public string Name => name;
     public IReadOnlyList<BoundAction> Actions => m_actions;
@@ -30,8 +31,11 @@ public sealed class ActionMap(string name)
     {
         action.Map = this;
         m_actions.Add(action);
+        m_byName.TryAdd(action.Name, action);
         return this;
     }
+
+    internal BoundAction? Find(string actionName) => m_byName.GetValueOrDefault(actionName);
 
     internal void Sample()
     {

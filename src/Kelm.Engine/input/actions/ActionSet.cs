@@ -16,7 +16,13 @@ public sealed class ActionSet(params ActionMap[] maps)
     public BoundAction this[string name] =>
         Find(name) ?? throw new KeyNotFoundException($"There is no input action named \"{name}\".");
 
-    public BoundAction? Find(string name) => Actions.FirstOrDefault(action => action.Name == name);
+    public BoundAction? Find(string name)
+    {
+        foreach (var map in maps)
+            if (map.Find(name) is { } action)
+                return action;
+        return null;
+    }
 
     public ActionMap? FindMap(string name) => Array.Find(maps, map => map.Name == name);
 
