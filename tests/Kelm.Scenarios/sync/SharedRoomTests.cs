@@ -19,7 +19,7 @@ public sealed class SharedRoomTests
         match.UntilAll(() => Client.IsAtLobby());
         match.UseYard();
         match.FormTeam();
-        match.Begin();
+        BeginWithOneSlowMachine(match);
 
         for (int i = 0; i < 4; i++)
         {
@@ -39,11 +39,12 @@ public sealed class SharedRoomTests
         match.Running.ForEach(game => game.Do(host => new Pilot(host).Look(0f, 0f)));
         match.Running.ForEach(game => game.Do(host => host.Hold(Key.W)));
         match.UntilAll(() => Scout.Center.Z > 9f);
-        match[0].Do(host => host.Hold(Grab));
+        match[0].Do(host => host.Press(Grab));
         match.UntilAll(() =>
             Character.AllCharacters.Exists(scout => scout.data.isClimbing && scout.Center.Y > Yard.Floor + 2.5f)
         );
-        match.Running.ForEach(game => game.Do(host => host.Release(Key.W, Grab)));
+        match.Running.ForEach(game => game.Do(host => host.Release(Key.W)));
+        match[0].Do(host => host.Press(Grab));
         match.UntilAll(() => Character.AllCharacters.TrueForAll(scout => scout.data.isGrounded));
 
         match.Until(() => WorstDisagreement(match) < CloseEnough);
@@ -115,6 +116,27 @@ public sealed class SharedRoomTests
 
     private static IEnumerable<Character> InOrder =>
         Character.AllCharacters.OrderBy(scout => scout.View.OwnerActorNumber);
+
+    /// <summary>The last player gets one frame in ten until the others stand in the level.</summary>
+    private static void BeginWithOneSlowMachine(Match match)
+    {
+        match.Run(1.5f);
+        foreach (var guest in match.Running.Skip(1))
+            guest.Do(() => TeamService.Instance.SetPlayerReadyAsync(true).Forget());
+        match.Until(match[0], () => GameManager.instance.teamInfo!.netInfo.members.TrueForAll(member => member.IsLeader || member.IsReady));
+        match[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
+
+        var slow = match.Running[^1];
+        match.Running.Remove(slow);
+        int frame = 0;
+        match.Until(() =>
+        {
+            slow.Step(frame++ % 10 == 0 ? 1 : 0);
+            return match.Running.TrueForAll(game => game.Ask(() => Character.localCharacter.Exists()));
+        });
+        match.Running.Add(slow);
+        match.UntilInLevel();
+    }
 
     /// <summary>The furthest that two games put one scout apart.</summary>
     private static float WorstDisagreement(Match match)

@@ -30,12 +30,12 @@ public sealed partial class GameManager
             return;
         }
         UpdateTeamMap(team);
-        UpdateParty(team);
+        UpdateParty(teamInfo?.netInfo ?? team);
     }
 
     public void UpdateTeamMap(TeamInfo team)
     {
-        StoreTeam(team);
+        team = StoreTeam(team).netInfo;
         SetGameMap(
             GameModule.Config.GetMapConfig(team.mapId),
             GameModule.Config.GetMapDifficultyConfig(team.mapId, (int)team.difficulty)
@@ -89,7 +89,9 @@ public sealed partial class GameManager
     private PlayerTeamInfo StoreTeam(TeamInfo team)
     {
         teamInfo ??= new PlayerTeamInfo(team);
-        teamInfo.netInfo = team;
+        // Replies and notifications come on different lines, so an older record can arrive after a newer one.
+        if (team.teamId != teamInfo.netInfo.teamId || team.lastActivityTime >= teamInfo.netInfo.lastActivityTime)
+            teamInfo.netInfo = team;
         return teamInfo;
     }
 
