@@ -14,8 +14,23 @@ public sealed class TeamRecordTests
         GameModule.Config.LoadAllConfigs();
         var manager = new GameManager();
 
-        manager.UpdateTeamMap(new() { teamId = "same", lastActivityTime = 5, mapId = 1 });
-        manager.UpdateTeamMap(new() { teamId = teamId, lastActivityTime = time, mapId = 3, difficulty = MapDifficulty.Extreme });
+        manager.UpdateTeamMap(
+            new()
+            {
+                teamId = "same",
+                lastActivityTime = 5,
+                mapId = 1,
+            }
+        );
+        manager.UpdateTeamMap(
+            new()
+            {
+                teamId = teamId,
+                lastActivityTime = time,
+                mapId = 3,
+                difficulty = MapDifficulty.Extreme,
+            }
+        );
 
         Assert.Equal(map, manager.GetMapMatchmakingName());
     }

@@ -59,7 +59,7 @@ public sealed class TeamTests : IDisposable
         Assert.False(ana.Ask(() => Room.InRoom));
     }
 
-    [Fact]
+    [SlowFact]
     public void A_cancelled_search_leaves_no_ticket_and_two_searching_teams_meet_in_one_room()
     {
         var (ana, ben) = (m_site.Arrive(), m_site.Arrive());

@@ -16,6 +16,7 @@ public sealed class SharedRoomTests
     {
         using var match = new Match(players: 4);
         match.Server.RouteRooms(new NetworkConditions(Loss: 0.1, DelayMilliseconds: 150));
+        match.Run(1f);
         match.UntilAll(() => Client.IsAtLobby());
         match.UseYard();
         match.FormTeam();
@@ -123,7 +124,10 @@ public sealed class SharedRoomTests
         match.Run(1.5f);
         foreach (var guest in match.Running.Skip(1))
             guest.Do(() => TeamService.Instance.SetPlayerReadyAsync(true).Forget());
-        match.Until(match[0], () => GameManager.instance.teamInfo!.netInfo.members.TrueForAll(member => member.IsLeader || member.IsReady));
+        match.Until(
+            match[0],
+            () => GameManager.instance.teamInfo!.netInfo.members.TrueForAll(member => member.IsLeader || member.IsReady)
+        );
         match[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
 
         var slow = match.Running[^1];
