@@ -95,7 +95,7 @@ public sealed class Luggages : IContent
             ).Around(2);
 
         return Sides(size.Y, 0f, shell).At(0f, size.Y / 2f, 0f)
-            + Sides(0.05f, 0.02f, trim).At(0f, size.Y - 0.025f, 0f)
+            + Sides(0.05f, 0.02f, trim).At(0f, size.Y - 0.02f, 0f)
             + Box(size.X, Wall, size.Z, shell, 0.015f).Grounded()
             + Box(size.X - 2f * Wall, Wall, size.Z - 2f * Wall, Palette.Canvas).At(0f, Wall, 0f)
             + (

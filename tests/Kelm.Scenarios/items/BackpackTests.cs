@@ -33,20 +33,21 @@ public sealed class BackpackTests
         {
             game.Run(0.5f);
             var panel = InventoryManager.instance;
-            var compartment = panel.BagLayout.GetAllInChildren<InventoryItemUI>()[0];
-            game.Drag(panel.NormalInventoryItems[0].Transform.Position.To2D(), compartment.Transform.Position.To2D());
+            game.Drag(MiddleOf(panel.NormalInventoryItems[0]), MiddleOf(panel.BagInventoryItems[0]));
             game.Run(0.5f);
             game.SavePicture("items-backpack-panel");
         });
         wearer.Press(Key.Tab);
         match.UntilAllAgree();
-        Assert.Equal("OatCake", wearer.Holding());
+        Assert.Equal("OatCake", wearer.Ask(() => Player.localPlayer.itemSlots[0].GetPrefabName()));
 
         ChooseFirstCompartment(match, friend);
         match.Until(friend, () => Things.Held?.Name == "SilverCup");
         match.UntilAllAgree();
         Assert.Equal(0.025f, wearer.Status(STATUSTYPE.Weight), 0.001f);
     }
+
+    private static Vector2 MiddleOf(Component element) => element.Require<Rectangle>().ScreenBounds.Center;
 
     private static void ChooseFirstCompartment(Match match, IsolatedGame player)
     {
@@ -56,7 +57,7 @@ public sealed class BackpackTests
         player.Do(game =>
         {
             game.Run(0.3f);
-            game.MoveMouse(Scenes.Find<BackpackWheel>()!.slices[1].image.Transform.Position.To2D());
+            game.MoveMouse(MiddleOf(Scenes.Find<BackpackWheel>()!.slices[1].image));
             game.Run(0.3f);
             game.SavePicture("items-backpack-wheel");
             game.Press(Interact);

@@ -85,7 +85,7 @@ public sealed class HandlingTests
         guest.Press(Interact);
 
         match.UntilAll(() => Item.ALL_ITEMS.Exists(item => item.data?.CookedAmount == 1));
-        match.UntilAll(() => GameHandler.isExiting);
+        match.UntilAll(() => ExitGameHandler.Instance.isRequestEnd);
     }
 
     [Fact]
@@ -137,11 +137,18 @@ public sealed class HandlingTests
                 $"{name} is held out of sight."
             );
 
+            var stand = Pilot.Scout.HipPos;
             game.HoldFor(1f, Drop);
+            Assert.True(
+                Vector3.Distance(stand, Pilot.Scout.HipPos) < 0.15f,
+                $"{name} drags its holder {Pilot.Scout.HipPos - stand}."
+            );
+
+            // A backpack hovers where it is let go.
             Assert.True(
                 pilot.Within(
                     3f,
-                    () => Things.OnGround.Any(item => Vector3.Distance(item.Center(), Pilot.Scout.Center) > 2.5f)
+                    () => Things.OnGround.Any(item => item is Backpack || Vector3.Distance(item.Center(), stand) > 2.5f)
                 ),
                 $"{name} does not fly."
             );

@@ -41,7 +41,7 @@ internal static class ItemSteps
         match.Until(() => Sees(player, id));
         player.LookAt(place);
         player.Press(Interact);
-        match.Until(() => !Sees(player, id), what: $"{name} is taken");
+        match.Until(() => !Sees(player, id), seconds: 5f, $"{name} is taken");
         match.Run(0.4f);
     }
 

@@ -9,6 +9,9 @@ internal static class Wheels
     private const float Radius = 250f;
     private const float SliceSize = 176f;
 
+    /// <summary>Or the area that turns the head under a finger would take the pointer from the slices.</summary>
+    private const int AboveTheHud = 4_000;
+
     private static readonly Color s_chosenTint = new(2.2f, 1.6f, 1f);
 
     private static readonly (string Name, Sprite Icon, bool NeedsGround)[] s_emotes =
@@ -69,6 +72,7 @@ internal static class Wheels
                 Words(size: 32f).Wrapping().Align(Anchor.Center).Size(290f, 120f).Part(out caption),
             ])
             .Stretch()
+            .With(new Canvas { SortingOrder = AboveTheHud })
             .Inactive();
 
     private static EmoteWheelSlice EmoteSlice(int index) =>

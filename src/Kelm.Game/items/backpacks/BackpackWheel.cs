@@ -7,7 +7,6 @@ public sealed class BackpackWheel : UIWheel
 {
     private const float FarthestReach = 6f;
     private const float IconSpeed = 20f;
-    private const float LeastTiltSquared = 0.5f;
 
     /// <summary>The one for wearing it, and then one for each compartment.</summary>
     public required BackpackWheelSlice[] slices;
@@ -97,24 +96,13 @@ public sealed class BackpackWheel : UIWheel
 
     protected override void TestSelectSliceGamepad(Vector2 gamepadVector)
     {
-        var nearest = gamepadVector.LengthSquared() >= LeastTiltSquared ? SliceTowards(gamepadVector.To3D()) : null;
-        Focus.Select(nearest?.button.SceneObject);
-        if (nearest is null)
-            ChooseNothing();
-        else
+        if (SelectNearest(slices.Where(slice => slice.SceneObject.Active), gamepadVector) is { } nearest)
             nearest.Hover();
+        else
+            ChooseNothing();
     }
 
     private static string Naming(string textID, string name) => LocalizedText.GetText(textID).Replace("#", name);
-
-    private BackpackWheelSlice SliceTowards(Vector3 direction)
-    {
-        var nearest = slices[0];
-        foreach (var slice in slices)
-            if (Vectors.Angle(direction, slice.GetUpVector()) < Vectors.Angle(direction, nearest.GetUpVector()))
-                nearest = slice;
-        return nearest;
-    }
 
     private bool IsOutOfReach(Character scout) =>
         !backpack.view.Exists()

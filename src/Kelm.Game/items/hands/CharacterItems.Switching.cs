@@ -38,7 +38,7 @@ public sealed partial class CharacterItems
             SwitchTo(currentSelectedSlot.IsSome ? Optionable<byte>.None : lastSelectedSlot);
 
         for (byte key = 0; key <= MAX_SLOT; key++)
-            if (input.HotbarKeyWasPressed(key))
+            if (input.HotbarKeyWasPressed(key) || (key == Player.BACKPACKSLOTINDEX && input.selectBackpackWasPressed))
                 PressHotbarKey(key);
     }
 
