@@ -3,8 +3,8 @@ namespace Kelm.Benchmarks;
 /// <summary>Whole frames of a level, HUD and all, in which every scout walks in circles and jumps now and then.</summary>
 public sealed class ScoutBenchmark : IBenchmark
 {
-    // At 60 a second, six frames hold five physics steps.
-    private const int FramesPerSample = 6;
+    // One physics step in every frame, so that all samples are alike.
+    private const int FramesPerSecond = 50;
 
     public string Group => "scout";
 
@@ -14,19 +14,19 @@ public sealed class ScoutBenchmark : IBenchmark
         using var many = Crowd(16);
         var (four, sixteen) = (few[0], many[0]);
 
-        double milliseconds = Timing.Milliseconds(() => four.Step(FramesPerSample));
-        yield return new Figure("scout.frame", milliseconds / FramesPerSample, "ms");
+        double milliseconds = Timing.Milliseconds(() => four.Step());
+        yield return new Figure("scout.frame", milliseconds, "ms");
         yield return new Figure("scout.bytes", Timing.Bytes(() => four.Step(), samples: 600), "bytes");
         yield return new Figure(
             "scout.scale_ratio",
-            Timing.Ratio(() => sixteen.Step(FramesPerSample), () => four.Step(FramesPerSample)),
+            Timing.Ratio(() => sixteen.Step(), () => four.Step(), samples: 2000),
             "x"
         );
     }
 
     private static Match Crowd(int scouts)
     {
-        var match = Match.Start(ground: ProvingGround.Create);
+        var match = Match.Start(ground: ProvingGround.Create, framesPerSecond: FramesPerSecond);
         match[0]
             .Do(game =>
             {
