@@ -7,8 +7,8 @@ public static class ScoutStatuses
     private const int ThornsAround = 6;
 
     private static readonly Shape s_thorn = Shapes
-        .Cone(0.025f, 0.2f, Palette.Moss, sides: 5)
-        .Graded(Palette.Bone, Palette.Moss);
+        .Cone(0.04f, 0.28f, Palette.Moss, sides: 5)
+        .Graded(Palette.Jungle, Palette.Bone);
 
     /// <summary>For a scout that stands upright, with its bones in place.</summary>
     public static SceneObject WithStatuses(this SceneObject scout)

@@ -35,6 +35,7 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
                 game.Hold(Key.W);
                 game.Press(Sprint);
                 float sprint = pilot.WalkingSpeed();
+                game.Press(Sprint);
                 game.Run(1f);
 
                 float standing = Scout.Head.Y;

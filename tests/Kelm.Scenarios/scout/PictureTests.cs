@@ -105,6 +105,7 @@ public sealed class PictureTests(ProvingSession session) : IClassFixture<Proving
         var strip = new Texture(Panels * PanelWidth, PanelHeight);
         var lens = SceneObject.Create("Lens").Add(new CameraOverride { fov = 50f });
         lens.DoOverride();
+        GUIManager.instance.heroObject.Active = false;
         for (int panel = 0; panel < Panels; panel++)
         {
             game.Run(seconds / Panels);
