@@ -64,41 +64,59 @@ public sealed class PictureTests(ProvingSession session) : IClassFixture<Proving
 
     [Fact]
     public void What_ails_a_scout_shows_on_its_body_until_it_is_over() =>
-        session.At(60).Do(game =>
-        {
-            new Pilot(game).StartAt(ProvingGround.Field).Look(60f, 0f);
-            game.Press(Key.F);
-            var looks = Scout.refs.customization;
-            (Action Start, Action End, Func<bool> Shows)[] ailments =
-            [
-                (() => Statuses.physicalThorns.ForEach(_ => Statuses.AddThorn()), Statuses.RemoveAllThorns, () => Statuses.physicalThorns[0].IsRunning),
-                (() => Statuses.AddStatus(CharacterAfflictions.STATUSTYPE.Web, 0.1f), () => Statuses.ClearAllStatus(), () => Statuses.webWraps[0].IsRunning),
-                (Statuses.StartWhirlwind, Statuses.StopWhirlwind, () => Statuses.whirlwind!.Active),
-                (looks.BecomeChicken, looks.BecomeHuman, () => !looks.refs.mainRenderer!.IsRunning),
-                (looks.CharacterPassedOut, looks.OnRevive, () => looks.refs.EyeRenderers[0].Material.MainTexture == looks.passedOutEyes),
-                (() => looks.refs.blindRenderer!.SceneObject.Active = true, () => looks.refs.blindRenderer!.SceneObject.Active = false, () => looks.refs.blindRenderer!.IsRunning),
-            ];
-            var strip = new Texture(ailments.Length * PanelWidth, PanelHeight);
-            foreach (var (panel, (start, end, shows)) in ailments.Index())
+        session
+            .At(60)
+            .Do(game =>
             {
-                // Started again while its end is still playing.
-                start();
-                end();
-                start();
-                game.Run(2f);
-                Assert.True(shows(), $"panel {panel}");
-                var eye = MainCamera.instance;
-                eye.cam.FieldOfView = 50f;
-                eye.Transform.Position = Scout.HipPos + new Vector3(3.5f, 0.5f, 2f);
-                eye.Transform.LookAt(Scout.Center);
-                CopyMiddle(game.Picture(), strip, panel * PanelWidth);
-                end();
-                game.Run(1.5f);
-                Assert.False(shows(), $"panel {panel}");
-            }
-            game.Press(Key.F);
-            File.WriteAllBytes(Repository.Screen("scout-ailments"), strip.ToPng());
-        });
+                new Pilot(game).StartAt(ProvingGround.Field).Look(60f, 0f);
+                game.Press(Key.F);
+                var looks = Scout.refs.customization;
+                (Action Start, Action End, Func<bool> Shows)[] ailments =
+                [
+                    (
+                        () => Statuses.physicalThorns.ForEach(_ => Statuses.AddThorn()),
+                        Statuses.RemoveAllThorns,
+                        () => Statuses.physicalThorns[0].IsRunning
+                    ),
+                    (
+                        () => Statuses.AddStatus(CharacterAfflictions.STATUSTYPE.Web, 0.1f),
+                        () => Statuses.ClearAllStatus(),
+                        () => Statuses.webWraps[0].IsRunning
+                    ),
+                    (Statuses.StartWhirlwind, Statuses.StopWhirlwind, () => Statuses.whirlwind!.Active),
+                    (looks.BecomeChicken, looks.BecomeHuman, () => !looks.refs.mainRenderer!.IsRunning),
+                    (
+                        looks.CharacterPassedOut,
+                        looks.OnRevive,
+                        () => looks.refs.EyeRenderers[0].Material.MainTexture == looks.passedOutEyes
+                    ),
+                    (
+                        () => looks.refs.blindRenderer!.SceneObject.Active = true,
+                        () => looks.refs.blindRenderer!.SceneObject.Active = false,
+                        () => looks.refs.blindRenderer!.IsRunning
+                    ),
+                ];
+                var strip = new Texture(ailments.Length * PanelWidth, PanelHeight);
+                foreach (var (panel, (start, end, shows)) in ailments.Index())
+                {
+                    // Started again while its end is still playing.
+                    start();
+                    end();
+                    start();
+                    game.Run(2f);
+                    Assert.True(shows(), $"panel {panel}");
+                    var eye = MainCamera.instance;
+                    eye.cam.FieldOfView = 50f;
+                    eye.Transform.Position = Scout.HipPos + new Vector3(3.5f, 0.5f, 2f);
+                    eye.Transform.LookAt(Scout.Center);
+                    CopyMiddle(game.Picture(), strip, panel * PanelWidth);
+                    end();
+                    game.Run(1.5f);
+                    Assert.False(shows(), $"panel {panel}");
+                }
+                game.Press(Key.F);
+                File.WriteAllBytes(Repository.Screen("scout-ailments"), strip.ToPng());
+            });
 
     private static void Strip(HeadlessGame game, string name, float seconds)
     {
