@@ -21,7 +21,7 @@ internal static class Wheels
         ("Salute", Icons.Medal, false),
         ("Shrug", Icons.Help, false),
         ("Dance", Icons.Music, true),
-        ("Sit", Icons.Crouch, true),
+        ("Think", Icons.Search, false),
         ("BackFlip", Icons.Refresh, true),
         ("PlayDead", Icons.Skull, false),
     ];

@@ -1,0 +1,194 @@
+using GameFramework;
+using static Kelm.Scenarios.HudDriver;
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+public sealed class DesktopHudTests
+{
+    [Fact]
+    public void The_guide_the_chat_and_the_wheels_are_worked_by_keys_and_only_they_free_the_cursor()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                Assert.Equal(CursorMode.Captured, Mouse.Mode);
+                Assert.False(game.CanReach("JumpButton"));
+
+                game.Press(Key.H);
+                game.Step(3);
+                Assert.Equal(CursorMode.Free, Mouse.Mode);
+                game.SavePictures("guide");
+                game.ClickOn("Left");
+                Assert.Contains("5/5", game.Shown);
+                game.SavePictures("guide-words");
+                game.Press(Key.Escape);
+                game.Step(5);
+                Assert.Equal(CursorMode.Captured, Mouse.Mode);
+
+                game.Press(Key.Enter);
+                game.Step(3);
+                var before = Scout.Center;
+                game.HoldFor(0.5f, Key.W, Key.Space);
+                game.Type("this way");
+                game.SavePictures("chat");
+                Assert.Equal(CursorMode.Free, Mouse.Mode);
+                Assert.InRange(Vector3.Distance(before, Scout.Center), 0f, 0.2f);
+                game.Press(Key.Enter);
+                game.Step(5);
+                Assert.Equal(CursorMode.Captured, Mouse.Mode);
+
+                game.Hold(Key.R);
+                game.Step(5);
+                game.MoveMouse(game.PointOf("Star"));
+                game.Step(20);
+                Assert.Contains("Cheer", game.Shown);
+                game.SavePictures("emotes");
+                game.Release(Key.R);
+                game.Step(5);
+                Assert.Equal(CursorMode.Captured, Mouse.Mode);
+            });
+    }
+
+    [Fact]
+    public void Things_move_between_pockets_and_backpack_but_never_into_the_backpacks_own_slot()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field);
+                game.Take("Backpack");
+                game.Take("HillBerry");
+                Scout.refs.afflictions.AddStatus(Status.Hunger, 0.2f);
+                Scout.refs.afflictions.AddStatus(Status.Injury, 0.1f);
+                Scout.AddExtraStamina(0.3f);
+                var idol = Things.Spawn("GoldenIdol", Scout.Center + new Vector3(0f, 0f, 1.1f));
+                game.Run(1.5f);
+                pilot.LookAt(idol.Transform.Position);
+                game.Run(0.5f);
+                Assert.Contains(idol.GetName(), game.Shown);
+                game.SavePictures("play");
+
+                game.Press(Key.Tab);
+                game.Run(0.6f);
+                var inventory = InventoryManager.instance;
+                var contents = inventory.currentBackpackData!;
+                Drag(inventory.NormalInventoryItems[0], inventory.BagInventoryItems[2]);
+                Assert.False(contents.itemSlots[2].IsEmpty());
+                Assert.True(Scout.player.itemSlots[0].IsEmpty());
+                game.SavePictures("backpack");
+
+                Drag(inventory.BagInventoryItems[2], inventory.BagInventory);
+                Assert.False(contents.itemSlots[2].IsEmpty() || Scout.player.backpackSlot.IsEmpty());
+
+                Drag(inventory.BagInventoryItems[2], inventory.NormalInventoryItems[1]);
+                Assert.False(Scout.player.itemSlots[1].IsEmpty());
+                game.Press(Key.Tab);
+                game.Step(5);
+                Assert.Equal(CursorMode.Captured, Mouse.Mode);
+
+                var lying = (Backpack)Things.Spawn("Backpack", Scout.Center + Vector3.UnitX);
+                inventory.OpenGroundBackpack(lying.Contents, lying.Transform);
+                Room.Destroy(lying);
+                game.Step(3);
+                Assert.False(inventory.isOpenGroundBackpack);
+
+                void Drag(InventoryItemUI from, InventoryItemUI to)
+                {
+                    game.Drag(from.Rectangle.ScreenBounds.Center, to.Rectangle.ScreenBounds.Center);
+                    game.Run(0.3f);
+                }
+            });
+    }
+
+    [Fact]
+    public void A_friend_sees_markers_pings_a_name_tag_and_after_dying_spectates()
+    {
+        using var match = Start(players: 2);
+        match[1].Do(game => new Pilot(game).StartAt(ProvingGround.Field + new Vector3(1f, 0f, 4f)));
+        match[0].Do(game => new Pilot(game).StartAt(ProvingGround.Field).LookAt(ProvingGround.Field + new Vector3(-1f, 0f, 9f)));
+        match.Run(2f);
+        match[0]
+            .Do(game =>
+            {
+                game.Press(Key.T);
+                game.Press(Key.T);
+                game.Hold(Key.T);
+                game.Run(0.6f);
+                game.MoveMouseBy(new Vector2(0f, 150f));
+                game.Step();
+                game.SavePictures("marker-wheel");
+                game.Release(Key.T);
+                game.Press(Key.MouseMiddle);
+            });
+
+        match.Until(match[1], () => Scenes.FindAll<MarkerNetwork>().Count(marker => marker.ready) == 2);
+        match.Until(match[1], () => Scenes.Find<PointPing>() is not null);
+        Assert.True(match[1].Ask(() => Scenes.FindAll<MarkerNetwork>().Any(marker => marker.type == MarkerType.Enemy)));
+        match[0]
+            .Do(game =>
+            {
+                Assert.Contains(GUIManager.instance.playerNames.playerNameText, tag => tag.SceneObject.Active);
+                game.SavePictures("team");
+                Scout.refs.afflictions.AddStatus(Status.Injury, 1f);
+            });
+
+        match.Until(match[0], () => Scout.data.fullyPassedOut);
+        match.Run(4f);
+        match[0]
+            .Do(game =>
+            {
+                game.SavePictures("passed-out");
+                Scout.data.deathTimer = 1f;
+            });
+        match.Until(match[0], () => Scout.data.dead);
+        match.Run(5f);
+        match[0]
+            .Do(game =>
+            {
+                game.SavePictures("spectating");
+                Assert.True(GameCoreUI.Instance.M_SpectateReference.SceneObject.Active);
+            });
+    }
+
+    [Fact]
+    public void A_result_without_a_settlement_shows_nothing_of_the_match_before()
+    {
+        using var match = new Match();
+        match[0]
+            .Do(game =>
+            {
+                string[] ids = [BackendManager.Instance.PlayerId, "b", "c", "d"];
+                var won = new SettlementResponse { matchData = { isSuccess = true }, mapData = { mapId = 1 } };
+                won.players.AddRange(
+                    ids.Select((id, place) => new MatchPlayerResult
+                    {
+                        baseInfo = { userId = id, username = $"Scout {place}", avatarId = place + 1 },
+                        status = (MatchPlayerStatus)(place % 3 + 1),
+                        personalRating = MatchPersonalRating.A,
+                        survivalTime = 3725,
+                        earnedCoins = 1234,
+                        carriedOutItemIds = [.. GameModule.Config.GetAllItemConfigs().Select(row => row.Id)],
+                    })
+                );
+
+                GameResultUI.ShowGameResult(won);
+                game.Run(1f);
+                game.SavePictures("result");
+                game.ClickOn("Continue");
+                game.SavePictures("report");
+                Assert.True(game.Shows("1234") && game.Shows("62:05"));
+
+                GameModule.UI.CloseAll();
+                GameResultUI.ShowGameResult(null);
+                game.Run(1f);
+                Assert.True(game.Shows("The mountain wins"));
+                game.ClickOn("Continue");
+                Assert.False(game.Shows("1234") || game.Shows("Scout 1"));
+                Assert.True(game.CanReach("Back to camp"));
+            });
+    }
+}
