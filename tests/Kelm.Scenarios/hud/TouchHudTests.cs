@@ -15,7 +15,7 @@ public sealed class TouchHudTests
         match[0]
             .Do(game =>
             {
-                new Pilot(game).StartAt(ProvingGround.Cliff.Foot);
+                new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.UnitZ * 3f);
                 float yaw = Scout.data.lookValues.X;
                 Swipe(game, new Vector2(150f, 0f));
                 Assert.InRange(Scout.data.lookValues.X - yaw, 15f, 90f);

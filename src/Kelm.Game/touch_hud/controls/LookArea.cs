@@ -4,7 +4,7 @@ namespace GameFramework;
 public sealed class LookArea : Component, IPointerDrag
 {
     /// <summary>The look input of a swipe as long as the screen is high.</summary>
-    public float lookPerScreenHeight = 90f;
+    public float lookPerScreenHeight = 700f;
 
     private int m_lastMoveFrame = -1;
 
