@@ -26,6 +26,7 @@ public sealed class DesktopHudTests
                 game.SavePictures("guide-words");
                 game.Press(Key.Escape);
                 game.Step(5);
+                Assert.False(GUIManager.instance.pauseMenu.Active);
                 Assert.Equal(CursorMode.Captured, Mouse.Mode);
 
                 game.Press(Key.Enter);
@@ -158,6 +159,8 @@ public sealed class DesktopHudTests
     public void A_result_without_a_settlement_shows_nothing_of_the_match_before()
     {
         using var match = new Match();
+        match.UntilAll(Client.IsAtLobby);
+        match.UntilAll(() => !string.IsNullOrEmpty(BackendManager.Instance.PlayerId));
         match[0]
             .Do(game =>
             {

@@ -5,17 +5,16 @@ namespace Kelm.Content;
 
 public static class HudMarkers
 {
-    private const float NameHeight = 0.75f;
-    private const float MarkHeight = 1.25f;
+    private const float NameHeight = 0.5f;
+
+    /// <summary>Lifts the mark on the screen clear of the name tag, which hangs at the same point.</summary>
+    private const float AboveTag = 42f;
 
     /// <summary>Adds the name tag, the ping and the mark that teammates see. The scout must have its head and mouth.</summary>
     public static SceneObject WithHudMarkers(this SceneObject scout)
     {
-        var head = scout
-            .GetAllInChildren<Bodypart>(includeInactive: true)
-            .First(part => part.partType == BodypartType.Head);
         var name = Build.Object("NameTag").At(0f, NameHeight, 0f);
-        head.SceneObject.Children(
+        scout.Skull().Children(
             name.With(
                 new IsLookedAt
                 {
@@ -26,7 +25,7 @@ public static class HudMarkers
             ),
             Build
                 .Object("PositionMark")
-                .At(0f, MarkHeight, 0f)
+                .At(0f, NameHeight, 0f)
                 .With(new CharacterPositionMarker { MarkPrefab = Mark() })
         );
         return scout.With(new PointPinger { pointPrefab = Ping(), coolDown = 0.4f });
@@ -34,9 +33,9 @@ public static class HudMarkers
 
     private static SceneObject Mark() =>
         Stack(
-                Picture(HudArt.Dot, 36f).Holding(Text().FontSize(20f).Bold().Colored(Theme.Forest)),
-                Words(size: 20f).Literal().Pin(Anchor.Center, 0f, 34f),
-                Words(size: 20f).Pin(Anchor.Left, 30f)
+                Picture(HudArt.Dot, 36f).Holding(Text().FontSize(20f).Bold().Colored(Theme.Forest)).Pin(Anchor.Center, 0f, AboveTag),
+                Words(size: 20f).Literal().Pin(Anchor.Center, 0f, AboveTag + 34f),
+                Words(size: 20f).Pin(Anchor.Left, 30f, AboveTag)
             )
             .Named("PositionMark")
             .Size(0f)
@@ -59,7 +58,6 @@ public static class HudMarkers
                     pingSound = new SFX_Instance { clips = [UiSounds.Ping] },
                     minMaxScale = new Vector2(1f, 12f),
                 }
-            )
-            .Inactive();
+            );
     }
 }

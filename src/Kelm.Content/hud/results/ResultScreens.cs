@@ -7,7 +7,7 @@ namespace Kelm.Content;
 
 internal static class ResultScreens
 {
-    private static readonly Vector2 s_cardSize = new(380f, 560f);
+    private static readonly Vector2 s_cardSize = new(380f, 550f);
 
     public static SceneObject Banner() =>
         Screen(

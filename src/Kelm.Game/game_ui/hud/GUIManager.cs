@@ -116,6 +116,8 @@ public sealed partial class GUIManager : Component
     private void UpdateWindowStatus()
     {
         windowShowingCursor = pauseMenu.Active;
+        if (DesktopControls.IsHudCovered() || Tolva.UI.Modal.Modal.GetInstanceWithoutCreating()?.Visible == true)
+            lastBlockedInput = Clock.FrameCount;
         foreach (var window in MenuWindow.AllActiveWindows)
         {
             if (window.blocksPlayerInput)
@@ -129,7 +131,9 @@ public sealed partial class GUIManager : Component
     {
         bool busy =
             LoadingScreenHandler.loading || pauseMenu.Active || wheelActive || endScreen.OrNull()?.isOpen == true;
-        if (!input.pauseWasPressed || busy)
+        
+        // The press that closes a screen or a panel must not also pause.
+        if (!input.pauseWasPressed || busy || !DesktopControls.IsLive)
             return;
         pauseMenu.Active = true;
         input.pauseWasPressed = false;

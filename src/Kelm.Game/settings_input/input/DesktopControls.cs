@@ -47,13 +47,16 @@ public sealed class DesktopControls : Component
         && Modal.GetInstanceWithoutCreating()?.Visible != true
         && !IsHudCovered();
 
+    /// <summary>Whether the cursor was already caught before this frame, so that a press is meant for the scout.</summary>
+    public static bool IsLive { get; private set; }
+
     protected override void OnCreate() => m_touch = Require<TouchUIManager>();
 
     protected override void OnFrame()
     {
         // The frame in which the cursor is caught again is left out, lest the click that closed a menu should grab.
         bool isPlaying = IsPlaying;
-        bool isLive = isPlaying && Mouse.Mode == CursorMode.Captured;
+        bool isLive = IsLive = isPlaying && Mouse.Mode == CursorMode.Captured;
         Mouse.Mode = isPlaying ? CursorMode.Captured : CursorMode.Free;
 
         bool isAtBackpack = Character.localCharacter.OrNull()?.data.usingBackpackWheel == true;
@@ -65,7 +68,7 @@ public sealed class DesktopControls : Component
 
     protected override void OnDisable() => Mouse.Mode = CursorMode.Free;
 
-    private static bool IsHudCovered()
+    public static bool IsHudCovered()
     {
         var screens = GameModule.UI.Screens;
         for (int i = 0; i < screens.Count; i++)

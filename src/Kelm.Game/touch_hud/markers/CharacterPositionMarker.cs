@@ -9,6 +9,8 @@ namespace Kelm;
 [ExecutionOrder(WorldMarkerElement.AfterCamera)]
 public sealed class CharacterPositionMarker : Component
 {
+    /// <summary>Nearer than this the name tag shows, and the mark need not repeat it.</summary>
+    private const float NameTagDistance = 8f;
     private const float PinnedScale = 0.8f;
     private const float ScalePerSecond = (1f - PinnedScale) / 1.5f;
 
@@ -75,7 +77,7 @@ public sealed class CharacterPositionMarker : Component
         var seen = camera.WorldToScreen(Scout.data.dead ? m_deadPos : Transform.Position);
         bool isPinned = seen.Z < outScreenLimit;
         var place = isPinned ? GetEdgePosition(GetCameraToPlayerAngle(), Display.Size, edgeOffset) : seen.To2D();
-        m_mark.Place(place, isPinned);
+        m_mark.Place(place, isPinned, showsName: seen.Z > NameTagDistance);
         m_mark.ShowDistance(Character.localCharacter.OrNull()?.data.dead == false ? GetDistanceToLocalPlayer() : null);
     }
 
@@ -133,13 +135,13 @@ public sealed class CharacterPositionMarker : Component
             m_number.SetActive(!isDead);
         }
 
-        public void Place(Vector2 screenPos, bool isPinned)
+        public void Place(Vector2 screenPos, bool isPinned, bool showsName)
         {
             var transform = Root.Transform;
             float step = ScalePerSecond * Clock.UnscaledFrameSeconds;
             transform.Position = screenPos.To3D();
             transform.LocalScale = new(Maths.MoveTowards(transform.LocalScale.X, isPinned ? PinnedScale : 1f, step));
-            m_name.SetActive(!isPinned && !m_isDead);
+            m_name.SetActive(showsName && !m_isDead);
         }
 
         public void ShowDistance(float? distance)

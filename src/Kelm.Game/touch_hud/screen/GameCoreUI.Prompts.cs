@@ -13,7 +13,7 @@ public sealed partial class GameCoreUI
     private bool m_interactBtnPressed;
 
     private static IInteractible? Hovered =>
-        InventoryManager.instance.OrNull() is { isOpenGroundBackpack: false }
+        InventoryManager.instance.OrNull() is { isOpenGroundBackpack: false, BagLayout.Active: false }
         && Interaction.instance.OrNull()?.currentHovered.OrNull() is { } hovered and not BackpackOnBackVisuals
             ? hovered
             : null;

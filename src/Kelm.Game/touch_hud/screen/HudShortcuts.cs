@@ -18,7 +18,7 @@ public sealed class HudShortcuts : Component
     protected override void OnFrame()
     {
         var actions = ActionSet.Global;
-        bool isPlaying = DesktopControls.IsPlaying;
+        bool isPlaying = DesktopControls.IsLive;
         WorkMarker(actions["Marker"], isPlaying);
 
         if (actions["OpenBackpack"].WasPressed && !Typing.HasFocus)
@@ -27,6 +27,8 @@ public sealed class HudShortcuts : Component
             OpenChat();
         else if (isPlaying && actions["Guide"].WasPressed)
             GameModule.UI.Open<AssistanceFeatureUI>();
+        else if (actions["UICancel"].WasPressed || Keys.WasPressed(Key.Enter))
+            ClosePanels();
     }
 
     private void ToggleBackpack(bool mayOpen)
@@ -36,6 +38,14 @@ public sealed class HudShortcuts : Component
             inventory.CloseBag();
         else if (mayOpen && !m_hud.OnOpenGroundBackpackBtnDown())
             inventory.BagInventory.OpenOwnBackpack();
+    }
+
+    private void ClosePanels()
+    {
+        if (m_hud.IsChatMenuOpen && m_hud.GetInChildren<TextField>()?.IsEditing != true)
+            m_hud.OnSendMsgBtnClick();
+        if (InventoryManager.instance.BagLayout.Active)
+            InventoryManager.instance.CloseBag();
     }
 
     private void OpenChat()
