@@ -110,7 +110,10 @@ public sealed class DesktopHudTests
     {
         using var match = Start(players: 2);
         match[1].Do(game => new Pilot(game).StartAt(ProvingGround.Field + new Vector3(1f, 0f, 4f)));
-        match[0].Do(game => new Pilot(game).StartAt(ProvingGround.Field).LookAt(ProvingGround.Field + new Vector3(-1f, 0f, 9f)));
+        match[0]
+            .Do(game =>
+                new Pilot(game).StartAt(ProvingGround.Field).LookAt(ProvingGround.Field + new Vector3(-1f, 0f, 9f))
+            );
         match.Run(2f);
         match[0]
             .Do(game =>
@@ -167,15 +170,23 @@ public sealed class DesktopHudTests
                 string[] ids = [BackendManager.Instance.PlayerId, "b", "c", "d"];
                 var won = new SettlementResponse { matchData = { isSuccess = true }, mapData = { mapId = 1 } };
                 won.players.AddRange(
-                    ids.Select((id, place) => new MatchPlayerResult
-                    {
-                        baseInfo = { userId = id, username = $"Scout {place}", avatarId = place + 1 },
-                        status = (MatchPlayerStatus)(place % 3 + 1),
-                        personalRating = MatchPersonalRating.A,
-                        survivalTime = 3725,
-                        earnedCoins = 1234,
-                        carriedOutItemIds = [.. GameModule.Config.GetAllItemConfigs().Select(row => row.Id)],
-                    })
+                    ids.Select(
+                        (id, place) =>
+                            new MatchPlayerResult
+                            {
+                                baseInfo =
+                                {
+                                    userId = id,
+                                    username = $"Scout {place}",
+                                    avatarId = place + 1,
+                                },
+                                status = (MatchPlayerStatus)(place % 3 + 1),
+                                personalRating = MatchPersonalRating.A,
+                                survivalTime = 3725,
+                                earnedCoins = 1234,
+                                carriedOutItemIds = [.. GameModule.Config.GetAllItemConfigs().Select(row => row.Id)],
+                            }
+                    )
                 );
 
                 GameResultUI.ShowGameResult(won);

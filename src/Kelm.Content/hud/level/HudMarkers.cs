@@ -14,26 +14,30 @@ public static class HudMarkers
     public static SceneObject WithHudMarkers(this SceneObject scout)
     {
         var name = Build.Object("NameTag").At(0f, NameHeight, 0f);
-        scout.Skull().Children(
-            name.With(
-                new IsLookedAt
-                {
-                    mouth = scout.RequireInChildren<AnimatedMouth>(includeInactive: true),
-                    characterInteractible = scout.RequireInChildren<CharacterInteractible>(includeInactive: true),
-                    playerNamePos = name.Transform,
-                }
-            ),
-            Build
-                .Object("PositionMark")
-                .At(0f, NameHeight, 0f)
-                .With(new CharacterPositionMarker { MarkPrefab = Mark() })
-        );
+        scout
+            .Skull()
+            .Children(
+                name.With(
+                    new IsLookedAt
+                    {
+                        mouth = scout.RequireInChildren<AnimatedMouth>(includeInactive: true),
+                        characterInteractible = scout.RequireInChildren<CharacterInteractible>(includeInactive: true),
+                        playerNamePos = name.Transform,
+                    }
+                ),
+                Build
+                    .Object("PositionMark")
+                    .At(0f, NameHeight, 0f)
+                    .With(new CharacterPositionMarker { MarkPrefab = Mark() })
+            );
         return scout.With(new PointPinger { pointPrefab = Ping(), coolDown = 0.4f });
     }
 
     private static SceneObject Mark() =>
         Stack(
-                Picture(HudArt.Dot, 36f).Holding(Text().FontSize(20f).Bold().Colored(Theme.Forest)).Pin(Anchor.Center, 0f, AboveTag),
+                Picture(HudArt.Dot, 36f)
+                    .Holding(Text().FontSize(20f).Bold().Colored(Theme.Forest))
+                    .Pin(Anchor.Center, 0f, AboveTag),
                 Words(size: 20f).Literal().Pin(Anchor.Center, 0f, AboveTag + 34f),
                 Words(size: 20f).Pin(Anchor.Left, 30f, AboveTag)
             )
@@ -50,14 +54,13 @@ public static class HudMarkers
             + Shapes.Ball(0.62f, skin).Scaled(0.8f, 1f, 1f).At(0f, -0.36f, -1.8f)
             + Shapes.Limb(new Vector3(0f, 0f, -1.9f), new Vector3(0f, 0.62f, -1.8f), 0.22f, 0.19f, skin);
         var model = hand.Smooth().Model("Ping");
-        return model
-            .With(
-                new PointPing
-                {
-                    renderer = model.Require<MeshRenderer>(),
-                    pingSound = new SFX_Instance { clips = [UiSounds.Ping] },
-                    minMaxScale = new Vector2(1f, 12f),
-                }
-            );
+        return model.With(
+            new PointPing
+            {
+                renderer = model.Require<MeshRenderer>(),
+                pingSound = new SFX_Instance { clips = [UiSounds.Ping] },
+                minMaxScale = new Vector2(1f, 12f),
+            }
+        );
     }
 }

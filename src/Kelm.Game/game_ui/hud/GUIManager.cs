@@ -131,7 +131,7 @@ public sealed partial class GUIManager : Component
     {
         bool busy =
             LoadingScreenHandler.loading || pauseMenu.Active || wheelActive || endScreen.OrNull()?.isOpen == true;
-        
+
         // The press that closes a screen or a panel must not also pause.
         if (!input.pauseWasPressed || busy || !DesktopControls.IsLive)
             return;
