@@ -16,7 +16,8 @@ internal static class Parties
     {
         var team = await work.LockLedTeamAsync();
         Refuse.BadTeamRequest.Unless(team.PartyId != null && team.PartyId == request.partyId);
-        (team.IsPartyAnnounced, team.ChangedAt) = (true, work.Now);
+        team.IsPartyAnnounced = true;
+        team.Touch(work.Now);
         work.Notify(team.MemberIds, NotificationCode.PARTY_CREATED, new NotificationContent { value = team.PartyId });
         return team.ToReply();
     }

@@ -30,6 +30,9 @@ internal sealed class Team
 
     public Member this[string playerId] => Find(playerId) ?? throw Refuse.NoSuchMember.Exception;
 
+    /// <summary>The time rises with every change, whatever the clocks say, because clients order records by it.</summary>
+    public void Touch(long now) => ChangedAt = Math.Max(now, ChangedAt + 1);
+
     public Member? Find(string? playerId) => Members.Find(member => member.PlayerId == playerId);
 
     public List<Member> InOrderOfJoining() => [.. Members.OrderBy(member => member.JoinedAt)];

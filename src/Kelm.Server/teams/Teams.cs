@@ -74,7 +74,7 @@ internal static class Teams
         IEnumerable<string>? to = null
     )
     {
-        team.ChangedAt = work.Now;
+        team.Touch(work.Now);
         var content = new TeamNotificationContent
         {
             teamInfo = team.ToRecord(),

@@ -46,6 +46,8 @@ public sealed class SignInTests
         {
             site.Server.Stop();
             var game = site.Launch(profile);
+            site.Run(0.6f);
+            game.SavePicture("startup");
             site.Click(game, "Try again");
             site.Sees(game, "does not answer");
             game.SavePicture("no-connection");
