@@ -12,6 +12,9 @@ internal static class BagScreen
     private const int BagAcross = 7;
     private const float ScoutPanelWidth = 668f;
 
+    /// <summary>Lowers the picture until the foot of the scout's stump is behind the panel.</summary>
+    private const float StumpSink = 76f;
+
     private static readonly Vector2 s_pocket = new(196f, 210f);
 
     public static SceneObject Create() =>
@@ -28,7 +31,7 @@ internal static class BagScreen
 
     private static SceneObject Scout() =>
         Column(
-                Stack(RawPicture().Size(620f, 560f).Pin(Anchor.Bottom).Slot(Part.AvatarImage))
+                Stack(RawPicture().Size(660f, 640f).Pin(Anchor.Bottom, 0f, -StumpSink).Slot(Part.AvatarImage))
                     .With<HitArea>()
                     .Grow()
                     .Slot(Part.AvatarDragArea),

@@ -28,7 +28,11 @@ internal static class ItemDetailDialog
                 Row(
                         Coin(48f),
                         Glossed(Heading().Slot(Part.PriceText)).Wide(),
-                        Button(("Repair", "修理"), Theme.Leaf, Icons.Wrench).Width(280f).OnEnter().Slot(Part.FixBtn)
+                        Button(("Repair", "修理"), Theme.Leaf, Icons.Wrench)
+                            .Named("RepairNow")
+                            .Width(280f)
+                            .OnEnter()
+                            .Slot(Part.FixBtn)
                     )
                     .Slot(Part.RepairGroup)
             )

@@ -42,6 +42,7 @@ internal static class StoreParts
     public static SceneObject Cell(string name, Vector2 pitch, SceneObject hollow, params SceneObject[] parts)
     {
         var wear = Caption().FontSize(19f).Bold().Colored(Theme.Lake).Pin(Anchor.TopLeft, 10f, 6f);
+        wear.Require<Label>().Edge = new TextEdge(Theme.Snow, Outline: 0.14f);
         var face = Face([.. parts, wear.Slot(ItemFace.Part.DurabilityText)]).Slot(ItemFace.Part.InfoGroup);
         var cell = Stack(hollow.Stretch(CellRim), face.Stretch(CellRim)).Named(name).Size(pitch.X, pitch.Y);
         return Operate(cell, new Button(), face: face.Require<RoundedBox>()).View();
@@ -109,8 +110,8 @@ internal static class StoreParts
             .Bordered(Theme.Bark)
             .Pad(Theme.SmallGap)
             .Gap(0f)
-            .Width(FilterWidth)
-            .Pin(Anchor.Top, 0f, Theme.ControlHeight + 14f);
+            .Width(FilterWidth + 60f)
+            .Pin(Anchor.TopRight, 0f, Theme.ControlHeight + 14f);
         var outside = Scrim().Colored(Color.Clear).Stretch(-4000f).OnEscape();
         return Stack(
                 outside.Slot(RarityFilterWidget.Part.ListBackgroundBtn),

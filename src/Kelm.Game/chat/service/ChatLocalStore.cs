@@ -70,7 +70,7 @@ public sealed class ChatLocalStore
         if (isFound)
         {
             Log.D($"updated:{localId}");
-            Replace(MsgPath(cid), string.Concat(lines.Select(line => line + "\n")));
+            WriteLines(cid, lines);
         }
         else if (appendIfMissing)
         {
@@ -80,6 +80,17 @@ public sealed class ChatLocalStore
             if (LoadLatest(cid).All(stored => stored.id != missing.id))
                 Append(cid, missing);
         }
+    }
+
+    /// <summary>A line that was cut short would also spoil the next one that is appended to it.</summary>
+    /// <returns>Whether there were any.</returns>
+    public bool DropUnreadableLines(ChannelId cid)
+    {
+        string[] lines = LinesOf(cid);
+        string[] readable = Array.FindAll(lines, line => ChatPayload.TryParse<ChatMessage>(line) != null);
+        if (readable.Length < lines.Length)
+            WriteLines(cid, readable);
+        return readable.Length < lines.Length;
     }
 
     public void SaveIndex(ChannelId cid, ChannelSummary summary)
@@ -148,6 +159,9 @@ public sealed class ChatLocalStore
 
     private static void Replace(string path, string text) =>
         App.ReplaceFile(path, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)]);
+
+    private void WriteLines(ChannelId cid, string[] lines) =>
+        Replace(MsgPath(cid), string.Concat(lines.Select(line => line + "\n")));
 
     private string[] LinesOf(ChannelId cid) => HasMessages(cid) ? File.ReadAllLines(MsgPath(cid)) : [];
 

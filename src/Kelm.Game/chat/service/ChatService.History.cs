@@ -16,13 +16,28 @@ public sealed partial class ChatService
         foreach (var friend in friends ?? [])
             userDir[friend.BaseInfo.userId] = friend.BaseInfo;
         foreach (var summary in store.ScanAllSummaries())
+        {
             summaries[summary.cid.key] = summary;
+            if (store.DropUnreadableLines(summary.cid))
+                Rewind(summary);
+        }
         if (friends != null)
             UpsertFriendSummaries(friends);
 
-        foreach (var summary in summaries.Values.ToArray())
-            await Attempt(BootstrapChannelAsync(summary.cid), $"BootstrapChannelAsync failed: {summary.cid.key}");
-        EventManager.TriggerEvent(GameEvent.UserChatUpdated, 0);
+        await BootstrapEachAsync([.. summaries.Values]);
+    }
+
+    /// <summary>Nobody is told when a follow becomes mutual. This asks, and fetches what each new friend has said.</summary>
+    /// <returns>Whether there is a new friend.</returns>
+    public async Task<bool> MeetNewFriendsAsync()
+    {
+        await ModulesManager.Relation.RequestFollowList();
+        var unmet = GetSummaries()
+            .FindAll(summary =>
+                summary.relationship == Relationship.Friend && !channelIds.ContainsKey(summary.cid.key)
+            );
+        await BootstrapEachAsync(unmet);
+        return unmet.Count > 0;
     }
 
     /// <returns>How many messages came, known ones included.</returns>
@@ -41,6 +56,20 @@ public sealed partial class ChatService
             if (page.Messages.Length < pageSize)
                 return pulled;
         }
+    }
+
+    /// <summary>Has the next sync read the whole history, and so bring back whatever the device has lost of it.</summary>
+    private void Rewind(ChannelSummary summary)
+    {
+        summary.cursor = "";
+        store.SaveIndex(summary.cid, summary);
+    }
+
+    private async Task BootstrapEachAsync(List<ChannelSummary> conversations)
+    {
+        foreach (var summary in conversations)
+            await Attempt(BootstrapChannelAsync(summary.cid), $"BootstrapChannelAsync failed: {summary.cid.key}");
+        EventManager.TriggerEvent(GameEvent.UserChatUpdated, 0);
     }
 
     private Task<int> BootstrapChannelAsync(ChannelId cid) =>

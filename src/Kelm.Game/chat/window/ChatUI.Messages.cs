@@ -22,6 +22,9 @@ public sealed partial class ChatUI : IListSource
     private ChatTipsItem m_TipsItem = null!;
     private bool noMoreHistory;
 
+    /// <summary>What has been loaded of the open conversation, oldest first.</summary>
+    public IEnumerable<ChatMessage> Messages => chatMsgs.Select(row => row.message).OfType<ChatMessage>();
+
     int IListSource.RowCount => chatMsgs.Count;
 
     float IListSource.RowHeight(int index) => chatMsgs[index].cellSize.Y;

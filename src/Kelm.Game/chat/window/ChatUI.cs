@@ -53,6 +53,7 @@ public sealed partial class ChatUI : UIBase
         Service?.OnUISendFailed += OnSendFailed;
         willShowChannel = datas.FirstOrDefault() as ChannelId;
         LoadChatTabs();
+        ListNewFriends().Forget();
         m_Root.KillTweens();
         m_Root.AnchoredPosition = m_Root.AnchoredPosition with { X = HiddenX };
         m_Root.TweenAnchoredX(0f, SlideSeconds);
@@ -114,6 +115,16 @@ public sealed partial class ChatUI : UIBase
         if (Contacts(Relationship.Stranger).Count > 0)
             tabs.Insert(1, new() { type = ChatTabType.Stranger });
         chatTabs.SetOptionDatas(tabs, willShowChannel?.type == ChatChannelType.World ? world : null);
+    }
+
+    private async Task ListNewFriends()
+    {
+        if (Service is not { } service || !await service.MeetNewFriendsAsync())
+            return;
+        if (!IsOpen() || chatTabs.currentOptionItem?.info.type != ChatTabType.Friend)
+            return;
+        willShowChannel = currentChannel;
+        OnChatTabSelected(ChatTabType.Friend);
     }
 
     private void OnChatTabSelected(ChatTabType type)

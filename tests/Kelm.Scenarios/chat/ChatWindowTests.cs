@@ -1,0 +1,151 @@
+using GameFramework;
+
+namespace Kelm.Scenarios;
+
+public sealed class ChatWindowTests : IDisposable
+{
+    private const string WorldTab = "公共";
+
+    private readonly TestServer m_server = new();
+    private readonly TempFolder m_device = new();
+    private readonly IsolatedGame m_ann;
+    private IsolatedGame m_ben;
+
+    public ChatWindowTests() => (m_ann, m_ben) = (Launch(null), Launch(m_device.Path));
+
+    /// <summary>To be asked inside a game.</summary>
+    private static ChatUI Window => GameModule.UI.uiRoot.RequireInChildren<ChatUI>();
+
+    public void Dispose()
+    {
+        using (m_server)
+        using (m_device)
+        using (m_ann)
+            m_ben.Dispose();
+    }
+
+    [Fact]
+    public void World_lines_reach_the_ticker_and_the_window_as_they_were_written()
+    {
+        const string Shout = "<size=300>Anyone for the Alpine?";
+        const string Answer = "我来！I have a rope, two poultices and far more oat cakes than anybody could want.";
+        OpenChat(m_ann);
+        Picture(m_ann, "chat-empty");
+        Click(m_ann, WorldTab);
+        Say(m_ann, Shout);
+        Until(() => Shows(m_ben, Shout));
+        Picture(m_ben, "chat-ticker");
+
+        OpenChat(m_ben, "Ticker");
+        Say(m_ben, Answer);
+        Until(() => Shows(m_ann, "oat cakes"));
+        Picture(m_ann, "chat-world");
+        Assert.Equal([Shout, Answer], Bubbles(m_ann));
+        Assert.Equal([Shout, Answer], Bubbles(m_ben));
+    }
+
+    [Fact]
+    public void A_conversation_keeps_every_line_once_through_restarts_a_disconnect_and_damaged_files()
+    {
+        Befriend(m_ann, m_ben);
+        Befriend(m_ben, m_ann);
+        OpenChat(m_ann);
+        m_ann.Until(() => Window.currentChannel != null);
+        Say(m_ann, "line 1");
+        OpenChat(m_ben);
+        Until(() => Bubbles(m_ben) is ["line 1"]);
+        Say(m_ben, "line 2");
+        Until(() => Shows(m_ann, "line 2"));
+
+        RestartBen(meanwhile: () => Say(m_ann, "line 3"));
+        Assert.Equal(Lines(3), Bubbles(m_ben));
+
+        // The later line arrives live, and must not hide the one that was missed before it.
+        m_ben.Do(() => BackendManager.Instance.socket?.CloseAsync().Forget());
+        m_ben.Until(() => BackendManager.Instance.socket is { IsConnected: false });
+        Say(m_ann, "line 4");
+        m_ben.Do(() => BackendManager.Instance.ReconnectWithSessionValidation().Forget());
+        m_ben.Until(() => Client.IsAtLobby());
+        Say(m_ben, "line 5");
+        Say(m_ann, "line 6");
+        Until(() => Shows(m_ben, "line 6"));
+
+        RestartBen(meanwhile: () => File.WriteAllText(CacheFile("index.json"), ""));
+        Assert.Equal(Lines(6), Bubbles(m_ben));
+
+        RestartBen(meanwhile: () =>
+        {
+            string path = CacheFile("messages.jsonl");
+            File.WriteAllBytes(path, File.ReadAllBytes(path)[..^40]);
+            Say(m_ann, "line 7");
+        });
+        Assert.Equal(Lines(7), Bubbles(m_ben));
+        Assert.Equal(Lines(7), Bubbles(m_ann));
+        Picture(m_ben, "chat-direct");
+    }
+
+    private static string[] Lines(int count) => [.. Enumerable.Range(1, count).Select(number => $"line {number}")];
+
+    private static void Click(IsolatedGame player, string target) => player.Do(game => game.ClickOn(target));
+
+    private static bool Shows(IsolatedGame player, string text) => player.Ask(game => game.Shows(text));
+
+    private static void Picture(IsolatedGame player, string name) =>
+        player.Do(game =>
+        {
+            game.Run(0.6f);
+            game.SavePicture(name);
+        });
+
+    private static void OpenChat(IsolatedGame player, string button = "ChatButton") =>
+        player.Do(game =>
+        {
+            game.ClickOn(button);
+            game.Run(0.5f);
+        });
+
+    /// <summary>Returns once the service has the line.</summary>
+    private static void Say(IsolatedGame player, string text)
+    {
+        player.Do(game =>
+        {
+            game.ClickOn("Field");
+            game.Type(text);
+            game.Press(Key.Enter);
+        });
+        player.Until(() => Window.Messages.Any(row => row.content == text && row.status == MessageStatus.Sent));
+    }
+
+    private static string[] Bubbles(IsolatedGame player) =>
+        player.Ask(() => Window.Messages.Select(row => row.content).ToArray());
+
+    private static void Befriend(IsolatedGame player, IsolatedGame other) =>
+        Follow(player, other.Ask(() => PlayerData.selfUserId));
+
+    private static void Follow(IsolatedGame player, string userId) =>
+        player.Do(game =>
+        {
+            var user = game.Await(() => PlayerService.Instance.GetUserBaseInfoAsync(userId));
+            game.Await(() => ModulesManager.Relation.RequestAddFollow(user!));
+        });
+
+    private IsolatedGame Launch(string? folder)
+    {
+        var player = Client.Launch(m_server, folder);
+        player.Until(() => ChatSystem.Instance.IsInitialized);
+        return player;
+    }
+
+    private void Until(Func<bool> condition) => IsolatedGame.Until([m_ann, m_ben], condition);
+
+    private void RestartBen(Action meanwhile)
+    {
+        m_ben.Dispose();
+        meanwhile();
+        m_ben = Launch(m_device.Path);
+        OpenChat(m_ben);
+    }
+
+    private string CacheFile(string name) =>
+        Directory.GetFiles(m_device.Path, name, SearchOption.AllDirectories).Single();
+}
