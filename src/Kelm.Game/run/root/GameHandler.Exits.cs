@@ -75,8 +75,7 @@ public sealed partial class GameHandler
         RestartService(new PlayerHandler());
         AudioLevels.ResetSliders();
         GameModule.UI.Open<GameMainUI>();
-        if (GameManager.instance.teamInfo is not null)
-            GameModule.UI.Open<CreateTeamUI>();
+        CreateTeamUI.Show();
         isExiting = false;
     }
 }
