@@ -14,7 +14,8 @@ public sealed class MainRoadTests
         LightTheCampfire(match, match[1]);
         AssertResult(match, won: true);
         match.CloseResults();
-        match.Until(() => Coins(match).Zip(before).All(coins => coins.First > coins.Second));
+        int[] paid = Coins(match);
+        Assert.All(paid.Zip(before), coins => Assert.True(coins.First > coins.Second));
 
         match.Begin();
         Assert.All(
@@ -24,6 +25,7 @@ public sealed class MainRoadTests
         match.Master.Do(() => Scenes.Find<RoundDirector>()!.StartRoundTimer(1f));
         AssertResult(match, won: false);
         match.CloseResults();
+        Assert.Equal(paid, Coins(match));
     }
 
     [Fact]
@@ -92,8 +94,19 @@ public sealed class MainRoadTests
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
     }
 
-    private static int[] Coins(Match match) =>
-        [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
+    /// <summary>As the service has them now.</summary>
+    private static int[] Coins(Match match)
+    {
+        match.Running.ForEach(player =>
+            player.Do(() =>
+            {
+                PlayerData.Instance.currency.Clear();
+                BagService.Instance.RequestCurrency().Forget();
+            })
+        );
+        match.UntilAll(() => PlayerData.Instance.currency.Count > 0);
+        return [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
+    }
 
     private static void LightTheCampfire(Match match, IsolatedGame player) =>
         match.WalkUpAndUse(player, Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());

@@ -11,6 +11,9 @@ public static class Client
     {
         var game = new IsolatedGame(framesPerSecond, dataFolder);
         Boot(game, server.Port);
+
+        // The guide would otherwise open over the first level.
+        game.Do(() => LocalGameSetting.SetFirstPlay());
         return game;
     }
 
