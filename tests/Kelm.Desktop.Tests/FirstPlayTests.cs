@@ -60,7 +60,11 @@ public sealed class FirstPlayTests
                 ("team", GoOn, GameModule.UI.IsOpen<CreateTeamUI>),
                 ("guide", GoOn, GameModule.UI.IsOpen<AssistanceFeatureUI>),
                 ("beach", "key Escape", () => Mouse.IsCaptured),
-                ("walk", "keydown w", () => Character.localCharacter.Center.Z > SpawnPoint.allSpawnPoints[0].Transform.Position.Z + 5f),
+                (
+                    "walk",
+                    "keydown w",
+                    () => Character.localCharacter.Center.Z > SpawnPoint.allSpawnPoints[0].Transform.Position.Z + 5f
+                ),
             ];
             foreach (var (name, command, effect) in steps)
             {
