@@ -28,7 +28,7 @@ public sealed class Levels : IContent
             Scenes.Register(name, scene => Fill(scene, PlanOf(name)));
     }
 
-    private static void Fill(Scene scene, MountainPlan plan)
+    public static void Fill(Scene scene, MountainPlan plan)
     {
         Vector3[] route = [.. plan.Route];
         var mountain = Mountain.Create(plan);

@@ -1,0 +1,44 @@
+using Kelm.Content;
+using Xunit.Abstractions;
+
+namespace Kelm.Scenarios.Mountains;
+
+public sealed class LevelTests(ITestOutputHelper output)
+{
+    private const float RoundSeconds = 1200f;
+
+    [Fact]
+    public void A_scout_climbs_the_first_level_with_keys_and_mouse() => Assert.Null(Climb("Shore0"));
+
+    [SlowFact]
+    public void A_scout_climbs_all_the_other_levels() =>
+        Assert.All(Levels.Names.Skip(1), level => Assert.Null(Climb(level)));
+
+    [Fact]
+    public void Every_client_bakes_the_same_level()
+    {
+        using var match = Match.Start(players: 2, map: 2);
+
+        Assert.Equal(match[0].Ask(() => Bake()), match[1].Ask(() => Bake()));
+        Assert.NotEqual(match[0].Ask(() => Rng.Shared.Value), match[1].Ask(() => Rng.Shared.Value));
+        Assert.InRange(match[1].Ask(() => Luggage.ALL_LUGGAGE.Count), 20, 60);
+    }
+
+    private static string[] Bake() =>
+        [
+            .. Scenes
+                .FindAll<PropSpawner>()
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(prop => $"{prop.Name} {prop.Position} {prop.Rotation} {prop.Get<RoomView>()?.ViewId}"),
+        ];
+
+    private string? Climb(string level)
+    {
+        using var match = Expedition.Start(level);
+        var start = match[0].Ask(() => Clock.Time);
+        var trouble = match[0].Ask(() => new Expedition(HeadlessGame.Current).Climb(Levels.PlanOf(level)));
+        var seconds = match[0].Ask(() => Clock.Time) - start;
+        output.WriteLine($"{level}: {seconds:F0} s. {trouble}");
+        return trouble ?? (seconds < RoundSeconds ? null : "Out of time");
+    }
+}
