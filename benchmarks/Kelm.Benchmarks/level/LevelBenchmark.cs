@@ -32,7 +32,10 @@ public sealed class LevelBenchmark : IBenchmark
             .Of(plan)
             .Max(view =>
             {
-                pilot.StartAt(plan.Route.Prepend(plan.Spawn).MinBy(ledge => Vector3.Distance(ledge, view.From)) + Vector3.UnitX * 2f);
+                pilot.StartAt(
+                    plan.Route.Prepend(plan.Spawn).MinBy(ledge => Vector3.Distance(ledge, view.From))
+                        + Vector3.UnitX * 2f
+                );
                 pilot.LookAt(view.To);
                 var milliseconds = Timing.Median([.. Enumerable.Range(0, Frames).Select(_ => Timing.Once(Frame))]);
                 game.SavePicture($"level-{level}-{view.From.Y:F0}");

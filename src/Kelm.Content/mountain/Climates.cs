@@ -9,7 +9,7 @@ public static class Climates
         {
             Name = nameof(Shore),
             Biome = BiomeType.Shore,
-            Height = 124f,
+            Height = 146f,
             Spires = 0.08f,
             Strata = Shades(0xD9A673, 0xE8C595, 0xC48660, 0xDDB283, 0xB9805F, 0xD9A673),
             Turf = Shades(0xE6D592, 0xA9C95A, 0x86BD4F, 0x78B552, 0x8FBF55),
@@ -40,7 +40,7 @@ public static class Climates
         {
             Name = nameof(Tropics),
             Biome = BiomeType.Tropics,
-            Height = 144f,
+            Height = 168f,
             Spires = 0.14f,
             Strata = Shades(0x7C8580, 0x99998A, 0x667A6C, 0x8A8C80, 0x5F6F6C, 0x7C8580),
             Turf = Shades(0x6FB04A, 0x3F9A48, 0x35894A, 0x4FA347, 0x6DB24C),
@@ -71,7 +71,7 @@ public static class Climates
         {
             Name = nameof(Alpine),
             Biome = BiomeType.Alpine,
-            Height = 164f,
+            Height = 190f,
             Spires = 0.28f,
             Strata = Shades(0x6F7994, 0x8A92A8, 0x5C6684, 0x7F8AA6, 0x8FB4CF, 0x6F7994),
             Turf = Shades(0xDDE7F2, 0xE8EFF8, 0xEEF3FB),

@@ -80,7 +80,7 @@ public static class Mountain
     {
         if (plan.Climate.Grass is not { } green)
             return [];
-        var blades = new Material { TwoSided = true, Tint = green }.With("_Sway", 0.08f);
+        var blades = new Material { Tint = green }.With("_Sway", 0.08f);
         return plan
             .Route.Skip(3)
             .Select(ledge =>
@@ -88,7 +88,7 @@ public static class Mountain
                     .Object("Lawn")
                     .At(ledge + Vector3.Up * 2f)
                     .Turned(90f, 0f, 0f)
-                    .Scaled(7f)
+                    .Scaled(8f)
                     .With(new BasicGrassSpawner { placableParent = ground.Transform, grassMaterial = blades })
             );
     }

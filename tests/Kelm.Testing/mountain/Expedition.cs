@@ -47,8 +47,8 @@ public sealed class Expedition(HeadlessGame game)
                 Approach(ledge);
             m_pilot.Within(0.4f, () => IsOn(ledge));
         }
-        game.Release(Key.W);
         var hasArrived = IsOn(ledge);
+        game.Release(Key.W);
         m_pilot.Within(8f, () => Pilot.Data.currentStamina >= Pilot.Scout.GetMaxStamina() - 0.02f);
         return hasArrived;
     }

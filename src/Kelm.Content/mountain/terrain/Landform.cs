@@ -18,7 +18,7 @@ public static class Landform
     private static Shape Crags(MountainPlan plan)
     {
         var carved = plan.Crags.Where(crag => crag.Height > 0f).AsParallel().AsOrdered();
-        return Shape.Join(carved.Select(crag => new CragCarver(plan, crag).Carve().Warped(Weathered).Mottled(0.035f)));
+        return Shape.Join(carved.Select(crag => new CragCarver(plan, crag).Carve().Warped(Weathered).Mottled(0.05f)));
 
         // One smooth push for all crags, which bends their straight edges without parting them.
         Vector3 Weathered(Vector3 point) => point + new Vector3(Push(point, 1), Push(point, 2) * 0.35f, Push(point, 3));

@@ -7,10 +7,10 @@ namespace Kelm.Content;
 public sealed class MountainPlan
 {
     /// <summary>The tallest wall on the easy way, which a rested scout climbs with stamina to spare.</summary>
-    public const float TallestStep = 4.8f;
+    public const float TallestStep = 8.5f;
     public const float BeachHeight = 1.4f;
 
-    private const float LowestStep = 3.2f;
+    private const float LowestStep = 3.5f;
     private const float LedgeSpacing = 11f;
     private const float SummitRadius = 17f;
     private const float WidestSwing = 48f;
@@ -33,7 +33,7 @@ public sealed class MountainPlan
     public int Seed { get; }
 
     /// <summary>From the summit to the foot, which is at z = 0.</summary>
-    public float Radius => Climate.Height * 0.9f + 20f;
+    public float Radius => Climate.Height * 0.62f + 20f;
 
     public IReadOnlyList<Crag> Crags => m_crags;
 
@@ -112,12 +112,12 @@ public sealed class MountainPlan
         var distance = Vector2.Distance(site, Center);
         var wildness = Maths.InverseLerp(8f, 45f, fromRoute);
         var ridge = Noise.At(site.X * 0.022f, site.Y * 0.016f, Seed) * 2f - 1f;
-        var height = HeightAt(distance * (1f - ridge * 0.42f * wildness)) + m_random.Range(-3f, 4f) * (1f + wildness);
+        var height = HeightAt(distance * (1f - ridge * 0.42f * wildness)) + m_random.Range(-5f, 5f) * (1f + wildness);
 
         var isOffshore = distance > Radius * (1f + ridge * 0.42f * wildness);
         var isInBay = MathF.Abs(site.X) < 48f && site.Y < 0f;
         if (isInBay || isOffshore)
-            return new Crag(site, !isInBay && m_random.Chance(0.07f) ? m_random.Range(9f, 30f) : 0f);
+            return new Crag(site, !isInBay && m_random.Chance(0.14f) ? m_random.Range(12f, 42f) : 0f);
 
         height = Maths.Clamp(height, BeachHeight + 2f, Summit.Y - m_random.Range(6f, 14f));
         var isSpire = fromRoute > 15f && m_random.Chance(Climate.Spires + 0.2f * wildness * height / Climate.Height);

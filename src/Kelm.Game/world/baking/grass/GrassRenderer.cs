@@ -12,7 +12,7 @@ public sealed class GrassRenderer : Component
 
     public Int3 CurrentChunk;
 
-    /// <summary>It tints the blades, and should be two-sided.</summary>
+    /// <summary>It tints the blades.</summary>
     public required Material grassMaterial;
 
     private GrassDataProvider m_provider = null!;
@@ -69,7 +69,9 @@ public sealed class GrassRenderer : Component
         mesh.SetNormals(normals);
         mesh.SetColors(colors);
         mesh.SetUvs(uvs);
-        mesh.SetTriangles([.. Enumerable.Range(0, corners)]);
+
+        // Once each way round: a two-sided material would light the backs from below.
+        mesh.SetTriangles([.. Enumerable.Range(0, corners), .. Enumerable.Range(0, corners).Reverse()]);
         return mesh;
     }
 }
