@@ -105,7 +105,7 @@ public sealed class DesktopHudTests
             });
     }
 
-    [Fact]
+    [SlowFact]
     public void A_friend_sees_markers_pings_a_name_tag_and_after_dying_spectates()
     {
         using var match = Start(players: 2);

@@ -45,15 +45,11 @@ public static class HudMarkers
             .Size(0f)
             .Inactive();
 
-    /// <summary>A hand whose finger ends at the origin. It takes the colour of the scout that points.</summary>
+    /// <summary>An arrowhead whose tip is at the origin.</summary>
     private static SceneObject Ping()
     {
-        var skin = VertexColors.Skin();
-        var hand =
-            Shapes.Limb(new Vector3(0f, 0f, -0.2f), new Vector3(0f, 0f, -1.5f), 0.2f, 0.24f, skin)
-            + Shapes.Ball(0.62f, skin).Scaled(0.8f, 1f, 1f).At(0f, -0.36f, -1.8f)
-            + Shapes.Limb(new Vector3(0f, 0f, -1.9f), new Vector3(0f, 0.62f, -1.8f), 0.22f, 0.19f, skin);
-        var model = hand.Smooth().Model("Ping");
+        var head = Shapes.Lathe(Theme.Sun, 4, (0f, 0f), (0.42f, 0.8f), (0f, 1.05f));
+        var model = head.Glowing(0.5f).Pointing(-Vector3.UnitZ).Model("Ping");
         return model.With(
             new PointPing
             {

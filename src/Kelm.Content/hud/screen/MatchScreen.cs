@@ -25,6 +25,7 @@ internal static class MatchScreen
                 Menu(),
                 VoiceChoices().Slot(Part.VoiceSetting),
                 Button(("Leave the match", "退出对局"), Theme.Berry, Icons.Exit)
+                    .Holding(KeyOf(KeyAction.FreeCursor, 24f, onGamepad: false).Pin(Anchor.Bottom, 0f, -44f))
                     .Pin(Anchor.TopLeft, Theme.Margin, 32f)
                     .Inactive()
                     .Slot(Part.LeaveBtn)

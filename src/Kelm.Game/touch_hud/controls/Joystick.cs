@@ -24,6 +24,8 @@ public sealed class Joystick : Component, IPointerDown, IPointerDrag, IPointerUp
 
     public void OnPointerDown(PointerEvent pointer)
     {
+        if (pointer.Id == PointerEvent.MouseId)
+            return;
         isActive = true;
         if (isStatic)
             SetKnobPos(pointer.Position);
@@ -42,6 +44,8 @@ public sealed class Joystick : Component, IPointerDown, IPointerDrag, IPointerUp
 
     public void OnPointerUp(PointerEvent pointer)
     {
+        if (!isActive)
+            return;
         ResetJoystick();
         onMoveEnd?.Invoke();
         onMoveEndPointCheck?.Invoke(pointer);

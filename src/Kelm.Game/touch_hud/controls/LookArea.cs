@@ -10,6 +10,8 @@ public sealed class LookArea : Component, IPointerDrag
 
     public void OnDrag(PointerEvent pointer)
     {
+        if (pointer.Id == PointerEvent.MouseId)
+            return;
         var look = pointer.Delta * (lookPerScreenHeight / Display.Height);
         TouchUIManager.Instance.OnLook_Move(new Vector2(look.X, -look.Y));
         m_lastMoveFrame = Clock.FrameCount;
