@@ -1,3 +1,5 @@
+using static Kelm.Biome;
+
 namespace Kelm.Content;
 
 /// <summary>The sounds of a scout's own moving, and its player's voice.</summary>
@@ -23,6 +25,15 @@ internal static class ScoutSounds
         {
             surfaceLookup = Steps(),
             floorMaterials = Enum.GetValues<StepSurface>().ToDictionary(surface => surface.ToString()),
+            biomeGrounds = new()
+            {
+                [BiomeType.Shore] = StepSurface.BeachSand,
+                [BiomeType.Tropics] = StepSurface.JungleGrass,
+                [BiomeType.Roots] = StepSurface.JungleGrass,
+                [BiomeType.Alpine] = StepSurface.IceSnow,
+                [BiomeType.Mesa] = StepSurface.BeachRock,
+                [BiomeType.Volcano] = StepSurface.VolcanoRock,
+            },
             onGround = Cue(BodySounds.Land, 0.2f),
             offGround = Cue(BodySounds.Cloth, 0.3f),
         };

@@ -95,8 +95,13 @@ public sealed class Scouts : IContent
             .With(views)
             .WithStatuses()
             .WithHands()
-            .WithHudMarkers();
+            .WithHudMarkers()
+            .Do(ShareAmbience);
     }
+
+    private static void ShareAmbience(SceneObject scout) =>
+        scout.Require<CharacterAnimations>().ambienceAudio = scout.RequireInChildren<FootStepPlayer>().ambience =
+            scout.RequireInChildren<AmbienceAudio>();
 
     private static AnimatedMouth Speech(Renderer mouth, SoundSource voice) =>
         new()

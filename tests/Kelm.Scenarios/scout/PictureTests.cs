@@ -129,8 +129,8 @@ public sealed class PictureTests(ProvingSession session) : IClassFixture<Proving
             game.Run(seconds / Panels);
             Assert.True(Scout.Head.Y > Scout.HipPos.Y, $"{name}, panel {panel}");
             var eye = MainCamera.instance.Transform;
-            eye.Position = Scout.HipPos + new Vector3(4.5f, 0.5f, Data.isClimbing ? -1.5f : 2f);
-            eye.LookAt(Scout.HipPos);
+            eye.Position = Scout.Center + new Vector3(4.5f, 0.5f, Data.isClimbing ? -1.5f : 2f);
+            eye.LookAt(Scout.Center);
             CopyMiddle(game.Picture(), strip, panel * PanelWidth);
         }
         lens.SceneObject.DestroyNow();

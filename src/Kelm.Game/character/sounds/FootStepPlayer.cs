@@ -12,6 +12,9 @@ public sealed class FootStepPlayer : Component
     /// <summary>What the ground is made of, by the name of its material.</summary>
     public Dictionary<string, StepSurface> floorMaterials = [];
 
+    /// <summary>What the terrain is made of where its material does not tell.</summary>
+    public Dictionary<Biome.BiomeType, StepSurface> biomeGrounds = [];
+
     // Sounds that play as they are switched on.
     public required SceneObject onGround;
     public required SceneObject offGround;
@@ -61,11 +64,23 @@ public sealed class FootStepPlayer : Component
             .CastRay(Transform.Position, Vector3.Down, ProbeLength, floorLayer, Triggers.Ignore)
             .Collider;
         zuveDuziRoom |= floor?.Name == "BigRoom";
-        var surface = floorMaterials.GetValueOrDefault(floor?.Get<MeshRenderer>()?.SharedMaterial.Name ?? "");
+        var surface = floor is null ? StepSurface.Default : SurfaceOf(floor);
         if (ambience.Exists())
             TellAmbience(ambience, surface);
         surfaceLookup.PlayStep(Transform.Position, surface, audioSourceOverride);
         m_isMidStep = true;
+    }
+
+    private StepSurface SurfaceOf(Collider floor)
+    {
+        if (
+            floor.Get<MeshRenderer>() is { } shown
+            && floorMaterials.TryGetValue(shown.SharedMaterial.Name, out var surface)
+        )
+            return surface;
+        return floor.SceneObject.Layer == Layers.Terrain && MapHandler.Instance.Exists()
+            ? biomeGrounds.GetValueOrDefault(MapHandler.Instance.GetCurrentBiome())
+            : StepSurface.Default;
     }
 
     private static void TellAmbience(AmbienceAudio ambience, StepSurface surface)
