@@ -31,6 +31,9 @@ public sealed class StoreTests : IDisposable
         Assert.Equal([Spool], m_player.Pockets);
         Assert.True(m_player.Shows("60/60"));
         AssertCoins(401);
+        m_player.GoBack();
+
+        SellMoreThanTheWalletHolds();
     }
 
     [Fact]
@@ -85,7 +88,7 @@ public sealed class StoreTests : IDisposable
         m_player.Server.Stop();
         m_player.Click(Berry, "Pay");
         m_player.Game.Until(() =>
-            HeadlessGame.Current.Log.Any(entry => $"{entry}".Contains("failed for function buy_item"))
+            HeadlessGame.Current.Log.Any(entry => entry.Message.Contains("failed for function buy_item"))
         );
         m_player.Server.Start();
         AssertCoins(910);
@@ -206,6 +209,17 @@ public sealed class StoreTests : IDisposable
         Assert.Equal([Cake, Poultice], m_player.Grid);
         Assert.Empty(m_player.Offers);
         AssertCoins(401);
+    }
+
+    private void SellMoreThanTheWalletHolds()
+    {
+        m_player.Query($"UPDATE Players SET Coins = {int.MaxValue - 20}");
+        m_player.OpenShop();
+        m_player.Click("Sell", "Choose all", "Sell these", "确定");
+        m_player.ReadsTip("获得18金币");
+        Assert.Equal([Poultice], m_player.Grid);
+        Assert.Empty(m_player.Offers);
+        Assert.True(m_player.Shows("Choose all"), "What was not sold must not stay chosen.");
     }
 
     private void DoubleClick(string target) =>
