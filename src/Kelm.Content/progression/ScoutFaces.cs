@@ -52,12 +52,12 @@ public static class ScoutFaces
     public static Texture DeadEye { get; } = Draw(eye => Line(eye, "M28 28L100 100M100 28L28 100"));
 
     /// <summary>A square picture that faces +z.</summary>
-    public static SceneObject Decal(string name, Texture picture, float size) =>
+    public static SceneObject Decal(string name, Texture picture, float size, Shading shading = Shading.Lit) =>
         Shapes
             .Card(size, size, Color.White)
             .Centered()
             .Turned(0f, 180f, 0f)
-            .Model(name, new Material { MainTexture = picture }.With("_Cutoff", 0.5f))
+            .Model(name, new Material(shading) { MainTexture = picture }.With("_Cutoff", 0.5f))
             .Set<MeshRenderer>(decal => decal.Shadows = ShadowMode.Off);
 
     private static Texture Draw(Action<Sketch> draw) => Sketch.Texture(Side, Side, draw);

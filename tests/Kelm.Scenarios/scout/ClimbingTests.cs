@@ -22,7 +22,7 @@ public sealed class ClimbingTests(ProvingSession session, ITestOutputHelper outp
 
     [SlowFact]
     public void Ten_minutes_of_random_input_leave_the_scout_whole_and_above_ground() =>
-        Assert.All([30, 60, 144], framesPerSecond => session.At(framesPerSecond).Do(game => Mash(game, seconds: 200f)));
+        Assert.All([30, 60, 144], framesPerSecond => session.At(framesPerSecond).Do(game => Mash(game, seconds: 600f)));
 
     private static void Mash(HeadlessGame game, float seconds)
     {

@@ -44,6 +44,11 @@ public sealed class TwoScoutTests
             () => Data is { fullyConscious: true, isGrounded: true } && !MainCameraMovement.IsSpectating
         );
         match.Until(helper, () => Friend.data.fullyConscious && !Friend.Ghost.Exists());
+
+        victim.Do(Character.Die);
+        match.Until(victim, () => MainCameraMovement.IsSpectating);
+        victim.Do(GameHandler.ExitGameOnline);
+        match.Until(victim, () => Scenes.Active.Name == GameHandler.TitleScene);
     }
 
     [Fact]
@@ -65,6 +70,37 @@ public sealed class TwoScoutTests
         helper.Do(game => game.Press(Reach));
 
         match.Until(climber, () => Scout.Center.Y > ProvingGround.Ledge.Lip.Y);
+    }
+
+    [Fact]
+    public void A_friend_sees_thorns_afflictions_and_ropes_as_the_owner_has_them_and_cannot_forge_them()
+    {
+        using var match = Match.Start(players: 2, ground: ProvingGround.Create);
+        var (friend, owner) = (match[0], match[1]);
+
+        friend.Do(() => Friend.View.Call(nameof(CharacterAfflictions.RPC_EnableThorn), To.All, 1));
+        owner.Do(() =>
+        {
+            Scout.View.Call(nameof(CharacterAfflictions.RPC_EnableThorn), To.All, 999);
+            Statuses.AddThorn(0);
+            Statuses.AddAffliction(new Afflictions.Affliction_Glowing { totalTime = 600f });
+        });
+        match.Until(friend, () => Friend.refs.head.GetInChildren<Light>() is not null);
+        Assert.Equal(1, friend.Ask(() => Friend.refs.afflictions.GetTotalThornStatusIncrements()));
+        friend.Do(() => Friend.refs.afflictions.RemoveRandomThornLinq());
+        match.Until(owner, () => Statuses.GetTotalThornStatusIncrements() == 0);
+
+        owner.Do(() => Data.SetSkeleton(true));
+        match.Until(friend, () => Friend.data.isSkeleton);
+        owner.Do(() =>
+        {
+            Statuses.AddStatus(Status.Injury, 0.025f);
+            Statuses.ClearAllAfflictions();
+            Room.Instantiate(Content.RopeContent.Grapple, Scout.Center + Vector3.Up * 14f, Quaternion.Identity).Require<RopeAnchorWithRope>().SpawnRope();
+        });
+        match.Until(friend, () => Scenes.Find<Rope>() is { SegmentCount: 25, isClimbable: true });
+        Assert.Equal(0.2f, friend.Ask(() => Friend.refs.afflictions.GetCurrentStatus(Status.Injury)));
+        Assert.Equal(0, friend.Ask(() => Friend.refs.afflictions.afflictionList.Count));
     }
 
     private static void Place(Match match, Vector3 first, Vector3 second)

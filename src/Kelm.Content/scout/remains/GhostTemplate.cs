@@ -63,5 +63,5 @@ public static class GhostTemplate
     }
 
     private static SceneObject Feature(string name, Texture picture, float size, float x, float y) =>
-        ScoutFaces.Decal(name, picture, size).At(x, y, Radius + 0.005f);
+        ScoutFaces.Decal(name, picture, size, Shading.Unlit).At(x, y, Radius + 0.005f);
 }
