@@ -96,7 +96,9 @@ public sealed class TwoScoutTests
         {
             Statuses.AddStatus(Status.Injury, 0.025f);
             Statuses.ClearAllAfflictions();
-            Room.Instantiate(Content.RopeContent.Grapple, Scout.Center + Vector3.Up * 14f, Quaternion.Identity).Require<RopeAnchorWithRope>().SpawnRope();
+            Room.Instantiate(Content.RopeContent.Grapple, Scout.Center + Vector3.Up * 14f, Quaternion.Identity)
+                .Require<RopeAnchorWithRope>()
+                .SpawnRope();
         });
         match.Until(friend, () => Scenes.Find<Rope>() is { SegmentCount: 25, isClimbable: true });
         Assert.Equal(0.2f, friend.Ask(() => Friend.refs.afflictions.GetCurrentStatus(Status.Injury)));

@@ -85,13 +85,18 @@ public sealed class Pilot(HeadlessGame game)
     public bool ClimbOver(ProvingGround.Lane wall)
     {
         WalkUpAndGrab();
-        for (int grabs = 0; grabs < 4 && Within(12f, () => !Data.isClimbing) && !Within(1.5f, () => IsOnTop(0.5f)); grabs++)
+        for (
+            int grabs = 0;
+            grabs < 4 && Within(12f, () => !Data.isClimbing) && !Within(1.5f, () => IsOnTop(0.5f));
+            grabs++
+        )
             game.Press(Grab);
         game.Release(Key.W);
         game.Run(1f);
         return IsOnTop(0f);
 
         // A player takes a step clear of the edge before stopping.
-        bool IsOnTop(float margin) => Data.isGrounded && Scout.HipPos.Y > wall.Lip.Y && Scout.HipPos.Z > wall.Lip.Z + margin;
+        bool IsOnTop(float margin) =>
+            Data.isGrounded && Scout.HipPos.Y > wall.Lip.Y && Scout.HipPos.Z > wall.Lip.Z + margin;
     }
 }
