@@ -38,7 +38,7 @@ public sealed class Levels : IContent
                 mountain,
                 Camps.Campfire().At(plan.Summit),
                 Camps.RevivalChest().At(Beside(route, route.Length / 2)),
-                Backpack().At(plan.Spawn + new Vector3(3f, 0.8f, 6f))
+                Backpack().At(plan.Spawn + new Vector3(3f, 0.3f, 6f))
             );
         scene.Add(
             Daylight.Create(plan.Climate.Sky),

@@ -67,7 +67,7 @@ public sealed class MainRoadTests
         match.FormTeam();
         match.Begin();
 
-        match.Running.Remove(match.Master);
+        match.Kill(match.Master);
         match.UntilAll(() => Room.Players.Count(player => !player.IsInactive) == 3);
         LightTheCampfire(match, match.Running[^1]);
 

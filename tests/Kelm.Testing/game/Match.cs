@@ -19,7 +19,7 @@ public sealed class Match : IDisposable
 
     public TestServer Server { get; } = new();
 
-    /// <summary>The games that are being stepped. One that is taken out behaves like a killed process.</summary>
+    /// <summary>The games that are being stepped. One that is taken out hangs, with its links still open.</summary>
     public List<IsolatedGame> Running { get; }
 
     public IsolatedGame Master => Running.First(game => game.Ask(() => Room.IsMaster));
@@ -72,6 +72,13 @@ public sealed class Match : IDisposable
         );
         this[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
         UntilInLevel();
+    }
+
+    /// <summary>Ends a game where it stands, without any of the steps by which a player leaves a match.</summary>
+    public void Kill(IsolatedGame game)
+    {
+        Running.Remove(game);
+        game.Dispose();
     }
 
     public void UntilInLevel()
