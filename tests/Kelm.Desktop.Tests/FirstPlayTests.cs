@@ -72,6 +72,7 @@ public sealed class FirstPlayTests
                 display.Do(command.Split(' '));
                 yield return Wait.Until(effect);
                 yield return Wait.Seconds(1.2f);
+                yield return Wait.EndOfFrame;
                 File.WriteAllBytes(Repository.Screen("first-play-" + name), GraphicsDevice.OfWindow!.Capture().ToPng());
             }
             Doing = "done";
