@@ -101,7 +101,7 @@ internal static class Wheels
     private static SceneObject Slice(SceneObject icon, int index, int count, out Button button)
     {
         float degrees = 360f * index / count;
-        var face = Disc(SliceSize, icon).Backed(Theme.Pine, SliceSize).Clickable().Part(out button);
+        var face = Disc(SliceSize, icon).Set<RoundedBox>(box => box.Color = Theme.Pine).Clickable().Part(out button);
         button.Tints = new ControlTints { Hovered = s_chosenTint, Selected = s_chosenTint };
         return Stack(face.Pin(Anchor.Center, 0f, Radius).Turned(0f, 0f, degrees)).Size(0f).Turned(0f, 0f, -degrees);
     }

@@ -90,7 +90,7 @@ internal static class TouchControls
 
     private static SceneObject RestingStick() =>
         Disc(150f, Pale(Icons.Boot, 60f).Colored(Rim))
-            .Backed(Theme.Forest.WithAlpha(0.2f), 75f)
+            .Set<RoundedBox>(box => box.Color = Theme.Forest.WithAlpha(0.2f))
             .ClickThrough()
             .Pin(Anchor.BottomLeft, 220f, 250f);
 
@@ -104,7 +104,7 @@ internal static class TouchControls
     private static SceneObject Throwing()
     {
         var cancel = Disc(Small, Pale(Icons.Close, 52f))
-            .Backed(Theme.Berry.WithAlpha(0.8f), Small)
+            .Set<RoundedBox>(box => box.Color = Theme.Berry.WithAlpha(0.8f))
             .Named(GameCoreUI.ThrowCancelName)
             .Pin(Anchor.Center, -60f, 260f);
         return Stack(

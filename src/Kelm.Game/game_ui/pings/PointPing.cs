@@ -1,6 +1,6 @@
 namespace Kelm;
 
-/// <summary>The pointing hand of a ping. It turns so that it is never seen end on.</summary>
+/// <summary>The pointer of a ping. It turns so that it is never seen end on.</summary>
 public sealed class PointPing : Component
 {
     private static readonly ShaderProperty s_opacity = "_Opacity";
