@@ -5,7 +5,7 @@ namespace Kelm.Benchmarks;
 /// <summary>Loading each level, and drawing the first of each map from its start, its middle and its top.</summary>
 public sealed class LevelBenchmark : IBenchmark
 {
-    private const int Frames = 20;
+    private const int Frames = 40;
 
     public string Group => "level";
 
@@ -23,7 +23,7 @@ public sealed class LevelBenchmark : IBenchmark
         yield return new("level.fps", 1000 / frames.Max(), "fps");
     }
 
-    /// <summary>Milliseconds to step, draw and read back a frame, at the worst viewpoint.</summary>
+    /// <summary>Milliseconds to step and draw a frame, at the worst viewpoint.</summary>
     private static double SlowestFrame(string level)
     {
         var (game, plan) = (HeadlessGame.Current, Levels.PlanOf(level));
@@ -37,15 +37,13 @@ public sealed class LevelBenchmark : IBenchmark
                         + Vector3.UnitX * 2f
                 );
                 pilot.LookAt(view.To);
-                var milliseconds = Timing.Median([.. Enumerable.Range(0, Frames).Select(_ => Timing.Once(Frame))]);
-                game.SavePicture($"level-{level}-{view.From.Y:F0}");
-                return milliseconds;
+                return game.WithGraphics(device => Timing.Milliseconds(() => Frame(device), Frames));
             });
+    }
 
-        void Frame()
-        {
-            game.Step();
-            game.Picture();
-        }
+    private static void Frame(GraphicsDevice device)
+    {
+        FrameLoop.Step(1f / 30f);
+        device.DrawOffScreen();
     }
 }

@@ -42,7 +42,7 @@ public static class Climates
             Biome = BiomeType.Tropics,
             Height = 168f,
             Spires = 0.14f,
-            Strata = Shades(0x7C8580, 0x99998A, 0x667A6C, 0x8A8C80, 0x5F6F6C, 0x7C8580),
+            Strata = Shades(0x858C84, 0xA8A08A, 0x55865A, 0x948F80, 0x6F7C7C, 0x5C8F58, 0x858C84),
             Turf = Shades(0x6FB04A, 0x3F9A48, 0x35894A, 0x4FA347, 0x6DB24C),
             Beach = Color.Hex(0xE2CE98),
             Sea = Color.Hex(0x149C9A),
@@ -52,7 +52,7 @@ public static class Climates
             Luggage = SpawnPool.LuggageJungle,
             Flora = sow =>
                 [
-                    sow.Trees(130, Trees.Canopy, lowest: 0.02f),
+                    sow.Trees(170, Trees.Canopy, lowest: 0.02f),
                     sow.Trees(60, Trees.Palm, highest: 0.5f),
                     sow.Food(28, Forage.BerryBush(Palette.Jungle, SpawnPool.BerryBushJungle)),
                     sow.Food(16, Forage.MushroomRing(), lowest: 0.03f),

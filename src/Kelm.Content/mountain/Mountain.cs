@@ -14,7 +14,7 @@ public static class Mountain
             .With(new LevelGeneration { seed = plan.Seed })
             .With<PropGrouper>()
             .Child(Landform.Create(plan), out var ground)
-            .Children(sow.Shelves(110), sow.Boulders(150))
+            .Children(sow.Shelves(110), sow.Boulders(150), sow.FixedRopes(3))
             .Children(plan.Climate.Flora(sow))
             .Children(Luggage(plan.Climate, sow))
             .Children(Clearings(plan))

@@ -49,6 +49,14 @@ public sealed class Sowing(MountainPlan plan)
             )
             .Then(Sized(0.85f, 1.35f));
 
+    /// <summary>Short cuts: ropes that hang clear down a tall wall.</summary>
+    public SceneObject FixedRopes(int count) =>
+        FromTheFront(count, [Ropes.Fixed(segments: 22)])
+            .Set<PropSpawner>(spawner => spawner.area *= new Vector2(0.45f, 0.85f))
+            .Where(Slope(84f, 105f), Apart(24f))
+            .Where(new PSC_LineCheck { localStart = new(0f, 0f, -1.6f), localEnd = new(0f, -10f, 0f) })
+            .Then(new PSM_SetUpRotationToNormal { minEffect = 0.8f, maxEffect = 0.8f });
+
     public SceneObject Hanging(int count, Func<int, SceneObject> plant) =>
         FromTheFront(count, Varied(plant))
             .Where(Apart(2.5f))

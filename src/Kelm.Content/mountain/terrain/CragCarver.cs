@@ -72,7 +72,7 @@ internal sealed class CragCarver
         for (var depth = LipDrop; upper.Any(IsExposed); )
         {
             depth += m_random.Range(3f, 5f) + depth * 0.06f;
-            var flare = LipWidth + MathF.Min(depth * 0.17f, 1.3f + depth * 0.03f);
+            var flare = LipWidth + MathF.Min(depth * 0.15f, 0.9f + depth * 0.015f);
             var bulge = m_crag.IsOnRoute ? 0f : m_random.Range(-0.5f, 0.6f);
             var lower = Ring(m_crag.Height - depth, flare + bulge, roughness);
             bands.Add(Band(lower, upper));

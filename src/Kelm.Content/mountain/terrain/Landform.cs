@@ -18,10 +18,16 @@ public static class Landform
     private static Shape Crags(MountainPlan plan)
     {
         var carved = plan.Crags.Where(crag => crag.Height > 0f).AsParallel().AsOrdered();
-        return Shape.Join(carved.Select(crag => new CragCarver(plan, crag).Carve().Warped(Weathered).Mottled(0.05f)));
+        return Shape.Join(
+            carved.Select(crag =>
+                new CragCarver(plan, crag).Carve().Warped(point => Weathered(point, crag)).Mottled(0.05f)
+            )
+        );
 
-        // One smooth push for all crags, which bends their straight edges without parting them.
-        Vector3 Weathered(Vector3 point) => point + new Vector3(Push(point, 1), Push(point, 2) * 0.35f, Push(point, 3));
+        // One smooth push for all crags, which bends their straight edges without parting them. The ledges of the easy
+        // way keep their heights, since camps are put there by the plan alone.
+        Vector3 Weathered(Vector3 point, Crag crag) =>
+            point + new Vector3(Push(point, 1), crag.IsOnRoute ? 0f : Push(point, 2) * 0.5f, Push(point, 3));
         float Push(Vector3 point, int axis) =>
             (Noise.At(point * new Vector3(0.09f, 0.04f, 0.09f), plan.Seed + axis) - 0.5f) * 4f;
     }
@@ -74,7 +80,7 @@ public static class Landform
         return Shape
             .Many(
                 11,
-                i => Island(Crag.Bearing((i + random.Value * 0.7f) * MathF.Tau / 11f) * random.Range(620f, 1100f))
+                i => Island(Crag.Bearing((i + random.Value * 0.7f) * MathF.Tau / 11f) * random.Range(800f, 1400f))
             )
             .Model("FarIslands")
             .Set<MeshRenderer>(islands => islands.Shadows = ShadowMode.Off);
@@ -83,8 +89,7 @@ public static class Landform
             Shape
                 .Many(
                     3,
-                    _ =>
-                        Peak(random.Range(0.25f, 0.85f) * plan.Climate.Height).At(random.OnUnitSphere().WithY(0f) * 90f)
+                    _ => Peak(random.Range(0.2f, 0.7f) * plan.Climate.Height).At(random.OnUnitSphere().WithY(0f) * 90f)
                 )
                 .At(place.X, -8f, place.Y + plan.Radius);
 

@@ -1,0 +1,63 @@
+using GameFramework;
+using Kelm.Content;
+
+namespace Kelm.Scenarios.Mountains;
+
+public sealed class SegmentTests
+{
+    private static readonly Vector3 s_upperCamp = new(0f, 40f, 150f);
+
+    [Fact]
+    public void Every_client_follows_a_jump_and_a_switch_and_refuses_a_missing_segment()
+    {
+        using var match = new Match(players: 2);
+        match.Running.ForEach(player => player.Do(() => RegisterTwoSegments()));
+        match.FormTeam();
+        match.Begin();
+        match.UntilAll(() => IsOnlyOn(Segment.Beach));
+
+        match[1].Do(() => MapHandler.JumpToSegment(Segment.Tropics));
+        match.UntilAll(() => IsOnlyOn(Segment.Tropics) && StandsNear(s_upperCamp));
+
+        match.Master.Do(game => game.ExpectError("no segment for Kelm"));
+        match.Master.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
+        Assert.True(match.Master.Ask(() => IsOnlyOn(Segment.Tropics)));
+
+        match.Master.Do(() => MapHandler.JumpToSegment(Segment.Beach));
+        match.UntilAll(() => IsOnlyOn(Segment.Beach) && StandsNear(Vector3.Up * Yard.Floor));
+
+        match.Running.ForEach(player => player.Do(() => MapHandler.Instance.GoToSegment(Segment.Tropics)));
+        match.UntilAll(() => IsOnlyOn(Segment.Tropics));
+
+        // A fog left moving would make every newcomer spawn dead.
+        Assert.All(match.Running, player => Assert.False(player.Ask(() => OrbFogHandler.Instance.isMoving)));
+    }
+
+    private static bool IsOnlyOn(Segment segment) =>
+        MapHandler.Instance.GetCurrentSegment() == segment
+        && MapHandler
+            .Instance.segments.Index()
+            .All(entry => entry.Item.segmentParent.Active == (entry.Index == (int)segment));
+
+    private static bool StandsNear(Vector3 place) =>
+        Pilot.Data.isGrounded && Vector3.Distance(Pilot.Scout.Center, place) < 8f;
+
+    private static void RegisterTwoSegments()
+    {
+        var map = GameModule.Config.GetFirstMapConfig()!;
+        for (var variant = 0; variant < map.Randomnum; variant++)
+            Scenes.Register(
+                map.Res + variant,
+                scene => scene.Add(Daylight.Create(), TwoSegments(), LevelSystems.Create())
+            );
+    }
+
+    private static SceneObject TwoSegments() =>
+        MapSystems
+            .Create(Yard.Default(), Vector3.Up * (Yard.Floor + 1f))
+            .Child(Yard.Block(s_upperCamp, new(40f, 2f, 40f)), out var upper)
+            .Child(Build.Object("Upper start").At(s_upperCamp + Vector3.Up * 3f), out var start)
+            .Set<MapHandler>(map =>
+                map.segments = [.. map.segments, new() { segmentParent = upper, reconnectSpawnPos = start.Transform }]
+            );
+}
