@@ -77,11 +77,5 @@ public sealed class Backpack : Item, IInteractibleConstant
         base.OnFrame();
     }
 
-    protected override void OnInstanceDataRecieved()
-    {
-        // A guest's account of the contents may be out of date, and the others have just believed it.
-        if (Room.IsMaster && !View.IsMine)
-            View.Call(nameof(SetItemInstanceDataRPC), To.Others, data);
-        Require<ItemBackpackVisuals>().RefreshVisuals();
-    }
+    protected override void OnInstanceDataRecieved() => Require<ItemBackpackVisuals>().RefreshVisuals();
 }

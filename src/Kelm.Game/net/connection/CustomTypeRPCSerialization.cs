@@ -30,11 +30,11 @@ public static class CustomTypeRPCSerialization
         return serializer.ToArray();
     }
 
-    /// <summary>The master keeps its own account of a backpack's contents: a friend may have taken what the sender still lists.</summary>
+    /// <summary>Only the master's word changes a backpack's contents: a friend may have taken what a guest still lists.</summary>
     public static ItemInstanceData DeserializeItemData(byte[] bytes)
     {
         ItemInstanceDataHandler.TryGetInstanceData(new BinaryDeserializer(bytes).ReadGuid(), out var known);
-        var contents = Room.IsMaster ? known?.data.GetValueOrDefault(DataEntryKey.BackpackData) : null;
+        var contents = Caller.IsMaster ? null : known?.data.GetValueOrDefault(DataEntryKey.BackpackData);
         var data = new BinaryDeserializer(bytes).ReadItemData();
         if (contents is not null)
             data.data[DataEntryKey.BackpackData] = contents;

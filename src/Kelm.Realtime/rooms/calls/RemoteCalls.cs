@@ -42,11 +42,27 @@ internal static class RemoteCalls
         if (!handlers.Exists(handler => origin.Satisfies(handler.Method.SentBy, view)))
             throw new InvalidDataException($"{view} takes no call \"{method}\" from {origin.Player}.");
 
-        object?[] arguments = new object?[reader.Count()];
-        for (int i = 0; i < arguments.Length; i++)
-            arguments[i] = WireValues.Read(ref reader);
+        object?[] arguments = ReadArguments(origin, reader);
         if (!Run(view, handlers, origin, arguments))
             throw new InvalidDataException(NoMatch(view, method, arguments));
+    }
+
+    /// <summary>The reader of a custom type can ask <see cref="Caller"/> whose word it is taking.</summary>
+    private static object?[] ReadArguments(CallOrigin origin, WireReader reader)
+    {
+        var outer = Caller.Running;
+        Caller.Running = origin;
+        try
+        {
+            object?[] arguments = new object?[reader.Count()];
+            for (int i = 0; i < arguments.Length; i++)
+                arguments[i] = WireValues.Read(ref reader);
+            return arguments;
+        }
+        finally
+        {
+            Caller.Running = outer;
+        }
     }
 
     private static List<(Component Target, RemoteMethod Method)> Handlers(RoomView view, string name)
