@@ -5,12 +5,13 @@ namespace Kelm.Scenarios;
 
 public sealed class ClimbingTests(ProvingSession session, ITestOutputHelper output) : IClassFixture<ProvingSession>
 {
+    // One climb in twenty may fail, so a single try at each wall would fail now and then.
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
     public void A_scout_climbs_every_wall_and_pulls_over_the_top(int framesPerSecond) =>
-        Assert.All(Successes(framesPerSecond, tries: 1), successes => Assert.Equal(1, successes));
+        Assert.All(Successes(framesPerSecond, tries: 2), successes => Assert.InRange(successes, 1, 2));
 
     [SlowFact]
     public void Nineteen_of_twenty_climbs_from_varied_starts_end_on_top()
