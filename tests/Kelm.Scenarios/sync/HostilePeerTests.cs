@@ -1,0 +1,40 @@
+namespace Kelm.Scenarios;
+
+public sealed class HostilePeerTests
+{
+    [Fact]
+    public void Calls_that_a_guest_may_not_make_or_that_make_no_sense_change_nothing()
+    {
+        using var match = Match.Start(players: 2);
+        var master = match.Master;
+        var guest = match.Running.Single(player => player != master);
+        match.Running.ForEach(player => player.ExpectError("Unheard-of"));
+        var before = master.Ask(() => State());
+
+        guest.Do(() =>
+        {
+            var utilities = GameUtils.instance.Require<RoomView>();
+            utilities.Call("RPC_SyncAscent", To.Others, 7);
+            utilities.Call("RPC_SyncLava", To.Others, true, false, 1f, 1f);
+            utilities.Call(nameof(GameUtils.RPC_WarpToSegment), To.Others, 99);
+            utilities.Call(nameof(GameUtils.RPC_SpawnResourceAtPosition), To.Others, "../Unheard-of", Vector3.Zero);
+            utilities.Call("InstantiateAndGrabRPC", To.Master, "Unheard-of", Character.localCharacter.View, 0);
+
+            var mine = Player.localPlayer.Require<RoomView>();
+            mine.Call(nameof(Player.RPCRemoveItemFromSlot), To.Master, (byte)77);
+            mine.Call(nameof(Player.SyncInventoryRPC), To.Master, new byte[] { 200, 1 }, true);
+            Room.SetPlayerProperty("done", true);
+        });
+        match.Until(master, () => Room.Players.Any(player => player.Properties.ContainsKey("done")));
+
+        Assert.Equal(before, master.Ask(() => State()));
+    }
+
+    private static (int Ascent, Segment Segment, int Items, bool HasGround) State() =>
+        (
+            Ascents.currentAscent,
+            MapHandler.Instance.GetCurrentSegment(),
+            Scenes.FindAll<Item>().Count,
+            Scenes.Find("Yard") is not null
+        );
+}
