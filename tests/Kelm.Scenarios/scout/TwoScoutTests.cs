@@ -73,7 +73,7 @@ public sealed class TwoScoutTests
     }
 
     [Fact]
-    public void A_friend_sees_thorns_afflictions_and_ropes_as_the_owner_has_them_and_cannot_forge_them()
+    public void A_friend_sees_thorns_afflictions_ropes_and_a_zombie_as_the_owner_does_and_cannot_forge_thorns()
     {
         using var match = Match.Start(players: 2, ground: ProvingGround.Create);
         var (friend, owner) = (match[0], match[1]);
@@ -103,6 +103,18 @@ public sealed class TwoScoutTests
         match.Until(friend, () => Scenes.Find<Rope>() is { SegmentCount: 25, isClimbable: true });
         Assert.Equal(0.2f, friend.Ask(() => Friend.refs.afflictions.GetCurrentStatus(Status.Injury)));
         Assert.Equal(0, friend.Ask(() => Friend.refs.afflictions.afflictionList.Count));
+
+        owner.Do(() =>
+        {
+            Data.SetSkeleton(false);
+            Statuses.AddStatus(Status.Spores, 1.5f);
+            Scout.PassOutInstantly();
+        });
+        match.Until(owner, () => Data.fullyPassedOut);
+        owner.Do(game => game.Press(Key.E));
+        match.UntilAll(() => Scenes.FindAll<MushroomZombie>() is [{ spawnedFromCharacter.data.dead: true }]);
+        match.Run(2f);
+        Assert.Equal(0, friend.Ask(() => Scenes.FindAll<Skelleton>().Count));
     }
 
     private static void Place(Match match, Vector3 first, Vector3 second)
