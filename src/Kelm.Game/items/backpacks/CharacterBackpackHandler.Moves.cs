@@ -104,8 +104,5 @@ public sealed partial class CharacterBackpackHandler
             BackpackReference.GetFromBackpackItem(lying).Publish();
         else
             GetCurrentBackpackVisuals(bagViewID)?.RefreshVisuals();
-
-        // Taking it off, moving and putting it on again can all arrive in one frame, in which the back never looks bare.
-        backpackVisuals.RefreshVisuals();
     }
 }

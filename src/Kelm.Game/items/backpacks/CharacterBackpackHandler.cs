@@ -29,8 +29,6 @@ public sealed partial class CharacterBackpackHandler : RoomComponent
         character.refs.afflictions.UpdateWeight();
     }
 
-    public override void OnMasterSwitched(RoomPlayer master) => backpackVisuals.RefreshVisuals();
-
     protected override void OnCreate() => character = Require<Character>();
 
     protected override void OnAfterFrame()
@@ -39,19 +37,15 @@ public sealed partial class CharacterBackpackHandler : RoomComponent
             return;
         bool show = IsOnBack;
         backpack.Active = show && (!View.IsMine || MainCameraMovement.IsSpectating);
-        if (show == lastShow)
-            return;
-
-        lastShow = show;
-        if (show)
-        {
+        if (show && !lastShow)
             wearSFX.PlayAll(character.refs.hip.Transform.Position);
+        lastShow = show;
+
+        // Every frame, because taking it off, changing its contents and putting it on again can all arrive in one.
+        if (show)
             backpackVisuals.RefreshVisuals();
-        }
         else
-        {
             backpackVisuals.RemoveVisuals();
-        }
     }
 
     protected override void OnDestroy() => backpackVisuals.RemoveVisuals();
