@@ -28,6 +28,7 @@ public sealed class LevelBenchmark : IBenchmark
     {
         var (game, plan) = (HeadlessGame.Current, Levels.PlanOf(level));
         var pilot = new Pilot(game);
+        UseFirstRunSettings();
         return Viewpoints
             .Of(plan)
             .Max(view =>
@@ -39,6 +40,14 @@ public sealed class LevelBenchmark : IBenchmark
                 pilot.LookAt(view.To);
                 return game.WithGraphics(device => Timing.Milliseconds(() => Frame(device), Frames));
             });
+    }
+
+    /// <summary>What the window chooses for a software renderer with enough cores.</summary>
+    private static void UseFirstRunSettings()
+    {
+        GameSettingManager.SetRenderScaleSetting(3);
+        GameSettingManager.SetShadowSetting(1);
+        GameSettingManager.SetSSAOSetting(0);
     }
 
     private static void Frame(GraphicsDevice device)
