@@ -65,7 +65,7 @@ public sealed class SharedRoomTests
         match.Until(host, () => Friend.refs.afflictions.GetCurrentStatus(Status.Injury) > 0.25f);
 
         guest.Do(() => GameHandler.ExitGameOnline());
-        match.Until(guest, () => Client.IsAtLobby());
+        match.Until(guest, () => MatchMoves.IsInTeamRoom());
         match.Until(host, () => ReconnectHandler.Instance.Records.Values.Any(record => record.Data.isOffline));
 
         guest.Do(() => PartyMatchmakingManager.Instance.StartConnectRealtime());

@@ -16,7 +16,7 @@ public sealed class EnumSettingUI : SettingInputUICell
             return;
         m_setting = choices;
         RegisterSettingListener(setting);
-        Localized?.RegisterCustomLocalized(RefreshText);
+        LocalizedText.OnLangugageChanged += RefreshText;
         RefreshText();
         dropdown.Changed += index => choices.SetValue(index, settingHandler, true);
         dropdown.Interactable = !disable;
@@ -24,7 +24,7 @@ public sealed class EnumSettingUI : SettingInputUICell
 
     public void RefreshText()
     {
-        dropdown.SetOptions(Localized?.GetCustomLocalizedChoices() ?? m_setting?.GetUnlocalizedChoices() ?? []);
+        dropdown.SetOptions((m_setting as ILocalizedEnumSetting)?.GetLocalizedChoices()?.ConvertAll(choice => choice.Current) ?? Localized?.GetCustomLocalizedChoices() ?? m_setting?.GetUnlocalizedChoices() ?? []);
         dropdown.SetSilently(m_setting?.GetValue() ?? -1);
     }
 
@@ -33,7 +33,7 @@ public sealed class EnumSettingUI : SettingInputUICell
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Localized?.DeregisterCustomLocalized(RefreshText);
+        LocalizedText.OnLangugageChanged -= RefreshText;
     }
 }
 

@@ -21,6 +21,12 @@ public interface ICustomLocalizedEnumSetting : IEnumSetting
     void DeregisterCustomLocalized(Action callback) => LocalizedText.OnLangugageChanged -= callback;
 }
 
+/// <summary>Choices that bring their own translations.</summary>
+public interface ILocalizedEnumSetting : IEnumSetting
+{
+    List<Phrase>? GetLocalizedChoices();
+}
+
 public interface IExposedSetting
 {
     /// <summary>An id of the text store.</summary>

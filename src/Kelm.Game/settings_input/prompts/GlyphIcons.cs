@@ -31,6 +31,19 @@ public sealed class GlyphIcon_UI : GlyphIconBase
         );
 }
 
+/// <summary>The same in the world: a picture on a mesh, or a floating text.</summary>
+public sealed class GlyphIcon_Sprite : GlyphIconBase
+{
+    public required MeshRenderer icon;
+    public required WorldLabel backupText;
+
+    protected override void Show(Sprite? glyph, string? fallback)
+    {
+        (icon.Material.MainTexture, icon.Enabled) = (glyph?.Texture, glyph is not null);
+        (backupText.Text, backupText.Enabled) = (fallback ?? "", fallback is not null);
+    }
+}
+
 /// <summary>One glyph for each of an action's controls, or else their names.</summary>
 public sealed class CompositeGlyphIcons : SchemeListener
 {
