@@ -24,7 +24,12 @@ public sealed class EnumSettingUI : SettingInputUICell
 
     public void RefreshText()
     {
-        dropdown.SetOptions((m_setting as ILocalizedEnumSetting)?.GetLocalizedChoices()?.ConvertAll(choice => choice.Current) ?? Localized?.GetCustomLocalizedChoices() ?? m_setting?.GetUnlocalizedChoices() ?? []);
+        dropdown.SetOptions(
+            (m_setting as ILocalizedEnumSetting)?.GetLocalizedChoices()?.ConvertAll(choice => choice.Current)
+                ?? Localized?.GetCustomLocalizedChoices()
+                ?? m_setting?.GetUnlocalizedChoices()
+                ?? []
+        );
         dropdown.SetSilently(m_setting?.GetValue() ?? -1);
     }
 
