@@ -1,3 +1,6 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
 namespace Kelm.Engine;
 
 /// <summary>The running program, as the game sees it.</summary>
@@ -36,6 +39,24 @@ public static class App
     }
 
     public static void Quit() => WantsToQuit = true;
+
+    /// <summary>Shows a web page in the system's browser. Any other address is refused, since the system might run it.</summary>
+    public static void OpenWebPage(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var page) || page.Scheme is not ("http" or "https"))
+        {
+            EngineLog.Warn($"\"{address}\" is not the address of a web page.");
+            return;
+        }
+        try
+        {
+            Process.Start(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (Win32Exception fault)
+        {
+            EngineLog.Warn($"No browser could be started for {page}: {fault.Message}");
+        }
+    }
 
     /// <summary>Replaces a file so that a crash leaves either the old or the new one. Only its owner can read it.</summary>
     public static void ReplaceFile(string path, ReadOnlySpan<byte> content)

@@ -9,6 +9,9 @@ public sealed class PrivacyPolicyManager : Component
 
     public required SceneObject m_Root;
 
+    /// <summary>Where the policy can be read in full.</summary>
+    public string m_linkUrl = "";
+
     private Action? m_completeFunc;
 
     public bool Enable
@@ -34,6 +37,8 @@ public sealed class PrivacyPolicyManager : Component
         Preferences.SetInt(AcceptedKey, 1);
         Preferences.Save();
     }
+
+    public void LinkClick() => App.OpenWebPage(m_linkUrl);
 
     protected override void OnCreate() => Instance = this;
 }

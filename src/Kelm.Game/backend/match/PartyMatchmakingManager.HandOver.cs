@@ -2,11 +2,15 @@ namespace GameFramework;
 
 public sealed partial class PartyMatchmakingManager
 {
+    private const float OfflineSettleSeconds = 3f;
+
     /// <summary>Everybody's start equipment, and the id under which the match is settled. The leader shares it.</summary>
     public StartMatchResponse? startmatchresp;
 
     /// <summary>Of the latest match, in which several teams may have been merged under one leader.</summary>
     public bool isLeader;
+
+    private bool m_hasHandedOver;
 
     /// <summary>Also the name of the match's room.</summary>
     public string MatchId { get; private set; } = "matchid";
@@ -21,6 +25,16 @@ public sealed partial class PartyMatchmakingManager
         CancelCountdown();
         Log.D($"[Matchmaker] Joined match: {matchId}");
         (MatchId, matchPlayerCount) = (matchId, playerCount);
+        m_hasHandedOver = true;
+        StartConnectRealtime();
+    }
+
+    /// <summary>Goes to the room named by <see cref="MatchId"/>, unless a hand-over has been started before.</summary>
+    public void StartRealtimeConnection()
+    {
+        if (m_hasHandedOver)
+            return;
+        m_hasHandedOver = true;
         StartConnectRealtime();
     }
 
@@ -28,6 +42,28 @@ public sealed partial class PartyMatchmakingManager
     {
         GameHandler.GetService<ConnectionService>().StateMachine.SwitchState<HostState>()?.RoomName = MatchId;
         CreateConnector();
+    }
+
+    /// <summary>Drops the connection to the room service and plays a scene alone.</summary>
+    public IEnumerator<Wait> StartOfflineModeRoutine(string sceneName)
+    {
+        Room.IsPaused = false;
+        GameHandler.AddStatus(new IsDisconnectingForOfflineMode());
+        Room.Disconnect();
+        while (Room.IsConnected)
+        {
+            EngineLog.Info("We are still connected.. waiting for disconnect");
+            yield return Wait.Frame;
+        }
+        Room.IsOffline = true;
+        GameHandler.ClearStatus<IsDisconnectingForOfflineMode>();
+
+        var loader = LoadingScreenHandler.Instance;
+        yield return Wait.For(
+            loader.LoadSceneProcess(sceneName, networked: false, yieldForCharacterSpawn: true, OfflineSettleSeconds)
+        );
+        GameModule.UI.CloseAll();
+        GameModule.UI.Open<GameCoreUI>();
     }
 
     private static void CreateConnector() => SceneObject.Create(nameof(NetworkConnector)).Add<NetworkConnector>();

@@ -12,6 +12,9 @@ public sealed partial class PartyMatchmakingManager
     private static string StrictMode => $"4p_{GameManager.instance.GetMapMatchmakingName()}";
     private static string RelaxedMode => $"2to4_{GameManager.instance.GetMapMatchmakingName()}";
 
+    private static void ShowMatchingFailed() =>
+        CommonTipsUI.Show("匹配发生错误，请退出重试", "匹配失败", needCancleShow: false);
+
     private async Task StartActualMatchmaking(CancellationToken cancellation)
     {
         if (enableQuickMatch)
@@ -27,17 +30,26 @@ public sealed partial class PartyMatchmakingManager
     {
         var totalEnd = Later.RealSeconds(relaxWaitSeconds, cancellation);
         await Later.RealSeconds(strictWaitSeconds, cancellation);
-        if (await WithdrawTicketAsync())
+        if (await WithdrawTicketAsync(ReportFailure))
         {
             Log.D($"[Party] Relaxing to {RelaxedMode} mode...");
             await EnqueueMatchmaker(FewestPlayers, requiredPlayerCount, RelaxedMode, cancellation);
         }
 
         await totalEnd;
-        if (await WithdrawTicketAsync() && !cancellation.IsCancellationRequested)
+        if (await WithdrawTicketAsync(ReportFailure) && !cancellation.IsCancellationRequested)
         {
             Log.D("[Party] 50 seconds timeout, starting match with current party members...");
             await StartMatchAsync(setEnableAutoFill: false);
+        }
+
+        // Without its ticket the countdown leads nowhere, and the team would wait for ever.
+        void ReportFailure(Exception fault)
+        {
+            if (cancellation.IsCancellationRequested)
+                return;
+            EngineLog.Error($"[Party] Countdown error: {fault.Message}");
+            ShowMatchingFailed();
         }
     }
 
@@ -59,7 +71,7 @@ public sealed partial class PartyMatchmakingManager
             // A refusal is what to expect once the team has stopped matching.
             cancellation.ThrowIfCancellationRequested();
             EngineLog.Error($"[Party] Enqueue failed: {fault.Message}");
-            CommonTipsUI.Show("匹配发生错误，请退出重试", "匹配失败", needCancleShow: false);
+            ShowMatchingFailed();
         }
 
         // A cancel during the wait found no ticket to withdraw.
@@ -69,7 +81,7 @@ public sealed partial class PartyMatchmakingManager
     }
 
     /// <returns>Whether a ticket was still queued. One that is gone has been matched or dropped by the service.</returns>
-    private async Task<bool> WithdrawTicketAsync()
+    private async Task<bool> WithdrawTicketAsync(Action<Exception>? failed = null)
     {
         if (Interlocked.Exchange(ref _currentPartyTicket, null) is not { } ticket || !Backend.IsConnected)
             return false;
@@ -86,6 +98,7 @@ public sealed partial class PartyMatchmakingManager
         catch (Exception fault) when (fault.IsServiceFailure)
         {
             EngineLog.Warn($"[Party] RemoveMatchmakerPartyAsync failed: {fault.Message}, ticket: {ticket.Ticket}");
+            failed?.Invoke(fault);
         }
         return false;
     }

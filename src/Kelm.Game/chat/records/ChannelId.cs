@@ -11,6 +11,8 @@ public enum ChatChannelType
 /// <summary>Names a channel. Its key, a prefix and an id, is unique across the types.</summary>
 public sealed class ChannelId : IEquatable<ChannelId>
 {
+    public const string DirectPrefix = "dm::";
+
     public ChatChannelType type;
     public string key = "";
 
@@ -62,6 +64,6 @@ public sealed class ChannelId : IEquatable<ChannelId>
             ChatChannelType.World => "world::",
             ChatChannelType.Team => "team::",
             ChatChannelType.Group => "group::",
-            _ => "dm::",
+            _ => DirectPrefix,
         };
 }

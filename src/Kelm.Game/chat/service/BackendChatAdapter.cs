@@ -5,16 +5,14 @@ namespace GameFramework;
 /// <summary>The chat's only door to the game service. It adds no retries, and drops the player's own live messages.</summary>
 public sealed class BackendChatAdapter : IDisposable
 {
-    private readonly ServiceClient client;
-    private readonly ServiceSocket socket;
-    private readonly ServiceSession m_firstSession;
+    private ServiceClient client;
+    private ServiceSocket socket;
+    private ServiceSession session;
 
     public BackendChatAdapter(ServiceClient client, ServiceSession session, ServiceSocket socket)
     {
-        (this.client, m_firstSession, this.socket) = (client, session, socket);
-        socket.Connected += HandleConnected;
-        socket.Closed += HandleClosed;
-        socket.ChatReceived += HandleMsg;
+        (this.client, this.session, this.socket) = (client, session, socket);
+        WireSocket();
     }
 
     public event Action<ChatLine>? OnMessage;
@@ -23,7 +21,19 @@ public sealed class BackendChatAdapter : IDisposable
 
     public bool IsConnected => socket.IsConnected;
 
-    private ServiceSession Session => BackendManager.Instance.GetConnection().Session ?? m_firstSession;
+    /// <summary>Sessions are renewed while the game runs, so the newest one of the bound user is taken.</summary>
+    private ServiceSession Session =>
+        BackendManager.Instance.GetConnection().Session is { } current && current.UserId == session.UserId
+            ? current
+            : session;
+
+    /// <summary>Moves the chat to other handles. A null keeps the one that is held.</summary>
+    public void BindTransport(ServiceClient? newClient, ServiceSession? newSession, ServiceSocket? newSocket)
+    {
+        UnwireSocket();
+        (client, session, socket) = (newClient ?? client, newSession ?? session, newSocket ?? socket);
+        WireSocket();
+    }
 
     public Task<JoinedChannel> JoinWorldAsync(string roomName) => socket.JoinChatAsync(ChatTarget.Room, roomName);
 
@@ -40,7 +50,30 @@ public sealed class BackendChatAdapter : IDisposable
     public Task<ChatHistoryPage> GetHistoryMsgsAsync(JoinedChannel channel, string? cursor, int limit, bool forward) =>
         client.GetChatHistoryAsync(Session, new ChatHistoryQuery(channel.Id, limit, forward, cursor));
 
-    public void Dispose()
+    public async Task<(ChatLine[] Messages, string? NextCursor)> GetHistoryPageAsync(
+        JoinedChannel channel,
+        string? cursor,
+        int limit,
+        bool forward
+    )
+    {
+        var page = await GetHistoryMsgsAsync(channel, cursor, limit, forward);
+        return (page.Messages, page.NextCursor);
+    }
+
+    /// <summary>Passes a message on whoever sent it.</summary>
+    public void OnReceive(ChatLine message) => OnMessage?.Invoke(message);
+
+    public void Dispose() => UnwireSocket();
+
+    private void WireSocket()
+    {
+        socket.Connected += HandleConnected;
+        socket.Closed += HandleClosed;
+        socket.ChatReceived += HandleMsg;
+    }
+
+    private void UnwireSocket()
     {
         socket.Connected -= HandleConnected;
         socket.Closed -= HandleClosed;
@@ -65,6 +98,6 @@ public sealed class BackendChatAdapter : IDisposable
             $"ReceivedChannelMessage, message.SenderId:{message.SenderId}, message.MessageId:{message.MessageId}, message.ContentJson:{message.Content}, userId:{Session.UserId}"
         );
         if (message.SenderId != Session.UserId)
-            OnMessage?.Invoke(message);
+            OnReceive(message);
     }
 }

@@ -28,6 +28,19 @@ public sealed class ChatLocalStore
 
     public static ChannelId ParseChannelIdFromKey(string key) => ChannelId.Parse(key);
 
+    /// <summary>A key that names no direct conversation comes back unchanged.</summary>
+    public static string ExtractPeerIdFromDmKey(string key) => key.Split(ChannelId.DirectPrefix, 2)[^1];
+
+    /// <summary>For a conversation of which nothing is known but its channel.</summary>
+    public static string GuessTitle(ChannelId cid) =>
+        cid.type switch
+        {
+            ChatChannelType.World => cid.regionOrRoomOrUId.Length > 0 ? cid.regionOrRoomOrUId : "公共",
+            ChatChannelType.Group => "队伍",
+            ChatChannelType.Direct => "私聊",
+            _ => "会话",
+        };
+
     /// <inheritdoc cref="MakeUserRoot"/>
     public string Dir(ChannelId cid) => FolderIn(root, cid.key.Replace("::", "__"));
 

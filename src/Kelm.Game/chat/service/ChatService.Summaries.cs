@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using Kelm.Protocol;
+
 namespace GameFramework;
 
 public sealed partial class ChatService
@@ -10,14 +13,27 @@ public sealed partial class ChatService
     public event Action<ChannelId>? OnUISummaryChanged;
     public event Action<string, UserBaseInfo>? OnUserUpdated;
 
+    /// <summary>The key of the conversation that the chat window opened last.</summary>
+    public string? activeCid { get; private set; }
+
+    /// <summary>Tells one team or group from another, which <see cref="ChannelSummary.TitleOf"/> does not.</summary>
+    public static string TitleOf(ChannelId cid) =>
+        cid.type switch
+        {
+            ChatChannelType.World => "世界频道",
+            ChatChannelType.Group => $"群聊 {cid.key.Split("::")[^1]}",
+            ChatChannelType.Direct => "私聊",
+            _ => cid.key,
+        };
+
+    public static string PreviewOfRaw(ChatLine raw) => Shorten(ChatPayload.Read(raw.Content).text ?? "");
+
     public static string PreviewOf(ChatMessage msg) =>
         msg.kind switch
         {
             MessageKind.System => msg.content,
             MessageKind.Image => "[图片]",
-            MessageKind.Text => msg.content.Length <= PreviewLength
-                ? msg.content
-                : $"{msg.content[..PreviewLength]}...",
+            MessageKind.Text => Shorten(msg.content),
             _ => "",
         };
 
@@ -27,6 +43,9 @@ public sealed partial class ChatService
         UpsertFriendSummaries(ModulesManager.Relation.GetTypeList(RelationViewType.Friend) ?? []);
         return [.. summaries.Values];
     }
+
+    /// <summary>A live view, in which who is a friend may be out of date.</summary>
+    public IReadOnlyCollection<ChannelSummary> GetAllSummaries() => summaries.Values;
 
     public ChannelSummary? GetWorldSummary() =>
         summaries.Values.FirstOrDefault(summary => summary.cid.type == ChatChannelType.World);
@@ -42,6 +61,11 @@ public sealed partial class ChatService
             store.SaveIndex(summary.cid, summary);
         }
     }
+
+    public void OpenChannel(ChannelSummary summary) => activeCid = summary.cid.key;
+
+    public void TouchSummaryOnSend(ChatMessage msg) =>
+        Change(msg.cid, summary => (summary.lastTs, summary.lastPreview) = (msg.timestampMs, PreviewOf(msg)));
 
     public void MarkRead(ChannelId cid) =>
         Change(cid, summary => (summary.unreadCount, summary.hasMention) = (0, false));
@@ -70,6 +94,12 @@ public sealed partial class ChatService
             FetchAndUpdateUserAsync(userId).Forget();
         return userDir[userId];
     }
+
+    /// <summary>Never asks the service.</summary>
+    public bool TryGetUser(string userId, [NotNullWhen(true)] out UserBaseInfo? user) =>
+        userDir.TryGetValue(userId, out user);
+
+    private static string Shorten(string text) => text.Length <= PreviewLength ? text : $"{text[..PreviewLength]}...";
 
     private async Task FetchAndUpdateUserAsync(string userId)
     {

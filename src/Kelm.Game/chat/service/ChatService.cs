@@ -50,6 +50,10 @@ public sealed partial class ChatService : IDisposable
         return liveChannels[cid.key] = channel;
     }
 
+    /// <exception cref="InvalidOperationException">It is not joined on the present connection.</exception>
+    public JoinedChannel FindChannelByCid(ChannelId cid) =>
+        liveChannels.GetValueOrDefault(cid.key) ?? throw new InvalidOperationException("Channel not joined");
+
     /// <summary>For callers that can do nothing about a failure.</summary>
     public Task TryJoinAsync(ChannelId cid) => Attempt(EnsureJoinedAsync(cid), $"Rejoin failed for {cid.key}:");
 

@@ -35,6 +35,18 @@ public sealed class ChatSystem : Singleton<ChatSystem>
         EventManager.TriggerEvent(GameEvent.ChatSystemInitialized, 1);
     }
 
+    public Task SwitchAccountAsync(
+        ServiceClient client,
+        ServiceSession session,
+        ServiceSocket socket,
+        string? worldRegion
+    ) => InitializeAsync(client, session, socket, worldRegion, friends: null);
+
+    public Task JoinGroupAsync(ChannelId channel) => service?.EnsureJoinedAsync(channel) ?? Task.CompletedTask;
+
+    public Task JoinTeamAsync(string roomId) =>
+        service?.JoinTeamChannelAsync(roomId, showInList: true) ?? Task.CompletedTask;
+
     public Task JoinTeamAsync(ChannelId channel) => service?.TryJoinAsync(channel) ?? Task.CompletedTask;
 
     public List<ChannelSummary> GetSummaries() => service?.GetSummaries() ?? [];

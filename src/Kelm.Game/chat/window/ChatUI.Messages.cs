@@ -22,6 +22,10 @@ public sealed partial class ChatUI : IListSource
     private ChatTipsItem m_TipsItem = null!;
     private bool noMoreHistory;
 
+    /// <summary>The list's own padding, without the room that a short conversation leaves above itself.</summary>
+    private Padding m_listPadding;
+    private float m_fittedHeight;
+
     /// <summary>What has been loaded of the open conversation, oldest first.</summary>
     public IEnumerable<ChatMessage> Messages => chatMsgs.Select(row => row.message).OfType<ChatMessage>();
 
@@ -40,6 +44,8 @@ public sealed partial class ChatUI : IListSource
 
     protected override void OnFrame()
     {
+        if (scroller.ViewHeight != m_fittedHeight)
+            ReloadAtEnd();
         if (!noMoreHistory && scroller.ScrollSize > 0f && scroller.View.VerticalPosition >= NearTop)
             LoadMoreFromLocalAtTop();
     }
@@ -51,6 +57,7 @@ public sealed partial class ChatUI : IListSource
         m_OtherItem = Nodes.Part<ChatMsgItem>(Part.OtherItem);
         m_TipsItem = Nodes.Part<ChatTipsItem>(Part.TipsItem);
         scroller = Nodes.Part<RecyclingList>(Part.MessageScroll);
+        m_listPadding = scroller.Padding;
         scroller.Source = this;
     }
 
@@ -67,7 +74,7 @@ public sealed partial class ChatUI : IListSource
             noMoreHistory = latest.Count < PageSize;
             service.MarkRead(channel);
         }
-        scroller.Reload(place: 1f);
+        ReloadAtEnd();
         m_EmptyChat.Active = chatMsgs.Count == 0;
     }
 
@@ -113,8 +120,24 @@ public sealed partial class ChatUI : IListSource
         ReloadAt(scroller.ScrollPosition + rows.Sum(row => row.cellSize.Y + scroller.Spacing));
     }
 
+    /// <summary>Holds a conversation that is shorter than the view down at its bottom, next to the input.</summary>
+    private void ResetSpacer()
+    {
+        m_fittedHeight = scroller.ViewHeight;
+        float rows = chatMsgs.Sum(row => row.cellSize.Y + scroller.Spacing) - scroller.Spacing;
+        float spare = MathF.Floor(m_fittedHeight - m_listPadding.Top - m_listPadding.Bottom - rows);
+        scroller.Padding = m_listPadding with { Top = m_listPadding.Top + MathF.Max(spare, 0f) };
+    }
+
+    private void ReloadAtEnd()
+    {
+        ResetSpacer();
+        scroller.Reload(place: 1f);
+    }
+
     private void ReloadAt(float position)
     {
+        ResetSpacer();
         scroller.Reload();
         scroller.ScrollPosition = position;
     }

@@ -150,6 +150,8 @@ public sealed partial class ChatUI : UIBase
     private void SetCurrentContact(ChannelSummary? summary)
     {
         currentChannel = summary?.cid;
+        if (summary != null)
+            Service?.OpenChannel(summary);
         m_Title.Text = summary?.title ?? "";
         contactFactory.RefreshItem();
         LoadChatMsgs();

@@ -8,6 +8,9 @@ namespace Kelm;
 /// <summary>Plain questions to the server that need no sign-in.</summary>
 public static class CloudAPI
 {
+    private static string VersionQuery =>
+        $"{ServiceProtocol.VersionCheckPath}?version={new BuildVersion(App.Version).ToMatchmaking()}";
+
     /// <param name="response">Not called when the server cannot be reached or its answer cannot be read.</param>
     public static void CheckVersion(Action<LoginResponse> response) => CheckVersionAsync(response).Forget();
 
@@ -15,16 +18,25 @@ public static class CloudAPI
     public static void VerifyLobby(ulong lobbyID, Action<string> response) =>
         VerifyLobbyAsync(lobbyID, response).Forget();
 
+    internal static async Task ProbeAsync()
+    {
+        try
+        {
+            await GetAsync(VersionQuery);
+        }
+        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException)
+        {
+            EngineLog.Info($"Error: {fault.Message}");
+        }
+    }
+
     private static async Task CheckVersionAsync(Action<LoginResponse> response)
     {
         GameHandler.AddStatus(new QueryingGameTimeStatus());
         LoginResponse? answer;
         try
         {
-            string version = new BuildVersion(App.Version).ToMatchmaking();
-            answer = ServiceJson.Read<LoginResponse>(
-                await GetAsync($"{ServiceProtocol.VersionCheckPath}?version={version}")
-            );
+            answer = ServiceJson.Read<LoginResponse>(await GetAsync(VersionQuery));
         }
         catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or JsonException)
         {
