@@ -67,7 +67,7 @@ public sealed class BagUI : UIBase
             entry => Select(entry, null)
         );
         m_filter = Nodes.Widget<RarityFilterWidget>(Part.RarityFilter);
-        m_filter.onRarityFilterChange = _ => Tidy();
+        m_filter.onRarityFilterChange = OnRarityFilterChanged;
         Nodes.Part(Part.EquipTemplate).Active = false;
         SetCloseBtn(Nodes.Part<Button>(Part.BackBtn));
         Nodes.OnClick(Part.TidyBtn, Tidy);
@@ -127,7 +127,7 @@ public sealed class BagUI : UIBase
         var slot = UIUtils.AddChild<GameBagEquipItem>(anchor, Nodes.Part(Part.EquipTemplate));
         slot.Init();
         slot.SetActive(true);
-        slot.onItemClick = clicked => Select(null, clicked.info.isEmpty ? null : clicked);
+        slot.onItemClick = OnEquipItemClick;
         return slot;
     }
 
@@ -158,6 +158,18 @@ public sealed class BagUI : UIBase
         m_grid.RefreshItem();
     }
 
+    private void OnRarityFilterChanged(int rarity)
+    {
+        Log.D($"OnRarityFilterChanged: {rarity}");
+        Tidy();
+    }
+
+    private void OnEquipItemClick(GameBagEquipItem slot)
+    {
+        Log.D($"OnEquipItemClick: {slot.info.isEmpty}, count: {equipItems.Count}");
+        Select(null, slot.info.isEmpty ? null : slot);
+    }
+
     private void OnDetailBtnClick()
     {
         if (currentSelectedBackpackItem is { } item)
@@ -174,6 +186,7 @@ public sealed class BagUI : UIBase
             return;
         }
 
+        Log.D($"OnEquipBtnClick: {slotIndex}");
         var reply = await BagService.Instance.RequestEquipItem(item.id, slotIndex);
         if (!reply.Succeeded())
         {

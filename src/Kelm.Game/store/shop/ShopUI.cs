@@ -74,7 +74,7 @@ public sealed partial class ShopUI : UIBase
         m_types = Nodes.Widget<ShopItemTypeOptions>(Part.TypeOptions);
         m_types.onOptionSelected = option => ListOffers(option.info.type);
         m_filter = Nodes.Widget<RarityFilterWidget>(Part.RarityFilter);
-        m_filter.onRarityFilterChange = _ => RefreshBagItems(keepScroll: false);
+        m_filter.onRarityFilterChange = OnRarityFilterChanged;
 
         var offerTemplate = Nodes.Part(Part.OfferTemplate);
         m_buyList = StoreCell.CreateList<ShopObjItem>(Nodes.Part(Part.BuyListRoot), offerTemplate, m_detail.Show);
@@ -167,5 +167,11 @@ public sealed partial class ShopUI : UIBase
         await ShopService.Instance.RequestShopDatas();
         RefreshBagItems(keepScroll: false);
         SecondTipUI.Show("商品购买成功");
+    }
+
+    private void OnRarityFilterChanged(int rarity)
+    {
+        Log.D($"OnRarityFilterChanged: {rarity}");
+        RefreshBagItems(keepScroll: false);
     }
 }

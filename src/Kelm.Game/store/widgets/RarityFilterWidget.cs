@@ -37,13 +37,19 @@ public sealed class RarityFilterWidget : CommonBaseComponent
 
     protected override void OnInit()
     {
-        Nodes.OnClick(Part.FilterBtn, () => ShowList(true));
+        Nodes.OnClick(Part.FilterBtn, OnFilterBtnClick);
         Nodes.OnClick(Part.ListBackgroundBtn, () => ShowList(false));
         Nodes.Part(Part.OptionTemplate).Active = Nodes.Part(Part.RaritySign).Active = false;
         ShowList(false);
     }
 
     private void ShowList(bool shown) => Nodes.Part(Part.ListRoot).Active = shown;
+
+    private void OnFilterBtnClick()
+    {
+        Log.D("OnFilterBtnClick");
+        ShowList(true);
+    }
 
     private void OnFilterRaritySelectItemClick(RarityFilterSelectItem cell)
     {
