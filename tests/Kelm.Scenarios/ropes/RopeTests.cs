@@ -28,6 +28,10 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
                 game.Until(() => rope.isClimbable);
                 Assert.InRange(spool.RopeFuel, 40f, 50f);
 
+                // The spool's next rope would hold the scout back, and this one has yet to hang still.
+                game.Press(Key.G);
+                game.Run(5f);
+
                 pilot.StartAt(
                     rope.GetRopeSegments()[1].Position.WithY(Yard.Floor) - Vector3.Forward * 1.5f,
                     settleSeconds: 4f
@@ -127,8 +131,14 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
     /// <returns>The height gained in two seconds.</returns>
     private static float Climb(HeadlessGame game, Rope rope)
     {
-        var nearest = rope.GetRopeSegments().MinBy(link => Vector3.Distance(link.Position, Scout.Head))!;
-        new Pilot(game).LookAt(nearest.Position);
+        // A rope seldom hangs quite still, so the scout follows it until its prompt shows.
+        for (int tries = 0; tries < 40 && Interaction.instance.currentHovered is not RopeSegment; tries++)
+        {
+            var nearest = rope.GetRopeSegments().MinBy(link => Vector3.Distance(link.Position, Scout.Head))!;
+            new Pilot(game).LookAt(nearest.Position);
+            if ((nearest.Position - Scout.Head).WithY(0f).Length() > 1.5f)
+                game.HoldFor(0.1f, Key.W);
+        }
         game.Press(Key.E);
         game.Until(() => Data.isRopeClimbing);
         float from = Scout.Center.Y;
