@@ -13,7 +13,7 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
             .Do(game =>
             {
                 var wall = ProvingGround.Walls[2];
-                var pilot = new Pilot(game).StartAt(wall.Lip + Vector3.Forward * 0.65f);
+                var pilot = new Pilot(game).StartAt(wall.Lip + Vector3.Forward * 0.4f);
                 pilot.Look(180f, -20f);
                 var spool = Take(game, "RopeSpool").Require<RopeSpool>();
                 for (int notch = 0; notch < 200 && spool.Segments < 10f; notch++)
