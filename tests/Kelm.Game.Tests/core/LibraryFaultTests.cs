@@ -20,6 +20,9 @@ public sealed class LibraryFaultTests : IDisposable
         Assert.Equal(looped, value.PLoopMe(0f, max));
 
     [Fact]
+    public void Looping_over_a_curve_without_length_ends() => Assert.Equal(3f, Curve.Linear((0f, 1f)).PLoop(3f));
+
+    [Fact]
     public void An_alarm_that_is_set_again_from_its_end_keeps_its_pace()
     {
         int rings = 0;
