@@ -38,7 +38,7 @@ public sealed class HandlingTests
 
         // Back from the hands' own slot, which drops the stone.
         player.Press(Key.LeftBracket);
-        match.UntilAll(() => Things.Lying("Stone") is not null);
+        match.UntilAll(() => Dropped("Stone") is not null);
         match.Until(player, () => Pilot.Scout.refs.items.SelectedSlot is BackpackSlot);
 
         Select(match, player, Key.Digit2, "OatCake");
@@ -61,16 +61,22 @@ public sealed class HandlingTests
 
         match.Stand(player, -12f, -12f);
         player.Do(game => game.HoldFor(1.4f, Drop));
-        match.UntilAll(() => Things.Lying("Poultice") is { Uses.Value: 2, Transform.Position.Z: > -6f });
+        match.UntilAll(() => Dropped("Poultice") is { Uses.Value: 2, Transform.Position.Z: > -6f });
 
         Select(match, player, Key.Digit1, "GoldenIdol");
         player.Press(Drop);
         match.UntilAll(() =>
-            Things.Lying("GoldenIdol") is { Transform.Position: { Y: < Yard.Floor + 0.4f and > Yard.Floor, Z: < -9f } }
+            Dropped("GoldenIdol") is { Transform.Position: { Y: < Yard.Floor + 0.4f and > Yard.Floor, Z: < -9f } }
         );
         match.UntilAllAgree();
         Assert.Equal(0f, player.Status(STATUSTYPE.Weight));
     }
+
+    // The luggage may hold an item of the same name, so whatever lies in it is passed over.
+    private static Item? Dropped(string name) =>
+        Things.OnGround.FirstOrDefault(item =>
+            item.Name == name && Vector3.Distance(item.Transform.Position, s_case) > 3f
+        );
 
     [Fact]
     public void A_guest_cooks_its_food_at_a_lit_fire_for_all_to_see()

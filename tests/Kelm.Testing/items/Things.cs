@@ -12,8 +12,6 @@ public static class Things
     public static Item Spawn(string name, Vector3 position) =>
         Room.InstantiateForRoom(Item.Folder + name, position, Quaternion.Identity).Require<Item>();
 
-    public static Item? Lying(string name) => OnGround.FirstOrDefault(item => item.Name == name);
-
     /// <summary>All that this client believes to be lying about or carried, in a form that others' can be compared with.</summary>
     public static string Census()
     {
