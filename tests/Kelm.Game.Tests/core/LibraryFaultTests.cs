@@ -23,6 +23,19 @@ public sealed class LibraryFaultTests : IDisposable
     public void Looping_over_a_curve_without_length_ends() => Assert.Equal(3f, Curve.Linear((0f, 1f)).PLoop(3f));
 
     [Fact]
+    public void A_weighted_draw_of_the_very_total_takes_the_last_that_has_weight()
+    {
+        ulong beforeHighestDraw;
+        Rng.Shared.Seed(1);
+        do beforeHighestDraw = Rng.Shared.State;
+        while (Rng.Shared.Value < 1f);
+        Rng.Shared.State = beforeHighestDraw;
+
+        Assert.Equal(2f, new[] { 1f, 2f, 0f }.SelectRandomWeighted(weight => weight));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new[] { 0f }.SelectRandomWeighted(weight => weight));
+    }
+
+    [Fact]
     public void An_alarm_that_is_set_again_from_its_end_keeps_its_pace()
     {
         int rings = 0;

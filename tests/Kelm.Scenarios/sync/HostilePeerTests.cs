@@ -1,3 +1,5 @@
+using Kelm.Content;
+
 namespace Kelm.Scenarios;
 
 public sealed class HostilePeerTests
@@ -29,6 +31,38 @@ public sealed class HostilePeerTests
 
         Assert.Equal(before, master.Ask(() => State()));
     }
+
+    [Fact]
+    public void A_trigger_fires_only_for_its_owner_and_only_for_a_real_child()
+    {
+        using var match = Match.Start(players: 2, ground: () => Yard.Default().Child(Trap()));
+        var master = match.Master;
+        var guest = match.Running.Single(player => player != master);
+
+        guest.Do(() =>
+        {
+            Scenes.Find<TriggerRelay>()!.view.Call(nameof(TriggerRelay.RPCA_Trigger), To.All, 0);
+            Room.SetPlayerProperty("done", true);
+        });
+        match.Until(master, () => Room.Players.Any(player => player.Properties.ContainsKey("done")));
+        match.Run(0.2f);
+        Assert.Null(master.Ask(() => Scenes.Find("Sprung")?.Name));
+
+        master.Do(() =>
+        {
+            foreach (int child in new[] { -1, 1, 9, 0 })
+                Scenes.Find<TriggerRelay>()!.view.Call(nameof(TriggerRelay.RPCA_Trigger), To.All, child);
+        });
+        match.UntilAll(() => Scenes.Find("Sprung") is not null);
+    }
+
+    private static SceneObject Trap() =>
+        Build
+            .Object("Trap")
+            .With<RoomView>()
+            .With<TriggerRelay>()
+            .Child(Build.Object("Plate").With(new TriggerEvent { triggerEvent = () => SceneObject.Create("Sprung") }))
+            .Child(Build.Object("Ornament"));
 
     private static (int Ascent, Segment Segment, int Items, bool HasGround) State() =>
         (
