@@ -36,9 +36,14 @@ public sealed class LevelTests(ITestOutputHelper output)
     {
         using var match = Expedition.Start(level);
         var start = match[0].Ask(() => Clock.Time);
-        var trouble = match[0].Ask(() => new Expedition(HeadlessGame.Current).Climb(Levels.PlanOf(level)));
+        var (trouble, detours) = match[0]
+            .Ask(() =>
+            {
+                var expedition = new Expedition(HeadlessGame.Current);
+                return (expedition.Climb(Levels.PlanOf(level)), expedition.Detours);
+            });
         var seconds = match[0].Ask(() => Clock.Time) - start;
-        output.WriteLine($"{level}: {seconds:F0} s. {trouble}");
+        output.WriteLine($"{level}: {seconds:F0} s, {detours} detours. {trouble}");
         return trouble ?? (seconds < RoundSeconds ? null : "Out of time");
     }
 }
