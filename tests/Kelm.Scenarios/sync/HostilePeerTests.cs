@@ -25,6 +25,11 @@ public sealed class HostilePeerTests
             var mine = Player.localPlayer.Require<RoomView>();
             mine.Call(nameof(Player.RPCRemoveItemFromSlot), To.Master, (byte)77);
             mine.Call(nameof(Player.SyncInventoryRPC), To.Master, new byte[] { 200, 1 }, true);
+
+            // The settlement pays out from these records, so nobody but the master may plant one.
+            ReconnectHandler
+                .Instance.Require<RoomView>()
+                .Call("RefreshReconnectDataTable", To.Master, "someone-else", ReconnectData.Invalid);
             Room.SetPlayerProperty("done", true);
         });
         match.Until(master, () => Room.Players.Any(player => player.Properties.ContainsKey("done")));
@@ -64,11 +69,12 @@ public sealed class HostilePeerTests
             .Child(Build.Object("Plate").With(new TriggerEvent { triggerEvent = () => SceneObject.Create("Sprung") }))
             .Child(Build.Object("Ornament"));
 
-    private static (int Ascent, Segment Segment, int Items, bool HasGround) State() =>
+    private static (int Ascent, Segment Segment, int Items, bool HasGround, int Records) State() =>
         (
             Ascents.currentAscent,
             MapHandler.Instance.GetCurrentSegment(),
             Scenes.FindAll<Item>().Count,
-            Scenes.Find("Yard") is not null
+            Scenes.Find("Yard") is not null,
+            ReconnectHandler.Instance.Records.Count
         );
 }

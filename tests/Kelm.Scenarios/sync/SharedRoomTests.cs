@@ -9,6 +9,9 @@ public sealed class SharedRoomTests
 {
     private const float CloseEnough = 0.5f;
 
+    /// <summary>How much more sharply a copy of a scout may turn than the scout itself.</summary>
+    private const float SharpestTurnSeen = 2f;
+
     private static Character Friend => Character.AllCharacters.Single(scout => !scout.IsLocal);
 
     [SlowFact]
@@ -37,16 +40,23 @@ public sealed class SharedRoomTests
         match.PickUp(match[3], "Poultice");
 
         // Everybody walks to the wall, climbs it for a while and lets go.
+        var smoothness = new Smoothness(match);
         match.Running.ForEach(game => game.Do(host => new Pilot(host).Look(0f, 0f)));
         match.Running.ForEach(game => game.Do(host => host.Hold(Key.W)));
-        match.UntilAll(() => Scout.Center.Z > 9f);
+        UntilAllWatched(match, smoothness, () => Scout.Center.Z > 9f);
         match[0].Do(host => host.Press(Grab));
-        match.UntilAll(() =>
-            Character.AllCharacters.Exists(scout => scout.data.isClimbing && scout.Center.Y > Yard.Floor + 2.5f)
+        UntilAllWatched(
+            match,
+            smoothness,
+            () => Character.AllCharacters.Exists(scout => scout.data.isClimbing && scout.Center.Y > Yard.Floor + 2.5f)
         );
         match.Running.ForEach(game => game.Do(host => host.Release(Key.W)));
         match[0].Do(host => host.Press(Grab));
-        match.UntilAll(() => Character.AllCharacters.TrueForAll(scout => scout.data.isGrounded));
+        UntilAllWatched(match, smoothness, () => Character.AllCharacters.TrueForAll(scout => scout.data.isGrounded));
+
+        // A copy may lag and ease, but it must not snap: a late record that moved a scout at once would turn it far
+        // more sharply than its owner ever did.
+        Assert.InRange(smoothness.WorstSeenTurn, 0f, SharpestTurnSeen * smoothness.WorstOwnTurn);
 
         match.Until(() => WorstDisagreement(match) < CloseEnough);
         match.Until(() => match.Running.Select(game => game.Ask(() => Everybody())).Distinct().Count() == 1);
@@ -141,6 +151,13 @@ public sealed class SharedRoomTests
         match.Running.Add(slow);
         match.UntilInLevel();
     }
+
+    private static void UntilAllWatched(Match match, Smoothness smoothness, Func<bool> inside) =>
+        match.Until(() =>
+        {
+            smoothness.Sample();
+            return match.Running.TrueForAll(game => game.Ask(inside));
+        });
 
     /// <summary>The furthest that two games put one scout apart.</summary>
     private static float WorstDisagreement(Match match)

@@ -62,7 +62,12 @@ public sealed partial class NetworkConnector : RoomComponent
         if (Room.IsOffline)
             return;
         if (!UsingEditorBootstrapping)
+        {
+            EngineLog.Warn(
+                "Reconnect detected! Dumping network state and then attempting to recover current connection state."
+            );
             PrintNetworkStates();
+        }
         HandleConnectionState(CurrentConnectionState);
     }
 
