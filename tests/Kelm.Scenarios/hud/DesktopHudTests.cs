@@ -197,8 +197,15 @@ public sealed class DesktopHudTests
                 Assert.True(game.Shows("1234") && game.Shows("62:05"));
 
                 GameModule.UI.CloseAll();
+                won.matchData.isSuccess = false;
+                GameResultUI.ShowGameResult(won);
+                game.Run(1f);
+                game.SavePictures("result-failed");
+
+                GameModule.UI.CloseAll();
                 GameResultUI.ShowGameResult(null);
                 game.Run(1f);
+                game.SavePictures("result-unsettled");
                 Assert.True(game.Shows("The mountain wins"));
                 game.ClickOn("Continue");
                 Assert.False(game.Shows("1234") || game.Shows("Scout 1"));
