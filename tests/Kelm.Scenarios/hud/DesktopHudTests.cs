@@ -54,6 +54,42 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
+    public void The_menu_buttons_are_clicked_once_the_cursor_is_freed()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                game.Hold(Key.LeftAlt);
+                game.Step(3);
+                Assert.Equal(CursorMode.Free, Mouse.Mode);
+
+                game.ClickAt(PointOf(GameCoreUI.Part.MicBtn));
+                game.Step(3);
+                game.SavePictures("voice-choices");
+                game.ClickOn("全队");
+                game.Step(3);
+                Assert.Equal(VoiceOrMicState.AllTeam, LocalGameSetting.GetMicState());
+                Assert.True(CharacterVoiceHandler.ForceMicrophoneEnabled);
+
+                game.ClickAt(PointOf(GameCoreUI.Part.SettingsBtn));
+                game.Release(Key.LeftAlt);
+                game.Run(0.5f);
+                Assert.Equal(CursorMode.Free, Mouse.Mode);
+                Assert.True(game.CanReach("Leave the match"));
+                game.SavePictures("settings");
+                game.Press(Key.Escape);
+                game.Step(5);
+                Assert.False(GameModule.UI.IsOpen<InGameSettingUI>());
+                Assert.Equal(CursorMode.Captured, Mouse.Mode);
+            });
+    }
+
+    private static Vector2 PointOf(GameCoreUI.Part part) =>
+        GameCoreUI.Instance.Require<UIReference>().Require<Rectangle>((int)part).ScreenBounds.Center;
+
+    [Fact]
     public void Things_move_between_pockets_and_backpack_but_never_into_the_backpacks_own_slot()
     {
         using var match = Start();
