@@ -13,6 +13,7 @@ public sealed class HudContent : IContent
         Assets.Register(nameof(AssistanceFeatureUI), GuideScreen.Create);
         Assets.Register(nameof(GameResultUI), ResultScreens.Banner);
         Assets.Register(nameof(TeamPlayerInfoUI), ResultScreens.Report);
+        Assets.Register(nameof(GameResultDeathUI), ResultScreens.Fallen);
         Assets.Register(MarkerManager.markerPrefabPath, TeamMarkers.InWorld);
 
         Assets.Register("climb", () => Icons.Climb);

@@ -248,4 +248,30 @@ public sealed class DesktopHudTests
                 Assert.True(game.CanReach("Back to camp"));
             });
     }
+
+    [Fact]
+    public void The_fallen_panel_counts_down_from_five_at_every_opening_and_then_goes()
+    {
+        using var match = new Match();
+        match[0]
+            .Do(game =>
+            {
+                GameModule.UI.Open<GameResultDeathUI>();
+                game.Run(0.1f);
+                Assert.True(game.Shows("观战(5)"));
+                game.Run(2f);
+                Assert.True(game.Shows("观战(3)"));
+                game.SavePictures("fallen");
+                game.Run(3f);
+                Assert.False(GameModule.UI.IsOpen<GameResultDeathUI>());
+
+                GameModule.UI.Open<GameResultDeathUI>();
+                game.Run(1f);
+                Assert.True(game.Shows("观战(4)"));
+                Assert.False(game.CanReach("Leave"));
+                game.ClickOn("观战(4)");
+                game.Step(2);
+                Assert.False(GameModule.UI.IsOpen<GameResultDeathUI>());
+            });
+    }
 }
