@@ -21,6 +21,7 @@ public sealed class DesktopHudTests
                 game.Step(3);
                 Assert.Equal(CursorMode.Free, Mouse.Mode);
                 game.SavePictures("guide");
+                Assert.Contains($"v{App.Version}", game.Shown);
                 game.ClickOn("Left");
                 Assert.Contains("5/5", game.Shown);
                 game.SavePictures("guide-words");
