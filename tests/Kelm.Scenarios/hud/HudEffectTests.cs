@@ -1,3 +1,4 @@
+using GameFramework;
 using static Kelm.Scenarios.HudDriver;
 using Status = Kelm.CharacterAfflictions.STATUSTYPE;
 
@@ -29,6 +30,30 @@ public sealed class HudEffectTests
                 hud.EndSugarRush();
                 game.Run(8f);
                 Assert.False(hud.heroObject.Active || hud.fogRises.Active);
+            });
+    }
+
+    [Fact]
+    public void An_end_effect_is_made_once_drawn_over_the_level_and_its_camera_rests_after()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                var levelCamera = Camera.Main;
+                var effects = FXManager.Instance;
+                effects.SpawnFx(FXType.Victory);
+                game.Run(0.4f);
+                effects.SpawnFx(FXType.Victory);
+                effects.SpawnFx((FXType)7);
+                game.Run(0.6f);
+                game.SavePictures("victory");
+
+                Assert.Equal(1, effects.FxRoot.ChildCount);
+                Assert.True(effects.FxDict[FXType.Victory].IsAlive && effects.FxCamera!.Enabled);
+                Assert.Same(levelCamera, Camera.Main);
+                game.Run(4f);
+                Assert.False(effects.FxCamera.Enabled);
             });
     }
 }
