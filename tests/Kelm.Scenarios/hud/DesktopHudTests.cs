@@ -87,6 +87,19 @@ public sealed class DesktopHudTests
             });
     }
 
+    /// <summary>The first player looks past the second, who stands a few steps ahead.</summary>
+    private static Match FacingAFriend()
+    {
+        var match = Start(players: 2);
+        match[1].Do(game => new Pilot(game).StartAt(ProvingGround.Field + new Vector3(1f, 0f, 4f)));
+        match[0]
+            .Do(game =>
+                new Pilot(game).StartAt(ProvingGround.Field).LookAt(ProvingGround.Field + new Vector3(-1f, 0f, 9f))
+            );
+        match.Run(2f);
+        return match;
+    }
+
     private static Vector2 PointOf(GameCoreUI.Part part) =>
         GameCoreUI.Instance.Require<UIReference>().Require<Rectangle>((int)part).ScreenBounds.Center;
 
@@ -142,16 +155,10 @@ public sealed class DesktopHudTests
             });
     }
 
-    [SlowFact]
-    public void A_friend_sees_markers_pings_a_name_tag_and_after_dying_spectates()
+    [Fact]
+    public void A_friend_sees_markers_pings_and_a_name_tag()
     {
-        using var match = Start(players: 2);
-        match[1].Do(game => new Pilot(game).StartAt(ProvingGround.Field + new Vector3(1f, 0f, 4f)));
-        match[0]
-            .Do(game =>
-                new Pilot(game).StartAt(ProvingGround.Field).LookAt(ProvingGround.Field + new Vector3(-1f, 0f, 9f))
-            );
-        match.Run(2f);
+        using var match = FacingAFriend();
         match[0]
             .Do(game =>
             {
@@ -174,9 +181,15 @@ public sealed class DesktopHudTests
             {
                 Assert.Contains(GUIManager.instance.playerNames.playerNameText, tag => tag.SceneObject.Active);
                 game.SavePictures("team");
-                Scout.refs.afflictions.AddStatus(Status.Injury, 1f);
             });
+        match[1].Do(game => game.SavePictures("friend-marked"));
+    }
 
+    [SlowFact]
+    public void A_friend_who_has_died_spectates()
+    {
+        using var match = FacingAFriend();
+        match[0].Do(() => Scout.refs.afflictions.AddStatus(Status.Injury, 1f));
         match.Until(match[0], () => Scout.data.fullyPassedOut);
         match.Run(4f);
         match[0]
