@@ -14,13 +14,13 @@ public sealed class PauseMenuTests
                 Assert.True(Mouse.IsCaptured);
                 Press(game, Key.Escape);
                 Assert.Equal((false, 0f), (Mouse.IsCaptured, Clock.TimeScale));
-                game.SavePicture("pause-main");
+                game.SavePictures("pause-main");
 
                 foreach (string page in (string[])["Settings", "Accolades", "Controls"])
                 {
                     game.ClickOn(page);
                     game.Run(1f);
-                    game.SavePicture("pause-" + page.ToLowerInvariant());
+                    game.SavePictures("pause-" + page.ToLowerInvariant());
                     Press(game, Key.Escape);
                 }
 
