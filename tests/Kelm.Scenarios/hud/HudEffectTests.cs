@@ -54,6 +54,11 @@ public sealed class HudEffectTests
                 Assert.Same(levelCamera, Camera.Main);
                 game.Run(4f);
                 Assert.False(effects.FxCamera.Enabled);
+
+                effects.SpawnFx(FXType.Defeat);
+                game.Run(0.3f);
+                game.SavePictures("defeat");
+                Assert.Equal(2, effects.FxRoot.ChildCount);
             });
     }
 }
