@@ -27,7 +27,13 @@ internal static class GuideScreen
                         )
                         .Align(Anchor.Center)
                 )
-                .Width(1320f)
+                .Width(1320f),
+            Caption()
+                .Literal()
+                .Colored(Theme.Sand)
+                .Pin(Anchor.BottomRight, Theme.Margin, Theme.Margin)
+                .Part(out Label version)
+                .With(new VersionText { vText = version })
         );
     }
 

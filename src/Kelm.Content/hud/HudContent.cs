@@ -13,7 +13,10 @@ public sealed class HudContent : IContent
         Assets.Register(nameof(AssistanceFeatureUI), GuideScreen.Create);
         Assets.Register(nameof(GameResultUI), ResultScreens.Banner);
         Assets.Register(nameof(TeamPlayerInfoUI), ResultScreens.Report);
+        Assets.Register(nameof(GameResultDeathUI), ResultScreens.Fallen);
         Assets.Register(MarkerManager.markerPrefabPath, TeamMarkers.InWorld);
+        Assets.Register("VictoryFx", () => Particles.Confetti().OnCue());
+        Assets.Register("DefeatFx", () => Particles.Poof(Palette.Steel).OnCue().At(0f, 3.4f, 0f));
 
         Assets.Register("climb", () => Icons.Climb);
         Assets.Register("eat", () => Icons.Drumstick);

@@ -21,6 +21,10 @@ public static class PauseMenu
         "SelectBackpack",
         "PushToTalk",
         "FreeCursor",
+        "OpenBackpack",
+        "Marker",
+        "Chat",
+        "Guide",
     ];
     private static readonly string[] s_gamepadOnly = ["SprintToggle", "CrouchToggle"];
     private static readonly string[] s_shared =

@@ -16,11 +16,12 @@ public sealed class HudGeometryTests
     [Theory]
     [InlineData(0f, 640f, 670f)]
     [InlineData(90f, 1230f, 360f)]
-    [InlineData(180f, 640f, 50f)]
+    [InlineData(180f, 640f, 130f)]
     [InlineData(-45f, 330f, 670f)]
-    public void A_teammate_out_of_view_is_pinned_inside_the_edge(float degrees, float x, float y)
+    [InlineData(-135f, 410f, 130f)]
+    public void A_teammate_out_of_view_is_pinned_inside_the_edge_and_above_the_pockets(float degrees, float x, float y)
     {
-        var place = CharacterPositionMarker.GetEdgePosition(degrees, new Vector2(1280f, 720f), inset: 50f);
+        var place = CharacterPositionMarker.GetEdgePosition(degrees, new Vector2(1280f, 720f), 50f, bottomInset: 130f);
         Assert.InRange(Vector2.Distance(place, new Vector2(x, y)), 0f, 0.01f);
     }
 

@@ -21,6 +21,7 @@ public sealed class DesktopHudTests
                 game.Step(3);
                 Assert.Equal(CursorMode.Free, Mouse.Mode);
                 game.SavePictures("guide");
+                Assert.Contains($"v{App.Version}", game.Shown);
                 game.ClickOn("Left");
                 Assert.Contains("5/5", game.Shown);
                 game.SavePictures("guide-words");
@@ -52,6 +53,55 @@ public sealed class DesktopHudTests
                 Assert.Equal(CursorMode.Captured, Mouse.Mode);
             });
     }
+
+    [Fact]
+    public void The_menu_buttons_are_clicked_once_the_cursor_is_freed()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                game.Hold(Key.LeftAlt);
+                game.Step(3);
+                Assert.Equal(CursorMode.Free, Mouse.Mode);
+
+                game.ClickAt(PointOf(GameCoreUI.Part.MicBtn));
+                game.Step(3);
+                game.SavePictures("voice-choices");
+                game.ClickOn("全队");
+                game.Step(3);
+                Assert.Equal(VoiceOrMicState.AllTeam, LocalGameSetting.GetMicState());
+                Assert.True(CharacterVoiceHandler.ForceMicrophoneEnabled);
+
+                game.ClickAt(PointOf(GameCoreUI.Part.SettingsBtn));
+                game.Release(Key.LeftAlt);
+                game.Run(0.5f);
+                Assert.Equal(CursorMode.Free, Mouse.Mode);
+                Assert.True(game.CanReach("Leave the match"));
+                game.SavePictures("settings");
+                game.Press(Key.Escape);
+                game.Step(5);
+                Assert.False(GameModule.UI.IsOpen<InGameSettingUI>());
+                Assert.Equal(CursorMode.Captured, Mouse.Mode);
+            });
+    }
+
+    /// <summary>The first player looks past the second, who stands a few steps ahead.</summary>
+    private static Match FacingAFriend()
+    {
+        var match = Start(players: 2);
+        match[1].Do(game => new Pilot(game).StartAt(ProvingGround.Field + new Vector3(1f, 0f, 4f)));
+        match[0]
+            .Do(game =>
+                new Pilot(game).StartAt(ProvingGround.Field).LookAt(ProvingGround.Field + new Vector3(-1f, 0f, 9f))
+            );
+        match.Run(2f);
+        return match;
+    }
+
+    private static Vector2 PointOf(GameCoreUI.Part part) =>
+        GameCoreUI.Instance.Require<UIReference>().Require<Rectangle>((int)part).ScreenBounds.Center;
 
     [Fact]
     public void Things_move_between_pockets_and_backpack_but_never_into_the_backpacks_own_slot()
@@ -105,16 +155,10 @@ public sealed class DesktopHudTests
             });
     }
 
-    [SlowFact]
-    public void A_friend_sees_markers_pings_a_name_tag_and_after_dying_spectates()
+    [Fact]
+    public void A_friend_sees_markers_pings_and_a_name_tag()
     {
-        using var match = Start(players: 2);
-        match[1].Do(game => new Pilot(game).StartAt(ProvingGround.Field + new Vector3(1f, 0f, 4f)));
-        match[0]
-            .Do(game =>
-                new Pilot(game).StartAt(ProvingGround.Field).LookAt(ProvingGround.Field + new Vector3(-1f, 0f, 9f))
-            );
-        match.Run(2f);
+        using var match = FacingAFriend();
         match[0]
             .Do(game =>
             {
@@ -137,9 +181,15 @@ public sealed class DesktopHudTests
             {
                 Assert.Contains(GUIManager.instance.playerNames.playerNameText, tag => tag.SceneObject.Active);
                 game.SavePictures("team");
-                Scout.refs.afflictions.AddStatus(Status.Injury, 1f);
             });
+        match[1].Do(game => game.SavePictures("friend-marked"));
+    }
 
+    [SlowFact]
+    public void A_friend_who_has_died_spectates()
+    {
+        using var match = FacingAFriend();
+        match[0].Do(() => Scout.refs.afflictions.AddStatus(Status.Injury, 1f));
         match.Until(match[0], () => Scout.data.fullyPassedOut);
         match.Run(4f);
         match[0]
@@ -197,12 +247,45 @@ public sealed class DesktopHudTests
                 Assert.True(game.Shows("1234") && game.Shows("62:05"));
 
                 GameModule.UI.CloseAll();
+                won.matchData.isSuccess = false;
+                GameResultUI.ShowGameResult(won);
+                game.Run(1f);
+                game.SavePictures("result-failed");
+
+                GameModule.UI.CloseAll();
                 GameResultUI.ShowGameResult(null);
                 game.Run(1f);
+                game.SavePictures("result-unsettled");
                 Assert.True(game.Shows("The mountain wins"));
                 game.ClickOn("Continue");
                 Assert.False(game.Shows("1234") || game.Shows("Scout 1"));
                 Assert.True(game.CanReach("Back to camp"));
+            });
+    }
+
+    [Fact]
+    public void The_fallen_panel_counts_down_from_five_at_every_opening_and_then_goes()
+    {
+        using var match = new Match();
+        match[0]
+            .Do(game =>
+            {
+                GameModule.UI.Open<GameResultDeathUI>();
+                game.Run(0.1f);
+                Assert.True(game.Shows("观战(5)"));
+                game.Run(2f);
+                Assert.True(game.Shows("观战(3)"));
+                game.SavePictures("fallen");
+                game.Run(3f);
+                Assert.False(GameModule.UI.IsOpen<GameResultDeathUI>());
+
+                GameModule.UI.Open<GameResultDeathUI>();
+                game.Run(1f);
+                Assert.True(game.Shows("观战(4)"));
+                Assert.False(game.CanReach("Leave"));
+                game.ClickOn("观战(4)");
+                game.Step(2);
+                Assert.False(GameModule.UI.IsOpen<GameResultDeathUI>());
             });
     }
 }

@@ -1,3 +1,5 @@
+using GameFramework;
+
 namespace Kelm.Scenarios;
 
 public sealed class PauseMenuTests
@@ -12,13 +14,13 @@ public sealed class PauseMenuTests
                 Assert.True(Mouse.IsCaptured);
                 Press(game, Key.Escape);
                 Assert.Equal((false, 0f), (Mouse.IsCaptured, Clock.TimeScale));
-                game.SavePicture("pause-main");
+                game.SavePictures("pause-main");
 
                 foreach (string page in (string[])["Settings", "Accolades", "Controls"])
                 {
                     game.ClickOn(page);
                     game.Run(1f);
-                    game.SavePicture("pause-" + page.ToLowerInvariant());
+                    game.SavePictures("pause-" + page.ToLowerInvariant());
                     Press(game, Key.Escape);
                 }
 
@@ -38,6 +40,35 @@ public sealed class PauseMenuTests
             });
 
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
+    }
+
+    [Fact]
+    public void The_keys_of_the_hud_are_rebound_like_the_others_and_keep_their_new_keys()
+    {
+        using var match = HudDriver.Start();
+        match[0]
+            .Do(game =>
+            {
+                Press(game, Key.Escape);
+                game.ClickOn("Controls");
+                game.MoveMouse(game.PointOf("Rebind Jump"));
+                game.Scroll(-40f);
+                game.Run(0.5f);
+                game.ClickOn("Rebind Guide");
+                Press(game, Key.J);
+                game.SavePicture("pause-controls-rebound");
+                Press(game, Key.Escape);
+                Press(game, Key.Escape);
+
+                Press(game, Key.H);
+                Assert.False(GameModule.UI.IsOpen<AssistanceFeatureUI>());
+                Press(game, Key.J);
+                Assert.True(GameModule.UI.IsOpen<AssistanceFeatureUI>());
+
+                var afterRestart = Kelm.Content.Controls.Create();
+                Rebinding.LoadRebindingsFromFile(afterRestart);
+                Assert.Equal("<Keyboard>/j", afterRestart["Guide"].Bindings[0].EffectivePath);
+            });
     }
 
     private static void Press(HeadlessGame game, Key key)

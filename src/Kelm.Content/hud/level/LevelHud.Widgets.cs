@@ -84,7 +84,8 @@ public static partial class LevelHud
     private static SceneObject Banner(Sprite icon, Phrase text, Color color) =>
         Row(Glyph(icon, 72f, color), Words(text, 64f).Colored(color), Glyph(icon, 72f, color))
             .Gap(Theme.WideGap)
-            .Pin(Anchor.Top, 0f, 230f)
+            // Between the clock and the name of a place, which may be typed out at the same time.
+            .Pin(Anchor.Top, 0f, 150f)
             .Inactive();
 
     private static SceneObject PlaceTitle(

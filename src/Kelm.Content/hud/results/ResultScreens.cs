@@ -59,6 +59,36 @@ internal static class ResultScreens
             PlayerCard().Template().Slot(TeamPlayerInfoUI.Part.CardTemplate)
         );
 
+    public static SceneObject Fallen() =>
+        Screen(
+            Scrim(),
+            Dialog(
+                    Title(("You have fallen", "你倒下了")).Slot(GameResultDeathUI.Part.Title),
+                    null,
+                    Paragraph(
+                            (
+                                "Your friends climb on. Watch them until the match ends.",
+                                "队友仍在攀登，你可以观战直到对局结束。"
+                            )
+                        )
+                        .Align(Anchor.Center),
+                    Actions(
+                        // Leaving from here is not offered yet; the leave button of the HUD does it.
+                        Button(("Leave", "离开"), Theme.Sand, Icons.Exit)
+                            .Inactive()
+                            .Slot(GameResultDeathUI.Part.ExitBtn),
+                        Button(
+                                Theme.Ember,
+                                Icon(Icons.Eye),
+                                ButtonText().Literal().Slot(GameResultDeathUI.Part.WatchText)
+                            )
+                            .OnEnter()
+                            .Slot(GameResultDeathUI.Part.WatchBtn)
+                    )
+                )
+                .Pin(Anchor.Center)
+        );
+
     private static SceneObject Verdict(Sprite icon, Color color, Phrase text) =>
         Column(
                 Box(color, 130f).Bordered(Theme.Paper, 10f).Size(260f).Holding(Pale(icon, 160f)),

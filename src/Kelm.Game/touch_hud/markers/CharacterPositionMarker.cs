@@ -20,6 +20,9 @@ public sealed class CharacterPositionMarker : Component
     /// <summary>Pixels between a pinned mark and the screen's edge.</summary>
     public float edgeOffset = 50f;
 
+    /// <summary>Units of the HUD kept free at the foot of the screen, where the pockets and the stamina bar lie.</summary>
+    public float bottomClearance = 190f;
+
     /// <summary>A scout nearer than this along the view counts as off screen.</summary>
     public float outScreenLimit = 0.1f;
 
@@ -32,13 +35,17 @@ public sealed class CharacterPositionMarker : Component
 
     private Vector3 Whereabouts => Scout.data.dead ? m_characterDeadPos : Scout.Center;
 
-    /// <summary>Where a ray from the screen's middle, clockwise from the top, meets a frame inset from its edges.</summary>
-    public static Vector2 GetEdgePosition(float angleDegrees, Vector2 screenSize, float inset)
+    /// <summary>
+    /// Where a ray from the screen's middle, clockwise from the top, meets a frame inset from its edges. The foot of the
+    /// frame may lie further in than its other sides.
+    /// </summary>
+    public static Vector2 GetEdgePosition(float angleDegrees, Vector2 screenSize, float inset, float bottomInset)
     {
         var (sin, cos) = MathF.SinCos(angleDegrees * Maths.DegreesToRadians);
-        var reach = screenSize / 2f - new Vector2(inset);
+        var middle = screenSize / 2f;
+        var reach = new Vector2(middle.X - inset, middle.Y - (cos < 0f ? bottomInset : inset));
         float length = MathF.Min(MathF.Abs(reach.X / sin), MathF.Abs(reach.Y / cos));
-        return screenSize / 2f + new Vector2(sin, cos) * length;
+        return middle + new Vector2(sin, cos) * length;
     }
 
     public void OnCharacterDead()
@@ -76,7 +83,10 @@ public sealed class CharacterPositionMarker : Component
 
         var seen = camera.WorldToScreen(Scout.data.dead ? m_deadPos : Transform.Position);
         bool isPinned = seen.Z < outScreenLimit;
-        var place = isPinned ? GetEdgePosition(GetCameraToPlayerAngle(), Display.Size, edgeOffset) : seen.To2D();
+        float bottom = MathF.Max(edgeOffset, bottomClearance * GUIManager.instance.hudCanvas.ScaleFactor);
+        var place = isPinned
+            ? GetEdgePosition(GetCameraToPlayerAngle(), Display.Size, edgeOffset, bottom)
+            : seen.To2D();
         m_mark.Place(place, isPinned, showsName: seen.Z > NameTagDistance);
         m_mark.ShowDistance(Character.localCharacter.OrNull()?.data.dead == false ? GetDistanceToLocalPlayer() : null);
     }

@@ -102,6 +102,7 @@ public sealed partial class GameCoreUI : UIBase
     {
         EventManager.AddListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
         EventManager.AddListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
+        EventManager.AddListener<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
         EventManager.AddListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
         EventManager.AddListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
         EventManager.AddListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
@@ -111,6 +112,7 @@ public sealed partial class GameCoreUI : UIBase
     {
         EventManager.RemoveListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
         EventManager.RemoveListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
+        EventManager.RemoveListener<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
         EventManager.RemoveListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
         EventManager.RemoveListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
         EventManager.RemoveListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
@@ -178,13 +180,19 @@ public sealed partial class GameCoreUI : UIBase
         markerBtn.Init(Transform);
     }
 
-    private void OnPlayerRevive(int value) => SwitchToNormalMode();
+    private void OnPlayerRevive(int value)
+    {
+        Log.D($"OnPlayerRevive: {value}");
+        SwitchToNormalMode();
+    }
 
     private void OnRoundTimeChanged(int seconds)
     {
         Show(Part.Clock, true);
         Write(Part.RoundTimerText, Utils.FormatTimeSmallThanOneHour(seconds));
     }
+
+    private void OnRoundTimeUp(int value) => Log.D($"OnRoundTimeUp: {value}");
 
     private void OnWarningTimeReached(int seconds) => Log.D($"OnWarningTimeReached: {seconds}");
 

@@ -27,7 +27,7 @@ public sealed class HudShortcuts : Component
             OpenChat();
         else if (isPlaying && actions["Guide"].WasPressed)
             GameModule.UI.Open<AssistanceFeatureUI>();
-        else if (actions["UICancel"].WasPressed || Keys.WasPressed(Key.Enter))
+        else if (actions["UICancel"].WasPressed || actions["Chat"].WasPressed || Keys.WasPressed(Key.Enter))
             ClosePanels();
     }
 

@@ -1,0 +1,64 @@
+using GameFramework;
+using static Kelm.Scenarios.HudDriver;
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+public sealed class HudEffectTests
+{
+    [Fact]
+    public void The_hero_title_a_banner_and_a_flash_cover_the_hud_for_a_while_and_go()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                var hud = GUIManager.instance;
+                hud.SetHeroTitle("The Shore", null);
+                game.Run(2.5f);
+                Assert.Equal("The Shore", hud.heroText.Text);
+                game.SavePictures("hero-title");
+
+                hud.TheFogRises();
+                hud.AddStatusFX(Status.Injury, 0.4f);
+                hud.StartSugarRush();
+                game.Run(0.3f);
+                Assert.True(hud.fogRises.Active);
+                game.SavePictures("fog-banner");
+
+                hud.EndSugarRush();
+                game.Run(8f);
+                Assert.False(hud.heroObject.Active || hud.fogRises.Active);
+            });
+    }
+
+    [Fact]
+    public void An_end_effect_is_made_once_drawn_over_the_level_and_its_camera_rests_after()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                var levelCamera = Camera.Main;
+                var effects = FXManager.Instance;
+                effects.SpawnFx(FXType.Victory);
+                game.Run(0.4f);
+                effects.SpawnFx(FXType.Victory);
+                effects.SpawnFx((FXType)7);
+                game.Run(0.6f);
+                game.SavePictures("victory");
+
+                Assert.Equal(1, effects.FxRoot.ChildCount);
+                Assert.True(effects.FxDict[FXType.Victory].IsAlive && effects.FxCamera!.Enabled);
+                Assert.Same(levelCamera, Camera.Main);
+                game.Run(4f);
+                Assert.False(effects.FxCamera.Enabled);
+
+                effects.SpawnFx(FXType.Defeat);
+                game.Run(0.3f);
+                game.SavePictures("defeat");
+                Assert.Equal(2, effects.FxRoot.ChildCount);
+            });
+    }
+}

@@ -1,0 +1,84 @@
+using GameFramework;
+using static Kelm.Scenarios.ItemSteps;
+using STATUSTYPE = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+public sealed class HaulTests
+{
+    private const int Poultice = 111;
+    private const int OldCoinsWorth = 80;
+    private const int ShoreBonus = 100;
+    private const int FinderReward = 10;
+
+    [Fact]
+    public void A_worn_item_comes_home_with_the_uses_it_has_left_and_a_valuable_carried_out_is_paid()
+    {
+        using var match = new Match();
+        var player = match[0];
+        player.Do(() => BuyAndEquip().Forget());
+        match.Until(player, () => PlayerData.Instance.equipmentInBag?.slots.ContainsKey(0) == true);
+        int before = Coins(match);
+
+        match.UseYard();
+        match.FormTeam();
+        match.Begin();
+        match.Server.Skip(TimeSpan.FromMinutes(5));
+        match.Until(player, () => Player.localPlayer.itemSlots[0].GetPrefabName() == "Poultice");
+
+        match.Stand(player, 0f, -6f);
+        player.Do(game =>
+        {
+            Pilot.Statuses.AddStatus(STATUSTYPE.Injury, 0.5f);
+            game.Press(Key.Digit1);
+            game.Run(1f);
+            game.HoldFor(3f, Primary);
+        });
+        match.Until(player, () => UsesLeft(Player.localPlayer.itemSlots[0]) == 2);
+        match.PickUp(player, "OldCoins");
+
+        match.WalkUpAndUse(player, Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());
+        match.CloseResults();
+
+        Assert.Equal(before + ShoreBonus + OldCoinsWorth + FinderReward, Coins(match));
+        player.Do(() =>
+        {
+            PlayerData.Instance.UpdateEquip(null);
+            BagService.Instance.RequestEquip().Forget();
+        });
+        match.Until(player, () => PlayerData.Instance.equipmentInBag?.slots.GetValueOrDefault(0) is not null);
+        Assert.Equal(
+            (Poultice, 2),
+            player.Ask(() =>
+                PlayerData.Instance.equipmentInBag!.slots[0].item is var item ? (item.itemId, item.durability) : default
+            )
+        );
+    }
+
+    private static int? UsesLeft(ItemSlot slot) =>
+        slot.data is { } data && data.TryGetDataEntry<OptionableIntItemData>(DataEntryKey.ItemUses, out var uses)
+            ? uses.Value
+            : null;
+
+    private static async Task BuyAndEquip()
+    {
+        await ShopService.Instance.BuyItem(Poultice, 1);
+        await BagService.Instance.RequestBackpack();
+        var bought = PlayerData.Instance.backpack.items.Values.First(item => item.itemId == Poultice);
+        await BagService.Instance.RequestEquipItem(bought.id, 0);
+        await BagService.Instance.RequestEquip();
+    }
+
+    /// <summary>As the service has them now.</summary>
+    private static int Coins(Match match)
+    {
+        var player = match[0];
+        player.Do(() =>
+        {
+            PlayerData.Instance.currency.Clear();
+            BagService.Instance.RequestCurrency().Forget();
+        });
+        match.Until(player, () => PlayerData.Instance.currency.Count > 0);
+        return player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins));
+    }
+}
