@@ -93,15 +93,15 @@ public sealed class StoreTests : IDisposable
         m_player.Server.Start();
         AssertCoins(910);
 
-        // Each click may buy one.
+        // The second click comes before the first reply, and must not buy again.
         DoubleClick("Pay");
         m_player.ReadsTip("商品购买成功");
         m_player.GoBack();
 
         m_player.OpenBag();
-        long owned = m_player.ItemsInBag;
-        Assert.InRange(owned, 3, 4);
-        AssertCoins(910 - (owned - 2) * 20);
+        const int owned = 3;
+        Assert.Equal(owned, m_player.ItemsInBag);
+        AssertCoins(890);
         m_player.Click(Cake);
         DoubleClick("Equip");
         m_player.ReadsTip($"已装备{Cake}");
