@@ -5,6 +5,7 @@ namespace Kelm.Scenarios;
 public sealed class ChatWindowTests : IDisposable
 {
     private const string WorldTab = "公共";
+    private const float FollowSeconds = 30f;
 
     private readonly TestServer m_server = new();
     private readonly TempFolder m_device = new();
@@ -15,6 +16,9 @@ public sealed class ChatWindowTests : IDisposable
 
     /// <summary>To be asked inside a game.</summary>
     private static ChatUI Window => GameModule.UI.uiRoot.RequireInChildren<ChatUI>();
+
+    /// <inheritdoc cref="Window"/>
+    private static RecyclingList List => Window.RequireInChildren<RecyclingList>();
 
     public void Dispose()
     {
@@ -84,6 +88,85 @@ public sealed class ChatWindowTests : IDisposable
         Picture(m_ben, "chat-direct");
     }
 
+    [Fact]
+    public void A_reader_who_scrolled_up_keeps_the_place_and_an_own_line_goes_to_the_bottom()
+    {
+        Befriend(m_ann, m_ben);
+        Befriend(m_ben, m_ann);
+        OpenChat(m_ann);
+        OpenChat(m_ben);
+        m_ben.Until(() => Window.currentChannel != null);
+        foreach (string line in Lines(9))
+            Say(m_ben, line);
+        Until(() => Bubbles(m_ann).Length == 9);
+        m_ann.Do(game =>
+        {
+            game.Run(1f);
+            game.MoveMouse(game.PointOf("line 5"));
+            game.Scroll(3f);
+            game.Run(1f);
+        });
+        var before = m_ann.Ask(() => (List.ScrollPosition, List.FirstVisible));
+        Assert.InRange(before.ScrollPosition, 1f, m_ann.Ask(() => List.ScrollSize) - 100f);
+
+        Say(m_ben, "line 10");
+        Until(() => Bubbles(m_ann).Length == 10);
+        m_ann.Do(game => game.Run(1f));
+        Assert.Equal(before, m_ann.Ask(() => (List.ScrollPosition, List.FirstVisible)));
+
+        Say(m_ann, "line 11");
+        m_ann.Do(game => game.Run(1f));
+        m_ann.Do(() =>
+        {
+            Assert.Equal(List.ScrollSize, List.ScrollPosition, 0.5f);
+            Assert.IsType<ChatMsgItem>(List.RowAt(List.LastVisible));
+        });
+        Assert.Equal(Lines(11), Bubbles(m_ann));
+    }
+
+    [Fact]
+    public void Without_a_world_channel_the_world_tab_opens_nothing_and_sends_nowhere()
+    {
+        const string Shout = "meant for everybody";
+        Befriend(m_ann, m_ben);
+        Befriend(m_ben, m_ann);
+        string ben = m_ben.Ask(() => PlayerData.selfUserId);
+
+        // The service has no such channel to join.
+        m_ann.Do(game =>
+        {
+            var backend = BackendManager.Instance;
+            var chat = ChatSystem.Instance.SwitchAccountAsync(
+                backend.client,
+                backend.session,
+                backend.socket,
+                "nowhere"
+            );
+            game.Until(() => chat.IsCompleted);
+            chat.GetAwaiter().GetResult();
+        });
+        Assert.Null(m_ann.Ask(() => ChatSystem.Instance.GetWorldSummary()));
+        OpenChat(m_ann);
+        m_ann.Until(() => Window.currentChannel?.regionOrRoomOrUId == ben);
+
+        Click(m_ann, WorldTab);
+        m_ann.Do(game =>
+        {
+            game.Run(0.5f);
+            game.ClickOn("Field");
+            game.Type(Shout);
+            game.Press(Key.Enter);
+            game.Run(1f);
+        });
+        Picture(m_ann, "chat-world-empty");
+        Assert.Null(m_ann.Ask(() => Window.currentChannel));
+        Assert.Empty(Bubbles(m_ann));
+        Assert.DoesNotContain(
+            m_ann.Ask(() => ChatSystem.Instance.service!.LoadLatest(ChannelId.Direct(ben), 30)),
+            message => message.content == Shout
+        );
+    }
+
     private static string[] Lines(int count) => [.. Enumerable.Range(1, count).Select(number => $"line {number}")];
 
     private static void Click(IsolatedGame player, string target) => player.Do(game => game.ClickOn(target));
@@ -125,8 +208,9 @@ public sealed class ChatWindowTests : IDisposable
     private static void Follow(IsolatedGame player, string userId) =>
         player.Do(game =>
         {
-            var user = game.Await(() => PlayerService.Instance.GetUserBaseInfoAsync(userId));
-            game.Await(() => ModulesManager.Relation.RequestAddFollow(user!));
+            // The service may be slow on a busy machine, while the game's clock runs on.
+            var user = game.Await(() => PlayerService.Instance.GetUserBaseInfoAsync(userId), FollowSeconds);
+            game.Await(() => ModulesManager.Relation.RequestAddFollow(user!), FollowSeconds);
         });
 
     private IsolatedGame Launch(string? folder)
