@@ -177,7 +177,7 @@ public sealed class ChatWindowTests : IDisposable
         player.Do(game =>
         {
             game.Run(0.6f);
-            game.SavePicture(name);
+            game.SaveAtBothSizes(name);
         });
 
     private static void OpenChat(IsolatedGame player, string button = "ChatButton") =>

@@ -80,7 +80,7 @@ internal sealed class Shopper : IDisposable
         Game.Do(game =>
         {
             game.Step(2);
-            game.SavePicture(name);
+            game.SaveAtBothSizes(name);
         });
 
     public void Restart()
