@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using GameFramework;
 
 namespace Kelm.Scenarios;
@@ -165,6 +166,55 @@ public sealed class ChatWindowTests : IDisposable
             m_ann.Ask(() => ChatSystem.Instance.service!.LoadLatest(ChannelId.Direct(ben), 30)),
             message => message.content == Shout
         );
+    }
+
+    [Fact]
+    public void Older_lines_come_a_page_at_a_time_above_the_rows_in_view()
+    {
+        Befriend(m_ann, m_ben);
+        Befriend(m_ben, m_ann);
+        OpenChat(m_ann);
+        m_ann.Until(() => Window.currentChannel != null);
+        Say(m_ann, "line 61");
+        OpenChat(m_ben);
+        Until(() => Bubbles(m_ben) is ["line 61"]);
+
+        // Sixty older lines in the cache: two full pages beyond the first, and one more.
+        m_ben.Dispose();
+        string path = CacheFile("messages.jsonl");
+        var newest = JsonNode.Parse(File.ReadLines(path).Last())!;
+        long at = newest["timestampMs"]!.GetValue<long>();
+        var older = Enumerable
+            .Range(1, 60)
+            .Select(number =>
+            {
+                var line = newest.DeepClone();
+                (line["id"], line["content"]) = ($"older-{number}", $"line {number}");
+                line["timestampMs"] = at - (61 - number) * 1000L;
+                return line.ToJsonString();
+            });
+        File.WriteAllLines(path, [.. older, .. File.ReadAllLines(path)]);
+        m_ben = Launch(m_device.Path);
+        OpenChat(m_ben);
+        m_ben.Until(() => Window.Messages.Count() == 30);
+        Assert.Equal(Lines(61)[31..], Bubbles(m_ben));
+
+        // A full page leaves the rest to come; the rows that were in view stay there, away from the top.
+        ToTop();
+        Assert.Equal(Lines(61)[1..], Bubbles(m_ben));
+        Assert.True(m_ben.Ask(() => List.ScrollPosition) > 1000f);
+        ToTop();
+        Assert.Equal(Lines(61), Bubbles(m_ben));
+        ToTop();
+        Assert.Equal(Lines(61), Bubbles(m_ben));
+        Picture(m_ben, "chat-history");
+
+        void ToTop() =>
+            m_ben.Do(game =>
+            {
+                List.ScrollPosition = 0f;
+                game.Step(3);
+            });
     }
 
     private static string[] Lines(int count) => [.. Enumerable.Range(1, count).Select(number => $"line {number}")];

@@ -116,9 +116,15 @@ public sealed partial class ChatUI : IListSource
 
     protected override void OnFrame()
     {
-        // The view's height is known only once it has been laid out, and changes with the window.
-        if (chatMsgs.Count > 0 && scroller.ViewHeight != m_fittedHeight)
-            ResetSpacer();
+        // The view's height is known only once it has been laid out, and changes with the window. A reader who has
+        // scrolled up keeps the place.
+        if (chatMsgs.Count == 0 || scroller.ViewHeight == m_fittedHeight)
+            return;
+        bool atBottom = scroller.ScrollPosition >= scroller.ScrollSize - 1f;
+        float position = scroller.ScrollPosition;
+        ResetSpacer();
+        if (!atBottom)
+            scroller.ScrollPosition = position;
     }
 
     private void BindMessageList()
