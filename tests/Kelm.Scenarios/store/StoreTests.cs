@@ -212,6 +212,17 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(12, m_player.Game.Ask(game => game.Shown.Count(text => text == "$8")));
         m_player.Picture("shop-sell");
 
+        // Taking three back closes their gaps. The filter hides chosen berries but does not forget them.
+        for (int i = 0; i < 3; i++)
+            m_player.ClickNth("Offer", 0);
+        Assert.Equal(Enumerable.Repeat(Berry, 9), m_player.Offers);
+        Assert.True(m_player.Shows("72"));
+        m_player.Click("筛选", "紫色");
+        Assert.Equal([Poultice], m_player.Grid);
+        Assert.Equal(Enumerable.Repeat(Berry, 9), m_player.Offers);
+        m_player.Click("紫色", "全部", "Choose all", Cake, Poultice);
+        Assert.Equal(Enumerable.Repeat(Berry, 12), m_player.Offers);
+
         m_player.Click("Sell these", "确定");
         m_player.ReadsTip("获得96金币");
         Assert.Equal([Cake, Poultice], m_player.Grid);

@@ -54,5 +54,13 @@ public sealed class ChatContactItem : BaseFactoryItem
         Nodes.Part<Label>(Part.RedCount).Text = $"{summary.unreadCount}";
     }
 
-    protected override void OnInit() => Require<Button>().Clicked += () => OnItemClick(SceneObject);
+    /// <summary>A copy of the set-up template brings its subscription along, aimed at the copy: one is enough.</summary>
+    protected override void OnInit()
+    {
+        var button = Require<Button>();
+        button.Clicked -= OnButtonClicked;
+        button.Clicked += OnButtonClicked;
+    }
+
+    private void OnButtonClicked() => OnItemClick(SceneObject);
 }

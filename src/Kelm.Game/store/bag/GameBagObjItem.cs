@@ -37,7 +37,16 @@ public sealed class GameBagObjItem : StoreCell
     {
         base.OnInit();
         if (Nodes.Get<Button>((int)Part.RepairBtn) is { } repair)
-            repair.Clicked += () => GameModule.UI.Open<ObjDetailUI>(info.backpackInfo, false);
+        {
+            repair.Clicked -= OnRepairBtnClick;
+            repair.Clicked += OnRepairBtnClick;
+        }
+    }
+
+    private void OnRepairBtnClick()
+    {
+        if (!info.IsEmpty)
+            GameModule.UI.Open<ObjDetailUI>(info.backpackInfo, false);
     }
 
     /// <summary>Repairs start from the equipment slots, so the grid's repair button stays hidden in practice.</summary>

@@ -39,7 +39,18 @@ public abstract class StoreCell : BaseFactoryItem
         Draw();
     }
 
-    protected override void OnInit() => Require<Button>().Clicked += () => OnItemClick(SceneObject);
+    /// <summary>
+    /// A copy of a template that was set up already brings the template's subscription along, aimed at the copy, so
+    /// that one is taken off before the cell subscribes: else a click would count twice.
+    /// </summary>
+    protected override void OnInit()
+    {
+        var button = Require<Button>();
+        button.Clicked -= OnButtonClicked;
+        button.Clicked += OnButtonClicked;
+    }
+
+    private void OnButtonClicked() => OnItemClick(SceneObject);
 
     /// <summary>What the cell shows besides the item itself.</summary>
     protected abstract void Draw();
