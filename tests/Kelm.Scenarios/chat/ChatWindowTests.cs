@@ -47,6 +47,14 @@ public sealed class ChatWindowTests : IDisposable
         Picture(m_ann, "chat-world");
         Assert.Equal([Shout, Answer], Bubbles(m_ann));
         Assert.Equal([Shout, Answer], Bubbles(m_ben));
+
+        // Too long for one line, the answer wraps at the widest bubble, whose frame adds 60.
+        Assert.Equal(
+            ChatMsgItem.maxBubbleWidth + 60f,
+            m_ann.Ask(() =>
+                Window.GetAllInChildren<ChatMsgItem>().Single(row => row.content.Text == Answer).bubble.SizeDelta.X
+            )
+        );
     }
 
     [Fact]
@@ -114,6 +122,9 @@ public sealed class ChatWindowTests : IDisposable
         Until(() => Bubbles(m_ann).Length == 10);
         m_ann.Do(game => game.Run(1f));
         Assert.Equal(before, m_ann.Ask(() => (List.ScrollPosition, List.FirstVisible)));
+
+        // What arrives in the open conversation is read at once.
+        Assert.Equal(0, m_ann.Ask(() => ChatSystem.Instance.GetSummaries().Sum(summary => summary.unreadCount)));
 
         Say(m_ann, "line 11");
         m_ann.Do(game => game.Run(1f));
