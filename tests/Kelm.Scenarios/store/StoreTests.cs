@@ -220,7 +220,9 @@ public sealed class StoreTests : IDisposable
         m_player.Click("筛选", "紫色");
         Assert.Equal([Poultice], m_player.Grid);
         Assert.Equal(Enumerable.Repeat(Berry, 9), m_player.Offers);
-        m_player.Click("紫色", "全部", "Choose all", Cake, Poultice);
+        m_player.Click("紫色", "全部");
+        Assert.True(m_player.Shows("筛选"));
+        m_player.Click("Choose all", Cake, Poultice);
         Assert.Equal(Enumerable.Repeat(Berry, 12), m_player.Offers);
 
         m_player.Click("Sell these", "确定");
