@@ -92,6 +92,7 @@ public sealed class Scouts : IContent
                 }
             )
             .With(Speech(mouth, voice.Require<SoundSource>()))
+            .With(EyeLook(rig))
             .With(views)
             .WithStatuses()
             .WithHands()
@@ -111,6 +112,24 @@ public sealed class Scouts : IContent
             mouthTextures = ScoutHead.Talking,
             amplitudeMult = 1.3f,
             amplitudeSmoothing = 10f,
+        };
+
+    // Friends are looked at from across a camp, and a talker from a little less far.
+    private static PlayerEyeLook EyeLook(SceneObject rig) =>
+        new()
+        {
+            eyeRenderers =
+            [
+                .. rig.GetAllInChildren<MeshRenderer>()
+                    .Where(part => part.Name.StartsWith("Eye_", StringComparison.Ordinal)),
+            ],
+            lookRange = 12f,
+            listenRange = 8f,
+            lookSmoothing = 8f,
+            lookAngleMax = 75f,
+            XMax = 13f,
+            YMax = 8f,
+            xLookThreshold = 0.1f,
         };
 
     // Speeds are 0.133 of the forces: a walk of 4 units a second, and a fall of at most 20.
@@ -173,7 +192,7 @@ public sealed class Scouts : IContent
         {
             bodyMeshRenderer = body,
             ThirdPersonMesh = whole,
-            FirstPersonMesh = outfit.Headless.ToSkinnedMesh(figure.Transform, bones),
+            FirstPersonMesh = outfit.FirstPerson.ToSkinnedMesh(figure.Transform, bones),
             ThirdPersonParts = [figure.Skull(), sash.SceneObject],
         };
         return figure.Child(Build.Object("Body").With(body)).Child(HeadShadow(figure));
