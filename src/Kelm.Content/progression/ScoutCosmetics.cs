@@ -19,6 +19,8 @@ public static class ScoutCosmetics
             PlayerRenderers = [.. body.Except(eyes)],
             EyeRenderers = eyes,
             mainRenderer = body.OfType<SkinnedRenderer>().FirstOrDefault(),
+            Body_Skin = body.OfType<SkinnedRenderer>().FirstOrDefault(),
+            Hat_Skin = body.FirstOrDefault(part => part.Name == "Hat"),
             chickenRenderer = RoastChicken().HungOn(scout.Bone(BodypartType.Torso)).Require<Renderer>(),
             blindRenderer = Blindfold().HungOn(scout.Bone(BodypartType.Head)).Require<Renderer>(),
         };
