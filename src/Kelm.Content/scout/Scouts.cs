@@ -27,7 +27,9 @@ public sealed class Scouts : IContent
     public static SceneObject Playable()
     {
         var rig = Figure("Rig", out var mouth, out var views).WithHandIk().WithRagdoll();
-        rig.With(new Animator { Controller = ScoutClips.Lively, skeleton = ScoutSkeleton.BonesOf(rig) });
+        rig.With(new Animator { Controller = ScoutClips.Lively, skeleton = ScoutSkeleton.BonesOf(rig) })
+            .With<AnimatedVariables>()
+            .With<AnimatedFunctions>();
         rig.Bone(Hip).SceneObject.Child(ScoutSounds.Body());
         rig.Bone(Head).SceneObject.Child(ScoutSounds.Voice(), out var voice);
         rig.Bone(Torso)
@@ -87,6 +89,7 @@ public sealed class Scouts : IContent
                 new CharacterAnimations
                 {
                     lookRef = lookRef.Transform,
+                    defaultController = ScoutClips.Lively,
                     noHeadBobController = ScoutClips.Steady,
                     ReachHandPos = new(-85f, 0f, 0f),
                 }

@@ -123,6 +123,8 @@ public sealed class CharacterRagdoll : Component
         var root = character.refs.rigCreator.Transform;
         var rotationBefore = root.LocalRotation;
         character.SetRotation();
+        if (character.data.currentItem.Exists())
+            character.refs.animations.PrepIK();
         character.refs.animator.Step(seconds);
         foreach (var part in partList)
             part.SaveAnimationData();
