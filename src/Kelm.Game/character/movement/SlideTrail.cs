@@ -30,9 +30,15 @@ public sealed class SlideTrail : Component
             character.IsSliding()
             && character.data.outOfStaminaFor > 2f
             && HelperFunctions.LineCheck(position, intoWall, HelperFunctions.LayerType.Terrain).IsHit;
-        if (scrapes && !trail.IsPlaying)
+        SetPartOn(trail, scrapes);
+    }
+
+    // The last ground would point the probe away from a wall; the wall's own normal points it into the rock.
+    private static void SetPartOn(ParticleEmitter trail, bool on)
+    {
+        if (on && !trail.IsPlaying)
             trail.Play();
-        else if (!scrapes && trail.IsPlaying)
+        else if (!on && trail.IsPlaying)
             trail.Stop();
     }
 }
