@@ -198,7 +198,15 @@ public sealed class Scouts : IContent
             FirstPersonMesh = outfit.FirstPerson.ToSkinnedMesh(figure.Transform, bones),
             ThirdPersonParts = [figure.Skull(), sash.SceneObject],
         };
-        return figure.Child(Build.Object("Body").With(body)).Child(HeadShadow(figure));
+        var shadow = HeadShadow(figure);
+        var hiding = new HideTheBody
+        {
+            body = body,
+            face = face.Transform,
+            shadowCaster = shadow,
+            sash = sash,
+        };
+        return figure.Child(Build.Object("Body").With(body).With(hiding)).Child(shadow);
     }
 
     /// <summary>Keeps the shadow whole in first person, where the head and the hat are not drawn.</summary>

@@ -154,4 +154,30 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
 
                 Assert.True(spawner.GetStartEquipmentFlag);
             });
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { 1, 2, 3, 0 })]
+    [InlineData(new[] { 5, 6 }, new[] { 5, 5, 5, 5 })]
+    [InlineData(new[] { 3, 2, 1, 0 }, new[] { 1, 2, 3, 0 })]
+    public void Each_actor_takes_the_spawn_point_of_its_turn_or_else_the_first(int[] indexes, int[] taken) =>
+        session
+            .At(60)
+            .Do(() =>
+            {
+                List<SpawnPoint> level = [.. SpawnPoint.allSpawnPoints];
+                SpawnPoint.allSpawnPoints.Clear();
+                var markers = indexes.Select(index =>
+                    SceneObject.Create("Spawn").Add(new SpawnPoint { index = index })
+                );
+                var points = markers.ToArray();
+                try
+                {
+                    Assert.Equal(taken, Enumerable.Range(1, 4).Select(actor => SpawnPoint.For(actor)!.index));
+                }
+                finally
+                {
+                    Array.ForEach(points, point => point.SceneObject.DestroyNow());
+                    SpawnPoint.allSpawnPoints.AddRange(level);
+                }
+            });
 }
