@@ -20,5 +20,5 @@ public sealed class AnimatedFunctions : Component
         HelperFunctions
             .FindChildRecursive(foot.ToString(), character.refs.rigCreator.Transform)
             ?.GetInChildren<RigCreatorCollider>()
-            ?.Col;
+            ?.col;
 }
