@@ -286,16 +286,20 @@ public sealed class RigCreator : Component
     {
         if (part.rig is not { } own || part.transform.Parent?.GetInParents<RigidBody>() is not { } other)
             return;
-        part.joint = own.SceneObject.Add(
+        part.joint = SpawnJoint(own, other, part.spring);
+        part.jointHandler = own.SceneObject.Add(new RigCreatorJoint { spring = part.spring });
+        part.jointHandler.SetSpring(part.spring, this);
+    }
+
+    /// <summary>A ball joint that bends nearly all the way round. Its stiffness is the marker's to set.</summary>
+    private static AxisJoint SpawnJoint(RigidBody ownRig, RigidBody otherRig, float spring) =>
+        ownRig.SceneObject.Add(
             new AxisJoint
             {
-                ConnectedBody = other,
+                ConnectedBody = otherRig,
                 Linear = JointAxes.Locked,
                 Angular = JointAxes.All(JointAxis.Limited(JointLimitDegrees)),
                 SnapsBack = true,
             }
         );
-        part.jointHandler = own.SceneObject.Add(new RigCreatorJoint { spring = part.spring });
-        part.jointHandler.SetSpring(part.spring, this);
-    }
 }
