@@ -180,4 +180,29 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                     SpawnPoint.allSpawnPoints.AddRange(level);
                 }
             });
+
+    [Fact]
+    public void Calls_that_name_a_scout_who_has_left_change_only_the_callers_own_links() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                var carrying = Scout.refs.carriying;
+                carrying.RPCA_StartCarry(null);
+                Assert.Null(Data.carriedPlayer);
+                carrying.RPCA_Drop(null);
+
+                // A throw has let go of the friend already.
+                Data.grabbedPlayer = null;
+                Scout.refs.grabbing.View.Call("RPCA_GrabUnattach", To.All);
+
+                var ghost = Room.Instantiate("PlayerGhost", Scout.Center, Quaternion.Identity).Require<PlayerGhost>();
+                ghost.RPCA_InitGhost(null, null);
+                ghost.RPCA_SetTarget(null);
+                game.Run(0.5f);
+                Assert.Null(Scout.Ghost);
+                Assert.Null(Data.grabbedPlayer);
+                Room.Destroy(ghost);
+            });
 }
