@@ -136,6 +136,7 @@ public sealed class TwoScoutTests
                 // At rest the two eyes turn out equally, one each way.
                 var glance = eyes.eyeRenderers[0].Transform.Forward + eyes.eyeRenderers[1].Transform.Forward;
                 Assert.InRange(Vector3.Dot(glance, Scout.refs.head.Transform.Right), 0.05f, 1f);
+                Portrait(game, "scout-eyes-on-a-friend");
 
                 pilot.Look(180f, 0f);
                 game.Run(1.5f);
@@ -156,6 +157,18 @@ public sealed class TwoScoutTests
         match.Until(match[1], () => Data.fullyPassedOut);
         match.Until(match[0], () => Friend.data.fullyPassedOut);
         match.Run(2f);
+    }
+
+    private static void Portrait(HeadlessGame game, string name)
+    {
+        game.Press(Key.F);
+        game.Run(0.3f);
+        var eye = MainCamera.instance.Transform;
+        var head = Scout.refs.head.Transform;
+        eye.Position = Scout.Head + head.Forward * 1.3f + Vector3.Up * 0.1f;
+        eye.LookAt(Scout.Head);
+        game.SavePicture(name);
+        game.Press(Key.F);
     }
 
     private static void Photograph(HeadlessGame game, string name, Vector3 subject)
