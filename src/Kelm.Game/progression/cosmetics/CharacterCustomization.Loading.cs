@@ -96,10 +96,10 @@ public sealed partial class CharacterCustomization
 
     private void Subscribe(RoomPlayer? player)
     {
-        if (player is null)
+        if (player is null || PlayerData is not { } service)
             return;
-        PlayerData.SubscribeToPlayerDataChange(player, m_onPlayerDataChange ??= OnPlayerDataChange);
-        PlayerData.GetPlayerData(player);
+        service.SubscribeToPlayerDataChange(player, m_onPlayerDataChange ??= OnPlayerDataChange);
+        service.GetPlayerData(player);
     }
 
     private void StopFollowingOwner()
