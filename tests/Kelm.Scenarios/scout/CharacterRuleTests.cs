@@ -205,4 +205,30 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                 Assert.Null(Data.grabbedPlayer);
                 Room.Destroy(ghost);
             });
+
+    [Fact]
+    public void A_player_tagged_to_have_no_scout_gets_none_and_its_scout_stays_where_it_is() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                var spawner = Scenes.Find<CharacterSpawner>()!;
+                var place = Scout.Center;
+                PlayModeTags.Current.Add(PlayModeTags.NoCharacter);
+                spawner.hasSpawnedPlayer = false;
+                try
+                {
+                    spawner.StartRoutine(spawner.SpawnLocalPlayer(ReconnectData.Invalid, dead: false));
+                    game.Run(1f);
+                }
+                finally
+                {
+                    PlayModeTags.Current.Clear();
+                }
+
+                Assert.True(spawner.hasSpawnedPlayer);
+                Assert.Single(Character.AllCharacters);
+                Assert.InRange(Vector3.Distance(place, Scout.Center), 0f, 0.5f);
+            });
 }
