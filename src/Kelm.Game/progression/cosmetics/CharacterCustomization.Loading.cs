@@ -28,8 +28,10 @@ public sealed partial class CharacterCustomization
             return;
         }
 
-        var stats = AchievementManager.Instance;
-        if (!stats.GetPlatformStatInt(LoadedCosmeticsPreviously, out int loadedBefore))
+        if (
+            AchievementManager.Instance.OrNull() is not { } stats
+            || !stats.GetPlatformStatInt(LoadedCosmeticsPreviously, out int loadedBefore)
+        )
         {
             SetRandomSkinColor();
             return;
