@@ -61,8 +61,10 @@ internal sealed class ScoutOutfit(Transform[] bones)
     /// What the scout sees of itself. The chest and shoulders sit right below the eyes and would fill a downward look,
     /// so the trunk stops below them. The belt's lid goes too: from inside, the open trunk shows the legs.
     /// </summary>
-    public Shape FirstPerson =>
-        Trunk.Where(facet => facet.Center.Y < FirstPersonChestTop && facet.Normal.Y < 0.9f) + Limbs;
+    public Shape FirstPerson => Trunk.Where(IsSeenInFirstPerson) + Limbs;
+
+    /// <summary>What <see cref="FirstPerson"/> leaves out, for a shadow that stays whole.</summary>
+    public Shape UnseenInFirstPerson => Trunk.Where(facet => !IsSeenInFirstPerson(facet));
 
     public Shape Whole => Headless + Scarf.OnBone(IndexOf(Torso)) + HeadShape.At(0f, 1.6f, 0f).OnBone(IndexOf(Head));
 
@@ -95,6 +97,9 @@ internal sealed class ScoutOutfit(Transform[] bones)
                 .Turned(-4f, -24f, 0f)
                 .At(-0.125f, 1.15f, 0.185f)
         ).OnBones(point => new BoneWeights(IndexOf(Hip), IndexOf(Torso), Maths.InverseLerp(0.9f, 1.14f, point.Y)));
+
+    private static bool IsSeenInFirstPerson(Facet facet) =>
+        facet.Center.Y < FirstPersonChestTop && facet.Normal.Y < 0.9f;
 
     private Shape Limbs => Arm(Arm_L, -1f) + Arm(Arm_R, 1f) + Leg(Leg_L) + Leg(Leg_R);
 

@@ -199,6 +199,12 @@ public sealed class Scouts : IContent
             ThirdPersonParts = [figure.Skull(), sash.SceneObject],
         };
         var shadow = HeadShadow(figure);
+        var chestShadow = new SkinnedRenderer
+        {
+            Mesh = outfit.UnseenInFirstPerson.ToSkinnedMesh(figure.Transform, bones),
+            Bones = bones,
+            Shadows = ShadowMode.Only,
+        };
         var hiding = new HideTheBody
         {
             body = body,
@@ -206,7 +212,10 @@ public sealed class Scouts : IContent
             shadowCaster = shadow,
             sash = sash,
         };
-        return figure.Child(Build.Object("Body").With(body).With(hiding)).Child(shadow);
+        return figure
+            .Child(Build.Object("Body").With(body).With(hiding))
+            .Child(shadow)
+            .Child(Build.Object("ChestShadow").With(chestShadow));
     }
 
     /// <summary>Keeps the shadow whole in first person, where the head and the hat are not drawn.</summary>
