@@ -25,6 +25,8 @@ public sealed class SlideTrail : Component
     private void HandlePart(ParticleEmitter trail, BodypartType hand)
     {
         var position = trail.Transform.Position = character.GetBodypartRig(hand).Position;
+
+        // The last ground's normal would point the probe along a wall; the wall's own points it into the rock.
         var intoWall = position - character.data.climbNormal * HandReach;
         bool scrapes =
             character.IsSliding()
@@ -33,7 +35,6 @@ public sealed class SlideTrail : Component
         SetPartOn(trail, scrapes);
     }
 
-    // The last ground would point the probe away from a wall; the wall's own normal points it into the rock.
     private static void SetPartOn(ParticleEmitter trail, bool on)
     {
         if (on && !trail.IsPlaying)
