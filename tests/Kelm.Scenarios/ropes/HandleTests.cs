@@ -1,0 +1,54 @@
+using Kelm.Content;
+using static Kelm.Scenarios.ItemSteps;
+
+namespace Kelm.Scenarios;
+
+public sealed class HandleTests
+{
+    /// <summary>In the face of the yard's wall, above a scout's reach.</summary>
+    private static readonly Vector3 s_piton = new(4f, Yard.Floor + 2.6f, 10f);
+
+    [Fact]
+    public void A_guest_hangs_from_a_spike_it_hammered_in_and_a_rusty_piton_gives_way_under_it()
+    {
+        using var match = Match.Start(
+            players: 2,
+            ground: () => Yard.Default().Child(Assets.Require<SceneObject>(Handles.RustyPiton).Copy().At(s_piton))
+        );
+        var guest = match[1];
+        match.Stand(guest, 0f, 8.6f);
+        match.PickUp(guest, "ClimbingSpike");
+        guest.LookAt(new Vector3(0f, Yard.Floor + 2.6f, 10f));
+        guest.Press(Primary);
+        match.UntilAll(() => Spike() is not null);
+
+        Hang(match, guest, guest.Ask(() => Spike()!.Transform.Position));
+        match.Run(2f);
+        guest.Do(game => game.SavePicture("rope-hanging-on-spike"));
+        match.UntilAll(() => Spike()!.hanger is not null);
+        Assert.True(guest.Ask(() => Spike()!.hanger!.IsLocal));
+        Assert.False(guest.Ask(() => Pilot.Data.isGrounded));
+        guest.Press(Key.Space);
+        match.UntilAll(() => Spike()!.hanger is null);
+
+        match.Stand(guest, s_piton.X, 8.6f);
+        Hang(match, guest, s_piton);
+        match.UntilAll(() => Rusty().hanger is not null);
+        match.Until(() => guest.Ask(() => Pilot.Data.currentClimbHandle is null), seconds: 20f, "the piton breaks");
+        match.UntilAll(() =>
+            Rusty() is { hanger: null } piton && !piton.Transform.Children.Any(part => part.SceneObject.Active)
+        );
+    }
+
+    private static void Hang(Match match, IsolatedGame player, Vector3 handle)
+    {
+        player.LookAt(handle);
+        player.Press(Interact);
+        match.Until(() => player.Ask(() => Pilot.Data.currentClimbHandle is not null), seconds: 3f, "the scout hangs");
+    }
+
+    private static ClimbHandle? Spike() =>
+        Scenes.FindAll<ClimbHandle>().FirstOrDefault(handle => handle.Get<ShittyPiton>() is null);
+
+    private static ClimbHandle Rusty() => Scenes.Find<ShittyPiton>()!.Require<ClimbHandle>();
+}
