@@ -14,16 +14,17 @@ internal static class RopeItems
     ];
 
     private static SceneObject Spool() =>
-        Reel(Palette.Rope, Red, RopeContent.Rope).Found(Rarity.Common, ItemKit.AnyLuggage);
+        Reel(Palette.Rope, Red, RopeContent.Rope, pitch: 1f).Found(Rarity.Common, ItemKit.AnyLuggage);
 
     /// <summary>Its rope rises from the anchor, for getting up rather than down.</summary>
     private static SceneObject FloatingSpool() =>
-        Reel(Blue, White, RopeContent.FloatingRope)
+        Reel(Blue, White, RopeContent.FloatingRope, pitch: 1.35f)
             .Child(Shapes.Gem(0.05f, Teal).Glowing(0.6f).Piece("Charm").At(0f, 0.2f, 0f))
             .Set<RopeSpool>(spool => spool.isAntiRope = true)
             .Found(Rarity.Epic, ItemKit.AnyLuggage & ~SpawnPool.LuggageBeach);
 
-    private static SceneObject Reel(Color cord, Color stripe, string rope)
+    /// <param name="pitch">Of its creak and its latch. The whirring follows the rope's speed.</param>
+    private static SceneObject Reel(Color cord, Color stripe, string rope, float pitch)
     {
         var flanges =
             Cylinder(0.17f, 0.03f, Wood, 10).At(0f, 0.1f, 0f) + Cylinder(0.17f, 0.03f, Wood, 10).At(0f, -0.13f, 0f);
@@ -58,8 +59,8 @@ internal static class RopeItems
                     ropeSpool = spool,
                     loop1 = reeling,
                     loop2 = running,
-                    min = [ItemKit.Sfx(ItemSounds.RopeCreak)],
-                    max = [ItemKit.Sfx(ItemSounds.Latch)],
+                    min = [ItemKit.Sfx(ItemSounds.RopeCreak, pitch: pitch)],
+                    max = [ItemKit.Sfx(ItemSounds.Latch, pitch: pitch)],
                 }
             );
     }

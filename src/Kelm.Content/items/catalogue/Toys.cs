@@ -25,7 +25,7 @@ internal static class Toys
             .AsItem(Stuff.Soft, weight: 0)
             .Part(out Item item)
             .With(new Frisbee { item = item })
-            .With(new ItemImpactSFX { impact = [ItemKit.Sfx(ToySounds.DiscSpin, 0.3f)], disallowInHands = true })
+            .Set<ItemImpactSFX>(sound => sound.impact = [ItemKit.Sfx(ToySounds.DiscSpin, 0.3f)])
             .Found(Rarity.Uncommon, SpawnPool.LuggageBeach | SpawnPool.LuggageMesa);
 
     private static SceneObject Umbrella()
