@@ -11,6 +11,7 @@ public sealed class RopeContent : IContent
     public const string RescueRope = "HelicopterRope";
     public const string OldAnchor = "OldRopeAnchor";
     public const string SummitAnchor = "SummitRopeAnchor";
+    public const string Temple = "TempleEntrance";
 
     public void Register()
     {
@@ -22,6 +23,7 @@ public sealed class RopeContent : IContent
         Register(RescueRope, Ropes.Rescue);
         Register(OldAnchor, Ropes.Breakable);
         Register(SummitAnchor, Ropes.Summit);
+        Register(Temple, TempleGate.Create);
         foreach (var (name, build) in Handles.All)
             Register(name, build);
     }

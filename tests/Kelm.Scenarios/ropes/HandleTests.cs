@@ -8,6 +8,9 @@ public sealed class HandleTests
     /// <summary>In the face of the yard's wall, above a scout's reach.</summary>
     private static readonly Vector3 s_piton = new(4f, Yard.Floor + 2.6f, 10f);
 
+    /// <summary>On the face of the wall, from the floor up.</summary>
+    private static readonly Vector3 s_patch = new(-4f, Yard.Floor + 1.2f, 9.9f);
+
     [Fact]
     public void A_guest_hangs_from_a_spike_it_hammered_in_and_a_rusty_piton_gives_way_under_it()
     {
@@ -38,6 +41,25 @@ public sealed class HandleTests
         match.UntilAll(() =>
             Rusty() is { hanger: null } piton && !piton.Transform.Children.Any(part => part.SceneObject.Active)
         );
+    }
+
+    [Fact]
+    public void Climbing_a_poisonous_patch_poisons_the_climber()
+    {
+        using var match = Match.Start(ground: () =>
+            Yard.Default().Child(Assets.Require<SceneObject>(Handles.PoisonPatch).Copy().At(s_patch))
+        );
+        var player = match[0];
+        match.Stand(player, s_patch.X, 8f);
+        player.Do(game =>
+        {
+            new Pilot(game).Look(0f, 10f);
+            game.HoldFor(1f, Key.W);
+            game.Press(Pilot.Grab);
+            game.HoldFor(2f, Key.W);
+        });
+        Assert.True(player.Ask(() => Pilot.Data.isClimbing));
+        Assert.InRange(player.Status(CharacterAfflictions.STATUSTYPE.Poison), 0.05f, 0.2f);
     }
 
     private static void Hang(Match match, IsolatedGame player, Vector3 handle)
