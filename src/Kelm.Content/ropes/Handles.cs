@@ -24,11 +24,11 @@ public static class Handles
         (PoisonPatch, () => Patch(Moss.Shaded(0.8f), Particles.Spores(Purple), PoisonRules)),
     ];
 
-    /// <summary>Its point along +z, in the wall at the origin.</summary>
+    /// <summary>Its point along +z, in the wall at the origin, and its eye out of it.</summary>
     private static Shape PitonShape(Color metal, Color ring) =>
-        Cone(0.03f, 0.35f, metal, 4, topRadius: 0.004f).Turned(90f, 0f, 0f).At(0f, 0f, 0.1f)
-        + Box(0.06f, 0.14f, 0.03f, metal, 0.008f).At(0f, 0f, -0.08f)
-        + Torus(0.08f, 0.018f, ring, 10).Turned(0f, 90f, 0f).At(0f, -0.1f, -0.12f);
+        Cone(0.05f, 0.4f, metal, 4, topRadius: 0.006f).Turned(90f, 0f, 0f).At(0f, 0f, -0.05f)
+        + Box(0.1f, 0.22f, 0.05f, metal, 0.012f).At(0f, -0.02f, -0.1f)
+        + Torus(0.12f, 0.028f, ring, 10).Turned(0f, 90f, 0f).At(0f, -0.16f, -0.16f);
 
     private static SceneObject Handle(Shape shape, bool isPickaxe = false) =>
         Build
@@ -52,8 +52,8 @@ public static class Handles
         Handle(
             Box(0.04f, 0.05f, 0.42f, Steel, 0.01f).At(0f, 0.02f, 0.05f)
                 + Cone(0.03f, 0.2f, Steel, 4, topRadius: 0.002f).Turned(90f, 0f, 0f).At(0f, 0.02f, 0.3f)
-                + Cylinder(0.022f, 0.7f, Wood, 6).At(0f, -0.33f, -0.1f)
-                + Cylinder(0.026f, 0.16f, Leather, 6).At(0f, -0.62f, -0.1f),
+                + Cylinder(0.022f, 0.72f, Wood, 6).At(0f, -0.7f, -0.1f)
+                + Cylinder(0.026f, 0.16f, Leather, 6).At(0f, -0.7f, -0.1f),
             isPickaxe: true
         );
 

@@ -16,7 +16,11 @@ public sealed class HandleTests
     {
         using var match = Match.Start(
             players: 2,
-            ground: () => Yard.Default().Child(Assets.Require<SceneObject>(Handles.RustyPiton).Copy().At(s_piton))
+            ground: () =>
+                Yard.Default()
+                    .Child(Assets.Require<SceneObject>(Handles.RustyPiton).Copy().At(s_piton))
+                    .Child(Assets.Require<SceneObject>(Handles.Piton).Copy().At(s_piton + Vector3.Right))
+                    .Child(Assets.Require<SceneObject>(Handles.Pickaxe).Copy().At(s_piton + Vector3.Right * 2f))
         );
         var guest = match[1];
         match.Stand(guest, 0f, 8.6f);
@@ -34,6 +38,9 @@ public sealed class HandleTests
         guest.Press(Key.Space);
         match.UntilAll(() => Spike()!.hanger is null);
 
+        match.Stand(guest, s_piton.X + 1f, 7.5f);
+        guest.LookAt(s_piton + Vector3.Right);
+        guest.Do(game => game.SavePicture("rope-handles"));
         match.Stand(guest, s_piton.X, 8.6f);
         Hang(match, guest, s_piton);
         match.UntilAll(() => Rusty().hanger is not null);
@@ -56,7 +63,7 @@ public sealed class HandleTests
             new Pilot(game).Look(0f, 10f);
             game.HoldFor(1f, Key.W);
             game.Press(Pilot.Grab);
-            game.HoldFor(2f, Key.W);
+            game.Run(2f);
         });
         Assert.True(player.Ask(() => Pilot.Data.isClimbing));
         Assert.InRange(player.Status(CharacterAfflictions.STATUSTYPE.Poison), 0.05f, 0.2f);
@@ -65,12 +72,18 @@ public sealed class HandleTests
     private static void Hang(Match match, IsolatedGame player, Vector3 handle)
     {
         player.LookAt(handle);
+        string hovered = player.Ask(() => Interaction.instance.currentHovered?.GetName() ?? "nothing");
         player.Press(Interact);
-        match.Until(() => player.Ask(() => Pilot.Data.currentClimbHandle is not null), seconds: 3f, "the scout hangs");
+        match.Until(
+            () => player.Ask(() => Pilot.Data.currentClimbHandle is not null),
+            seconds: 3f,
+            $"the scout hangs, looking at {hovered}"
+        );
     }
 
+    /// <summary>The one that was hammered in, not one of the level's.</summary>
     private static ClimbHandle? Spike() =>
-        Scenes.FindAll<ClimbHandle>().FirstOrDefault(handle => handle.Get<ShittyPiton>() is null);
+        Scenes.FindAll<ClimbHandle>().FirstOrDefault(handle => !handle.View.IsOfLevel);
 
     private static ClimbHandle Rusty() => Scenes.Find<ShittyPiton>()!.Require<ClimbHandle>();
 }
