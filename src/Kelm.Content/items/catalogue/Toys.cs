@@ -119,7 +119,8 @@ internal static class Toys
                 Ui.Chip(Theme.Paper, HudParts.Words(size: 26f).Part(out Label words)).Named("Subtitle").With(group)
             )
             .Stretch()
-            .With(new Canvas { SortingOrder = 3_000 });
+            .With(new Canvas { SortingOrder = 3_000 })
+            .Inactive();
         return model
             .AsItem(new Vector3(0.3f, 0.42f, 0.26f), Stuff.Soft)
             .Tags(Item.ItemTags.ZuveDuzi)
@@ -144,6 +145,7 @@ internal static class Toys
                     squeak = ItemKit.Sfx(ToySounds.SqueakToy),
                     subtitles = group,
                     subtitleText = words,
+                    subtitleCanvas = subtitle,
                     scaleCurve = Curve.Linear((1f, 1.2f), (10f, 0.6f)),
                     source = voice,
                 },

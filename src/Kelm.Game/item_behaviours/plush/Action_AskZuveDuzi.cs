@@ -17,9 +17,12 @@ public sealed class Action_AskZuveDuzi : ItemAction
     public required SFX_Instance squeak;
     public SFX_Instance? shake;
 
-    /// <summary>A widget on a canvas of its own, which is kept over the plush while it shows.</summary>
+    /// <summary>A bubble on a canvas of its own, which is kept over the plush while it shows.</summary>
     public required ElementGroup subtitles;
     public required Label subtitleText;
+
+    /// <summary>Switched on only while the plush speaks, so that a silent plush costs no layout.</summary>
+    public required SceneObject subtitleCanvas;
 
     /// <summary>The subtitle's scale by its distance to the camera, in metres.</summary>
     public Curve scaleCurve = Curve.Constant(1f);
@@ -93,7 +96,7 @@ public sealed class Action_AskZuveDuzi : ItemAction
     {
         yield return Wait.Seconds(SubtitleDelay);
         subtitleText.Text = LocalizedText.GetText(subtitleID);
-        subtitles.SceneObject.Active = true;
+        subtitleCanvas.Active = true;
         float pitch = Math.Max(source.Pitch, 0.01f);
         for (float seconds = 0f; seconds < SubtitleSeconds / pitch; seconds += Clock.FrameSeconds)
         {
@@ -115,7 +118,7 @@ public sealed class Action_AskZuveDuzi : ItemAction
         shown.LocalScale = Vector3.One * scaleCurve.Evaluate(Vector3.Distance(above, camera.Transform.Position));
     }
 
-    private void Hide() => subtitles.SceneObject.Active = false;
+    private void Hide() => subtitleCanvas.Active = false;
 
     /// <summary>One answer: the text's id and the voice that says it.</summary>
     public sealed class ZuveDuziResponse
