@@ -19,6 +19,8 @@ public sealed class ToyTests
                 float furled = FallSeconds(game, pilot);
                 game.Press(ItemSteps.Primary);
                 game.Until(() => Data.currentItem!.Require<Parasol>().isOpen);
+                game.Run(0.5f);
+                game.SavePicture("items-parasol-open");
                 float open = FallSeconds(game, pilot);
                 Assert.True(open > furled * 1.5f, $"open {open} s, furled {furled} s");
 

@@ -28,21 +28,35 @@ internal static class Toys
             .Set<ItemImpactSFX>(sound => sound.impact = [ItemKit.Sfx(ToySounds.DiscSpin, 0.3f)])
             .Found(Rarity.Uncommon, SpawnPool.LuggageBeach | SpawnPool.LuggageMesa);
 
+    /// <summary>Held low while furled. Opened, it rises over its holder's head on a longer shaft.</summary>
     private static SceneObject Umbrella()
     {
-        var shaft =
-            Cylinder(0.02f, 0.72f, Wood, 6).At(0f, 0.04f, 0f)
-            + Torus(0.06f, 0.024f, Leather, 10).Turned(90f, 0f, 0f).At(0.06f, -0.32f, 0f)
-            + Ball(0.026f, Gold, 6).At(0f, 0.42f, 0f);
+        const float Lift = 0.55f;
+        const float ShaftBottom = -0.32f;
+        const float ShaftLength = 0.74f;
+        var shaft = Cylinder(0.02f, ShaftLength, Wood, 6) + Ball(0.026f, Gold, 6).At(0f, ShaftLength, 0f);
+        var hook = Torus(0.06f, 0.024f, Leather, 10).Turned(90f, 0f, 0f).At(0.06f, ShaftBottom, 0f);
         var canopy = Lathe(Teal, 8, (0.01f, 0.4f), (0.32f, 0.28f), (0.5f, 0.12f), (0.5f, 0.1f), (0.01f, 0.36f))
             .Painted(White, Gore);
         var furled =
             Cone(0.1f, 0.46f, Teal, 8, topRadius: 0.02f).Painted(White, Gore).At(0f, -0.06f, 0f)
             + Cylinder(0.085f, 0.04f, Red, 8).At(0f, 0.02f, 0f);
-        var opening = Clips.Hold("Opened", Pose.Rest.Show("Open").Hide("Furled"));
+
+        // The shaft grows from its foot to the top of the raised canopy, and the hook stays in the hand.
+        float stretch = (0.4f + Lift - ShaftBottom) / ShaftLength;
+        var opening = Clips.Hold(
+            "Opened",
+            Pose.Rest.Show("Open")
+                .Hide("Furled")
+                .Shift("", y: Lift)
+                .Shift("Shaft", y: -Lift)
+                .Scale("Shaft", 1f, stretch, 1f)
+                .Shift("Hook", y: -Lift)
+        );
         var model = Build
             .Object("Parasol")
-            .Child(shaft.Piece("Shaft"))
+            .Child(shaft.Piece("Shaft").At(0f, ShaftBottom, 0f))
+            .Child(hook.Piece("Hook"))
             .Child(canopy.Piece("Open"))
             .Child(furled.Piece("Furled"))
             .With(
