@@ -8,41 +8,46 @@ public sealed class ToyTests
     private static readonly Vector3 s_field = new(-20f, Yard.Floor, -30f);
 
     [Fact]
-    public void An_open_parasol_slows_a_fall_and_the_plush_shields_whoever_holds_it()
+    public void A_guests_open_parasol_slows_its_fall_and_the_plush_shields_whoever_holds_it()
     {
-        using var match = Match.Start();
-        match[0]
-            .Do(game =>
-            {
-                var pilot = new Pilot(game).StartAt(s_field, settleSeconds: 0.5f);
-                Take(game, "Parasol");
-                float furled = FallSeconds(game, pilot);
-                game.Press(ItemSteps.Primary);
-                game.Until(() => Data.currentItem!.Require<Parasol>().isOpen);
-                game.Run(0.5f);
-                game.SavePicture("items-parasol-open");
-                float open = FallSeconds(game, pilot);
-                Assert.True(open > furled * 1.5f, $"open {open} s, furled {furled} s");
+        using var match = Match.Start(players: 2);
+        var guest = match.Running.First(player => !player.Ask(() => Room.IsMaster));
+        guest.Do(game => new Pilot(game).StartAt(s_field, settleSeconds: 0.5f));
+        Take(match, guest, "Parasol");
+        guest.Do(game =>
+        {
+            float furled = FallSeconds(game);
+            game.Press(ItemSteps.Primary);
+            game.Until(() => Data.currentItem!.Require<Parasol>().isOpen);
+            game.Run(0.5f);
+            game.SavePicture("items-parasol-open");
+            float open = FallSeconds(game);
+            Assert.True(open > furled * 1.5f, $"open {open} s, furled {furled} s");
+        });
+        match.UntilAll(() => Scenes.Find<Parasol>() is { isOpen: true });
 
-                Take(game, "Plush");
-                game.Run(0.5f);
-                Assert.True(Data.isInvincible);
-                game.Press(ItemSteps.Primary);
-                game.Run(1.5f);
-                game.SavePicture("items-plush-answers");
-                game.Press(ItemSteps.Drop);
-                Assert.True(pilot.Within(2.5f, () => !Data.isInvincible), "The shield outlasts the holding.");
-            });
+        Take(match, guest, "Plush");
+        guest.Do(game =>
+        {
+            game.Run(0.5f);
+            Assert.True(Data.isInvincible);
+            game.Press(ItemSteps.Primary);
+            game.Run(1.5f);
+            game.SavePicture("items-plush-answers");
+            game.Press(ItemSteps.Drop);
+            Assert.True(new Pilot(game).Within(2.5f, () => !Data.isInvincible), "The shield outlasts the holding.");
+        });
     }
 
-    private static void Take(HeadlessGame game, string name)
+    // The master makes the item, so both games must run.
+    private static void Take(Match match, IsolatedGame player, string name)
     {
-        Scout.refs.items.SpawnItemInHand(name);
-        game.Until(() => Data.currentItem?.UIData.itemName == name);
+        player.Do(() => Scout.refs.items.SpawnItemInHand(name));
+        match.Until(player, () => Data.currentItem?.UIData.itemName == name);
     }
 
     /// <returns>From twelve metres up.</returns>
-    private static float FallSeconds(HeadlessGame game, Pilot pilot)
+    private static float FallSeconds(HeadlessGame game)
     {
         Scout.WarpPlayer(s_field + Vector3.Up * 12f, poof: false);
         game.Until(() => !Scout.warping);
