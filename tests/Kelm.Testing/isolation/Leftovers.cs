@@ -74,14 +74,21 @@ internal sealed class Leftovers(AssemblyLoadContext context)
             }
     }
 
-    /// <summary>Null also where reading it would start a type that fails to start.</summary>
+    /// <summary>
+    /// Null also where reading it starts a type that the game never used, and which fails to start now that those before
+    /// it have been emptied.
+    /// </summary>
     private static object? Value(FieldInfo field)
     {
         try
         {
             return field.GetValue(null);
         }
-        catch (TypeInitializationException)
+        catch (Exception fault)
+            when (fault
+                    is TypeInitializationException
+                        or TargetInvocationException { InnerException: TypeInitializationException }
+            )
         {
             return null;
         }
