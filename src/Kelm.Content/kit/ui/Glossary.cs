@@ -64,6 +64,12 @@ public static class Glossary
         ("该队伍已满", "That team is full"),
         ("未找到该队伍", "No team has that code"),
         ("加入队伍失败", "Could not join the team"),
+        ("发送邀请成功", "Invitation sent"),
+        ("取消关注失败", "Could not stop following"),
+        (
+            "是否将对方加入黑名单",
+            "Block this scout? They can no longer write to you, and you will not be matched again."
+        ),
         ("全部", "All"),
         ("回复", "Food and aid"),
         ("状态", "Cures"),

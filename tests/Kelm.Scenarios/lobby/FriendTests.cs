@@ -1,0 +1,98 @@
+using GameFramework;
+
+namespace Kelm.Scenarios;
+
+public sealed class FriendTests : IDisposable
+{
+    private readonly Campsite m_site = new();
+
+    public void Dispose() => m_site.Dispose();
+
+    [Fact]
+    public void A_scout_found_by_name_is_followed_liked_blocked_and_invited_from_their_card()
+    {
+        var ana = m_site.Arrive();
+        m_site.Click(ana, "Friends");
+        m_site.Sees(ana, "Nobody here yet");
+        ana.SavePicture("friends-empty");
+        RefusesToPaste(ana);
+
+        var ben = m_site.Arrive();
+        Search(ben, ana.PlayerName);
+        m_site.Click(ben, "Follow");
+        m_site.Sees(ben, "Following");
+        m_site.Click(ben, "Close");
+        string benId = ben.PlayerId;
+        ana.Do(() => ModulesManager.Relation.RequestFanList().Forget());
+        m_site.Until(() =>
+            ana.Ask(() => ModulesManager.Relation.GetRelationRecord(benId)?.Relation == RelationType.Fan)
+        );
+
+        // A fan who is not followed back is offered a follow, which makes the two friends.
+        m_site.Click(ana, "找朋友");
+        Search(ana, ben.PlayerName);
+        m_site.Click(ana, ben.PlayerName);
+        m_site.Sees(ana, "Invite to my team");
+        m_site.Click(ana, "Follow");
+        m_site.Until(() => ana.CanReach("Friends"));
+        Assert.Equal([benId], ana.Ask(() => ModulesManager.Relation.GetFriendUserIds()));
+        m_site.Click(ana, "Like");
+        m_site.Until(() => ana.Ask(host => host.Shown.Contains("1")));
+        ana.SavePicture("card");
+
+        m_site.Click(ana, "Friends", "确定");
+        m_site.Until(() => ana.CanReach("Follow"));
+        Assert.Equal(RelationType.Fan, ana.Ask(() => ModulesManager.Relation.GetRelationRecord(benId)?.Relation));
+        Assert.Empty(ana.Ask(() => ModulesManager.Relation.GetFriendUserIds()));
+
+        // Blocking asks first; unblocking does not.
+        m_site.Click(ana, "Block", "确定");
+        m_site.Until(() => ana.CanReach("Unblock"));
+        Assert.NotNull(ana.Ask(() => ModulesManager.Relation.GetBlockState(benId)));
+        m_site.Click(ana, "Unblock");
+        m_site.Until(() => ana.CanReach("Block"));
+        Assert.Null(ana.Ask(() => ModulesManager.Relation.GetBlockState(benId)));
+
+        // Without a team, the invitation first makes one.
+        m_site.Click(ana, "Invite to my team");
+        m_site.Until(() => ana.TeamCode != null && ana.CanReach("Invite"));
+        m_site.Sees(ben, ana.PlayerName);
+        m_site.Click(ben, "Join");
+        m_site.Sees(ana, ben.PlayerName);
+        Assert.Equal(ana.TeamCode, ben.TeamCode);
+
+        m_site.Click(ana, "Invite", "Friends");
+        m_site.Sees(ana, "你还没有添加任何好友");
+        ana.SavePicture("invite-empty");
+    }
+
+    /// <summary>Only seven digits are pasted, leading zeros and all; a code that no team has is refused by the server.</summary>
+    private void RefusesToPaste(IsolatedGame game)
+    {
+        m_site.Click(game, "队伍码");
+        foreach (string text in new[] { "12345678", "123456", "12a4567", "" })
+        {
+            game.Do(() => Clipboard.Text = text);
+            m_site.Click(game, "Paste");
+            m_site.Sees(game, "请粘贴正确的队伍码");
+            m_site.Until(() => !game.Shows("请粘贴正确的队伍码"));
+        }
+        game.Do(() => Clipboard.Text = "0000000");
+        m_site.Click(game, "Paste");
+        m_site.Sees(game, "未找到该队伍，不如加入其他队伍吧");
+        Assert.Null(game.TeamCode);
+    }
+
+    private void Search(IsolatedGame game, string name)
+    {
+        if (!game.CanReach("Field"))
+            m_site.Click(game, "Friends");
+        m_site.Click(game, "Field");
+        game.Do(host =>
+        {
+            host.Type(name);
+            host.Press(Key.Enter);
+        });
+        m_site.Sees(game, name);
+    }
+}
