@@ -18,6 +18,7 @@ public sealed class LobbyContent : IContent
         Assets.Register(nameof(FindFriendsUI), FindFriendsScreen.Create);
         Assets.Register(nameof(InvitationFriendUI), InviteScreen.Create);
         Assets.Register(nameof(PlayerSmallCardUI), PlayerCardScreen.Create);
+        Assets.Register(nameof(RelationUI), RelationsScreen.Create);
 
         Assets.Register("TeamScene", PreviewSets.Team);
         Assets.Register("DefaultPlayerUIScene", PreviewSets.Single);

@@ -66,6 +66,62 @@ public sealed class FriendTests : IDisposable
         ana.SavePicture("invite-empty");
     }
 
+    [Fact]
+    public void The_relations_lists_follow_back_unfollow_and_unblock_in_place()
+    {
+        var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
+        string benId = ben.PlayerId;
+        Search(ben, ana.PlayerName);
+        m_site.Click(ben, "Follow");
+        m_site.Until(() => ana.Ask(() => RedDotManager.Instance.Count("Social")) == 1);
+        ana.SavePicture("main-new-fan");
+
+        m_site.Click(ana, "Relations");
+        m_site.Sees(ana, "Nobody in this list");
+        ana.SavePicture("relations-empty");
+
+        // Seeing the fans clears the dot, and a fan row changes in place, without asking.
+        m_site.Click(ana, "粉丝", "Follow back");
+        m_site.Until(() => ana.CanReach("Unfollow") && !ana.CanReach("Follow back"));
+        m_site.Until(() => !ana.Ask(() => RedDotManager.Instance.Has("Social")));
+        m_site.Click(ana, "Unfollow");
+        m_site.Until(() => ana.CanReach("Follow back"));
+        Assert.Empty(ana.Ask(() => ModulesManager.Relation.FollowList));
+        m_site.Click(ana, "Follow back");
+        m_site.Until(() => ana.CanReach("Unfollow"));
+
+        m_site.Click(ana, "关注");
+        m_site.Sees(ana, ben.PlayerName);
+        m_site.Click(ana, "Only those who follow me back");
+        m_site.Run(0.5f);
+        Assert.True(ana.CanReach("Unfollow"));
+        ana.SavePicture("relations");
+        m_site.Click(ana, "Unfollow", "确定");
+        m_site.Sees(ana, "Nobody in this list");
+
+        var ben_ = ana.Ask(() => ModulesManager.Relation.GetRelationRecord(benId)!.BaseInfo);
+        ana.Do(() => ModulesManager.Relation.RequestSetUserBlockState(ben_, true).Forget());
+        m_site.Click(ana, "黑名单");
+        m_site.Until(() => ana.CanReach("Unblock"));
+        Assert.True(ana.Shows("屏蔽于"));
+        Assert.False(ana.CanReach("Friends"));
+        ana.SavePicture("relations-blocked");
+        m_site.Click(ana, "Unblock");
+        m_site.Until(() => !ana.CanReach("Unblock") && ana.Shows("Nobody in this list"));
+    }
+
+    [Theory]
+    [InlineData(99u, "小于100米")]
+    [InlineData(100u, "100米")]
+    [InlineData(1000u, "1000米")]
+    [InlineData(1250u, "1.2千米")]
+    [InlineData(1350u, "1.4千米")]
+    [InlineData(30001u, "30千米")]
+    [InlineData(uint.MaxValue, "未知")]
+    [InlineData(uint.MaxValue - 1, "-")]
+    public void A_distance_is_told_in_metres_then_kilometres(uint metres, string text) =>
+        Assert.Equal(text, RelationItem.DistanceText(metres));
+
     /// <summary>Only seven digits are pasted, leading zeros and all; a code that no team has is refused by the server.</summary>
     private void RefusesToPaste(IsolatedGame game)
     {

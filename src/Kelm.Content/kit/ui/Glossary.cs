@@ -70,6 +70,12 @@ public static class Glossary
             "是否将对方加入黑名单",
             "Block this scout? They can no longer write to you, and you will not be matched again."
         ),
+        ("关注", "Following"),
+        ("粉丝", "Fans"),
+        ("黑名单", "Blocked"),
+        ("屏蔽于", "Blocked on"),
+        ("无数据", "Unknown"),
+        ("聊天功能开发中", "Not yet"),
         ("全部", "All"),
         ("回复", "Food and aid"),
         ("状态", "Cures"),

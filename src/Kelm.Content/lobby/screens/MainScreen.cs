@@ -1,3 +1,4 @@
+using GameFramework;
 using static GameFramework.GameMainUI;
 using static Kelm.Content.LobbyParts;
 using static Kelm.Content.Ui;
@@ -14,7 +15,7 @@ internal static class MainScreen
     public static SceneObject Create() =>
         Screen(
             Logo(1f).Pin(Anchor.TopLeft, Theme.Margin, 32f),
-            Row(Account(), IconButton(Icons.Settings, Theme.Paper, 84f).Slot(Part.SettingBtn))
+            Row(Account(), Relations(), IconButton(Icons.Settings, Theme.Paper, 84f).Slot(Part.SettingBtn))
                 .Pin(Anchor.TopRight, Theme.Margin, 36f),
             Chat().Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
             Column(Entries(), Play(), Team())
@@ -31,6 +32,18 @@ internal static class MainScreen
             .Pad(new Padding(6f, 6f, 30f, 6f))
             .Backed(Theme.Glass, 46f)
             .OnDark();
+
+    /// <summary>Its dot counts the new fans.</summary>
+    private static SceneObject Relations()
+    {
+        var count = Text().Literal();
+        var dot = RedDot(count).Inactive();
+        var marker = Node("NewFans").Stretch().Holding(dot).With(new UIReference { objs = [dot, count] });
+        return IconButton(Icons.People, Theme.Paper, 84f)
+            .Named("Relations")
+            .Holding(marker.Slot(Part.RelationRed))
+            .Slot(Part.RelationBtn);
+    }
 
     private static SceneObject Entries() =>
         Actions(
