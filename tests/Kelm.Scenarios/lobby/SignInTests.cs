@@ -36,6 +36,23 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void The_platform_stand_in_is_ready_once_and_refuses_a_second()
+    {
+        using var site = new Campsite();
+        var game = site.Launch();
+        site.Until(() => game.Ask(() => PlatformManager.Initialized));
+        var first = game.Ask(() => PlatformManager.Instance);
+
+        var second = game.Ask(() => SceneObject.Create("Second").Add<PlatformManager>().SceneObject);
+        site.Run(0.2f);
+        Assert.False(game.Ask(() => second.Exists()));
+        Assert.Same(first, game.Ask(() => PlatformManager.Instance));
+        Assert.False(
+            game.Ask(() => GameHandler.GetService<PlatformLobbyHandler>().InPlatformLobby(out string id) || id != "")
+        );
+    }
+
+    [Fact]
     public void With_the_server_down_the_player_is_told_and_can_try_again()
     {
         using var profile = new TempFolder();
