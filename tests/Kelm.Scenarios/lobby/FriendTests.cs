@@ -110,6 +110,49 @@ public sealed class FriendTests : IDisposable
         m_site.Until(() => !ana.CanReach("Unblock") && ana.Shows("Nobody in this list"));
     }
 
+    [Fact]
+    public void Invitations_cool_down_for_the_inviter_and_give_way_to_the_next_for_the_invited()
+    {
+        var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
+        string benId = ben.PlayerId;
+        Search(ana, ben.PlayerName);
+        m_site.Click(ana, "Follow", "Close");
+        m_site.Until(() =>
+            ana.Ask(() => BackendManager.Instance.FollowHandler.GetUserStatus(benId) == UserFollowStatus.Online)
+        );
+        m_site.Click(ana, "Play", "Let's go", "Invite", "邀请");
+        float invited = ana.Ask(() => Clock.RealTime);
+        m_site.Sees(ana, "12s");
+        m_site.Sees(ana, "11s");
+        Assert.False(ana.CanReach("邀请"));
+
+        // The cooldowns end with the panel, and a second invitation restarts the first one's time.
+        m_site.Sees(ben, "Not now");
+        float first = ben.Ask(() => Clock.RealTime);
+        m_site.Click(ana, "Close");
+        m_site.Run(2f);
+        m_site.Click(ana, "Invite");
+        m_site.Until(() => ana.CanReach(ben.PlayerName));
+        m_site.Run(0.5f);
+        Assert.True(ana.CanReach("邀请"), ana.Ask(host => string.Join(" | ", host.Shown)));
+        Assert.True(ana.Ask(() => Clock.RealTime) < invited + 12f);
+        m_site.Click(ana, "邀请");
+        m_site.Until(() => ben.Ask(() => Clock.RealTime) > first + 20.5f);
+        Assert.True(ben.CanReach("Join"));
+        m_site.Until(() => !ben.CanReach("Join"));
+        Assert.True(ben.Ask(() => Clock.RealTime) > first + 22f);
+
+        // A team that is gone by the time the invitation is taken up cannot be joined.
+        m_site.Click(ana, "邀请");
+        m_site.Sees(ben, "Not now");
+        m_site.Click(ana, "Close", "Leave", "确定");
+        m_site.Until(() => ana.TeamCode == null);
+        m_site.Click(ben, "Join");
+        m_site.Sees(ben, $"加入队伍失败, 错误码: {(int)ErrorCodeEnum.TEAM_TEAM_NOT_FOUND}");
+        Assert.False(ben.CanReach("Join"));
+        Assert.Null(ben.TeamCode);
+    }
+
     [Theory]
     [InlineData(99u, "小于100米")]
     [InlineData(100u, "100米")]
