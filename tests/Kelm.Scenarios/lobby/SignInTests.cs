@@ -32,7 +32,9 @@ public sealed class SignInTests
             string playerId = game.PlayerId;
             site.Quit(game);
             // The file holds the secrets, so that only its owner may read it.
-            string stored = Assert.Single(Directory.GetFiles(profile.Path, "preferences.json", SearchOption.AllDirectories));
+            string stored = Assert.Single(
+                Directory.GetFiles(profile.Path, "preferences.json", SearchOption.AllDirectories)
+            );
             if (!OperatingSystem.IsWindows())
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(stored));
             return (playerId, secrets[0]);
