@@ -34,16 +34,11 @@ internal static class MainScreen
             .OnDark();
 
     /// <summary>Its dot counts the new fans.</summary>
-    private static SceneObject Relations()
-    {
-        var count = Text().Literal();
-        var dot = RedDot(count).Inactive();
-        var marker = Node("NewFans").Stretch().Holding(dot).With(new UIReference { objs = [dot, count] });
-        return IconButton(Icons.People, Theme.Paper, 84f)
+    private static SceneObject Relations() =>
+        IconButton(Icons.People, Theme.Paper, 84f)
             .Named("Relations")
-            .Holding(marker.Slot(Part.RelationRed))
+            .Holding(CountedDot().Slot(Part.RelationRed))
             .Slot(Part.RelationBtn);
-    }
 
     private static SceneObject Entries() =>
         Actions(

@@ -38,8 +38,7 @@ internal static class PlayerCardScreen
         Column(
                 Row(Avatar(96f).Slot(Part.HeadIcon), Likes()).Gap(Theme.WideGap),
                 Divider(),
-                Choice(
-                        Part.FollowState,
+                Buttons(
                         Button(("Follow", "关注"), Theme.Leaf, Icons.Plus).Slot(Part.AddBtn),
                         Button(("Following", "已关注"), icon: Icons.Check).Slot(Part.AddedBtn),
                         null,
@@ -49,8 +48,7 @@ internal static class PlayerCardScreen
                 Button(("Invite to my team", "邀请组队"), Theme.Ember, Icons.AddPerson)
                     .Size(ActionWidth, ActionHeight)
                     .Slot(Part.InvitBtn),
-                Choice(
-                        Part.BlockState,
+                Buttons(
                         Button(("Block", "拉黑"), icon: Icons.Ban).Slot(Part.BlackBtn),
                         Button(("Unblock", "解除拉黑"), Theme.Berry, Icons.Unlock).Slot(Part.BlackedBtn)
                     )
@@ -62,29 +60,21 @@ internal static class PlayerCardScreen
     /// <summary>Pressing the heart likes the scout, once.</summary>
     private static SceneObject Likes()
     {
-        var heart = Stack(
+        var heart = Choice(
                 Icon(Icons.HeartEmpty, 44f).Colored(Theme.Berry),
-                Icon(Icons.Heart, 44f).Colored(Theme.Berry).Inactive()
+                Icon(Icons.Heart, 44f).Colored(Theme.Berry)
             )
             .Size(44f);
-        heart.With(new UIReference { objs = [.. heart.Transform.Children.Select(child => child.SceneObject)] });
         return Button(Theme.Snow, heart.Slot(Part.LikeState), Heading("0").Literal().Slot(Part.LikeCount))
             .Named("Like")
             .Pad(Theme.Gap, 0f)
             .Slot(Part.LikeBtn);
     }
 
-    /// <summary>
-    /// Buttons in one place, of which the view shows one. Its table is written out, since the buttons are also parts
-    /// of the card. A gap in the table is a state that shows nothing.
-    /// </summary>
-    private static SceneObject Choice(Enum name, params SceneObject?[] looks)
+    private static SceneObject Buttons(params SceneObject?[] looks)
     {
-        var choice = Stack(looks.OfType<SceneObject>().Select(look => look.Stretch()))
-            .Named(name.ToString())
-            .Size(ActionWidth, ActionHeight);
-        foreach (var look in looks.Skip(1))
-            look?.Inactive();
-        return choice.With(new UIReference { objs = [.. looks] });
+        foreach (var look in looks)
+            look?.Stretch();
+        return Choice(looks).Size(ActionWidth, ActionHeight);
     }
 }

@@ -25,7 +25,7 @@ internal static class RelationsScreen
                     Glossed(Title(("My scouts", "好友"))),
                     CloseButton().Slot(Part.BackBtn),
                     Tabs().Slot(Part.RelationTabs),
-                    Choice(
+                    Lines(
                             Checkbox(Text(("Only those who follow me back", "只看互相关注")).Bold())
                                 .Slot(Part.ToggleShowFollow),
                             Caption(
@@ -67,23 +67,13 @@ internal static class RelationsScreen
     {
         var bar = GlossedOptionBar(300f);
         var option = bar.Require<UIReference>().Require(1);
-        var count = Text().Literal();
-        var dot = RedDot(count).Inactive();
-        var marker = Node("NewFans").Stretch().Holding(dot).With(new UIReference { objs = [dot, count] });
-        option.Holding(marker).Require<UIReference>().objs.Add(marker);
+        var dot = CountedDot();
+        option.Holding(dot).Require<UIReference>().objs.Add(dot);
         return bar;
     }
 
-    /// <summary>Parts in one place, of which the view shows one. Its table is written out, since they are parts too.</summary>
-    private static SceneObject Choice(params SceneObject[] looks)
-    {
-        foreach (var look in looks.Skip(1))
-            look.Inactive();
-        return Stack(looks.Select(look => look.Pin(Anchor.Left)))
-            .Height(Theme.ControlHeight)
-            .Wide()
-            .With(new UIReference { objs = [.. looks] });
-    }
+    private static SceneObject Lines(params SceneObject[] lines) =>
+        Choice(lines.Select(line => line.Pin(Anchor.Left)).ToArray()).Height(Theme.ControlHeight).Wide();
 
     private static SceneObject Scout()
     {
@@ -112,12 +102,7 @@ internal static class RelationsScreen
             Row(Icon(Icons.Ban, 28f).Colored(Theme.Faded), Glossed(Caption().Slot(Row_.BlockingTimeText)))
                 .Gap(Theme.SmallGap),
         };
-        foreach (var line in lines.Skip(1))
-            line.Inactive();
-        var under = Stack(lines.Select(line => line.Pin(Anchor.Left)))
-            .Height(36f)
-            .Wide()
-            .With(new UIReference { objs = [.. lines] });
+        var under = Choice(lines.Select(line => line.Pin(Anchor.Left)).ToArray()).Height(36f).Wide();
 
         var row = Row(
                 head,
