@@ -153,6 +153,58 @@ public sealed class FriendTests : IDisposable
         Assert.Null(ben.TeamCode);
     }
 
+    [Fact]
+    public void Followed_scouts_who_are_away_are_listed_last_and_cannot_be_invited()
+    {
+        var ana = m_site.Arrive();
+        var scouts = new[] { m_site.Arrive(), m_site.Arrive() }.OrderBy(game => game.PlayerId, StringComparer.Ordinal);
+        // The one who leaves would come first by id alone.
+        var (away, here) = (scouts.First(), scouts.Last());
+        var (awayName, hereName) = (away.PlayerName, here.PlayerName);
+        var (awayId, hereId) = (away.PlayerId, here.PlayerId);
+        foreach (string name in new[] { awayName, hereName })
+        {
+            Search(ana, name);
+            m_site.Click(ana, "Follow");
+            m_site.Until(() => ana.CanReach("Following"));
+        }
+        m_site.Click(ana, "Close");
+        m_site.Until(() => PresenceOf(ana, hereId) == UserFollowStatus.Online);
+        m_site.Quit(away);
+        m_site.Until(() => PresenceOf(ana, awayId) == UserFollowStatus.Offline);
+
+        m_site.Click(ana, "Relations");
+        m_site.Sees(ana, awayName);
+        Assert.True(Above(ana, hereName, awayName));
+        Assert.True(ana.Shows("离线"));
+        m_site.Click(ana, "Close", "Play", "Let's go", "Invite");
+        m_site.Sees(ana, awayName);
+        m_site.Run(0.5f);
+        Assert.True(Above(ana, hereName, awayName));
+        Assert.Equal(1, ana.Ask(host => Enumerable.Range(0, 2).Count(nth => Reaches(host, "邀请", nth))));
+        ana.SavePicture("invite-away");
+    }
+
+    private static UserFollowStatus PresenceOf(IsolatedGame game, string userId) =>
+        game.Ask(() => BackendManager.Instance.FollowHandler.GetUserStatus(userId));
+
+    /// <summary>Screen pixels count upwards.</summary>
+    private static bool Above(IsolatedGame game, string upper, string lower) =>
+        game.Ask(host => host.PointOf(upper).Y > host.PointOf(lower).Y);
+
+    private static bool Reaches(HeadlessGame host, string target, int nth)
+    {
+        try
+        {
+            host.PointOf(target, nth);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     [Theory]
     [InlineData(99u, "小于100米")]
     [InlineData(100u, "100米")]
