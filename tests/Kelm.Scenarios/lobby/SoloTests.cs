@@ -40,6 +40,35 @@ public sealed class SoloTests : IDisposable
         Assert.True(ana.Ask(() => Room.IsOffline && GameModule.UI.IsOpen<GameCoreUI>()));
     }
 
+    [Fact]
+    public void A_leader_of_the_last_climb_who_joins_another_team_is_a_member_of_the_next()
+    {
+        var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
+        string yard = ana.Ask(() => GameModule.Config.GetFirstMapConfig()!.Name);
+        m_site.Click(ana, "Play", yard, "Let's go", "Start");
+        UntilClimbing(ana);
+        string? solo = ana.Ask(() => PartyMatchmakingManager.Instance.startmatchresp?.matchId);
+        Assert.NotNull(solo);
+        Assert.True(ana.Ask(() => PartyMatchmakingManager.Instance.isLeader));
+
+        ana.Do(() => GameHandler.ExitGameOffline());
+        m_site.Sees(ana, "Start");
+        m_site.Click(ana, "Leave", "确定");
+        m_site.Click(ben, "Play", yard, "Let's go");
+        m_site.Until(() => ben.TeamCode != null && ana.CanReach("Friends"));
+        m_site.Click(ana, ["Friends", "队伍码", .. ben.TeamCode!.Select(digit => $"Digit{digit}")]);
+        m_site.Sees(ben, ana.PlayerName);
+
+        string anaId = ana.PlayerId;
+        m_site.Run(1.2f);
+        m_site.Click(ana, "I'm ready");
+        m_site.Until(() => ben.Ask(() => GameManager.instance.teamInfo?.FindMember(anaId)?.IsReady == true));
+        m_site.Click(ben, "Start");
+        m_site.Until(() => new[] { ana, ben }.All(game => game.Ask(() => Room.Players.Count == 2)));
+        Assert.False(ana.Ask(() => PartyMatchmakingManager.Instance.isLeader));
+        Assert.NotEqual(solo, ana.Ask(() => PartyMatchmakingManager.Instance.startmatchresp?.matchId));
+    }
+
     private void UntilClimbing(IsolatedGame game) =>
         m_site.Until(() => game.Ask(() => Character.localCharacter.Exists() && !LoadingScreenHandler.loading));
 }
