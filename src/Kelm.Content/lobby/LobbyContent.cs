@@ -19,6 +19,7 @@ public sealed class LobbyContent : IContent
         Assets.Register(nameof(InvitationFriendUI), InviteScreen.Create);
         Assets.Register(nameof(PlayerSmallCardUI), PlayerCardScreen.Create);
         Assets.Register(nameof(RelationUI), RelationsScreen.Create);
+        Assets.Register(nameof(RankUI), RankScreen.Create);
 
         Assets.Register("TeamScene", PreviewSets.Team);
         Assets.Register("DefaultPlayerUIScene", PreviewSets.Single);

@@ -31,6 +31,7 @@ public sealed partial class GameMainUI : UIBase
         FindFriendBtn,
         RelationBtn,
         RelationRed,
+        RankBtn,
         PlayBtn,
         TeamBtn,
         TeamMapName,
@@ -69,6 +70,7 @@ public sealed partial class GameMainUI : UIBase
         Nodes.OnClick(Part.SettingBtn, () => GameModule.UI.Open<InGameSettingUI>());
         Nodes.OnClick(Part.FindFriendBtn, () => GameModule.UI.Open<FindFriendsUI>());
         Nodes.OnClick(Part.RelationBtn, () => GameModule.UI.Open<RelationUI>());
+        Nodes.OnClick(Part.RankBtn, () => GameModule.UI.Open<RankUI>());
         BindChat();
     }
 

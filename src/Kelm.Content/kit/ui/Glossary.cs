@@ -76,6 +76,8 @@ public static class Glossary
         ("屏蔽于", "Blocked on"),
         ("无数据", "Unknown"),
         ("聊天功能开发中", "Not yet"),
+        ("带出财富榜", "Coins carried out this week"),
+        ("区域", "Region"),
         ("全部", "All"),
         ("回复", "Food and aid"),
         ("状态", "Cures"),

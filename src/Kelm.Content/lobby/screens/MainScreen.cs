@@ -15,7 +15,12 @@ internal static class MainScreen
     public static SceneObject Create() =>
         Screen(
             Logo(1f).Pin(Anchor.TopLeft, Theme.Margin, 32f),
-            Row(Account(), Relations(), IconButton(Icons.Settings, Theme.Paper, 84f).Slot(Part.SettingBtn))
+            Row(
+                    Account(),
+                    IconButton(Icons.Trophy, Theme.Paper, 84f).Named("Ranks").Slot(Part.RankBtn),
+                    Relations(),
+                    IconButton(Icons.Settings, Theme.Paper, 84f).Slot(Part.SettingBtn)
+                )
                 .Pin(Anchor.TopRight, Theme.Margin, 36f),
             Chat().Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
             Column(Entries(), Play(), Team())
