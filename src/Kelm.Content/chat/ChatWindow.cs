@@ -48,7 +48,7 @@ internal static class ChatWindow
     private static SceneObject Contact()
     {
         var row = ListRow(
-            Avatar(64f).Slot(ChatContactItem.Part.Head),
+            Stack(Avatar(64f).Slot(ChatContactItem.Part.Head)).Size(64f).Clickable().Slot(ChatContactItem.Part.HeadBtn),
             Column(
                     Text().Bold().Literal().Slot(ChatContactItem.Part.PlayerName),
                     Caption().Literal().Slot(ChatContactItem.Part.MsgText)
@@ -92,7 +92,8 @@ internal static class ChatWindow
     private static SceneObject Message(bool isOwn)
     {
         var side = isOwn ? Anchor.TopRight : Anchor.TopLeft;
-        var head = Avatar(HeadSize).Pin(side, 0f, 4f);
+        var face = Avatar(HeadSize);
+        var head = Stack(face).Size(HeadSize).Clickable().Pin(side, 0f, 4f);
         var name = Caption().Literal().Pin(side, HeadSize + 20f);
         var nameRow = new ChatNameLayoutItem { playerName = name.Require<Label>() };
         name.Add(nameRow);
@@ -108,7 +109,8 @@ internal static class ChatWindow
             .With(
                 new ChatMsgItem
                 {
-                    head = head.Require<TextureImage>(),
+                    head = face.Require<TextureImage>(),
+                    headButton = head.Require<Button>(),
                     nameRow = nameRow,
                     bubble = bubble.Require<Rectangle>(),
                     content = words.Require<Label>(),

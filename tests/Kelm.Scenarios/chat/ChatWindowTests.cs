@@ -95,6 +95,18 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(Lines(7), Bubbles(m_ben));
         Assert.Equal(Lines(7), Bubbles(m_ann));
         Picture(m_ben, "chat-direct");
+
+        // The writer's picture beside a line opens their card.
+        string ann = m_ann.Ask(() => BackendManager.Instance.PlayerName);
+        m_ben.Do(game =>
+        {
+            string[] annWrote = ["line 1", "line 3", "line 4", "line 6", "line 7"];
+            var line = Scenes
+                .FindAll<ChatMsgItem>()
+                .First(row => row.SceneObject.ActiveInScene && annWrote.Contains(row.content.Text));
+            game.ClickAt(line.headButton.Require<Rectangle>().ScreenBounds.Center);
+            game.Until(() => GameModule.UI.IsOpen<PlayerSmallCardUI>() && game.Shows(ann));
+        });
     }
 
     [Fact]

@@ -60,7 +60,16 @@ public sealed class ChatContactItem : BaseFactoryItem
         var button = Require<Button>();
         button.Clicked -= OnButtonClicked;
         button.Clicked += OnButtonClicked;
+        var head = Nodes.Part<Button>(Part.HeadBtn);
+        head.Clicked -= OnHeadClicked;
+        head.Clicked += OnHeadClicked;
     }
 
     private void OnButtonClicked() => OnItemClick(SceneObject);
+
+    private void OnHeadClicked()
+    {
+        if (summary is { peerInfo.userId: { Length: > 0 } peer })
+            PlayerSmallCardUI.Show(peer);
+    }
 }

@@ -1,9 +1,6 @@
 namespace GameFramework;
 
-/// <summary>
-/// A message in its bubble, beside the sender's picture and under their name. The picture opens no player card, as
-/// there is none yet.
-/// </summary>
+/// <summary>A message in its bubble, beside the sender's picture, which opens their card, and under their name.</summary>
 public sealed class ChatMsgItem : ListRow
 {
     /// <summary>Of the text in a bubble, whose frame adds <see cref="s_frame"/>.</summary>
@@ -20,6 +17,7 @@ public sealed class ChatMsgItem : ListRow
     private static readonly Vector2 s_frame = new(60f, 91f);
 
     public required TextureImage head;
+    public required Button headButton;
     public required ChatNameLayoutItem nameRow;
     public required Rectangle bubble;
     public required Label content;
@@ -52,6 +50,19 @@ public sealed class ChatMsgItem : ListRow
         m_row = row;
         Redraw();
         return this;
+    }
+
+    // A copy of a row that was already set up brings its subscription along, aimed at the copy: one is enough.
+    protected override void OnCreate()
+    {
+        headButton.Clicked -= OnHeadClicked;
+        headButton.Clicked += OnHeadClicked;
+    }
+
+    private void OnHeadClicked()
+    {
+        if (m_row?.message is { } message)
+            PlayerSmallCardUI.Show(message.senderId);
     }
 
     /// <summary>Reads the sender again, whose name and head may have arrived since.</summary>
