@@ -32,6 +32,7 @@ public static class Climates
                         lowest: 0.1f
                     ),
                     sow.Cover(30, Plants.Driftwood, highest: 0.02f),
+                    sow.HangingVines(4, bearing: 180f),
                 ],
         };
 
@@ -63,6 +64,8 @@ public static class Climates
                         lowest: 0.03f
                     ),
                     sow.Hanging(260, Plants.Creeper),
+                    sow.HangingVines(9, bearing: 180f),
+                    sow.VineMats(10, VinePlane.VineType.Normal),
                 ],
         };
 
