@@ -18,7 +18,8 @@ public static class Temple
     /// <summary>A shrine further up the mountain, which is nearer its top, holds better things.</summary>
     public static SceneObject Create(Climate climate, float depth)
     {
-        var stone = climate.Strata.Evaluate(0.35f).Shaded(1.12f);
+        // Dressed stone, paler than the rock around it, so that the shrine stands out from afar.
+        var stone = Color.Lerp(Palette.Sandstone, climate.Strata.Evaluate(0.35f), 0.25f).Shaded(1.1f);
         var (altarSpots, floorSpots) = (Spots(Altar()), Spots(FloorPlaces()));
         var pillars = Enumerable.Range(0, 4).Select(i => Pillar(stone, i)).ToList();
         return Build

@@ -67,6 +67,15 @@ public static class VineMats
         return row * Side + column;
     }
 
+    /// <summary>A corner half-way between two bones follows both of them equally.</summary>
+    private static BoneWeights Weigh(Vector3 point)
+    {
+        var nearest = Nearest(point);
+        var across = Place(nearest);
+        var beyond = Nearest(point + (point - across));
+        return beyond == nearest ? new BoneWeights(nearest) : new BoneWeights(nearest, beyond, 0.5f);
+    }
+
     private static Color Tint(VinePlane.VineType type) =>
         type switch
         {
@@ -75,24 +84,32 @@ public static class VineMats
             _ => Palette.Jungle,
         };
 
-    /// <summary>The mat itself: a sheet through the bones, darker in the gaps between strands.</summary>
+    /// <summary>The mat itself: a sheet through the bones, darker in the gaps between strands, with a ragged edge.</summary>
     private static Shape Strands(Color tint, int seed)
     {
         var width = Spacing * (Side - 1);
-        return Sheet(width, width, Side - 1, Side - 1, tint)
+        return Sheet(width, width, (Side - 1) * 2, (Side - 1) * 2, tint)
+            .Where(facet => IsCovered(facet.Center, seed))
             .Painted(facet => tint.Shaded(0.75f + Noise.At(facet.Center.X * 0.9f, facet.Center.Z * 0.9f, seed) * 0.45f))
-            .OnBones(point => new BoneWeights(Nearest(point)));
+            .OnBones(Weigh);
     }
+
+    /// <summary>Whether the mat reaches a point: a blob that is ragged where the noise says.</summary>
+    private static bool IsCovered(Vector3 point, int seed) =>
+        point.WithY(0f).Length()
+        < Spacing * (Side - 1) / 2f * (0.7f + 0.5f * Noise.At(point.X * 0.7f, point.Z * 0.7f, seed));
 
     private static Shape Leaves(Color tint, int seed) =>
         Shape.Many(
             Side * Side,
             bone =>
-                Leaf(0.7f, 0.32f, Color.Lerp(tint, Palette.Leaf, bone * 7 % 5 * 0.15f), droop: 0.2f, steps: 2)
-                    .Turned(-78f, 0f, 0f)
-                    .Around(3)
-                    .Turned(0f, bone * 53f + seed * 31f, 0f)
-                    .At(Place(bone) + new Vector3(0f, 0.05f, 0f))
-                    .OnBone(bone)
+                !IsCovered(Place(bone), seed)
+                    ? Shape.Empty
+                    : Leaf(0.7f, 0.32f, Color.Lerp(tint, Palette.Leaf, bone * 7 % 5 * 0.15f), droop: 0.2f, steps: 2)
+                        .Turned(-78f, 0f, 0f)
+                        .Around(3)
+                        .Turned(0f, bone * 53f + seed * 31f, 0f)
+                        .At(Place(bone) + new Vector3(0f, 0.05f, 0f))
+                        .OnBone(bone)
         );
 }
