@@ -102,11 +102,11 @@ public sealed partial class MapHandler : Singleton<MapHandler>
     private static List<RoomView> Spawn(IEnumerable<ISpawner> spawners) =>
         [.. spawners.SelectMany(spawner => spawner.TrySpawnItems())];
 
-    private static void StockCampfire(MapSegment segment)
+    private static void StockCampfire(MapSegment segment, Action<ISpawner[]>? spawn = null)
     {
         var campfire = segment.segmentCampfire.OrNull();
         EngineLog.Info(campfire is null ? "NO CAMPFIRE SEGMENT" : "Spawning items in " + campfire.Name);
-        Spawn(SpawnersUnder(campfire));
+        (spawn ?? (spawners => Spawn(spawners)))(SpawnersUnder(campfire));
     }
 
     private static void BlendToProfileOf(MapSegment segment)

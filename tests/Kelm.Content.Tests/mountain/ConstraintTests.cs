@@ -201,6 +201,21 @@ public sealed class ConstraintTests : IDisposable
     }
 
     [Fact]
+    public void Linking_tree_platforms_never_refuses_even_when_the_vine_gives_up()
+    {
+        var (passes, stands) = m_game.Do(() =>
+        {
+            var vine = Vines.Hanging();
+            Scenes.Active.Add(vine);
+            var rule = new PSCP_ConnectTreePlatforms { treePlatformParent = Build.Object("No trees") };
+            return (rule.CheckConstraint(vine, Down(0f, 5f)), vine.Exists());
+        });
+
+        Assert.True(passes);
+        Assert.False(stands);
+    }
+
+    [Fact]
     public void Validation_asks_the_embedding_again_without_the_props_own_colliders()
     {
         m_game.Do(() =>
