@@ -72,23 +72,24 @@ public sealed class Sowing(MountainPlan plan)
     /// Vines across gullies, from a wall to whatever faces it, on walls seen from a bearing in degrees about up. Seen
     /// from behind, which is 180, walls face the higher crags behind them and so find most.
     /// </summary>
-    public SceneObject HangingVines(int count, float bearing) =>
-        FromTheSide(count, [Vines.Hanging()], bearing)
+    public SceneObject HangingVines(int count, float bearing)
+    {
+        // Cheap checks first: open air in front of the wall, and something to end on beyond that. The vine's own
+        // condition then decides.
+        var outwards = Rotation.FromEuler(0f, bearing, 0f) * Vector3.Back;
+        return FromTheSide(count, [Vines.Hanging()], bearing)
             .Where(
                 Apart(14f),
-                new PSC_LineCheck
-                {
-                    localStart = Rotation.FromEuler(0f, bearing, 0f) * new Vector3(0f, 0f, -0.5f),
-                    localEnd = Rotation.FromEuler(0f, bearing, 0f) * new Vector3(0f, 0f, -11f),
-                },
+                new PSC_LineCheck { localStart = outwards * 0.5f, localEnd = outwards * 10.5f },
                 new PSC_LineCheck
                 {
                     invert = true,
-                    localStart = Rotation.FromEuler(0f, bearing, 0f) * new Vector3(0f, 0f, -12f),
-                    localEnd = Rotation.FromEuler(0f, bearing, 0f) * new Vector3(0f, 0f, -18f),
+                    localStart = outwards * 12f,
+                    localEnd = outwards * 18f,
                 }
             )
             .After(new PSCP_Custom());
+    }
 
     /// <summary>Mats of creepers, draped over ground that holds all of them.</summary>
     public SceneObject VineMats(int count, VinePlane.VineType type, float lowest = 0.02f, float highest = 0.9f) =>
