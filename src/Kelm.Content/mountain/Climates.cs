@@ -89,6 +89,7 @@ public static class Climates
                     sow.Food(30, Forage.BerryBush(Palette.Pine, SpawnPool.WinterberryTree)),
                     sow.Cover(130, Plants.IceShards, lowest: 0.1f),
                     sow.Hanging(240, Plants.Icicles),
+                    sow.HangingIfClear(60, Plants.HangingIce),
                 ],
         };
 

@@ -109,6 +109,13 @@ public sealed class Sowing(MountainPlan plan)
             .Where(Slope(-1f, 14f));
     }
 
+    /// <summary>Props that hang from walls and judge their own place once they are turned out of the wall.</summary>
+    public SceneObject HangingIfClear(int count, Func<int, SceneObject> prop) =>
+        FromTheFront(count, Varied(prop))
+            .Where(Apart(6f), WallAbove)
+            .Then(new PSM_SetForwardRotationToNormal { minEffect = 1f })
+            .After(new PSCP_Custom());
+
     public SceneObject Hanging(int count, Func<int, SceneObject> plant) =>
         FromTheFront(count, Varied(plant))
             .Where(Apart(2.5f))
