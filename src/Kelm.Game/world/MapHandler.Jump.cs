@@ -76,9 +76,8 @@ public sealed partial class MapHandler
 
     private void SwitchWhole(MapSegment segment, bool on)
     {
-        var inForce = InForce(segment);
-        inForce.segmentParent.Active = on;
-        Switch(inForce.segmentCampfire, on);
+        ParentOf(segment).Active = on;
+        Switch(InForce(segment).segmentCampfire, on);
         SwitchWalls(segment, on);
     }
 
