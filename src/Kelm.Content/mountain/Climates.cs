@@ -66,6 +66,7 @@ public static class Climates
                     sow.Hanging(260, Plants.Creeper),
                     sow.HangingVines(9, bearing: 180f),
                     sow.VineMats(10, VinePlane.VineType.Normal),
+                    sow.Waterfalls(4),
                 ],
         };
 

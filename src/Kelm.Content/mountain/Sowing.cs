@@ -109,6 +109,23 @@ public sealed class Sowing(MountainPlan plan)
             .Where(Slope(-1f, 14f));
     }
 
+    /// <summary>Springs high enough up a wall to fall a while, and low enough for the water to reach the ground.</summary>
+    public SceneObject Waterfalls(int count) =>
+        FromTheFront(count, Varied(Content.Waterfalls.Spring))
+            .Where(
+                Apart(30f),
+                WallAbove,
+                new PSC_LineCheck { localStart = new(0f, 0f, -1.2f), localEnd = new(0f, -4f, 0f) },
+                new PSC_LineCheck
+                {
+                    invert = true,
+                    localStart = new(0f, -4f, -1.2f),
+                    localEnd = new(0f, 4f - Content.Waterfalls.GroundWithin, 0f),
+                }
+            )
+            .Then(new PSM_SetForwardRotationToNormal { minEffect = 1f })
+            .After(new PSCP_Custom());
+
     /// <summary>Props that hang from walls and judge their own place once they are turned out of the wall.</summary>
     public SceneObject HangingIfClear(int count, Func<int, SceneObject> prop) =>
         FromTheFront(count, Varied(prop))

@@ -50,7 +50,7 @@ public sealed class LevelDressingTests
     }
 
     [Fact]
-    public void Vines_span_gullies_and_mats_lie_on_the_ground()
+    public void Vines_span_gullies_and_mats_and_falling_water_end_on_the_ground()
     {
         using var match = Expedition.Start("Tropics0");
         match[0].Step(3);
@@ -63,7 +63,16 @@ public sealed class LevelDressingTests
         Assert.True(
             match[0].Ask(() => Scenes.FindAll<VinePlane>().TrueForAll(mat => mat.meshCollider?.Mesh?.VertexCount > 0))
         );
+        Assert.Equal(4, match[0].Ask(() => Scenes.FindAll<WaterFallConfig>().Count));
+        Assert.Null(
+            match[0]
+                .Ask(() => Scenes.FindAll<WaterFallConfig>().Find(fall => !TouchesRock(fall.endRock))?.endRock.Position)
+        );
     }
+
+    /// <summary>Water may land on a ledge or on a bulge of the wall below, but not in the air.</summary>
+    private static bool TouchesRock(Transform thing) =>
+        Physics.OverlapSphere(thing.Position, 0.6f, HelperFunctions.LayerType.TerrainMap.ToLayerMask()).Count > 0;
 
     /// <summary>The items lying between two distances from a place, seen from above.</summary>
     private static List<Item> Near(Vector3 place, float nearest, float furthest) =>

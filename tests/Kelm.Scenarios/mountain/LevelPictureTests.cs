@@ -40,7 +40,7 @@ public sealed class LevelPictureTests
         File.WriteAllBytes(Repository.Screen($"mountain-{name}"), sheet.ToPng());
     }
 
-    /// <summary>Saves a row of close views at noon: the shrine, a vine across a gully, a vine mat and a piton.</summary>
+    /// <summary>Saves close views at noon: the shrine, a vine across a gully, a vine mat, a piton and a waterfall.</summary>
     [Fact]
     public void The_detours_can_be_made_out_close_up()
     {
@@ -64,9 +64,11 @@ public sealed class LevelPictureTests
                 Scenes.FindAll<JungleVine>().Find(vine => vine.IsBuilt)!.Pieces[JungleVine.segments / 2].Position,
                 Scenes.FindAll<VinePlane>()[0].Transform.Position,
                 Scenes.FindAll<ClimbHandle>()[0].Transform.Position,
+                Scenes.FindAll<WaterFallConfig>()[0].Transform.Position + Vector3.Down * 5f,
+                Scenes.FindAll<WaterFallConfig>()[1].Transform.Position + Vector3.Down * 5f,
             }
         );
-        var sheet = new Texture(Width * 2, Height * 2);
+        var sheet = new Texture(Width * 2, Height * 3);
         foreach (var (index, sight) in sights.Index())
         {
             var from = sight + new Vector3(0f, 4f, -9f);
