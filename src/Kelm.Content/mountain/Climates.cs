@@ -32,6 +32,7 @@ public static class Climates
                         lowest: 0.1f
                     ),
                     sow.Cover(30, Plants.Driftwood, highest: 0.02f),
+                    sow.HangingVines(4, bearing: 180f),
                 ],
         };
 
@@ -63,6 +64,9 @@ public static class Climates
                         lowest: 0.03f
                     ),
                     sow.Hanging(260, Plants.Creeper),
+                    sow.HangingVines(9, bearing: 180f),
+                    sow.VineMats(10, VinePlane.VineType.Normal),
+                    sow.Waterfalls(4),
                 ],
         };
 
@@ -86,6 +90,7 @@ public static class Climates
                     sow.Food(30, Forage.BerryBush(Palette.Pine, SpawnPool.WinterberryTree)),
                     sow.Cover(130, Plants.IceShards, lowest: 0.1f),
                     sow.Hanging(240, Plants.Icicles),
+                    sow.HangingIfClear(60, Plants.HangingIce),
                 ],
         };
 

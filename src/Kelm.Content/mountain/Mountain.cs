@@ -14,9 +14,11 @@ public static class Mountain
             .With(new LevelGeneration { seed = plan.Seed })
             .With<PropGrouper>()
             .Child(Landform.Create(plan), out var ground)
-            .Children(sow.Shelves(110), sow.Boulders(150), sow.FixedRopes(3))
+            .Children(sow.Shelves(110), sow.Boulders(150), sow.FixedRopes(3), sow.Pitons(12))
             .Children(plan.Climate.Flora(sow))
             .Children(Luggage(plan.Climate, sow))
+            .Children(sow.Shrine())
+            .Child(WashedUp(plan))
             .Children(Clearings(plan))
             .Children(Cairns(plan))
             .Children(Lawns(plan, ground));
@@ -42,6 +44,44 @@ public static class Mountain
                     highest
                 );
         }
+    }
+
+    /// <summary>What washes up on the beach, beside the start.</summary>
+    public static readonly string[] Flotsam = ["DriedFish", "OatCake"];
+
+    private static SceneObject WashedUp(MountainPlan plan)
+    {
+        var spots = Enumerable
+            .Range(0, 6)
+            .Select(i =>
+                Build.Object("Spot").At(plan.Spawn + new Vector3((i % 2 == 0 ? -1f : 1f) * (11f + i), 5f, i - 3f))
+            )
+            .ToList();
+        var list = new SpawnList
+        {
+            items =
+            [
+                .. Flotsam
+                    .Select(kind => Assets.Load<SceneObject>(Item.Folder + kind))
+                    .OfType<SceneObject>()
+                    .Select(template => new SpawnEntry { prefab = template }),
+            ],
+        };
+        return Build
+            .Object("Flotsam")
+            .Children(spots)
+            .With<RoomView>()
+            .With(list)
+            .With(
+                new GroundPlaceSpawner
+                {
+                    spawnOnStart = true,
+                    baseSpawnChance = 1f,
+                    spawns = list,
+                    spawnSpots = spots.ConvertAll(spot => spot.Transform),
+                    possibleItems = new(2f, 4f),
+                }
+            );
     }
 
     /// <summary>Takes whatever is solid off the start, the easy way and the camp.</summary>

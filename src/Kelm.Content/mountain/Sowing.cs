@@ -57,6 +57,82 @@ public sealed class Sowing(MountainPlan plan)
             .Where(new PSC_LineCheck { localStart = new(0f, 0f, -1.6f), localEnd = new(0f, -10f, 0f) })
             .Then(new PSM_SetUpRotationToNormal { minEffect = 0.8f, maxEffect = 0.8f });
 
+    /// <summary>Pitons to rest on, half-way up walls that are too tall for one go.</summary>
+    public SceneObject Pitons(int count) =>
+        FromTheFront(count, [Assets.Require<SceneObject>(Gear.PlacedSpikePath)])
+            .Where(
+                Slope(80f, 100f),
+                Apart(9f),
+                new PSC_LineCheck { localStart = new(0f, 0f, -1f), localEnd = new(0f, -3.5f, 0f) },
+                WallAbove
+            )
+            .Then(new PSM_PitonNormal());
+
+    /// <summary>
+    /// Vines across gullies, from a wall to whatever faces it, on walls seen from a bearing in degrees about up. Seen
+    /// from behind, which is 180, walls face the higher crags behind them and so find most.
+    /// </summary>
+    public SceneObject HangingVines(int count, float bearing)
+    {
+        // Cheap checks first: open air in front of the wall, and something to end on beyond that. The vine's own
+        // condition then decides.
+        var outwards = Rotation.FromEuler(0f, bearing, 0f) * Vector3.Back;
+        return FromTheSide(count, [Vines.Hanging()], bearing)
+            .Where(
+                Apart(14f),
+                new PSC_LineCheck { localStart = outwards * 0.5f, localEnd = outwards * 10.5f },
+                new PSC_LineCheck
+                {
+                    invert = true,
+                    localStart = outwards * 12f,
+                    localEnd = outwards * 18f,
+                }
+            )
+            .After(new PSCP_Custom());
+    }
+
+    /// <summary>Mats of creepers, draped over ground that holds all of them.</summary>
+    public SceneObject VineMats(int count, VinePlane.VineType type, float lowest = 0.02f, float highest = 0.9f) =>
+        FromAbove(count, Varied(seed => Content.VineMats.Mat(type, seed)), lowest, highest, spread: 0.9f)
+            .Where(Slope(-1f, 18f), Apart(10f), Patches(0.4f))
+            .Where([.. GroundUnderSquare(width: 6.6f)])
+            .Then(new PSM_BlastVine());
+
+    /// <summary>The shrine on the crag that the plan keeps for it, if it has one.</summary>
+    public IEnumerable<SceneObject> Shrine()
+    {
+        if (plan.ShrineSite is not { } site)
+            yield break;
+        yield return Spawner(1, [Temple.Create(plan.Climate, plan.Radius)], new Vector2(2f))
+            .At(site + Vector3.Up * 30f)
+            .Turned(90f, 0f, 0f)
+            .Where(Slope(-1f, 14f));
+    }
+
+    /// <summary>Springs high enough up a wall to fall a while, and low enough for the water to reach the ground.</summary>
+    public SceneObject Waterfalls(int count) =>
+        FromTheFront(count, Varied(Content.Waterfalls.Spring))
+            .Where(
+                Apart(30f),
+                WallAbove,
+                new PSC_LineCheck { localStart = new(0f, 0f, -1.2f), localEnd = new(0f, -4f, 0f) },
+                new PSC_LineCheck
+                {
+                    invert = true,
+                    localStart = new(0f, -4f, -1.2f),
+                    localEnd = new(0f, 4f - Content.Waterfalls.GroundWithin, 0f),
+                }
+            )
+            .Then(new PSM_SetForwardRotationToNormal { minEffect = 1f })
+            .After(new PSCP_Custom());
+
+    /// <summary>Props that hang from walls and judge their own place once they are turned out of the wall.</summary>
+    public SceneObject HangingIfClear(int count, Func<int, SceneObject> prop) =>
+        FromTheFront(count, Varied(prop))
+            .Where(Apart(6f), WallAbove)
+            .Then(new PSM_SetForwardRotationToNormal { minEffect = 1f })
+            .After(new PSCP_Custom());
+
     public SceneObject Hanging(int count, Func<int, SceneObject> plant) =>
         FromTheFront(count, Varied(plant))
             .Where(Apart(2.5f))
@@ -96,6 +172,19 @@ public sealed class Sowing(MountainPlan plan)
             localEnd = new(0f, -0.7f, 0f),
         };
 
+    /// <summary>Ground not far above or below the place, under each corner and edge of a square this wide.</summary>
+    private static IEnumerable<PSC_LineCheck> GroundUnderSquare(float width) =>
+        Enumerable
+            .Range(0, 8)
+            .Select(eighth => new PSC_LineCheck
+            {
+                invert = true,
+                localStart =
+                    Rotation.FromEuler(0f, eighth * 45f, 0f)
+                    * new Vector3(0f, 0.8f, width * (eighth % 2 == 0 ? 0.5f : 0.71f)),
+                localEnd = new(0f, -1.8f, 0f),
+            });
+
     private static PSM_RandomScale Sized(float least, float most) =>
         new() { minScaleMult = least, maxScaleMult = most };
 
@@ -115,6 +204,17 @@ public sealed class Sowing(MountainPlan plan)
         Spawner(count, props, new Vector2(plan.PlayRadius * 1.6f, plan.Climate.Height - 8f))
             .At(0f, plan.Climate.Height / 2f, -40f)
             .Where(Slope(72f, 105f));
+
+    /// <summary>Like <see cref="FromTheFront"/>, but looking at the mountain from a bearing in degrees about up.</summary>
+    private SceneObject FromTheSide(int count, SceneObject[] props, float bearing)
+    {
+        var heading = Rotation.FromEuler(0f, bearing, 0f);
+        var middle = plan.PlayCenter.WithY(plan.Climate.Height / 2f);
+        return Spawner(count, props, new Vector2(plan.PlayRadius * 1.6f, plan.Climate.Height - 8f))
+            .At(middle - heading * Vector3.Forward * plan.PlayRadius)
+            .Turned(0f, bearing, 0f)
+            .Where(Slope(72f, 105f));
+    }
 
     private static SceneObject Spawner(int count, SceneObject[] props, Vector2 area) =>
         Build
@@ -138,4 +238,7 @@ file static class SpawnerSteps
 
     public static SceneObject Then(this SceneObject spawner, params PropSpawnerMod[] modifiers) =>
         spawner.Set<PropSpawner>(step => step.modifiers.AddRange(modifiers));
+
+    public static SceneObject After(this SceneObject spawner, params PropSpawnerConstraintPost[] constraints) =>
+        spawner.Set<PropSpawner>(step => step.postConstraints.AddRange(constraints));
 }

@@ -38,12 +38,12 @@ public sealed partial class MapHandler
         yield return Wait.For(fog.WaitForFogCatchUp());
         yield return Wait.RealSeconds(1f);
 
-        InForce(segments[old]).segmentParent.Active = false;
+        ParentOf(segments[old]).Active = false;
         yield return Wait.Frame;
 
         SwitchWalls(segments[old], false);
         SwitchWalls(segments[old + 1], true);
-        yield return Wait.For(EnableInSteps(next.segmentParent));
+        yield return Wait.For(EnableInSteps(ParentOf(segments[old + 1])));
 
         if (Room.IsMaster)
             RemoveItemsLeftBehind();

@@ -33,8 +33,8 @@ public sealed partial class MapHandler
         if (Room.IsMaster)
         {
             EngineLog.Info($"Spawning items in {segment}. Parent: {target.segmentParent.Name}");
-            Spawn(SpawnersUnder(target.segmentParent));
-            StockCampfire(target);
+            SpawnCounting(SpawnersUnder(target.segmentParent));
+            StockCampfire(target, SpawnCounting);
         }
         OrbFogHandler.Instance.OrNull()?.SetFogOrigin(index);
         BlendToProfileOf(target);
@@ -76,9 +76,8 @@ public sealed partial class MapHandler
 
     private void SwitchWhole(MapSegment segment, bool on)
     {
-        var inForce = InForce(segment);
-        inForce.segmentParent.Active = on;
-        Switch(inForce.segmentCampfire, on);
+        ParentOf(segment).Active = on;
+        Switch(InForce(segment).segmentCampfire, on);
         SwitchWalls(segment, on);
     }
 
@@ -88,6 +87,16 @@ public sealed partial class MapHandler
         {
             if (scout.Exists() && actors.Contains(scout.View.OwnerActorNumber))
                 scout.View.Call(nameof(Character.WarpPlayerRPC), To.All, position, false);
+        }
+    }
+
+    /// <summary>A jump names each spawner as it runs it, for whoever follows a warp in the log.</summary>
+    private static void SpawnCounting(ISpawner[] spawners)
+    {
+        foreach (var (index, spawner) in spawners.Index())
+        {
+            EngineLog.Info($"Spawning...{index} {spawner.GetType().Name}");
+            spawner.TrySpawnItems();
         }
     }
 }

@@ -65,6 +65,16 @@ public sealed partial class MapHandler : Singleton<MapHandler>
             ? GetVariantSegmentFromBiome(segment.variantBiome)
             : segment;
 
+    /// <summary>The parent in force for a segment. The log tells whoever reads it whether a variant stood in.</summary>
+    private SceneObject ParentOf(MapSegment segment)
+    {
+        var inForce = InForce(segment);
+        if (inForce != segment)
+            EngineLog.Info("Has Variant");
+        EngineLog.Info("No Variant");
+        return inForce.segmentParent;
+    }
+
     private IEnumerator<Wait> HideLaterSegments()
     {
         yield return Wait.Frame;
@@ -72,10 +82,10 @@ public sealed partial class MapHandler : Singleton<MapHandler>
         // A rejoining player has been sent on by now, and the jump has done the switching.
         if (m_currentSegment != 0)
             yield break;
-        foreach (var later in segments.Skip(1).Select(InForce))
+        foreach (var later in segments.Skip(1))
         {
-            later.segmentParent.Active = false;
-            Switch(later.segmentCampfire, false);
+            ParentOf(later).Active = false;
+            Switch(InForce(later).segmentCampfire, false);
         }
         Switch(segments[0].wallNext, true);
     }
@@ -93,7 +103,7 @@ public sealed partial class MapHandler : Singleton<MapHandler>
         var first = InForce(segments[0]);
         var ofCampfire = SpawnersUnder(first.segmentCampfire);
         var ofLevel = SpawnersUnder(globalParent);
-        m_itemsOfSegment.AddRange(Spawn(SpawnersUnder(first.segmentParent)));
+        m_itemsOfSegment.AddRange(Spawn(SpawnersUnder(ParentOf(segments[0]))));
         Spawn([.. ofCampfire, .. ofLevel]);
     }
 
@@ -102,11 +112,11 @@ public sealed partial class MapHandler : Singleton<MapHandler>
     private static List<RoomView> Spawn(IEnumerable<ISpawner> spawners) =>
         [.. spawners.SelectMany(spawner => spawner.TrySpawnItems())];
 
-    private static void StockCampfire(MapSegment segment)
+    private static void StockCampfire(MapSegment segment, Action<ISpawner[]>? spawn = null)
     {
         var campfire = segment.segmentCampfire.OrNull();
         EngineLog.Info(campfire is null ? "NO CAMPFIRE SEGMENT" : "Spawning items in " + campfire.Name);
-        Spawn(SpawnersUnder(campfire));
+        (spawn ?? (spawners => Spawn(spawners)))(SpawnersUnder(campfire));
     }
 
     private static void BlendToProfileOf(MapSegment segment)

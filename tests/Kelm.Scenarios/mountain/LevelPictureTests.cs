@@ -40,6 +40,45 @@ public sealed class LevelPictureTests
         File.WriteAllBytes(Repository.Screen($"mountain-{name}"), sheet.ToPng());
     }
 
+    /// <summary>Saves close views at noon: the shrine, a vine across a gully, a vine mat, a piton and a waterfall.</summary>
+    [Fact]
+    public void The_detours_can_be_made_out_close_up()
+    {
+        using var game = new HeadlessGame();
+        var plan = new MountainPlan(Climates.Tropics, seed: 1);
+        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
+        game.Do(() => Display.SetResolution(Width, Height));
+        game.Do(KelmContent.Register);
+        game.Load(scene =>
+        {
+            scene.Add(eye, Daylight.Create(plan.Climate.Sky), Mountain.Create(plan).Part(out LevelGeneration bake));
+            bake.Generate();
+        });
+        game.Do(() => DayNightManager.instance.setTimeOfDay(12f));
+        game.Step();
+
+        Vector3[] sights = game.Do(() =>
+            new[]
+            {
+                Scenes.FindAll<TempleConfig>()[0].Transform.Position + Vector3.Up * 1.5f,
+                Scenes.FindAll<JungleVine>().Find(vine => vine.IsBuilt)!.Pieces[JungleVine.segments / 2].Position,
+                Scenes.FindAll<VinePlane>()[0].Transform.Position,
+                Scenes.FindAll<ClimbHandle>()[0].Transform.Position,
+                Scenes.FindAll<WaterFallConfig>()[0].Transform.Position + Vector3.Down * 5f,
+                Scenes.FindAll<WaterFallConfig>()[1].Transform.Position + Vector3.Down * 5f,
+            }
+        );
+        var sheet = new Texture(Width * 2, Height * 3);
+        foreach (var (index, sight) in sights.Index())
+        {
+            var from = sight + new Vector3(0f, 4f, -9f);
+            game.Do(() => eye.At(from).Facing(sight - from));
+            game.Step(3);
+            Assert.InRange(Paste(game.Picture(), sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
+        }
+        File.WriteAllBytes(Repository.Screen("mountain-detours"), sheet.ToPng());
+    }
+
     /// <summary>Answers the picture's mean brightness.</summary>
     private static float Paste(Texture picture, Texture sheet, int left, int bottom)
     {

@@ -22,7 +22,29 @@ public sealed class LevelTests(ITestOutputHelper output)
         Assert.Equal(match[0].Ask(() => Bake()), match[1].Ask(() => Bake()));
         Assert.NotEqual(match[0].Ask(() => Rng.Shared.Value), match[1].Ask(() => Rng.Shared.Value));
         Assert.InRange(match[1].Ask(() => Luggage.ALL_LUGGAGE.Count), 20, 60);
+
+        // The shrine's pillars are shuffled from a seed that the master sends once the match runs. A shuffle that
+        // leaves every pillar in its place and turn comes once in some six thousand matches.
+        match.Run(1f);
+        Assert.True(match[1].Ask(() => Scenes.FindAll<TempleConfig>().Single() is var shrine && IsShuffled(shrine)));
+        Assert.Equal(match[0].Ask(() => Pillars()), match[1].Ask(() => Pillars()));
     }
+
+    private static bool IsShuffled(TempleConfig shrine) =>
+        shrine
+            .columns.Index()
+            .Any(pillar =>
+                pillar.Item.Transform.LocalRotation != Quaternion.Identity
+                || Vector3.Distance(pillar.Item.Transform.Position, shrine.positions[pillar.Index]) > 0.01f
+            );
+
+    private static string[] Pillars() =>
+        [
+            .. Scenes
+                .FindAll<TempleConfig>()
+                .SelectMany(shrine => shrine.columns)
+                .Select(pillar => $"{pillar.Transform.Position} {pillar.Transform.Rotation}"),
+        ];
 
     private static string[] Bake() =>
         [

@@ -72,4 +72,43 @@ public static class Plants
                         .At(i * 0.6f - 0.6f, 0f, 0.25f)
             )
         ).Model("Creeper");
+
+    /// <summary>
+    /// A cornice of snow with long icicles under it. The bake keeps it only where a box around the icicles touches
+    /// nothing and the air below them is open, so that none stabs into a ledge.
+    /// </summary>
+    public static SceneObject HangingIce(int seed)
+    {
+        var shape = (
+            Rock(0.9f, Palette.Snow, seed).Scaled(1.5f, 0.4f, 0.8f)
+            + Shape.Many(
+                5,
+                i =>
+                    Cone(0.22f, 1.4f + (i * 3 + seed) % 4 * 0.6f, Palette.Ice, 4)
+                        .Turned(180f, 0f, 0f)
+                        .At(i * 0.35f - 0.7f, 0f, 0.45f)
+            )
+        ).Mottled(0.05f, seed);
+        return shape
+            .Model("HangingIce")
+            .Child(
+                Build
+                    .Object("Clearance")
+                    .At(0f, -1.5f, 0.55f)
+                    .With(new BoxCollider { Size = new(1.8f, 2.2f, 0.5f), IsTrigger = true })
+                    // Only the bake asks about it; in play nothing should see it.
+                    .OnLayer(Layers.IgnoreRaycast),
+                out var clearance
+            )
+            .With(
+                new IcicleCheck
+                {
+                    boxCollider = clearance.Require<BoxCollider>(),
+                    minMaxScale = new(0.8f, 1.3f),
+                    minMax = new(-0.3f, 0f),
+                    localStart = new(0f, -2.8f, 0.55f),
+                    localEnd = new(0f, -6f, 0.55f),
+                }
+            );
+    }
 }

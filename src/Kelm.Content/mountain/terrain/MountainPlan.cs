@@ -44,6 +44,21 @@ public sealed class MountainPlan
 
     public Vector3 Spawn => new(0f, BeachHeight, -52f);
 
+    /// <summary>
+    /// The top of a ledge off the easy way, near enough to it for a detour and wide enough for a shrine; null where no
+    /// ledge fits.
+    /// </summary>
+    public Vector3? ShrineSite =>
+        m_crags
+            .Where(crag => !crag.IsOnRoute && crag.Spire == 0f)
+            .Where(crag => crag.Height > Climate.Height * 0.15f && crag.Height < Climate.Height * 0.75f)
+            .Where(crag => m_crags.All(other => other == crag || Vector2.Distance(other.Site, crag.Site) > 11f))
+            .Select(crag => (crag.Top, Away: FromRoute(crag.Site)))
+            .Where(site => site.Away is > 12f and < 26f)
+            .OrderBy(site => site.Away)
+            .Select(site => (Vector3?)site.Top)
+            .FirstOrDefault();
+
     /// <summary>The middle of the circle that scouts are kept within: the bay, the near face and the summit.</summary>
     public Vector3 PlayCenter => new(0f, 0f, Radius / 2f - 28f);
 
@@ -106,6 +121,19 @@ public sealed class MountainPlan
         || m_route
             .Zip(m_route.Skip(1))
             .Any(step => Vector2.Distance((step.First.Site + step.Second.Site) / 2f, site) < 9.5f);
+
+    /// <summary>How far a site is from the easy way's path, seen from above.</summary>
+    private float FromRoute(Vector2 site) =>
+        m_route
+            .Zip(m_route.Skip(1))
+            .Min(step =>
+            {
+                var (from, to) = (step.First.Site, step.Second.Site);
+                var along = Maths.Clamp01(
+                    Vector2.Dot(site - from, to - from) / MathF.Max(Vector2.DistanceSquared(from, to), 1e-4f)
+                );
+                return Vector2.Distance(site, from + (to - from) * along);
+            });
 
     private Crag Raise(Vector2 site, float fromRoute)
     {

@@ -40,4 +40,14 @@ public sealed class SpawnList : Component
     }
 
     public void SortByWeight() => items = [.. items.OrderByDescending(entry => entry.weight)];
+
+    /// <summary>Logs the spawners of the loaded levels that use a list of this one's name.</summary>
+    public void FindReferencesInScene()
+    {
+        var users = Scenes.FindAll<Spawner>().FindAll(spawner => spawner.spawns.OrNull()?.Name == Name);
+        foreach (var user in users)
+            EngineLog.Info("Found " + Name + " on " + user.Name);
+        if (users.Count == 0)
+            EngineLog.Info(Name + " not present in scene.");
+    }
 }

@@ -3,7 +3,7 @@ using static Kelm.Biome;
 namespace Kelm;
 
 /// <summary>Turns its spots into world items, on the master client. With its defaults it spawns nothing.</summary>
-public class Spawner : RoomComponent, ISpawner
+public partial class Spawner : RoomComponent, ISpawner
 {
     private const int FramesToSync = 10;
 
@@ -22,6 +22,9 @@ public class Spawner : RoomComponent, ISpawner
     /// <summary>Where set, each item's up axis is turned towards it.</summary>
     public Transform? spawnUpTowardsTarget;
     public bool spawnTransformIsSpawnerTransform;
+
+    /// <summary>Kept for levels that set it; nothing reads it.</summary>
+    public bool spawnAwayFromUpTarget;
     public bool centerItemsVisually;
     public bool spawnOnStart;
     public bool isKinematic = true;
@@ -126,6 +129,9 @@ public class Spawner : RoomComponent, ISpawner
     public sealed class HeightBasedSpawnListEntry
     {
         public SpawnPool spawnPool;
+
+        /// <summary>Kept for levels that set it; the climb is measured along z.</summary>
+        public float minimumHeight;
         public float minimumZ;
         public bool hasBiomeRequirement;
         public BiomeType biomeRequirement;
@@ -135,5 +141,8 @@ public class Spawner : RoomComponent, ISpawner
     {
         public List<Transform> spawnSpots = [];
         public int weight;
+
+        /// <summary>For the level's author to read; nothing else reads it.</summary>
+        public float percentageOdds;
     }
 }

@@ -36,17 +36,21 @@ public sealed class PSC_Embedded : PropSpawnerConstraint, IValidationConstraint
     }
 
     /// <summary>Whether a ray from the point comes out of a collider that it never went into.</summary>
+    /// <remarks>
+    /// Casts give every hit a normal that faces the ray, so the first hit on a collider is known to be a way out only by
+    /// asking again without back faces: a way in is seen both times, at the same distance.
+    /// </remarks>
     private bool LeavesUnentered(Vector3 point, Vector3 direction, Collider?[] ignored)
     {
-        var known = ignored.ToHashSet();
-        var hits = Physics.CastRayAll(
-            point - direction * Deadzone,
-            direction,
-            RaycastDistance,
-            LayerType.ToLayerMask()
-        );
+        var (from, mask) = (point - direction * Deadzone, LayerType.ToLayerMask());
+        var hits = Physics.CastRayAll(from, direction, RaycastDistance, mask);
+        Physics.CastsHitBackFaces = false;
+        var ways = Physics.CastRayAll(from, direction, RaycastDistance, mask);
+        Physics.CastsHitBackFaces = true;
         return hits.Exists(hit =>
-            known.Add(hit.Collider) && Vector3.Dot(direction, hit.Normal) > 0f && hit.Distance > 2f * Deadzone
+            !ignored.Contains(hit.Collider)
+            && hit.Distance > 2f * Deadzone
+            && !ways.Exists(way => way.Collider == hit.Collider && way.Distance <= hit.Distance + 1e-4f)
         );
     }
 }

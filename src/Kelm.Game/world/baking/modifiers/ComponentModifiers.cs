@@ -55,6 +55,12 @@ public sealed class PSM_BakedVolumeLightModiferIntensity : PropSpawnerMod
     }
 }
 
+/// <summary>Drapes the prop's vine mat over the ground it was put on.</summary>
+public sealed class PSM_BlastVine : PropSpawnerMod
+{
+    public override void ModifyObject(SceneObject spawned, SpawnData spawnData) => spawned.Get<VinePlane>()?.Blast();
+}
+
 public sealed class PSM_ChildSpawners : PropSpawnerMod
 {
     public override void ModifyObject(SceneObject spawned, SpawnData spawnData) => LevelGenStep.ExecuteAllIn(spawned);

@@ -1,0 +1,71 @@
+using static Kelm.Content.Shapes;
+
+namespace Kelm.Content;
+
+/// <summary>
+/// Springs that gush out of a wall and fall to whatever lies below. Each faces out of its wall along +z; the bake puts
+/// its foam where the water lands, and the ground below hides the rest of the fall.
+/// </summary>
+public static class Waterfalls
+{
+    /// <summary>The longest fall that the water is modelled for, in metres.</summary>
+    public const float Drop = 20f;
+
+    /// <summary>How far below the spout the ground must be found where the water is put, a little short of its fall.</summary>
+    public const float GroundWithin = 15f;
+
+    private const float Width = 2f;
+    private const float Out = 0.7f;
+    private const int Bands = 20;
+
+    public static SceneObject Spring(int seed)
+    {
+        var water = Fall(seed).Model("Water", new Material());
+        var foam = (
+            Rock(0.9f, Palette.White, seed).Scaled(1.4f, 0.3f, 1f)
+            + Rock(0.5f, Palette.Glass, seed + 1).Scaled(1f, 0.5f, 1f).At(0.5f, 0.1f, 0.3f)
+        )
+            .Mottled(0.04f, seed)
+            .Model("Foam");
+        return Build
+            .Object("Waterfall")
+            .Child(Rock(1.1f, Palette.Ash, seed).Scaled(1.4f, 0.8f, 0.6f).Mottled(0.05f, seed).Model("Spout"))
+            .Child(water)
+            .Child(foam.At(0f, -Drop, Out), out var end)
+            .Child(Build.Object("RayStart").At(0f, -0.6f, Out), out var from)
+            .Child(Build.Object("RayEnd").At(0f, -Drop, Out), out var to)
+            .With(
+                new WaterFallConfig
+                {
+                    mesh = water.Require<MeshRenderer>(),
+                    endRock = end.Transform,
+                    rayStart = from.Transform,
+                    rayEnd = to.Transform,
+                }
+            );
+    }
+
+    /// <summary>A ribbon that curls out of the spout and falls straight, in streaks of white and pale blue.</summary>
+    private static Shape Fall(int seed)
+    {
+        // Both faces, so that it is seen from above and from the side as well.
+        return Shape.Many(
+            Bands,
+            band =>
+            {
+                var (top, bottom) = (Along(band), Along(band + 1));
+                var streak = Color.Lerp(Palette.Glass, Palette.White, Noise.At(band * 0.7f, seed * 1.3f));
+                var left = new Vector3(-Width / 2f, 0f, 0f);
+                return Quad(top + left, top - left, bottom - left, bottom + left, streak)
+                    + Quad(top - left, top + left, bottom + left, bottom - left, streak);
+            }
+        );
+    }
+
+    /// <summary>Where the middle of the ribbon is at a band's edge: a short curl outwards, then straight down.</summary>
+    private static Vector3 Along(int band)
+    {
+        var share = band / (float)Bands;
+        return new Vector3(0f, -share * Drop, Out * MathF.Min(1f, share * 6f));
+    }
+}

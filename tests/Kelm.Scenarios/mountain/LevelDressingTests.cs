@@ -1,0 +1,121 @@
+using Kelm.Content;
+
+namespace Kelm.Scenarios.Mountains;
+
+/// <summary>What the bake hangs on the walls and lays on the ledges, seen in a level that a match has started.</summary>
+public sealed class LevelDressingTests
+{
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics1")]
+    [InlineData("Alpine2")]
+    public void Pitons_the_shrine_and_flotsam_stand_where_they_can_be_used(string level)
+    {
+        using var match = Expedition.Start(level);
+        var spawn = Levels.PlanOf(level).Spawn;
+        match[0].Step(3);
+
+        Assert.InRange(match[0].Ask(() => Scenes.FindAll<ClimbHandle>().Count), 6, 12);
+        Assert.Null(
+            match[0]
+                .Ask(() =>
+                    Scenes.FindAll<ClimbHandle>().Find(handle => !IsInWall(handle.Transform))?.Transform.Position
+                )
+        );
+
+        // The pillars have changed places, and each stands on a place of one of them.
+        Assert.Equal(
+            [4, 4, 0],
+            match[0]
+                .Ask(() =>
+                {
+                    var shrine = Scenes.FindAll<TempleConfig>().Single();
+                    var places = shrine.columns.ConvertAll(column => column.Transform.Position);
+                    return new[]
+                    {
+                        shrine.positions.Distinct().Count(),
+                        places.Count(place => shrine.positions.Exists(spot => Vector3.Distance(spot, place) < 0.01f)),
+                        Floating(Near(shrine.Transform.Position, 0f, 4f)),
+                    };
+                })
+        );
+        Assert.InRange(
+            match[0].Ask(() => Near(Scenes.FindAll<TempleConfig>()[0].Transform.Position, 0f, 4f).Count),
+            2,
+            3
+        );
+
+        Assert.InRange(match[0].Ask(() => WashedUp(spawn).Count), 2, 4);
+        Assert.Equal(0, match[0].Ask(() => Floating(WashedUp(spawn))));
+    }
+
+    [Fact]
+    public void Vines_span_gullies_and_mats_and_falling_water_end_on_the_ground()
+    {
+        using var match = Expedition.Start("Tropics0");
+        match[0].Step(3);
+
+        Assert.InRange(match[0].Ask(() => Scenes.FindAll<JungleVine>().Count(vine => vine.IsBuilt)), 4, 12);
+        Assert.InRange(match[0].Ask(() => Scenes.FindAll<VinePlane>().Count), 4, 10);
+        Assert.Null(
+            match[0].Ask(() => Scenes.FindAll<VinePlane>().Find(mat => !LiesOnTheGround(mat))?.Transform.Position)
+        );
+        Assert.True(
+            match[0].Ask(() => Scenes.FindAll<VinePlane>().TrueForAll(mat => mat.meshCollider?.Mesh?.VertexCount > 0))
+        );
+        Assert.Equal(4, match[0].Ask(() => Scenes.FindAll<WaterFallConfig>().Count));
+        Assert.Null(
+            match[0]
+                .Ask(() => Scenes.FindAll<WaterFallConfig>().Find(fall => !TouchesRock(fall.endRock))?.endRock.Position)
+        );
+    }
+
+    /// <summary>Water may land on a ledge or on a bulge of the wall below, but not in the air.</summary>
+    private static bool TouchesRock(Transform thing) =>
+        Physics.OverlapSphere(thing.Position, 0.6f, HelperFunctions.LayerType.TerrainMap.ToLayerMask()).Count > 0;
+
+    /// <summary>The items lying between two distances from a place, seen from above.</summary>
+    private static List<Item> Near(Vector3 place, float nearest, float furthest) =>
+        Item.ALL_ITEMS.FindAll(item =>
+            HelperFunctions.FlatDistance(item.Transform.Position, place) is var away
+            && away >= nearest
+            && away < furthest
+        );
+
+    private static List<Item> WashedUp(Vector3 spawn) =>
+        Near(spawn, 0f, 25f).FindAll(item => Mountain.Flotsam.Any(item.Name.StartsWith));
+
+    private static int Floating(List<Item> items) =>
+        items.Count(item =>
+            !HelperFunctions
+                .LineCheck(
+                    item.Center() + Vector3.Up * 0.5f,
+                    item.Center() + Vector3.Down * 1.2f,
+                    HelperFunctions.LayerType.TerrainMap
+                )
+                .IsHit
+        );
+
+    private static bool IsInWall(Transform piton) =>
+        HelperFunctions
+            .LineCheck(
+                piton.Position - piton.Forward * 0.4f,
+                piton.Position + piton.Forward * 0.8f,
+                HelperFunctions.LayerType.TerrainMap
+            )
+            .IsHit;
+
+    /// <summary>
+    /// No bone hangs over ground that lies further below it than the bake lifts it. A bone over a seam of the rock, where
+    /// there is nothing below at all, stays at rest in line with the others.
+    /// </summary>
+    private static bool LiesOnTheGround(VinePlane mat) =>
+        mat.bonesParent!.Children.All(bone =>
+            HelperFunctions.LineCheck(
+                bone.Position + Vector3.Up * 0.05f,
+                bone.Position + Vector3.Down * 20f,
+                HelperFunctions.LayerType.TerrainMap
+            )
+                is not { IsHit: true, Distance: > 0.8f }
+        );
+}
