@@ -1,8 +1,9 @@
 namespace Kelm.Content.Tests;
 
 /// <summary>
-/// Figures of a rendered clip that the ear cares about. Levels are in decibels of full scale; slopes are in the
-/// clip's own typical step from one sample to the next, so that a click stands out whatever the sound's loudness.
+/// Figures of a rendered clip that the ear cares about. Levels are in decibels of full scale. A click and a seam are
+/// measured in steps from one sample to the next, against the steps around them, so that they count alike in a loud
+/// sound and a soft one.
 /// </summary>
 internal sealed record Loudness(
     float Peak,
@@ -33,6 +34,7 @@ internal sealed record Loudness(
     /// <summary>A step is compared with the steps this many seconds to either side.</summary>
     private const float NeighbourSeconds = 0.0025f;
 
+    /// <summary>The weighting filter hears this much of the end before the start, as it would in a loop.</summary>
     private const int SettlingSamples = 4800;
 
     public static Loudness Of(ReadOnlySpan<float> samples)
@@ -42,7 +44,7 @@ internal sealed record Loudness(
         (float click, int clickAt, float typicalSlope) = SteepestStep(samples);
         return new Loudness(
             Peak: Decibels(peak),
-            Loudest: Decibels(LoudestWindow(Filtered(samples, EarLowHertz, high: true), window)),
+            Loudest: Decibels(LoudestWindow(EarWeighted(samples), window)),
             Offset: Mean(samples),
             Onset: PeakOf(samples[..SoundClip.CountSamples(OnsetSeconds)]) / peak,
             Tail: PeakOf(samples[^SoundClip.CountSamples(TailSeconds)..]) / peak,
@@ -81,22 +83,16 @@ internal sealed record Loudness(
         return (ratio, at, typical);
     }
 
-    private static float[] Filtered(ReadOnlySpan<float> samples, float hertz, bool high)
+    private static float[] EarWeighted(ReadOnlySpan<float> samples)
     {
         var filter = new TwoPoleFilter();
-        filter.Tune(hertz);
-
-        // Settled on the end first, so that a loop's start is heard as it follows its end, and a one-shot's as it
-        // follows silence.
+        filter.Tune(EarLowHertz);
         foreach (float sample in samples[^Math.Min(samples.Length, SettlingSamples)..])
             filter.Split(sample);
-        float[] filtered = new float[samples.Length];
+        float[] heard = new float[samples.Length];
         for (int i = 0; i < samples.Length; i++)
-        {
-            var (low, _, higher) = filter.Split(samples[i]);
-            filtered[i] = high ? higher : low;
-        }
-        return filtered;
+            heard[i] = filter.Split(samples[i]).High;
+        return heard;
     }
 
     private static float PeakOf(ReadOnlySpan<float> samples)

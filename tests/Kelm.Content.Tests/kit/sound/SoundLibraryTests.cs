@@ -56,6 +56,8 @@ public sealed class SoundLibraryTests(ITestOutputHelper output)
     /// <summary>How far the first half-millisecond and the last five may come to the peak of a one-shot.</summary>
     private const float MostOnset = 0.25f;
     private const float MostTail = 0.03f;
+
+    /// <summary>Its very first and last samples, which must be all but silent.</summary>
     private const float MostEdge = 1e-3f;
 
     /// <summary>A loop's wrap may step a few typical steps, as noise does anywhere, and keep its level in decibels.</summary>
