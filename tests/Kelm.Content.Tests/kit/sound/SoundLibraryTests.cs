@@ -6,17 +6,6 @@ namespace Kelm.Content.Tests;
 /// <summary>Every clip of the library, rendered and measured as an ear would judge it.</summary>
 public sealed class SoundLibraryTests(ITestOutputHelper output)
 {
-    private static readonly Type[] s_libraries =
-    [
-        typeof(UiSounds),
-        typeof(StepSounds),
-        typeof(BodySounds),
-        typeof(ItemSounds),
-        typeof(EffectSounds),
-        typeof(AmbientSounds),
-        typeof(Tunes),
-    ];
-
     private static readonly SoundClip[] s_loopsAmongOneShots =
     [
         BodySounds.Slide,
@@ -26,8 +15,19 @@ public sealed class SoundLibraryTests(ITestOutputHelper output)
         ItemSounds.Reel,
     ];
 
-    private static readonly Dictionary<string, (SoundClip Clip, Use Use)> s_clips = s_libraries
-        .SelectMany(library => library.GetProperties().SelectMany(ClipsOf).Select(clip => (clip, UseOf(library, clip))))
+    /// <summary>Every clip that content keeps in a static property, wherever it is.</summary>
+    private static readonly Dictionary<string, (SoundClip Clip, Use Use)> s_clips = typeof(Synth)
+        .Assembly.GetTypes()
+        .Where(type => type is { IsAbstract: true, IsSealed: true })
+        .SelectMany(type =>
+            type.GetProperties(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                .Where(property =>
+                    property.PropertyType == typeof(SoundClip) || property.PropertyType == typeof(SoundClip[])
+                )
+                .SelectMany(ClipsOf)
+                .Select(clip => (clip, UseOf(type, clip)))
+        )
+        .DistinctBy(each => each.clip)
         .ToDictionary(each => each.clip.Name);
 
     private enum Use
