@@ -24,10 +24,11 @@ internal static class ChatWindow
                 .Width(1300f)
                 .Dock(Anchor.Left)
                 .Slot(Part.Root),
-            Contact().Pin(Anchor.Center).Inactive().Slot(Part.ContactItem),
             Message(isOwn: true).Template().Slot(Part.SelfItem),
             Message(isOwn: false).Template().Slot(Part.OtherItem),
-            Stack(Caption().Part(out Label time)).With(new ChatTipsItem { text = time }).Template().Slot(Part.TipsItem)
+            Contact().Pin(Anchor.Center).Inactive().Slot(Part.ContactItem),
+            Stack(Caption().Part(out Label time)).With(new ChatTipsItem { text = time }).Template().Slot(Part.TipsItem),
+            Node("Spacer").With<ChatSpacerItem>().Template().Slot(Part.SpacerItem)
         );
 
     private static SceneObject Contacts() =>
@@ -62,12 +63,19 @@ internal static class ChatWindow
         return Stack(row.Stretch(new Padding(0f, 0f, 0f, 8f)))
             .Size(s_contactPitch.X, s_contactPitch.Y)
             .Clickable()
+            .Slot(ChatContactItem.Part.SizeWidget)
             .View();
     }
 
     private static SceneObject Conversation() =>
         Column(
-            Glossed(Heading().Literal().Slot(Part.Title)).Height(44f),
+            Stack(
+                    Glossed(Heading().Literal().Slot(Part.Title)),
+                    Row(Icon(Icons.Globe, 36f), Glossed(Heading().Literal().Slot(Part.WorldTitle)))
+                        .Inactive()
+                        .Slot(Part.GroupOrWorldPanel)
+                )
+                .Height(44f),
             Well(
                     Scroll(Node("Messages").Height(10f))
                         .With(new RecyclingList { Spacing = 14f })
@@ -86,6 +94,8 @@ internal static class ChatWindow
         var side = isOwn ? Anchor.TopRight : Anchor.TopLeft;
         var head = Avatar(HeadSize).Pin(side, 0f, 4f);
         var name = Caption().Literal().Pin(side, HeadSize + 20f);
+        var nameRow = new ChatNameLayoutItem { playerName = name.Require<Label>() };
+        name.Add(nameRow);
         var words = Paragraph().Literal().Align(Anchor.Left).Stretch(new Padding(30f, 0f));
         var failed = Patch(Icons.Warning, Theme.Berry, 40f).Pin(Anchor.Left, -52f);
         var bubble = Box(isOwn ? Color.Lerp(Theme.Leaf, Theme.Snow, 0.7f) : Theme.Snow, 24f)
@@ -99,7 +109,7 @@ internal static class ChatWindow
                 new ChatMsgItem
                 {
                     head = head.Require<TextureImage>(),
-                    playerName = name.Require<Label>(),
+                    nameRow = nameRow,
                     bubble = bubble.Require<Rectangle>(),
                     content = words.Require<Label>(),
                     failedMark = failed,

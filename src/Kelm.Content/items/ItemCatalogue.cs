@@ -11,6 +11,7 @@ public sealed class ItemCatalogue : IContent
         .. RopeItems.All,
         .. Backpacks.All,
         .. Oddments.All,
+        .. Toys.All,
         .. Relics.All,
         .. Valuables.All,
     ];

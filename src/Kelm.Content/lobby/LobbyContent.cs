@@ -17,6 +17,9 @@ public sealed class LobbyContent : IContent
         Assets.Register(nameof(InvitationUI), NoticeScreens.Invitation);
         Assets.Register(nameof(FindFriendsUI), FindFriendsScreen.Create);
         Assets.Register(nameof(InvitationFriendUI), InviteScreen.Create);
+        Assets.Register(nameof(PlayerSmallCardUI), PlayerCardScreen.Create);
+        Assets.Register(nameof(RelationUI), RelationsScreen.Create);
+        Assets.Register(nameof(RankUI), RankScreen.Create);
 
         Assets.Register("TeamScene", PreviewSets.Team);
         Assets.Register("DefaultPlayerUIScene", PreviewSets.Single);

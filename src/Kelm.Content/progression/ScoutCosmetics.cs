@@ -13,19 +13,23 @@ public static class ScoutCosmetics
             .. scout.GetAllInChildren<Renderer>().Where(part => part is MeshRenderer or SkinnedRenderer),
         ];
         Renderer[] eyes = [.. body.Where(part => part.Name.StartsWith("Eye", StringComparison.Ordinal))];
+        var sash = body.FirstOrDefault(part => part.Name == "Sash");
         var refs = new CustomizationRefs
         {
             AllRenderers = body,
             PlayerRenderers = [.. body.Except(eyes)],
             EyeRenderers = eyes,
             mainRenderer = body.OfType<SkinnedRenderer>().FirstOrDefault(),
+            Body_Skin = body.OfType<SkinnedRenderer>().FirstOrDefault(),
+            Hat_Skin = body.FirstOrDefault(part => part.Name == "Hat"),
+            sashRenderer = sash,
             chickenRenderer = RoastChicken().HungOn(scout.Bone(BodypartType.Torso)).Require<Renderer>(),
             blindRenderer = Blindfold().HungOn(scout.Bone(BodypartType.Head)).Require<Renderer>(),
         };
         var steam = Particles.Smoke(Palette.White).Scaled(0.3f).OnCue().HungOn(scout.Bone(BodypartType.Torso));
         return scout
             .With(refs)
-            .With<BadgeUnlocker>()
+            .With(new BadgeUnlocker { badgeSashRenderer = sash })
             .With(
                 new CharacterCustomization
                 {

@@ -7,6 +7,11 @@ public sealed class RopeContent : IContent
     public const string Anchor = "RopeAnchor";
     public const string Grapple = "RopeGrapple";
     public const string ShotVine = "ShotVine";
+    public const string FloatingRope = "FloatingRope";
+    public const string RescueRope = "HelicopterRope";
+    public const string OldAnchor = "OldRopeAnchor";
+    public const string SummitAnchor = "SummitRopeAnchor";
+    public const string Temple = "TempleEntrance";
 
     public void Register()
     {
@@ -14,6 +19,13 @@ public sealed class RopeContent : IContent
         Register(Anchor, () => Ropes.Stake().With<RoomView>());
         Register(Grapple, Ropes.Grapple);
         Register(ShotVine, Vines.Shot);
+        Register(FloatingRope, Ropes.Floating);
+        Register(RescueRope, Ropes.Rescue);
+        Register(OldAnchor, Ropes.Breakable);
+        Register(SummitAnchor, Ropes.Summit);
+        Register(Temple, TempleGate.Create);
+        foreach (var (name, build) in Handles.All)
+            Register(name, build);
     }
 
     internal static SceneObject Template(string name) => Assets.Require<SceneObject>(name);

@@ -10,13 +10,25 @@ internal static class RopeItems
         new(202, nameof(RopeSpool), Spool),
         new(203, "RopeCannon", Cannon),
         new(204, nameof(VineShooter), VineGun),
+        new(210, "FloatingRopeSpool", FloatingSpool),
     ];
 
-    private static SceneObject Spool()
+    private static SceneObject Spool() =>
+        Reel(Palette.Rope, Red, RopeContent.Rope, pitch: 1f).Found(Rarity.Common, ItemKit.AnyLuggage);
+
+    /// <summary>Its rope rises from the anchor, for getting up rather than down.</summary>
+    private static SceneObject FloatingSpool() =>
+        Reel(Blue, White, RopeContent.FloatingRope, pitch: 1.35f)
+            .Child(Shapes.Gem(0.05f, Teal).Glowing(0.6f).Piece("Charm").At(0f, 0.2f, 0f))
+            .Set<RopeSpool>(spool => spool.isAntiRope = true)
+            .Found(Rarity.Epic, ItemKit.AnyLuggage & ~SpawnPool.LuggageBeach);
+
+    /// <param name="pitch">Of its creak and its latch. The whirring follows the rope's speed.</param>
+    private static SceneObject Reel(Color cord, Color stripe, string rope, float pitch)
     {
         var flanges =
             Cylinder(0.17f, 0.03f, Wood, 10).At(0f, 0.1f, 0f) + Cylinder(0.17f, 0.03f, Wood, 10).At(0f, -0.13f, 0f);
-        var coils = Shape.Many(4, i => Torus(0.1f, 0.032f, i == 1 ? Red : Palette.Rope).At(0f, i * 0.05f - 0.075f, 0f));
+        var coils = Shape.Many(4, i => Torus(0.1f, 0.032f, i == 1 ? stripe : cord).At(0f, i * 0.05f - 0.075f, 0f));
         return Build
             .Object("Model")
             .Child((flanges + coils).Turned(90f, 0f, 0f).Piece("Reel"), out var reel)
@@ -31,7 +43,7 @@ internal static class RopeItems
             .With(
                 new RopeSpool
                 {
-                    ropePrefab = RopeContent.Template(RopeContent.Rope),
+                    ropePrefab = RopeContent.Template(rope),
                     ropeBase = ropeBase.Transform,
                     ropeStart = ropeStart.Transform,
                     ropeSpoolTf = reel.Transform,
@@ -47,11 +59,10 @@ internal static class RopeItems
                     ropeSpool = spool,
                     loop1 = reeling,
                     loop2 = running,
-                    min = [ItemKit.Sfx(ItemSounds.RopeCreak)],
-                    max = [ItemKit.Sfx(ItemSounds.Latch)],
+                    min = [ItemKit.Sfx(ItemSounds.RopeCreak, pitch: pitch)],
+                    max = [ItemKit.Sfx(ItemSounds.Latch, pitch: pitch)],
                 }
-            )
-            .Found(Rarity.Common, ItemKit.AnyLuggage);
+            );
     }
 
     private static SceneObject Cannon() =>

@@ -18,7 +18,35 @@ public static class Ropes
         + Shapes.Cylinder(0.1f, 0.04f, Palette.Iron)
         + Shapes.Torus(0.09f, 0.025f, Palette.Red).Turned(90f, 0f, 0f).At(0f, 0.32f, 0f);
 
-    public static SceneObject Hanging()
+    public static SceneObject Hanging() => Chain(Palette.Rope, Palette.Red);
+
+    /// <summary>A rope that rises from its anchor instead of hanging down.</summary>
+    public static SceneObject Floating() => Chain(Palette.Blue, Palette.White).Set<Rope>(rope => rope.antigrav = true);
+
+    /// <summary>What the rescuers let down at the summit, which ends the climb for whoever holds on.</summary>
+    public static SceneObject Rescue() =>
+        Chain(Palette.Orange, Palette.Yellow).Set<Rope>(rope => rope.isHelicopterRope = true);
+
+    /// <summary>
+    /// An old anchor for a level's prop spawner, which turns it to the wall and makes its rope end short of the ground.
+    /// Its rope slips and comes loose a few seconds after someone starts to climb it.
+    /// </summary>
+    public static SceneObject Breakable() =>
+        Fixed(segments: Rope.MaxSegments - 1)
+            .Named("OldRopeAnchor")
+            .Part(out RopeAnchor anchor)
+            .Part(out RopeAnchorWithRope ropeAnchor)
+            .With<BreakableRopeAnchor>()
+            .With(
+                new BrokenRopeCheck
+                {
+                    anchor = anchor,
+                    ropeAnchorWithRope = ropeAnchor,
+                    estimatedMaxRopeLength = Rope.MaxSegments * Spacing,
+                }
+            );
+
+    private static SceneObject Chain(Color cord, Color stripe)
     {
         var bones = Enumerable.Range(0, Bones).Select(i => Build.Object("Bone").At(0f, i, 0f)).ToList();
         var rope = Build
@@ -27,7 +55,13 @@ public static class Ropes
             .Child(Build.Object("Bones").Children(bones), out var boneRoot);
         Transform[] joints = [.. bones.Select(bone => bone.Transform)];
         return rope.Do(_ =>
-                skin.With(new SkinnedRenderer { Mesh = Cord().ToSkinnedMesh(skin.Transform, joints), Bones = joints })
+                skin.With(
+                    new SkinnedRenderer
+                    {
+                        Mesh = Cord(cord, stripe).ToSkinnedMesh(skin.Transform, joints),
+                        Bones = joints,
+                    }
+                )
             )
             .With<RoomView>()
             .With(
@@ -67,17 +101,20 @@ public static class Ropes
             );
 
     /// <summary>For a level: a stake that lets down a rope of that many half-metre segments.</summary>
-    public static SceneObject Fixed(int segments) =>
+    public static SceneObject Fixed(int segments, string rope = RopeContent.Rope) =>
         Stake()
             .With<RoomView>()
             .With(
                 new RopeAnchorWithRope
                 {
-                    ropePrefab = RopeContent.Template(RopeContent.Rope),
+                    ropePrefab = RopeContent.Template(rope),
                     ropeSegmentLength = segments,
                     spoolOutTime = segments / 10f,
                 }
             );
+
+    /// <summary>For the summit: the rescuers' rope, let down from above the top.</summary>
+    public static SceneObject Summit() => Fixed(segments: 30, RopeContent.RescueRope).Named("SummitRopeAnchor");
 
     public static SceneObject Grapple() =>
         Fixed(segments: 25)
@@ -86,10 +123,10 @@ public static class Ropes
             .With<RopeAnchorProjectile>();
 
     // One ring on each bone, striped so that its movement shows.
-    private static Shape Cord() =>
+    private static Shape Cord(Color cord, Color stripe) =>
         Shapes
-            .Loft(Palette.Rope, [.. Enumerable.Range(0, Bones).Select(Ring)])
-            .Painted(Palette.Red, facet => Maths.FloorToInt(facet.Center.Y) % 4 == 0)
+            .Loft(cord, [.. Enumerable.Range(0, Bones).Select(Ring)])
+            .Painted(stripe, facet => Maths.FloorToInt(facet.Center.Y) % 4 == 0)
             .OnBones(point => new BoneWeights(Maths.RoundToInt(point.Y)));
 
     private static Vector3[] Ring(int height) =>

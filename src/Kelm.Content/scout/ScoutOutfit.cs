@@ -10,6 +10,9 @@ internal sealed class ScoutOutfit(Transform[] bones)
 
     private const int Sides = 10;
 
+    /// <summary>At rest, in units above the soles.</summary>
+    private const float FirstPersonChestTop = 1.1f;
+
     private static readonly Color s_shirt = Color.Hex(0xF2A93B);
     private static readonly Color s_shorts = Color.Hex(0x3E6B5A);
     private static readonly Color s_scarf = Color.Hex(0xE2453C);
@@ -52,7 +55,16 @@ internal sealed class ScoutOutfit(Transform[] bones)
             .Turned(0f, 0f, 42f)
             .At(0f, -0.01f, 0f);
 
-    public Shape Headless => Trunk + Arm(Arm_L, -1f) + Arm(Arm_R, 1f) + Leg(Leg_L) + Leg(Leg_R);
+    public Shape Headless => Trunk + Limbs;
+
+    /// <summary>
+    /// What the scout sees of itself. The chest and shoulders sit right below the eyes and would fill a downward look,
+    /// so the trunk stops below them. The belt's lid goes too: from inside, the open trunk shows the legs.
+    /// </summary>
+    public Shape FirstPerson => Trunk.Where(IsSeenInFirstPerson) + Limbs;
+
+    /// <summary>What <see cref="FirstPerson"/> leaves out, for a shadow that stays whole.</summary>
+    public Shape UnseenInFirstPerson => Trunk.Where(facet => !IsSeenInFirstPerson(facet));
 
     public Shape Whole => Headless + Scarf.OnBone(IndexOf(Torso)) + HeadShape.At(0f, 1.6f, 0f).OnBone(IndexOf(Head));
 
@@ -85,6 +97,11 @@ internal sealed class ScoutOutfit(Transform[] bones)
                 .Turned(-4f, -24f, 0f)
                 .At(-0.125f, 1.15f, 0.185f)
         ).OnBones(point => new BoneWeights(IndexOf(Hip), IndexOf(Torso), Maths.InverseLerp(0.9f, 1.14f, point.Y)));
+
+    private static bool IsSeenInFirstPerson(Facet facet) =>
+        facet.Center.Y < FirstPersonChestTop && facet.Normal.Y < 0.9f;
+
+    private Shape Limbs => Arm(Arm_L, -1f) + Arm(Arm_R, 1f) + Leg(Leg_L) + Leg(Leg_R);
 
     private static Shape Scarf =>
         Torus(0.125f, 0.045f, s_scarf).Turned(10f, 0f, 0f).At(0f, 1.365f, 0.005f)

@@ -27,7 +27,9 @@ public sealed class Scouts : IContent
     public static SceneObject Playable()
     {
         var rig = Figure("Rig", out var mouth, out var views).WithHandIk().WithRagdoll();
-        rig.With(new Animator { Controller = ScoutClips.Lively, skeleton = ScoutSkeleton.BonesOf(rig) });
+        rig.With(new Animator { Controller = ScoutClips.Lively, skeleton = ScoutSkeleton.BonesOf(rig) })
+            .With<AnimatedVariables>()
+            .With<AnimatedFunctions>();
         rig.Bone(Hip).SceneObject.Child(ScoutSounds.Body());
         rig.Bone(Head).SceneObject.Child(ScoutSounds.Voice(), out var voice);
         rig.Bone(Torso)
@@ -87,11 +89,13 @@ public sealed class Scouts : IContent
                 new CharacterAnimations
                 {
                     lookRef = lookRef.Transform,
+                    defaultController = ScoutClips.Lively,
                     noHeadBobController = ScoutClips.Steady,
                     ReachHandPos = new(-85f, 0f, 0f),
                 }
             )
             .With(Speech(mouth, voice.Require<SoundSource>()))
+            .With(EyeLook(rig))
             .With(views)
             .WithStatuses()
             .WithHands()
@@ -111,6 +115,24 @@ public sealed class Scouts : IContent
             mouthTextures = ScoutHead.Talking,
             amplitudeMult = 1.3f,
             amplitudeSmoothing = 10f,
+        };
+
+    // Friends are looked at from across a camp, and a talker from a little less far.
+    private static PlayerEyeLook EyeLook(SceneObject rig) =>
+        new()
+        {
+            eyeRenderers =
+            [
+                .. rig.GetAllInChildren<MeshRenderer>()
+                    .Where(part => part.Name.StartsWith("Eye_", StringComparison.Ordinal)),
+            ],
+            lookRange = 12f,
+            listenRange = 8f,
+            lookSmoothing = 8f,
+            lookAngleMax = 75f,
+            XMax = 13f,
+            YMax = 8f,
+            xLookThreshold = 0.1f,
         };
 
     // Speeds are 0.133 of the forces: a walk of 4 units a second, and a fall of at most 20.
@@ -173,10 +195,27 @@ public sealed class Scouts : IContent
         {
             bodyMeshRenderer = body,
             ThirdPersonMesh = whole,
-            FirstPersonMesh = outfit.Headless.ToSkinnedMesh(figure.Transform, bones),
+            FirstPersonMesh = outfit.FirstPerson.ToSkinnedMesh(figure.Transform, bones),
             ThirdPersonParts = [figure.Skull(), sash.SceneObject],
         };
-        return figure.Child(Build.Object("Body").With(body)).Child(HeadShadow(figure));
+        var shadow = HeadShadow(figure);
+        var chestShadow = new SkinnedRenderer
+        {
+            Mesh = outfit.UnseenInFirstPerson.ToSkinnedMesh(figure.Transform, bones),
+            Bones = bones,
+            Shadows = ShadowMode.Only,
+        };
+        var hiding = new HideTheBody
+        {
+            body = body,
+            face = face.Transform,
+            shadowCaster = shadow,
+            sash = sash,
+        };
+        return figure
+            .Child(Build.Object("Body").With(body).With(hiding))
+            .Child(shadow)
+            .Child(Build.Object("ChestShadow").With(chestShadow));
     }
 
     /// <summary>Keeps the shadow whole in first person, where the head and the hat are not drawn.</summary>

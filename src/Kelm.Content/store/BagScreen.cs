@@ -17,17 +17,28 @@ internal static class BagScreen
 
     private static readonly Vector2 s_pocket = new(196f, 210f);
 
-    public static SceneObject Create() =>
-        Screen(
+    public static SceneObject Create()
+    {
+        var (money, wallet) = Money();
+        return Screen(
             Page(
                 BackButton().Slot(Part.BackBtn),
                 Title(("Bag", "背包")),
                 Row(Scout(), Bag()).Gap(Theme.WideGap).Align(Anchor.Center),
-                Money().Slot(Part.Money)
+                wallet.Slot(Part.MoneyRoot)
             ),
+            money.Inactive().Slot(Part.MoneyTemplate),
             Pocket().Inactive().Slot(Part.EquipTemplate),
-            BagCell().Inactive().Slot(Part.GridTemplate)
+            BagCell(
+                    GameBagObjItem.FaceParts,
+                    GameBagObjItem.Part.EmptyMarker,
+                    GameBagObjItem.Part.ChooseMarker,
+                    GameBagObjItem.Part.SizeWidget
+                )
+                .Inactive()
+                .Slot(Part.GridTemplate)
         );
+    }
 
     private static SceneObject Scout() =>
         Column(
@@ -52,23 +63,32 @@ internal static class BagScreen
                 Header(
                     Icon(Icons.Backpack, 44f),
                     Heading(("Left at camp", "营地存放")),
-                    Text().Colored(Theme.Faded).Wide().Slot(Part.CapacityText),
+                    Text().Colored(Theme.Faded).Wide().Slot(Part.CapacityText).Slot(Part.CapacityGroup),
                     Button(("Tidy", "整理"), icon: Icons.Sort).Height(Theme.ControlHeight).Slot(Part.TidyBtn)
                 ),
-                CellList(new Vector2(BagPitch), BagAcross, Part.GridRoot),
+                CellList(new Vector2(BagPitch), BagAcross, Part.GridRoot).Slot(Part.GridScroll),
                 Actions(
-                    Button(("Details", "详情"), Theme.Lake, Icons.Info).Slot(Part.DetailBtn),
-                    Button(("Equip", "装备"), Theme.Ember, Icons.Hand).Slot(Part.EquipBtn),
-                    Button(("Unequip", "卸下"), Theme.Ember, Icons.Drop).Inactive().Slot(Part.UnequipBtn)
-                ),
+                        Button(("Details", "详情"), Theme.Lake, Icons.Info).Slot(Part.DetailBtn).Slot(Part.DetailImage),
+                        Button(("Equip", "装备"), Theme.Ember, Icons.Hand).Slot(Part.EquipBtn).Slot(Part.EquipImage),
+                        Button(("Unequip", "卸下"), Theme.Ember, Icons.Drop)
+                            .Inactive()
+                            .Slot(Part.UnequipBtn)
+                            .Slot(Part.UnequipImage)
+                    )
+                    .Slot(Part.BottomBtnGroup),
                 RarityFilter().Slot(Part.RarityFilter)
             )
             .Width(PanelWidth(BagPitch, BagAcross))
-            .Tall();
+            .Tall()
+            .Slot(Part.BagRoot);
 
     private static SceneObject Pocket()
     {
-        var repair = Button(Theme.Leaf, Icon(Icons.Wrench, 26f), ButtonText(("Repair", "修理")).FontSize(24f))
+        var repair = Button(
+                Theme.Leaf,
+                Icon(Icons.Wrench, 26f),
+                ButtonText(("Repair", "修理")).FontSize(24f).Slot(GameBagEquipItem.Part.RepairBtnText)
+            )
             .Gap(Theme.SmallGap)
             .Pad(0f)
             .Height(48f)
@@ -83,11 +103,13 @@ internal static class BagScreen
         return Cell(
             "Pocket",
             s_pocket,
+            GameBagEquipItem.FaceParts,
+            [],
             hollow.Slot(GameBagEquipItem.Part.EmptyMarker),
-            ItemIcon(130f).Pin(Anchor.Top, 0f, 14f),
-            ItemName().FontSize(25f).Dock(Anchor.Bottom, 16f),
+            ItemIcon(130f, GameBagEquipItem.Part.ItemIcon).Pin(Anchor.Top, 0f, 14f),
+            ItemName(GameBagEquipItem.Part.NameText).FontSize(25f).Dock(Anchor.Bottom, 16f),
             Highlight().Slot(GameBagEquipItem.Part.SelectionMarker),
-            repair.Slot(GameBagEquipItem.Part.FixBtn)
+            repair.Slot(GameBagEquipItem.Part.RepairBtn)
         );
     }
 }

@@ -15,10 +15,10 @@ internal static class ItemDetailDialog
                 Glossed(Title().Slot(Part.Title)),
                 CloseButton().Slot(Part.CloseBtn),
                 Row(
-                        Face(ItemIcon(190f)).Slot(ItemFace.Part.InfoGroup).Size(220f),
+                        Face(ItemIcon(190f, Part.ItemIcon)).Slot(Part.ItemGroup).Size(220f),
                         Column(
-                                Title().Slot(ItemFace.Part.Name),
-                                Row(WearChip()).Slot(Part.DurabilityGroup),
+                                Title().Slot(Part.NameText),
+                                Row(WearChip(Part.DurabilityText)).Slot(Part.DurabilityGroup),
                                 Paragraph().Slot(Part.Desc)
                             )
                             .Gap(12f)

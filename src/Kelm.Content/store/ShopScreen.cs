@@ -15,18 +15,29 @@ internal static class ShopScreen
 
     private static readonly Vector2 s_offerPitch = new(172f, 174f);
 
-    public static SceneObject Create() =>
-        Screen(
+    public static SceneObject Create()
+    {
+        var (money, wallet) = Money();
+        return Screen(
             Page(
                 BackButton().Slot(Part.BackBtn),
                 Title(("Shop", "商店")),
                 Row(Counter(), Bag()).Gap(Theme.WideGap).Align(Anchor.Center),
                 TabBar(ModeTab(("Buy", "购买")).Slot(Part.BuyTab), ModeTab(("Sell", "出售")).Slot(Part.SellTab)),
-                Money().Slot(Part.Money)
+                wallet.Slot(Part.MoneyRoot)
             ),
+            money.Inactive().Slot(Part.MoneyTemplate),
             OfferCell().Inactive().Slot(Part.OfferTemplate),
-            BagCell().Inactive().Slot(Part.BagTemplate)
+            BagCell(
+                    ShopBagObjItem.FaceParts,
+                    ShopBagObjItem.Part.EmptyMarker,
+                    ShopBagObjItem.Part.SellMarkerGroup,
+                    ShopBagObjItem.Part.SizeWidget
+                )
+                .Inactive()
+                .Slot(Part.BagTemplate)
         );
+    }
 
     /// <summary>The second child of an option is its chosen look, which is the one that the screen switches.</summary>
     private static SceneObject ModeTab(Phrase name) => Option(name, 220f);
@@ -53,14 +64,19 @@ internal static class ShopScreen
 
     private static SceneObject Details() =>
         Row(
-                Face(ItemIcon(140f)).Slot(ItemFace.Part.InfoGroup).Size(TillHeight - 2f * Theme.Gap),
+                Face(ItemIcon(140f, ShopDetailWidget.Part.ItemIcon))
+                    .Slot(ShopDetailWidget.Part.ItemGroup)
+                    .Size(TillHeight - 2f * Theme.Gap),
                 Column(
-                        Row(Heading().Slot(ItemFace.Part.Name), WearChip().Slot(ShopDetailWidget.Part.DurabilityGroup)),
+                        Row(
+                            Heading().Slot(ShopDetailWidget.Part.Name),
+                            WearChip(ShopDetailWidget.Part.DurabilityText).Slot(ShopDetailWidget.Part.DurabilityGroup)
+                        ),
                         Paragraph().FontSize(25f).Slot(ShopDetailWidget.Part.Desc)
                     )
                     .Gap(Theme.SmallGap)
                     .Wide(),
-                Column(Counting(), Purchase()).Width(300f)
+                Column(Counting().Slot(ShopDetailWidget.Part.CountGroup), Purchase()).Width(300f)
             )
             .Named("Details")
             .Gap(22f)
@@ -82,6 +98,7 @@ internal static class ShopScreen
                 ButtonText(("Pay", "支付")),
                 ButtonText().Slot(ShopDetailWidget.Part.TotalAmount)
             )
+            .Slot(ShopDetailWidget.Part.TotalGroup)
             .Pad(Theme.Gap, 0f)
             .Slot(ShopDetailWidget.Part.BuyBtn);
 
@@ -106,23 +123,31 @@ internal static class ShopScreen
     private static SceneObject Bag() =>
         Panel(
                 Header(Icon(Icons.Backpack, 44f), Heading(("Your bag", "我的背包"))),
-                CellList(new Vector2(BagPitch), BagAcross, Part.BagGridRoot),
+                CellList(new Vector2(BagPitch), BagAcross, Part.BagGridRoot).Slot(Part.BagObj),
                 Button(("Choose all", "全选"), icon: Icons.Check).Slot(Part.SelectAllBtn),
                 Button(("Choose none", "取消选择"), icon: Icons.Close).Slot(Part.CancelBtn),
                 RarityFilter().Slot(Part.RarityFilter)
             )
             .Width(PanelWidth(BagPitch, BagAcross))
-            .Tall();
+            .Tall()
+            .Slot(Part.RightPanel);
 
     private static SceneObject OfferCell() =>
         Cell(
             "Offer",
             s_offerPitch,
-            Hollow().Slot(StoreCell.Part.EmptyMarker),
-            ItemIcon(92f).Pin(Anchor.Top, 0f, 8f),
+            ShopObjItem.FaceParts,
+            [ShopObjItem.Part.ClickBtn, ShopObjItem.Part.SizeWidget],
+            Hollow().Slot(ShopObjItem.Part.EmptyMarker),
+            ItemIcon(92f, ShopObjItem.Part.ItemIcon).Pin(Anchor.Top, 0f, 8f),
             Column(
-                    ItemName(),
-                    Text().FontSize(25f).Bold().Colored(Theme.Pine).Align(Anchor.Center).Slot(StoreCell.Part.Badge)
+                    ItemName(ShopObjItem.Part.Name),
+                    Text()
+                        .FontSize(25f)
+                        .Bold()
+                        .Colored(Theme.Pine)
+                        .Align(Anchor.Center)
+                        .Slot(ShopObjItem.Part.PriceText)
                 )
                 .Gap(-2f)
                 .Dock(Anchor.Bottom, 6f)

@@ -150,32 +150,50 @@ public sealed partial class CharacterData : RoomComponent
     public float inWater;
 
     private bool _cannibalismPermitted = true;
+    private bool _isSkeleton;
+    private bool _dead;
+    private bool _zombified;
+    private Item? _currentitem;
+
+    /// <summary>Regular stamina, full when the record is made.</summary>
+    private float _stam = 1f;
 
     /// <summary>1 holds the animated pose, 0 is limp.</summary>
     public float currentRagdollControll { get; set; }
 
     public float lastZombified { get; private set; }
 
-    public bool isSkeleton { get; set; }
+    /// <summary>The model is told of a change, so that it can show the bones.</summary>
+    public bool isSkeleton
+    {
+        get => _isSkeleton;
+        set
+        {
+            if (_isSkeleton == value)
+                return;
+            _isSkeleton = value;
+            character.OrNull()?.GetInChildren<CustomizationRefs>()?.SetSkeleton(value, character.IsLocal);
+        }
+    }
 
     public bool dead
     {
-        get;
+        get => _dead;
         set
         {
-            field = value;
+            _dead = value;
             zombified &= value;
         }
     }
 
     public bool zombified
     {
-        get;
+        get => _zombified;
         set
         {
-            if (value && !field)
+            if (value && !_zombified)
                 lastZombified = Clock.Time;
-            field = value;
+            _zombified = value;
         }
     }
 
@@ -194,21 +212,21 @@ public sealed partial class CharacterData : RoomComponent
     /// <summary>The held item. One that has been destroyed reads as none.</summary>
     public Item? currentItem
     {
-        get => field.OrNull();
+        get => _currentitem.OrNull();
         set
         {
-            if (field == value)
+            if (_currentitem == value)
                 return;
-            field = value;
+            _currentitem = value;
             currentStickyItem = value.OrNull()?.Get<StickyItemComponent>();
         }
     }
 
     public float currentStamina
     {
-        get;
-        set => field = character.infiniteStam ? field : value;
-    } = 1f;
+        get => _stam;
+        set => _stam = character.infiniteStam ? _stam : value;
+    }
 
     public float TotalStamina => currentStamina + extraStamina;
 

@@ -3,6 +3,9 @@ namespace GameFramework;
 /// <summary>The lobby: who is signed in, the way to a team, the world chat, and the entries to everything else.</summary>
 public sealed partial class GameMainUI : UIBase
 {
+    /// <summary>Counts the fans who are new.</summary>
+    private const string SocialNode = "Social";
+
     private readonly Subscriptions m_events = new();
 
     private TextureImage m_HeadRawImage = null!;
@@ -26,6 +29,9 @@ public sealed partial class GameMainUI : UIBase
         BagBtn,
         SettingBtn,
         FindFriendBtn,
+        RelationBtn,
+        RelationRed,
+        RankBtn,
         PlayBtn,
         TeamBtn,
         TeamMapName,
@@ -63,6 +69,8 @@ public sealed partial class GameMainUI : UIBase
         Nodes.OnClick(Part.BagBtn, () => BagUI.ShowAsync());
         Nodes.OnClick(Part.SettingBtn, () => GameModule.UI.Open<InGameSettingUI>());
         Nodes.OnClick(Part.FindFriendBtn, () => GameModule.UI.Open<FindFriendsUI>());
+        Nodes.OnClick(Part.RelationBtn, () => GameModule.UI.Open<RelationUI>());
+        Nodes.OnClick(Part.RankBtn, () => GameModule.UI.Open<RankUI>());
         BindChat();
     }
 
@@ -90,6 +98,7 @@ public sealed partial class GameMainUI : UIBase
             return;
         LoadUserInfo().Forget();
         LoadTeamInfo().Forget();
+        RedDotBinder.Bind(Nodes.Part(Part.RelationRed), SocialNode);
     }
 
     private async Task LoadUserInfo()

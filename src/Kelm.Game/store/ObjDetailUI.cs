@@ -10,16 +10,23 @@ public sealed class ObjDetailUI : UIBase
     private BackpackItem? objInfo;
     private ItemConfig? itemConfig;
 
+    public static readonly ItemFace FaceParts = new(Part.ItemGroup, Part.ItemIcon, Part.NameText, Part.DurabilityText);
+
     public enum Part
     {
-        Title = ItemFace.Next,
+        BackgroundBtn,
+        Title,
+        CloseBtn,
+        ItemGroup,
+        RarityIcon,
+        ItemIcon,
+        NameText,
         DurabilityGroup,
+        DurabilityText,
         Desc,
         RepairGroup,
         PriceText,
         FixBtn,
-        CloseBtn,
-        BackgroundBtn,
     }
 
     public override UILayer uiLayer => UILayer.Tips;
@@ -40,7 +47,7 @@ public sealed class ObjDetailUI : UIBase
         itemConfig = GameModule.Config.GetItemConfig(itemId);
 
         bool offersRepair = datas is [_, false];
-        Nodes.ShowItem(itemConfig, objInfo);
+        FaceParts.Show(Nodes, itemConfig, objInfo);
         Nodes.Part(Part.DurabilityGroup).Active = itemConfig is { Durability: > 0 };
         Nodes.Part<Label>(Part.Title).Text = offersRepair ? "装备维修" : "详情";
         Nodes.Part<Label>(Part.Desc).Text = offersRepair ? "" : itemConfig?.Desc ?? "";

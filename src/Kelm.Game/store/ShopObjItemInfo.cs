@@ -62,4 +62,7 @@ public sealed class ShopObjItemInfo
     }
 
     public int GetSellPrice() => IsEmpty ? 0 : shopConfig.SellPrice;
+
+    /// <summary>Repairs start from the equipment slots, never from a bag's entry.</summary>
+    public bool IsCanFix => false;
 }

@@ -69,6 +69,17 @@ public sealed class PhysicsContactTests : PhysicsTest
     }
 
     [Fact]
+    public void Colliders_that_have_touched_are_freed_once_destroyed()
+    {
+        var gone = TouchAndDestroy();
+        Game.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _), "a destroyed collider is still held");
+    }
+
+    [Fact]
     public void A_listener_may_throw_or_destroy_its_body()
     {
         Game.ExpectError("clumsy");
@@ -122,6 +133,18 @@ public sealed class PhysicsContactTests : PhysicsTest
                 Physics.OverlapBox(Vector3.Zero, new Vector3(4f), into: overlaps);
             }
         }
+    }
+
+    /// <summary>Apart from the caller, so that no local of its keeps the objects alive.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> TouchAndDestroy()
+    {
+        var floor = Floor();
+        var box = Drop(Small("box"), new Vector3(0f, 0.5f, 0f));
+        Game.Run(1f);
+        floor.SceneObject.DestroyNow();
+        box.SceneObject.DestroyNow();
+        return new WeakReference<SceneObject>(floor.SceneObject);
     }
 
     private sealed class Counter : Component, IContactStay, ITriggerStay

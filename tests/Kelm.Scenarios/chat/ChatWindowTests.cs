@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using GameFramework;
 
 namespace Kelm.Scenarios;
@@ -5,6 +6,7 @@ namespace Kelm.Scenarios;
 public sealed class ChatWindowTests : IDisposable
 {
     private const string WorldTab = "公共";
+    private const float FollowSeconds = 30f;
 
     private readonly TestServer m_server = new();
     private readonly TempFolder m_device = new();
@@ -15,6 +17,9 @@ public sealed class ChatWindowTests : IDisposable
 
     /// <summary>To be asked inside a game.</summary>
     private static ChatUI Window => GameModule.UI.uiRoot.RequireInChildren<ChatUI>();
+
+    /// <inheritdoc cref="Window"/>
+    private static RecyclingList List => Window.RequireInChildren<RecyclingList>();
 
     public void Dispose()
     {
@@ -42,6 +47,14 @@ public sealed class ChatWindowTests : IDisposable
         Picture(m_ann, "chat-world");
         Assert.Equal([Shout, Answer], Bubbles(m_ann));
         Assert.Equal([Shout, Answer], Bubbles(m_ben));
+
+        // Too long for one line, the answer wraps at the widest bubble, whose frame adds 60.
+        Assert.Equal(
+            ChatMsgItem.maxBubbleWidth + 60f,
+            m_ann.Ask(() =>
+                Window.GetAllInChildren<ChatMsgItem>().Single(row => row.content.Text == Answer).bubble.SizeDelta.X
+            )
+        );
     }
 
     [Fact]
@@ -84,6 +97,137 @@ public sealed class ChatWindowTests : IDisposable
         Picture(m_ben, "chat-direct");
     }
 
+    [Fact]
+    public void A_reader_who_scrolled_up_keeps_the_place_and_an_own_line_goes_to_the_bottom()
+    {
+        Befriend(m_ann, m_ben);
+        Befriend(m_ben, m_ann);
+        OpenChat(m_ann);
+        OpenChat(m_ben);
+        m_ben.Until(() => Window.currentChannel != null);
+        foreach (string line in Lines(9))
+            Say(m_ben, line);
+        Until(() => Bubbles(m_ann).Length == 9);
+        m_ann.Do(game =>
+        {
+            game.Run(1f);
+            game.MoveMouse(game.PointOf("line 5"));
+            game.Scroll(3f);
+            game.Run(1f);
+        });
+        var before = m_ann.Ask(() => (List.ScrollPosition, List.FirstVisible));
+        Assert.InRange(before.ScrollPosition, 1f, m_ann.Ask(() => List.ScrollSize) - 100f);
+
+        Say(m_ben, "line 10");
+        Until(() => Bubbles(m_ann).Length == 10);
+        m_ann.Do(game => game.Run(1f));
+        Assert.Equal(before, m_ann.Ask(() => (List.ScrollPosition, List.FirstVisible)));
+
+        // What arrives in the open conversation is read at once.
+        Assert.Equal(0, m_ann.Ask(() => ChatSystem.Instance.GetSummaries().Sum(summary => summary.unreadCount)));
+
+        Say(m_ann, "line 11");
+        m_ann.Do(game => game.Run(1f));
+        m_ann.Do(() =>
+        {
+            Assert.Equal(List.ScrollSize, List.ScrollPosition, 0.5f);
+            Assert.IsType<ChatMsgItem>(List.RowAt(List.LastVisible));
+        });
+        Assert.Equal(Lines(11), Bubbles(m_ann));
+    }
+
+    [Fact]
+    public void Without_a_world_channel_the_world_tab_opens_nothing_and_sends_nowhere()
+    {
+        const string Shout = "meant for everybody";
+        Befriend(m_ann, m_ben);
+        Befriend(m_ben, m_ann);
+        string ben = m_ben.Ask(() => PlayerData.selfUserId);
+
+        // The service has no such channel to join.
+        m_ann.Do(game =>
+        {
+            var backend = BackendManager.Instance;
+            var chat = ChatSystem.Instance.SwitchAccountAsync(
+                backend.client,
+                backend.session,
+                backend.socket,
+                "nowhere"
+            );
+            game.Until(() => chat.IsCompleted);
+            chat.GetAwaiter().GetResult();
+        });
+        Assert.Null(m_ann.Ask(() => ChatSystem.Instance.GetWorldSummary()));
+        OpenChat(m_ann);
+        m_ann.Until(() => Window.currentChannel?.regionOrRoomOrUId == ben);
+
+        Click(m_ann, WorldTab);
+        m_ann.Do(game =>
+        {
+            game.Run(0.5f);
+            game.ClickOn("Field");
+            game.Type(Shout);
+            game.Press(Key.Enter);
+            game.Run(1f);
+        });
+        Picture(m_ann, "chat-world-empty");
+        Assert.Null(m_ann.Ask(() => Window.currentChannel));
+        Assert.Empty(Bubbles(m_ann));
+        Assert.DoesNotContain(
+            m_ann.Ask(() => ChatSystem.Instance.service!.LoadLatest(ChannelId.Direct(ben), 30)),
+            message => message.content == Shout
+        );
+    }
+
+    [Fact]
+    public void Older_lines_come_a_page_at_a_time_above_the_rows_in_view()
+    {
+        Befriend(m_ann, m_ben);
+        Befriend(m_ben, m_ann);
+        OpenChat(m_ann);
+        m_ann.Until(() => Window.currentChannel != null);
+        Say(m_ann, "line 61");
+        OpenChat(m_ben);
+        Until(() => Bubbles(m_ben) is ["line 61"]);
+
+        // Sixty older lines in the cache: two full pages beyond the first, and one more.
+        m_ben.Dispose();
+        string path = CacheFile("messages.jsonl");
+        var newest = JsonNode.Parse(File.ReadLines(path).Last())!;
+        long at = newest["timestampMs"]!.GetValue<long>();
+        var older = Enumerable
+            .Range(1, 60)
+            .Select(number =>
+            {
+                var line = newest.DeepClone();
+                (line["id"], line["content"]) = ($"older-{number}", $"line {number}");
+                line["timestampMs"] = at - (61 - number) * 1000L;
+                return line.ToJsonString();
+            });
+        File.WriteAllLines(path, [.. older, .. File.ReadAllLines(path)]);
+        m_ben = Launch(m_device.Path);
+        OpenChat(m_ben);
+        m_ben.Until(() => Window.Messages.Count() == 30);
+        Assert.Equal(Lines(61)[31..], Bubbles(m_ben));
+
+        // A full page leaves the rest to come; the rows that were in view stay there, away from the top.
+        ToTop();
+        Assert.Equal(Lines(61)[1..], Bubbles(m_ben));
+        Assert.True(m_ben.Ask(() => List.ScrollPosition) > 1000f);
+        ToTop();
+        Assert.Equal(Lines(61), Bubbles(m_ben));
+        ToTop();
+        Assert.Equal(Lines(61), Bubbles(m_ben));
+        Picture(m_ben, "chat-history");
+
+        void ToTop() =>
+            m_ben.Do(game =>
+            {
+                List.ScrollPosition = 0f;
+                game.Step(3);
+            });
+    }
+
     private static string[] Lines(int count) => [.. Enumerable.Range(1, count).Select(number => $"line {number}")];
 
     private static void Click(IsolatedGame player, string target) => player.Do(game => game.ClickOn(target));
@@ -94,7 +238,7 @@ public sealed class ChatWindowTests : IDisposable
         player.Do(game =>
         {
             game.Run(0.6f);
-            game.SavePicture(name);
+            game.SaveAtBothSizes(name);
         });
 
     private static void OpenChat(IsolatedGame player, string button = "ChatButton") =>
@@ -125,8 +269,9 @@ public sealed class ChatWindowTests : IDisposable
     private static void Follow(IsolatedGame player, string userId) =>
         player.Do(game =>
         {
-            var user = game.Await(() => PlayerService.Instance.GetUserBaseInfoAsync(userId));
-            game.Await(() => ModulesManager.Relation.RequestAddFollow(user!));
+            // The service may be slow on a busy machine, while the game's clock runs on.
+            var user = game.Await(() => PlayerService.Instance.GetUserBaseInfoAsync(userId), FollowSeconds);
+            game.Await(() => ModulesManager.Relation.RequestAddFollow(user!), FollowSeconds);
         });
 
     private IsolatedGame Launch(string? folder)

@@ -181,6 +181,12 @@ public sealed class DesktopHudTests
             {
                 Assert.Contains(GUIManager.instance.playerNames.playerNameText, tag => tag.SceneObject.Active);
                 game.SavePictures("team");
+
+                // Turned away, the friend is behind the camera, where the tag would show mirrored while it fades.
+                float yaw = Scout.data.lookValues.X;
+                new Pilot(game).Look(yaw + 180f, 0f);
+                game.Step();
+                Assert.DoesNotContain(GUIManager.instance.playerNames.playerNameText, tag => tag.SceneObject.Active);
             });
         match[1].Do(game => game.SavePictures("friend-marked"));
     }

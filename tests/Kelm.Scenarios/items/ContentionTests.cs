@@ -3,9 +3,14 @@ using Xunit.Abstractions;
 
 namespace Kelm.Scenarios;
 
-/// <summary>A game that is not stepped hears and says nothing, which to the others is latency.</summary>
+/// <summary>
+/// The games reach the relay by a slow road that reorders what it carries. Besides, a game that is not stepped hears
+/// and says nothing, which to the others is latency too.
+/// </summary>
 public sealed class ContentionTests(ITestOutputHelper output)
 {
+    private static readonly NetworkConditions s_slowRoad = new(DelayMilliseconds: 40, JitterMilliseconds: 30);
+
     private static readonly string[] s_kinds = ["OatCake", "Poultice", "SilverCup", "Stone", "Backpack"];
 
     private static readonly string[] s_moves =
@@ -85,9 +90,21 @@ public sealed class ContentionTests(ITestOutputHelper output)
         Assert.Single(match.Master.Ask(() => Things.Stock()));
     }
 
+    private static Match StartOnSlowRoad(int players)
+    {
+        var match = new Match(players);
+        match.Server.RouteRooms(s_slowRoad);
+        match.Run(1f);
+        match.UntilAll(() => Client.IsAtLobby());
+        match.UseYard();
+        match.FormTeam();
+        match.Begin();
+        return match;
+    }
+
     private void Scramble(int rounds)
     {
-        using var match = Match.Start(players: 3);
+        using var match = StartOnSlowRoad(players: 3);
         foreach (var (place, player) in match.Running.Index())
             match.Stand(player, place * 20f - 40f, -40f);
         GrabTheOneItem(match);

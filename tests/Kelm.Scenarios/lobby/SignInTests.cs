@@ -31,8 +31,31 @@ public sealed class SignInTests
 
             string playerId = game.PlayerId;
             site.Quit(game);
+            // The file holds the secrets, so that only its owner may read it.
+            string stored = Assert.Single(
+                Directory.GetFiles(profile.Path, "preferences.json", SearchOption.AllDirectories)
+            );
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(stored));
             return (playerId, secrets[0]);
         }
+    }
+
+    [Fact]
+    public void The_platform_stand_in_is_ready_once_and_refuses_a_second()
+    {
+        using var site = new Campsite();
+        var game = site.Launch();
+        site.Until(() => game.Ask(() => PlatformManager.Initialized));
+        var first = game.Ask(() => PlatformManager.Instance);
+
+        var second = game.Ask(() => SceneObject.Create("Second").Add<PlatformManager>().SceneObject);
+        site.Run(0.2f);
+        Assert.False(game.Ask(() => second.Exists()));
+        Assert.Same(first, game.Ask(() => PlatformManager.Instance));
+        Assert.False(
+            game.Ask(() => GameHandler.GetService<PlatformLobbyHandler>().InPlatformLobby(out string id) || id != "")
+        );
     }
 
     [Fact]

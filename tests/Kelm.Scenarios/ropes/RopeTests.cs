@@ -120,6 +120,52 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
         Assert.InRange(shake, 0f, 0.3f);
     }
 
+    [Fact]
+    public void A_floating_rope_rises_from_its_anchor() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var foot = ProvingGround.Field + new Vector3(-30f, 1f, 10f);
+                var anchor = Lay(foot, RopeContent.Grapple);
+                anchor.ropePrefab = Assets.Require<SceneObject>(RopeContent.FloatingRope);
+                anchor.ropeSegmentLength = 12;
+                var rope = anchor.SpawnRope()!;
+                new Pilot(game).StartAt(foot.WithY(Yard.Floor) - Vector3.Forward * 6f).LookAt(foot + Vector3.Up * 3f);
+                game.Run(3f);
+                game.SavePicture("rope-floating");
+
+                float top = rope.GetRopeSegments().Max(link => link.Position.Y);
+                Realtime.Room.Destroy(anchor);
+                Assert.InRange(top - foot.Y, 4f, 7f);
+            });
+
+    [Fact]
+    public void An_old_anchor_lets_its_rope_go_soon_after_it_is_climbed() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var top = ProvingGround.Field + new Vector3(-30f, 14f, -20f);
+                var anchor = Lay(top, RopeContent.OldAnchor);
+                anchor.ropeSegmentLength = 24;
+                var rope = anchor.SpawnRope()!;
+                game.Run(8f);
+                new Pilot(game).StartAt(top.WithY(Yard.Floor) - Vector3.Forward);
+                Climb(game, rope);
+
+                var pilot = new Pilot(game);
+                Assert.True(pilot.Within(14f, () => rope.attachmenState == Rope.ATTACHMENT.unattached));
+                Assert.True(
+                    pilot.Within(5f, () => rope.GetRopeSegments().Max(link => link.Position.Y) < top.Y - 3f),
+                    "The loose rope does not fall."
+                );
+                Realtime.Room.Destroy(anchor);
+            });
+
+    private static RopeAnchorWithRope Lay(Vector3 place, string anchor) =>
+        Realtime.Room.Instantiate(anchor, place, Quaternion.Identity).Require<RopeAnchorWithRope>();
+
     private static Item Take(HeadlessGame game, string name)
     {
         GameUtils.instance.InstantiateAndGrab(ItemCatalogue.Template(name), Scout);

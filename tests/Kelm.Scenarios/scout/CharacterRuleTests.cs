@@ -154,4 +154,81 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
 
                 Assert.True(spawner.GetStartEquipmentFlag);
             });
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { 1, 2, 3, 0 })]
+    [InlineData(new[] { 5, 6 }, new[] { 5, 5, 5, 5 })]
+    [InlineData(new[] { 3, 2, 1, 0 }, new[] { 1, 2, 3, 0 })]
+    public void Each_actor_takes_the_spawn_point_of_its_turn_or_else_the_first(int[] indexes, int[] taken) =>
+        session
+            .At(60)
+            .Do(() =>
+            {
+                List<SpawnPoint> level = [.. SpawnPoint.allSpawnPoints];
+                SpawnPoint.allSpawnPoints.Clear();
+                var markers = indexes.Select(index =>
+                    SceneObject.Create("Spawn").Add(new SpawnPoint { index = index })
+                );
+                var points = markers.ToArray();
+                try
+                {
+                    Assert.Equal(taken, Enumerable.Range(1, 4).Select(actor => SpawnPoint.For(actor)!.index));
+                }
+                finally
+                {
+                    Array.ForEach(points, point => point.SceneObject.DestroyNow());
+                    SpawnPoint.allSpawnPoints.AddRange(level);
+                }
+            });
+
+    [Fact]
+    public void Calls_that_name_a_scout_who_has_left_change_only_the_callers_own_links() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                var carrying = Scout.refs.carriying;
+                carrying.RPCA_StartCarry(null);
+                Assert.Null(Data.carriedPlayer);
+                carrying.RPCA_Drop(null);
+
+                // A throw has let go of the friend already.
+                Data.grabbedPlayer = null;
+                Scout.refs.grabbing.View.Call("RPCA_GrabUnattach", To.All);
+
+                var ghost = Room.Instantiate("PlayerGhost", Scout.Center, Quaternion.Identity).Require<PlayerGhost>();
+                ghost.RPCA_InitGhost(null, null);
+                ghost.RPCA_SetTarget(null);
+                game.Run(0.5f);
+                Assert.Null(Scout.Ghost);
+                Assert.Null(Data.grabbedPlayer);
+                Room.Destroy(ghost);
+            });
+
+    [Fact]
+    public void A_player_tagged_to_have_no_scout_gets_none_and_its_scout_stays_where_it_is() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                var spawner = Scenes.Find<CharacterSpawner>()!;
+                var place = Scout.Center;
+                PlayModeTags.Current.Add(PlayModeTags.NoCharacter);
+                spawner.hasSpawnedPlayer = false;
+                try
+                {
+                    spawner.StartRoutine(spawner.SpawnLocalPlayer(ReconnectData.Invalid, dead: false));
+                    game.Run(1f);
+                }
+                finally
+                {
+                    PlayModeTags.Current.Clear();
+                }
+
+                Assert.True(spawner.hasSpawnedPlayer);
+                Assert.Single(Character.AllCharacters);
+                Assert.InRange(Vector3.Distance(place, Scout.Center), 0f, 0.5f);
+            });
 }

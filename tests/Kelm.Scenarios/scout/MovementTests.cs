@@ -60,25 +60,60 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
         Assert.InRange(seen.jump, 0.7f, 2f);
     }
 
+    [Fact]
+    public void A_current_pushes_the_local_scout_until_it_is_carried_out_of_the_box() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                float start = Scout.Center.X;
+                var current = SceneObject.Create("Current");
+                current.Transform.Position = Scout.Center;
+                var zone = current.Add(
+                    new PlayerMoveZone
+                    {
+                        zoneBounds = new Bounds(default, new Vector3(3f, 6f, 3f)),
+                        forceDirection = Vector3.Right,
+                        Force = 60f,
+                    }
+                );
+                game.Run(0.3f);
+                Assert.True(zone.characterInsideBounds);
+                game.Run(2.7f);
+                float carried = Scout.Center.X - start;
+                game.Run(1f);
+                current.DestroyNow();
+
+                Assert.False(zone.characterInsideBounds);
+                Assert.InRange(carried, 1.5f, 8f);
+                Assert.InRange(Scout.Center.X - start - carried, -0.3f, 0.3f);
+            });
+
     [Theory, MemberData(nameof(FrameRates))]
     public void Out_of_stamina_a_climber_slides_down(int framesPerSecond)
     {
-        var (climbed, slid) = session
+        var (climbed, slid, scraped) = session
             .At(framesPerSecond)
             .Ask(game =>
             {
                 var pilot = new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f);
+                var hands = Scout.RequireInChildren<SlideTrail>().GetAllInChildren<ParticleEmitter>();
                 float start = Scout.Center.Y;
                 pilot.WalkUpAndGrab();
                 game.Until(Scout.OutOfStamina, seconds: 30f);
                 float spent = Scout.Center.Y;
-                game.Run(3f);
-                return (spent - start, spent - Scout.Center.Y);
+                bool dustless = !hands.Any(hand => hand.IsPlaying);
+                game.Run(2.5f);
+                bool scraped = dustless && hands.Any(hand => hand.IsPlaying);
+                game.Run(0.5f);
+                return (spent - start, spent - Scout.Center.Y, scraped);
             });
 
         output.WriteLine($"climbed {climbed}, slid {slid}");
         Assert.InRange(climbed, 8f, 30f);
         Assert.InRange(slid, 1f, climbed + 1f);
+        Assert.True(scraped, "the hands scrape dust off the wall only after two seconds of sliding");
     }
 
     [Theory]

@@ -62,6 +62,29 @@ public sealed class PictureTests(ProvingSession session) : IClassFixture<Proving
                 );
             });
 
+    [Theory]
+    [InlineData(-40f)]
+    [InlineData(-80f)]
+    public void A_scout_that_looks_down_in_first_person_sees_its_legs_and_not_its_chest(float pitch) =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field).Look(0f, pitch);
+                game.Run(0.5f);
+                var picture = game.SavePicture($"scout-looking-down-{-pitch:0}");
+
+                // The shoulders may show at the sides; the chest would be in the middle half.
+                int shirt = 0;
+                for (int y = 0; y < picture.Height; y += 4)
+                for (int x = picture.Width / 4; x < picture.Width * 3 / 4; x += 4)
+                    shirt += picture.GetPixel(x, y).ToHsv() is { Hue: > 0.08f and < 0.125f, Saturation: > 0.6f }
+                        ? 1
+                        : 0;
+                Assert.InRange(shirt * 32f / (picture.Width * picture.Height), 0f, 0.01f);
+                Assert.Same(Scout.refs.characterMeshController.FirstPersonMesh, Scout.refs.mainRenderer.Mesh);
+            });
+
     [Fact]
     public void What_ails_a_scout_shows_on_its_body_until_it_is_over() =>
         session

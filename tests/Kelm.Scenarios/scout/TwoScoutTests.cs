@@ -117,6 +117,33 @@ public sealed class TwoScoutTests
         Assert.Equal(0, friend.Ask(() => Scenes.FindAll<Skelleton>().Count));
     }
 
+    [Fact]
+    public void A_scout_turns_its_eyes_to_a_friend_in_view_and_away_from_one_behind_it()
+    {
+        using var match = Match.Start(players: 2, ground: ProvingGround.Create);
+        Place(match, ProvingGround.Field, ProvingGround.Field + new Vector3(2.5f, 0f, 3f));
+        match[0]
+            .Do(game =>
+            {
+                var eyes = Scout.Require<PlayerEyeLook>();
+                var pilot = new Pilot(game);
+                pilot.Look(0f, 0f);
+                game.Run(1.5f);
+                Assert.Same(Friend, eyes.character);
+                Assert.True(eyes.lookingAtCharacter);
+                Assert.InRange(eyes.eyePos.X, 2f, eyes.XMax);
+
+                // At rest the two eyes turn out equally, one each way.
+                var glance = eyes.eyeRenderers[0].Transform.Forward + eyes.eyeRenderers[1].Transform.Forward;
+                Assert.InRange(Vector3.Dot(glance, Scout.refs.head.Transform.Right), 0.05f, 1f);
+                Portrait(game, "scout-eyes-on-a-friend");
+
+                pilot.Look(180f, 0f);
+                game.Run(1.5f);
+                Assert.False(eyes.lookingAtCharacter);
+            });
+    }
+
     private static void Place(Match match, Vector3 first, Vector3 second)
     {
         match[0].Do(game => new Pilot(game).StartAt(first));
@@ -130,6 +157,18 @@ public sealed class TwoScoutTests
         match.Until(match[1], () => Data.fullyPassedOut);
         match.Until(match[0], () => Friend.data.fullyPassedOut);
         match.Run(2f);
+    }
+
+    private static void Portrait(HeadlessGame game, string name)
+    {
+        game.Press(Key.F);
+        game.Run(0.3f);
+        var eye = MainCamera.instance.Transform;
+        var head = Scout.refs.head.Transform;
+        eye.Position = Scout.Head + head.Forward * 1.3f + Vector3.Up * 0.1f;
+        eye.LookAt(Scout.Head);
+        game.SavePicture(name);
+        game.Press(Key.F);
     }
 
     private static void Photograph(HeadlessGame game, string name, Vector3 subject)

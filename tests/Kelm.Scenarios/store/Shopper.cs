@@ -80,7 +80,7 @@ internal sealed class Shopper : IDisposable
         Game.Do(game =>
         {
             game.Step(2);
-            game.SavePicture(name);
+            game.SaveAtBothSizes(name);
         });
 
     public void Restart()
@@ -111,7 +111,7 @@ internal sealed class Shopper : IDisposable
             .. GameModule
                 .UI.uiRoot.GetAllInChildren<UIReference>()
                 .Where(cell => cell.Name.StartsWith(cells, StringComparison.Ordinal))
-                .Select(cell => cell.Part<Label>(ItemFace.Part.Name))
+                .Select(cell => cell.Transform.Tree.First(node => node.Name == "ItemName").SceneObject.Require<Label>())
                 .Select(name => name.SceneObject.ActiveInScene ? name.Text : "")
                 .Reverse()
                 .SkipWhile(name => name == "")

@@ -93,19 +93,26 @@ public sealed class StoreTests : IDisposable
         m_player.Server.Start();
         AssertCoins(910);
 
-        // Each click may buy one.
-        DoubleClick("Pay");
+        // The second click comes before the first reply, and must not buy again.
+        m_player.Game.Do(game => DoubleClick(game, "Pay"));
         m_player.ReadsTip("商品购买成功");
         m_player.GoBack();
 
         m_player.OpenBag();
-        long owned = m_player.ItemsInBag;
-        Assert.InRange(owned, 3, 4);
-        AssertCoins(910 - (owned - 2) * 20);
+        const int owned = 3;
+        Assert.Equal(owned, m_player.ItemsInBag);
+        AssertCoins(890);
+        // Another cell chosen while the request is out must not be the one that leaves the grid.
         m_player.Click(Cake);
-        DoubleClick("Equip");
+        m_player.Game.Do(() =>
+        {
+            var bag = GameModule.UI.uiRoot.RequireInChildren<BagUI>();
+            bag.RequireInChildren<UIReference>().Part<Button>(BagUI.Part.EquipBtn).Click();
+            ChooseBehindTheMask(Berry);
+        });
         m_player.ReadsTip($"已装备{Cake}");
         Assert.Equal([Cake], m_player.Pockets);
+        Assert.Equal([Berry, Cake], m_player.Grid.Where(name => name != ""));
         Assert.Equal((owned - 1, 1), (m_player.ItemsInBag, m_player.ItemsEquipped));
 
         string[] grid = m_player.Grid;
@@ -116,9 +123,10 @@ public sealed class StoreTests : IDisposable
         Assert.Equal([Cake], m_player.Pockets);
 
         m_player.Server.Start();
-        m_player.Click("Equip");
+        m_player.Game.Do(game => DoubleClick(game, "Equip"));
         m_player.ReadsTip($"已装备{Berry}");
         Assert.Equal([Cake, Berry], m_player.Pockets);
+        Assert.Equal((owned - 2, 2), (m_player.ItemsInBag, m_player.ItemsEquipped));
         AssertCoins(m_player.Coins);
     }
 
@@ -204,6 +212,19 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(12, m_player.Game.Ask(game => game.Shown.Count(text => text == "$8")));
         m_player.Picture("shop-sell");
 
+        // Taking three back closes their gaps. The filter hides chosen berries but does not forget them.
+        for (int i = 0; i < 3; i++)
+            m_player.ClickNth("Offer", 0);
+        Assert.Equal(Enumerable.Repeat(Berry, 9), m_player.Offers);
+        Assert.True(m_player.Shows("72"));
+        m_player.Click("筛选", "紫色");
+        Assert.Equal([Poultice], m_player.Grid);
+        Assert.Equal(Enumerable.Repeat(Berry, 9), m_player.Offers);
+        m_player.Click("紫色", "全部");
+        Assert.True(m_player.Shows("筛选"));
+        m_player.Click("Choose all", Cake, Poultice);
+        Assert.Equal(Enumerable.Repeat(Berry, 12), m_player.Offers);
+
         m_player.Click("Sell these", "确定");
         m_player.ReadsTip("获得96金币");
         Assert.Equal([Cake, Poultice], m_player.Grid);
@@ -222,13 +243,21 @@ public sealed class StoreTests : IDisposable
         Assert.True(m_player.Shows("Choose all"), "What was not sold must not stay chosen.");
     }
 
-    private void DoubleClick(string target) =>
-        m_player.Game.Do(game =>
-        {
-            var point = game.PointOf(target);
-            game.ClickAt(point);
-            game.ClickAt(point);
-        });
+    private static void DoubleClick(HeadlessGame game, string target)
+    {
+        var point = game.PointOf(target);
+        game.ClickAt(point);
+        game.ClickAt(point);
+    }
+
+    /// <summary>As a click on a cell of the bag's grid would, which the loading mask stops.</summary>
+    private static void ChooseBehindTheMask(string name)
+    {
+        var cell = GameModule
+            .UI.uiRoot.GetAllInChildren<GameBagObjItem>()
+            .First(cell => cell.info.itemConfig?.Name == name);
+        cell.OnItemClick(cell.SceneObject);
+    }
 
     private void AssertCoins(long coins)
     {

@@ -8,6 +8,7 @@ public sealed class TestServer : IDisposable
     private readonly TempFolder m_folder = new();
     private readonly HastyClock m_clock = new();
     private KelmServer? m_server;
+    private KelmServer? m_rooms;
     private int m_relayPort;
     private LossyProxy? m_proxy;
 
@@ -29,6 +30,25 @@ public sealed class TestServer : IDisposable
         return m_proxy;
     }
 
+    /// <summary>
+    /// Restarts the server with its relay in a server of its own, so that from then on <see cref="Stop"/> and
+    /// <see cref="Start"/> take down and bring back the service alone, and the rooms play on.
+    /// </summary>
+    public void SeparateRooms()
+    {
+        Stop();
+        m_rooms = Open(
+            new ServerSettings
+            {
+                DataFolder = m_folder.Path,
+                Only = ServerRole.Relay,
+                RelayPort = m_relayPort,
+            }
+        );
+        m_relayPort = m_rooms.RelayPort;
+        Start();
+    }
+
     public void Start()
     {
         var settings = new ServerSettings
@@ -37,24 +57,34 @@ public sealed class TestServer : IDisposable
             Port = Port,
             RelayPort = m_relayPort,
         };
-        if (m_proxy is not null)
-            settings.Relays = [$"127.0.0.1:{m_proxy.Port}"];
-        m_server = Task.Run(() => KelmServer.StartAsync(settings, m_clock)).GetAwaiter().GetResult();
-        (Port, m_relayPort) = (m_server.Address.Port, m_server.RelayPort);
+        if (m_rooms is not null)
+            settings.Only = ServerRole.Service;
+        if (m_proxy is not null || m_rooms is not null)
+            settings.Relays = [$"127.0.0.1:{m_proxy?.Port ?? m_relayPort}"];
+        m_server = Open(settings);
+        Port = m_server.Address.Port;
+        if (m_rooms is null)
+            m_relayPort = m_server.RelayPort;
     }
 
-    public void Stop()
-    {
-        if (m_server is { } running)
-            Task.Run(() => running.DisposeAsync().AsTask()).Wait();
-        m_server = null;
-    }
+    public void Stop() => Close(ref m_server);
 
     public void Dispose()
     {
         Stop();
+        Close(ref m_rooms);
         m_proxy?.Dispose();
         m_folder.Dispose();
+    }
+
+    private KelmServer Open(ServerSettings settings) =>
+        Task.Run(() => KelmServer.StartAsync(settings, m_clock)).GetAwaiter().GetResult();
+
+    private static void Close(ref KelmServer? server)
+    {
+        if (server is { } running)
+            Task.Run(() => running.DisposeAsync().AsTask()).Wait();
+        server = null;
     }
 
     private sealed class HastyClock : TimeProvider

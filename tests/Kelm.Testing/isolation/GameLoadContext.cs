@@ -6,6 +6,7 @@ namespace Kelm.Testing;
 /// <summary>
 /// Loads our own assemblies once more. Libraries, and the server with its protocol, stay shared. It is never unloaded:
 /// code in a context that can be is optimised before its first call, which makes a game several times slower to start.
+/// What its statics hold is let go of instead, once its game has stopped (<see cref="Leftovers"/>).
 /// </summary>
 internal sealed class GameLoadContext : AssemblyLoadContext
 {

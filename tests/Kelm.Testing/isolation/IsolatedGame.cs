@@ -10,6 +10,7 @@ namespace Kelm.Testing;
 /// </summary>
 public sealed class IsolatedGame : IDisposable
 {
+    private readonly GameLoadContext m_context = new();
     private readonly Crossing m_inward;
     private readonly Crossing m_outward;
     private readonly object m_game;
@@ -18,7 +19,7 @@ public sealed class IsolatedGame : IDisposable
     /// <inheritdoc cref="HeadlessGame(int, string)"/>
     public IsolatedGame(int framesPerSecond = 60, string? dataFolder = null)
     {
-        m_inward = new Crossing(new GameLoadContext());
+        m_inward = new Crossing(m_context);
         m_outward = new Crossing(
             System.Runtime.Loader.AssemblyLoadContext.GetLoadContext(typeof(IsolatedGame).Assembly)!
         );
@@ -70,7 +71,17 @@ public sealed class IsolatedGame : IDisposable
         }
     }
 
-    public void Dispose() => ((IDisposable)m_game).Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            ((IDisposable)m_game).Dispose();
+        }
+        finally
+        {
+            new Leftovers(m_context).Release();
+        }
+    }
 
     private T Cross<T>(Delegate code, object[] arguments)
     {

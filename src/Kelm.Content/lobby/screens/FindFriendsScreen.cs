@@ -51,8 +51,13 @@ internal static class FindFriendsScreen
 
     private static SceneObject FriendRow() =>
         ListRow(
-                Avatar(72f).Slot(RecommendFriendItem.Part.HeadIcon),
-                PlayerName().Wide().Slot(RecommendFriendItem.Part.PlayerName),
+                Row(
+                        Avatar(72f).Slot(RecommendFriendItem.Part.HeadIcon),
+                        PlayerName().Wide().Slot(RecommendFriendItem.Part.PlayerName)
+                    )
+                    .Wide()
+                    .Clickable()
+                    .Slot(RecommendFriendItem.Part.PlayerBtn),
                 Button(("Follow", "关注"), Theme.Leaf, Icons.Plus)
                     .Size(250f, 60f)
                     .Slot(RecommendFriendItem.Part.FollowBtn),

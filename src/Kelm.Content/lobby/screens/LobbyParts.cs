@@ -1,3 +1,4 @@
+using GameFramework;
 using static Kelm.Content.Ui;
 
 namespace Kelm.Content;
@@ -27,6 +28,25 @@ internal static class LobbyParts
                     .Slot(slot)
             )
             .Clipped();
+
+    /// <summary>
+    /// Parts in one place, of which the view shows one. Its table is written out, since the parts may be parts of the
+    /// screen too. A gap in the table is a state that shows nothing.
+    /// </summary>
+    public static SceneObject Choice(params SceneObject?[] looks)
+    {
+        foreach (var look in looks.Skip(1))
+            look?.Inactive();
+        return Stack(looks.OfType<SceneObject>()).Named("Choice").With(new UIReference { objs = [.. looks] });
+    }
+
+    /// <summary>A red dot with a count, hidden until its binder shows it. Its table holds the dot and the count.</summary>
+    public static SceneObject CountedDot()
+    {
+        var count = Text().Literal();
+        var dot = RedDot(count).Inactive();
+        return Node("Dot").Stretch().Holding(dot).With(new UIReference { objs = [dot, count] });
+    }
 
     /// <summary>An option bar whose options the game names in Chinese.</summary>
     public static SceneObject GlossedOptionBar(float optionWidth) =>

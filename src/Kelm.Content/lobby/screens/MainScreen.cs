@@ -1,3 +1,4 @@
+using GameFramework;
 using static GameFramework.GameMainUI;
 using static Kelm.Content.LobbyParts;
 using static Kelm.Content.Ui;
@@ -14,7 +15,12 @@ internal static class MainScreen
     public static SceneObject Create() =>
         Screen(
             Logo(1f).Pin(Anchor.TopLeft, Theme.Margin, 32f),
-            Row(Account(), IconButton(Icons.Settings, Theme.Paper, 84f).Slot(Part.SettingBtn))
+            Row(
+                    Account(),
+                    IconButton(Icons.Trophy, Theme.Paper, 84f).Named("Ranks").Slot(Part.RankBtn),
+                    Relations(),
+                    IconButton(Icons.Settings, Theme.Paper, 84f).Slot(Part.SettingBtn)
+                )
                 .Pin(Anchor.TopRight, Theme.Margin, 36f),
             Chat().Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
             Column(Entries(), Play(), Team())
@@ -31,6 +37,13 @@ internal static class MainScreen
             .Pad(new Padding(6f, 6f, 30f, 6f))
             .Backed(Theme.Glass, 46f)
             .OnDark();
+
+    /// <summary>Its dot counts the new fans.</summary>
+    private static SceneObject Relations() =>
+        IconButton(Icons.People, Theme.Paper, 84f)
+            .Named("Relations")
+            .Holding(CountedDot().Slot(Part.RelationRed))
+            .Slot(Part.RelationBtn);
 
     private static SceneObject Entries() =>
         Actions(

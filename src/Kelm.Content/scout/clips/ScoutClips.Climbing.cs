@@ -1,5 +1,5 @@
+using static Kelm.CharacterAnimations;
 using static Kelm.Content.ScoutPoses;
-using static Kelm.ScoutParameters;
 
 namespace Kelm.Content;
 
@@ -17,8 +17,8 @@ public static partial class ScoutClips
             phase => Grip(0.34f + 0.01f * Wave(phase), 0.14f) + Grip(0.2f, 0.28f).Mirrored
         );
         return new MotionBlend(
-            InputX,
-            InputY,
+            AN_INPUTX,
+            AN_INPUTY,
             (0f, 0f, holding),
             (
                 0f,
@@ -86,7 +86,7 @@ public static partial class ScoutClips
     {
         var climbing = Clips.Computed("RopeUp", 0.7f, phase => Alternating(phase, own => Clasp(Wave(own))));
         var holding = Clips.Hold("RopeHold", Clasp(0.6f) + Clasp(-0.2f).Mirrored);
-        return new MotionBlend(InputY, (0f, holding), (1f, climbing));
+        return new MotionBlend(AN_INPUTY, (0f, holding), (1f, climbing));
 
         static Pose Clasp(float reach) =>
             Arm(new(0.24f, 0.16f + 0.18f * reach, 0.4f))
@@ -97,7 +97,7 @@ public static partial class ScoutClips
     {
         var swinging = Clips.Computed("VineAlong", 0.8f, phase => Alternating(phase, own => Dangle(Wave(own))));
         return new MotionBlend(
-            InputY,
+            AN_INPUTY,
             (-1f, swinging),
             (0f, Clips.Hold("VineHold", Dangle(0f).BothSides)),
             (1f, swinging)

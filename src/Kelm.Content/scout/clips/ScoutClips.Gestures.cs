@@ -1,5 +1,5 @@
+using static Kelm.CharacterAnimations;
 using static Kelm.Content.ScoutPoses;
-using static Kelm.ScoutParameters;
 
 namespace Kelm.Content;
 
@@ -16,7 +16,7 @@ public static partial class ScoutClips
 
     private static Motion WindingUp() =>
         new MotionBlend(
-            ThrowCharge,
+            AN_THROW_CHARGE,
             (0f, Clips.Hold("Calm", Pose.Rest)),
             (1f, Clips.Hold("WindUp", Pose.Rest.Turn("Torso", x: -14f).Turn("Head", x: 14f)))
         );
@@ -30,8 +30,8 @@ public static partial class ScoutClips
     private static Motion Pointing()
     {
         return new MotionBlend(
-            PointX,
-            PointY,
+            AN_POINTX,
+            AN_POINTY,
             (0f, 0f, At(0f, 0f)),
             (5f, 0f, At(1f, 0f)),
             (-5f, 0f, At(-0.7f, 0f)),

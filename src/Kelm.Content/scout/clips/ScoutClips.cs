@@ -1,5 +1,5 @@
+using static Kelm.CharacterAnimations;
 using static Kelm.Content.ScoutPoses;
-using static Kelm.ScoutParameters;
 
 namespace Kelm.Content;
 
@@ -20,39 +20,39 @@ public static partial class ScoutClips
     private static AnimatorController Controller(float bounce)
     {
         var builder = new ControllerBuilder("Scout")
-            .Default(IsGrounded, 1f)
+            .Default(AN_IS_GROUNDED, 1f)
             .Fading(0.14f)
             .State(Movement, Upright(bounce))
             .While("Carried", Carried(), When.Is(IsCarried))
-            .While("Hanging", Hanging(), When.Is(Hang))
-            .While("Sliding", Sliding(), When.Is(ClimbSurface), When.Is(IsSliding))
-            .While("Lunging", Lunging(), When.Is(ClimbSurface), When.Is(ClimbJump))
-            .While("Climbing", OnWall(), When.Is(ClimbSurface))
-            .While("OnRope", OnRope(), When.Is(ClimbRope))
-            .While("OnVine", OnVine(), When.Is(VineHang))
-            .While("Charging", Charging(), When.Is(ChargeJump))
-            .While("Airborne", Airborne(), When.Not(IsGrounded), When.Not(Emote))
-            .While("Crouching", Crouching(bounce), When.Is(Crouch));
+            .While("Hanging", Hanging(), When.Is(AN_HANG))
+            .While("Sliding", Sliding(), When.Is(AN_CLIMB_SURFACE), When.Is(AN_IS_SLIDING))
+            .While("Lunging", Lunging(), When.Is(AN_CLIMB_SURFACE), When.Is(AN_CLIMB_JUMP))
+            .While("Climbing", OnWall(), When.Is(AN_CLIMB_SURFACE))
+            .While("OnRope", OnRope(), When.Is(AN_CLIMB_ROPE))
+            .While("OnVine", OnVine(), When.Is(AN_VINE_HANG))
+            .While("Charging", Charging(), When.Is(AN_CHARGE_JUMP))
+            .While("Airborne", Airborne(), When.Not(AN_IS_GROUNDED), When.Not(AN_EMOTE))
+            .While("Crouching", Crouching(bounce), When.Is(AN_CROUCH));
         foreach (var emote in EmoteClips())
-            builder.State(emote).To(Movement, When.Not(Emote));
+            builder.State(emote).To(Movement, When.Not(AN_EMOTE));
 
         return builder
             .Layer()
             .State("OffWall")
-            .To("OnWall", When.Is(ClimbSurface))
+            .To("OnWall", When.Is(AN_CLIMB_SURFACE))
             .State("OnWall")
-            .To("Mantling", When.Not(ClimbSurface), When.Above(InputY, 0.3f))
-            .To("OffWall", When.Not(ClimbSurface))
+            .To("Mantling", When.Not(AN_CLIMB_SURFACE), When.Above(AN_INPUTY, 0.3f))
+            .To("OffWall", When.Not(AN_CLIMB_SURFACE))
             .State("Mantling", Mantling())
-            .To("OnWall", When.Is(ClimbSurface))
+            .To("OnWall", When.Is(AN_CLIMB_SURFACE))
             .To("OffWall", When.Finished)
             .Layer()
             .State("Free")
-            .While("Helping", Helping(), When.Is(Help))
-            .While("Pointing", Pointing(), When.Is(Point), When.Not(ClimbSurface), When.Not(ClimbRope))
+            .While("Helping", Helping(), When.Is(AN_HELP))
+            .While("Pointing", Pointing(), When.Is(AN_POINT), When.Not(AN_CLIMB_SURFACE), When.Not(AN_CLIMB_ROPE))
             .Layer(additive: true)
             .State("Looking", Looking(torso: 20f))
-            .While("Peering", Looking(torso: 0f), When.Is(ClimbSurface))
+            .While("Peering", Looking(torso: 0f), When.Is(AN_CLIMB_SURFACE))
             .Layer(additive: true)
             .State("Aiming", WindingUp())
             .While("Eating", Chewing(), When.Is(Use.Eating.Gesture))
@@ -60,7 +60,7 @@ public static partial class ScoutClips
             .While("Curing", Gulping(), When.Is(Use.Curing.Gesture))
             .Layer(additive: true)
             .State("Footing", Footing())
-            .While("Aloft", Clips.Hold("Aloft", Pose.Rest), When.Not(IsGrounded))
+            .While("Aloft", Clips.Hold("Aloft", Pose.Rest), When.Not(AN_IS_GROUNDED))
             .Build();
     }
 
@@ -68,7 +68,7 @@ public static partial class ScoutClips
     {
         var idle = Idle(bounce, StandingDrop);
         return new MotionBlend(
-            Sprint,
+            AN_SPRINT,
             (0f, Directions(idle, new Gait(Seconds: 0.6f, Stride: 0.3f, Lift: 0.16f, Drop: 0.08f, Lean: 7f), bounce)),
             (1f, Directions(idle, new Gait(Seconds: 0.48f, Stride: 0.38f, Lift: 0.26f, Drop: 0.12f, Lean: 17f), bounce))
         );
@@ -83,8 +83,8 @@ public static partial class ScoutClips
 
     private static MotionBlend Directions(Motion still, Gait gait, float bounce) =>
         new(
-            InputX,
-            InputY,
+            AN_INPUTX,
+            AN_INPUTY,
             (0f, 0f, still),
             (0f, 1f, Stepping(gait, Vector3.Forward, bounce)),
             (0f, -1f, Stepping(gait, Vector3.Back, bounce)),
@@ -157,7 +157,7 @@ public static partial class ScoutClips
                 )
         );
         return new MotionBlend(
-            VelocityY,
+            AN_VELOCITY_Y,
             (-17f, flailing),
             (-9f, Clips.Hold("Sink", sinking)),
             (-2f, Clips.Hold("Sink", sinking)),
@@ -168,7 +168,7 @@ public static partial class ScoutClips
     /// <summary>The parameter is positive when looking down.</summary>
     private static Motion Looking(float torso) =>
         new MotionBlend(
-            LookY,
+            AN_LOOK_Y,
             (-1f, Clips.Hold("Up", Pose.Rest.Turn("Torso", x: -0.3f * torso).Turn("Head", x: -38f))),
             (0f, Clips.Hold("Level", Pose.Rest)),
             (1f, Clips.Hold("Down", Pose.Rest.Turn("Torso", x: torso).Turn("Head", x: 38f)))
@@ -180,8 +180,8 @@ public static partial class ScoutClips
         const float Steepest = 0.75f;
         var rightIsHigher = Leg(new(0f, 0.02f, 0f)) + Leg(new(0f, 0.36f, 0f)).Mirrored;
         return new MotionBlend(
-            FloorLeanRight,
-            FloorLeanForward,
+            AN_FLOOR_LEAN_RIGHT,
+            AN_FLOOR_LEAN_FORWARD,
             (0f, 0f, Clips.Hold("Level", Pose.Rest)),
             (Steepest, 0f, Clips.Hold("Right", rightIsHigher)),
             (-Steepest, 0f, Clips.Hold("Left", rightIsHigher.Mirrored)),

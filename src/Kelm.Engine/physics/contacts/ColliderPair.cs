@@ -54,6 +54,9 @@ internal sealed class ColliderPair
         m_pointCount = 0;
     }
 
+    /// <summary>Lets go of the two once the listeners have been told, so that a spare pair keeps no scene alive.</summary>
+    public void Forget() => (First, Second) = (null!, null!);
+
     /// <summary>Hands this step's contacts to the solver, and notes them for the listeners.</summary>
     public void Press(World solver, List<Touchpoint> touchpoints)
     {

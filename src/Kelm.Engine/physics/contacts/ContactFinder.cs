@@ -62,6 +62,7 @@ internal sealed class ContactFinder
         foreach (var pair in m_ended)
         {
             ContactReports.Send(pair, ContactPhase.Exit);
+            pair.Forget();
             m_spare.Push(pair);
         }
 

@@ -58,12 +58,13 @@ public sealed partial class PartyMatchmakingManager
         Room.IsOffline = true;
         GameHandler.ClearStatus<IsDisconnectingForOfflineMode>();
 
+        // The level's HUD takes parts of this screen as it is made, so the screen must be open before the load.
+        GameModule.UI.CloseAll();
+        GameModule.UI.Open<GameCoreUI>();
         var loader = LoadingScreenHandler.Instance;
         yield return Wait.For(
             loader.LoadSceneProcess(sceneName, networked: false, yieldForCharacterSpawn: true, OfflineSettleSeconds)
         );
-        GameModule.UI.CloseAll();
-        GameModule.UI.Open<GameCoreUI>();
     }
 
     private static void CreateConnector() => SceneObject.Create(nameof(NetworkConnector)).Add<NetworkConnector>();

@@ -1,4 +1,4 @@
-using static Kelm.ScoutParameters;
+using static Kelm.CharacterAnimations;
 
 namespace Kelm;
 
@@ -14,10 +14,10 @@ public sealed class AnimatorValues : Component
 
     protected override void OnFrame()
     {
-        anim.SetFloat(InputX, cI.movementInput.X);
-        anim.SetFloat(InputY, cI.movementInput.Y);
-        anim.SetBool(IsGrounded, cD.isGrounded);
-        anim.SetFloat(Sprint, cI.sprintIsPressed ? 1f : 0f, 0.125f, Clock.FrameSeconds);
-        anim.SetFloat(VelocityY, cD.avarageVelocity.Y);
+        anim.SetFloat(AN_INPUTX, cI.movementInput.X);
+        anim.SetFloat(AN_INPUTY, cI.movementInput.Y);
+        anim.SetBool(AN_IS_GROUNDED, cD.isGrounded);
+        anim.SetFloat(AN_SPRINT, cI.sprintIsPressed ? 1f : 0f, 0.125f, Clock.FrameSeconds);
+        anim.SetFloat(AN_VELOCITY_Y, cD.avarageVelocity.Y);
     }
 }

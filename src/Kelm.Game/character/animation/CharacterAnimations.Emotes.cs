@@ -18,7 +18,7 @@ public sealed partial class CharacterAnimations
         View.Call(nameof(RPCA_PlayRemove), To.All, emoteName, Rng.Shared.Chance(0.5f));
 
     [RemoteCall]
-    private void RPCA_PlayRemove(string emoteName, bool succeeded)
+    public void RPCA_PlayRemove(string emoteName, bool succeeded)
     {
         if (emoteName == PlayDeadEmote)
         {
@@ -28,7 +28,7 @@ public sealed partial class CharacterAnimations
 
         if (emoteName == BackFlipEmote && !emoting && Data.fallSeconds <= 0f && Data.fullyConscious)
             StartRoutine(BackFlip(endsInFall: succeeded));
-        SetBool(ScoutParameters.Emote, emoting = true);
+        SetBool(AN_EMOTE, emoting = true);
         PlaySpecificAnimation(emoteName);
         sinceEmoteStart = 0f;
     }
@@ -56,6 +56,6 @@ public sealed partial class CharacterAnimations
             || input.jumpWasPressed
             || Data.sinceGrounded > Character.GroundGraceSeconds;
         if (emoting && sinceEmoteStart > (moves ? ShortestEmoteSeconds : LongestEmoteSeconds))
-            SetBool(ScoutParameters.Emote, emoting = false);
+            SetBool(AN_EMOTE, emoting = false);
     }
 }

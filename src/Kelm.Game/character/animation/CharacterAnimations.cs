@@ -1,5 +1,5 @@
+using Tolva.Settings;
 using static Kelm.CharacterAfflictions;
-using static Kelm.ScoutParameters;
 
 namespace Kelm;
 
@@ -17,12 +17,17 @@ public sealed partial class CharacterAnimations : RoomComponent
     public Transform? lookRef;
     public float throwTime;
 
+    /// <summary>Every scout but the local one keeps the controller that it was made with.</summary>
+    public AnimatorController? defaultController;
+
     /// <summary>For the local scout, whose head carries the camera.</summary>
     public AnimatorController? noHeadBobController;
+    public HeadBobSetting? headBobSetting;
     public AmbienceAudio? ambienceAudio;
 
     private Character character = null!;
     private float forceSpeed = NotForced;
+    private bool _headBobRemoved;
 
     private CharacterData Data => character.data;
 
@@ -38,14 +43,23 @@ public sealed partial class CharacterAnimations : RoomComponent
 
     protected override void OnCreate() => character = Require<Character>();
 
+    /// <summary>Called before the pose is taken while an item is held; the grips are placed after it instead.</summary>
+    public void PrepIK() { }
+
     protected override void OnStart()
     {
-        if (character.IsLocal && noHeadBobController is not null)
-            Animator.Controller = noHeadBobController;
+        headBobSetting = GameHandler.Instance.OrNull()?.SettingsHandler.GetSetting<HeadBobSetting>();
+        _headBobRemoved = HeadBobIsRemoved;
+        ApplyHeadBob();
     }
 
     protected override void OnFrame()
     {
+        if (HeadBobIsRemoved != _headBobRemoved)
+        {
+            _headBobRemoved = HeadBobIsRemoved;
+            ApplyHeadBob();
+        }
         WriteWalking();
         WriteAirborne();
         WriteClimbing();
@@ -57,6 +71,15 @@ public sealed partial class CharacterAnimations : RoomComponent
         TimeEmote();
         character.refs.animationPositionTransform.Position = character.refs.hip.Transform.Position;
         throwTime = MathF.Max(throwTime - Clock.FrameSeconds, 0f);
+    }
+
+    private bool HeadBobIsRemoved => headBobSetting?.Value == OffOnMode.ON;
+
+    // The camera rides on the head, so the local scout never bobs it, whatever the setting says.
+    private void ApplyHeadBob()
+    {
+        if (character.IsLocal && noHeadBobController is not null)
+            Animator.Controller = noHeadBobController;
     }
 
     private void Damp(string parameter, float target, float seconds) =>
@@ -71,61 +94,61 @@ public sealed partial class CharacterAnimations : RoomComponent
 
     private void WriteWalking()
     {
-        WriteInput(InputX, character.input.movementInput.X);
-        WriteInput(InputY, character.input.movementInput.Y);
-        Damp(Sprint, Data.isSprinting ? 1f : 0f, InputDampSeconds);
-        if (!Data.isSprinting && Animator.GetFloat(Sprint) < 0.75f)
-            Animator.SetFloat(Sprint, 0f);
-        SetBool(Crouch, Data.isCrouching);
-        Damp(FloorLeanForward, Data.groundedForward.Normalized().Y, 0.2f);
-        Damp(FloorLeanRight, Data.groundedRight.Normalized().Y, 0.2f);
+        WriteInput(AN_INPUTX, character.input.movementInput.X);
+        WriteInput(AN_INPUTY, character.input.movementInput.Y);
+        Damp(AN_SPRINT, Data.isSprinting ? 1f : 0f, InputDampSeconds);
+        if (!Data.isSprinting && Animator.GetFloat(AN_SPRINT) < 0.75f)
+            Animator.SetFloat(AN_SPRINT, 0f);
+        SetBool(AN_CROUCH, Data.isCrouching);
+        Damp(AN_FLOOR_LEAN_FORWARD, Data.groundedForward.Normalized().Y, 0.2f);
+        Damp(AN_FLOOR_LEAN_RIGHT, Data.groundedRight.Normalized().Y, 0.2f);
     }
 
     private void WriteAirborne()
     {
         bool isAirborne =
             Data.sinceGrounded > 0.3f || Data.avarageVelocity.Y > 5f || Data.isJumping || Data.sinceClimb < 0.25f;
-        SetBool(IsGrounded, !isAirborne);
-        SetBool(ChargeJump, Data.chargingJump);
-        SetBool(Jump, Data.isJumping);
-        Animator.SetFloat(VelocityY, Data.avarageVelocity.Y);
-        Animator.SetFloat(VelocityZ, Data.avarageVelocity.Z);
-        Damp(SinceGrounded, Data.sinceGrounded, 0.25f);
+        SetBool(AN_IS_GROUNDED, !isAirborne);
+        SetBool(AN_CHARGE_JUMP, Data.chargingJump);
+        SetBool(AN_JUMP, Data.isJumping);
+        Animator.SetFloat(AN_VELOCITY_Y, Data.avarageVelocity.Y);
+        Animator.SetFloat(AN_VELOCITY_Z, Data.avarageVelocity.Z);
+        Damp(AN_SINCE_GROUNDED, Data.sinceGrounded, 0.25f);
     }
 
     private void WriteClimbing()
     {
-        SetBool(ClimbSurface, Data.isClimbing);
-        SetBool(ClimbRope, Data.isRopeClimbing);
-        SetBool(ClimbJump, Data.sinceClimbJump < 0.3f);
-        SetBool(IsSliding, character.IsSliding());
-        SetBool(Hang, Data.currentClimbHandle.Exists());
-        SetBool(VineHang, Data.isVineClimbing);
+        SetBool(AN_CLIMB_SURFACE, Data.isClimbing);
+        SetBool(AN_CLIMB_ROPE, Data.isRopeClimbing);
+        SetBool(AN_CLIMB_JUMP, Data.sinceClimbJump < 0.3f);
+        SetBool(AN_IS_SLIDING, character.IsSliding());
+        SetBool(AN_HANG, Data.currentClimbHandle.Exists());
+        SetBool(AN_VINE_HANG, Data.isVineClimbing);
         if (!Data.heldVine.Exists())
             return;
-        SetBool(VineSlide, character.refs.vineClimbing.Sliding());
-        Animator.SetInt(VineType, Data.heldVine.vineType);
+        SetBool(AN_VINE_SLIDE, character.refs.vineClimbing.Sliding());
+        Animator.SetInt(AN_VINE_TYPE, Data.heldVine.vineType);
     }
 
     private void WriteHands()
     {
-        Animator.SetFloat(ThrowCharge, character.refs.items.throwChargeLevel);
-        Animator.SetFloat(Throw, throwTime);
-        SetBool(Reach, Data.isReaching);
+        Animator.SetFloat(AN_THROW_CHARGE, character.refs.items.throwChargeLevel);
+        Animator.SetFloat(AN_THROW, throwTime);
+        SetBool(AN_REACH, Data.isReaching);
         Animator.SetInt(
-            ReachType,
+            AN_REACH_TYPE,
             Data.isCrouching ? 2
-                : Animator.GetBool(IsGrounded) ? 0
+                : Animator.GetBool(AN_IS_GROUNDED) ? 0
                 : 1
         );
-        SetBool(Grab, Data.grabJoint.Exists());
-        SetBool(Help, Data.grabFriendDistance <= 3.5f && !Data.isClimbing);
-        SetBool(Point, point.Exists());
+        SetBool(AN_GRAB, Data.grabJoint.Exists());
+        SetBool(AN_HELP, Data.grabFriendDistance <= 3.5f && !Data.isClimbing);
+        SetBool(AN_POINT, point.Exists());
         if (!point.Exists())
             return;
         var aim = 5f * character.refs.hip.Transform.ToLocalPoint(point.Transform.Position).Normalized();
-        Animator.SetFloat(PointX, aim.X);
-        Animator.SetFloat(PointY, aim.Y);
+        Animator.SetFloat(AN_POINTX, aim.X);
+        Animator.SetFloat(AN_POINTY, aim.Y);
     }
 
     private void WriteLook()
@@ -135,15 +158,15 @@ public sealed partial class CharacterAnimations : RoomComponent
         lookRef.Rotation = Rotation.FromEuler(0f, Data.lookValues.X, 0f);
 
         // The level direction as the tilted view sees it: below the middle, so negative, when looking up.
-        Animator.SetFloat(LookY, Vector3.Dot(lookRef.Forward, Data.lookDirection_Up));
-        Damp(LookX, character.input.lookInput.X, 0.25f);
+        Animator.SetFloat(AN_LOOK_Y, Vector3.Dot(lookRef.Forward, Data.lookDirection_Up));
+        Damp(AN_LOOK_X, character.input.lookInput.X, 0.25f);
     }
 
     private void WriteSurroundings()
     {
-        SetBool(Webbed, character.refs.afflictions.GetCurrentStatus(STATUSTYPE.Web) > 0f);
-        Animator.SetFloat(SkulveDistance, Data.skulveDistance);
-        Animator.SetFloat(InWater, Data.inWater);
+        SetBool(AN_WEBBED, character.refs.afflictions.GetCurrentStatus(STATUSTYPE.Web) > 0f);
+        Animator.SetFloat(AN_SKULVE_DISTANCE, Data.skulveDistance);
+        Animator.SetFloat(AN_INWATER, Data.inWater);
         (Data.skulveDistance, Data.inWater) = (1000f, 1f);
     }
 

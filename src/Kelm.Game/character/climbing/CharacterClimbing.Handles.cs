@@ -2,6 +2,9 @@ namespace Kelm;
 
 public sealed partial class CharacterClimbing
 {
+    /// <summary>In units.</summary>
+    private const float HangBelowHandle = 1.5f;
+
     /// <summary>Where the hands go, in the handle's frame.</summary>
     private static readonly Vector3 s_handleGrip = new(0f, -0.7f, -0.3f);
 
@@ -54,9 +57,12 @@ public sealed partial class CharacterClimbing
         character.AddForce((grip - (left + right) / 2f + lean) * 50f);
     }
 
+    /// <summary>Where the hold settles on a handle: the hands on it, the body hanging below.</summary>
+    public static Vector3 HandlePos(ClimbHandle handle) => handle.Transform.Position + HangBelowHandle * Vector3.Down;
+
     private Vector3 DrawnToHandle(Vector3 move, ClimbHandle handle)
     {
-        var toHandle = (handle.Transform.Position + 1.5f * Vector3.Down - Data.climbPos).ClampLength(1f);
+        var toHandle = (HandlePos(handle) - Data.climbPos).ClampLength(1f);
         float resistance = Data.sinceClimbHandle > 0.5f ? 0.85f * MathF.Min(Input.movementInput.Length(), 1f) : 0f;
         return Vectors.Lerp(move, toHandle * 5f, 1f - resistance);
     }

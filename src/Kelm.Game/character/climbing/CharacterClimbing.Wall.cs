@@ -25,6 +25,9 @@ public sealed partial class CharacterClimbing
 
     public Vector3 VisualClimberPos() => GetVisualClimberPos(Data.climbPos, Data.climbNormal);
 
+    /// <summary>Where the wall is looked for from: as far out from it as the climber's body.</summary>
+    public Vector3 RaycastPos() => VisualClimberPos();
+
     public void GetDragged(Vector3 targetPos, float force) =>
         Data.climbPos += (targetPos - Data.climbPos).ClampLength(1f) * (0.1f * force * Step);
 
@@ -98,7 +101,7 @@ public sealed partial class CharacterClimbing
     private bool SampleWall(Vector3 samplePos)
     {
         Data.staticClimbCost = false;
-        var from = VisualClimberPos();
+        var from = RaycastPos();
         var hit = FirstHit(from, samplePos + 0.5f * Data.climbNormal, [0f]);
         if (!hit.IsHit)
             hit = FirstHit(from, samplePos - Data.climbNormal, [0f, 0.1f, 0.2f, 0.3f, 0.4f]);

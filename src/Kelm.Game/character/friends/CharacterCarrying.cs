@@ -106,7 +106,7 @@ public sealed class CharacterCarrying : RoomComponent
     private void ToggleCarryPhysics(bool setCarried)
     {
         character.refs.ragdoll.ToggleCollision(!setCarried);
-        character.refs.animations.SetBool(ScoutParameters.IsCarried, setCarried);
+        character.refs.animations.SetBool(CharacterAnimations.IsCarried, setCarried);
         EngineLog.Info($"SetIsCarried: {setCarried}");
     }
 

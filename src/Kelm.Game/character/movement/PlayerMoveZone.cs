@@ -19,6 +19,9 @@ public sealed class PlayerMoveZone : Component
     protected override void OnPhysicsStep()
     {
         if (characterInsideBounds && Character.localCharacter.OrNull() is { IsObserved: true } scout)
-            scout.AddForce(forceDirection * Force, 0.5f, 1f);
+            AddForceToCharacter(scout);
     }
+
+    // Each part gets its own share, so the push also tumbles the scout a little.
+    private void AddForceToCharacter(Character scout) => scout.AddForce(forceDirection * Force, 0.5f, 1f);
 }

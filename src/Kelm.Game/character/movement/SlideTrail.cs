@@ -25,14 +25,21 @@ public sealed class SlideTrail : Component
     private void HandlePart(ParticleEmitter trail, BodypartType hand)
     {
         var position = trail.Transform.Position = character.GetBodypartRig(hand).Position;
+
+        // The last ground's normal would point the probe along a wall; the wall's own points it into the rock.
         var intoWall = position - character.data.climbNormal * HandReach;
         bool scrapes =
             character.IsSliding()
             && character.data.outOfStaminaFor > 2f
             && HelperFunctions.LineCheck(position, intoWall, HelperFunctions.LayerType.Terrain).IsHit;
-        if (scrapes && !trail.IsPlaying)
+        SetPartOn(trail, scrapes);
+    }
+
+    private static void SetPartOn(ParticleEmitter trail, bool on)
+    {
+        if (on && !trail.IsPlaying)
             trail.Play();
-        else if (!scrapes && trail.IsPlaying)
+        else if (!on && trail.IsPlaying)
             trail.Stop();
     }
 }

@@ -125,7 +125,7 @@ public sealed class Bodypart : Component, IContactEnter, IContactStay
     {
         bool grips = (frictionType == FrictionType.Unspecified ? setFrictionType : frictionType) == FrictionType.Grippy;
         foreach (var marker in colliders)
-            marker.Col.Surface = grips ? normalMat : slipperyMat;
+            marker.col.Surface = grips ? normalMat : slipperyMat;
     }
 
     void IContactEnter.OnContactEnter(in Contact contact) => Touch(contact, collisionEnterAction);

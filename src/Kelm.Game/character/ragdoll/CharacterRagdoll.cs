@@ -107,7 +107,7 @@ public sealed class CharacterRagdoll : Component
         if (forceDefaultPoseOnStart)
             TakeTargets(0f);
         foreach (var marker in partList.SelectMany(part => part.colliders))
-            COLLIDERS_TO_CHARACTERS.TryAdd(marker.Col, character);
+            COLLIDERS_TO_CHARACTERS.TryAdd(marker.col, character);
     }
 
     protected override void OnPhysicsStep() => PhysicsStep();
@@ -115,7 +115,7 @@ public sealed class CharacterRagdoll : Component
     protected override void OnDestroy()
     {
         foreach (var marker in partList.SelectMany(part => part.colliders))
-            COLLIDERS_TO_CHARACTERS.Remove(marker.Col);
+            COLLIDERS_TO_CHARACTERS.Remove(marker.col);
     }
 
     private void TakeTargets(float seconds)
@@ -123,6 +123,8 @@ public sealed class CharacterRagdoll : Component
         var root = character.refs.rigCreator.Transform;
         var rotationBefore = root.LocalRotation;
         character.SetRotation();
+        if (character.data.currentItem.Exists())
+            character.refs.animations.PrepIK();
         character.refs.animator.Step(seconds);
         foreach (var part in partList)
             part.SaveAnimationData();

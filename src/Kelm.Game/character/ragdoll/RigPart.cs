@@ -3,6 +3,8 @@ namespace Kelm;
 /// <summary>The settings of one bone of a ragdoll, and what the <see cref="RigCreator"/> has made of them.</summary>
 public sealed class RigPart
 {
+    /// <summary>Found just now and not built yet; a part built before is only mended.</summary>
+    public bool justCreated;
     public required BodypartType partType;
     public required Transform transform;
     public float mass = 10f;
@@ -12,8 +14,12 @@ public sealed class RigPart
 
     /// <summary>Left empty, the part gets one capsule that reaches to its farthest child.</summary>
     public List<RigCreatorColliderData> colliders = [];
+    public RigCreatorRigidbody? rigHandler;
     public RigidBody? rig;
+
+    /// <summary>None for the root part.</summary>
     public AxisJoint? joint;
+    public RigCreatorJoint? jointHandler;
 }
 
 /// <summary>A capsule along its own z, in its bone's frame.</summary>

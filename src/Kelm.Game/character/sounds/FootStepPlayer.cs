@@ -21,6 +21,9 @@ public sealed class FootStepPlayer : Component
     public AmbienceAudio? ambience;
     public SoundSource? audioSourceOverride;
 
+    /// <summary>How many of the step markers are on this frame.</summary>
+    public int doStep;
+
     private Character character = null!;
     private bool m_isMidStep;
     private bool zuveDuziRoom;
@@ -30,7 +33,8 @@ public sealed class FootStepPlayer : Component
 
     protected override void OnFrame()
     {
-        if (!AnyMarkerIsOn())
+        doStep = CountMarkersOn();
+        if (doStep == 0)
             m_isMidStep = false;
         else if (!m_isMidStep)
             PlayStep();
@@ -44,12 +48,12 @@ public sealed class FootStepPlayer : Component
             ambience.OrNull()?.zuveDuziStatue?.SceneObject.Active = true;
     }
 
-    private bool AnyMarkerIsOn()
+    private int CountMarkersOn()
     {
+        int on = 0;
         foreach (var marker in Transform.ChildSpan)
-            if (marker.SceneObject.Active)
-                return true;
-        return false;
+            on += marker.SceneObject.Active ? 1 : 0;
+        return on;
     }
 
     private void ChangeFooting(bool isOnGround)

@@ -14,6 +14,9 @@ public sealed class LandImpactAudio : Component
     /// <summary>A template, of which a copy is left where the scout hit.</summary>
     public SceneObject? impactGiant;
 
+    /// <summary>The drop in a reference frame that a landing now would sound by; 0 while rising.</summary>
+    public float impactVelocity;
+
     private Character character = null!;
     private float storeYVel;
     private bool m_hasSounded;
@@ -25,6 +28,7 @@ public sealed class LandImpactAudio : Component
         float yVel = character.data.avarageVelocity.Y * ReferenceFrameSeconds;
         if (MathF.Abs(yVel) > StillBelow)
             storeYVel = MathF.Min(MathF.Min(yVel, 0f), yVel < 0f && character.data.isGrounded ? storeYVel : 0f);
+        impactVelocity = yVel > StillBelow ? 0f : storeYVel;
 
         if (!character.data.isGrounded)
         {

@@ -44,7 +44,13 @@ public sealed partial class CharacterSpawner : RoomComponent
 
         GiveStartEquipment(character);
         if (reconnectData.isValid && !IsInAirport)
+        {
+            if (character != Character.localCharacter)
+                EngineLog.Error(
+                    $"Uh oh! How come we spawned {character.Name} but localCharacter is {Character.localCharacter.OrNull()?.Name}"
+                );
             ApplyReconnectDataToSelf(reconnectData, teleport: !dead);
+        }
         if (dead)
             character.View.Call(nameof(Character.RPCA_Die), To.All, Vector3.Zero);
     }
@@ -82,7 +88,7 @@ public sealed partial class CharacterSpawner : RoomComponent
             ? MapHandler.Instance.Exists() && record.mapSegment != MapHandler.Instance.GetCurrentSegment()
             : OrbFogHandler.Instance.OrNull() is { isMoving: true };
 
-    private static Character PlaceLocalCharacter(ReconnectData record)
+    private static Character? PlaceLocalCharacter(ReconnectData record)
     {
         var point = SpawnPoint.For(Room.LocalPlayer.ActorNumber);
         if (point is null)
@@ -91,6 +97,8 @@ public sealed partial class CharacterSpawner : RoomComponent
             EngineLog.Info($"Setting player{Room.LocalPlayer.ActorNumber} to spawn point {point.index}");
 
         var position = ChoosePosition(point, record);
+        if (PlayModeTags.Contains(PlayModeTags.NoCharacter))
+            return null;
         if (Character.localCharacter.Exists())
         {
             EngineLog.Info("Moving local character to warp point.");

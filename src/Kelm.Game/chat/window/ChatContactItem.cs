@@ -1,31 +1,50 @@
 namespace GameFramework;
 
-/// <summary>A conversation in the chat window's list.</summary>
+/// <summary>A conversation in the chat window's list. The parts without a use here are left to the template.</summary>
 public sealed class ChatContactItem : BaseFactoryItem
 {
     public enum Part
     {
+        DeleteBtn,
+        StrangerBackground,
         Selected,
+        HeadBtn,
         Head,
+        IconFrame,
+        IconBackground,
+        Icon,
+        GenderImage,
         PlayerName,
+        RemarkName,
+        DisableNotifyMarker,
         MsgText,
+        TimeText,
+        StateText,
+        RedOnlyMarker,
         RedPoint,
         RedCount,
+        StrangerMarker,
+        StrangerImage,
+        StrangerToggleImage,
+        SizeWidget,
     }
 
-    public override int GetCellWidth() => (int)Require<Rectangle>().Width;
+    public ChannelSummary? summary { get; private set; }
 
-    public override int GetCellHeight() => (int)Require<Rectangle>().Height;
+    public override int GetCellWidth() => (int)Nodes.Part<Rectangle>(Part.SizeWidget).Width;
+
+    public override int GetCellHeight() => (int)Nodes.Part<Rectangle>(Part.SizeWidget).Height;
 
     public override void SetInfo(object? info, int index)
     {
         base.SetInfo(info, index);
+        summary = info as ChannelSummary;
         Refresh();
     }
 
     public override void Refresh()
     {
-        if (data is not ChannelSummary summary)
+        if (summary == null)
             return;
         Nodes.Part<Label>(Part.PlayerName).Text = summary.title;
         Nodes.Part<Label>(Part.MsgText).Text = summary.lastPreview;
@@ -35,5 +54,13 @@ public sealed class ChatContactItem : BaseFactoryItem
         Nodes.Part<Label>(Part.RedCount).Text = $"{summary.unreadCount}";
     }
 
-    protected override void OnInit() => Require<Button>().Clicked += () => OnItemClick(SceneObject);
+    /// <summary>A copy of the set-up template brings its subscription along, aimed at the copy: one is enough.</summary>
+    protected override void OnInit()
+    {
+        var button = Require<Button>();
+        button.Clicked -= OnButtonClicked;
+        button.Clicked += OnButtonClicked;
+    }
+
+    private void OnButtonClicked() => OnItemClick(SceneObject);
 }

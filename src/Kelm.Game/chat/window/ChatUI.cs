@@ -8,32 +8,45 @@ public sealed partial class ChatUI : UIBase
 
     private Rectangle m_Root = null!;
     private ChatTabs chatTabs = null!;
+    private ChatTabType currentTabType;
     private SceneObject m_PrivatePanel = null!;
+    private SceneObject m_WorldPanel = null!;
     private SceneObject m_EmptyFriend = null!;
     private Label m_Title = null!;
+    private Label m_WorldTitle = null!;
     private TextField m_Input = null!;
     private ItemFactory contactFactory = null!;
 
+    /// <summary>The key of the open conversation's channel.</summary>
+    private string? activeCid;
     private ChannelId? willShowChannel;
 
+    /// <summary>The cell templates come last; the area picker, search and settings panels are not built.</summary>
     public enum Part
     {
         Mask,
         CloseBtn,
         Root,
         TabRoot,
+
+        /// <summary>Holds the contact list, the marker of having no friend and the conversation's title.</summary>
         PrivatePanel,
         ContactRoot,
-        ContactItem,
         EmptyFriend,
         Title,
+
+        /// <summary>Holds the world's title.</summary>
+        GroupOrWorldPanel,
+        WorldTitle,
         MessageScroll,
         EmptyChat,
         Input,
         SendBtn,
         SelfItem,
         OtherItem,
+        ContactItem,
         TipsItem,
+        SpacerItem,
     }
 
     /// <summary>Of the open conversation, if there is one.</summary>
@@ -68,27 +81,28 @@ public sealed partial class ChatUI : UIBase
     protected override void OnInit()
     {
         m_Root = Nodes.Part<Rectangle>(Part.Root);
+        chatTabs = Nodes.Widget<ChatTabs>(Part.TabRoot);
+        chatTabs.onOptionSelected = tab => OnChatTabSelected(tab.info.type);
         m_PrivatePanel = Nodes.Part(Part.PrivatePanel);
+        m_WorldPanel = Nodes.Part(Part.GroupOrWorldPanel);
         m_EmptyFriend = Nodes.Part(Part.EmptyFriend);
         m_Title = Nodes.Part<Label>(Part.Title);
+        m_WorldTitle = Nodes.Part<Label>(Part.WorldTitle);
+
+        contactFactory = Nodes.Widget<ItemFactory>(Part.ContactRoot);
+        contactFactory.SetParentUI(this);
+        contactFactory.Init(Nodes.Widget<ChatContactItem>(Part.ContactItem), null, OnChatContactItemClick);
+        Nodes.Part(Part.ContactItem).Active = false;
+
         m_Input = Nodes.Part<TextField>(Part.Input);
         m_Input.Submitted += _ => SendAndKeepTyping();
         Nodes.OnClick(Part.SendBtn, OnSendBtnClick);
         Nodes.OnClick(Part.Mask, SlideOut);
         Nodes.OnClick(Part.CloseBtn, SlideOut);
-        chatTabs = Nodes.Widget<ChatTabs>(Part.TabRoot);
-        chatTabs.onOptionSelected = tab => OnChatTabSelected(tab.info.type);
-
-        contactFactory = Nodes.Widget<ItemFactory>(Part.ContactRoot);
-        contactFactory.SetParentUI(this);
-        contactFactory.Init(
-            Nodes.Widget<ChatContactItem>(Part.ContactItem),
-            null,
-            cell => SetCurrentContact(cell.data as ChannelSummary)
-        );
         BindMessageList();
     }
 
+    /// <summary>In the order that the service keeps them.</summary>
     private static List<ChannelSummary> Contacts(Relationship relationship) =>
         ChatSystem
             .Instance.GetSummaries()
@@ -105,62 +119,140 @@ public sealed partial class ChatUI : UIBase
     private void SlideOut()
     {
         m_Root.KillTweens();
+        m_Root.AnchoredPosition = m_Root.AnchoredPosition with { X = 0f };
         m_Root.TweenAnchoredX(HiddenX, SlideSeconds).OnComplete(Close);
     }
 
+    /// <summary>Friends and the world always; strangers when one has written. There is no team tab.</summary>
     private void LoadChatTabs()
     {
-        var world = new ChatTabInfo { type = ChatTabType.World };
-        List<ChatTabInfo> tabs = [new() { type = ChatTabType.Friend }, world];
+        List<ChatTabInfo> tabs = [new() { type = ChatTabType.Friend }, new() { type = ChatTabType.World }];
         if (Contacts(Relationship.Stranger).Count > 0)
-            tabs.Insert(1, new() { type = ChatTabType.Stranger });
-        chatTabs.SetOptionDatas(tabs, willShowChannel?.type == ChatChannelType.World ? world : null);
+            tabs.Add(new() { type = ChatTabType.Stranger });
+        tabs.Sort((a, b) => a.type.CompareTo(b.type));
+
+        var wanted = willShowChannel?.type switch
+        {
+            ChatChannelType.Direct => ChatTabType.Friend,
+            ChatChannelType.Team => ChatTabType.Team,
+            ChatChannelType.World => ChatTabType.World,
+            _ => (ChatTabType?)null,
+        };
+        chatTabs.SetOptionDatas(tabs, tabs.Find(tab => tab.type == wanted));
+        if (willShowChannel?.type == ChatChannelType.World)
+            willShowChannel = null;
     }
 
+    /// <summary>A friendship made while the game ran gets its conversation, and the friend list shows it.</summary>
     private async Task ListNewFriends()
     {
         if (Service is not { } service || !await service.MeetNewFriendsAsync())
             return;
-        if (!IsOpen() || chatTabs.currentOptionItem?.info.type != ChatTabType.Friend)
+        if (!IsOpen() || currentTabType != ChatTabType.Friend)
             return;
         willShowChannel = currentChannel;
-        OnChatTabSelected(ChatTabType.Friend);
+        LoadFriendChats();
     }
 
     private void OnChatTabSelected(ChatTabType type)
     {
         Log.D($"OnChatTabSelected: {type}");
-        m_PrivatePanel.Active = type != ChatTabType.World;
-        if (type == ChatTabType.World)
-            SetCurrentContact(ChatSystem.Instance.GetWorldSummary());
-        else
-            LoadContacts(Contacts(type == ChatTabType.Friend ? Relationship.Friend : Relationship.Stranger));
-        willShowChannel = null;
+        currentTabType = type;
+        switch (type)
+        {
+            case ChatTabType.World:
+                LoadWorldChats();
+                break;
+            case ChatTabType.Stranger:
+                LoadStrangerChats();
+                break;
+            case ChatTabType.Friend:
+                LoadFriendChats();
+                break;
+        }
     }
 
-    private void LoadContacts(List<ChannelSummary> contacts)
+    private void LoadFriendChats() => LoadPrivateChats(Relationship.Friend);
+
+    private void LoadStrangerChats() => LoadPrivateChats(Relationship.Stranger);
+
+    private void LoadPrivateChats(Relationship relationship)
     {
-        contacts.MoveToFirst(contacts.FindIndex(summary => summary.cid.Equals(willShowChannel)));
+        ShowPanels(world: false);
+        var contacts = Service != null ? Contacts(relationship) : [];
+        if (!string.IsNullOrEmpty(willShowChannel?.regionOrRoomOrUId))
+        {
+            string target = willShowChannel.regionOrRoomOrUId;
+            contacts.MoveToFirst(contacts.FindIndex(summary => summary.cid.regionOrRoomOrUId == target));
+        }
+        willShowChannel = null;
+
         contactFactory.SetData(contacts);
         m_EmptyFriend.Active = contacts.Count == 0;
-        SetCurrentContact(contacts.FirstOrDefault());
+        if (contacts.Count == 0)
+        {
+            m_Title.Text = "";
+            CloseConversation();
+        }
+        else
+        {
+            SetCurrentContact(contacts[0]);
+        }
     }
 
-    /// <summary>With none, nothing stays open, so that words meant for the world cannot go to a friend.</summary>
-    private void SetCurrentContact(ChannelSummary? summary)
+    /// <summary>
+    /// Without a world summary nothing stays open either, so that words meant for the world cannot go to the friend
+    /// whose conversation was open before.
+    /// </summary>
+    private void LoadWorldChats()
     {
-        currentChannel = summary?.cid;
-        if (summary != null)
-            Service?.OpenChannel(summary);
-        m_Title.Text = summary?.title ?? "";
-        contactFactory.RefreshItem();
-        LoadChatMsgs();
+        ShowPanels(world: true);
+        if (ChatSystem.Instance.GetWorldSummary() is not { } world)
+        {
+            m_WorldPanel.Active = false;
+            CloseConversation();
+            return;
+        }
+        OpenConversation(world);
+        m_WorldTitle.Text = world.title;
+        LoadChatMsgs(world);
     }
 
+    private void ShowPanels(bool world)
+    {
+        m_PrivatePanel.Active = m_Title.SceneObject.Active = !world;
+        m_WorldPanel.Active = world;
+    }
+
+    private void OnChatContactItemClick(BaseFactoryItem cell)
+    {
+        if (cell.data is ChannelSummary summary)
+            SetCurrentContact(summary);
+    }
+
+    private void SetCurrentContact(ChannelSummary summary)
+    {
+        OpenConversation(summary);
+        contactFactory.RefreshItem();
+        m_Title.Text = summary.title;
+        LoadChatMsgs(summary);
+    }
+
+    private void OpenConversation(ChannelSummary summary) =>
+        (currentChannel, activeCid) = (summary.cid, summary.cid.key);
+
+    private void CloseConversation()
+    {
+        (currentChannel, activeCid) = (null, null);
+        ClearChatMsgs();
+    }
+
+    /// <summary>The list is not rebuilt: a new conversation is listed when the tab is loaded again.</summary>
     private void OnSummaryChanged(ChannelId cid)
     {
         Log.D($"OnSummaryChanged, cid:{cid.key}");
-        contactFactory.RefreshItem();
+        if (Service != null)
+            contactFactory.RefreshItem();
     }
 
     private void SendAndKeepTyping()

@@ -53,7 +53,12 @@ public sealed class UIPlayerNames : Component
             || TagAt(index) is not { characterInteractable.character: { } friend } tag
         )
             return;
-        tag.Transform.Position = MainCamera.instance.cam.WorldToScreen(position).WithZ(0f);
+        // Behind the camera the projection mirrors the point onto the screen: there the tag goes at once, where it was.
+        var onScreen = MainCamera.instance.cam.WorldToScreen(position);
+        if (onScreen.Z > 0f)
+            tag.Transform.Position = onScreen.WithZ(0f);
+        else
+            (visible, tag.group.Alpha) = (false, 0f);
         tag.group.Alpha = Maths.MoveTowards(tag.group.Alpha, visible ? 1f : 0f, Clock.FrameSeconds * FadePerSecond);
         if (visible)
         {

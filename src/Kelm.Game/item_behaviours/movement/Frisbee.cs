@@ -5,6 +5,12 @@ public sealed class Frisbee : Component, IContactEnter
 {
     private const float BadgeMetres = 100f;
 
+    /// <summary>
+    /// Squared metres a second. A disc that is slower than this lifts by almost nothing, and the push would keep it
+    /// from ever coming to rest.
+    /// </summary>
+    private const float SlowestGlideSquared = 1f;
+
     private static readonly LayerMask s_ground = HelperFunctions.terrainMapMask | LayerMask.Of(Layers.Water);
 
     public required Item item;
@@ -36,11 +42,11 @@ public sealed class Frisbee : Component, IContactEnter
 
     protected override void OnPhysicsStep()
     {
-        float lift =
-            liftForce
-            * Maths.Clamp01(Transform.Up.Y)
-            * Maths.InverseLerp(0f, velocityForLift, item.rig.Velocity.LengthSquared());
-        if (item.holderCharacter is null && lift > 0f)
+        float speedSquared = item.rig.Velocity.LengthSquared();
+        if (item.holderCharacter is not null || item.rig.IsSleeping || speedSquared < SlowestGlideSquared)
+            return;
+        float lift = liftForce * Maths.Clamp01(Transform.Up.Y) * Maths.InverseLerp(0f, velocityForLift, speedSquared);
+        if (lift > 0f)
             item.rig.AddForce(Transform.Up * lift);
     }
 

@@ -25,6 +25,10 @@ public abstract class BackpackVisuals : Component, IRoomListener
 
     public void SetSpawnedBackpackItem(byte slotID, Item item) => spawnedVisualItems[slotID] = item;
 
+    /// <summary>Tells every client to seat the object in that compartment of this backpack.</summary>
+    public virtual void PutItemInBackpack(SceneObject visual, byte slotID) =>
+        visual.Require<Item>().View.Call(nameof(Item.PutInBackpackRPC), To.All, slotID, Reference);
+
     public void RefreshVisuals()
     {
         if (!Room.IsMaster || !IsShown || GetBackpackData() is not { } contents)
@@ -59,7 +63,7 @@ public abstract class BackpackVisuals : Component, IRoomListener
         EngineLog.Info($"Spawning Backpack Visual for {template.itemID}");
         var item = Room.Instantiate(Item.Folder + template.Name, Item.Parking, Quaternion.Identity).Require<Item>();
         visualItems[slot.itemSlotID] = item;
-        item.View.Call(nameof(Item.PutInBackpackRPC), To.All, slot.itemSlotID, Reference);
+        PutItemInBackpack(item.SceneObject, slot.itemSlotID);
         item.View.Call(nameof(Item.SetItemInstanceDataRPC), To.All, slot.data ??= ItemDataPayload.Fresh());
     }
 

@@ -14,6 +14,7 @@ public sealed class RecommendFriendItem : UIItem<RecommendFriendItem, FindFriend
         HeadIcon,
         FollowBtn,
         AlreadyFollowedBtn,
+        PlayerBtn,
     }
 
     public override void SetInfo(FindFriendItem row)
@@ -30,6 +31,7 @@ public sealed class RecommendFriendItem : UIItem<RecommendFriendItem, FindFriend
         m_HeadIcon = Nodes.Part<TextureImage>(Part.HeadIcon);
         m_FollowBtn = Nodes.OnClick(Part.FollowBtn, OnFollowBtnClick);
         m_AlreadyFollowedBtn = Nodes.OnClick(Part.AlreadyFollowedBtn, OnAlreadyFollowedBtnClick);
+        Nodes.OnClick(Part.PlayerBtn, () => PlayerSmallCardUI.Show(info.baseInfo.userId));
     }
 
     private void ShowRelation()

@@ -33,7 +33,9 @@ public abstract class TeamMemberItem<T> : UIItem<T, TeamMember?>
         m_PlayerName.Text = member.username;
         m_LeaderGo.Active = member.IsLeader;
         m_StateText.Text = StateOf(member);
-        if (playerObj == null && controller != null && (playerObj = LoadFigure(controller)) != null)
+        if (controller == null)
+            Log.D($"{typeof(T).Name}: controller is null");
+        else if (playerObj == null && (playerObj = LoadFigure(controller)) != null)
             SpinWithMouse.Attach(SceneObject, playerObj.Transform);
     }
 

@@ -58,6 +58,7 @@ public sealed partial class AchievementManager
         GlobalEvents.OnLocalCharacterWonRun += TestWonRun;
         GlobalEvents.OnCharacterPassedOut += TestCharacterPassedOut;
         GlobalEvents.OnSomeoneWonRun += TestSomeoneWonRun;
+        GlobalEvents.OnRunEnded += TestRunEnded;
         GlobalEvents.OnCharacterDied += TestPlayerDied;
     }
 
@@ -71,6 +72,7 @@ public sealed partial class AchievementManager
         GlobalEvents.OnLocalCharacterWonRun -= TestWonRun;
         GlobalEvents.OnCharacterPassedOut -= TestCharacterPassedOut;
         GlobalEvents.OnSomeoneWonRun -= TestSomeoneWonRun;
+        GlobalEvents.OnRunEnded -= TestRunEnded;
         GlobalEvents.OnCharacterDied -= TestPlayerDied;
     }
 
@@ -134,6 +136,9 @@ public sealed partial class AchievementManager
         if (character.IsLocal)
             AddToRunBasedInt(RUNBASEDVALUETYPE.TimesPassedOut, 1);
     }
+
+    // The end screen asks for the time badges itself.
+    private void TestRunEnded() { }
 
     private void TestPlayerDied(Character character)
     {

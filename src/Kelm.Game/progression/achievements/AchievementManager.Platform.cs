@@ -26,10 +26,15 @@ public sealed partial class AchievementManager
         new(ACHIEVEMENTTYPE.CryptogastronomyBadge, PLATFORMSTATTYPE.GotBadge_Cryptogastronomy),
     ];
 
+    private const float StatsRetrySeconds = 2f;
+
     public bool useDebugAscent;
     public int debugAscent;
 
-    public bool gotStats => false;
+    /// <summary>Statistics received from the platform. No platform sends any, so this stays false.</summary>
+    private readonly bool _gotStats = false;
+
+    public bool gotStats => _gotStats && PlatformManager.Initialized;
 
     [ConsoleCommand]
     public static void GiveAscentLevel(int level) => Instance.SetPlatformStat(PLATFORMSTATTYPE.MaxAscent, level);
@@ -40,10 +45,35 @@ public sealed partial class AchievementManager
         return PlatformManager.Initialized;
     }
 
-    public void SetPlatformStat(PLATFORMSTATTYPE statType, int value) { }
+    public void SetPlatformStat(PLATFORMSTATTYPE statType, int value)
+    {
+        if (!PlatformManager.Initialized || !gotStats)
+            return;
+        StoreUserStats();
+        CheckNewAchievements();
+    }
 
-    /// <returns>The statistic's new value.</returns>
-    public int IncrementPlatformStat(PLATFORMSTATTYPE statType, int value) => 0;
+    /// <returns>The statistic's new value, which is always 0 without a platform to keep it.</returns>
+    public int IncrementPlatformStat(PLATFORMSTATTYPE statType, int value)
+    {
+        if (!PlatformManager.Initialized)
+            return 0;
+        try
+        {
+            StoreUserStats();
+            CheckNewAchievements();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+        return 0;
+    }
+
+    public void StoreUserStats() => StartRoutine(StoreUserStatsRoutine());
+
+    /// <summary>A platform would be told here of the badges unlocked in the run; there is none to tell.</summary>
+    public void CheckNewAchievements() { }
 
     public bool IsAchievementUnlocked(ACHIEVEMENTTYPE type) => false;
 
@@ -59,10 +89,12 @@ public sealed partial class AchievementManager
 
     public void TriggerSeenGuidebookPage(int index)
     {
+        StoreUserStats();
         int total = GetTotalPagesSeen();
         EngineLog.Info($"Total pages seen: {total}");
         SetPlatformStat(PLATFORMSTATTYPE.TotalPagesRead, total);
         ThrowIf(total >= TOTAL_GUIDEBOOK_PAGES, ACHIEVEMENTTYPE.BookwormBadge);
+        StoreUserStats();
         EngineLog.Info($"Saw page {index}");
     }
 
@@ -70,6 +102,12 @@ public sealed partial class AchievementManager
         ACHIEVEMENTTYPE type,
         [NotNullWhen(true)] out PlatformStatBasedAchievementData? entry
     ) => (entry = Array.Find(platformStatBasedAchievements, each => each.achievementType == type)) is not null;
+
+    public bool CheckPlatformStatLinkedAchievementUnlocked(ACHIEVEMENTTYPE type, out bool unlocked)
+    {
+        unlocked = false;
+        return PlatformManager.Initialized && TryGetPlatformStatLinkedAchievement(type, out _);
+    }
 
     /// <summary>Such a badge is the platform's to grant, once its statistic is high enough.</summary>
     public bool TryThrowStatLinkedAchievement(ACHIEVEMENTTYPE type)
@@ -80,9 +118,33 @@ public sealed partial class AchievementManager
         return true;
     }
 
+    // Started at once and never awaited: it waits for good, in steps of two seconds.
+    private IEnumerator<Wait> GetUserStatsRoutine()
+    {
+        while (PlatformManager.Instance is null)
+        {
+            EngineLog.Info("Waiting for platform manager");
+            yield return Wait.Frame;
+        }
+        while (!PlatformManager.Initialized)
+            yield return Wait.Frame;
+        while (!gotStats)
+            yield return Wait.Seconds(StatsRetrySeconds);
+    }
+
+    private static IEnumerator<Wait> StoreUserStatsRoutine()
+    {
+        while (!PlatformManager.Initialized)
+            yield return Wait.Frame;
+    }
+
     public sealed record PlatformStatBasedAchievementData(
         ACHIEVEMENTTYPE achievementType,
         PLATFORMSTATTYPE statType,
         int requiredValue = 1
-    );
+    )
+    {
+        /// <summary>The platform would tell; without one, never.</summary>
+        public bool IsAchieved => false;
+    }
 }

@@ -31,7 +31,11 @@ public sealed partial class AchievementManager : Singleton<AchievementManager>
 
     public void DebugGetAllAchievements() => Array.ForEach(Enum.GetValues<ACHIEVEMENTTYPE>(), ThrowAchievement);
 
-    public void ResetAllUserStats() => InitRunBasedValues();
+    public void ResetAllUserStats()
+    {
+        StoreUserStats();
+        InitRunBasedValues();
+    }
 
     public void InitRunBasedValues()
     {
@@ -45,8 +49,7 @@ public sealed partial class AchievementManager : Singleton<AchievementManager>
         if (!PlatformManager.Initialized)
         {
             EngineLog.Error(
-                $"Tried to throw achievement of type {type} before Platform Manager was initialized. "
-                    + "This probably resulted in the achievement not being granted."
+                $"Tried to throw achievement of type {type} before Platform Manager was initialized. This probably resulted in the achievement not being granted."
             );
             return;
         }
@@ -60,6 +63,7 @@ public sealed partial class AchievementManager : Singleton<AchievementManager>
         AddDistinct(run.achievementsEarnedThisRun, type);
         run.platformAchievementsPreviouslyUnlocked.Add(type);
         GlobalEvents.OnAchievementThrown.RaiseGuarded(type);
+        StoreUserStats();
     }
 
     public int GetRunBasedInt(RUNBASEDVALUETYPE type)
@@ -96,6 +100,7 @@ public sealed partial class AchievementManager : Singleton<AchievementManager>
 
     protected override void OnStart()
     {
+        StartRoutine(GetUserStatsRoutine());
         InitRunBasedValues();
         SubscribeToEvents();
     }

@@ -38,6 +38,11 @@ public sealed partial class CharacterCustomization
 
     public void HideHuman() => SetHumanActive(false);
 
+    // The roast appears and goes by its fade alone.
+    public void ShowChicken() { }
+
+    public void HideChicken() { }
+
     public void ShowAllRenderers() => SetAllShown(true);
 
     public void HideAllRenderers() => SetAllShown(false);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolva.Core.CLI;
 using Slot = Kelm.Customization.Type;
 
@@ -19,25 +20,25 @@ public sealed partial class CharacterCustomization
     }
 
     public static void SetCharacterSkinColor(int index) =>
-        Choose(Slot.Skin, index, PLATFORMSTATTYPE.Cosmetic_Skin, "Set character color");
+        Choose(Slot.Skin, index, PLATFORMSTATTYPE.Cosmetic_Skin, "Set character color: {0}");
 
     public static void SetCharacterEyes(int index) =>
-        Choose(Slot.Eyes, index, PLATFORMSTATTYPE.Cosmetic_Eyes, "Set character eyes");
+        Choose(Slot.Eyes, index, PLATFORMSTATTYPE.Cosmetic_Eyes, "Set character eyes: {0}");
 
     public static void SetCharacterMouth(int index) =>
-        Choose(Slot.Mouth, index, PLATFORMSTATTYPE.Cosmetic_Mouth, "Setting Character Mouth");
+        Choose(Slot.Mouth, index, PLATFORMSTATTYPE.Cosmetic_Mouth, "Setting Character Mouth: {0}");
 
     public static void SetCharacterAccessory(int index) =>
-        Choose(Slot.Accessory, index, PLATFORMSTATTYPE.Cosmetic_Accessory, "Setting Character Accessory");
+        Choose(Slot.Accessory, index, PLATFORMSTATTYPE.Cosmetic_Accessory, "Setting Character Accessory: {0}");
 
     public static void SetCharacterOutfit(int index) =>
-        Choose(Slot.Fit, index, PLATFORMSTATTYPE.Cosmetic_Outfit, "Setting Character outfit");
+        Choose(Slot.Fit, index, PLATFORMSTATTYPE.Cosmetic_Outfit, "Setting Character outfit: {0}");
 
     public static void SetCharacterHat(int index) =>
-        Choose(Slot.Hat, index, PLATFORMSTATTYPE.Cosmetic_Hat, "Setting Character Hat");
+        Choose(Slot.Hat, index, PLATFORMSTATTYPE.Cosmetic_Hat, "Setting Character Hat: {0}");
 
     public static void SetCharacterSash(int index) =>
-        Choose(Slot.Sash, index, PLATFORMSTATTYPE.Cosmetic_Sash, "Setting Character Sash");
+        Choose(Slot.Sash, index, PLATFORMSTATTYPE.Cosmetic_Sash, "Setting Character Sash: {0}");
 
     public static int GetSkinIndex(PersistentPlayerData data) => IndexOf(data, Slot.Skin);
 
@@ -81,12 +82,12 @@ public sealed partial class CharacterCustomization
     private static int IndexOf(PersistentPlayerData data, Slot slot) =>
         Customization.Instance.Corrected(slot, data.customizationData[slot]);
 
-    private static void Choose(Slot slot, int index, PLATFORMSTATTYPE statistic, string logLine)
+    private static void Choose(Slot slot, int index, PLATFORMSTATTYPE statistic, string logFormat)
     {
         var choice = GetCustomizationData(Room.LocalPlayer);
         choice[slot] = Customization.Instance.Corrected(slot, index);
         SetCustomizationData(choice, Room.LocalPlayer);
         AchievementManager.Instance?.SetPlatformStat(statistic, choice[slot]);
-        EngineLog.Info($"{logLine}: {choice[slot]}");
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, logFormat, choice[slot]));
     }
 }

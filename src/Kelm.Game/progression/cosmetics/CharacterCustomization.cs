@@ -88,11 +88,17 @@ public sealed partial class CharacterCustomization : RoomComponent
 
     protected override void OnStart()
     {
-        if (!_character.isBot)
+        if (View.IsMine && !_character.isBot)
+        {
             SetRandomIdle();
+            LoadOncePerRoom();
+        }
         _character.reviveAction += OnRevive;
         _character.UnPassOutAction += OnRevive;
+        FollowOwner();
     }
+
+    protected override void OnDestroy() => StopFollowingOwner();
 
     protected override void OnFrame()
     {

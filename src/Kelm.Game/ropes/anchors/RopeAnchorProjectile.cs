@@ -7,6 +7,26 @@ public sealed class RopeAnchorProjectile : RoomComponent
 {
     private bool shot;
 
+    // The shot that was received, for players who come later.
+    private Vector3 lastShotTo;
+    private float lastShotTravelTime;
+    private float lastShotRopeLength;
+    private Vector3 lastShotFlyingRotation;
+
+    /// <summary>The master tells a latecomer of the shot, in case the buffered call went with the player who fired.</summary>
+    public override void OnPlayerEntered(RoomPlayer player)
+    {
+        if (Room.IsMaster && shot)
+            View.Call(
+                nameof(GetShot),
+                player,
+                lastShotTo,
+                lastShotTravelTime,
+                lastShotRopeLength,
+                lastShotFlyingRotation
+            );
+    }
+
     /// <summary>Buffered, so that a latecomer sees the anchor arrive as well.</summary>
     [RemoteCall]
     public IEnumerator<Wait> GetShot(Vector3 to, float travelTime, float ropeLength, Vector3 flyingRotation)
@@ -14,6 +34,12 @@ public sealed class RopeAnchorProjectile : RoomComponent
         if (shot)
             yield break;
         shot = true;
+        (lastShotTo, lastShotTravelTime, lastShotRopeLength, lastShotFlyingRotation) = (
+            to,
+            travelTime,
+            ropeLength,
+            flyingRotation
+        );
 
         var (startPosition, startRotation) = (Transform.Position, Transform.Rotation);
         Transform.Rotation = ExtQuaternion.FromUpAndRightPrioUp(Vector3.Down, flyingRotation);

@@ -7,16 +7,24 @@ public sealed class PlatformManager : Component
 
     public static PlatformManager? Instance => s_instance.OrNull();
 
-    public static bool Initialized => s_instance.Exists();
+    public static bool Initialized => Instance != null;
 
     protected override void OnCreate()
     {
-        if (Initialized)
+        if (Instance != null && Instance != this)
         {
             SceneObject.Destroy();
             return;
         }
         s_instance = this;
         SceneObject.KeepAcrossScenes();
+    }
+
+    protected override void OnEnable() => s_instance = Instance ?? this;
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this)
+            s_instance = null;
     }
 }

@@ -4,6 +4,9 @@ namespace GameFramework;
 public sealed class BagUI : UIBase
 {
     private readonly List<GameBagEquipItem> equipItems = [];
+    private readonly List<MoneyInfo> moneyInfos = [new(MoneyType.Coins, canAdd: false, icon: "coins")];
+    private readonly List<MoneyWidget> moneyWidgets = [];
+    private readonly List<GrayscaleToggle> m_grayed = [];
     private readonly Subscriptions m_events = new();
 
     private List<ShopObjItemInfo> bagItemInfos = [];
@@ -16,21 +19,40 @@ public sealed class BagUI : UIBase
     private ShopObjItemInfo? currentSelectInfo;
     private GameBagEquipItem? m_selectedSlot;
 
+    /// <summary>The fix, sell-all, open and send buttons do nothing, so the template may leave them out.</summary>
     public enum Part
     {
         /// <summary>Its children are the slots' anchors.</summary>
         EquipRoot,
-        EquipTemplate,
+        BagRoot,
+        GridScroll,
         GridRoot,
-        GridTemplate,
-        CapacityText,
+        BagBottom,
         TidyBtn,
+        CapacityGroup,
+        CapacityLabel,
+        CapacityText,
+        BottomBtnGroup,
+        FixBtn,
+        FixImage,
+        FixGrayImage,
+        SellAllBtn,
+        OpenBtn,
+        OpenImage,
+        SendBtn,
+        SendImage,
         DetailBtn,
+        DetailImage,
         EquipBtn,
+        EquipImage,
         UnequipBtn,
+        UnequipImage,
         RarityFilter,
-        Money,
         BackBtn,
+        MoneyTemplate,
+        MoneyRoot,
+        EquipTemplate,
+        GridTemplate,
         AvatarImage,
         AvatarDragArea,
     }
@@ -46,9 +68,15 @@ public sealed class BagUI : UIBase
     {
         base.Open(datas);
         m_filter.Show();
-        Nodes.Widget<MoneyWidget>(Part.Money).SetInfo(new(MoneyType.Coins));
         LoadEquipItems();
         Tidy();
+        UIUtils.LoadWidgets(
+            Nodes.Part(Part.MoneyTemplate),
+            Nodes.Part(Part.MoneyRoot).Transform,
+            moneyWidgets,
+            moneyInfos,
+            (widget, row) => widget.SetInfo(row)
+        );
         ShowAvatar();
     }
 
@@ -64,8 +92,16 @@ public sealed class BagUI : UIBase
         m_grid = StoreCell.CreateList<GameBagObjItem>(
             Nodes.Part(Part.GridRoot),
             Nodes.Part(Part.GridTemplate),
-            entry => Select(entry, null)
+            OnBagItemClick
         );
+        foreach (
+            var image in (ReadOnlySpan<Part>)[Part.SendImage, Part.EquipImage, Part.UnequipImage, Part.DetailImage]
+        )
+        {
+            if (Nodes.Get((int)image) is { } node)
+                m_grayed.Add(node.GetOrAdd<GrayscaleToggle>());
+        }
+        Nodes.Part(Part.MoneyTemplate).Active = false;
         m_filter = Nodes.Widget<RarityFilterWidget>(Part.RarityFilter);
         m_filter.onRarityFilterChange = OnRarityFilterChanged;
         Nodes.Part(Part.EquipTemplate).Active = false;
@@ -150,13 +186,16 @@ public sealed class BagUI : UIBase
             each.Mark(selected: each == slot, recommended: each == recommended);
         Nodes.Part(Part.EquipBtn).Active = slot is null;
         Nodes.Part(Part.UnequipBtn).Active = slot is not null;
-        foreach (var button in (ReadOnlySpan<Part>)[Part.DetailBtn, Part.EquipBtn, Part.UnequipBtn])
-            Nodes.Part(button).GetOrAdd<GrayscaleToggle>().SetGrayscale(currentSelectedBackpackItem is null);
+        foreach (var toggle in m_grayed)
+            toggle.SetGrayscale(currentSelectedBackpackItem is null);
 
         var backpack = PlayerData.Instance.backpack;
         Nodes.Part<Label>(Part.CapacityText).Text = $"{backpack.items.Count}/{backpack.maxSlots}";
         m_grid.RefreshItem();
     }
+
+    /// <summary>A second click on the chosen cell keeps it chosen.</summary>
+    private void OnBagItemClick(ShopObjItemInfo entry) => Select(entry, null);
 
     private void OnRarityFilterChanged(int rarity)
     {

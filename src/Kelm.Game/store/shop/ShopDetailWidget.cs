@@ -1,53 +1,77 @@
-using cfg;
-
 namespace GameFramework;
 
 /// <summary>Shows an offer, and lets the player pick how many to buy.</summary>
 public sealed class ShopDetailWidget : CommonBaseComponent
 {
-    public Action<ShopConfig, int>? onBuy;
+    public static readonly ItemFace FaceParts = new(Part.ItemGroup, Part.ItemIcon, Part.Name, Part.DurabilityText);
 
-    private ShopConfig? m_offer;
-    private int buyCount = 1;
+    /// <summary>Given the offer and the count.</summary>
+    public Action<ShopObjItemInfo, int>? onBuy;
+
+    public int buyCount = 1;
+    public ShopObjItemInfo? info;
 
     public enum Part
     {
-        DurabilityGroup = ItemFace.Next,
-        Desc,
-        CountText,
-        MinusBtn,
-        PlusBtn,
-        TotalAmount,
         BuyBtn,
+        TotalGroup,
+        TotalLabel,
+        TotalAmount,
+        Desc,
+        ItemGroup,
+        RarityIcon,
+        Name,
+        ItemIcon,
+        DurabilityGroup,
+        DurabilityText,
+        WeightGroup,
+        WeightText,
+        CountGroup,
+        PlusBtn,
+        MinusBtn,
+        CountText,
     }
 
-    public void Show(ShopObjItemInfo info)
+    /// <summary>Starts again at one of the offer.</summary>
+    public void Show(ShopObjItemInfo offer)
     {
-        m_offer = info.shopConfig;
+        (info, buyCount) = (offer, 1);
         SceneObject.Active = true;
-        Nodes.ShowItem(info.itemConfig);
-        Nodes.Part(Part.DurabilityGroup).Active = info.itemConfig is { Durability: > 0 };
-        Nodes.Part<Label>(Part.Desc).Text = info.itemConfig?.Desc ?? "";
-        SetCount(1);
+        Refresh();
+    }
+
+    /// <summary>A new offer is a new item, so its durability is the full one.</summary>
+    public void Refresh()
+    {
+        FaceParts.Show(Nodes, info?.itemConfig);
+        Nodes.Part(Part.DurabilityGroup).Active = info?.itemConfig is { Durability: > 0 };
+        Nodes.Get((int)Part.WeightGroup)?.Active = false;
+        Nodes.Part<Label>(Part.Desc).Text = info?.itemConfig?.Desc ?? "";
+        RefreshCount();
     }
 
     protected override void OnInit()
     {
         Nodes.OnClick(Part.MinusBtn, () => SetCount(buyCount - 1));
         Nodes.OnClick(Part.PlusBtn, () => SetCount(buyCount + 1));
-        Nodes.OnClick(Part.BuyBtn, Buy);
+        Nodes.OnClick(Part.BuyBtn, OnBuyBtnClick);
     }
 
-    private void Buy()
+    private void OnBuyBtnClick()
     {
-        if (m_offer != null)
-            onBuy?.Invoke(m_offer, buyCount);
+        if (info != null)
+            onBuy?.Invoke(info, buyCount);
     }
 
     private void SetCount(int count)
     {
         buyCount = Math.Max(count, 1);
+        RefreshCount();
+    }
+
+    private void RefreshCount()
+    {
         Nodes.Part<Label>(Part.CountText).Text = $"{buyCount}";
-        Nodes.Part<Label>(Part.TotalAmount).Text = $"${m_offer?.Price * buyCount}";
+        Nodes.Part<Label>(Part.TotalAmount).Text = $"${(long)(info?.shopConfig?.Price ?? 0) * buyCount}";
     }
 }

@@ -13,6 +13,12 @@ public sealed partial class ShopUI : UIBase
         new(ItemType.Utility, "功能"),
     ];
 
+    private readonly List<ShopConfig> shopConfigs = [];
+    private readonly List<ShopObjItemInfo> buyItemInfos = [];
+    private readonly List<MoneyInfo> moneyInfos = [new(MoneyType.Coins, canAdd: false, icon: "coins")];
+    private readonly List<MoneyWidget> moneyWidgets = [];
+    private readonly Subscriptions m_events = new();
+
     private List<ShopObjItemInfo> bagItemInfos = [];
     private ItemFactory m_buyList = null!;
     private ItemFactory m_sellList = null!;
@@ -21,6 +27,12 @@ public sealed partial class ShopUI : UIBase
     private ShopDetailWidget m_detail = null!;
     private RarityFilterWidget m_filter = null!;
     private bool isSellMode;
+
+    /// <summary>
+    /// A purchase or a sale is on its way. Nothing masks the screen meanwhile, so a second click on Pay would otherwise
+    /// buy again before the first reply has lowered the coins.
+    /// </summary>
+    private bool m_trading;
 
     public enum Part
     {
@@ -40,57 +52,75 @@ public sealed partial class ShopUI : UIBase
         SellListRoot,
         SellTotal,
         SellBtn,
+        RightPanel,
+        BagObj,
         BagGridRoot,
         BagTemplate,
         RarityFilter,
         SelectAllBtn,
         CancelBtn,
-        Money,
+        MoneyTemplate,
+        MoneyRoot,
     }
 
+    /// <summary>Loads the bag and the wallet first, so that the screen opens on what the service holds.</summary>
     public static void ShowAsync() => LoadAndOpen().Forget();
 
     public override void Open(params object?[] datas)
     {
         base.Open(datas);
-        SetMode(sells: false);
-        m_types.SetOptionDatas(buyOptions);
-        ListOffers(ItemType.None);
-        Nodes.Widget<MoneyWidget>(Part.Money).SetInfo(new(MoneyType.Coins));
+        ShowBuy();
+        RefreshMoney();
         m_filter.Show();
     }
 
     public override void Close()
     {
         base.Close();
-        m_chosen.Clear();
+        ClearSell();
     }
 
     protected override void OnInit()
     {
-        bagItemInfos = ShopObjItemInfo.OneForEachBagSlot();
         m_detail = Nodes.Widget<ShopDetailWidget>(Part.Detail);
-        m_detail.onBuy = (offer, count) => OnShopBuyClick(offer, count).Forget();
         m_types = Nodes.Widget<ShopItemTypeOptions>(Part.TypeOptions);
-        m_types.onOptionSelected = option => ListOffers(option.info.type);
-        m_filter = Nodes.Widget<RarityFilterWidget>(Part.RarityFilter);
-        m_filter.onRarityFilterChange = OnRarityFilterChanged;
+        m_types.onOptionSelected = option => OnShopItemTypeOptionSelected(option.info);
 
         var offerTemplate = Nodes.Part(Part.OfferTemplate);
-        m_buyList = StoreCell.CreateList<ShopObjItem>(Nodes.Part(Part.BuyListRoot), offerTemplate, m_detail.Show);
-        m_sellList = StoreCell.CreateList<ShopObjItem>(Nodes.Part(Part.SellListRoot), offerTemplate, ToggleChoice);
+        m_buyList = StoreCell.CreateList<ShopObjItem>(Nodes.Part(Part.BuyListRoot), offerTemplate, OnShopObjItemClick);
+        m_sellList = StoreCell.CreateList<ShopObjItem>(
+            Nodes.Part(Part.SellListRoot),
+            offerTemplate,
+            OnShopSellItemClick
+        );
         m_bagGrid = StoreCell.CreateList<ShopBagObjItem>(
             Nodes.Part(Part.BagGridRoot),
             Nodes.Part(Part.BagTemplate),
-            ToggleChoice
+            OnShopBagObjItemClick
         );
+        Nodes.Part(Part.MoneyTemplate).Active = false;
+
+        bagItemInfos = ShopObjItemInfo.OneForEachBagSlot();
+        for (int i = 0; i < DefaultSellItemCount; i++)
+            sellItemInfos.Add(new() { isSell = true });
+
+        m_filter = Nodes.Widget<RarityFilterWidget>(Part.RarityFilter);
+        m_filter.onRarityFilterChange = OnRarityFilterChanged;
 
         SetCloseBtn(Nodes.Part<Button>(Part.BackBtn));
-        Nodes.OnClick(Part.BuyTab, () => OnTabClick(sells: false));
-        Nodes.OnClick(Part.SellTab, () => OnTabClick(sells: true));
-        Nodes.OnClick(Part.SellBtn, () => CommonTipsUI.Show("确定出售吗？", "出售", () => RequestSell().Forget()));
+        m_detail.onBuy = OnShopBuyClick;
+        Nodes.OnClick(Part.BuyTab, OnBuyTabClick);
+        Nodes.OnClick(Part.SellTab, OnSellTabClick);
+        Nodes.OnClick(Part.SellBtn, OnSellBtnClick);
         Nodes.OnClick(Part.SelectAllBtn, OnAllSelectBtnClick);
-        Nodes.OnClick(Part.CancelBtn, ClearSell);
+        Nodes.OnClick(Part.CancelBtn, OnCancelSellBtnClick);
+        m_events.On<int>(GameEvent.CurrencyChanged, _ => RefreshMoney());
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_events.Clear();
     }
 
     private static async Task LoadAndOpen()
@@ -99,79 +129,163 @@ public sealed partial class ShopUI : UIBase
         GameModule.UI.Open<ShopUI>();
     }
 
-    private static bool CanBuy(ShopConfig offer, int count)
-    {
-        var (coins, need) = (PlayerData.Instance.GetMoney(MoneyType.Coins), (long)offer.Price * count);
-        int free = PlayerData.Instance.GetFreeSlots();
-        if (coins < need)
-        {
-            Log.D($"金币不足，无法购买, have:{coins}, need:{need}");
-            SecondTipUI.Show("货币不足");
-        }
-        else if (free < count)
-        {
-            SecondTipUI.Show($"仓库空间不足，当前剩余{free}个空位");
-        }
-
-        return coins >= need && free >= count;
-    }
-
-    private void OnTabClick(bool sells)
+    private void OnBuyTabClick()
     {
         SoundManager.PlayUISound("btn_switch");
-        if (sells != isSellMode)
-            SetMode(sells);
+        if (isSellMode)
+            SwitchToBuyMode();
     }
 
-    private void SetMode(bool sells)
+    private void OnSellTabClick()
+    {
+        SoundManager.PlayUISound("btn_switch");
+        if (!isSellMode)
+            SwitchToSellMode();
+    }
+
+    /// <summary>Buy mode as an opening shows it, on every type.</summary>
+    private void ShowBuy() => SetBuyMode(resetOptions: true);
+
+    /// <summary>Keeps the type that was chosen before selling.</summary>
+    private void SwitchToBuyMode() => SetBuyMode(resetOptions: false);
+
+    private void SetBuyMode(bool resetOptions)
+    {
+        SetTabs(sells: false);
+        m_detail.SetActive(false);
+        if (resetOptions)
+            m_types.SetOptionDatas(buyOptions);
+        RefreshBagItems(isRefresh: false);
+        Nodes.Part(Part.SelectAllBtn).Active = Nodes.Part(Part.CancelBtn).Active = false;
+        EmptySellList();
+    }
+
+    private void SwitchToSellMode()
+    {
+        SetTabs(sells: true);
+        m_detail.SetActive(false);
+        EmptySellList();
+        m_sellList.SetData(sellItemInfos);
+        RefreshBagItems(isRefresh: false);
+        RefreshSellMoney();
+        RefreshSellBtns();
+    }
+
+    private void SetTabs(bool sells)
     {
         isSellMode = sells;
         Nodes.Part(Part.BuyTab).Transform.Child(1).SetActive(!sells);
         Nodes.Part(Part.SellTab).Transform.Child(1).SetActive(sells);
         Nodes.Part(Part.BuyRoot).Active = !sells;
         Nodes.Part(Part.SellRoot).Active = sells;
-        m_detail.SetActive(false);
-        m_chosen.Clear();
-        RefreshBagItems(keepScroll: false);
+        Nodes.Get((int)Part.RightPanel)?.Active = true;
+        Nodes.Get((int)Part.BagObj)?.Active = true;
     }
 
-    private void ListOffers(ItemType type)
+    private void OnShopItemTypeOptionSelected(ShopItemTypeOptionInfo option)
     {
-        m_buyList.SetData(
-            from offer in GameModule.Config.GetAllShopConfigs()
-            let row = offer.ItemConfig
-            where offer.Price > 0 && row != null && (type == ItemType.None || row.Type == type)
-            orderby row.Sort descending
-            select new ShopObjItemInfo { shopConfig = offer, itemConfig = row }
+        shopConfigs.Clear();
+        shopConfigs.AddRange(
+            GameModule
+                .Config.GetAllShopConfigs()
+                .Where(offer =>
+                    offer.Price > 0
+                    && offer.ItemConfig is { } row
+                    && (option.type == ItemType.None || row.Type == option.type)
+                )
         );
+
+        // The entries are kept for the next type; only the count follows the rows.
+        while (buyItemInfos.Count < shopConfigs.Count)
+            buyItemInfos.Add(new());
+        buyItemInfos.RemoveRange(shopConfigs.Count, buyItemInfos.Count - shopConfigs.Count);
+        foreach (var (offer, entry) in shopConfigs.Zip(buyItemInfos))
+            (entry.shopConfig, entry.itemConfig) = (offer, offer.ItemConfig);
+        buyItemInfos.Sort((a, b) => b.itemConfig!.Sort.CompareTo(a.itemConfig!.Sort));
+
+        m_buyList.SetData(buyItemInfos);
         m_detail.SetActive(false);
     }
 
-    private void RefreshBagItems(bool keepScroll)
+    private void OnShopObjItemClick(ShopObjItemInfo offer)
+    {
+        if (offer.shopConfig != null)
+            m_detail.Show(offer);
+    }
+
+    private void OnShopBuyClick(ShopObjItemInfo offer, int count)
+    {
+        if (m_trading || offer.shopConfig is not { } row)
+            return;
+        var (coins, need) = (PlayerData.Instance.GetMoney(MoneyType.Coins), (long)row.Price * count);
+        if (coins < need)
+        {
+            Log.D($"金币不足，无法购买, have:{coins}, need:{need}");
+            SecondTipUI.Show("货币不足");
+            return;
+        }
+
+        int free = PlayerData.Instance.GetFreeSlots();
+        if (free < count)
+        {
+            SecondTipUI.Show($"仓库空间不足，当前剩余{free}个空位");
+            return;
+        }
+
+        RequestBuy(row, count).Forget();
+    }
+
+    private async Task RequestBuy(ShopConfig offer, int count)
+    {
+        m_trading = true;
+        try
+        {
+            if (await ShopService.Instance.BuyItem(offer.Id, count) is not { } reply)
+                return;
+            if (!reply.Succeeded())
+            {
+                Log.D($"购买失败: {reply.Message}");
+                return;
+            }
+
+            Log.D($"购买成功: {reply.Message}");
+            m_detail.SetActive(false);
+            await ShopService.Instance.RequestShopDatas();
+            RefreshBagItems(isRefresh: false);
+            SecondTipUI.Show("商品购买成功");
+        }
+        finally
+        {
+            m_trading = false;
+        }
+    }
+
+    /// <summary>Shows the backpack's items of the chosen rarity, highest first. In sell mode the chosen ones are marked.</summary>
+    private void RefreshBagItems(bool isRefresh)
     {
         ShopObjItemInfo.FillFromBackpack(bagItemInfos, m_filter.CurrentFilterRarity);
-        if (!keepScroll)
+        foreach (var entry in bagItemInfos)
+            entry.isSelected = isSellMode && !entry.IsEmpty && SellEntryOf(entry.backpackInfo.id) != null;
+        if (isRefresh)
+            m_bagGrid.RefreshItem();
+        else
             m_bagGrid.SetData(bagItemInfos);
-        ShowChoice();
-    }
-
-    private async Task OnShopBuyClick(ShopConfig offer, int count)
-    {
-        if (!CanBuy(offer, count) || await ShopService.Instance.BuyItem(offer.Id, count) is not { } reply)
-            return;
-        Log.D($"{(reply.Succeeded() ? "购买成功: " : "购买失败: ")}{reply.Message}");
-        if (!reply.Succeeded())
-            return;
-
-        m_detail.SetActive(false);
-        await ShopService.Instance.RequestShopDatas();
-        RefreshBagItems(keepScroll: false);
-        SecondTipUI.Show("商品购买成功");
     }
 
     private void OnRarityFilterChanged(int rarity)
     {
         Log.D($"OnRarityFilterChanged: {rarity}");
-        RefreshBagItems(keepScroll: false);
+        RefreshBagItems(isRefresh: false);
+        if (isSellMode)
+            RefreshSellBtns();
     }
+
+    private void RefreshMoney() =>
+        UIUtils.LoadWidgets(
+            Nodes.Part(Part.MoneyTemplate),
+            Nodes.Part(Part.MoneyRoot).Transform,
+            moneyWidgets,
+            moneyInfos,
+            (widget, row) => widget.SetInfo(row)
+        );
 }

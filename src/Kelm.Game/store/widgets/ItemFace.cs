@@ -3,30 +3,23 @@ using cfg;
 namespace GameFramework;
 
 /// <summary>
-/// The parts with which every cell and panel of the store shows an item. They are the first in its node table, and the
-/// view's own parts follow from <see cref="Next"/>.
+/// Where a view of the store keeps the four parts with which it shows an item. Each view lists them at its own places
+/// in its node table.
 /// </summary>
-public static class ItemFace
+public readonly record struct ItemFace(Enum InfoGroup, Enum Icon, Enum Name, Enum DurabilityText)
 {
-    public const int Next = (int)Part.DurabilityText + 1;
-
-    public enum Part
-    {
-        InfoGroup,
-        Icon,
-        Name,
-        DurabilityText,
-    }
+    /// <summary>Reads "left/full", or nothing for an item that does not wear.</summary>
+    public static string Wear(ItemConfig row, BackpackItem? instance) =>
+        row.Durability > 0 ? $"{instance?.durability ?? row.Durability}/{row.Durability}" : "";
 
     /// <summary>Without a row the face is hidden; without an instance the item shows as new.</summary>
-    public static void ShowItem(this UIReference nodes, ItemConfig? row, BackpackItem? instance = null)
+    public void Show(UIReference nodes, ItemConfig? row, BackpackItem? instance = null)
     {
-        nodes.Part(Part.InfoGroup).Active = row != null;
+        nodes.Part(InfoGroup).Active = row != null;
         if (row == null)
             return;
-        nodes.Part<Image>(Part.Icon).Sprite = GameModule.ResLoader.LoadSprite(row.Icon);
-        nodes.Part<Label>(Part.Name).Text = row.Name;
-        nodes.Part<Label>(Part.DurabilityText).Text =
-            row.Durability > 0 ? $"{instance?.durability ?? row.Durability}/{row.Durability}" : "";
+        nodes.Part<Image>(Icon).Sprite = GameModule.ResLoader.LoadSprite(row.Icon);
+        nodes.Part<Label>(Name).Text = row.Name;
+        nodes.Part<Label>(DurabilityText).Text = Wear(row, instance);
     }
 }

@@ -9,8 +9,15 @@ public sealed class MoneyWidget : CommonBaseComponent
 
     public enum Part
     {
-        CountText,
+        BackgroundBtn,
+        IconBtn,
+
+        /// <summary>Keeps the template's sprite, whatever the currency.</summary>
+        IconImage,
         AddBtn,
+        CountText,
+        TipsRoot,
+        RedPoint,
     }
 
     public MoneyInfo info { get; private set; } = new(MoneyType.Coins);

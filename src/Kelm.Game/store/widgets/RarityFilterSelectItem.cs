@@ -7,18 +7,23 @@ public sealed class RarityFilterSelectItem : UIItem<RarityFilterSelectItem, int>
 {
     public enum Part
     {
+        Button,
         RarityBackground,
         Name,
     }
 
-    public string GetQualityName() =>
-        (ItemRarity)info switch
+    /// <summary>Null for a value that is no rarity, which then keeps the text it had.</summary>
+    public static string? NameOf(int rarity) =>
+        rarity switch
         {
-            ItemRarity.White => "白色",
-            ItemRarity.Purple => "紫色",
-            ItemRarity.Gold => "金色",
-            _ => "全部",
+            RarityFilterWidget.All => "全部",
+            (int)ItemRarity.White => "白色",
+            (int)ItemRarity.Purple => "紫色",
+            (int)ItemRarity.Gold => "金色",
+            _ => null,
         };
+
+    public string GetQualityName() => Nodes.Part<Label>(Part.Name).Text;
 
     public Sprite? GetQualitySprite() => Nodes.Part<Image>(Part.RarityBackground).Sprite;
 
@@ -26,7 +31,8 @@ public sealed class RarityFilterSelectItem : UIItem<RarityFilterSelectItem, int>
     {
         base.SetInfo(rarity);
         Nodes.Part(Part.RarityBackground).Active = rarity != RarityFilterWidget.All;
-        Nodes.Part<Label>(Part.Name).Text = GetQualityName();
+        if (NameOf(rarity) is { } name)
+            Nodes.Part<Label>(Part.Name).Text = name;
     }
 
     protected override void OnInit() => Require<Button>().Clicked += OnItemClick;

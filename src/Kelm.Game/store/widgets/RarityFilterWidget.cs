@@ -11,19 +11,31 @@ public sealed class RarityFilterWidget : CommonBaseComponent
 
     private readonly List<RarityFilterSelectItem> filterSelectItems = [];
 
+    /// <summary>An <see cref="ItemRarity"/>, or <see cref="All"/>.</summary>
+    private int currentFilterRarity = All;
+
     public enum Part
     {
+        ShopBagRoot,
+        FilterRoot,
+        ItemTypeRoot,
+        ItemTypeContent,
+
+        /// <summary>Carries a <see cref="TypeFilterSelectItem"/>, which no list uses.</summary>
+        ItemTypeOptionTemplate,
         FilterBtn,
-        FilterLabel,
+        NoFilterMarker,
         RaritySign,
+        FilterLabel,
+        Arrow,
         ListRoot,
         ListBackgroundBtn,
         ListContent,
         OptionTemplate,
     }
 
-    /// <summary>An <see cref="ItemRarity"/>, or <see cref="All"/>.</summary>
-    public int CurrentFilterRarity { get; private set; } = All;
+    /// <inheritdoc cref="currentFilterRarity"/>
+    public int CurrentFilterRarity => currentFilterRarity;
 
     public void Show()
     {
@@ -40,6 +52,7 @@ public sealed class RarityFilterWidget : CommonBaseComponent
         Nodes.OnClick(Part.FilterBtn, OnFilterBtnClick);
         Nodes.OnClick(Part.ListBackgroundBtn, () => ShowList(false));
         Nodes.Part(Part.OptionTemplate).Active = Nodes.Part(Part.RaritySign).Active = false;
+        Nodes.Get((int)Part.ItemTypeOptionTemplate)?.GetOrAdd<TypeFilterSelectItem>();
         ShowList(false);
     }
 
@@ -55,10 +68,10 @@ public sealed class RarityFilterWidget : CommonBaseComponent
     {
         Log.D($"OnFilterRaritySelectItemClick: {cell.info}");
         ShowList(false);
-        if (cell.info == CurrentFilterRarity)
+        if (cell.info == currentFilterRarity)
             return;
 
-        CurrentFilterRarity = cell.info;
+        currentFilterRarity = cell.info;
         onRarityFilterChange?.Invoke(cell.info);
         Nodes.Part<Label>(Part.FilterLabel).Text = cell.info == All ? "筛选" : cell.GetQualityName();
         Nodes.Part(Part.RaritySign).Active = cell.info != All;

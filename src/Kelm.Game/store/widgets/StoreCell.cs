@@ -1,17 +1,15 @@
 namespace GameFramework;
 
-/// <summary>A recycled cell of the shop or the bag. All of it is a button, and its rectangle is its size in the list.</summary>
+/// <summary>A recycled cell of the shop or the bag. All of it is a button, and its size widget gives its size in the list.</summary>
 public abstract class StoreCell : BaseFactoryItem
 {
-    public enum Part
-    {
-        EmptyMarker = ItemFace.Next,
-
-        /// <summary>The price's label in a list of the shop, and the mark of being chosen in a bag's grid.</summary>
-        Badge,
-    }
-
     public ShopObjItemInfo info => data as ShopObjItemInfo ?? new();
+
+    protected abstract ItemFace Face { get; }
+
+    protected abstract Enum EmptyMarker { get; }
+
+    protected abstract Enum SizeWidget { get; }
 
     /// <summary>Puts a recycled list of such cells on a node, and hides their template.</summary>
     public static ItemFactory CreateList<T>(SceneObject root, SceneObject template, Action<ShopObjItemInfo> onClick)
@@ -23,9 +21,9 @@ public abstract class StoreCell : BaseFactoryItem
         return list;
     }
 
-    public override int GetCellWidth() => (int)Require<Rectangle>().SizeDelta.X;
+    public override int GetCellWidth() => (int)Nodes.Part<Rectangle>(SizeWidget).SizeDelta.X;
 
-    public override int GetCellHeight() => (int)Require<Rectangle>().SizeDelta.Y;
+    public override int GetCellHeight() => (int)Nodes.Part<Rectangle>(SizeWidget).SizeDelta.Y;
 
     public override void SetInfo(object? info, int index)
     {
@@ -33,27 +31,27 @@ public abstract class StoreCell : BaseFactoryItem
         Refresh();
     }
 
+    /// <summary>An entry without a shop row shows only its empty marker, even if it holds an item.</summary>
     public override void Refresh()
     {
-        Nodes.ShowItem(info.shopConfig?.ItemConfig, info.backpackInfo);
-        Nodes.Part(Part.EmptyMarker).Active = info.shopConfig == null;
-        DrawBadge(Nodes.Part(Part.Badge));
+        Face.Show(Nodes, info.shopConfig?.ItemConfig, info.backpackInfo);
+        Nodes.Part(EmptyMarker).Active = info.shopConfig == null;
+        Draw();
     }
 
-    protected override void OnInit() => Require<Button>().Clicked += () => OnItemClick(SceneObject);
+    /// <summary>
+    /// A copy of a template that was set up already brings the template's subscription along, aimed at the copy, so
+    /// that one is taken off before the cell subscribes: else a click would count twice.
+    /// </summary>
+    protected override void OnInit()
+    {
+        var button = Require<Button>();
+        button.Clicked -= OnButtonClicked;
+        button.Clicked += OnButtonClicked;
+    }
 
-    protected virtual void DrawBadge(SceneObject badge) => badge.Active = info.isSelected;
-}
+    private void OnButtonClicked() => OnItemClick(SceneObject);
 
-/// <summary>A cell of the bag screen's grid.</summary>
-public sealed class GameBagObjItem : StoreCell;
-
-/// <summary>A cell of the shop screen's bag grid.</summary>
-public sealed class ShopBagObjItem : StoreCell;
-
-/// <summary>An offer, or an item in the sell list.</summary>
-public sealed class ShopObjItem : StoreCell
-{
-    protected override void DrawBadge(SceneObject badge) =>
-        badge.Require<Label>().Text = $"${(info.isSell ? info.GetSellPrice() : info.shopConfig?.Price)}";
+    /// <summary>What the cell shows besides the item itself.</summary>
+    protected abstract void Draw();
 }

@@ -1,0 +1,3 @@
+namespace GameFramework;
+
+public sealed record TopFilterItemInfo(TopFilterType type, string name);
