@@ -16,10 +16,10 @@ internal static class ToySounds
     /// <summary>The plush's answers: a few babbled syllables each, in a voice too high for a scout's.</summary>
     public static SoundClip[] Babble { get; } =
     [
-        Syllables(0, [520, 640, 470], [700, 540]).ToClip(0.5f, "BabbleYes"),
-        Syllables(1, [600, 420], [380, 300], [330, 260]).ToClip(0.5f, "BabbleNo"),
-        Syllables(2, [450, 560], [560, 720], [720, 900], [900, 640]).ToClip(0.5f, "BabbleMaybe"),
-        Syllables(3, [700, 820], [480, 460]).ToClip(0.5f, "BabbleClimb"),
+        Syllables(0, [520, 640, 470], [700, 540]).ToClip(0.35f, "BabbleYes"),
+        Syllables(1, [600, 420], [380, 300], [330, 260]).ToClip(0.35f, "BabbleNo"),
+        Syllables(2, [450, 560], [560, 720], [720, 900], [900, 640]).ToClip(0.35f, "BabbleMaybe"),
+        Syllables(3, [700, 820], [480, 460]).ToClip(0.35f, "BabbleClimb"),
     ];
 
     private static Sound Syllables(int seed, params Sweep[] pitches) =>

@@ -136,6 +136,8 @@ public sealed class MixingTests : IDisposable
         source.SceneObject.Destroy();
         heard.AddRange(Listen(0.1f));
 
+        // The clip itself starts at full strength, so its steps are counted from the moment it is heard.
+        heard = [.. heard.SkipWhile(frame => frame == Vector2.Zero)];
         Assert.Equal(0f, heard[^1].X, 1e-6f);
         Assert.True(heard.Zip(heard.Skip(1), (a, b) => MathF.Abs(a.X - b.X)).Max() < 0.002f);
     }
@@ -149,6 +151,21 @@ public sealed class MixingTests : IDisposable
 
         Listen(2f);
         Assert.All(Listen(0.02f), frame => Assert.InRange(frame.X, 0.965f, 1f));
+    }
+
+    [Fact]
+    public void A_sudden_loud_sound_is_turned_down_before_it_arrives_rather_than_flattened()
+    {
+        const int HalfWave = AudioSystem.SampleRate / 400;
+        Playing(Clip(1f, time => 3f * (float)Math.Sin(Math.Tau * 200 * time)));
+        float[] heard = [.. Listen(0.1f).Select(frame => MathF.Abs(frame.X)).SkipWhile(level => level == 0f)];
+
+        Assert.InRange(heard.Max(), 0.9f, 0.9701f);
+        // A round crest spends a few frames near its top; a flattened one stays there for most of its rise and fall.
+        Assert.True(
+            heard.Take(HalfWave).Count(level => level > 0.965f) <= HalfWave / 10,
+            "Its first wave is flattened."
+        );
     }
 
     [Fact]
@@ -259,10 +276,15 @@ public sealed class MixingTests : IDisposable
 
     private static Vector2 Peak(Vector2[] frames) => frames.Select(Vector2.Abs).Aggregate(Vector2.Max);
 
-    private static float Hertz(Vector2[] frames) =>
-        frames.Zip(frames.Skip(1)).Count(pair => pair.First.X < 0f && pair.Second.X >= 0f)
-        * (float)AudioSystem.SampleRate
-        / frames.Length;
+    /// <summary>Whole waves between the first and the last upward crossing, so that a silent lead-in does not count.</summary>
+    private static float Hertz(Vector2[] frames)
+    {
+        int[] rising =
+        [
+            .. Enumerable.Range(1, frames.Length - 1).Where(i => frames[i - 1].X < 0f && frames[i].X >= 0f),
+        ];
+        return (rising.Length - 1) * (float)AudioSystem.SampleRate / (rising[^1] - rising[0]);
+    }
 
     private Vector2 SettledPeak()
     {

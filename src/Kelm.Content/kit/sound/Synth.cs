@@ -5,6 +5,11 @@ public static partial class Synth
 {
     private const int Rate = AudioSystem.SampleRate;
 
+    // A grain of a crackle swells over about a fifth of a millisecond and dies over a millisecond and a half: sharp
+    // enough to be a grain, but never a step that the ear hears as a click.
+    private const float GrainAttack = 0.1f;
+    private const float GrainDecay = 0.985f;
+
     public static Sound Sine(float seconds, Sweep pitch) =>
         Oscillator(seconds, pitch, (phase, _) => MathF.Sin(MathF.Tau * phase));
 
@@ -33,12 +38,14 @@ public static partial class Synth
             samples =>
             {
                 float burst = 0f;
+                float level = 0f;
                 for (int i = 0; i < samples.Length; i++)
                 {
                     if (Chance(seed + 1, i) < perSecond / Rate)
-                        burst = MathF.Pow(Chance(seed + 2, i), 2f);
-                    samples[i] = burst * (Chance(seed, i) * 2f - 1f);
-                    burst = burst > 1e-5f ? burst * 0.985f : 0f;
+                        burst = MathF.Max(burst, MathF.Pow(Chance(seed + 2, i), 2f));
+                    level += (burst - level) * GrainAttack;
+                    samples[i] = level * (Chance(seed, i) * 2f - 1f);
+                    burst = burst > 1e-5f ? burst * GrainDecay : 0f;
                 }
             }
         );

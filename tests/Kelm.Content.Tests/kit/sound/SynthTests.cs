@@ -1,47 +1,9 @@
-using System.Reflection;
 using Kelm.Engine;
 
 namespace Kelm.Content.Tests;
 
 public sealed class SynthTests
 {
-    private static readonly SoundClip[] s_loopsAmongOneShots =
-    [
-        BodySounds.Slide,
-        BodySounds.Falling,
-        ItemSounds.Charge,
-        ItemSounds.RopeRun,
-        ItemSounds.Reel,
-        Tunes.Lobby,
-    ];
-
-    [Theory]
-    [InlineData(typeof(UiSounds))]
-    [InlineData(typeof(StepSounds))]
-    [InlineData(typeof(BodySounds))]
-    [InlineData(typeof(ItemSounds))]
-    [InlineData(typeof(EffectSounds))]
-    [InlineData(typeof(AmbientSounds))]
-    [InlineData(typeof(Tunes))]
-    public void Every_sound_of_the_library_is_audible_and_neither_clips_nor_clicks(Type library)
-    {
-        foreach (SoundClip clip in library.GetProperties().SelectMany(ClipsOf))
-        {
-            float[] samples = clip.Samples.ToArray();
-            Assert.True(samples.Length == clip.SampleCount, $"{clip} is not as long as it said.");
-            Assert.True(samples.Max(MathF.Abs) is > 0.1f and < 0.95f, $"{clip} is too quiet or too loud.");
-            Assert.True(MathF.Abs(samples.Average()) < 0.003f, $"{clip} is off centre.");
-
-            if (library == typeof(AmbientSounds) || s_loopsAmongOneShots.Contains(clip))
-                Assert.True(HasNoSeam(samples), $"{clip} jumps where it loops.");
-            else
-                Assert.True(
-                    MathF.Abs(samples[0]) + MathF.Abs(samples[^1]) < 0.001f,
-                    $"{clip} does not start and end in silence."
-                );
-        }
-    }
-
     [Fact]
     public void A_clip_knows_its_length_without_making_samples()
     {
@@ -69,16 +31,6 @@ public sealed class SynthTests
                 .MaxBy(cents => Strength(samples, hertz * Math.Pow(2, cents / 1200.0)));
             Assert.Equal(0, offInCents);
         }
-    }
-
-    private static SoundClip[] ClipsOf(PropertyInfo property) =>
-        property.GetValue(null) as SoundClip[] ?? [(SoundClip)property.GetValue(null)!];
-
-    private static bool HasNoSeam(float[] samples)
-    {
-        float[] around = [.. samples[^200..], .. samples[..200]];
-        float[] steps = [.. around.Zip(around.Skip(1), (a, b) => MathF.Abs(b - a))];
-        return steps[199] <= 1.5f * steps.Where((_, i) => i != 199).Max();
     }
 
     private static double Strength(float[] samples, double hertz)

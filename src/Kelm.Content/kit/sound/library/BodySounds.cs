@@ -16,7 +16,7 @@ public static class BodySounds
     public static SoundClip ThudHeavy { get; } = (Thud(0.4f, 62) + Crunch(0.25f, 900) * 0.3f).Drive(1.5f).ToClip(0.85f);
 
     public static SoundClip ThudGiant { get; } =
-        (Thud(0.7f, 50) + Crunch(0.5f, [1600, 500]) * 0.5f).Drive(2.5f).Reverb(0.7f, 0.2f).ToClip(0.9f);
+        (Thud(0.7f, 50) + Crunch(0.5f, [1600, 500]) * 0.5f).Drive(2.5f).Reverb(0.7f, 0.2f).ToClip(0.8f);
 
     public static SoundClip Grab { get; } = (Thump(0.07f, 160) + Puff(0.06f, 1500) * 0.7f).ToClip(0.5f);
 

@@ -19,13 +19,13 @@ public static class EffectSounds
     public static SoundClip Boing { get; } =
         Triangle(0.55f, Sweep.Through(110, 260, 300).Vibrato(19f, 0.14f)).Struck(0.008f).ToClip(0.6f);
 
-    public static SoundClip Shot { get; } = Blast(0.4f, 110).Reverb(0.6f, 0.2f).ToClip(0.85f);
+    public static SoundClip Shot { get; } = Blast(0.4f, 110).Reverb(0.6f, 0.2f).ToClip(0.6f);
 
     public static SoundClip Explosion { get; } =
-        (Blast(1.5f, 48) + Crunch(1.2f, [2200, 600]).After(0.15f) * 0.2f).Reverb(1.2f, 0.25f).ToClip(0.92f);
+        (Blast(1.5f, 48) + Crunch(1.2f, [2200, 600]).After(0.15f) * 0.2f).Reverb(1.2f, 0.25f).ToClip(0.8f);
 
     public static SoundClip Thunder { get; } =
-        Noise(4f).LowPass([900, 220, 140, 90]).Flutter(9f, 0.7f).Struck(0.05f).Reverb(1.5f).ToClip(0.85f);
+        Noise(4f).LowPass([900, 220, 140, 90]).Flutter(9f, 0.7f).Struck(0.05f).Reverb(1.5f).ToClip(0.7f);
 
     public static SoundClip Crack { get; } =
         (Puff(0.04f, 2200) + Crunch(0.3f, [2400, 900]) * 0.7f + Knock(0.15f, 240) * 0.5f).ToClip();
@@ -65,7 +65,7 @@ public static class EffectSounds
         Cry(1.1f, Sweep.Through(70, 95, 60).Vibrato(23f, 0.12f), 0.3f).Drive(3f).LowPass(1800).ToClip(0.6f);
 
     public static SoundClip Scream { get; } =
-        Cry(1.6f, Sweep.Through(520, 820, 780, 560).Vibrato(9f, 0.03f)).Drive(2f).ToClip(0.55f);
+        Cry(1.6f, Sweep.Through(520, 820, 780, 560).Vibrato(9f, 0.03f)).Drive(2f).ToClip(0.3f);
 
     private static Sound Blast(float seconds, float pitch) =>
         (Noise(seconds).LowPass([3500, 500, 180, 90]).Struck().Level(1f) + Thump(seconds * 0.6f, pitch) * 0.8f).Drive(

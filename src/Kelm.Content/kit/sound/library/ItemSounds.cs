@@ -58,7 +58,7 @@ public static class ItemSounds
     public static SoundClip Heal { get; } = Melody(Bell, 0.07f, "E5 G#5 B5 E6", ring: 0.5f).Reverb(0.6f).ToClip(0.4f);
 
     /// <summary>Long enough to hold until its player lets go.</summary>
-    public static SoundClip Bugle { get; } = Horn(6f, Note("G4")).ToClip(0.6f);
+    public static SoundClip Bugle { get; } = Horn(6f, Note("G4")).ToClip(0.45f);
 
     private static Sound Creak(float seconds, Sweep slips, float body) =>
         Saw(seconds, slips).BandPass(body, 6f).Swell().Level(1f);

@@ -10,29 +10,30 @@ public static class StepSounds
     public static SoundClip[] Plain { get; } = Takes("Plain", take => Heel(95) + Puff(0.08f, 900, take) * 0.4f);
 
     public static SoundClip[] Sand { get; } =
-        Takes("Sand", take => Heel(75) * 0.5f + Puff(0.2f, [1900, 1000], take).Fade(0.025f, 0f).Level(0.6f));
+        Takes("Sand", take => Heel(75) * 0.5f + Puff(0.22f, [950, 480], take).Fade(0.025f, 0f).Level(0.6f));
 
     public static SoundClip[] Rock { get; } =
         Takes("Rock", take => Heel(120) + Puff(0.035f, 1700, take) * 0.6f + Crunch(0.09f, 2800, take) * 0.25f);
 
     public static SoundClip[] Grass { get; } =
-        Takes("Grass", take => Heel(80) * 0.7f + Rush(0.17f, [3400, 2200], take).Flutter(90f, 0.7f, take) * 0.5f);
+        Takes("Grass", take => Heel(80) * 0.7f + Rush(0.17f, [4400, 3000], take).Flutter(90f, 0.7f, take) * 0.5f);
 
     public static SoundClip[] Snow { get; } = Takes("Snow", take => Heel(70) * 0.4f + Crunch(0.22f, [700, 1500], take));
 
     public static SoundClip[] Ice { get; } =
         Takes(
             "Ice",
-            take => Heel(130) * 0.7f + Knock(0.07f, 1700 + 160 * take) * 0.4f + Crunch(0.06f, 4200, take) * 0.3f
+            take => Heel(130) * 0.5f + Knock(0.1f, 2100 + 160 * take) * 0.5f + Crunch(0.07f, 5200, take) * 0.35f
         );
 
     public static SoundClip[] Wood { get; } =
         Takes("Wood", take => Heel(100) * 0.6f + Knock(0.14f, 190 + 14 * take) + Puff(0.03f, 1200, take) * 0.2f);
 
-    public static SoundClip[] Metal { get; } = Takes("Metal", take => Heel(110) + Clang(0.25f, 310 + 20 * take) * 0.5f);
+    public static SoundClip[] Metal { get; } =
+        Takes("Metal", take => Heel(110) * 0.6f + Clang(0.3f, 420 + 25 * take) * 0.7f);
 
     public static SoundClip[] Cinder { get; } =
-        Takes("Cinder", take => Heel(85) * 0.7f + Crunch(0.16f, [2600, 1500], take) * 0.8f);
+        Takes("Cinder", take => Heel(85) * 0.6f + Crunch(0.16f, [2400, 1500], take) * 0.9f);
 
     public static SoundClip[] Water { get; } =
         Takes(

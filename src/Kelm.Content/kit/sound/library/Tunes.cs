@@ -56,7 +56,7 @@ public static class Tunes
                 "C4 E4 G4 A4 - G4 E4 G4 | F4 A4 C5 D5 - C5 A4 C5 | B4 - G4 - D5 - B4 - | C5+E4 - - - - - - -",
                 "C3+G3 F3+A3 G3+B3 C3+E4"
             )
-            .ToClip(0.6f);
+            .ToClip(0.45f);
 
     public static SoundClip Tropics { get; } =
         Stinger(

@@ -28,7 +28,7 @@ public static class UiSounds
 
     public static SoundClip Notice { get; } = Melody(Bell, 0.1f, "A5 E6", ring: 0.5f).ToClip(0.35f);
 
-    public static SoundClip Ping { get; } = Bell(0.5f, Note("B5")).Echo(0.14f).ToClip(0.5f);
+    public static SoundClip Ping { get; } = Bell(0.5f, Note("B5")).Echo(0.14f).ToClip(0.45f);
 
     public static SoundClip Coins { get; } = Scatter(0.25f, 5, size => Clang(0.25f, 1900 + 700 * size)).ToClip(0.35f);
 
