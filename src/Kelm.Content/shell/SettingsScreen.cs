@@ -13,18 +13,13 @@ public static class SettingsScreen
                 Dialog(
                         Title(("Settings", "设置")).Clickable().Slot(Slot.Log),
                         CloseButton().Slot(Slot.Close),
-                        Row(TabName("Sound"), TabName("Graphics"), TabName("Sensitivity")),
-                        OptionBar(340f).With<InGameSettingOptions>().Slot(Slot.Tabs),
+                        LobbyParts.GlossedOptionBar(340f).With<InGameSettingOptions>().Slot(Slot.Tabs),
                         Panels(Sound(), Graphics(), Sensitivity(), Touch()).Height(440f).Slot(Slot.Panels),
                         Actions(Button(("Leave the match", "退出对局"), Theme.Berry, Icons.Exit).Slot(Slot.Exit))
                     )
                     .Width(1180f)
             )
             .With<InGameSettingUI>();
-
-    /// <summary>What the Chinese tab below it means.</summary>
-    private static SceneObject TabName(string english) =>
-        Text((english, "")).Bold().Wide().Set<Label>(label => label.Align = TextAlign.Center);
 
     private static SceneObject Panels(params SceneObject[] panels) =>
         Column(panels).With(new UIReference { objs = [.. panels] }).With<StateWidget>();
