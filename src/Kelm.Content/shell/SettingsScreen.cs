@@ -21,6 +21,10 @@ public static class SettingsScreen
             )
             .With<InGameSettingUI>();
 
+    /// <summary>A setting in a row like those of the sound panel, so that every panel of the screen looks alike.</summary>
+    private static SceneObject SettingRow(Phrase name, SceneObject control) =>
+        ListRow(Text(name).Bold().Grow(), control);
+
     private static SceneObject Panels(params SceneObject[] panels) =>
         Column(panels).With(new UIReference { objs = [.. panels] }).With<StateWidget>();
 
@@ -50,7 +54,7 @@ public static class SettingsScreen
             new Phrase("High", "高")
         );
         return Column(
-                Setting(
+                SettingRow(
                     ("Frame rate", "帧率"),
                     Row(
                             Choice(Text("30"), group).Slot(Slot.EnergySaving),
@@ -82,7 +86,7 @@ public static class SettingsScreen
             },
             out var template
         );
-        return Setting(name, Row(choice).With(group))
+        return SettingRow(name, Row(choice).With(group))
             .With(
                 new SettingItem
                 {
@@ -95,7 +99,7 @@ public static class SettingsScreen
 
     private static SceneObject Sensitivity() =>
         Column(
-            Setting(
+            SettingRow(
                 ("Looking about", "镜头灵敏度"),
                 Row(Slider().Slot(Slot.Sensitivity), Text().Width(90f).Slot(Slot.SensitivityText))
             )
@@ -103,8 +107,8 @@ public static class SettingsScreen
 
     private static SceneObject Touch() =>
         Column(
-            Setting(("Touch to grab", "点击抓取"), Toggle().Slot(Slot.TouchToGrab)),
-            Setting(
+            SettingRow(("Touch to grab", "点击抓取"), Toggle().Slot(Slot.TouchToGrab)),
+            SettingRow(
                 ("Walking stick", "移动摇杆"),
                 Button(
                         Theme.Sand,
