@@ -24,6 +24,14 @@ public sealed class PauseMenuTests
                     Press(game, Key.Escape);
                 }
 
+                game.ClickOn("Settings");
+                game.Run(1f);
+                var tab = game.PointOf("Graphics") + new Vector2(90f, 0f);
+                var idle = LookAt(game, tab);
+                game.MoveMouse(tab);
+                Assert.NotEqual(idle, LookAt(game, tab));
+                Press(game, Key.Escape);
+
                 game.ClickOn("Controls");
                 game.ClickOn("Rebind MoveForward");
                 Press(game, Key.I);
@@ -69,6 +77,12 @@ public sealed class PauseMenuTests
                 Rebinding.LoadRebindingsFromFile(afterRestart);
                 Assert.Equal("<Keyboard>/j", afterRestart["Guide"].Bindings[0].EffectivePath);
             });
+    }
+
+    private static Color LookAt(HeadlessGame game, Vector2 point)
+    {
+        game.Run(0.5f);
+        return game.Picture().GetPixel((int)point.X, (int)point.Y);
     }
 
     private static void Press(HeadlessGame game, Key key)
