@@ -14,6 +14,7 @@ public sealed class PauseMenuTests
                 Assert.True(Mouse.IsCaptured);
                 Press(game, Key.Escape);
                 Assert.Equal((false, 0f), (Mouse.IsCaptured, Clock.TimeScale));
+                game.Run(1f);
                 game.SavePictures("pause-main");
 
                 foreach (string page in (string[])["Settings", "Accolades", "Controls"])
