@@ -62,7 +62,7 @@ internal static class ChatWindow
         );
         return Stack(row.Stretch(new Padding(0f, 0f, 0f, 8f)))
             .Size(s_contactPitch.X, s_contactPitch.Y)
-            .Clickable()
+            .Clickable(row)
             .Slot(ChatContactItem.Part.SizeWidget)
             .View();
     }

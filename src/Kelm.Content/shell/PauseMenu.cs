@@ -188,7 +188,7 @@ public static class PauseMenu
                 Column(
                         Icon(Icons.Medal, 260f).Part(out Image sash),
                         Hero().Part(out Label title),
-                        Heading().Part(out Label summits)
+                        Heading().Align(Anchor.Center).Part(out Label summits)
                     )
                     .Align(Anchor.Center)
                     .Grow()

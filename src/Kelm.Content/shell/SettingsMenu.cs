@@ -43,11 +43,12 @@ public static class SettingsMenu
 
     private static SceneObject Tab(SettingsCategory category, Phrase name)
     {
-        var (chosen, label) = (Box(Theme.Sun).Stretch(), Text(name).Bold().Pin(Anchor.Center));
-        return Stack(Box(Theme.Pine).Stretch(), chosen, label)
+        var (face, chosen) = (Box(Theme.Pine).Stretch(), Box(Theme.Sun).Stretch());
+        var label = Text(name).Bold().Pin(Anchor.Center);
+        return Stack(face, chosen, label)
             .Height(Theme.ControlHeight)
             .Wide()
-            .Clickable()
+            .Clickable(face)
             .With(
                 new SettingsTABSButton
                 {

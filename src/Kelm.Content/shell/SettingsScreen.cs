@@ -13,8 +13,7 @@ public static class SettingsScreen
                 Dialog(
                         Title(("Settings", "设置")).Clickable().Slot(Slot.Log),
                         CloseButton().Slot(Slot.Close),
-                        Row(TabName("Sound"), TabName("Graphics"), TabName("Sensitivity")),
-                        OptionBar(340f).With<InGameSettingOptions>().Slot(Slot.Tabs),
+                        LobbyParts.GlossedOptionBar(340f).With<InGameSettingOptions>().Slot(Slot.Tabs),
                         Panels(Sound(), Graphics(), Sensitivity(), Touch()).Height(440f).Slot(Slot.Panels),
                         Actions(Button(("Leave the match", "退出对局"), Theme.Berry, Icons.Exit).Slot(Slot.Exit))
                     )
@@ -22,9 +21,9 @@ public static class SettingsScreen
             )
             .With<InGameSettingUI>();
 
-    /// <summary>What the Chinese tab below it means.</summary>
-    private static SceneObject TabName(string english) =>
-        Text((english, "")).Bold().Wide().Set<Label>(label => label.Align = TextAlign.Center);
+    /// <summary>A setting in a row like those of the sound panel, so that every panel of the screen looks alike.</summary>
+    private static SceneObject SettingRow(Phrase name, SceneObject control) =>
+        ListRow(Text(name).Bold().Grow(), control);
 
     private static SceneObject Panels(params SceneObject[] panels) =>
         Column(panels).With(new UIReference { objs = [.. panels] }).With<StateWidget>();
@@ -55,7 +54,7 @@ public static class SettingsScreen
             new Phrase("High", "高")
         );
         return Column(
-                Setting(
+                SettingRow(
                     ("Frame rate", "帧率"),
                     Row(
                             Choice(Text("30"), group).Slot(Slot.EnergySaving),
@@ -87,7 +86,7 @@ public static class SettingsScreen
             },
             out var template
         );
-        return Setting(name, Row(choice).With(group))
+        return SettingRow(name, Row(choice).With(group))
             .With(
                 new SettingItem
                 {
@@ -100,7 +99,7 @@ public static class SettingsScreen
 
     private static SceneObject Sensitivity() =>
         Column(
-            Setting(
+            SettingRow(
                 ("Looking about", "镜头灵敏度"),
                 Row(Slider().Slot(Slot.Sensitivity), Text().Width(90f).Slot(Slot.SensitivityText))
             )
@@ -108,8 +107,8 @@ public static class SettingsScreen
 
     private static SceneObject Touch() =>
         Column(
-            Setting(("Touch to grab", "点击抓取"), Toggle().Slot(Slot.TouchToGrab)),
-            Setting(
+            SettingRow(("Touch to grab", "点击抓取"), Toggle().Slot(Slot.TouchToGrab)),
+            SettingRow(
                 ("Walking stick", "移动摇杆"),
                 Button(
                         Theme.Sand,

@@ -14,6 +14,7 @@ public sealed class PauseMenuTests
                 Assert.True(Mouse.IsCaptured);
                 Press(game, Key.Escape);
                 Assert.Equal((false, 0f), (Mouse.IsCaptured, Clock.TimeScale));
+                game.Run(1f);
                 game.SavePictures("pause-main");
 
                 foreach (string page in (string[])["Settings", "Accolades", "Controls"])
@@ -23,6 +24,14 @@ public sealed class PauseMenuTests
                     game.SavePictures("pause-" + page.ToLowerInvariant());
                     Press(game, Key.Escape);
                 }
+
+                game.ClickOn("Settings");
+                game.Run(1f);
+                var tab = game.PointOf("Graphics") + new Vector2(90f, 0f);
+                var idle = LookAt(game, tab);
+                game.MoveMouse(tab);
+                Assert.NotEqual(idle, LookAt(game, tab));
+                Press(game, Key.Escape);
 
                 game.ClickOn("Controls");
                 game.ClickOn("Rebind MoveForward");
@@ -69,6 +78,12 @@ public sealed class PauseMenuTests
                 Rebinding.LoadRebindingsFromFile(afterRestart);
                 Assert.Equal("<Keyboard>/j", afterRestart["Guide"].Bindings[0].EffectivePath);
             });
+    }
+
+    private static Color LookAt(HeadlessGame game, Vector2 point)
+    {
+        game.Run(0.5f);
+        return game.Picture().GetPixel((int)point.X, (int)point.Y);
     }
 
     private static void Press(HeadlessGame game, Key key)

@@ -59,6 +59,13 @@ public static class Styling
         /// <summary>Makes any node, such as a card or a row, a button that shows its state.</summary>
         public SceneObject Clickable() => Ui.Operate(node, new Button());
 
+        /// <summary>
+        /// As <see cref="Clickable()"/>, for a node without a box of its own: the box of the face, somewhere inside,
+        /// shows the state.
+        /// </summary>
+        public SceneObject Clickable(SceneObject face) =>
+            Ui.Operate(node, new Button(), face: face.Require<RoundedBox>());
+
         /// <summary>Escape presses this button, unless something covers it.</summary>
         public SceneObject OnEscape() => node.With(new ButtonShortcut { Shortcut = Shortcut.Back });
 
