@@ -53,11 +53,15 @@ internal sealed class Campsite : IDisposable
         game.Dispose();
     }
 
-    public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void Until(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = "",
+        float seconds = PatienceSeconds
+    )
     {
         try
         {
-            IsolatedGame.Until(m_games, condition, PatienceSeconds, what);
+            IsolatedGame.Until(m_games, condition, seconds, what);
         }
         catch (TimeoutException late)
         {

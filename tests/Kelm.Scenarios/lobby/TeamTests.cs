@@ -99,9 +99,15 @@ public sealed class TeamTests : IDisposable
         m_site.Until(() => new[] { ana, ben }.All(game => game.Ask(() => BackendManager.Instance.IsReconnecting)));
         m_site.Server.Start();
 
+        // The clients wait longer between tries the longer the server is away, up to 40 s, and a busy machine takes a
+        // while to bring the server back.
+        m_site.Until(
+            () => new[] { ana, ben }.All(game => game.Ask(() => BackendManager.Instance.IsConnected)),
+            seconds: 150f
+        );
+
         // Coming back makes a member unready, which the room shows.
         m_site.Sees(ben, "I'm ready");
-        m_site.Until(() => ana.Ask(() => BackendManager.Instance.IsConnected));
         m_site.Run(2f);
         GetReady(ben, ana);
         m_site.Click(ana, "Start");
