@@ -111,12 +111,18 @@ public sealed class Sowing(MountainPlan plan)
             .Turned(90f, 0f, 0f)
             .Where(
                 Slope(-1f, 12f),
-                new PSC_CircleMask { circleSize = 7f, inverted = true },
+                new PSC_CircleMask { circleSize = 11f, inverted = true },
                 OffRoute,
                 new PSC_Height { minHeight = MountainPlan.BeachHeight + 1f },
                 Headroom(6.5f)
             )
-            .Where([.. GroundUnderSquare(width: 6f)]);
+            .Where([.. GroundUnderSquare(width: 6f)])
+            .After(
+                // Room in front for the scouts who hang on its rope, and none of the bake's growth through the stone.
+                new PSCP_LineCheck { localStart = new(0f, 1.5f, 0.8f), localEnd = new(0f, 1.5f, 6f) },
+                new PSCP_LineCheck { localStart = new(0f, 0.6f, 1.4f), localEnd = new(0f, 4.6f, 1.4f) },
+                new MakesRoom { radius = 4.5f }
+            );
     }
 
     /// <summary>Scenery that looks like loot, lying on level ground where cases and plants are found.</summary>
