@@ -225,7 +225,7 @@ public sealed class Sowing(MountainPlan plan)
         {
             invert = true,
             localStart = new Vector3(quarter % 2 == 0 ? 0.9f : -0.9f, quarter < 2 ? 0.9f : -0.9f, -1f),
-            localEnd = new(0f, 0f, 2.5f),
+            localEnd = new(0f, 0f, 1.6f),
         };
 
     private static SceneObject[] Varied(Func<int, SceneObject> make) => [.. Enumerable.Range(0, Variants).Select(make)];
