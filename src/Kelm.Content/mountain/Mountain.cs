@@ -18,6 +18,9 @@ public static class Mountain
             .Children(plan.Climate.Flora(sow))
             .Children(Luggage(plan.Climate, sow))
             .Children(sow.Shrine())
+            .Children(WallGear(sow))
+            .Children(sow.TempleGate())
+            .Children(FakeLoot.Select(fake => sow.FakeLoot(fake.Count, fake.Name)))
             .Child(WashedUp(plan))
             .Children(Clearings(plan))
             .Children(Cairns(plan))
@@ -45,6 +48,19 @@ public static class Mountain
                 );
         }
     }
+
+    /// <summary>Scenery among the finds that turns out to be loot when it is picked up; the cactus sticks.</summary>
+    public static readonly (string Name, int Count)[] FakeLoot = [("OatCake", 3), ("DriedFish", 2), ("CactusBall", 2)];
+
+    /// <summary>Gear off the easy way that tempts, breaks or hinders: none of it is needed to reach the top.</summary>
+    private static IEnumerable<SceneObject> WallGear(Sowing sow) =>
+        [
+            sow.OddHandles(4, Handles.RustyPiton),
+            sow.OddHandles(3, Handles.Pickaxe),
+            sow.WallPatches(4, Handles.SlipperyPatch),
+            sow.WallPatches(4, Handles.PoisonPatch),
+            sow.OldAnchors(2),
+        ];
 
     /// <summary>What washes up on the beach, beside the start.</summary>
     public static readonly string[] Flotsam = ["DriedFish", "OatCake"];

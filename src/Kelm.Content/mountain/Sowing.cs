@@ -5,6 +5,9 @@ public sealed class Sowing(MountainPlan plan)
 {
     private const int Variants = 4;
 
+    /// <summary>How far, seen from above, breakable and hindering gear stays from the easy way, in metres.</summary>
+    public const float RouteClearance = 8f;
+
     public SceneObject Trees(int count, Func<int, SceneObject> tree, float lowest = 0f, float highest = 0.95f) =>
         FromAbove(count, Varied(tree), lowest, highest, spread: 1.25f)
             .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(5f))
@@ -67,6 +70,72 @@ public sealed class Sowing(MountainPlan plan)
                 WallAbove
             )
             .Then(new PSM_PitonNormal());
+
+    /// <summary>Handles that are no help to a scout on the easy way, high on walls off it.</summary>
+    public SceneObject OddHandles(int count, string handle) =>
+        FromTheFront(count, [Assets.Require<SceneObject>(handle)])
+            .Where(
+                Slope(80f, 100f),
+                Apart(14f),
+                OffRoute,
+                new PSC_Height { minHeight = plan.Climate.Height * 0.1f },
+                new PSC_LineCheck { localStart = new(0f, 0f, -1f), localEnd = new(0f, -4f, 0f) },
+                WallAbove
+            )
+            .Then(new PSM_PitonNormal());
+
+    /// <summary>Patches that lie on a wall with rock all round them, off the easy way.</summary>
+    public SceneObject WallPatches(int count, string patch) =>
+        FromTheFront(count, [Assets.Require<SceneObject>(patch)])
+            .Where(Slope(78f, 100f), Apart(16f), OffRoute, WallAbove)
+            .Where([.. Enumerable.Range(0, 4).Select(WallBehind)])
+            .Then(new PSM_SetForwardRotationToNormal { minEffect = 1f });
+
+    /// <summary>Old ropes tied just under the lip of a wall that falls clear below them.</summary>
+    public SceneObject OldAnchors(int count) =>
+        FromTheFront(count, [Assets.Require<SceneObject>(RopeContent.OldAnchor)])
+            .Where(Slope(84f, 105f), Apart(30f), OffRoute)
+            .Where(
+                new PSC_LineCheck { localStart = new(0f, 2.5f, -1.5f), localEnd = new(0f, 0f, 4f) },
+                new PSC_LineCheck { localStart = new(0f, 0f, -1.6f), localEnd = new(0f, -10f, 0f) }
+            )
+            .After(new PSCP_Custom());
+
+    /// <summary>The gate to the ruins, on level ground near the shrine but clear of it and of the easy way.</summary>
+    public IEnumerable<SceneObject> TempleGate()
+    {
+        if (plan.ShrineSite is not { } site)
+            yield break;
+        yield return Spawner(1, [Assets.Require<SceneObject>(RopeContent.Temple)], new Vector2(44f))
+            .At(site + Vector3.Up * 30f)
+            .Turned(90f, 0f, 0f)
+            .Where(
+                Slope(-1f, 12f),
+                new PSC_CircleMask { circleSize = 11f, inverted = true },
+                OffRoute,
+                new PSC_Height { minHeight = MountainPlan.BeachHeight + 1f },
+                Headroom(6.5f)
+            )
+            .Where([.. GroundUnderSquare(width: 6f)])
+            .After(
+                // Room in front for the scouts who hang on its rope, and none of the bake's growth through the stone.
+                new PSCP_LineCheck { localStart = new(0f, 1.5f, 0.8f), localEnd = new(0f, 1.5f, 6f) },
+                new PSCP_LineCheck { localStart = new(0f, 0.6f, 1.4f), localEnd = new(0f, 4.6f, 1.4f) },
+                new MakesRoom { radius = 4.5f }
+            );
+    }
+
+    /// <summary>Scenery that looks like loot, lying on level ground where cases and plants are found.</summary>
+    public SceneObject FakeLoot(int count, string itemName)
+    {
+        // A fake is centred on its origin, so it is lifted by half its height to lie on the ground.
+        var fake = FakeItems.Of(itemName);
+        var half = fake.Require<BoxCollider>().Size.Y / 2f;
+        return FromAbove(count, [fake], 0.02f, 0.9f, spread: 0.7f)
+            .Where(Slope(-1f, 14f), Apart(16f), Headroom(2f))
+            .Where([.. Enumerable.Range(0, 4).Select(GroundBeside)])
+            .Then(OnTheSlope, new PSM_NormalOffset { minOffset = half, maxOffset = half });
+    }
 
     /// <summary>
     /// Vines across gullies, from a wall to whatever faces it, on walls seen from a bearing in degrees about up. Seen
@@ -146,6 +215,17 @@ public sealed class Sowing(MountainPlan plan)
             invert = true,
             localStart = new(0f, 2.5f, -1.5f),
             localEnd = new(0f, 0f, 4f),
+        };
+
+    private OffTheRoute OffRoute => new() { clearance = RouteClearance, way = [plan.Spawn, .. plan.Route] };
+
+    /// <summary>Rock a little to one side of a place on a wall, so that what lies on it has rock under its edges.</summary>
+    private static PSC_LineCheck WallBehind(int quarter) =>
+        new()
+        {
+            invert = true,
+            localStart = new Vector3(quarter % 2 == 0 ? 0.9f : -0.9f, quarter < 2 ? 0.9f : -0.9f, -1f),
+            localEnd = new(0f, 0f, 1.6f),
         };
 
     private static SceneObject[] Varied(Func<int, SceneObject> make) => [.. Enumerable.Range(0, Variants).Select(make)];

@@ -15,7 +15,7 @@ public sealed class LevelDressingTests
         var spawn = Levels.PlanOf(level).Spawn;
         match[0].Step(3);
 
-        Assert.InRange(match[0].Ask(() => Scenes.FindAll<ClimbHandle>().Count), 6, 12);
+        Assert.InRange(match[0].Ask(() => Spikes().Count), 6, 12);
         Assert.Null(
             match[0]
                 .Ask(() =>
@@ -95,6 +95,10 @@ public sealed class LevelDressingTests
                 )
                 .IsHit
         );
+
+    /// <summary>The placed spikes, not the gear that only looks like help.</summary>
+    private static List<ClimbHandle> Spikes() =>
+        Scenes.FindAll<ClimbHandle>().FindAll(handle => !handle.isPickaxe && handle.Get<ShittyPiton>() is null);
 
     private static bool IsInWall(Transform piton) =>
         HelperFunctions

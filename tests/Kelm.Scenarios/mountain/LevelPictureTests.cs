@@ -79,6 +79,89 @@ public sealed class LevelPictureTests
         File.WriteAllBytes(Repository.Screen("mountain-detours"), sheet.ToPng());
     }
 
+    /// <summary>
+    /// Saves close views at noon of the gear off the easy way: a rusty piton, a pickaxe, both patches, an old rope, the
+    /// temple gate and two fakes, each seen from the side that a scout comes from.
+    /// </summary>
+    [Fact]
+    public void The_wall_gear_can_be_made_out_close_up()
+    {
+        using var game = new HeadlessGame();
+        var plan = new MountainPlan(Climates.Shore, seed: 1);
+        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 60f });
+        game.Do(() => Display.SetResolution(Width, Height));
+        game.Do(KelmContent.Register);
+        game.Load(scene =>
+        {
+            scene.Add(
+                eye,
+                Daylight.Create(plan.Climate.Sky),
+                Build.Object("Fakes").With<RoomView>().With<FakeItemManager>(),
+                Mountain.Create(plan).Part(out LevelGeneration bake)
+            );
+            bake.Generate();
+        });
+        game.Do(() => DayNightManager.instance.setTimeOfDay(12f));
+        game.Step();
+
+        (Vector3 Sight, Vector3 From)[] views = game.Do(() =>
+        {
+            var handles = Scenes.FindAll<ClimbHandle>();
+            var patches = Scenes.FindAll<ClimbModifierSurface>();
+            Transform[] wall =
+            [
+                handles.Find(handle => handle.Get<ShittyPiton>() is not null)!.Transform,
+                handles.Find(handle => handle.isPickaxe)!.Transform,
+            ];
+            Transform[] faces =
+            [
+                patches.Find(patch => patch.onlySlideDown)!.Transform,
+                patches.Find(patch => patch.applyStatus)!.Transform,
+            ];
+            var anchor = Scenes.FindAll<BreakableRopeAnchor>()[0].Transform;
+            var gate = Scenes.FindAll<TempleEntranceRope>()[0].Transform;
+            FakeItem[] fakes =
+            [
+                .. Scenes.FindAll<FakeItem>().Where(fake => fake is not FakeItemSticky).Take(1),
+                .. Scenes.FindAll<FakeItemSticky>().Take(1),
+            ];
+            List<(Vector3 Sight, Vector3 From)> views =
+            [
+                .. wall.Select(handle =>
+                    (handle.Position, handle.Position - handle.Forward * 2.2f + Vector3.Up * 0.6f)
+                ),
+                .. faces.Select(patch => (patch.Position, patch.Position + patch.Forward * 5f + Vector3.Up)),
+                (
+                    anchor.Position + Vector3.Down * 1.5f,
+                    anchor.Position + OutOfTheWall(anchor) * 6f + Vector3.Down * 0.5f
+                ),
+                (gate.Position + Vector3.Up * 3f, gate.Position + gate.Forward * 11f + Vector3.Up * 4f),
+                .. fakes.Select(fake =>
+                    (fake.Transform.Position, fake.Transform.Position + new Vector3(0f, 0.8f, -1.6f))
+                ),
+            ];
+            return views.ToArray();
+        });
+        var sheet = new Texture(Width * 2, Height * 4);
+        foreach (var (index, (sight, from)) in views.Index())
+        {
+            game.Do(() => eye.At(from).Facing(sight - from));
+            game.Step(3);
+            Assert.InRange(Paste(game.Picture(), sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
+        }
+        File.WriteAllBytes(Repository.Screen("mountain-wall-gear"), sheet.ToPng());
+    }
+
+    /// <summary>The level way from an old rope's stake that is open air.</summary>
+    private static Vector3 OutOfTheWall(Transform anchor)
+    {
+        var side = anchor.Right.WithY(0f).Normalized();
+        var isOpen = !HelperFunctions
+            .LineCheck(anchor.Position + side * 0.5f, anchor.Position + side * 6f, HelperFunctions.LayerType.TerrainMap)
+            .IsHit;
+        return isOpen ? side : -side;
+    }
+
     /// <summary>Answers the picture's mean brightness.</summary>
     private static float Paste(Texture picture, Texture sheet, int left, int bottom)
     {
