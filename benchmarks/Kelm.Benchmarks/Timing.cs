@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Kelm.Benchmarks;
 
@@ -6,6 +7,12 @@ public static class Timing
 {
     /// <summary>How long code runs unmeasured first, so that the runtime has compiled its final form.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long the runtime must have compiled nothing before the code counts as warm.</summary>
+    private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(1);
+
+    /// <summary>Code that never stops compiling, such as code that makes new types, is measured after this anyway.</summary>
+    private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(60);
 
     /// <summary>The median time of one call, in milliseconds.</summary>
     public static double Milliseconds(Action action, int samples = 200)
@@ -50,10 +57,26 @@ public static class Timing
 
     public static double Median(IEnumerable<double> values) => Percentile(values, 50);
 
+    /// <summary>
+    /// Runs the code until the runtime has stopped compiling for it. Optimised code replaces the first, quick code in
+    /// the background, and on a busy machine that takes many seconds; a sample taken before then measures the compiler.
+    /// </summary>
     private static void Warm(Action action)
     {
         long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start) < WarmUp)
+        long quietSince = start;
+        long compiled = JitInfo.GetCompiledMethodCount();
+        while (Stopwatch.GetElapsedTime(start) < LongestWarmUp)
+        {
             action();
+            long now = Stopwatch.GetTimestamp();
+            if (JitInfo.GetCompiledMethodCount() != compiled)
+                (compiled, quietSince) = (JitInfo.GetCompiledMethodCount(), now);
+            else if (
+                Stopwatch.GetElapsedTime(start, now) >= WarmUp
+                && Stopwatch.GetElapsedTime(quietSince, now) >= Quiet
+            )
+                return;
+        }
     }
 }
