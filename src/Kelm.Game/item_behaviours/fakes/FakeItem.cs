@@ -37,7 +37,13 @@ public class FakeItem : Component, IInteractible
 
     public virtual void UnPickUpVisibly() => (SceneObject.Active, pickedUp) = (true, false);
 
-    protected override void OnStart() => FakeItemManager.Instance.Enrol();
+    // A level seen without the match around it, as in a picture of it, has nobody to hand fakes out; the numbering
+    // waits for the first who asks.
+    protected override void OnStart()
+    {
+        if (GameUtils.instance.Exists() || Scenes.Find<FakeItemManager>() is not null)
+            FakeItemManager.Instance.Enrol();
+    }
 
     private void Highlight(float amount)
     {
