@@ -49,7 +49,7 @@ internal static class ItemSteps
     {
         match.Run(0.5f);
         Record.Exception(() => match.Until(() => Censuses(match).Count == 1, seconds: 5f));
-        Assert.True(Censuses(match).Count == 1, string.Join("\n\n", Censuses(match)));
+        Assert.True(Censuses(match).Count == 1, Views(match));
     }
 
     public static string? Holding(this IsolatedGame player) => player.Ask(() => Things.Held?.Name);
@@ -59,6 +59,17 @@ internal static class ItemSteps
 
     private static HashSet<string> Censuses(Match match) =>
         [.. match.Running.Select(game => game.Ask(() => Things.Census()))];
+
+    /// <summary>Each game's census, headed by whose game it is, for a failure to name the view that differs.</summary>
+    private static string Views(Match match) =>
+        string.Join(
+            "\n\n",
+            match.Running.Select(game =>
+                game.Ask(() =>
+                    $"{(Room.IsMaster ? "Master" : "Guest")} {Room.LocalPlayer.ActorNumber}:\n{Things.Census()}"
+                )
+            )
+        );
 
     private static bool Sees(IsolatedGame player, int id) => player.Ask(() => Room.FindView(id) is not null);
 

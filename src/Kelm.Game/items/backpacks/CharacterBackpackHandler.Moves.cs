@@ -100,9 +100,28 @@ public sealed partial class CharacterBackpackHandler
 
         // Also when nothing moved here, since the sender's copy may have.
         character.refs.items.SettleSlots();
+        if (!onGround && contents is null)
+            RepublishFormerBackpack();
         if (onGround && lying is not null)
             BackpackReference.GetFromBackpackItem(lying).Publish();
         else
             GetCurrentBackpackVisuals(bagViewID)?.RefreshVisuals();
+    }
+
+    /// <summary>
+    /// On the master, for a scout who wears no backpack here. Its client may still have believed it wore the one it had
+    /// just put down, and changed that one's contents, which its inventory no longer carries. So the master sends the
+    /// record of that backpack again, wherever it now is.
+    /// </summary>
+    internal void RepublishFormerBackpack()
+    {
+        if (!Room.IsMaster || character.player?.backpackSlot is not { hasBackpack: false, data: { } former })
+            return;
+        foreach (var item in Item.ALL_ITEMS)
+            if (item is Backpack { IsRunning: true } bag && bag.data == former)
+                BackpackReference.GetFromBackpackItem(bag).Publish();
+        foreach (var other in PlayerHandler.GetAllPlayers())
+            if (other.backpackSlot is { hasBackpack: true } worn && worn.data == former)
+                other.SendInventory();
     }
 }

@@ -44,6 +44,8 @@ internal static class Stashing
         player.character?.refs.items.SettleSlots();
         if (Room.IsMaster)
             backpack.Publish();
+        if (backpack.GetData() is null)
+            backpack.Wearer?.Get<CharacterBackpackHandler>()?.RepublishFormerBackpack();
     }
 
     private static bool Fits(ItemSlot slot, ItemSlot? compartment) =>
