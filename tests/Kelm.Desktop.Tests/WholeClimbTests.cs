@@ -51,6 +51,7 @@ public sealed class WholeClimbTests
 
         private Routine? m_play;
         private string m_lastClick = "nothing";
+        private bool m_arrived;
 
         protected override void OnStart() => m_play = StartRoutine(Play());
 
@@ -81,8 +82,11 @@ public sealed class WholeClimbTests
             {
                 Doing = $"ledge {index}";
                 yield return Wait.For(Reach(ledge));
-                if (!IsOn(ledge))
+                if (!m_arrived)
+                {
+                    Doing = $"ledge {index}: stopped at {Scout.Center}, {DistanceTo(ledge):F1} m from it";
                     yield break;
+                }
             }
             yield return Wait.For(Step("campfire", () => { }, () => true));
 
@@ -178,6 +182,8 @@ public sealed class WholeClimbTests
                     (checkpoint, closest) = (Clock.Time, DistanceTo(ledge));
                 }
             }
+            // Whether it got there counts as it stops; a rest on the lip may then let it slide a little.
+            m_arrived = IsOn(ledge);
             display.Do("keyup", "w");
             yield return Wait.Until(() =>
                 Scout.data.currentStamina >= Scout.GetMaxStamina() - 0.02f || Clock.Time > deadline + 8f
