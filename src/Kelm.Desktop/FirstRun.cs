@@ -2,13 +2,12 @@ namespace Kelm.Desktop;
 
 internal static class FirstRun
 {
-    /// <summary>With fewer, a software renderer cannot fill the whole window thirty times a second.</summary>
-    private const int CoresForFullScale = 6;
-
     /// <summary>Stores the graphics settings that suit this machine, where the player has chosen none. The game's own defaults suit a phone.</summary>
     public static void SuitGraphics(bool isSoftware)
     {
-        Suggest("RenderScale", isSoftware && Environment.ProcessorCount < CoresForFullScale ? 2 : 3);
+        // A software renderer cannot fill the whole window thirty times a second at the top of a level, even with
+        // many cores; three quarters of it can.
+        Suggest("RenderScale", isSoftware ? 2 : 3);
         Suggest("CastShadow", isSoftware ? 1 : 3);
         Suggest("AOQuality", isSoftware ? 0 : 1);
         Suggest("FPSSetting", isSoftware ? 0 : 1);

@@ -42,10 +42,10 @@ public sealed class LevelBenchmark : IBenchmark
             });
     }
 
-    /// <summary>What the window chooses for a software renderer with enough cores.</summary>
+    /// <summary>What the window chooses for a software renderer.</summary>
     private static void UseFirstRunSettings()
     {
-        GameSettingManager.SetRenderScaleSetting(3);
+        GameSettingManager.SetRenderScaleSetting(2);
         GameSettingManager.SetShadowSetting(1);
         GameSettingManager.SetSSAOSetting(0);
     }
