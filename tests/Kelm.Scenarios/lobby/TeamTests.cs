@@ -1,4 +1,5 @@
 using GameFramework;
+using Kelm.Protocol;
 using Kelm.Realtime;
 
 namespace Kelm.Scenarios;
@@ -112,6 +113,27 @@ public sealed class TeamTests : IDisposable
         GetReady(ben, ana);
         m_site.Click(ana, "Start");
         UntilInOneRoom(ana, ben);
+    }
+
+    [Fact]
+    public void A_late_list_for_the_tab_left_behind_does_not_fill_the_tab_now_shown()
+    {
+        using var tap = new ServiceTap(m_site.Server.Port);
+        var (ana, cat) = (m_site.Arrive(through: tap), m_site.Arrive());
+        // Followed but not following back: on the first tab, and not among friends.
+        Follow(ana, cat);
+        m_site.Click(ana, "Play", "Shore", "Let's go");
+        m_site.Until(() => ana.TeamCode != null);
+
+        tap.Hold = request =>
+            request.Path.EndsWith(Calls.GetInviteList.Id) && request.Body.Contains("\"category\":0")
+                ? TimeSpan.FromSeconds(2)
+                : TimeSpan.Zero;
+        m_site.Click(ana, "Invite", "Friends");
+        m_site.Sees(ana, "你还没有添加任何好友");
+        m_site.Run(3f);
+        Assert.True(ana.Shows("你还没有添加任何好友"));
+        Assert.False(ana.Shows(cat.PlayerName));
     }
 
     private void Follow(IsolatedGame fan, IsolatedGame idol)
