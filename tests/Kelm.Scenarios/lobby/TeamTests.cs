@@ -6,7 +6,11 @@ namespace Kelm.Scenarios;
 
 public sealed class TeamTests : IDisposable
 {
+    private static readonly List<string> s_partiesMade = [];
+
     private readonly Campsite m_site = new();
+
+    private static BackendPartyHandler Party => BackendManager.Instance.PartyHandler;
 
     public void Dispose() => m_site.Dispose();
 
@@ -113,6 +117,33 @@ public sealed class TeamTests : IDisposable
         GetReady(ben, ana);
         m_site.Click(ana, "Start");
         UntilInOneRoom(ana, ben);
+    }
+
+    [Fact]
+    public void A_leader_asked_twice_at_once_for_a_party_makes_one_that_the_team_shares()
+    {
+        var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
+        m_site.Click(ana, "Play", "Shore", "Let's go");
+        JoinByCode(ben, ana);
+        string benId = ben.PlayerId;
+        m_site.Until(() => ana.Ask(() => Party.IsUserInParty(benId)));
+        string first = ana.Ask(() => Party.PartyId);
+
+        // As two team updates in a row would ask.
+        ana.Do(() =>
+        {
+            BackendManager.Instance.socket.PartyReceived += party => s_partiesMade.Add(party.Id);
+            Party.CreateParty("an older party").Forget();
+            Party.CreateParty("an older party").Forget();
+        });
+        m_site.Until(() =>
+            ana.Ask(() => Party.PartyId is { Length: > 0 } id && id != first && Party.IsUserInParty(benId))
+            && ben.Ask(() => Party.PartyId) == ana.Ask(() => Party.PartyId)
+        );
+        m_site.Run(1.5f);
+
+        Assert.Single(ana.Ask(() => s_partiesMade.Distinct().ToArray()));
+        Assert.Equal(ana.Ask(() => Party.PartyId), ben.Ask(() => Party.PartyId));
     }
 
     [Fact]
