@@ -162,7 +162,8 @@ public sealed class TeamTests : IDisposable
                 : TimeSpan.Zero;
         m_site.Click(ana, "Invite", "Friends");
         m_site.Sees(ana, "你还没有添加任何好友");
-        m_site.Run(3f);
+        m_site.Until(() => tap.HeldBack == 1);
+        m_site.Run(1f);
         Assert.True(ana.Shows("你还没有添加任何好友"));
         Assert.False(ana.Shows(cat.PlayerName));
     }

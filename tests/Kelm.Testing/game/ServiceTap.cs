@@ -20,6 +20,7 @@ public sealed class ServiceTap : IDisposable
     private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource m_stop = new();
     private readonly int m_servicePort;
+    private int m_heldBack;
 
     public ServiceTap(int servicePort)
     {
@@ -35,6 +36,9 @@ public sealed class ServiceTap : IDisposable
 
     /// <summary>How long a request waits before it goes on. Requests behind it on its connection wait too.</summary>
     public Func<TappedRequest, TimeSpan> Hold { get; set; } = _ => TimeSpan.Zero;
+
+    /// <summary>Requests that were held back and have since gone on.</summary>
+    public int HeldBack => m_heldBack;
 
     public void Dispose()
     {
@@ -93,6 +97,8 @@ public sealed class ServiceTap : IDisposable
 
             await toService.WriteAsync(head, m_stop.Token);
             await toService.WriteAsync(body, m_stop.Token);
+            if (hold > TimeSpan.Zero)
+                Interlocked.Increment(ref m_heldBack);
             if (upgrades)
             {
                 await toService.WriteAsync(pending.ToArray(), m_stop.Token);
