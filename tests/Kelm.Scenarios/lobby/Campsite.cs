@@ -25,17 +25,18 @@ internal sealed class Campsite : IDisposable
         }
     }
 
-    public IsolatedGame Launch(TempFolder? profile = null)
+    /// <param name="through">Stands between the game and the server.</param>
+    public IsolatedGame Launch(TempFolder? profile = null, ServiceTap? through = null)
     {
-        var game = Client.Start(Server, profile?.Path, framesPerSecond: 30);
+        var game = Client.Start(through?.Port ?? Server.Port, profile?.Path, framesPerSecond: 30);
         m_games.Add(game);
         return game;
     }
 
     /// <summary>Launches a game, and waits until its lobby shows the player's name. Its first map is the small yard.</summary>
-    public IsolatedGame Arrive(TempFolder? profile = null)
+    public IsolatedGame Arrive(TempFolder? profile = null, ServiceTap? through = null)
     {
-        var game = Launch(profile);
+        var game = Launch(profile, through);
         UntilSignedIn(game);
         Yard.Replace(game, ground: null);
         return game;

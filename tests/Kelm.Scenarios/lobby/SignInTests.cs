@@ -82,4 +82,26 @@ public sealed class SignInTests
             site.Quit(game);
         }
     }
+
+    [Fact]
+    public void A_socket_that_fails_at_sign_in_connects_later_and_brings_the_lobby_to_life()
+    {
+        using var site = new Campsite();
+        using var tap = new ServiceTap(site.Server.Port) { RefusesSocket = true };
+        var game = site.Launch(through: tap);
+        // Asked for before the lobby's scene, the manager would be made in the wrong one.
+        site.Until(() =>
+            game.Ask(() => Scenes.Active.Name == GameHandler.TitleScene && BackendManager.Instance.PlayerId.Length > 0)
+        );
+        // Long enough for the first tries of the reconnection to fail too.
+        site.Run(2.5f);
+        Assert.False(game.Ask(() => BackendManager.Instance.IsConnected));
+
+        tap.RefusesSocket = false;
+        site.Until(() => game.Ask(() => BackendManager.Instance.IsConnected));
+        site.UntilSignedIn(game);
+        site.Click(game, "Play", "Shore", "Let's go");
+        site.Until(() => game.TeamCode != null);
+        site.Until(() => game.Ask(() => BackendManager.Instance.PartyHandler.PartyId.Length > 0));
+    }
 }

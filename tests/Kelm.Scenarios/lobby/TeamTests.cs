@@ -1,11 +1,16 @@
 using GameFramework;
+using Kelm.Protocol;
 using Kelm.Realtime;
 
 namespace Kelm.Scenarios;
 
 public sealed class TeamTests : IDisposable
 {
+    private static readonly List<string> s_partiesMade = [];
+
     private readonly Campsite m_site = new();
+
+    private static BackendPartyHandler Party => BackendManager.Instance.PartyHandler;
 
     public void Dispose() => m_site.Dispose();
 
@@ -112,6 +117,55 @@ public sealed class TeamTests : IDisposable
         GetReady(ben, ana);
         m_site.Click(ana, "Start");
         UntilInOneRoom(ana, ben);
+    }
+
+    [Fact]
+    public void A_leader_asked_twice_at_once_for_a_party_makes_one_that_the_team_shares()
+    {
+        var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
+        m_site.Click(ana, "Play", "Shore", "Let's go");
+        JoinByCode(ben, ana);
+        string benId = ben.PlayerId;
+        m_site.Until(() => ana.Ask(() => Party.IsUserInParty(benId)));
+        string first = ana.Ask(() => Party.PartyId);
+
+        // As two team updates in a row would ask.
+        ana.Do(() =>
+        {
+            BackendManager.Instance.socket.PartyReceived += party => s_partiesMade.Add(party.Id);
+            Party.CreateParty("an older party").Forget();
+            Party.CreateParty("an older party").Forget();
+        });
+        m_site.Until(() =>
+            ana.Ask(() => Party.PartyId is { Length: > 0 } id && id != first && Party.IsUserInParty(benId))
+            && ben.Ask(() => Party.PartyId) == ana.Ask(() => Party.PartyId)
+        );
+        m_site.Run(1.5f);
+
+        Assert.Single(ana.Ask(() => s_partiesMade.Distinct().ToArray()));
+        Assert.Equal(ana.Ask(() => Party.PartyId), ben.Ask(() => Party.PartyId));
+    }
+
+    [Fact]
+    public void A_late_list_for_the_tab_left_behind_does_not_fill_the_tab_now_shown()
+    {
+        using var tap = new ServiceTap(m_site.Server.Port);
+        var (ana, cat) = (m_site.Arrive(through: tap), m_site.Arrive());
+        // Followed but not following back: on the first tab, and not among friends.
+        Follow(ana, cat);
+        m_site.Click(ana, "Play", "Shore", "Let's go");
+        m_site.Until(() => ana.TeamCode != null);
+
+        tap.Hold = request =>
+            request.Path.EndsWith(Calls.GetInviteList.Id) && request.Body.Contains("\"category\":0")
+                ? TimeSpan.FromSeconds(2)
+                : TimeSpan.Zero;
+        m_site.Click(ana, "Invite", "Friends");
+        m_site.Sees(ana, "你还没有添加任何好友");
+        m_site.Until(() => tap.HeldBack == 1);
+        m_site.Run(1f);
+        Assert.True(ana.Shows("你还没有添加任何好友"));
+        Assert.False(ana.Shows(cat.PlayerName));
     }
 
     private void Follow(IsolatedGame fan, IsolatedGame idol)

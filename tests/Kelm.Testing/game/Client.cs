@@ -7,10 +7,14 @@ namespace Kelm.Testing;
 public static class Client
 {
     /// <summary>The whole game, just started.</summary>
-    public static IsolatedGame Start(TestServer server, string? dataFolder = null, int framesPerSecond = 60)
+    public static IsolatedGame Start(TestServer server, string? dataFolder = null, int framesPerSecond = 60) =>
+        Start(server.Port, dataFolder, framesPerSecond);
+
+    /// <summary>The whole game, just started, with its service at that port on loopback.</summary>
+    public static IsolatedGame Start(int servicePort, string? dataFolder = null, int framesPerSecond = 60)
     {
         var game = new IsolatedGame(framesPerSecond, dataFolder);
-        Boot(game, server.Port);
+        Boot(game, servicePort);
 
         // The guide would otherwise open over the first level.
         game.Do(() => LocalGameSetting.SetFirstPlay());
