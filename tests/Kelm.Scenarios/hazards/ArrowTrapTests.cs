@@ -67,6 +67,9 @@ public sealed class ArrowTrapTests
         Assert.InRange(match.Master.Ask(() => Idol(idol).Transform.Position.Z), lying.Z - 0.5f, lying.Z + 0.5f);
         match.Until(() => match[0].Ask(() => Trap.arrows.Count) == match[1].Ask(() => Trap.arrows.Count));
 
+        UntilTheTrapIsQuiet(match);
+        Assert.True(match.Master.Ask(() => ArrowsInside(idol).All(i => IsOn(Trap.arrows[i], Idol(idol)))));
+
         var stuck = match.Running.ConvertAll(game => game.Ask(() => ArrowsInside(idol)));
         match.Master.Do(() => Room.Destroy(Idol(idol)));
         match.UntilAll(() => !Room.FindView(idol).Exists());
@@ -108,9 +111,22 @@ public sealed class ArrowTrapTests
         Assert.Equal(0f, walker.Status(Status.Injury));
     }
 
+    /// <summary>The knock-back sends a body along the line, where it is shot again until it comes to rest.</summary>
+    private static void UntilTheTrapIsQuiet(Match match)
+    {
+        for (int[] before = [], now = Counts(); !before.SequenceEqual(now); (before, now) = (now, Counts()))
+            match.Run(ReloadSeconds + 0.5f);
+
+        int[] Counts() => [.. match.Running.Select(game => game.Ask(() => Trap.arrows.Count))];
+    }
+
     private static int Warnings() => Scenes.FindAll<Arrow>().Count - Trap.arrows.Count;
 
     private static Item Idol(int view) => Room.FindView(view)!.Require<Item>();
+
+    /// <summary>Near enough to be riding along with what it sticks in.</summary>
+    private static bool IsOn(Arrow arrow, Item item) =>
+        Vector3.Distance(arrow.Transform.Position, item.Center()) < 0.6f;
 
     private static int ArrowsIn(int view) => ArrowsInside(view).Length;
 

@@ -91,12 +91,12 @@ public sealed class ArrowTraps : IContent
     {
         var shaft = Rod(new(0f, 0f, -0.04f), new(0f, 0f, -ShaftLength), 0.014f, s_shaft, sides: 5);
         var head = Cone(0.035f, 0.12f, Palette.Iron, sides: 4).Pointing(Vector3.Forward).At(0f, 0f, -0.1f);
-        var vane = Slab(0.005f, s_fletching, (0f, 0f), (0.05f, -0.04f), (0.05f, -0.16f), (0f, -0.13f));
+        var vane = Slab(0.005f, s_fletching, (0f, 0f), (0.04f, -0.03f), (0.04f, -0.12f), (0f, -0.1f));
         var fletching = Shape.Many(3, i => vane.Turned(0f, 90f, 0f).Turned(0f, 0f, i * 120f));
-        return shaft + head + fletching.At(0f, 0f, -ShaftLength + 0.16f);
+        return shaft + head + fletching.At(0f, 0f, -ShaftLength + 0.12f);
     }
 
-    /// <summary>Grey streaks strung along the whole path, which the trap stretches to the length of each shot.</summary>
+    /// <summary>Dusty streaks strung along the whole path, which the trap stretches to the length of each shot.</summary>
     private static ParticleEmitter Trail() =>
         Particles
             .Effect(
@@ -106,13 +106,13 @@ public sealed class ArrowTraps : IContent
                 {
                     Loop = false,
                     Duration = 0.1f,
-                    Burst = 24,
+                    Burst = 40,
                     Shape = EmitterShape.Line,
                     ShapeRadius = 1f,
                     Lifetime = (0.25f, 0.5f),
                     StartSpeed = (0.05f, 0.3f),
-                    StartSize = (0.03f, 0.07f),
-                    StartColor = Palette.Paper.Shaded(0.9f),
+                    StartSize = (0.05f, 0.11f),
+                    StartColor = Palette.Driftwood.Shaded(0.8f),
                     Drag = 3f,
                     SizeOverLife = Curve.Linear((0f, 1f), (1f, 0f)),
                     PlayOnEnable = false,
