@@ -31,7 +31,7 @@ public sealed partial class ArrowShooter
         host?.Get<RigidBody>()?.AddForce(direction * force, ForceKind.Impulse);
 
         arrows.Add(arrow);
-        if (arrows.Count >= maxArrows && !empty)
+        if (arrows.Count >= maxArrows)
             RunEmpty();
         Reload();
     }
