@@ -28,7 +28,24 @@ public sealed class LevelTests(ITestOutputHelper output)
         match.Run(1f);
         Assert.True(match[1].Ask(() => Scenes.FindAll<TempleConfig>().Single() is var shrine && IsShuffled(shrine)));
         Assert.Equal(match[0].Ask(() => Pillars()), match[1].Ask(() => Pillars()));
+
+        // The same seed arms the same arrow traps, which answer to the same views on both clients.
+        Assert.Equal(match[0].Ask(() => Traps()), match[1].Ask(() => Traps()));
+        int[] views = match[0]
+            .Ask(() => Scenes.FindAll<ArrowShooter>(includeInactive: true).Select(trap => trap.View.ViewId).ToArray());
+        Assert.NotEmpty(views);
+        Assert.DoesNotContain(0, views);
     }
+
+    private static string[] Traps() =>
+        [
+            .. Scenes
+                .FindAll<TempleConfig>()
+                .SelectMany(shrine => shrine.arrowShooters)
+                .Select(trap =>
+                    $"{trap.Transform.Position} {trap.Transform.Rotation} {trap.Require<RoomView>().ViewId} {trap.Active}"
+                ),
+        ];
 
     private static bool IsShuffled(TempleConfig shrine) =>
         shrine

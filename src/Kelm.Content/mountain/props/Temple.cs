@@ -4,8 +4,9 @@ using static Kelm.Content.Shapes;
 namespace Kelm.Content;
 
 /// <summary>
-/// A ruined shrine for a detour: pillars that every match stands in another order around an altar with offerings. It
-/// stands on its origin, and its plinth reaches well down, so that it sits on uneven ground without a gap.
+/// A ruined shrine for a detour: pillars that every match stands in another order around an altar with offerings, and
+/// a gate whose jambs may hide arrow traps across the way in. It stands on its origin, and its plinth reaches well down,
+/// so that it sits on uneven ground without a gap.
 /// </summary>
 public static class Temple
 {
@@ -15,6 +16,12 @@ public static class Temple
     private const float PillarWidth = 0.8f;
     private const float PillarSpread = 2.5f;
 
+    /// <summary>Half the width of the way in between the gate's jambs, which the arrow traps watch.</summary>
+    private const float GateHalfWidth = 1.2f;
+    private const float JambHeight = 2.4f;
+    private const float JambDepth = 1.2f;
+    private const float GateZ = -HalfWidth + JambDepth / 2f;
+
     /// <summary>A shrine further up the mountain, which is nearer its top, holds better things.</summary>
     public static SceneObject Create(Climate climate, float depth)
     {
@@ -22,12 +29,15 @@ public static class Temple
         var stone = Color.Lerp(Palette.Sandstone, climate.Strata.Evaluate(0.35f), 0.25f).Shaded(1.1f);
         var (altarSpots, floorSpots) = (Spots(Altar()), Spots(FloorPlaces()));
         var pillars = Enumerable.Range(0, 4).Select(i => Pillar(stone, i)).ToList();
+        List<SceneObject> traps = [.. ArrowSlots()];
         return Build
             .Object("Temple")
             .Child(Solid("Plinth", Plinth(stone)))
             .Child(Solid("Altar", Box(1.5f, 0.8f, 0.9f, stone.Shaded(0.9f), bevel: 0.06f).At(0f, Floor + 0.4f, 0f)))
             // Pillars are modelled along their own z, which is the axis that the shuffle turns them about.
             .Child(Build.Object("Pillars").Turned(-90f, 0f, 0f).Children(pillars))
+            .Child(Solid("Gate", Gate(stone)))
+            .Child(Build.Object("Traps").Children(traps))
             .Child(
                 Build
                     .Object("Offerings")
@@ -36,7 +46,49 @@ public static class Temple
                     .With(Offerings(climate, depth, altarSpots, floorSpots))
             )
             .With<RoomView>()
-            .With(new TempleConfig { columns = pillars });
+            .With(
+                new TempleConfig
+                {
+                    columns = pillars,
+                    arrowShooters = [.. traps],
+                    arrowShooterChance = 0.6f,
+                }
+            );
+    }
+
+    /// <summary>Two jambs at the front of the floor and a lintel over them.</summary>
+    private static Shape Gate(Color stone)
+    {
+        var jamb = Box(0.7f, JambHeight, JambDepth, stone, bevel: 0.05f);
+        var lintel = Box(
+            (GateHalfWidth + 0.7f) * 2f + 0.2f,
+            0.35f,
+            JambDepth + 0.1f,
+            stone.Shaded(0.92f),
+            bevel: 0.05f
+        );
+        return jamb.At(-GateHalfWidth - 0.35f, Floor + JambHeight / 2f, GateZ)
+            + jamb.At(GateHalfWidth + 0.35f, Floor + JambHeight / 2f, GateZ)
+            + lintel.At(0f, Floor + JambHeight + 0.175f, GateZ);
+    }
+
+    /// <summary>
+    /// One trap in each jamb, facing the other across the way in: one at chest height and one at the shins. Each match
+    /// arms some of them; they are off until the shrine's seed says which.
+    /// </summary>
+    private static IEnumerable<SceneObject> ArrowSlots()
+    {
+        var mouth = GateHalfWidth - ArrowTraps.Inset;
+        yield return ArrowTraps
+            .Create(range: 3f)
+            .At(-mouth, Floor + 1.1f, GateZ - 0.2f)
+            .Facing(Vector3.Right)
+            .Inactive();
+        yield return ArrowTraps
+            .Create(range: 3f)
+            .At(mouth, Floor + 0.45f, GateZ + 0.2f)
+            .Facing(Vector3.Left)
+            .Inactive();
     }
 
     private static Spawner Offerings(Climate climate, float depth, List<SceneObject> altar, List<SceneObject> floor) =>
