@@ -78,6 +78,32 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                 Assert.True(Data.isClimbing && Data.currentClimbHandle is null);
             });
 
+    // A zombie's probe runs on the client that owns it, and sees the wall that it stands before.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_local_scouts_reach_lights_the_climb_button_not_a_bot_of_this_client(bool scoutAtWall) =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var (scoutAt, botAt) = (ProvingGround.Cliff.Foot - Vector3.Forward * 0.7f, ProvingGround.Field);
+                if (!scoutAtWall)
+                    (scoutAt, botAt) = (botAt, scoutAt);
+                new Pilot(game).StartAt(scoutAt);
+                var zombie = Room.Instantiate("MushroomZombie_Player", botAt + Vector3.Up, Quaternion.Identity);
+                try
+                {
+                    Assert.True(zombie.Require<RoomView>().IsMine);
+                    game.Run(1f);
+                    Assert.Equal(scoutAtWall, CharacterClimbing.CanToggleClimb);
+                }
+                finally
+                {
+                    Room.Destroy(zombie);
+                }
+            });
+
     [Fact]
     public void A_stuck_scout_comes_free_by_itself_and_calls_that_name_no_part_are_ignored() =>
         session

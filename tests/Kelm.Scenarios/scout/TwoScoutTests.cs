@@ -144,6 +144,29 @@ public sealed class TwoScoutTests
             });
     }
 
+    [Fact]
+    public void A_friends_scout_that_has_no_player_yet_carries_no_weight()
+    {
+        using var match = Match.Start(players: 2);
+        var (master, friend) = (match[0], match[1]);
+        match.Stand(friend, 0f, 0f);
+        match.PickUp(friend, "OatCake");
+        match.Until(master, () => Friend.refs.afflictions.GetCurrentStatus(Status.Weight) > 0f);
+
+        // A newcomer's scout arrives before its player, which holds the inventory; the master weighs every scout.
+        master.Do(() =>
+        {
+            PlayerHandler.GetPlayer(Friend.View.Owner)!.SceneObject.DestroyNow();
+            Scout.refs.items.RefreshAllCharacterCarryWeightRPC();
+        });
+        friend.Do(() =>
+        {
+            Player.localPlayer.SceneObject.DestroyNow();
+            Statuses.UpdateWeight();
+            Assert.Equal(0f, Statuses.GetCurrentStatus(Status.Weight));
+        });
+    }
+
     private static void Place(Match match, Vector3 first, Vector3 second)
     {
         match[0].Do(game => new Pilot(game).StartAt(first));
