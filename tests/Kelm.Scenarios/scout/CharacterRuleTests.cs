@@ -128,7 +128,15 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                     Vector3.One,
                     Vector3.One
                 );
+                var zombie = Room.Instantiate(
+                    "MushroomZombie_Player",
+                    Scout.Center + Vector3.Right,
+                    Quaternion.Identity
+                );
+                Scout.refs.grabbing.View.Call("RPCA_GrabAttach", To.All, zombie.Require<RoomView>(), -7, Vector3.Zero);
+                Room.Destroy(zombie);
                 Assert.False(Scout.IsStuck());
+                Assert.Null(Data.grabbedPlayer);
 
                 var hip = Scout.refs.hip;
                 Assert.True(Scout.TryStickBodypart(hip, hip.Transform.Position, Status.Thorns, 0f));

@@ -173,4 +173,34 @@ public sealed class CosmeticsTests(ProvingSession session) : IClassFixture<Provi
                 looks.BecomeHuman();
                 game.Run(1.5f);
             });
+
+    [Fact]
+    public void A_sash_shows_the_badges_that_a_peer_sends_and_nothing_for_an_empty_list() =>
+        session
+            .At(60)
+            .Do(() =>
+            {
+                var sash = Scout.refs.badgeUnlocker.badgeSashRenderer!.Material;
+                var badges = GUIManager.instance.mainBadgeManager.badgeData;
+                var before = new Texture(1, 1);
+                sash.SetTexture(s_badgeTexture, before);
+
+                Scout.View.Call("SyncBadgeStatus", To.All, Array.Empty<bool>());
+                Assert.Same(before, sash.GetTexture(s_badgeTexture));
+
+                // Two badges, drawn in the second column and far outside a texture as wide as the list.
+                (badges[0]!.visualID, badges[1]!.visualID) = (1, 40);
+                try
+                {
+                    Scout.View.Call("SyncBadgeStatus", To.All, new[] { true, true });
+                }
+                finally
+                {
+                    (badges[0]!.visualID, badges[1]!.visualID) = (0, 1);
+                }
+                var painted = sash.GetTexture(s_badgeTexture)!;
+                Assert.Equal((2, 0, 255), (painted.Width, painted.Pixels[0], painted.Pixels[4]));
+            });
+
+    private static readonly ShaderProperty s_badgeTexture = "BadgeUnlockTexture";
 }
