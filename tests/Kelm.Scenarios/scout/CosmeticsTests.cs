@@ -202,5 +202,20 @@ public sealed class CosmeticsTests(ProvingSession session) : IClassFixture<Provi
                 Assert.Equal((2, 0, 255), (painted.Width, painted.Pixels[0], painted.Pixels[4]));
             });
 
+    [Fact]
+    public void Looks_chosen_in_one_room_are_forgotten_in_the_next()
+    {
+        using var match = Match.Start();
+        var player = match[0];
+
+        // Who held an actor number in the last room may not hold it in this one.
+        player.Do(() => CharacterCustomization.SetCharacterEyes(3));
+        player.Do(() => GameHandler.ExitGameOnline());
+        match.Until(player, MatchMoves.IsInTeamRoom);
+        match.Begin();
+
+        Assert.Equal(0, player.Ask(() => Choice.currentEyes));
+    }
+
     private static readonly ShaderProperty s_badgeTexture = "BadgeUnlockTexture";
 }
