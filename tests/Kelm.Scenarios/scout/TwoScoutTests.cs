@@ -145,6 +145,25 @@ public sealed class TwoScoutTests
     }
 
     [Fact]
+    public void A_watcher_whose_own_scout_is_gone_stops_watching()
+    {
+        using var match = Match.Start(players: 2);
+        var victim = match[1];
+        KnockOut(match);
+        match.Until(victim, () => MainCameraMovement.IsSpectating);
+
+        // So it is when a player leaves the match while down. Here the player stays, and the master has it spawn again.
+        victim.Do(game =>
+        {
+            game.ExpectError("Already spawned local character");
+            Room.Destroy(Scout);
+        });
+        match.Run(0.5f);
+
+        Assert.False(victim.Ask(() => MainCameraMovement.IsSpectating || MainCameraMovement.specCharacter is not null));
+    }
+
+    [Fact]
     public void A_friends_scout_that_has_no_player_yet_carries_no_weight()
     {
         using var match = Match.Start(players: 2);
