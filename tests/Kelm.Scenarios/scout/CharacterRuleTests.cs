@@ -1,5 +1,6 @@
 using GameFramework;
 using Kelm.Content;
+using Tolva.Core;
 using Tolva.Settings;
 using static Kelm.Testing.Pilot;
 using Status = Kelm.CharacterAfflictions.STATUSTYPE;
@@ -187,6 +188,51 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                 );
 
                 Assert.True(spawner.GetStartEquipmentFlag);
+            });
+
+    [Fact]
+    public void Start_equipment_skips_entries_without_an_item_or_a_slot_and_gives_the_rest() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                const int Poultice = 111;
+                var spawner = Scenes.Find<CharacterSpawner>()!;
+                var me = new UserBaseInfo { userId = Scout.userId };
+                EquipmentItem Owned(int slot, int itemId) =>
+                    new()
+                    {
+                        slotIndex = slot,
+                        item = new() { itemId = itemId },
+                    };
+                var equipment = new Equipment
+                {
+                    slots =
+                    {
+                        [3] = null!,
+                        [2] = new() { item = null! },
+                        [1] = Owned(1, 999_999),
+                        [-1] = Owned(-1, Poultice),
+                        [9] = Owned(9, Poultice),
+                        [0] = Owned(0, Poultice),
+                    },
+                };
+                spawner.GetStartEquipment(new() { playerBaseInfos = [me], playerEquipments = [equipment] });
+                spawner.hasSpawnedPlayer = false;
+                try
+                {
+                    spawner.StartRoutine(spawner.SpawnLocalPlayer(ReconnectData.Invalid, dead: false));
+                    game.Run(1f);
+                    Assert.Equal(
+                        ["Poultice", null, null],
+                        Player.localPlayer.itemSlots.Select(slot => slot.prefab?.Name)
+                    );
+                }
+                finally
+                {
+                    spawner.GetStartEquipment(new() { playerBaseInfos = [me], playerEquipments = [new()] });
+                    Player.localPlayer.EmptySlot(Optionable<byte>.Some(0));
+                }
             });
 
     [Theory]
