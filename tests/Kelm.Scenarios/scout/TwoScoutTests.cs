@@ -76,7 +76,9 @@ public sealed class TwoScoutTests
     public void A_friend_sees_thorns_afflictions_ropes_and_a_zombie_as_the_owner_does_and_cannot_forge_thorns()
     {
         using var match = Match.Start(players: 2, ground: ProvingGround.Create);
-        var (friend, owner) = (match[0], match[1]);
+        // A zombie is the master's to make, so the owner asks for one.
+        var friend = match.Master;
+        var owner = match.Running.Single(game => game != friend);
 
         friend.Do(() => Friend.View.Call(nameof(CharacterAfflictions.RPC_EnableThorn), To.All, 1));
         owner.Do(() =>
@@ -114,7 +116,7 @@ public sealed class TwoScoutTests
         owner.Do(game => game.Press(Key.E));
         match.UntilAll(() => Scenes.FindAll<MushroomZombie>() is [{ spawnedFromCharacter.data.dead: true }]);
         match.Run(2f);
-        Assert.Equal(0, friend.Ask(() => Scenes.FindAll<Skelleton>().Count));
+        Assert.All(match.Running, game => Assert.Empty(game.Ask(() => Scenes.FindAll<Skelleton>().ToArray())));
     }
 
     [Fact]
