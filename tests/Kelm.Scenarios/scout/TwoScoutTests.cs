@@ -44,6 +44,10 @@ public sealed class TwoScoutTests
             () => Data is { fullyConscious: true, isGrounded: true } && !MainCameraMovement.IsSpectating
         );
         match.Until(helper, () => Friend.data.fullyConscious && !Friend.Ghost.Exists());
+        Assert.True(
+            victim.Ask(() => Scout.refs.mainRenderer.Mesh == Scout.refs.characterMeshController.FirstPersonMesh),
+            "The revived scout still shows its whole body in first person"
+        );
 
         victim.Do(Character.Die);
         match.Until(victim, () => MainCameraMovement.IsSpectating);
