@@ -158,7 +158,7 @@ public sealed class TwoScoutTests
         KnockOut(match);
         match.Until(victim, () => MainCameraMovement.IsSpectating);
 
-        // So it is when a player leaves the match while down. Here the player stays, and the master has it spawn again.
+        // So it is when a player leaves the match while down. This player stays, and so is asked to spawn again.
         victim.Do(game =>
         {
             game.ExpectError("Already spawned local character");
@@ -173,13 +173,13 @@ public sealed class TwoScoutTests
     public void A_friends_scout_that_has_no_player_yet_carries_no_weight()
     {
         using var match = Match.Start(players: 2);
-        var (master, friend) = (match[0], match[1]);
+        var (teammate, friend) = (match[0], match[1]);
         match.Stand(friend, 0f, 0f);
         match.PickUp(friend, "OatCake");
-        match.Until(master, () => Friend.refs.afflictions.GetCurrentStatus(Status.Weight) > 0f);
+        match.Until(teammate, () => Friend.refs.afflictions.GetCurrentStatus(Status.Weight) > 0f);
 
-        // A newcomer's scout arrives before its player, which holds the inventory; the master weighs every scout.
-        master.Do(() =>
+        // A newcomer's scout arrives before its player, which holds the inventory, and every client weighs every scout.
+        teammate.Do(() =>
         {
             PlayerHandler.GetPlayer(Friend.View.Owner)!.SceneObject.DestroyNow();
             Scout.refs.items.RefreshAllCharacterCarryWeightRPC();
