@@ -1,5 +1,6 @@
 using GameFramework;
 using Kelm.Content;
+using Tolva.Core;
 using Tolva.Settings;
 using static Kelm.Testing.Pilot;
 using Status = Kelm.CharacterAfflictions.STATUSTYPE;
@@ -78,6 +79,32 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                 Assert.True(Data.isClimbing && Data.currentClimbHandle is null);
             });
 
+    // A zombie's probe runs on the client that owns it, and sees the wall that it stands before.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_local_scouts_reach_lights_the_climb_button_not_a_bot_of_this_client(bool scoutAtWall) =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var (scoutAt, botAt) = (ProvingGround.Cliff.Foot - Vector3.Forward * 0.7f, ProvingGround.Field);
+                if (!scoutAtWall)
+                    (scoutAt, botAt) = (botAt, scoutAt);
+                new Pilot(game).StartAt(scoutAt);
+                var zombie = Room.Instantiate("MushroomZombie_Player", botAt + Vector3.Up, Quaternion.Identity);
+                try
+                {
+                    Assert.True(zombie.Require<RoomView>().IsMine);
+                    game.Run(1f);
+                    Assert.Equal(scoutAtWall, CharacterClimbing.CanToggleClimb);
+                }
+                finally
+                {
+                    Room.Destroy(zombie);
+                }
+            });
+
     [Fact]
     public void A_stuck_scout_comes_free_by_itself_and_calls_that_name_no_part_are_ignored() =>
         session
@@ -102,7 +129,15 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                     Vector3.One,
                     Vector3.One
                 );
+                var zombie = Room.Instantiate(
+                    "MushroomZombie_Player",
+                    Scout.Center + Vector3.Right,
+                    Quaternion.Identity
+                );
+                Scout.refs.grabbing.View.Call("RPCA_GrabAttach", To.All, zombie.Require<RoomView>(), -7, Vector3.Zero);
+                Room.Destroy(zombie);
                 Assert.False(Scout.IsStuck());
+                Assert.Null(Data.grabbedPlayer);
 
                 var hip = Scout.refs.hip;
                 Assert.True(Scout.TryStickBodypart(hip, hip.Transform.Position, Status.Thorns, 0f));
@@ -153,6 +188,51 @@ public sealed class CharacterRuleTests(ProvingSession session) : IClassFixture<P
                 );
 
                 Assert.True(spawner.GetStartEquipmentFlag);
+            });
+
+    [Fact]
+    public void Start_equipment_skips_entries_without_an_item_or_a_slot_and_gives_the_rest() =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                const int Poultice = 111;
+                var spawner = Scenes.Find<CharacterSpawner>()!;
+                var me = new UserBaseInfo { userId = Scout.userId };
+                EquipmentItem Owned(int slot, int itemId) =>
+                    new()
+                    {
+                        slotIndex = slot,
+                        item = new() { itemId = itemId },
+                    };
+                var equipment = new Equipment
+                {
+                    slots =
+                    {
+                        [3] = null!,
+                        [2] = new() { item = null! },
+                        [1] = Owned(1, 999_999),
+                        [-1] = Owned(-1, Poultice),
+                        [9] = Owned(9, Poultice),
+                        [0] = Owned(0, Poultice),
+                    },
+                };
+                spawner.GetStartEquipment(new() { playerBaseInfos = [me], playerEquipments = [equipment] });
+                spawner.hasSpawnedPlayer = false;
+                try
+                {
+                    spawner.StartRoutine(spawner.SpawnLocalPlayer(ReconnectData.Invalid, dead: false));
+                    game.Run(1f);
+                    Assert.Equal(
+                        ["Poultice", null, null],
+                        Player.localPlayer.itemSlots.Select(slot => slot.prefab?.Name)
+                    );
+                }
+                finally
+                {
+                    spawner.GetStartEquipment(new() { playerBaseInfos = [me], playerEquipments = [new()] });
+                    Player.localPlayer.EmptySlot(Optionable<byte>.Some(0));
+                }
             });
 
     [Theory]

@@ -173,4 +173,49 @@ public sealed class CosmeticsTests(ProvingSession session) : IClassFixture<Provi
                 looks.BecomeHuman();
                 game.Run(1.5f);
             });
+
+    [Fact]
+    public void A_sash_shows_the_badges_that_a_peer_sends_and_nothing_for_an_empty_list() =>
+        session
+            .At(60)
+            .Do(() =>
+            {
+                var sash = Scout.refs.badgeUnlocker.badgeSashRenderer!.Material;
+                var badges = GUIManager.instance.mainBadgeManager.badgeData;
+                var before = new Texture(1, 1);
+                sash.SetTexture(s_badgeTexture, before);
+
+                Scout.View.Call("SyncBadgeStatus", To.All, Array.Empty<bool>());
+                Assert.Same(before, sash.GetTexture(s_badgeTexture));
+
+                // Two badges, drawn in the second column and far outside a texture as wide as the list.
+                (badges[0]!.visualID, badges[1]!.visualID) = (1, 40);
+                try
+                {
+                    Scout.View.Call("SyncBadgeStatus", To.All, new[] { true, true });
+                }
+                finally
+                {
+                    (badges[0]!.visualID, badges[1]!.visualID) = (0, 1);
+                }
+                var painted = sash.GetTexture(s_badgeTexture)!;
+                Assert.Equal((2, 0, 255), (painted.Width, painted.Pixels[0], painted.Pixels[4]));
+            });
+
+    [Fact]
+    public void Looks_chosen_in_one_room_are_forgotten_in_the_next()
+    {
+        using var match = Match.Start();
+        var player = match[0];
+
+        // Who held an actor number in the last room may not hold it in this one.
+        player.Do(() => CharacterCustomization.SetCharacterEyes(3));
+        player.Do(() => GameHandler.ExitGameOnline());
+        match.Until(player, MatchMoves.IsInTeamRoom);
+        match.Begin();
+
+        Assert.Equal(0, player.Ask(() => Choice.currentEyes));
+    }
+
+    private static readonly ShaderProperty s_badgeTexture = "BadgeUnlockTexture";
 }

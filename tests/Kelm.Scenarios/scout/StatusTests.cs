@@ -58,6 +58,55 @@ public sealed class StatusTests(ProvingSession session) : IClassFixture<ProvingS
                 Assert.Equal(0f, Level(Status.Thorns));
             });
 
+    public enum Sky
+    {
+        NoDaylight,
+        NoSun,
+        StrongSun,
+    }
+
+    [Theory]
+    [InlineData(Sky.NoDaylight, false)]
+    [InlineData(Sky.NoSun, false)]
+    [InlineData(Sky.StrongSun, true)]
+    public void A_sunny_box_heats_only_under_a_strong_sun(Sky sky, bool heats) =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                var daylight = DayNightManager.instance;
+                var sun = daylight.sun;
+                var box = SceneObject.Create("Sunny box");
+                box.Transform.Position = Scout.Center;
+                box.Transform.LocalScale = new Vector3(10f);
+                box.Add(new HotSun { rate = 0.1f });
+                var noon = SceneObject.Create("Noon").Add(new Light { Type = LightKind.Sun, Intensity = 6f });
+                noon.Transform.Position = Scout.Center + new Vector3(0.1f, 10f, 0f);
+                noon.Transform.LookAt(Scout.Center);
+
+                // The level's day would set the sun's strength back every frame.
+                daylight.Enabled = false;
+                (DayNightManager.instance, daylight.sun) = sky switch
+                {
+                    Sky.NoDaylight => (null!, sun),
+                    Sky.NoSun => (daylight, null!),
+                    _ => (daylight, noon),
+                };
+                try
+                {
+                    game.Run(1f);
+                    Assert.Equal(heats, Level(Status.Hot) > 0f);
+                }
+                finally
+                {
+                    (DayNightManager.instance, daylight.sun, daylight.Enabled) = (daylight, sun, true);
+                    box.DestroyNow();
+                    noon.SceneObject.DestroyNow();
+                    Statuses.ClearAllStatus();
+                }
+            });
+
     [Theory, MemberData(nameof(Kinds))]
     public void An_affliction_takes_effect_and_ends(Kind kind) =>
         session

@@ -44,6 +44,10 @@ public sealed class TwoScoutTests
             () => Data is { fullyConscious: true, isGrounded: true } && !MainCameraMovement.IsSpectating
         );
         match.Until(helper, () => Friend.data.fullyConscious && !Friend.Ghost.Exists());
+        Assert.True(
+            victim.Ask(() => Scout.refs.mainRenderer.Mesh == Scout.refs.characterMeshController.FirstPersonMesh),
+            "The revived scout still shows its whole body in first person"
+        );
 
         victim.Do(Character.Die);
         match.Until(victim, () => MainCameraMovement.IsSpectating);
@@ -76,7 +80,9 @@ public sealed class TwoScoutTests
     public void A_friend_sees_thorns_afflictions_ropes_and_a_zombie_as_the_owner_does_and_cannot_forge_thorns()
     {
         using var match = Match.Start(players: 2, ground: ProvingGround.Create);
-        var (friend, owner) = (match[0], match[1]);
+        // A zombie is the master's to make, so the owner asks for one.
+        var friend = match.Master;
+        var owner = match.Running.Single(game => game != friend);
 
         friend.Do(() => Friend.View.Call(nameof(CharacterAfflictions.RPC_EnableThorn), To.All, 1));
         owner.Do(() =>
@@ -114,7 +120,7 @@ public sealed class TwoScoutTests
         owner.Do(game => game.Press(Key.E));
         match.UntilAll(() => Scenes.FindAll<MushroomZombie>() is [{ spawnedFromCharacter.data.dead: true }]);
         match.Run(2f);
-        Assert.Equal(0, friend.Ask(() => Scenes.FindAll<Skelleton>().Count));
+        Assert.All(match.Running, game => Assert.Empty(game.Ask(() => Scenes.FindAll<Skelleton>().ToArray())));
     }
 
     [Fact]
@@ -142,6 +148,48 @@ public sealed class TwoScoutTests
                 game.Run(1.5f);
                 Assert.False(eyes.lookingAtCharacter);
             });
+    }
+
+    [Fact]
+    public void A_watcher_whose_own_scout_is_gone_stops_watching()
+    {
+        using var match = Match.Start(players: 2);
+        var victim = match[1];
+        KnockOut(match);
+        match.Until(victim, () => MainCameraMovement.IsSpectating);
+
+        // So it is when a player leaves the match while down. This player stays, and so is asked to spawn again.
+        victim.Do(game =>
+        {
+            game.ExpectError("Already spawned local character");
+            Room.Destroy(Scout);
+        });
+        match.Run(0.5f);
+
+        Assert.False(victim.Ask(() => MainCameraMovement.IsSpectating || MainCameraMovement.specCharacter is not null));
+    }
+
+    [Fact]
+    public void A_friends_scout_that_has_no_player_yet_carries_no_weight()
+    {
+        using var match = Match.Start(players: 2);
+        var (teammate, friend) = (match[0], match[1]);
+        match.Stand(friend, 0f, 0f);
+        match.PickUp(friend, "OatCake");
+        match.Until(teammate, () => Friend.refs.afflictions.GetCurrentStatus(Status.Weight) > 0f);
+
+        // A newcomer's scout arrives before its player, which holds the inventory, and every client weighs every scout.
+        teammate.Do(() =>
+        {
+            PlayerHandler.GetPlayer(Friend.View.Owner)!.SceneObject.DestroyNow();
+            Scout.refs.items.RefreshAllCharacterCarryWeightRPC();
+        });
+        friend.Do(() =>
+        {
+            Player.localPlayer.SceneObject.DestroyNow();
+            Statuses.UpdateWeight();
+            Assert.Equal(0f, Statuses.GetCurrentStatus(Status.Weight));
+        });
     }
 
     private static void Place(Match match, Vector3 first, Vector3 second)
