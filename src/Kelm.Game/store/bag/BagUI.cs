@@ -98,7 +98,7 @@ public sealed class BagUI : UIBase
             var image in (ReadOnlySpan<Part>)[Part.SendImage, Part.EquipImage, Part.UnequipImage, Part.DetailImage]
         )
         {
-            if (Nodes.Get((int)image) is { } node)
+            if (Nodes.FindPart(image) is { } node)
                 m_grayed.Add(node.GetOrAdd<GrayscaleToggle>());
         }
         Nodes.Part(Part.MoneyTemplate).Active = false;

@@ -178,8 +178,8 @@ public sealed partial class ShopUI : UIBase
         Nodes.Part(Part.SellTab).Transform.Child(1).SetActive(sells);
         Nodes.Part(Part.BuyRoot).Active = !sells;
         Nodes.Part(Part.SellRoot).Active = sells;
-        Nodes.Get((int)Part.RightPanel)?.Active = true;
-        Nodes.Get((int)Part.BagObj)?.Active = true;
+        Nodes.FindPart(Part.RightPanel)?.Active = true;
+        Nodes.FindPart(Part.BagObj)?.Active = true;
     }
 
     private void OnShopItemTypeOptionSelected(ShopItemTypeOptionInfo option)
