@@ -66,7 +66,7 @@ public sealed class InGameChatUI : UIChild
     protected override void OnFrame()
     {
         // A match can begin before the chat has started.
-        if (m_service == null)
+        if (m_service is null)
             Join();
         if (remainingTimer > 0f && (remainingTimer -= Clock.FrameSeconds) <= 0f)
             m_ticker.Close();
@@ -74,7 +74,7 @@ public sealed class InGameChatUI : UIChild
 
     private void Join()
     {
-        if (inGameChatChannel == null || (m_service = ChatSystem.Instance.service) == null)
+        if (inGameChatChannel is null || (m_service = ChatSystem.Instance.service) is null)
             return;
         m_service.OnUINewMessage += HandleChatMsg;
         ChatSystem.Instance.JoinTeamAsync(inGameChatChannel).Forget();
@@ -82,7 +82,7 @@ public sealed class InGameChatUI : UIChild
 
     private void Leave()
     {
-        if (m_service != null && inGameChatChannel != null)
+        if (m_service is not null && inGameChatChannel is not null)
         {
             m_service.OnUINewMessage -= HandleChatMsg;
             // No other screen shows this channel, so its lines would count as unread for ever.
@@ -98,7 +98,7 @@ public sealed class InGameChatUI : UIChild
     private void SendMarkerMsg(string text)
     {
         Log.D($"SendMarkerMsg: {text}");
-        if (inGameChatChannel != null)
+        if (inGameChatChannel is not null)
             m_service?.SendTextAsync(inGameChatChannel, text).Forget();
     }
 

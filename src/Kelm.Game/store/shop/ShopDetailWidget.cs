@@ -59,7 +59,7 @@ public sealed class ShopDetailWidget : CommonBaseComponent
 
     private void OnBuyBtnClick()
     {
-        if (info != null)
+        if (info is not null)
             onBuy?.Invoke(info, buyCount);
     }
 

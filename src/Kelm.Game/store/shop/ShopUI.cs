@@ -209,7 +209,7 @@ public sealed partial class ShopUI : UIBase
 
     private void OnShopObjItemClick(ShopObjItemInfo offer)
     {
-        if (offer.shopConfig != null)
+        if (offer.shopConfig is not null)
             m_detail.Show(offer);
     }
 
@@ -265,7 +265,7 @@ public sealed partial class ShopUI : UIBase
     {
         ShopObjItemInfo.FillFromBackpack(bagItemInfos, m_filter.CurrentFilterRarity);
         foreach (var entry in bagItemInfos)
-            entry.isSelected = isSellMode && !entry.IsEmpty && SellEntryOf(entry.backpackInfo.id) != null;
+            entry.isSelected = isSellMode && !entry.IsEmpty && SellEntryOf(entry.backpackInfo.id) is not null;
         if (isRefresh)
             m_bagGrid.RefreshItem();
         else
