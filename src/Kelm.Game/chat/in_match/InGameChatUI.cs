@@ -6,6 +6,7 @@ public sealed class InGameChatUI : UIChild
     /// <summary>Seconds.</summary>
     private const float ChatMsgShowTime = 18f;
 
+    private readonly Subscriptions m_events = new();
     private InGameChatMenuUI m_menu = null!;
     private InGameChatTicker m_ticker = null!;
     private ChannelId? inGameChatChannel;
@@ -57,11 +58,9 @@ public sealed class InGameChatUI : UIChild
         m_menu.onSendMsgOK = CloseMenu;
     }
 
-    protected override void RegisterEvents() =>
-        EventManager.AddListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
+    protected override void RegisterEvents() => m_events.On<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
 
-    protected override void UnregisterEvents() =>
-        EventManager.RemoveListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
+    protected override void UnregisterEvents() => m_events.Clear();
 
     protected override void OnFrame()
     {

@@ -114,14 +114,11 @@ public sealed partial class ShopUI : UIBase
         Nodes.OnClick(Part.SellBtn, OnSellBtnClick);
         Nodes.OnClick(Part.SelectAllBtn, OnAllSelectBtnClick);
         Nodes.OnClick(Part.CancelBtn, OnCancelSellBtnClick);
-        m_events.On<int>(GameEvent.CurrencyChanged, _ => RefreshMoney());
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        m_events.Clear();
-    }
+    protected override void RegisterEvents() => m_events.On<int>(GameEvent.CurrencyChanged, _ => RefreshMoney());
+
+    protected override void UnregisterEvents() => m_events.Clear();
 
     private static async Task LoadAndOpen()
     {

@@ -22,6 +22,7 @@ public sealed partial class GameCoreUI : UIBase
     public static GameCoreUI Instance = null!;
 
     private readonly List<CustomLayoutElement> m_customLayoutElements = [];
+    private readonly Subscriptions m_events = new();
     private PickupPopup? m_pickupPopup;
 
     public StaminaBar M_StaminaBar => Nodes.Part<StaminaBar>(Part.StaminaBar);
@@ -100,23 +101,15 @@ public sealed partial class GameCoreUI : UIBase
 
     protected override void RegisterEvents()
     {
-        EventManager.AddListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
-        EventManager.AddListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
-        EventManager.AddListener<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
-        EventManager.AddListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
-        EventManager.AddListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
-        EventManager.AddListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
+        m_events.On<int>(GameEvent.PlayerRevive, OnPlayerRevive);
+        m_events.On<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
+        m_events.On<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
+        m_events.On<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
+        m_events.On<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
+        m_events.On<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
     }
 
-    protected override void UnregisterEvents()
-    {
-        EventManager.RemoveListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
-        EventManager.RemoveListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
-        EventManager.RemoveListener<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
-        EventManager.RemoveListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
-        EventManager.RemoveListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
-        EventManager.RemoveListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
-    }
+    protected override void UnregisterEvents() => m_events.Clear();
 
     protected override void OnFrame()
     {
