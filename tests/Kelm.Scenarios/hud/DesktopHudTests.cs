@@ -41,6 +41,7 @@ public sealed class DesktopHudTests
                 game.Press(Key.Enter);
                 game.Step(5);
                 Assert.Equal(CursorMode.Captured, Mouse.Mode);
+                game.Until(() => game.Shows("this way"));
 
                 game.Hold(Key.R);
                 game.Step(5);

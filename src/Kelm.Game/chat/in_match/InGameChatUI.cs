@@ -6,6 +6,12 @@ public sealed class InGameChatUI : UIChild
     /// <summary>Seconds.</summary>
     private const float ChatMsgShowTime = 18f;
 
+    public enum Part
+    {
+        Menu,
+        Ticker,
+    }
+
     private readonly Subscriptions m_events = new();
     private InGameChatMenuUI m_menu = null!;
     private InGameChatTicker m_ticker = null!;
@@ -51,8 +57,8 @@ public sealed class InGameChatUI : UIChild
     protected override void OnInit()
     {
         base.OnInit();
-        m_menu = Nodes.Require(0).GetOrAdd<InGameChatMenuUI>();
-        m_ticker = Nodes.Require(1).GetOrAdd<InGameChatTicker>();
+        m_menu = Nodes.Part(Part.Menu).GetOrAdd<InGameChatMenuUI>();
+        m_ticker = Nodes.Part(Part.Ticker).GetOrAdd<InGameChatTicker>();
         m_menu.Init();
         m_ticker.Init();
         m_menu.onSendMsgOK = CloseMenu;
