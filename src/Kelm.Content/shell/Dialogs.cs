@@ -10,9 +10,10 @@ public static class Dialogs
     /// <summary>Above every layer of screens and the loading screen.</summary>
     private const int ModalOrder = 30_000;
 
-    public static SceneObject FloatingTip() => Screen(Bubble(Text().Slot(1)).Slot(0)).With<SecondTipUI>();
+    public static SceneObject FloatingTip() =>
+        Screen(Bubble(Text().Slot(SecondTipUI.Part.Tip)).Slot(SecondTipUI.Part.Bubble)).With<SecondTipUI>();
 
-    public static SceneObject Message() => Screen(Bubble(Text().Slot(0))).With<TipsUI>();
+    public static SceneObject Message() => Screen(Bubble(Text().Slot(TipsUI.Part.Text))).With<TipsUI>();
 
     public static SceneObject Question() =>
         Screen(
@@ -65,7 +66,8 @@ public static class Dialogs
             .With<TipsSelectUI>();
 
     public static SceneObject Mask() =>
-        Screen(Node("Block").Stretch().With<HitArea>(), Spinner(96f).Pin(Anchor.Center).Slot(0)).With<LoadingMaskUI>();
+        Screen(Node("Block").Stretch().With<HitArea>(), Spinner(96f).Pin(Anchor.Center).Slot(LoadingMaskUI.Part.Ring))
+            .With<LoadingMaskUI>();
 
     public static SceneObject Modal()
     {
