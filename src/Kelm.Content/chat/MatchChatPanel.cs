@@ -12,7 +12,10 @@ internal static class MatchChatPanel
     private const float Foot = 250f;
 
     public static SceneObject Create() =>
-        Stack(Menu().Inactive().Slot(0), Ticker().Inactive().Slot(1)).Named(nameof(InGameChatUI)).Stretch().View();
+        Stack(Menu().Inactive().Slot(InGameChatUI.Part.Menu), Ticker().Inactive().Slot(InGameChatUI.Part.Ticker))
+            .Named(nameof(InGameChatUI))
+            .Stretch()
+            .View();
 
     private static SceneObject Menu() =>
         Glass(
@@ -41,7 +44,10 @@ internal static class MatchChatPanel
     }
 
     private static SceneObject Ticker() =>
-        Stack(Column().Gap(2f).Dock(Anchor.Bottom).Slot(1), Line().Template().Slot(0))
+        Stack(
+                Column().Gap(2f).Dock(Anchor.Bottom).Slot(InGameChatTicker.Part.Column),
+                Line().Template().Slot(InGameChatTicker.Part.LineTemplate)
+            )
             .Named("Ticker")
             .Clipped()
             .Size(ListWidth, 280f)

@@ -10,23 +10,24 @@ public static class Dialogs
     /// <summary>Above every layer of screens and the loading screen.</summary>
     private const int ModalOrder = 30_000;
 
-    public static SceneObject FloatingTip() => Screen(Bubble(Text().Slot(1)).Slot(0)).With<SecondTipUI>();
+    public static SceneObject FloatingTip() =>
+        Screen(Bubble(Text().Slot(SecondTipUI.Part.Tip)).Slot(SecondTipUI.Part.Bubble)).With<SecondTipUI>();
 
-    public static SceneObject Message() => Screen(Bubble(Text().Slot(0))).With<TipsUI>();
+    public static SceneObject Message() => Screen(Bubble(Text().Slot(TipsUI.Part.Text))).With<TipsUI>();
 
     public static SceneObject Question() =>
         Screen(
-                Scrim().Slot(CommonTipsUI.Slot.MaskBtn),
+                Scrim().Slot(CommonTipsUI.Part.MaskBtn),
                 Dialog(
-                    Glossed(Title().Slot(CommonTipsUI.Slot.Title)),
-                    CloseButton().Slot(CommonTipsUI.Slot.CloseBtn),
-                    Glossed(Paragraph().Literal().Slot(CommonTipsUI.Slot.Text)),
+                    Glossed(Title().Slot(CommonTipsUI.Part.Title)),
+                    CloseButton().Slot(CommonTipsUI.Part.CloseBtn),
+                    Glossed(Paragraph().Literal().Slot(CommonTipsUI.Part.Text)),
                     Actions(
-                        Answer(Theme.Sand, Icons.Close, CommonTipsUI.Slot.CancelBtnText)
-                            .Slot(CommonTipsUI.Slot.CancelBtn),
-                        Answer(Theme.Ember, Icons.Check, CommonTipsUI.Slot.SureBtnText)
+                        Answer(Theme.Sand, Icons.Close, CommonTipsUI.Part.CancelBtnText)
+                            .Slot(CommonTipsUI.Part.CancelBtn),
+                        Answer(Theme.Ember, Icons.Check, CommonTipsUI.Part.SureBtnText)
                             .OnEnter()
-                            .Slot(CommonTipsUI.Slot.SureBtn)
+                            .Slot(CommonTipsUI.Part.SureBtn)
                     )
                 )
             )
@@ -34,20 +35,20 @@ public static class Dialogs
 
     public static SceneObject Notice() =>
         Screen(
-                Scrim().Slot(ConfirmTipsUI.Slot.MaskBtn),
+                Scrim().Slot(ConfirmTipsUI.Part.MaskBtn),
                 Dialog(
-                    Title().Slot(ConfirmTipsUI.Slot.TitleText),
-                    CloseButton().Slot(ConfirmTipsUI.Slot.CloseBtn),
-                    Glossed(Paragraph().Slot(ConfirmTipsUI.Slot.ContentText)),
+                    Title().Slot(ConfirmTipsUI.Part.TitleText),
+                    CloseButton().Slot(ConfirmTipsUI.Part.CloseBtn),
+                    Glossed(Paragraph().Slot(ConfirmTipsUI.Part.ContentText)),
                     Row(
-                            Checkbox(Text(("Do not remind me", "不再提示")).Slot(ConfirmTipsUI.Slot.NoTipsText))
-                                .Slot(ConfirmTipsUI.Slot.NoTipsToggle)
+                            Checkbox(Text(("Do not remind me", "不再提示")).Slot(ConfirmTipsUI.Part.NoTipsText))
+                                .Slot(ConfirmTipsUI.Part.NoTipsToggle)
                         )
-                        .Slot(ConfirmTipsUI.Slot.NoTips),
+                        .Slot(ConfirmTipsUI.Part.NoTips),
                     Actions(
-                        Answer(Theme.Ember, Icons.Check, ConfirmTipsUI.Slot.SureContentText)
+                        Answer(Theme.Ember, Icons.Check, ConfirmTipsUI.Part.SureContentText)
                             .OnEnter()
-                            .Slot(ConfirmTipsUI.Slot.SureBtn)
+                            .Slot(ConfirmTipsUI.Part.SureBtn)
                     )
                 )
             )
@@ -55,17 +56,18 @@ public static class Dialogs
 
     public static SceneObject Menu() =>
         Screen(
-                Node("Outside").Stretch().With<HitArea>().With<Button>().OnEscape().Slot(TipsSelectUI.Slot.CloseBg),
-                Stack(Card().Width(300f).Pin(Anchor.Top).Slot(TipsSelectUI.Slot.SelectRoot))
+                Node("Outside").Stretch().With<HitArea>().With<Button>().OnEscape().Slot(TipsSelectUI.Part.CloseBg),
+                Stack(Card().Width(300f).Pin(Anchor.Top).Slot(TipsSelectUI.Part.SelectRoot))
                     .Size(0f, 0f)
                     .Pin(Anchor.Center)
-                    .Slot(TipsSelectUI.Slot.PosRoot),
-                Button(Theme.Sand, ButtonText().Slot(0)).View().Template().Slot(TipsSelectUI.Slot.SelectItem)
+                    .Slot(TipsSelectUI.Part.PosRoot),
+                Button(Theme.Sand, ButtonText().Slot(0)).View().Template().Slot(TipsSelectUI.Part.SelectItem)
             )
             .With<TipsSelectUI>();
 
     public static SceneObject Mask() =>
-        Screen(Node("Block").Stretch().With<HitArea>(), Spinner(96f).Pin(Anchor.Center).Slot(0)).With<LoadingMaskUI>();
+        Screen(Node("Block").Stretch().With<HitArea>(), Spinner(96f).Pin(Anchor.Center).Slot(LoadingMaskUI.Part.Ring))
+            .With<LoadingMaskUI>();
 
     public static SceneObject Modal()
     {

@@ -32,7 +32,7 @@ public sealed class ObjDetailUI : UIBase
     public override UILayer uiLayer => UILayer.Tips;
 
     private int? RepairPrice =>
-        objInfo != null && itemConfig != null
+        objInfo is not null && itemConfig is not null
             ? GameModule.Config.GetShopConfig(objInfo.itemId)?.RepairPrice(objInfo.durability, itemConfig.Durability)
             : null;
 

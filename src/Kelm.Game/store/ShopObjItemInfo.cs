@@ -16,7 +16,7 @@ public sealed class ShopObjItemInfo
 
     /// <summary>Holds no owned item. An offer is empty too.</summary>
     [MemberNotNullWhen(false, nameof(shopConfig), nameof(itemConfig), nameof(backpackInfo))]
-    public bool IsEmpty => shopConfig == null || itemConfig == null || backpackInfo == null;
+    public bool IsEmpty => shopConfig is null || itemConfig is null || backpackInfo is null;
 
     /// <summary>Puts the backpack's items of a rarity into the entries, in the table's order, and empties the rest.</summary>
     public static void FillFromBackpack(List<ShopObjItemInfo> entries, int rarity)
@@ -24,7 +24,7 @@ public sealed class ShopObjItemInfo
         var items = (
             from item in PlayerData.Instance.backpack.items.Values
             let row = GameModule.Config.GetItemConfig(item.itemId)
-            where row != null && (rarity == RarityFilterWidget.All || (int)row.Rarity == rarity)
+            where row is not null && (rarity == RarityFilterWidget.All || (int)row.Rarity == rarity)
             orderby row.Sort descending
             select item
         ).ToList();
@@ -52,10 +52,10 @@ public sealed class ShopObjItemInfo
     public void SetInfo(BackpackItem? item)
     {
         backpackInfo = item;
-        if (item == null)
+        if (item is null)
             return;
         shopConfig = GameModule.Config.GetShopConfig(item.itemId);
-        if (shopConfig == null)
+        if (shopConfig is null)
             Log.D($"SetInfo: itemId:{item.itemId} shopConfig is null");
         else
             itemConfig = shopConfig.ItemConfig;

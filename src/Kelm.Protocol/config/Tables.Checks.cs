@@ -11,7 +11,7 @@ public sealed partial class Tables
 
     private void CheckOffer(ShopConfig offer)
     {
-        if (offer.ItemConfig == null)
+        if (offer.ItemConfig is null)
             throw ShopConfigTable.Fault(offer, "id", $"names the item {offer.Id}, which has no row");
         if (offer.Price < 0)
             throw ShopConfigTable.Fault(offer, "price", "is negative");
@@ -22,9 +22,9 @@ public sealed partial class Tables
     private void CheckDifficulty(MapDifficultyConfig row)
     {
         var table = MapDifficultyConfigTable;
-        if (MapConfigTable.GetOrDefault(row.MapId) == null)
+        if (MapConfigTable.GetOrDefault(row.MapId) is null)
             throw table.Fault(row, "mapId", $"names the map {row.MapId}, which has no row");
-        if (row.ValuableSchemeId != 0 && ValuableSchemeConfigTable.GetOrDefault(row.ValuableSchemeId) == null)
+        if (row.ValuableSchemeId != 0 && ValuableSchemeConfigTable.GetOrDefault(row.ValuableSchemeId) is null)
             throw table.Fault(row, "valuableSchemeId", $"names the scheme {row.ValuableSchemeId}, which has no row");
         if (row.RoundTime <= 0f)
             throw table.Fault(row, "roundTime", "must be above 0");
@@ -34,7 +34,7 @@ public sealed partial class Tables
     {
         foreach (int level in map.DifficultyLevels)
         {
-            if (FindDifficulty(map.Id, level) == null)
+            if (FindDifficulty(map.Id, level) is null)
                 throw MapConfigTable.Fault(map, "difficultyLevels", $"names the level {level}, which has no row");
         }
     }

@@ -111,7 +111,7 @@ public sealed class ServiceClient(Uri address, string serverKey = ServiceProtoco
         where TRequest : class
         where TReply : class
     {
-        string reply = await PostAsync(session, path + call.Id, request == null ? "" : ServiceJson.Write(request))
+        string reply = await PostAsync(session, path + call.Id, request is null ? "" : ServiceJson.Write(request))
             .ConfigureAwait(false);
         return ServiceJson.Read<TReply>(reply) ?? throw new HttpRequestException("The service sent an empty reply.");
     }
@@ -122,7 +122,7 @@ public sealed class ServiceClient(Uri address, string serverKey = ServiceProtoco
         // Content even when empty: the handler would silently send a request without any again on a broken connection.
         request.Content = new StringContent(payload, Encoding.UTF8, MediaTypeNames.Application.Json);
         request.Headers.TryAddWithoutValidation("Accept-Language", Language);
-        if (session != null)
+        if (session is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", session.Token);
         return await SendAsync(request).ConfigureAwait(false);
     }

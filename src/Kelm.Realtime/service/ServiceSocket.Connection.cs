@@ -68,7 +68,7 @@ public sealed partial class ServiceSocket
     private void Raise<T>(Action<T>? listeners, string json)
         where T : class
     {
-        if (listeners != null && ServiceJson.Read<T>(json) is { } message)
+        if (listeners is not null && ServiceJson.Read<T>(json) is { } message)
             Tell(listeners, listener => listener(message));
     }
 

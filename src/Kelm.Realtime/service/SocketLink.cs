@@ -49,7 +49,7 @@ internal sealed class SocketLink(
             if (answer is { Status: (int)HttpStatusCode.OK } && ServiceJson.Read<TReply>(answer.Body) is { } value)
                 reply.SetResult(value);
             else
-                reply.SetException(answer == null ? Lost() : new ServiceException(answer.Status, answer.Body));
+                reply.SetException(answer is null ? Lost() : new ServiceException(answer.Status, answer.Body));
         };
         if (!m_outgoing.Writer.TryWrite(new Request(number, call.Id, ServiceJson.Write(request))))
             Complete(number, null);

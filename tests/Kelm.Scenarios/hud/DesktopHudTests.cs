@@ -41,6 +41,7 @@ public sealed class DesktopHudTests
                 game.Press(Key.Enter);
                 game.Step(5);
                 Assert.Equal(CursorMode.Captured, Mouse.Mode);
+                game.Until(() => game.Shows("this way"));
 
                 game.Hold(Key.R);
                 game.Step(5);
@@ -101,7 +102,7 @@ public sealed class DesktopHudTests
     }
 
     private static Vector2 PointOf(GameCoreUI.Part part) =>
-        GameCoreUI.Instance.Require<UIReference>().Require<Rectangle>((int)part).ScreenBounds.Center;
+        GameCoreUI.Instance.Require<UIReference>().Part<Rectangle>(part).ScreenBounds.Center;
 
     [Fact]
     public void Things_move_between_pockets_and_backpack_but_never_into_the_backpacks_own_slot()

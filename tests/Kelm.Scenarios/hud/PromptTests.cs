@@ -67,7 +67,7 @@ public sealed class PromptTests
             });
     }
 
-    private static SceneObject Node(Part part) => GameCoreUI.Instance.Require<UIReference>().Require((int)part);
+    private static SceneObject Node(Part part) => GameCoreUI.Instance.Require<UIReference>().Part(part);
 
     private static void Hang(string name, Vector3 place) => Things.Spawn(name, place).SetKinematicNetworked(true);
 }

@@ -18,7 +18,7 @@ public sealed class HaulTests
         var player = match[0];
         player.Do(() => BuyAndEquip().Forget());
         match.Until(player, () => PlayerData.Instance.equipmentInBag?.slots.ContainsKey(0) == true);
-        int before = Coins(match);
+        int before = match.Coins()[0];
 
         match.UseYard();
         match.FormTeam();
@@ -40,7 +40,7 @@ public sealed class HaulTests
         match.WalkUpAndUse(player, Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());
         match.CloseResults();
 
-        Assert.Equal(before + ShoreBonus + OldCoinsWorth + FinderReward, Coins(match));
+        Assert.Equal(before + ShoreBonus + OldCoinsWorth + FinderReward, match.Coins()[0]);
         player.Do(() =>
         {
             PlayerData.Instance.UpdateEquip(null);
@@ -67,18 +67,5 @@ public sealed class HaulTests
         var bought = PlayerData.Instance.backpack.items.Values.First(item => item.itemId == Poultice);
         await BagService.Instance.RequestEquipItem(bought.id, 0);
         await BagService.Instance.RequestEquip();
-    }
-
-    /// <summary>As the service has them now.</summary>
-    private static int Coins(Match match)
-    {
-        var player = match[0];
-        player.Do(() =>
-        {
-            PlayerData.Instance.currency.Clear();
-            BagService.Instance.RequestCurrency().Forget();
-        });
-        match.Until(player, () => PlayerData.Instance.currency.Count > 0);
-        return player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins));
     }
 }

@@ -8,13 +8,13 @@ public sealed class MainRoadTests
     public void A_team_wins_at_the_campfire_is_paid_once_and_plays_again()
     {
         using var match = Match.Start(players: 2);
-        int[] before = Coins(match);
+        int[] before = match.Coins();
         match.Server.Skip(TimeSpan.FromMinutes(5));
 
         LightTheCampfire(match, match[1]);
         AssertResult(match, won: true);
         match.CloseResults();
-        int[] paid = Coins(match);
+        int[] paid = match.Coins();
         Assert.All(paid.Zip(before), coins => Assert.True(coins.First > coins.Second));
 
         match.Begin();
@@ -25,7 +25,7 @@ public sealed class MainRoadTests
         match.Master.Do(() => Scenes.Find<RoundDirector>()!.StartRoundTimer(1f));
         AssertResult(match, won: false);
         match.CloseResults();
-        Assert.Equal(paid, Coins(match));
+        Assert.Equal(paid, match.Coins());
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class MainRoadTests
     public void Four_players_on_a_bad_line_settle_although_the_master_is_killed()
     {
         using var match = new Match(players: 4);
-        match.Server.RouteRooms(new NetworkConditions(Loss: 0.1, DelayMilliseconds: 150));
+        match.Server.RouteRooms(NetworkConditions.BadLine);
         match.Run(1f);
         match.UntilAll(() => Client.IsAtLobby());
         match.UseYard();
@@ -94,20 +94,6 @@ public sealed class MainRoadTests
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
     }
 
-    /// <summary>As the service has them now.</summary>
-    private static int[] Coins(Match match)
-    {
-        match.Running.ForEach(player =>
-            player.Do(() =>
-            {
-                PlayerData.Instance.currency.Clear();
-                BagService.Instance.RequestCurrency().Forget();
-            })
-        );
-        match.UntilAll(() => PlayerData.Instance.currency.Count > 0);
-        return [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
-    }
-
     private static void LightTheCampfire(Match match, IsolatedGame player) =>
         match.WalkUpAndUse(player, Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());
 
@@ -125,5 +111,5 @@ public sealed class MainRoadTests
     }
 
     private static bool Banner(GameResultUI.Part part) =>
-        GameModule.UI.GetUI(typeof(GameResultUI))!.Require<UIReference>().Require((int)part).Active;
+        GameModule.UI.GetUI(typeof(GameResultUI))!.Require<UIReference>().Part(part).Active;
 }

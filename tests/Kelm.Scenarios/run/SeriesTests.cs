@@ -44,13 +44,13 @@ public sealed class SeriesTests : IDisposable
     public void A_match_on_a_bad_line_settles_right_although_a_guest_is_killed_and_the_service_restarts()
     {
         using var match = new Match(players: 3);
-        match.Server.RouteRooms(new NetworkConditions(Loss: 0.1, DelayMilliseconds: 150));
+        match.Server.RouteRooms(NetworkConditions.BadLine);
         match.Server.SeparateRooms();
         match.Run(1f);
         match.UntilAll(() => Client.IsAtLobby());
         match.UseYard();
         match.FormTeam();
-        int[] before = Coins(match);
+        int[] before = match.Coins();
         match.Begin();
 
         var lost = match.Running.Last(player => player != match.Master && player != match[0]);
@@ -82,23 +82,9 @@ public sealed class SeriesTests : IDisposable
         }
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
         Assert.All(
-            Coins(match).Zip(before.Where((_, player) => match.Running.Contains(match[player]))),
+            match.Coins().Zip(before.Where((_, player) => match.Running.Contains(match[player]))),
             coins => Assert.True(coins.First > coins.Second)
         );
-    }
-
-    /// <summary>As the service has them now, for the games that still run.</summary>
-    private static int[] Coins(Match match)
-    {
-        match.Running.ForEach(player =>
-            player.Do(() =>
-            {
-                PlayerData.Instance.currency.Clear();
-                BagService.Instance.RequestCurrency().Forget();
-            })
-        );
-        match.UntilAll(() => PlayerData.Instance.currency.Count > 0);
-        return [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
     }
 
     /// <summary>From the team's room to the campfire's result, and back to the room.</summary>

@@ -18,7 +18,7 @@ public sealed class SharedRoomTests
     public void Four_scouts_on_a_bad_line_see_each_other_where_and_how_they_are()
     {
         using var match = new Match(players: 4);
-        match.Server.RouteRooms(new NetworkConditions(Loss: 0.1, DelayMilliseconds: 150));
+        match.Server.RouteRooms(NetworkConditions.BadLine);
         match.Run(1f);
         match.UntilAll(() => Client.IsAtLobby());
         match.UseYard();

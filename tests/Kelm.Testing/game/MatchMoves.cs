@@ -42,6 +42,20 @@ public static class MatchMoves
         );
     }
 
+    /// <summary>Each running player's coins, as the service has them now.</summary>
+    public static int[] Coins(this Match match)
+    {
+        match.Running.ForEach(player =>
+            player.Do(() =>
+            {
+                PlayerData.Instance.currency.Clear();
+                BagService.Instance.RequestCurrency().Forget();
+            })
+        );
+        match.UntilAll(() => PlayerData.Instance.currency.Count > 0);
+        return [.. match.Running.Select(player => player.Ask(() => PlayerData.Instance.GetMoney(MoneyType.Coins)))];
+    }
+
     /// <summary>To be asked inside a game.</summary>
     public static bool IsInTeamRoom() =>
         Scenes.Active.Name == GameHandler.TitleScene

@@ -16,6 +16,9 @@ public sealed record NetworkConditions(
 {
     public static NetworkConditions Perfect { get; } = new();
 
+    /// <summary>A tenth of the datagrams lost and 150 ms of delay: the worst line on which a match must still be played.</summary>
+    public static NetworkConditions BadLine { get; } = new(Loss: 0.1, DelayMilliseconds: 150);
+
     /// <summary>Nothing gets through, as when a machine dies.</summary>
     public static NetworkConditions Dead { get; } = new(Loss: 1);
 }

@@ -90,7 +90,7 @@ public sealed class InGameChatMenuUI : UIChild, IListSource
     private void LoadHistoryMsgs()
     {
         inGameChatMsgs.Clear();
-        if (inGameChatChannel != null && ChatSystem.Instance.service is { } service)
+        if (inGameChatChannel is not null && ChatSystem.Instance.service is { } service)
         {
             foreach (var message in Enumerable.Reverse(service.LoadLatest(inGameChatChannel, HistoryLength)))
                 inGameChatMsgs.Add((message, m_historyItem.HeightFor(message)));
@@ -103,7 +103,7 @@ public sealed class InGameChatMenuUI : UIChild, IListSource
         Log.D($"SendMsg: {text}");
         if (text.Length == 0)
             return;
-        if (inGameChatChannel != null)
+        if (inGameChatChannel is not null)
         {
             string filtered = SensitiveWordUtil.ReplaceSensitiveWords(text);
             ChatSystem.Instance.service?.SendTextAsync(inGameChatChannel, filtered).Forget();

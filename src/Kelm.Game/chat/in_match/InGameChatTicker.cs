@@ -1,15 +1,21 @@
 namespace GameFramework;
 
-/// <summary>The latest lines, in a column that grows upwards from its foot. Its table: the line's template, and the column.</summary>
+/// <summary>The latest lines, in a column that grows upwards from its foot.</summary>
 public sealed class InGameChatTicker : UIChild
 {
+    public enum Part
+    {
+        LineTemplate,
+        Column,
+    }
+
     public int maxVisible = 10;
 
     private readonly Queue<InGameChatLine> m_lines = [];
 
     public void AddMessage(ChatMessage msg)
     {
-        var line = Nodes.Require<InGameChatLine>(0).Instantiate(Nodes.Require<Transform>(1));
+        var line = Nodes.Part<InGameChatLine>(Part.LineTemplate).Instantiate(Nodes.Part<Transform>(Part.Column));
         line.SceneObject.Active = true;
         m_lines.Enqueue(line.SetInfo(msg));
         KeepAtMost(maxVisible);

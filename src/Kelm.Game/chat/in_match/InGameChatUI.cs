@@ -6,6 +6,13 @@ public sealed class InGameChatUI : UIChild
     /// <summary>Seconds.</summary>
     private const float ChatMsgShowTime = 18f;
 
+    public enum Part
+    {
+        Menu,
+        Ticker,
+    }
+
+    private readonly Subscriptions m_events = new();
     private InGameChatMenuUI m_menu = null!;
     private InGameChatTicker m_ticker = null!;
     private ChannelId? inGameChatChannel;
@@ -50,23 +57,21 @@ public sealed class InGameChatUI : UIChild
     protected override void OnInit()
     {
         base.OnInit();
-        m_menu = Nodes.Require(0).GetOrAdd<InGameChatMenuUI>();
-        m_ticker = Nodes.Require(1).GetOrAdd<InGameChatTicker>();
+        m_menu = Nodes.Part(Part.Menu).GetOrAdd<InGameChatMenuUI>();
+        m_ticker = Nodes.Part(Part.Ticker).GetOrAdd<InGameChatTicker>();
         m_menu.Init();
         m_ticker.Init();
         m_menu.onSendMsgOK = CloseMenu;
     }
 
-    protected override void RegisterEvents() =>
-        EventManager.AddListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
+    protected override void RegisterEvents() => m_events.On<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
 
-    protected override void UnregisterEvents() =>
-        EventManager.RemoveListener<string>(GameEvent.SendMarkerMsg, SendMarkerMsg);
+    protected override void UnregisterEvents() => m_events.Clear();
 
     protected override void OnFrame()
     {
         // A match can begin before the chat has started.
-        if (m_service == null)
+        if (m_service is null)
             Join();
         if (remainingTimer > 0f && (remainingTimer -= Clock.FrameSeconds) <= 0f)
             m_ticker.Close();
@@ -74,7 +79,7 @@ public sealed class InGameChatUI : UIChild
 
     private void Join()
     {
-        if (inGameChatChannel == null || (m_service = ChatSystem.Instance.service) == null)
+        if (inGameChatChannel is null || (m_service = ChatSystem.Instance.service) is null)
             return;
         m_service.OnUINewMessage += HandleChatMsg;
         ChatSystem.Instance.JoinTeamAsync(inGameChatChannel).Forget();
@@ -82,7 +87,7 @@ public sealed class InGameChatUI : UIChild
 
     private void Leave()
     {
-        if (m_service != null && inGameChatChannel != null)
+        if (m_service is not null && inGameChatChannel is not null)
         {
             m_service.OnUINewMessage -= HandleChatMsg;
             // No other screen shows this channel, so its lines would count as unread for ever.
@@ -98,7 +103,7 @@ public sealed class InGameChatUI : UIChild
     private void SendMarkerMsg(string text)
     {
         Log.D($"SendMarkerMsg: {text}");
-        if (inGameChatChannel != null)
+        if (inGameChatChannel is not null)
             m_service?.SendTextAsync(inGameChatChannel, text).Forget();
     }
 

@@ -41,7 +41,7 @@ public sealed class ChannelId : IEquatable<ChannelId>
         return new ChannelId { key = key, IsTemporary = true };
     }
 
-    public bool Equals(ChannelId? other) => other != null && type == other.type && key == other.key;
+    public bool Equals(ChannelId? other) => other is not null && type == other.type && key == other.key;
 
     public override bool Equals(object? obj) => Equals(obj as ChannelId);
 

@@ -100,7 +100,7 @@ public sealed class ChatLocalStore
     public bool DropUnreadableLines(ChannelId cid)
     {
         string[] lines = LinesOf(cid);
-        string[] readable = Array.FindAll(lines, line => ChatPayload.TryParse<ChatMessage>(line) != null);
+        string[] readable = Array.FindAll(lines, line => ChatPayload.TryParse<ChatMessage>(line) is not null);
         if (readable.Length < lines.Length)
             WriteLines(cid, readable);
         return readable.Length < lines.Length;

@@ -21,7 +21,7 @@ public sealed partial class ChatService
             if (store.DropUnreadableLines(summary.cid))
                 Rewind(summary);
         }
-        if (friends != null)
+        if (friends is not null)
             UpsertFriendSummaries(friends);
 
         await BootstrapEachAsync([.. summaries.Values]);

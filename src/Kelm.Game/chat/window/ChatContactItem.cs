@@ -44,7 +44,7 @@ public sealed class ChatContactItem : BaseFactoryItem
 
     public override void Refresh()
     {
-        if (summary == null)
+        if (summary is null)
             return;
         Nodes.Part<Label>(Part.PlayerName).Text = summary.title;
         Nodes.Part<Label>(Part.MsgText).Text = summary.lastPreview;

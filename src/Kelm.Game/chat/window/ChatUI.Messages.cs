@@ -50,7 +50,7 @@ public sealed partial class ChatUI : IListSource
         var row = chatMsgs[index];
         if (row.type == ChatMsgType.Tip)
             return list.Take(m_TipsItem).SetInfo(row.tip);
-        if (row.message == null)
+        if (row.message is null)
             return null;
         return list.Take(row.message.senderId == ChatSystem.Instance.selfUserId ? m_SelfItem : m_OtherItem)
             .SetInfo(row);
@@ -199,8 +199,8 @@ public sealed partial class ChatUI : IListSource
         m_oldScrollPosition = scroller.ScrollPosition;
         scroller.ScrollPosition = 0f;
 
-        var last = chatMsgs.FindLast(row => row.message != null)?.message;
-        if (last == null || message.timestampMs - last.timestampMs >= TimeBlockMs)
+        var last = chatMsgs.FindLast(row => row.message is not null)?.message;
+        if (last is null || message.timestampMs - last.timestampMs >= TimeBlockMs)
             chatMsgs.Add(CreateTimeTipsInfo(message));
         chatMsgs.Add(RowOf(message));
         ResizeScroller();
@@ -265,7 +265,7 @@ public sealed partial class ChatUI : IListSource
         try
         {
             long oldestTs =
-                chatMsgs.Skip(1).FirstOrDefault(row => row.message != null)?.message?.timestampMs
+                chatMsgs.Skip(1).FirstOrDefault(row => row.message is not null)?.message?.timestampMs
                 ?? Clock.UtcNow.ToUnixTimeMilliseconds();
             var older = service.LoadMoreHistoryLocal(channel, PageSize, oldestTs);
             Log.D($"LoadMoreFromLocalAtTopAsync, oldestTs:{oldestTs}, list.Count:{older.Count}");

@@ -179,7 +179,7 @@ public sealed partial class ChatUI : UIBase
     private void LoadPrivateChats(Relationship relationship)
     {
         ShowPanels(world: false);
-        var contacts = Service != null ? Contacts(relationship) : [];
+        var contacts = Service is not null ? Contacts(relationship) : [];
         if (!string.IsNullOrEmpty(willShowChannel?.regionOrRoomOrUId))
         {
             string target = willShowChannel.regionOrRoomOrUId;
@@ -251,7 +251,7 @@ public sealed partial class ChatUI : UIBase
     private void OnSummaryChanged(ChannelId cid)
     {
         Log.D($"OnSummaryChanged, cid:{cid.key}");
-        if (Service != null)
+        if (Service is not null)
             contactFactory.RefreshItem();
     }
 
@@ -263,7 +263,7 @@ public sealed partial class ChatUI : UIBase
 
     private void OnSendBtnClick()
     {
-        if (m_Input.Text.Length > 0 && currentChannel != null)
+        if (m_Input.Text.Length > 0 && currentChannel is not null)
             Service?.SendTextAsync(currentChannel, SensitiveWordUtil.ReplaceSensitiveWords(m_Input.Text)).Forget();
         m_Input.Text = "";
     }

@@ -43,7 +43,7 @@ public static class CloudAPI
             EngineLog.Info($"Got error: {fault.Message}");
             answer = fault is HttpRequestException { StatusCode: not null } ? new LoginResponse() : null;
         }
-        if (answer != null)
+        if (answer is not null)
             response(answer);
     }
 

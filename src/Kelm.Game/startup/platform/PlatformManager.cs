@@ -7,11 +7,11 @@ public sealed class PlatformManager : Component
 
     public static PlatformManager? Instance => s_instance.OrNull();
 
-    public static bool Initialized => Instance != null;
+    public static bool Initialized => Instance is not null;
 
     protected override void OnCreate()
     {
-        if (Instance != null && Instance != this)
+        if (Instance is not null && Instance != this)
         {
             SceneObject.Destroy();
             return;

@@ -98,7 +98,7 @@ public sealed class BagUI : UIBase
             var image in (ReadOnlySpan<Part>)[Part.SendImage, Part.EquipImage, Part.UnequipImage, Part.DetailImage]
         )
         {
-            if (Nodes.Get((int)image) is { } node)
+            if (Nodes.FindPart(image) is { } node)
                 m_grayed.Add(node.GetOrAdd<GrayscaleToggle>());
         }
         Nodes.Part(Part.MoneyTemplate).Active = false;
@@ -110,14 +110,11 @@ public sealed class BagUI : UIBase
         Nodes.OnClick(Part.DetailBtn, OnDetailBtnClick);
         Nodes.OnClick(Part.EquipBtn, OnEquipBtnClick);
         Nodes.OnClick(Part.UnequipBtn, OnUnequipBtnClick);
-        m_events.On<string>(GameEvent.ItemRepaired, OnItemRepaired);
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        m_events.Clear();
-    }
+    protected override void RegisterEvents() => m_events.On<string>(GameEvent.ItemRepaired, OnItemRepaired);
+
+    protected override void UnregisterEvents() => m_events.Clear();
 
     private static async Task LoadAndOpen()
     {

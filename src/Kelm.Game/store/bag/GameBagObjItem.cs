@@ -36,7 +36,7 @@ public sealed class GameBagObjItem : StoreCell
     protected override void OnInit()
     {
         base.OnInit();
-        if (Nodes.Get<Button>((int)Part.RepairBtn) is { } repair)
+        if (Nodes.FindPart<Button>(Part.RepairBtn) is { } repair)
         {
             repair.Clicked -= OnRepairBtnClick;
             repair.Clicked += OnRepairBtnClick;
@@ -53,6 +53,6 @@ public sealed class GameBagObjItem : StoreCell
     protected override void Draw()
     {
         Nodes.Part(Part.ChooseMarker).Active = info.isSelected;
-        Nodes.Get((int)Part.RepairBtn)?.Active = info.isSelected && info.IsCanFix;
+        Nodes.FindPart(Part.RepairBtn)?.Active = info.isSelected && info.IsCanFix;
     }
 }

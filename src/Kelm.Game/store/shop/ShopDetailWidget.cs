@@ -45,7 +45,7 @@ public sealed class ShopDetailWidget : CommonBaseComponent
     {
         FaceParts.Show(Nodes, info?.itemConfig);
         Nodes.Part(Part.DurabilityGroup).Active = info?.itemConfig is { Durability: > 0 };
-        Nodes.Get((int)Part.WeightGroup)?.Active = false;
+        Nodes.FindPart(Part.WeightGroup)?.Active = false;
         Nodes.Part<Label>(Part.Desc).Text = info?.itemConfig?.Desc ?? "";
         RefreshCount();
     }
@@ -59,7 +59,7 @@ public sealed class ShopDetailWidget : CommonBaseComponent
 
     private void OnBuyBtnClick()
     {
-        if (info != null)
+        if (info is not null)
             onBuy?.Invoke(info, buyCount);
     }
 

@@ -56,7 +56,7 @@ public sealed partial class ShopUI
     private void PutOnSale(ShopObjItemInfo entry)
     {
         var place = sellItemInfos.Find(sell => sell.IsEmpty);
-        if (place == null)
+        if (place is null)
             sellItemInfos.Add(place = new() { isSell = true });
         place.Copy(entry);
     }

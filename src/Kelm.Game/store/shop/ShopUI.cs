@@ -114,14 +114,11 @@ public sealed partial class ShopUI : UIBase
         Nodes.OnClick(Part.SellBtn, OnSellBtnClick);
         Nodes.OnClick(Part.SelectAllBtn, OnAllSelectBtnClick);
         Nodes.OnClick(Part.CancelBtn, OnCancelSellBtnClick);
-        m_events.On<int>(GameEvent.CurrencyChanged, _ => RefreshMoney());
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        m_events.Clear();
-    }
+    protected override void RegisterEvents() => m_events.On<int>(GameEvent.CurrencyChanged, _ => RefreshMoney());
+
+    protected override void UnregisterEvents() => m_events.Clear();
 
     private static async Task LoadAndOpen()
     {
@@ -178,8 +175,8 @@ public sealed partial class ShopUI : UIBase
         Nodes.Part(Part.SellTab).Transform.Child(1).SetActive(sells);
         Nodes.Part(Part.BuyRoot).Active = !sells;
         Nodes.Part(Part.SellRoot).Active = sells;
-        Nodes.Get((int)Part.RightPanel)?.Active = true;
-        Nodes.Get((int)Part.BagObj)?.Active = true;
+        Nodes.FindPart(Part.RightPanel)?.Active = true;
+        Nodes.FindPart(Part.BagObj)?.Active = true;
     }
 
     private void OnShopItemTypeOptionSelected(ShopItemTypeOptionInfo option)
@@ -209,7 +206,7 @@ public sealed partial class ShopUI : UIBase
 
     private void OnShopObjItemClick(ShopObjItemInfo offer)
     {
-        if (offer.shopConfig != null)
+        if (offer.shopConfig is not null)
             m_detail.Show(offer);
     }
 
@@ -265,7 +262,7 @@ public sealed partial class ShopUI : UIBase
     {
         ShopObjItemInfo.FillFromBackpack(bagItemInfos, m_filter.CurrentFilterRarity);
         foreach (var entry in bagItemInfos)
-            entry.isSelected = isSellMode && !entry.IsEmpty && SellEntryOf(entry.backpackInfo.id) != null;
+            entry.isSelected = isSellMode && !entry.IsEmpty && SellEntryOf(entry.backpackInfo.id) is not null;
         if (isRefresh)
             m_bagGrid.RefreshItem();
         else

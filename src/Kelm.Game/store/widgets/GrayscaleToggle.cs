@@ -16,7 +16,7 @@ public sealed class GrayscaleToggle : Component
     /// <summary>Once only: a copy of the image's material, so that greying one button leaves the others alone.</summary>
     public void Init()
     {
-        if (targetImage != null || Get<Drawable>() is not { } image)
+        if (targetImage is not null || Get<Drawable>() is not { } image)
             return;
         targetImage = image;
         materialInstance = image.Material.Exists() ? image.Material.Copy() : new Material(Shading.Unlit);
@@ -25,7 +25,7 @@ public sealed class GrayscaleToggle : Component
 
     public void SetGrayscale(bool isGrayscale)
     {
-        if (materialInstance == null)
+        if (materialInstance is null)
             return;
         IsGrayscale = isGrayscale;
         materialInstance.SetKeyword(Keyword, isGrayscale);

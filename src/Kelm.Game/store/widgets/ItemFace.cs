@@ -15,8 +15,8 @@ public readonly record struct ItemFace(Enum InfoGroup, Enum Icon, Enum Name, Enu
     /// <summary>Without a row the face is hidden; without an instance the item shows as new.</summary>
     public void Show(UIReference nodes, ItemConfig? row, BackpackItem? instance = null)
     {
-        nodes.Part(InfoGroup).Active = row != null;
-        if (row == null)
+        nodes.Part(InfoGroup).Active = row is not null;
+        if (row is null)
             return;
         nodes.Part<Image>(Icon).Sprite = GameModule.ResLoader.LoadSprite(row.Icon);
         nodes.Part<Label>(Name).Text = row.Name;

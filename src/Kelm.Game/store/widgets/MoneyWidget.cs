@@ -25,7 +25,7 @@ public sealed class MoneyWidget : CommonBaseComponent
     public void SetInfo(MoneyInfo value)
     {
         info = value;
-        Nodes.Get((int)Part.AddBtn)?.Active = value.canAdd;
+        Nodes.FindPart(Part.AddBtn)?.Active = value.canAdd;
         Nodes.Part<Label>(Part.CountText).Text = $"{PlayerData.Instance.GetMoney(value.type)}";
     }
 

@@ -52,7 +52,7 @@ public sealed class RarityFilterWidget : CommonBaseComponent
         Nodes.OnClick(Part.FilterBtn, OnFilterBtnClick);
         Nodes.OnClick(Part.ListBackgroundBtn, () => ShowList(false));
         Nodes.Part(Part.OptionTemplate).Active = Nodes.Part(Part.RaritySign).Active = false;
-        Nodes.Get((int)Part.ItemTypeOptionTemplate)?.GetOrAdd<TypeFilterSelectItem>();
+        Nodes.FindPart(Part.ItemTypeOptionTemplate)?.GetOrAdd<TypeFilterSelectItem>();
         ShowList(false);
     }
 

@@ -35,7 +35,7 @@ public abstract class StoreCell : BaseFactoryItem
     public override void Refresh()
     {
         Face.Show(Nodes, info.shopConfig?.ItemConfig, info.backpackInfo);
-        Nodes.Part(EmptyMarker).Active = info.shopConfig == null;
+        Nodes.Part(EmptyMarker).Active = info.shopConfig is null;
         Draw();
     }
 

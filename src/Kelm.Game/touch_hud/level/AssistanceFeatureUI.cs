@@ -24,15 +24,15 @@ public sealed class AssistanceFeatureUI : UIBase
 
     protected override void OnInit()
     {
-        SetCloseBtn(Nodes.Require<Button>((int)Part.CloseBtn));
-        Nodes.Require<Button>((int)Part.LeftBtn).Clicked += () => ShowPage(m_currentGuideIndex - 1);
-        Nodes.Require<Button>((int)Part.RightBtn).Clicked += () => ShowPage(m_currentGuideIndex + 1);
+        SetCloseBtn(Nodes.Part<Button>(Part.CloseBtn));
+        Nodes.Part<Button>(Part.LeftBtn).Clicked += () => ShowPage(m_currentGuideIndex - 1);
+        Nodes.Part<Button>(Part.RightBtn).Clicked += () => ShowPage(m_currentGuideIndex + 1);
     }
 
     private void ShowPage(int index)
     {
-        var pages = Nodes.Require((int)Part.GuideRoot).GetOrAdd<StateWidget>();
+        var pages = Nodes.Part(Part.GuideRoot).GetOrAdd<StateWidget>();
         pages.state = m_currentGuideIndex = (index + pages.stateCount) % pages.stateCount;
-        Nodes.Require<Label>((int)Part.PageText).Text = $"{m_currentGuideIndex + 1}/{pages.stateCount}";
+        Nodes.Part<Label>(Part.PageText).Text = $"{m_currentGuideIndex + 1}/{pages.stateCount}";
     }
 }

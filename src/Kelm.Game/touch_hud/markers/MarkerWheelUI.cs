@@ -17,9 +17,9 @@ public sealed class MarkerWheelUI : UIChild
 
     public MarkerType current { get; private set; } = MarkerType.None;
 
-    private Rectangle Root => Nodes.Require<Rectangle>((int)Part.Root);
+    private Rectangle Root => Nodes.Part<Rectangle>(Part.Root);
 
-    private Rectangle Pointer => Nodes.Require<Rectangle>((int)Part.Pointer);
+    private Rectangle Pointer => Nodes.Part<Rectangle>(Part.Pointer);
 
     public static MarkerType KindAt(Vector2 offset) =>
         offset.Length() < innerRadius
@@ -64,7 +64,7 @@ public sealed class MarkerWheelUI : UIChild
     public void SetHighlight(MarkerType type)
     {
         current = type;
-        var highlights = Nodes.Require((int)Part.Highlights).Transform;
+        var highlights = Nodes.Part(Part.Highlights).Transform;
         for (int i = 0; i < highlights.ChildCount; i++)
             highlights.Child(i).SetActive(i == (int)type);
     }

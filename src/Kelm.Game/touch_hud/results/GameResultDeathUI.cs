@@ -32,8 +32,7 @@ public sealed class GameResultDeathUI : UIBase
         ShowTimeLeft();
     }
 
-    protected override void OnInit() =>
-        Nodes.Require<Button>((int)Part.WatchBtn).Clicked += () => GameModule.UI.Close(this);
+    protected override void OnInit() => Nodes.Part<Button>(Part.WatchBtn).Clicked += () => GameModule.UI.Close(this);
 
     protected override void OnFrame()
     {
@@ -50,6 +49,6 @@ public sealed class GameResultDeathUI : UIBase
         if (seconds == m_lastTime)
             return;
         m_lastTime = seconds;
-        Nodes.Require<Label>((int)Part.WatchText).Text = $"观战({seconds})";
+        Nodes.Part<Label>(Part.WatchText).Text = $"观战({seconds})";
     }
 }

@@ -28,19 +28,16 @@ public sealed class GameResultUI : UIBase
         m_gameResultData = SettlementIn(datas);
         bool isSuccess = m_gameResultData?.matchData.isSuccess == true;
 
-        Nodes.Require<Label>((int)Part.MapName).Text = m_gameResultData is null
-            ? ""
-            : MapText(m_gameResultData.mapData);
-        Nodes.Require((int)Part.Unsettled).Active = m_gameResultData is null;
-        Nodes.Require((int)Part.Success).Active = isSuccess;
-        Nodes.Require((int)Part.Failure).Active = !isSuccess;
-        Pop(Nodes.Require((int)(isSuccess ? Part.Success : Part.Failure)).Transform);
+        Nodes.Part<Label>(Part.MapName).Text = m_gameResultData is null ? "" : MapText(m_gameResultData.mapData);
+        Nodes.Part(Part.Unsettled).Active = m_gameResultData is null;
+        Nodes.Part(Part.Success).Active = isSuccess;
+        Nodes.Part(Part.Failure).Active = !isSuccess;
+        Pop(Nodes.Part(isSuccess ? Part.Success : Part.Failure).Transform);
         Get<Animator>()?.Play(isSuccess ? "GameResultUI_Success" : "GameResultUI_Fail");
     }
 
     protected override void OnInit() =>
-        Nodes.Require<Button>((int)Part.NextStageBtn).Clicked += () =>
-            GameModule.UI.Open<TeamPlayerInfoUI>([m_gameResultData]);
+        Nodes.Part<Button>(Part.NextStageBtn).Clicked += () => GameModule.UI.Open<TeamPlayerInfoUI>([m_gameResultData]);
 
     private static string MapText(MatchMapData map)
     {

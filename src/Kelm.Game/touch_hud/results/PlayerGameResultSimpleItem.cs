@@ -33,18 +33,16 @@ public sealed class PlayerGameResultSimpleItem : UIItem<PlayerGameResultSimpleIt
         Write(Part.Score, info.personalRating.ToString());
         Write(Part.SurvivalTime, $"{info.survivalTime / 60:D2}:{info.survivalTime % 60:D2}");
         Write(Part.MovementDistance, $"{info.movementDistance}m");
-        Node(Part.Self).Active = IsSelf;
-        Node(Part.Head).Require<TextureImage>().ShowAvatar(info.baseInfo.avatarId);
-        Node(Part.Status).GetOrAdd<StateWidget>().state = (int)info.status;
+        Nodes.Part(Part.Self).Active = IsSelf;
+        Nodes.Part(Part.Head).Require<TextureImage>().ShowAvatar(info.baseInfo.avatarId);
+        Nodes.Part(Part.Status).GetOrAdd<StateWidget>().state = (int)info.status;
         ShowValuables();
         ShowRelation();
     }
 
-    protected override void OnInit() => Node(Part.FollowBtn).Require<Button>().Clicked += OnFollowBtnClick;
+    protected override void OnInit() => Nodes.Part(Part.FollowBtn).Require<Button>().Clicked += OnFollowBtnClick;
 
-    private SceneObject Node(Part part) => Nodes.Require((int)part);
-
-    private void Write(Part part, string text) => Node(part).Require<Label>().Text = text;
+    private void Write(Part part, string text) => Nodes.Part(part).Require<Label>().Text = text;
 
     private void ShowValuables()
     {
@@ -54,21 +52,21 @@ public sealed class PlayerGameResultSimpleItem : UIItem<PlayerGameResultSimpleIt
             if (ItemDatabase.TryGetItemByEquipmentID(id, out var item) && item.Isvalueable)
                 carried.Add(item.UIData);
         }
-        UIUtils.LoadItems(Node(Part.RewardTemplate), Node(Part.RewardRoot).Transform, m_valuables, carried);
+        UIUtils.LoadItems(Nodes.Part(Part.RewardTemplate), Nodes.Part(Part.RewardRoot).Transform, m_valuables, carried);
     }
 
     private void ShowRelation()
     {
         var relation = ModulesManager.Relation.GetRelationRecord(info.baseInfo.userId)?.Relation ?? RelationType.None;
-        Node(Part.FollowBtn).Active = !IsSelf;
-        Node(Part.Follow).Active = relation is RelationType.None or RelationType.Fan;
-        Node(Part.Followed).Active = relation == RelationType.Following;
-        Node(Part.Mutual).Active = relation == RelationType.Friend;
+        Nodes.Part(Part.FollowBtn).Active = !IsSelf;
+        Nodes.Part(Part.Follow).Active = relation is RelationType.None or RelationType.Fan;
+        Nodes.Part(Part.Followed).Active = relation == RelationType.Following;
+        Nodes.Part(Part.Mutual).Active = relation == RelationType.Friend;
     }
 
     private void OnFollowBtnClick()
     {
-        if (Node(Part.Follow).Active)
+        if (Nodes.Part(Part.Follow).Active)
             Follow().Forget();
         else
             CommonTipsUI.Show("确定要取消关注TA吗？", "提示", () => Unfollow().Forget());

@@ -37,15 +37,15 @@ public sealed class TeamPlayerInfoUI : UIBase
         Write(Part.EarnedCoins, $"{shown?.earnedCoins}");
         Write(Part.DiscoveryReward, $"{shown?.discoveryCoinReward}");
         UIUtils.LoadItems<PlayerGameResultSimpleItem, MatchPlayerResult>(
-            Nodes.Require((int)Part.CardTemplate),
-            Nodes.Require((int)Part.CardRoot).Transform,
+            Nodes.Part(Part.CardTemplate),
+            Nodes.Part(Part.CardRoot).Transform,
             m_cards,
             m_info?.players ?? []
         );
         GUIManager.instance.OrNull()?.endScreen.OrNull()?.Close();
     }
 
-    protected override void OnInit() => SetCloseBtn(Nodes.Require<Button>((int)Part.CloseBtn));
+    protected override void OnInit() => SetCloseBtn(Nodes.Part<Button>(Part.CloseBtn));
 
     protected override void OnCloseBtnClick()
     {
@@ -57,5 +57,5 @@ public sealed class TeamPlayerInfoUI : UIBase
             GameHandler.ExitGameOnline();
     }
 
-    private void Write(Part part, string text) => Nodes.Require<Label>((int)part).Text = text;
+    private void Write(Part part, string text) => Nodes.Part<Label>(part).Text = text;
 }

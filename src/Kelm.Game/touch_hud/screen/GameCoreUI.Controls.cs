@@ -49,7 +49,7 @@ public sealed partial class GameCoreUI
     public void DisableScrollJoystick()
     {
         // The mouse wheel writes the same vector, and must not be silenced in every frame.
-        if (!Node(Part.ScrollGroup).Active)
+        if (!Nodes.Part(Part.ScrollGroup).Active)
             return;
         ResetScrollStick();
         Show(Part.ScrollGroup, false);
@@ -65,7 +65,7 @@ public sealed partial class GameCoreUI
         };
 
     private Joystick AddStick(Part area, float radius, bool isStatic = false) =>
-        Node(area).Add(new Joystick { maxRadius = radius, isStatic = isStatic });
+        Nodes.Part(area).Add(new Joystick { maxRadius = radius, isStatic = isStatic });
 
     private void CreateSticks()
     {
@@ -152,6 +152,6 @@ public sealed partial class GameCoreUI
     {
         Show(Part.GrabBtn, icon is not null);
         if (icon is not null)
-            Node<Image>(Part.GrabIcon).Sprite = GameModule.ResLoader.LoadSprite(icon);
+            Nodes.Part<Image>(Part.GrabIcon).Sprite = GameModule.ResLoader.LoadSprite(icon);
     }
 }

@@ -9,9 +9,9 @@ public sealed partial class GameCoreUI
 
     public bool IsChatMenuOpen => SendMsgState.state == 1;
 
-    private StateWidget SendMsgState => Node<StateWidget>(Part.SendMsgState);
+    private StateWidget SendMsgState => Nodes.Part<StateWidget>(Part.SendMsgState);
 
-    private VoiceSettingWidget VoiceSetting => Node<VoiceSettingWidget>(Part.VoiceSetting);
+    private VoiceSettingWidget VoiceSetting => Nodes.Part<VoiceSettingWidget>(Part.VoiceSetting);
 
     public void SetVoiceAndMicState()
     {
@@ -49,14 +49,14 @@ public sealed partial class GameCoreUI
 
     private void WireMenus()
     {
-        Node<Button>(Part.SettingsBtn).Clicked += () => GameModule.UI.Open<InGameSettingUI>();
-        Node<Button>(Part.GuideBtn).Clicked += () => GameModule.UI.Open<AssistanceFeatureUI>();
-        Node<Button>(Part.VoiceBtn).Clicked += () =>
+        Nodes.Part<Button>(Part.SettingsBtn).Clicked += () => GameModule.UI.Open<InGameSettingUI>();
+        Nodes.Part<Button>(Part.GuideBtn).Clicked += () => GameModule.UI.Open<AssistanceFeatureUI>();
+        Nodes.Part<Button>(Part.VoiceBtn).Clicked += () =>
             ToggleVoiceSetting(VoiceOrMic.Voice, Part.VoiceIcon, LocalGameSetting.GetVoiceState());
-        Node<Button>(Part.MicBtn).Clicked += () =>
+        Nodes.Part<Button>(Part.MicBtn).Clicked += () =>
             ToggleVoiceSetting(VoiceOrMic.Mic, Part.MicIcon, LocalGameSetting.GetMicState());
-        Node<Button>(Part.SendMsgBtn).Clicked += OnSendMsgBtnClick;
-        Node<Button>(Part.LeaveBtn).Clicked += OnLeaveBtnClick;
+        Nodes.Part<Button>(Part.SendMsgBtn).Clicked += OnSendMsgBtnClick;
+        Nodes.Part<Button>(Part.LeaveBtn).Clicked += OnLeaveBtnClick;
         VoiceSetting.onVoiceOrMicStateChanged = (_, _) => SetVoiceAndMicState();
     }
 
@@ -88,7 +88,7 @@ public sealed partial class GameCoreUI
             VoiceSetting.Hide();
             return;
         }
-        Node<StateWidget>(icon).state = Choosing;
+        Nodes.Part<StateWidget>(icon).state = Choosing;
         VoiceSetting.Show(type, state);
     }
 
@@ -102,7 +102,7 @@ public sealed partial class GameCoreUI
                 : state == VoiceOrMicState.AllTeam ? "全队"
                 : "小队"
         );
-        Node<StateWidget>(icon).state = isOn ? 1 : 0;
+        Nodes.Part<StateWidget>(icon).state = isOn ? 1 : 0;
         return isOn;
     }
 }

@@ -36,9 +36,9 @@ public sealed partial class GameCoreUI
     private void WireInteractionButtons()
     {
         foreach (var part in s_interactButtons)
-            Node(part).Add(new HeldButton { down = OnInteractBtnDown, up = OnInteractBtnUp });
-        Node<Button>(Part.OpenBackpackBtn).Clicked += () => OnOpenGroundBackpackBtnDown();
-        Node<Button>(Part.CancelInteractionBtn).Clicked += OnCancelInteractionBtnClick;
+            Nodes.Part(part).Add(new HeldButton { down = OnInteractBtnDown, up = OnInteractBtnUp });
+        Nodes.Part<Button>(Part.OpenBackpackBtn).Clicked += () => OnOpenGroundBackpackBtnDown();
+        Nodes.Part<Button>(Part.CancelInteractionBtn).Clicked += OnCancelInteractionBtnClick;
     }
 
     private void OnInteractBtnDown()
@@ -81,7 +81,7 @@ public sealed partial class GameCoreUI
                 break;
             case Item item:
                 Write(Part.ItemPromptText, item.GetName());
-                Node<TextureImage>(Part.ItemPromptIcon).Texture = item.UIData.GetIcon();
+                Nodes.Part<TextureImage>(Part.ItemPromptIcon).Texture = item.UIData.GetIcon();
                 ShowPrompts(Part.ItemPrompt);
                 break;
             case var other:
@@ -105,7 +105,7 @@ public sealed partial class GameCoreUI
         if (canFeed)
         {
             Write(Part.FeedPromptText, friend.GetSecondaryInteractionText());
-            Node<TextureImage>(Part.FeedPromptIcon).Texture =
+            Nodes.Part<TextureImage>(Part.FeedPromptIcon).Texture =
                 Character.localCharacter.data.currentItem?.UIData.GetIcon();
         }
         ShowPrompts(canCarry || isCarrying ? Part.NormalPrompt : null, canFeed);

@@ -22,13 +22,14 @@ public sealed partial class GameCoreUI : UIBase
     public static GameCoreUI Instance = null!;
 
     private readonly List<CustomLayoutElement> m_customLayoutElements = [];
+    private readonly Subscriptions m_events = new();
     private PickupPopup? m_pickupPopup;
 
-    public StaminaBar M_StaminaBar => Node<StaminaBar>(Part.StaminaBar);
+    public StaminaBar M_StaminaBar => Nodes.Part<StaminaBar>(Part.StaminaBar);
 
-    public UIReference M_DyingBarReference => Node<UIReference>(Part.DyingBar);
+    public UIReference M_DyingBarReference => Nodes.Part<UIReference>(Part.DyingBar);
 
-    public UIReference M_SpectateReference => Node<UIReference>(Part.Spectate);
+    public UIReference M_SpectateReference => Nodes.Part<UIReference>(Part.Spectate);
 
     public MarkerButton markerBtn { get; private set; } = null!;
 
@@ -100,23 +101,15 @@ public sealed partial class GameCoreUI : UIBase
 
     protected override void RegisterEvents()
     {
-        EventManager.AddListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
-        EventManager.AddListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
-        EventManager.AddListener<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
-        EventManager.AddListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
-        EventManager.AddListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
-        EventManager.AddListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
+        m_events.On<int>(GameEvent.PlayerRevive, OnPlayerRevive);
+        m_events.On<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
+        m_events.On<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
+        m_events.On<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
+        m_events.On<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
+        m_events.On<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
     }
 
-    protected override void UnregisterEvents()
-    {
-        EventManager.RemoveListener<int>(GameEvent.PlayerRevive, OnPlayerRevive);
-        EventManager.RemoveListener<int>(GameEvent.RoundTimeChanged, OnRoundTimeChanged);
-        EventManager.RemoveListener<int>(GameEvent.RoundTimeUp, OnRoundTimeUp);
-        EventManager.RemoveListener<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
-        EventManager.RemoveListener<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
-        EventManager.RemoveListener<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
-    }
+    protected override void UnregisterEvents() => m_events.Clear();
 
     protected override void OnFrame()
     {
@@ -132,14 +125,9 @@ public sealed partial class GameCoreUI : UIBase
             UpdateMainUseButtonVisibility(scout);
     }
 
-    private SceneObject Node(Part part) => Nodes.Require((int)part);
+    private void Show(Part part, bool shown) => Nodes.Part(part).Active = shown;
 
-    private T Node<T>(Part part)
-        where T : Component => Nodes.Require<T>((int)part);
-
-    private void Show(Part part, bool shown) => Node(part).Active = shown;
-
-    private void Write(Part part, string text) => Node<Label>(part).Text = text;
+    private void Write(Part part, string text) => Nodes.Part<Label>(part).Text = text;
 
     private void SetDead(bool dead)
     {
@@ -164,18 +152,18 @@ public sealed partial class GameCoreUI : UIBase
 
     private void CollectLayoutElements()
     {
-        var elements = Node<UIReference>(Part.LayoutElements);
+        var elements = Nodes.Part<UIReference>(Part.LayoutElements);
         for (int i = 0; i < elements.count; i++)
             m_customLayoutElements.Add(new CustomLayoutElement($"{i + 1}", elements.Require<Rectangle>(i)));
     }
 
     private void CreateMarkers()
     {
-        var button = Node(Part.MarkerBtn);
+        var button = Nodes.Part(Part.MarkerBtn);
         button.Add<MarkerManager>();
         button
             .Add<MarkerElementManager>()
-            .Init(Node(Part.MarkerLayer).Transform, Node<WorldMarkerElement>(Part.MarkerElement));
+            .Init(Nodes.Part(Part.MarkerLayer).Transform, Nodes.Part<WorldMarkerElement>(Part.MarkerElement));
         markerBtn = button.Add<MarkerButton>();
         markerBtn.Init(Transform);
     }

@@ -3,7 +3,7 @@ namespace GameFramework;
 /// <summary>The general question with two answers.</summary>
 public sealed class CommonTipsUI : UIBase
 {
-    public enum Slot
+    public enum Part
     {
         MaskBtn,
         Title,
@@ -50,15 +50,15 @@ public sealed class CommonTipsUI : UIBase
         base.Open();
         Action<object?>[] takers =
         [
-            content => LabelAt(Slot.Text).Text = content as string ?? "",
-            title => LabelAt(Slot.Title).Text = title as string ?? "",
+            content => Nodes.Part<Label>(Part.Text).Text = content as string ?? "",
+            title => Nodes.Part<Label>(Part.Title).Text = title as string ?? "",
             onSure => m_onSure = onSure as Action,
             onCancle => m_onCancle = onCancle as Action,
-            shown => ButtonAt(Slot.CancelBtn).SetActive(shown is true),
-            shown => ButtonAt(Slot.CloseBtn).SetActive(shown is true),
+            shown => Nodes.Part<Button>(Part.CancelBtn).SetActive(shown is true),
+            shown => Nodes.Part<Button>(Part.CloseBtn).SetActive(shown is true),
             closes => m_needBgClose = closes is true,
-            text => LabelAt(Slot.SureBtnText).Text = text as string ?? "确定",
-            text => LabelAt(Slot.CancelBtnText).Text = text as string ?? "取消",
+            text => Nodes.Part<Label>(Part.SureBtnText).Text = text as string ?? "确定",
+            text => Nodes.Part<Label>(Part.CancelBtnText).Text = text as string ?? "取消",
         ];
         foreach (var (take, value) in takers.Zip(datas))
             take(value);
@@ -66,19 +66,15 @@ public sealed class CommonTipsUI : UIBase
 
     protected override void OnInit()
     {
-        ButtonAt(Slot.SureBtn).Clicked += () => Answer(m_onSure);
-        ButtonAt(Slot.CancelBtn).Clicked += OnCancleBtnClick;
-        ButtonAt(Slot.CloseBtn).Clicked += OnCancleBtnClick;
-        ButtonAt(Slot.MaskBtn).Clicked += () =>
+        Nodes.Part<Button>(Part.SureBtn).Clicked += () => Answer(m_onSure);
+        Nodes.Part<Button>(Part.CancelBtn).Clicked += OnCancleBtnClick;
+        Nodes.Part<Button>(Part.CloseBtn).Clicked += OnCancleBtnClick;
+        Nodes.Part<Button>(Part.MaskBtn).Clicked += () =>
         {
             if (m_needBgClose)
                 OnCancleBtnClick();
         };
     }
-
-    private Label LabelAt(Slot slot) => Nodes.Require<Label>((int)slot);
-
-    private Button ButtonAt(Slot slot) => Nodes.Require<Button>((int)slot);
 
     private void OnCancleBtnClick() => Answer(m_onCancle);
 

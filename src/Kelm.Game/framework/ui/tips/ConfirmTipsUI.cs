@@ -14,7 +14,7 @@ public sealed class ConfirmTipsData
 /// <summary>A notice that the player confirms, and may ask not to see again. It is opened with a <see cref="ConfirmTipsData"/>.</summary>
 public sealed class ConfirmTipsUI : UIBase
 {
-    public enum Slot
+    public enum Part
     {
         MaskBtn,
         TitleText,
@@ -37,13 +37,13 @@ public sealed class ConfirmTipsUI : UIBase
         m_data = datas.FirstOrDefault() as ConfirmTipsData;
         if (m_data is null)
             return;
-        At<Label>(Slot.TitleText).SetActive(m_data.title != "");
-        At<Label>(Slot.TitleText).Text = m_data.title;
-        At<Label>(Slot.ContentText).Text = m_data.content;
-        At<Label>(Slot.SureContentText).Text = m_data.sureContent;
-        At<Rectangle>(Slot.NoTips).SetActive(m_data.showNoTipsAgain);
-        At<Toggle>(Slot.NoTipsToggle).IsOn = false;
-        At<Button>(Slot.CloseBtn).SetActive(!m_data.forceConfirm);
+        Nodes.Part<Label>(Part.TitleText).SetActive(m_data.title != "");
+        Nodes.Part<Label>(Part.TitleText).Text = m_data.title;
+        Nodes.Part<Label>(Part.ContentText).Text = m_data.content;
+        Nodes.Part<Label>(Part.SureContentText).Text = m_data.sureContent;
+        Nodes.Part<Rectangle>(Part.NoTips).SetActive(m_data.showNoTipsAgain);
+        Nodes.Part<Toggle>(Part.NoTipsToggle).IsOn = false;
+        Nodes.Part<Button>(Part.CloseBtn).SetActive(!m_data.forceConfirm);
     }
 
     public override void Close()
@@ -54,9 +54,9 @@ public sealed class ConfirmTipsUI : UIBase
 
     protected override void OnInit()
     {
-        At<Button>(Slot.SureBtn).Clicked += OnSureBtnClick;
-        SetCloseBtn(At<Button>(Slot.CloseBtn));
-        SetCloseBtn(At<Button>(Slot.MaskBtn));
+        Nodes.Part<Button>(Part.SureBtn).Clicked += OnSureBtnClick;
+        SetCloseBtn(Nodes.Part<Button>(Part.CloseBtn));
+        SetCloseBtn(Nodes.Part<Button>(Part.MaskBtn));
     }
 
     protected override void OnCloseBtnClick()
@@ -65,14 +65,11 @@ public sealed class ConfirmTipsUI : UIBase
             GameModule.UI.Close(this);
     }
 
-    private T At<T>(Slot slot)
-        where T : class => Nodes.Require<T>((int)slot);
-
     private void OnSureBtnClick()
     {
         var data = m_data;
         GameModule.UI.Close(this);
-        data?.noTipsAgainSure?.Invoke(At<Toggle>(Slot.NoTipsToggle).IsOn);
+        data?.noTipsAgainSure?.Invoke(Nodes.Part<Toggle>(Part.NoTipsToggle).IsOn);
         data?.sure?.Invoke();
     }
 }

@@ -6,6 +6,11 @@ public sealed class LoadingMaskUI : UIBase
     private const float RingAfterSeconds = 1.5f;
     private const float TimeoutSeconds = 5f;
 
+    public enum Part
+    {
+        Ring,
+    }
+
     public override UILayer uiLayer => UILayer.Top;
 
     public static void Show() => GameModule.UI.Open<LoadingMaskUI>();
@@ -15,7 +20,7 @@ public sealed class LoadingMaskUI : UIBase
     public override void Open(params object?[] datas)
     {
         base.Open();
-        Nodes.Require(0).Active = false;
+        Nodes.Part(Part.Ring).Active = false;
         StopAllRoutines();
         After(RingAfterSeconds, ShowLoadingRing);
         After(TimeoutSeconds, Hide);
@@ -23,7 +28,7 @@ public sealed class LoadingMaskUI : UIBase
 
     protected override void OnInit() { }
 
-    private void ShowLoadingRing() => Nodes.Require(0).Active = true;
+    private void ShowLoadingRing() => Nodes.Part(Part.Ring).Active = true;
 }
 
 /// <summary>The nodes of a loading hint.</summary>

@@ -8,6 +8,12 @@ public sealed class SecondTipUI : UIBase
 
     private static float s_showTime = UsualSeconds;
 
+    public enum Part
+    {
+        Bubble,
+        Tip,
+    }
+
     private Label m_Tip = null!;
     private uint m_timer;
 
@@ -47,7 +53,7 @@ public sealed class SecondTipUI : UIBase
         Log.D("SecondTipUI Close");
     }
 
-    protected override void OnInit() => m_Tip = Nodes.Require<Label>(1);
+    protected override void OnInit() => m_Tip = Nodes.Part<Label>(Part.Tip);
 
     private void FadeOut()
     {

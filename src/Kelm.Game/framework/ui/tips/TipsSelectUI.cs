@@ -26,7 +26,7 @@ public sealed class SelectItem : UIItem<SelectItem, SelectItemData>
 /// <summary>A small menu. It is opened with a list of <see cref="SelectItemData"/> and the place for it.</summary>
 public sealed class TipsSelectUI : UIBase
 {
-    public enum Slot
+    public enum Part
     {
         CloseBg,
         PosRoot,
@@ -50,12 +50,12 @@ public sealed class TipsSelectUI : UIBase
 
     public void SetData(List<SelectItemData> list, Vector3 position)
     {
-        Nodes.Require((int)Slot.PosRoot).Transform.Position = position;
-        var (template, root) = (Nodes.Require((int)Slot.SelectItem), Nodes.Require((int)Slot.SelectRoot));
+        Nodes.Part(Part.PosRoot).Transform.Position = position;
+        var (template, root) = (Nodes.Part(Part.SelectItem), Nodes.Part(Part.SelectRoot));
         UIUtils.LoadItems(template, root.Transform, m_choices, list, _ => OnCloseBtnClick());
     }
 
-    protected override void OnInit() => SetCloseBtn(Nodes.Require<Button>((int)Slot.CloseBg));
+    protected override void OnInit() => SetCloseBtn(Nodes.Part<Button>(Part.CloseBg));
 
     protected override void OnCloseBtnClick() => GameModule.UI.Close(this);
 }

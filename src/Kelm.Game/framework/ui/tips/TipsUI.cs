@@ -5,6 +5,11 @@ public sealed class TipsUI : UIBase
 {
     private const float Seconds = 2f;
 
+    public enum Part
+    {
+        Text,
+    }
+
     public override UILayer uiLayer => UILayer.Tips;
 
     public static void Show(string tips) => GameModule.UI.Open<TipsUI>(tips);
@@ -12,7 +17,7 @@ public sealed class TipsUI : UIBase
     public override void Open(params object?[] datas)
     {
         base.Open();
-        Nodes.Require<Label>(0).Text = datas.FirstOrDefault() as string ?? "";
+        Nodes.Part<Label>(Part.Text).Text = datas.FirstOrDefault() as string ?? "";
         StopAllRoutines();
         After(Seconds, GameModule.UI.Close<TipsUI>);
     }

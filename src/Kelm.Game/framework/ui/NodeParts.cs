@@ -10,6 +10,13 @@ public static class NodeParts
         public T Part<T>(Enum part)
             where T : class => table.Require<T>(Convert.ToInt32(part));
 
+        /// <summary>Null where the template has no such node, or it is gone.</summary>
+        public SceneObject? FindPart(Enum part) => table.Get(Convert.ToInt32(part));
+
+        /// <inheritdoc cref="FindPart(UIReference, Enum)"/>
+        public T? FindPart<T>(Enum part)
+            where T : class => table.Get<T>(Convert.ToInt32(part));
+
         /// <summary>Puts a widget on the node, and sets it up at once even if the node is hidden.</summary>
         public T Widget<T>(Enum part)
             where T : CommonBaseComponent, new()
