@@ -1,0 +1,65 @@
+using Tolva.Core;
+
+namespace Kelm.Scenarios;
+
+/// <summary>
+/// Orderings that a slow network produces now and then, forced: the games are stepped one by one, and the master hears
+/// what a guest sent before it runs a frame.
+/// </summary>
+public sealed class TakingOrderTests
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// A guest that takes an item into its hands makes the object first and equips it after. Between the two the master
+    /// sees an object lying on the ground, at first without data and then with that of the guest's pocket.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_on_its_way_into_a_guests_hands_cannot_be_taken(bool withItsData)
+    {
+        using var match = Match.Start(players: 2);
+        var master = match.Master;
+        var guest = match.Running.Single(player => player != master);
+        match.Stand(master, 0f, 0f);
+        match.Stand(guest, 3f, 0f);
+        match.PickUp(guest, "Poultice");
+        guest.Do(() => Pilot.Scout.refs.items.EquipSlot(Optionable<byte>.None));
+        match.UntilAllAgree();
+
+        HeardAhead(
+            guest,
+            master,
+            () =>
+            {
+                var pocket = Player.localPlayer.itemSlots[0];
+                var made = Room.Instantiate(
+                    Item.Folder + pocket.GetPrefabName(),
+                    new Vector3(0f, Yard.Floor + 0.5f, 2f),
+                    Quaternion.Identity
+                );
+                if (withItsData)
+                    made.Require<RoomView>().Call(nameof(Item.SetItemInstanceDataRPC), To.All, pocket.data);
+            }
+        );
+        master.Step();
+        master.Do(() => Things.OnGround.Single(item => item.Name == "Poultice").Interact(Pilot.Scout));
+
+        match.Run(1f);
+        Assert.True(master.Ask(() => Player.localPlayer.itemSlots.All(slot => slot.IsEmpty())));
+        Assert.True(master.Ask(() => Things.OnGround.Any(item => item.Name == "Poultice")), "shown again");
+        Assert.Equal("Poultice", guest.Ask(() => Player.localPlayer.itemSlots[0].GetPrefabName()));
+    }
+
+    /// <summary>Runs the act and one frame of the sender, then waits, without stepping the master, until all it sent is there.</summary>
+    private static void HeardAhead(IsolatedGame sender, IsolatedGame master, Action act)
+    {
+        long heard = master.Ask(() => Room.Traffic.MessagesIn);
+        long said = sender.Ask(() => Room.Traffic.MessagesOut);
+        sender.Do(act);
+        sender.Step();
+        long count = sender.Ask(() => Room.Traffic.MessagesOut) - said;
+        Assert.True(SpinWait.SpinUntil(() => master.Ask(() => Room.Traffic.MessagesIn) >= heard + count, s_patience));
+    }
+}
