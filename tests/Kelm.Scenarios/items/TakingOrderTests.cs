@@ -52,6 +52,44 @@ public sealed class TakingOrderTests
         Assert.Equal("Poultice", guest.Ask(() => Player.localPlayer.itemSlots[0].GetPrefabName()));
     }
 
+    /// <summary>
+    /// One guest takes a backpack off the ground, and in the same frame of the master another takes an item out of it,
+    /// through the item object that still sits in the backpack until the end of that frame.
+    /// </summary>
+    [Fact]
+    public void An_item_taken_from_a_backpack_as_it_is_picked_up_leaves_it_for_everyone()
+    {
+        using var match = Match.Start(players: 3);
+        var master = match.Master;
+        var (wearer, taker) = (
+            match.Running.First(player => player != master),
+            match.Running.Last(player => player != master)
+        );
+        foreach (var (place, player) in match.Running.Index())
+            match.Stand(player, place * 3f, 0f);
+        master.Do(() =>
+        {
+            var bag = (Backpack)Things.Spawn(Backpack.TemplateName, new Vector3(3f, Yard.Floor + 0.5f, -4f));
+            bag.Contents.AddItem(Assets.Load<Item>(Item.Folder + "Poultice")!, ItemDataPayload.Fresh(), 0);
+            BackpackReference.GetFromBackpackItem(bag).Publish();
+        });
+        match.UntilAll(() => Item.ALL_ITEMS.Exists(item => item.itemState == ItemState.InBackpack));
+        match.Run(0.5f);
+
+        HeardAhead(wearer, master, () => Item.ALL_ITEMS.OfType<Backpack>().Single().Interact(Pilot.Scout));
+        HeardAhead(
+            taker,
+            master,
+            () => Item.ALL_ITEMS.Single(item => item.itemState == ItemState.InBackpack).Interact(Pilot.Scout)
+        );
+        master.Step();
+
+        match.UntilAllAgree();
+        Assert.Equal("Poultice", taker.Ask(() => Player.localPlayer.itemSlots[0].GetPrefabName()));
+        Assert.True(wearer.Ask(() => Player.localPlayer.backpackSlot.hasBackpack));
+        Assert.Single(master.Ask(() => Things.Stock()), entry => entry.StartsWith("Poultice"));
+    }
+
     /// <summary>Runs the act and one frame of the sender, then waits, without stepping the master, until all it sent is there.</summary>
     private static void HeardAhead(IsolatedGame sender, IsolatedGame master, Action act)
     {

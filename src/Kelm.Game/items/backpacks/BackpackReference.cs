@@ -62,8 +62,25 @@ public struct BackpackReference : IBinarySerializable
         if (!Room.IsMaster)
             return;
         Wearer?.refs.items.SettleSlots();
-        Object?.View.Call(nameof(Item.SetItemInstanceDataRPC), To.Others, Object.data);
+
+        // A backpack taken in this frame is already in its taker's slot, and a call to its object would reach nobody.
+        if (Object is { SceneObject.IsDoomed: true, data: { } taken })
+            PublishWherever(taken);
+        else
+            Object?.View.Call(nameof(Item.SetItemInstanceDataRPC), To.Others, Object.data);
         GetVisuals()?.RefreshVisuals();
+    }
+
+    /// <summary>On the master: sends a backpack's record from wherever it now is, as an object or on a back.</summary>
+    public static void PublishWherever(ItemInstanceData backpackData)
+    {
+        // Publishing shows the contents, which makes items.
+        foreach (var item in Item.ALL_ITEMS.ToArray())
+            if (item is Backpack { IsRunning: true, SceneObject.IsDoomed: false } bag && bag.data == backpackData)
+                GetFromBackpackItem(bag).Publish();
+        foreach (var player in PlayerHandler.GetAllPlayers())
+            if (player.backpackSlot is { hasBackpack: true } worn && worn.data == backpackData)
+                player.SendInventory();
     }
 
     public readonly void Serialize(BinarySerializer serializer)
