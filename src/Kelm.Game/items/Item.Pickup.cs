@@ -91,7 +91,7 @@ public partial class Item
     /// hands: here it seems to lie on the ground, without its data or with that of the guest's slot, until the equip that
     /// follows it arrives, which may be a few frames later.
     /// </summary>
-    private bool IsLoose => View.Owner is not { } maker || maker.IsMaster;
+    internal bool IsLoose => View.Owner is not { } maker || maker.IsMaster;
 
     /// <summary>Null also if the compartment has been given something else since this object was made.</summary>
     private ItemSlot? Compartment() =>

@@ -90,6 +90,46 @@ public sealed class TakingOrderTests
         Assert.Single(master.Ask(() => Things.Stock()), entry => entry.StartsWith("Poultice"));
     }
 
+    /// <summary>
+    /// The master takes an item out of the backpack that a guest holds in its hands, and the guest has put the backpack
+    /// away meanwhile: the object in its hands, to which the master would tell the new contents, is gone.
+    /// </summary>
+    [Fact]
+    public void An_item_taken_from_a_backpack_in_a_guests_hands_leaves_it_when_the_guest_puts_the_backpack_away()
+    {
+        using var match = Match.Start(players: 2);
+        var master = match.Master;
+        var guest = match.Running.Single(player => player != master);
+        match.Stand(master, 0f, 0f);
+        match.Stand(guest, 3f, 0f);
+        match.PickUp(guest, Backpack.TemplateName);
+        match.PickUp(guest, "Poultice");
+        guest.Do(() =>
+            Pilot.Scout.refs.view.Call(
+                nameof(CharacterBackpackHandler.RPCMoveItemFromSlotToBackpack),
+                To.All,
+                (byte)0,
+                (byte)0,
+                0,
+                false
+            )
+        );
+        match.Run(0.5f);
+        guest.Do(() => Pilot.Scout.refs.items.EquipSlot(Optionable<byte>.Some(Player.BACKPACKSLOTINDEX)));
+        match.Until(
+            master,
+            () => Item.ALL_ITEMS.Exists(item => item is { Name: "Poultice", itemState: ItemState.InBackpack })
+        );
+        match.Run(0.5f);
+
+        HeardAhead(guest, master, () => Pilot.Scout.refs.items.EquipSlot(Optionable<byte>.None));
+        master.Do(() => Item.ALL_ITEMS.Single(item => item.itemState == ItemState.InBackpack).Interact(Pilot.Scout));
+
+        match.UntilAllAgree();
+        Assert.Equal("Poultice", master.Ask(() => Player.localPlayer.itemSlots[0].GetPrefabName()));
+        Assert.Single(master.Ask(() => Things.Stock()), entry => entry.StartsWith("Poultice"));
+    }
+
     /// <summary>Runs the act and one frame of the sender, then waits, without stepping the master, until all it sent is there.</summary>
     private static void HeardAhead(IsolatedGame sender, IsolatedGame master, Action act)
     {
