@@ -9,7 +9,7 @@ public partial class Item
     /// <summary>On the master: somebody has it, though the object lasts until the end of the frame.</summary>
     private bool m_granted;
 
-    public virtual bool IsInteractible(Character interactor) => itemState == ItemState.Ground;
+    public virtual bool IsInteractible(Character interactor) => itemState == ItemState.Ground && IsLoose;
 
     /// <summary>Hides it at once, and asks the master for it.</summary>
     public virtual void Interact(Character interactor)
@@ -37,11 +37,17 @@ public partial class Item
     {
         if (
             !Room.IsMaster
-            || !IsThereForTheTaking()
             || characterView.OrNull()?.Get<Character>() is not { } taker
             || taker.player.OrNull() is not { } player
         )
             return;
+        if (!IsThereForTheTaking())
+        {
+            // The requester hid it, and should see it again in the hands it is going to.
+            if (!IsLoose)
+                View.Call(nameof(DenyPickupRPC), player.Owner);
+            return;
+        }
 
         RecordFirstOwner(taker, player);
         if (!player.AddItem((isSecretlyOtherItemPrefab ?? this).itemID, data, out var slot))
@@ -62,7 +68,7 @@ public partial class Item
     public void DenyPickupRPC()
     {
         Reappear();
-        if (itemState == ItemState.Ground)
+        if (itemState == ItemState.Ground && IsLoose)
             SetKinematicNetworked(false);
     }
 
@@ -76,7 +82,16 @@ public partial class Item
     }
 
     private bool IsThereForTheTaking() =>
-        !m_granted && !SceneObject.IsDoomed && (itemState == ItemState.Ground || Compartment() is not null);
+        !m_granted
+        && !SceneObject.IsDoomed
+        && ((itemState == ItemState.Ground && IsLoose) || Compartment() is not null);
+
+    /// <summary>
+    /// What lies in the world is the room's or the master's. An object that a guest made is on its way into that guest's
+    /// hands: here it seems to lie on the ground, without its data or with that of the guest's slot, until the equip that
+    /// follows it arrives, which may be a few frames later.
+    /// </summary>
+    internal bool IsLoose => View.Owner is not { } maker || maker.IsMaster;
 
     /// <summary>Null also if the compartment has been given something else since this object was made.</summary>
     private ItemSlot? Compartment() =>

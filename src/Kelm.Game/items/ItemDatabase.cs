@@ -43,9 +43,12 @@ public sealed class ItemDatabase : ObjectDatabaseAsset<ItemDatabase, Item>
         if (!Room.IsConnected)
             return;
         EngineLog.Info($"Spawn item: {item} at {point}");
-        Room.Instantiate(Item.Folder + item.Name, point, Quaternion.Identity)
-            .Require<Item>()
-            .RequestPickup(Character.localCharacter.OrNull()?.refs.view);
+        var spawned = Room.Instantiate(Item.Folder + item.Name, point, Quaternion.Identity).Require<Item>();
+        spawned.RequestPickup(Character.localCharacter.OrNull()?.refs.view);
+
+        // The master gives out only what belongs to the room.
+        if (!Room.IsMaster)
+            spawned.View.TransferOwnership(null);
     }
 
     /// <exception cref="ArgumentException">Its id is taken.</exception>

@@ -62,8 +62,29 @@ public struct BackpackReference : IBinarySerializable
         if (!Room.IsMaster)
             return;
         Wearer?.refs.items.SettleSlots();
-        Object?.View.Call(nameof(Item.SetItemInstanceDataRPC), To.Others, Object.data);
+        if (Object?.data is { } data)
+            PublishWherever(data);
         GetVisuals()?.RefreshVisuals();
+    }
+
+    /// <summary>
+    /// On the master: sends a backpack's record from wherever it now lies or is worn. Not to an object in a guest's hands,
+    /// which its holder may destroy before the record arrives, nor to one that was taken in this frame: the wearer's
+    /// inventory carries the record of both.
+    /// </summary>
+    public static void PublishWherever(ItemInstanceData backpackData)
+    {
+        // Showing the contents makes items.
+        foreach (var item in Item.ALL_ITEMS.ToArray())
+        {
+            if (item is not Backpack { SceneObject.IsDoomed: false, IsLoose: true } bag || bag.data != backpackData)
+                continue;
+            bag.View.Call(nameof(Item.SetItemInstanceDataRPC), To.Others, backpackData);
+            bag.Get<BackpackVisuals>()?.RefreshVisuals();
+        }
+        foreach (var player in PlayerHandler.GetAllPlayers())
+            if (player.backpackSlot is { hasBackpack: true } worn && worn.data == backpackData)
+                player.SendInventory();
     }
 
     public readonly void Serialize(BinarySerializer serializer)

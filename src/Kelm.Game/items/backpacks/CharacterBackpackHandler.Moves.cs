@@ -115,13 +115,7 @@ public sealed partial class CharacterBackpackHandler
     /// </summary>
     internal void RepublishFormerBackpack()
     {
-        if (!Room.IsMaster || character.player?.backpackSlot is not { hasBackpack: false, data: { } former })
-            return;
-        foreach (var item in Item.ALL_ITEMS)
-            if (item is Backpack { IsRunning: true } bag && bag.data == former)
-                BackpackReference.GetFromBackpackItem(bag).Publish();
-        foreach (var other in PlayerHandler.GetAllPlayers())
-            if (other.backpackSlot is { hasBackpack: true } worn && worn.data == former)
-                other.SendInventory();
+        if (Room.IsMaster && character.player?.backpackSlot is { hasBackpack: false, data: { } former })
+            BackpackReference.PublishWherever(former);
     }
 }
