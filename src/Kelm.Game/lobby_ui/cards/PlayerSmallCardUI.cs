@@ -27,6 +27,7 @@ public sealed class PlayerSmallCardUI : UIBase
         LikeCount,
         PlayerName,
         HeadIcon,
+        InfoBtn,
         FollowState,
         AddBtn,
         AddedBtn,
@@ -70,6 +71,7 @@ public sealed class PlayerSmallCardUI : UIBase
         m_BlockState = Nodes.Widget<StateWidget>(Part.BlockState);
         m_PlayerRT = Nodes.Part<TextureImage>(Part.PlayerRT);
         Nodes.OnClick(Part.LikeBtn, Like);
+        Nodes.OnClick(Part.InfoBtn, ShowProfile);
         Nodes.OnClick(Part.AddBtn, Follow);
         Nodes.OnClick(Part.AddedBtn, AskToUnfollow);
         Nodes.OnClick(Part.AddedEachBtn, AskToUnfollow);
@@ -94,6 +96,15 @@ public sealed class PlayerSmallCardUI : UIBase
         ShowRelation(card.baseInfo.userId);
         ShowLikes(card);
         ShowAvatar();
+    }
+
+    /// <summary>A profile screen under the card is kept, and shows this player instead.</summary>
+    private void ShowProfile()
+    {
+        if (info is not { baseInfo.userId: var userId })
+            return;
+        GameModule.UI.CloseAllLayerWithOut<PlayerInfoUI>(UILayer.Popup);
+        PlayerInfoUI.Show(userId);
     }
 
     private void ShowRelation(string userId)

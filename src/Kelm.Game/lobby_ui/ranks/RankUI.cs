@@ -46,6 +46,7 @@ public sealed class RankUI : UIBase
         PlayerPanel,
         AvatarImage,
         AvatarDragArea,
+        HomeBtn,
         FollowBtn,
         FollowState,
     }
@@ -80,6 +81,7 @@ public sealed class RankUI : UIBase
         m_AvatarImage = Nodes.Part<TextureImage>(Part.AvatarImage);
         m_FollowState = Nodes.Widget<StateWidget>(Part.FollowState);
         m_FollowBtn = Nodes.OnClick(Part.FollowBtn, OnFollowBtnClick);
+        Nodes.OnClick(Part.HomeBtn, OnHomeBtnClick);
 
         var template = Nodes.Widget<PlayerRankItem>(Part.RankItem);
         itemFactory = Nodes.Part(Part.ListRoot).GetOrAdd<ItemFactory>();
@@ -180,6 +182,12 @@ public sealed class RankUI : UIBase
             RelationType.Friend => EachFollows,
             _ => NotFollowed,
         };
+    }
+
+    private void OnHomeBtnClick()
+    {
+        if (currentRank != null)
+            PlayerInfoUI.Show(currentRank.userId);
     }
 
     private void OnFollowBtnClick()

@@ -1,0 +1,156 @@
+using GameFramework;
+using Kelm.Protocol;
+using Microsoft.Data.Sqlite;
+
+namespace Kelm.Scenarios;
+
+public sealed class ProfileTests : IDisposable
+{
+    private readonly Campsite m_site = new();
+
+    public void Dispose() => m_site.Dispose();
+
+    [Fact]
+    public void The_own_profile_shows_the_stored_record_and_what_its_editors_change()
+    {
+        var ana = m_site.Arrive();
+        m_site.Click(ana, "Profile");
+        m_site.Sees(ana, "This is you");
+        Assert.True(ana.Ask(() => Shown()?.userInfo == PlayerData.Instance.userInfo && Shown()?.userInfo != null));
+        Assert.True(ana.Shows("TA忙着回收，连签名都没空写"));
+        Assert.False(ana.CanReach("MoreActions"));
+
+        m_site.Click(ana, "Signature", "Field");
+        ana.Do(host => host.Type("Up the north face"));
+        m_site.Sees(ana, "0/15");
+        m_site.Click(ana, "Save");
+        m_site.Until(() => !ana.Ask(() => GameModule.UI.IsOpen<ChangeSignUI>()));
+        Assert.Equal("Up the north fa", ana.Ask(() => PlayerData.Instance.userInfo!.signature));
+        Assert.True(ana.Shows("Up the north fa"));
+
+        m_site.Click(ana, "Head");
+        m_site.Until(() => ana.CanReach("HeadIcon"));
+        m_site.Click(ana, "HeadIcon");
+        m_site.Sees(ana, "切换头像成功");
+        m_site.Click(ana, "Close");
+        m_site.Run(2.5f);
+        ana.SavePicture("profile");
+    }
+
+    [Fact]
+    public void Figures_and_climbs_are_asked_for_once_per_showing_and_belong_to_the_player_shown()
+    {
+        using var tap = new ServiceTap(m_site.Server.Port);
+        var asked = new Dictionary<string, int>();
+        tap.Hold = request =>
+        {
+            lock (asked)
+                asked[request.Path] = asked.GetValueOrDefault(request.Path) + 1;
+            return TimeSpan.Zero;
+        };
+        int Asked(string call)
+        {
+            lock (asked)
+                return asked.Where(pair => pair.Key.EndsWith(call)).Sum(pair => pair.Value);
+        }
+
+        var (ana, ben) = (m_site.Arrive(through: tap), m_site.Arrive());
+        Settle(ben.PlayerId, (won: true, coins: 320, seconds: 3725), (won: false, coins: 40, seconds: 3725));
+
+        ShowProfileOf(ana, ana.PlayerId);
+        m_site.Click(ana, "详细数据");
+        m_site.Sees(ana, "Success rate");
+        Assert.True(ana.Shows("0.00%"));
+        m_site.Click(ana, "历史战绩");
+        m_site.Sees(ana, "No climbs yet");
+        m_site.Click(ana, "个人信息", "详细数据");
+        m_site.Sees(ana, "Success rate");
+        Assert.Equal(1, Asked(Calls.GetPlayerStatistics.Id));
+        Assert.Equal(1, Asked(Calls.GetSettlementHistory.Id));
+
+        // Another player opened over the shown one brings their own figures, never the first one's.
+        ShowProfileOf(ana, ben.PlayerId);
+        m_site.Sees(ana, ben.PlayerName);
+        m_site.Click(ana, "详细数据");
+        m_site.Sees(ana, "50.00%");
+        Assert.True(ana.Shows("62:05") && ana.Shows("2.07小时"));
+        ana.SavePicture("profile-figures");
+        m_site.Click(ana, "历史战绩");
+        m_site.Until(() => ana.CanReach("ClimbRow"));
+        Assert.True(ana.Shows("320") && ana.Shows("40"));
+        ana.SavePicture("profile-climbs");
+        Assert.Equal(2, Asked(Calls.GetPlayerStatistics.Id));
+
+        // Closed and opened again, the same player is asked for anew.
+        m_site.Click(ana, "Close");
+        ShowProfileOf(ana, ben.PlayerId);
+        m_site.Click(ana, "详细数据");
+        m_site.Sees(ana, "50.00%");
+        Assert.Equal(3, Asked(Calls.GetPlayerStatistics.Id));
+    }
+
+    [Fact]
+    public void A_refused_request_for_figures_or_climbs_leaves_the_panel_that_was_shown()
+    {
+        var ana = m_site.Arrive();
+        ana.Do(() => GameModule.UI.Open<PlayerInfoUI>(new UserProfile { baseInfo = { userId = "nobody" } }));
+        m_site.Until(() => ana.CanReach("详细数据"));
+        m_site.Click(ana, "详细数据");
+        m_site.Run(1f);
+        m_site.Click(ana, "历史战绩");
+        m_site.Run(1f);
+        Assert.True(ana.Ask(() => Shown()?.CurrentPanel is PlayerBasicInfoUI));
+        Assert.True(ana.CanReach("MoreActions"));
+    }
+
+    private static PlayerInfoUI? Shown() => GameModule.UI.GetUI(typeof(PlayerInfoUI)) as PlayerInfoUI;
+
+    private void ShowProfileOf(IsolatedGame game, string userId)
+    {
+        game.Do(() => PlayerInfoUI.Show(userId));
+        m_site.Until(() =>
+            game.Ask(() => Shown() is { } shown && shown.IsOpen() && shown.userInfo?.baseInfo.userId == userId)
+        );
+    }
+
+    /// <summary>Writes settled matches, as the service would at their end, an hour apart.</summary>
+    private void Settle(string playerId, params (bool won, int coins, int seconds)[] matches)
+    {
+        long now = TimeProvider.System.GetUtcNow().ToUnixTimeMilliseconds();
+        string file = Path.Combine(m_site.Server.Folder, "kelm.db");
+        using var database = new SqliteConnection($"Data Source={file};Pooling=False");
+        database.Open();
+        for (int i = 0; i < matches.Length; i++)
+        {
+            var (won, coins, seconds) = matches[i];
+            string id = Guid.NewGuid().ToString();
+            long at = now - (matches.Length - i) * 3_600_000L;
+            Execute(
+                database,
+                "INSERT INTO Matches (Id, LeaderId, MapId, Difficulty, State, OpenedAt, VoidAt, SettledAt, IsWon)"
+                    + " VALUES ($id, $player, 1, 0, 1, $at, 0, $at, $won)",
+                ("$id", id),
+                ("$player", playerId),
+                ("$at", at),
+                ("$won", won)
+            );
+            Execute(
+                database,
+                "INSERT INTO Participants (MatchId, PlayerId, Place, Rating, Wealth, ItemsCarriedOut, Metres, Seconds)"
+                    + " VALUES ($id, $player, 0, 1, $coins, 3, 250, $seconds)",
+                ("$id", id),
+                ("$player", playerId),
+                ("$coins", coins),
+                ("$seconds", seconds)
+            );
+        }
+    }
+
+    private static void Execute(SqliteConnection database, string sql, params (string Name, object Value)[] values)
+    {
+        using var command = new SqliteCommand(sql, database);
+        foreach (var (name, value) in values)
+            command.Parameters.AddWithValue(name, value);
+        command.ExecuteNonQuery();
+    }
+}
