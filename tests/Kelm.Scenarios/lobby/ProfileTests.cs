@@ -6,6 +6,8 @@ namespace Kelm.Scenarios;
 
 public sealed class ProfileTests : IDisposable
 {
+    private const int ReportBonus = 7;
+
     private readonly Campsite m_site = new();
 
     public void Dispose() => m_site.Dispose();
@@ -79,6 +81,12 @@ public sealed class ProfileTests : IDisposable
         m_site.Until(() => ana.CanReach("ClimbRow"));
         Assert.True(ana.Shows("320") && ana.Shows("40"));
         ana.SavePicture("profile-climbs");
+        // The report of another's climb is about them, though the viewer was not there.
+        m_site.Click(ana, "320");
+        m_site.Sees(ana, "表现汇报");
+        m_site.Sees(ana, $"{320 + ReportBonus}");
+        m_site.Click(ana, "Back to camp");
+        m_site.Until(() => ana.CanReach("ClimbRow"));
         Assert.Equal(2, Asked(Calls.GetPlayerStatistics.Id));
 
         // Closed and opened again, the same player is asked for anew.
@@ -87,6 +95,55 @@ public sealed class ProfileTests : IDisposable
         m_site.Click(ana, "详细数据");
         m_site.Sees(ana, "50.00%");
         Assert.Equal(3, Asked(Calls.GetPlayerStatistics.Id));
+    }
+
+    [Fact]
+    public void Another_scouts_profile_follows_back_likes_once_and_is_reached_from_their_card()
+    {
+        var (ana, ben, cat) = (m_site.Arrive(), m_site.Arrive(), m_site.Arrive());
+        // Ben is Ana's fan, not followed back.
+        ShowProfileOf(ben, ana.PlayerId);
+        m_site.Click(ben, "Follow");
+        m_site.Until(() => ben.CanReach("Following"));
+        m_site.Click(ben, "Close");
+
+        // The card of one scout, opened over the profile of another, turns the profile to the card's scout.
+        ShowProfileOf(ana, cat.PlayerId);
+        string benId = ben.PlayerId;
+        ana.Do(() => PlayerSmallCardUI.Show(benId));
+        m_site.Until(() => ana.CanReach("Invite to my team"));
+        m_site.Click(ana, "Profile");
+        m_site.Until(() => ana.Ask(() => Shown()?.userInfo?.baseInfo.userId) == benId);
+        m_site.Until(() => !ana.Ask(() => GameModule.UI.IsOpen<PlayerSmallCardUI>()));
+
+        ana.Do(() => ModulesManager.Relation.RequestFanList().Forget());
+        m_site.Until(() =>
+            ana.Ask(() => ModulesManager.Relation.GetRelationRecord(benId)?.Relation == RelationType.Fan)
+        );
+        ShowProfileOf(ana, benId);
+        m_site.Until(() => ana.CanReach("Follow"));
+        m_site.Click(ana, "Chat");
+        m_site.Sees(ana, "你们还不是互关好友，暂时无法聊天");
+        Assert.False(ana.Ask(() => GameModule.UI.IsOpen<ChatUI>()));
+        m_site.Click(ana, "Follow");
+        m_site.Until(() => ana.CanReach("Friends"));
+
+        m_site.Click(ana, "Like");
+        m_site.Until(() => ana.Ask(() => Shown()?.userInfo?.likeCount) == 1);
+        // Liked already: a second press sends nothing, and the tip of the chat has gone by now.
+        m_site.Click(ana, "Like");
+        m_site.Run(2f);
+        ana.SavePicture("profile-other");
+        ShowProfileOf(ana, benId);
+        m_site.Until(() => ana.Ask(() => Shown()?.userInfo is { likeCount: 1, isLiked: true }));
+
+        // Ben sees Ana among his visitors, and she can take her visit away from his list.
+        m_site.Click(ana, "All visits");
+        m_site.Sees(ana, "Remove my visit");
+        Assert.False(ana.CanReach("Visit back"));
+        ana.SavePicture("visitors");
+        m_site.Click(ana, "Remove my visit");
+        m_site.Until(() => !ana.CanReach("Remove my visit"));
     }
 
     [Fact]
@@ -127,12 +184,14 @@ public sealed class ProfileTests : IDisposable
             long at = now - (matches.Length - i) * 3_600_000L;
             Execute(
                 database,
-                "INSERT INTO Matches (Id, LeaderId, MapId, Difficulty, State, OpenedAt, VoidAt, SettledAt, IsWon)"
-                    + " VALUES ($id, $player, 1, 0, 1, $at, 0, $at, $won)",
+                "INSERT INTO Matches"
+                    + " (Id, LeaderId, MapId, Difficulty, State, OpenedAt, VoidAt, SettledAt, IsWon, SettlementReply)"
+                    + " VALUES ($id, $player, 1, 0, 1, $at, 0, $at, $won, $report)",
                 ("$id", id),
                 ("$player", playerId),
                 ("$at", at),
-                ("$won", won)
+                ("$won", won),
+                ("$report", Report(id, playerId, won, coins))
             );
             Execute(
                 database,
@@ -145,6 +204,16 @@ public sealed class ProfileTests : IDisposable
             );
         }
     }
+
+    /// <summary>The player's coins in the report are their haul plus a bonus, so as to tell the two apart.</summary>
+    private static string Report(string matchId, string playerId, bool won, int coins) =>
+        ServiceJson.Write(
+            new SettlementResponse
+            {
+                players = [new() { baseInfo = { userId = playerId }, earnedCoins = coins + ReportBonus }],
+                matchData = { isSuccess = won, matchId = matchId },
+            }
+        );
 
     private static void Execute(SqliteConnection database, string sql, params (string Name, object Value)[] values)
     {
