@@ -1,3 +1,4 @@
+using cfg;
 using GameFramework;
 using Kelm.Protocol;
 using Microsoft.Data.Sqlite;
@@ -32,9 +33,28 @@ public sealed class ProfileTests : IDisposable
 
         m_site.Click(ana, "Head");
         m_site.Until(() => ana.CanReach("HeadIcon"));
-        m_site.Click(ana, "HeadIcon");
+        ana.SavePicture("heads");
+        int third = ana.Ask(() => AvatarIdTable.GetAllAvatarConfigs()[2].Id);
+        ana.Do(host => host.ClickOn("HeadIcon", 2));
         m_site.Sees(ana, "切换头像成功");
+        // The picker stays open, its mark on the new head.
+        Assert.Equal(third, ana.Ask(() => PlayerData.Instance.userInfo!.baseInfo.avatarId));
+        Assert.True(ana.Ask(() => GameModule.UI.IsOpen<SelectHeadIconUI>()));
         m_site.Click(ana, "Close");
+
+        // Too short a name is refused in the dialog; a longer one is saved, and the lobby shows it too.
+        string name = $"ab{Random.Shared.Next(100_000, 1_000_000)}";
+        m_site.Click(ana, "Name", "Field");
+        ana.Do(host => host.Type("ab"));
+        m_site.Click(ana, "Save");
+        m_site.Sees(ana, "2-7个汉字，不能含有特殊符号");
+        ana.SavePicture("name-refused");
+        m_site.Click(ana, "Field");
+        ana.Do(host => host.Type(name[2..]));
+        m_site.Click(ana, "Save");
+        m_site.Until(() => !ana.Ask(() => GameModule.UI.IsOpen<CommonInputTipsUI>()));
+        Assert.Equal(name, ana.Ask(() => Shown()?.userInfo?.baseInfo.username));
+        Assert.Equal(name, ana.PlayerName);
         m_site.Run(2.5f);
         ana.SavePicture("profile");
     }

@@ -140,7 +140,7 @@ public static class Glossary
         ("输入内容不能为空", "Write something first"),
         ("输入内容不能超过15个字符", "At most 15 characters"),
         ("用户名不能为空", "A name is needed"),
-        ("2-7个汉字", "Two to seven Chinese characters, or four to fourteen letters"),
+        ("2-7个汉字", "2 to 7 Chinese characters, or 4 to 14 letters"),
         ("用户名不能为纯数字", "A name cannot be only digits"),
         ("用户名包含敏感内容", "That name is not allowed"),
     ];

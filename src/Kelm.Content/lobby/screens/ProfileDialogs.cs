@@ -77,7 +77,7 @@ internal static class ProfileDialogs
                         .Slot(Name.Error),
                     Actions(Button(("Save", "保存"), Theme.Leaf, Icons.Check).OnEnter().Slot(Name.ConfirmBtn))
                 )
-                .Width(900f)
+                .Width(1000f)
         );
 
     public static SceneObject Visitors() =>
