@@ -182,11 +182,18 @@ public sealed class ProfileTests : IDisposable
 
     private static PlayerInfoUI? Shown() => GameModule.UI.GetUI(typeof(PlayerInfoUI)) as PlayerInfoUI;
 
+    /// <summary>Waits for the profile that this request brings, also when the same player's is shown already.</summary>
     private void ShowProfileOf(IsolatedGame game, string userId)
     {
+        var before = game.Ask(() => Shown()?.userInfo);
         game.Do(() => PlayerInfoUI.Show(userId));
         m_site.Until(() =>
-            game.Ask(() => Shown() is { } shown && shown.IsOpen() && shown.userInfo?.baseInfo.userId == userId)
+            game.Ask(() =>
+                Shown() is { } shown
+                && shown.IsOpen()
+                && shown.userInfo != before
+                && shown.userInfo?.baseInfo.userId == userId
+            )
         );
     }
 

@@ -2,9 +2,6 @@ namespace GameFramework;
 
 public sealed partial class PlayerBasicInfoUI
 {
-    private const int NotFollowed = 0;
-    private const int Followed = 1;
-    private const int EachFollows = 3;
     private const float TipSeconds = 1.2f;
 
     private readonly List<SelectItemData> moreActionInfos = [];
@@ -66,19 +63,10 @@ public sealed partial class PlayerBasicInfoUI
         m_LikeCount.Text = $"{shown.likeCount}";
     }
 
-    /// <summary>A fan who is not followed back shows as not followed.</summary>
     private void RefreshRelation()
     {
-        if (userInfo is not { baseInfo.userId: var userId })
-            return;
-        var relation = Relations.GetRelationRecord(userId)?.Relation ?? RelationType.None;
-        Log.D($"RefreshRelation:{relation}");
-        m_FollowState.state = relation switch
-        {
-            RelationType.Following => Followed,
-            RelationType.Friend => EachFollows,
-            _ => NotFollowed,
-        };
+        if (userInfo is { baseInfo.userId: var userId })
+            m_FollowState.state = FollowStates.Of(userId);
     }
 
     private async Task OnLikeBtnClick()
@@ -97,7 +85,7 @@ public sealed partial class PlayerBasicInfoUI
     {
         if (userInfo is not { baseInfo: var user })
             return;
-        if (m_FollowState.state is NotFollowed or 2)
+        if (m_FollowState.state is FollowStates.NotFollowed or FollowStates.Fan)
             Follow(user).Forget();
         else
             CommonTipsUI.Show("确定要取消关注TA吗？", "提示", () => Unfollow(user).Forget());
@@ -125,7 +113,7 @@ public sealed partial class PlayerBasicInfoUI
     {
         if (userInfo is not { baseInfo.userId: var userId })
             return;
-        if (m_FollowState.state == EachFollows)
+        if (m_FollowState.state == FollowStates.EachFollows)
             GameModule.UI.Open<ChatUI>(ChannelId.Direct(userId));
         else
             SecondTipUI.Show("你们还不是互关好友，暂时无法聊天", TipSeconds);

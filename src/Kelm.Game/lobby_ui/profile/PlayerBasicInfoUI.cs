@@ -28,8 +28,7 @@ public sealed partial class PlayerBasicInfoUI : UIChild
     private StateWidget m_BtnViewState = null!;
     private StateWidget m_LikeState = null!;
     private StateWidget m_FollowState = null!;
-    private DefaultPlayerUISceneController? sceneController;
-    private SceneObject? playerObj;
+    private readonly FigurePreview m_preview = new(LayerDefine.PlayerInfoCharacterLayer);
 
     public enum Part
     {
@@ -75,7 +74,7 @@ public sealed partial class PlayerBasicInfoUI : UIChild
     public override void Close()
     {
         base.Close();
-        sceneController.OrNull()?.SetActive(false);
+        m_preview.Hide();
     }
 
     /// <summary>Draws again what the edit dialogs change, from the record they changed.</summary>
@@ -128,7 +127,7 @@ public sealed partial class PlayerBasicInfoUI : UIChild
     {
         SetPlayerBaseInfo();
         ShowVisitors(profile);
-        ShowAvatar();
+        m_preview.Show(m_PlayerRT, Nodes.Part(Part.PlayerDragBtn));
         ShowViewState(profile.baseInfo.userId);
     }
 
@@ -136,20 +135,6 @@ public sealed partial class PlayerBasicInfoUI : UIChild
     {
         m_TotalVisitorCount.Text = $"{profile.visitorTotalCount}";
         UIUtils.LoadItems(m_VisitorItem, m_VisitorListRoot, visitorItems, profile.recentVisitors, OnVisitorItemClick);
-    }
-
-    private void ShowAvatar()
-    {
-        if (sceneController == null || playerObj == null)
-        {
-            sceneController = PreviewSet.Create<DefaultPlayerUISceneController>("DefaultPlayerUIScene");
-            sceneController.SetTargetRawImage(m_PlayerRT, 1f, LayerDefine.PlayerInfoCharacterLayer);
-            playerObj = sceneController.ShowAvatar();
-            SpinWithMouse.Attach(Nodes.Part(Part.PlayerDragBtn), playerObj.Transform);
-        }
-        playerObj.Transform.ResetTransform();
-        sceneController.SetActive(true);
-        sceneController.Show();
     }
 
     private void ShowViewState(string userId)
