@@ -157,7 +157,11 @@ public sealed class ProfileTests : IDisposable
         ShowProfileOf(ana, benId);
         m_site.Until(() => ana.Ask(() => Shown()?.userInfo is { likeCount: 1, isLiked: true }));
 
-        // Ben sees Ana among his visitors, and she can take her visit away from his list.
+        // Ben sees Ana among his visitors and may visit her back; she can take her visit away from his list.
+        ShowProfileOf(ben, benId);
+        m_site.Click(ben, "All visits");
+        m_site.Sees(ben, "Visit back");
+        Assert.False(ben.CanReach("Remove my visit"));
         m_site.Click(ana, "All visits");
         m_site.Sees(ana, "Remove my visit");
         Assert.False(ana.CanReach("Visit back"));
