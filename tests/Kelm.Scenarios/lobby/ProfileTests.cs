@@ -118,6 +118,29 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_late_answer_about_the_scout_shown_before_does_not_fill_the_figures_of_the_one_shown_now()
+    {
+        using var tap = new ServiceTap(m_site.Server.Port);
+        var (ana, ben) = (m_site.Arrive(through: tap), m_site.Arrive());
+        string anaId = ana.PlayerId;
+        Settle(ben.PlayerId, (won: true, coins: 320, seconds: 3725), (won: false, coins: 40, seconds: 3725));
+        tap.Hold = request =>
+            request.Path.EndsWith(Calls.GetPlayerStatistics.Id) && request.Body.Contains(anaId)
+                ? TimeSpan.FromSeconds(2)
+                : TimeSpan.Zero;
+
+        ShowProfileOf(ana, anaId);
+        m_site.Click(ana, "详细数据");
+        ShowProfileOf(ana, ben.PlayerId);
+        m_site.Click(ana, "详细数据");
+        m_site.Sees(ana, "50.00%");
+        m_site.Until(() => tap.HeldBack == 1);
+        m_site.Run(1f);
+        Assert.True(ana.Shows("50.00%"));
+        Assert.False(ana.Shows("00:00"));
+    }
+
+    [Fact]
     public void Another_scouts_profile_follows_back_likes_once_and_is_reached_from_their_card()
     {
         var (ana, ben, cat) = (m_site.Arrive(), m_site.Arrive(), m_site.Arrive());
