@@ -26,6 +26,7 @@ public sealed class ProfileTests : IDisposable
         m_site.Click(ana, "Signature", "Field");
         ana.Do(host => host.Type("Up the north face"));
         m_site.Sees(ana, "0/15");
+        ana.SavePicture("signature");
         m_site.Click(ana, "Save");
         m_site.Until(() => !ana.Ask(() => GameModule.UI.IsOpen<ChangeSignUI>()));
         Assert.Equal("Up the north fa", ana.Ask(() => PlayerData.Instance.userInfo!.signature));
