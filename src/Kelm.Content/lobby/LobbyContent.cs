@@ -20,6 +20,11 @@ public sealed class LobbyContent : IContent
         Assets.Register(nameof(PlayerSmallCardUI), PlayerCardScreen.Create);
         Assets.Register(nameof(RelationUI), RelationsScreen.Create);
         Assets.Register(nameof(RankUI), RankScreen.Create);
+        Assets.Register(nameof(PlayerInfoUI), ProfileScreen.Create);
+        Assets.Register(nameof(SelectHeadIconUI), ProfileDialogs.HeadIcons);
+        Assets.Register(nameof(ChangeSignUI), ProfileDialogs.Signature);
+        Assets.Register(nameof(CommonInputTipsUI), ProfileDialogs.UserName);
+        Assets.Register(nameof(HistoryVisitorsUI), ProfileDialogs.Visitors);
 
         Assets.Register("TeamScene", PreviewSets.Team);
         Assets.Register("DefaultPlayerUIScene", PreviewSets.Single);

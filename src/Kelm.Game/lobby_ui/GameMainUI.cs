@@ -18,6 +18,7 @@ public sealed partial class GameMainUI : UIBase
     public enum Part
     {
         HeadRawImage,
+        HeadClick,
         AccountName,
         ChatMsgBtn,
         ChatTickerRoot,
@@ -71,6 +72,14 @@ public sealed partial class GameMainUI : UIBase
         Nodes.OnClick(Part.FindFriendBtn, () => GameModule.UI.Open<FindFriendsUI>());
         Nodes.OnClick(Part.RelationBtn, () => GameModule.UI.Open<RelationUI>());
         Nodes.OnClick(Part.RankBtn, () => GameModule.UI.Open<RankUI>());
+        Nodes.OnClick(
+            Part.HeadClick,
+            () =>
+            {
+                Log.D("OnHeadClick");
+                return PlayerInfoUI.ShowAsync();
+            }
+        );
         BindChat();
     }
 

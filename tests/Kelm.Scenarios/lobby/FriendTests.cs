@@ -92,6 +92,11 @@ public sealed class FriendTests : IDisposable
 
         m_site.Click(ana, "关注");
         m_site.Sees(ana, ben.PlayerName);
+        // The row opens the scout's profile, over the list.
+        m_site.Click(ana, ben.PlayerName);
+        m_site.Until(() => ana.Ask(() => GameModule.UI.IsOpen<PlayerInfoUI>()) && ana.CanReach("MoreActions"));
+        m_site.Click(ana, "Close");
+        m_site.Until(() => !ana.Ask(() => GameModule.UI.IsOpen<PlayerInfoUI>()));
         m_site.Click(ana, "Only those who follow me back");
         m_site.Run(0.5f);
         Assert.True(ana.CanReach("Unfollow"));

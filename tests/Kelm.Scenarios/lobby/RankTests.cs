@@ -32,6 +32,15 @@ public sealed class RankTests : IDisposable
         // The own row of the list; the fixed own row below it belongs to no list.
         m_site.Click(ana, "500");
         m_site.Until(() => !ana.CanReach("Following"));
+
+        m_site.Click(ana, "900", "Profile");
+        string benId = ben.PlayerId;
+        m_site.Until(() =>
+            ana.Ask(() =>
+                GameModule.UI.GetUI(typeof(PlayerInfoUI)) is PlayerInfoUI { userInfo.baseInfo.userId: var id }
+                && id == benId
+            )
+        );
     }
 
     /// <summary>Screen pixels count upwards.</summary>

@@ -36,7 +36,10 @@ internal static class MainScreen
             )
             .Pad(new Padding(6f, 6f, 30f, 6f))
             .Backed(Theme.Glass, 46f)
-            .OnDark();
+            .OnDark()
+            .Named("Profile")
+            .Clickable()
+            .Slot(Part.HeadClick);
 
     /// <summary>Its dot counts the new fans.</summary>
     private static SceneObject Relations() =>

@@ -36,7 +36,7 @@ internal static class PlayerCardScreen
 
     private static SceneObject Actions() =>
         Column(
-                Row(Avatar(96f).Slot(Part.HeadIcon), Likes()).Gap(Theme.WideGap),
+                Row(Avatar(96f).Slot(Part.HeadIcon), Likes(), Spacer(), Profile()).Gap(Theme.WideGap),
                 Divider(),
                 Buttons(
                         Button(("Follow", "关注"), Theme.Leaf, Icons.Plus).Slot(Part.AddBtn),
@@ -56,6 +56,9 @@ internal static class PlayerCardScreen
             )
             .Gap(Theme.WideGap)
             .Width(ActionWidth);
+
+    private static SceneObject Profile() =>
+        IconButton(Icons.Info, size: Theme.ControlHeight).Named("Profile").Slot(Part.InfoBtn);
 
     /// <summary>Pressing the heart likes the scout, once.</summary>
     private static SceneObject Likes()

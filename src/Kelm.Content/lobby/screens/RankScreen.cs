@@ -64,7 +64,10 @@ internal static class RankScreen
                     .With<HitArea>()
                     .Tall()
                     .Slot(Part.AvatarDragArea),
-                Button(Theme.Leaf, follow.Stretch().Slot(Part.FollowState)).Slot(Part.FollowBtn)
+                Row(
+                    Button(("Profile", "主页"), icon: Icons.Person).Wide().Slot(Part.HomeBtn),
+                    Button(Theme.Leaf, follow.Stretch().Slot(Part.FollowState)).Wide().Slot(Part.FollowBtn)
+                )
             )
             .Gap(Theme.Gap)
             .Stretch()

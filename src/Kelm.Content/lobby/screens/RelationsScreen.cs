@@ -117,7 +117,9 @@ internal static class RelationsScreen
             .Gap(Theme.Gap)
             .Pad(Theme.Gap, 0f)
             .Backed(Theme.Snow)
-            .Bordered(Theme.Stitch);
+            .Bordered(Theme.Stitch)
+            .Clickable()
+            .Slot(Row_.BgBtn);
         return Stack(row.Stretch(new Padding(0f, 0f, 0f, s_pitch.Y - RowHeight)))
             .Named("ScoutRow")
             .Size(s_pitch.X, s_pitch.Y)

@@ -24,7 +24,9 @@ public static class Utils
 
     public static long GetUnixTimestampMsLong() => Clock.UtcNow.ToUnixTimeMilliseconds();
 
-    public static string GetTimePassed(long timestampMs) => GetPassedFormatTime(GetUnixTimestampMsLong() - timestampMs);
+    /// <summary>A stamp from a server whose clock runs ahead of this one's counts as just now.</summary>
+    public static string GetTimePassed(long timestampMs) =>
+        GetPassedFormatTime(Math.Max(GetUnixTimestampMsLong() - timestampMs, 0));
 
     public static string GetPassedFormatTime(long timeDiff) =>
         timeDiff switch

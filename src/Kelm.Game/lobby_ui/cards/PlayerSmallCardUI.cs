@@ -3,10 +3,6 @@ namespace GameFramework;
 /// <summary>A small card about another player: follow, like, invite into the team, or block.</summary>
 public sealed class PlayerSmallCardUI : UIBase
 {
-    private const int NotFollowed = 0;
-    private const int Followed = 1;
-    private const int EachFollows = 3;
-
     private StateWidget m_LikeState = null!;
     private Label m_LikeCount = null!;
     private Label m_PlayerName = null!;
@@ -15,8 +11,7 @@ public sealed class PlayerSmallCardUI : UIBase
     private StateWidget m_BlockState = null!;
     private TextureImage m_PlayerRT = null!;
     private UserCardInfo? info;
-    private DefaultPlayerUISceneController? sceneController;
-    private SceneObject? playerObj;
+    private readonly FigurePreview m_preview = new(LayerDefine.DefaultLayer);
 
     public enum Part
     {
@@ -27,6 +22,7 @@ public sealed class PlayerSmallCardUI : UIBase
         LikeCount,
         PlayerName,
         HeadIcon,
+        InfoBtn,
         FollowState,
         AddBtn,
         AddedBtn,
@@ -55,7 +51,7 @@ public sealed class PlayerSmallCardUI : UIBase
     public override void Close()
     {
         base.Close();
-        sceneController.OrNull()?.SetActive(false);
+        m_preview.Hide();
     }
 
     protected override void OnInit()
@@ -70,6 +66,7 @@ public sealed class PlayerSmallCardUI : UIBase
         m_BlockState = Nodes.Widget<StateWidget>(Part.BlockState);
         m_PlayerRT = Nodes.Part<TextureImage>(Part.PlayerRT);
         Nodes.OnClick(Part.LikeBtn, Like);
+        Nodes.OnClick(Part.InfoBtn, ShowProfile);
         Nodes.OnClick(Part.AddBtn, Follow);
         Nodes.OnClick(Part.AddedBtn, AskToUnfollow);
         Nodes.OnClick(Part.AddedEachBtn, AskToUnfollow);
@@ -93,19 +90,21 @@ public sealed class PlayerSmallCardUI : UIBase
         m_HeadIcon.ShowAvatar(card.baseInfo.avatarId);
         ShowRelation(card.baseInfo.userId);
         ShowLikes(card);
-        ShowAvatar();
+        m_preview.Show(m_PlayerRT, Nodes.Part(Part.PlayerDragBtn));
+    }
+
+    /// <summary>A profile screen under the card is kept, and shows this player instead.</summary>
+    private void ShowProfile()
+    {
+        if (info is not { baseInfo.userId: var userId })
+            return;
+        GameModule.UI.CloseAllLayerWithOut<PlayerInfoUI>(UILayer.Popup);
+        PlayerInfoUI.Show(userId);
     }
 
     private void ShowRelation(string userId)
     {
-        var relation = ModulesManager.Relation.GetRelationRecord(userId)?.Relation ?? RelationType.None;
-        Log.D($"RefreshRelation:{relation}");
-        m_FollowState.state = relation switch
-        {
-            RelationType.Following => Followed,
-            RelationType.Friend => EachFollows,
-            _ => NotFollowed,
-        };
+        m_FollowState.state = FollowStates.Of(userId);
         m_BlockState.state = ModulesManager.Relation.GetBlockState(userId) == null ? 0 : 1;
     }
 
@@ -113,20 +112,6 @@ public sealed class PlayerSmallCardUI : UIBase
     {
         m_LikeState.state = card.isLiked ? 1 : 0;
         m_LikeCount.Text = $"{card.likeCount}";
-    }
-
-    private void ShowAvatar()
-    {
-        if (sceneController == null || playerObj == null)
-        {
-            sceneController = PreviewSet.Create<DefaultPlayerUISceneController>("DefaultPlayerUIScene");
-            sceneController.SetTargetRawImage(m_PlayerRT, 1f, LayerDefine.DefaultLayer);
-            playerObj = sceneController.ShowAvatar();
-            SpinWithMouse.Attach(Nodes.Part(Part.PlayerDragBtn), playerObj.Transform);
-        }
-        playerObj.Transform.ResetTransform();
-        sceneController.SetActive(true);
-        sceneController.Show();
     }
 
     private async Task Follow()

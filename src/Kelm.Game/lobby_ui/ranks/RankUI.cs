@@ -7,9 +7,6 @@ public sealed class RankUI : UIBase
 {
     private const string WeeklyCoinsRankBoardKey = ServiceProtocol.WeeklyCoinsBoard;
     private const int Rows = 100;
-    private const int NotFollowed = 0;
-    private const int Followed = 1;
-    private const int EachFollows = 3;
 
     private readonly List<RankTypeOptionInfo> rankTypeInfos = [new() { type = RankType.WeeklyCoins }];
     private readonly List<RankScopeOptionInfo> rankScopeInfos =
@@ -27,8 +24,7 @@ public sealed class RankUI : UIBase
     private TextureImage m_AvatarImage = null!;
     private SceneObject m_FollowBtn = null!;
     private StateWidget m_FollowState = null!;
-    private DefaultPlayerUISceneController? sceneController;
-    private SceneObject? playerObj;
+    private readonly FigurePreview m_preview = new(LayerDefine.WaterLayer);
     private RankService? rankService;
     private RankType currentRankType;
     private RankScope currentRankScope;
@@ -46,6 +42,7 @@ public sealed class RankUI : UIBase
         PlayerPanel,
         AvatarImage,
         AvatarDragArea,
+        HomeBtn,
         FollowBtn,
         FollowState,
     }
@@ -64,7 +61,7 @@ public sealed class RankUI : UIBase
     public override void Close()
     {
         base.Close();
-        sceneController.OrNull()?.SetActive(false);
+        m_preview.Hide();
     }
 
     protected override void OnInit()
@@ -80,6 +77,7 @@ public sealed class RankUI : UIBase
         m_AvatarImage = Nodes.Part<TextureImage>(Part.AvatarImage);
         m_FollowState = Nodes.Widget<StateWidget>(Part.FollowState);
         m_FollowBtn = Nodes.OnClick(Part.FollowBtn, OnFollowBtnClick);
+        Nodes.OnClick(Part.HomeBtn, OnHomeBtnClick);
 
         var template = Nodes.Widget<PlayerRankItem>(Part.RankItem);
         itemFactory = Nodes.Part(Part.ListRoot).GetOrAdd<ItemFactory>();
@@ -149,23 +147,9 @@ public sealed class RankUI : UIBase
         currentRank = entry;
         foreach (var cell in itemFactory.ItemList.OfType<PlayerRankItem>())
             cell.SetSelected(entry.userId);
-        ShowAvatar();
+        m_preview.Show(m_AvatarImage, Nodes.Part(Part.AvatarDragArea));
         m_PlayerPanel.Active = true;
         RefreshRelation();
-    }
-
-    private void ShowAvatar()
-    {
-        if (sceneController == null || playerObj == null)
-        {
-            sceneController = PreviewSet.Create<DefaultPlayerUISceneController>("DefaultPlayerUIScene");
-            sceneController.SetTargetRawImage(m_AvatarImage, 1f, LayerDefine.WaterLayer);
-            playerObj = sceneController.ShowAvatar();
-            SpinWithMouse.Attach(Nodes.Part(Part.AvatarDragArea), playerObj.Transform);
-        }
-        playerObj.Transform.ResetTransform();
-        sceneController.SetActive(true);
-        sceneController.Show();
     }
 
     private void RefreshRelation()
@@ -174,17 +158,18 @@ public sealed class RankUI : UIBase
         m_FollowBtn.Active = currentRank != null && !isSelf;
         if (!m_FollowBtn.Active)
             return;
-        m_FollowState.state = ModulesManager.Relation.GetRelationRecord(currentRank!.userId)?.Relation switch
-        {
-            RelationType.Following => Followed,
-            RelationType.Friend => EachFollows,
-            _ => NotFollowed,
-        };
+        m_FollowState.state = FollowStates.Of(currentRank!.userId);
+    }
+
+    private void OnHomeBtnClick()
+    {
+        if (currentRank != null)
+            PlayerInfoUI.Show(currentRank.userId);
     }
 
     private void OnFollowBtnClick()
     {
-        if (m_FollowState.state == NotFollowed)
+        if (m_FollowState.state == FollowStates.NotFollowed)
             RequestSetFollowState(true).Forget();
         else
             CommonTipsUI.Show("确定要取消关注TA吗？", "提示", () => RequestSetFollowState(false).Forget());

@@ -29,6 +29,7 @@ public sealed class RelationItem : BaseFactoryItem
 
     public enum Part
     {
+        BgBtn,
         HeadIcon,
         GameState,
         IsNew,
@@ -98,6 +99,14 @@ public sealed class RelationItem : BaseFactoryItem
         m_FollowedBtn = Nodes.OnClick(Part.FollowedBtn, OnFollowedBtnClick);
         m_AddFollowBtn = Nodes.OnClick(Part.AddFollowBtn, FollowBack);
         m_RemoveBtn = Nodes.OnClick(Part.RemoveBtn, Unblock);
+        Nodes.OnClick(
+            Part.BgBtn,
+            () =>
+            {
+                if (info is { BaseInfo.userId: { Length: > 0 } userId })
+                    PlayerInfoUI.Show(userId);
+            }
+        );
     }
 
     private void Draw(MsgRelationRecord record)
