@@ -67,6 +67,7 @@ public static class Climates
                     sow.HangingVines(9, bearing: 180f),
                     sow.VineMats(10, VinePlane.VineType.Normal),
                     sow.Waterfalls(4),
+                    .. sow.TreeHouses(trees: 8, walkways: 8),
                 ],
         };
 

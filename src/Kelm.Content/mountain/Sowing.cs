@@ -8,6 +8,9 @@ public sealed class Sowing(MountainPlan plan)
     /// <summary>How far, seen from above, breakable and hindering gear stays from the easy way, in metres.</summary>
     public const float RouteClearance = 8f;
 
+    /// <summary>How far, seen from above, a tree house's trunk stays from the easy way: its deck may reach over it.</summary>
+    public const float TreeHouseClearance = 6f;
+
     public SceneObject Trees(int count, Func<int, SceneObject> tree, float lowest = 0f, float highest = 0.95f) =>
         FromAbove(count, Varied(tree), lowest, highest, spread: 1.25f)
             .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(5f))
@@ -158,6 +161,36 @@ public sealed class Sowing(MountainPlan plan)
                 }
             )
             .After(new PSCP_Custom());
+    }
+
+    /// <summary>
+    /// Giant trees with decks off the easy way, and plank walkways between decks that stand near enough to each other.
+    /// A deck needs open air all round it and no other tree close by, whose crown would reach through the boards.
+    /// </summary>
+    public IEnumerable<SceneObject> TreeHouses(int trees, int walkways)
+    {
+        var giants = FromAbove(trees, Varied(Content.TreeHouses.Giant), 0.02f, 0.85f, spread: 0.9f)
+            .Where(
+                Slope(-1f, 14f),
+                Apart(24f),
+                new OffTheRoute { clearance = TreeHouseClearance, way = [plan.Spawn, .. plan.Route] },
+                Headroom(Content.TreeHouses.DeckHeight + 6f)
+            )
+            .Where([.. GroundUnderSquare(width: 7f)])
+            .Where([.. Ring(height: 4f, reach: 12f), .. Ring(Content.TreeHouses.DeckHeight - 1f, reach: 12f)])
+            .Where([.. Ring(Content.TreeHouses.DeckHeight + 3.5f, reach: 7f)]);
+        yield return giants;
+        yield return FromAbove(walkways, [Content.TreeHouses.Walkway()], 0f, 1f, spread: 0.5f)
+            .After(new PSCP_ConnectTreePlatforms { treePlatformParent = giants });
+
+        static IEnumerable<PSC_LineCheck> Ring(float height, float reach) =>
+            Enumerable
+                .Range(0, 12)
+                .Select(twelfth => new PSC_LineCheck
+                {
+                    localStart = new(0f, height, 0f),
+                    localEnd = Rotation.FromEuler(0f, twelfth * 30f, 0f) * new Vector3(0f, height, reach),
+                });
     }
 
     /// <summary>Mats of creepers, draped over ground that holds all of them.</summary>

@@ -55,7 +55,11 @@ public sealed class LevelDressingTests
         using var match = Expedition.Start("Tropics0");
         match[0].Step(3);
 
-        Assert.InRange(match[0].Ask(() => Scenes.FindAll<JungleVine>().Count(vine => vine.IsBuilt)), 4, 12);
+        Assert.InRange(
+            match[0].Ask(() => Scenes.FindAll<JungleVine>().Count(vine => vine.IsBuilt && !vine.connectsPlatforms)),
+            4,
+            12
+        );
         Assert.InRange(match[0].Ask(() => Scenes.FindAll<VinePlane>().Count), 4, 10);
         Assert.Null(
             match[0].Ask(() => Scenes.FindAll<VinePlane>().Find(mat => !LiesOnTheGround(mat))?.Transform.Position)

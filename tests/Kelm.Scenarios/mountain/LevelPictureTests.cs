@@ -40,7 +40,10 @@ public sealed class LevelPictureTests
         File.WriteAllBytes(Repository.Screen($"mountain-{name}"), sheet.ToPng());
     }
 
-    /// <summary>Saves close views at noon: the shrine, a vine across a gully, a vine mat, a piton and a waterfall.</summary>
+    /// <summary>
+    /// Saves close views at noon: the shrine, a vine across a gully, a vine mat, a piton, two waterfalls, a tree house
+    /// and a walkway between two of them.
+    /// </summary>
     [Fact]
     public void The_detours_can_be_made_out_close_up()
     {
@@ -61,14 +64,25 @@ public sealed class LevelPictureTests
             new[]
             {
                 Scenes.FindAll<TempleConfig>()[0].Transform.Position + Vector3.Up * 1.5f,
-                Scenes.FindAll<JungleVine>().Find(vine => vine.IsBuilt)!.Pieces[JungleVine.segments / 2].Position,
+                Scenes
+                    .FindAll<JungleVine>()
+                    .Find(vine => vine.IsBuilt && !vine.connectsPlatforms)!
+                    .Pieces[JungleVine.segments / 2]
+                    .Position,
                 Scenes.FindAll<VinePlane>()[0].Transform.Position,
                 Scenes.FindAll<ClimbHandle>()[0].Transform.Position,
                 Scenes.FindAll<WaterFallConfig>()[0].Transform.Position + Vector3.Down * 5f,
                 Scenes.FindAll<WaterFallConfig>()[1].Transform.Position + Vector3.Down * 5f,
+                Scenes.FindAll<TreePlatform>()[0].Transform.Position + Vector3.Down * 3f,
+                Scenes
+                    .FindAll<JungleVine>()
+                    .Find(vine => vine.endTreePlatform is not null)
+                    ?.Pieces[JungleVine.segments / 2]
+                    .Position
+                    ?? Scenes.FindAll<TreePlatform>()[1].Transform.Position,
             }
         );
-        var sheet = new Texture(Width * 2, Height * 3);
+        var sheet = new Texture(Width * 2, Height * 4);
         foreach (var (index, sight) in sights.Index())
         {
             var from = sight + new Vector3(0f, 4f, -9f);
