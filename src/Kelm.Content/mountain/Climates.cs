@@ -53,8 +53,11 @@ public static class Climates
             Luggage = SpawnPool.LuggageJungle,
             Flora = sow =>
                 [
-                    sow.Trees(170, Trees.Canopy, lowest: 0.02f),
-                    sow.Trees(60, Trees.Palm, highest: 0.5f),
+                    // The tree houses first, before other trees take the open ground that their groves need, and
+                    // then trees that leave room above them for the decks.
+                    .. sow.TreeHouses(groves: 3),
+                    sow.Trees(170, Trees.Canopy, lowest: 0.02f, headroom: TreeHouses.DeckHeight + 3f),
+                    sow.Trees(60, Trees.Palm, highest: 0.5f, headroom: TreeHouses.DeckHeight + 3f),
                     sow.Food(28, Forage.BerryBush(Palette.Jungle, SpawnPool.BerryBushJungle)),
                     sow.Food(16, Forage.MushroomRing(), lowest: 0.03f),
                     sow.Cover(380, Plants.Fern),
@@ -67,7 +70,6 @@ public static class Climates
                     sow.HangingVines(9, bearing: 180f),
                     sow.VineMats(10, VinePlane.VineType.Normal),
                     sow.Waterfalls(4),
-                    .. sow.TreeHouses(trees: 8, walkways: 8),
                 ],
         };
 

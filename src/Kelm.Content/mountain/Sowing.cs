@@ -11,9 +11,16 @@ public sealed class Sowing(MountainPlan plan)
     /// <summary>How far, seen from above, a tree house's trunk stays from the easy way: its deck may reach over it.</summary>
     public const float TreeHouseClearance = 6f;
 
-    public SceneObject Trees(int count, Func<int, SceneObject> tree, float lowest = 0f, float highest = 0.95f) =>
+    /// <summary>Trees on open ground, with so many metres of air above it.</summary>
+    public SceneObject Trees(
+        int count,
+        Func<int, SceneObject> tree,
+        float lowest = 0f,
+        float highest = 0.95f,
+        float headroom = 5f
+    ) =>
         FromAbove(count, Varied(tree), lowest, highest, spread: 1.25f)
-            .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(5f))
+            .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(headroom))
             .Then(Sized(0.75f, 1.3f));
 
     /// <summary>Undergrowth, which leans with the ground.</summary>
@@ -164,34 +171,58 @@ public sealed class Sowing(MountainPlan plan)
     }
 
     /// <summary>
-    /// Giant trees with decks off the easy way, and plank walkways between decks that stand near enough to each other.
-    /// A deck needs open air all round it and no other tree close by, whose crown would reach through the boards.
+    /// Giant trees with decks off the easy way, in groves of two whose decks stand a walkway's span apart, and plank
+    /// walkways that link the two decks of each grove. A deck needs open air all round it and no other tree close by,
+    /// whose crown would reach through the boards.
     /// </summary>
-    public IEnumerable<SceneObject> TreeHouses(int trees, int walkways)
+    public IEnumerable<SceneObject> TreeHouses(int groves)
     {
-        var giants = FromAbove(trees, Varied(Content.TreeHouses.Giant), 0.02f, 0.85f, spread: 0.9f)
-            .Where(
-                Slope(-1f, 14f),
-                Apart(24f),
-                new OffTheRoute { clearance = TreeHouseClearance, way = [plan.Spawn, .. plan.Route] },
-                Headroom(Content.TreeHouses.DeckHeight + 6f)
-            )
-            .Where([.. GroundUnderSquare(width: 7f)])
-            .Where([.. Ring(height: 4f, reach: 12f), .. Ring(Content.TreeHouses.DeckHeight - 1f, reach: 12f)])
-            .Where([.. Ring(Content.TreeHouses.DeckHeight + 3.5f, reach: 7f)]);
-        yield return giants;
-        yield return FromAbove(walkways, [Content.TreeHouses.Walkway()], 0f, 1f, spread: 0.5f)
-            .After(new PSCP_ConnectTreePlatforms { treePlatformParent = giants });
-
-        static IEnumerable<PSC_LineCheck> Ring(float height, float reach) =>
-            Enumerable
-                .Range(0, 12)
-                .Select(twelfth => new PSC_LineCheck
+        var room = new NeighbourRoom
+        {
+            rules =
+            [
+                new PSC_Height
                 {
-                    localStart = new(0f, height, 0f),
-                    localEnd = Rotation.FromEuler(0f, twelfth * 30f, 0f) * new Vector3(0f, height, reach),
-                });
+                    minHeight = 0.7f + 0.02f * plan.Climate.Height,
+                    maxHeight = 0.85f * plan.Climate.Height,
+                },
+                .. GiantGround(room: 10f),
+            ],
+            deckHeight = Content.TreeHouses.PlatformHeight,
+        };
+        // Groves stand further apart than two walkways reach, so that each walkway stays within its own.
+        var trees = FromAbove(groves, Varied(Content.TreeHouses.Grove), 0.05f, 0.85f, spread: 0.9f)
+            .Where(GiantGround(room: 12f))
+            .Where(Apart(90f), room)
+            .Then(new GrowsNeighbour { room = room });
+        yield return trees;
+
+        // A walkway that finds its start's grove already joined would hang from the deck to the rock instead: it is
+        // refused, so that there is one walkway to a grove.
+        yield return FromAbove(groves, [Content.TreeHouses.Walkway()], 0f, 1f, spread: 0.5f)
+            .After(new PSCP_ConnectTreePlatforms { treePlatformParent = trees }, new JoinsTwoDecks());
     }
+
+    /// <summary>Level ground off the easy way with open air as far as the room around a deck, in metres.</summary>
+    private PropSpawnerConstraint[] GiantGround(float room) =>
+        [
+            Slope(-1f, 14f),
+            new OffTheRoute { clearance = TreeHouseClearance, way = [plan.Spawn, .. plan.Route] },
+            Headroom(Content.TreeHouses.DeckHeight + 6f),
+            .. GroundUnderSquare(width: 7f),
+            .. Ring(height: 4f, reach: room),
+            .. Ring(Content.TreeHouses.DeckHeight - 1f, reach: room),
+            .. Ring(Content.TreeHouses.DeckHeight + 3.5f, reach: 7f),
+        ];
+
+    private static IEnumerable<PSC_LineCheck> Ring(float height, float reach) =>
+        Enumerable
+            .Range(0, 12)
+            .Select(twelfth => new PSC_LineCheck
+            {
+                localStart = new(0f, height, 0f),
+                localEnd = Rotation.FromEuler(0f, twelfth * 30f, 0f) * new Vector3(0f, height, reach),
+            });
 
     /// <summary>Mats of creepers, draped over ground that holds all of them.</summary>
     public SceneObject VineMats(int count, VinePlane.VineType type, float lowest = 0.02f, float highest = 0.9f) =>

@@ -74,6 +74,47 @@ public sealed class LevelDressingTests
         );
     }
 
+    /// <summary>
+    /// From the deck the scout walks with the forward key, turning with the mouse, over the walkway onto the
+    /// next tree's deck: the boards of both decks and of the walkway hold it.
+    /// </summary>
+    [Fact]
+    public void A_scout_walks_from_one_deck_over_a_walkway_onto_the_next()
+    {
+        using var match = Expedition.Start("Tropics0");
+        match[0].Step(3);
+
+        var arrival = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var pilot = new Pilot(game);
+                var walkway = Scenes.FindAll<JungleVine>().Find(vine => vine.endTreePlatform is not null)!;
+                var (from, to) = (
+                    walkway.startTreePlatform!.Transform.Position,
+                    walkway.endTreePlatform!.Transform.Position
+                );
+                // The ring of boards lies between the hole for the ramp and the rim.
+                pilot.StartAt(from + (to - from).WithY(0f).Normalized() * 6f + Vector3.Down * 0.3f);
+                game.Hold(Key.W);
+                var hasCrossed = pilot.Within(
+                    40f,
+                    () =>
+                    {
+                        pilot.Look(HelperFunctions.DirectionToLook(to - Pilot.Scout.Center).X, 0f);
+                        return HelperFunctions.FlatDistance(Pilot.Scout.Center, to) < 6.5f;
+                    }
+                );
+                game.Release(Key.W);
+                game.Run(1f);
+                return (hasCrossed, Pilot.Data.isGrounded, Height: Pilot.Scout.Center.Y - to.Y);
+            });
+
+        Assert.True(arrival.hasCrossed);
+        Assert.True(arrival.isGrounded);
+        Assert.InRange(arrival.Height, 0f, 2f);
+    }
+
     /// <summary>Water may land on a ledge or on a bulge of the wall below, but not in the air.</summary>
     private static bool TouchesRock(Transform thing) =>
         Physics.OverlapSphere(thing.Position, 0.6f, HelperFunctions.LayerType.TerrainMap.ToLayerMask()).Count > 0;

@@ -73,7 +73,7 @@ public sealed class LevelPictureTests
                 Scenes.FindAll<ClimbHandle>()[0].Transform.Position,
                 Scenes.FindAll<WaterFallConfig>()[0].Transform.Position + Vector3.Down * 5f,
                 Scenes.FindAll<WaterFallConfig>()[1].Transform.Position + Vector3.Down * 5f,
-                Scenes.FindAll<TreePlatform>()[0].Transform.Position + Vector3.Down * 3f,
+                Scenes.FindAll<TreePlatform>()[0].Transform.Position + Vector3.Down * 6f,
                 Scenes
                     .FindAll<JungleVine>()
                     .Find(vine => vine.endTreePlatform is not null)

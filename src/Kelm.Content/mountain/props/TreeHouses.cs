@@ -30,8 +30,11 @@ public static class TreeHouses
     private const float WalkwayLength = 20f;
     private const float WalkwayWidth = 1.5f;
 
-    /// <summary>The platform that vines link lies a little above the deck, so that their path clears its edge.</summary>
-    private const float MarkerLift = 0.25f;
+    /// <summary>
+    /// The platform that vines link lies a little above the deck's top, so that their path clears its edge, in metres
+    /// above the foot of the tree.
+    /// </summary>
+    public const float PlatformHeight = DeckHeight + 0.25f;
 
     public static SceneObject Giant(int seed)
     {
@@ -47,8 +50,11 @@ public static class TreeHouses
             .With(new MeshCollider { Mesh = solid.ToMesh() })
             .OnLayer(Layers.Map)
             .Tagged("Wood")
-            .Child(Build.Object("Platform").At(0f, DeckHeight + MarkerLift, 0f).With<TreePlatform>());
+            .Child(Build.Object("Platform").At(0f, PlatformHeight, 0f).With<TreePlatform>());
     }
+
+    /// <summary>Two giant trees, of which the bake moves the second, the child "Neighbour", a walkway's span away.</summary>
+    public static SceneObject Grove(int seed) => Giant(seed).Child(Giant(seed + 1).Named("Neighbour"));
 
     /// <summary>A walkway for the vine spawner, which links two platforms with it or lets it go.</summary>
     public static SceneObject Walkway() =>
@@ -71,7 +77,7 @@ public static class TreeHouses
                     meshLength = WalkwayLength,
                     minDist = 26f,
                     maxDist = 44f,
-                    maxHeightDifference = 4f,
+                    maxHeightDifference = 8f,
                     minDown = 0.4f,
                     maxDown = 1.4f,
                 }
