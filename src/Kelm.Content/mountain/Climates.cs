@@ -21,6 +21,8 @@ public static class Climates
             Luggage = SpawnPool.LuggageBeach,
             Flora = sow =>
                 [
+                    // Sandstone weathers into tors on the open slopes above the beach.
+                    sow.Tors(3),
                     sow.Trees(70, Trees.Palm, highest: 0.35f),
                     sow.Trees(70, seed => Trees.Broadleaf(Palette.Leaf, seed), lowest: 0.2f),
                     sow.Food(14, Forage.CoconutPalm(), highest: 0.4f),

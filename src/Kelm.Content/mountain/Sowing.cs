@@ -224,6 +224,58 @@ public sealed class Sowing(MountainPlan plan)
                 localEnd = Rotation.FromEuler(0f, twelfth * 30f, 0f) * new Vector3(0f, height, reach),
             });
 
+    /// <summary>
+    /// Tors on level ground well off the easy way, each dressed by its own spawner as it is placed. They clear away the
+    /// rocks and plants that earlier spawners left where they stand.
+    /// </summary>
+    public SceneObject Tors(int count) =>
+        FromAbove(count, Varied(seed => RockFormations.Tor(plan.Climate, seed)), 0.03f, 0.8f, spread: 0.9f)
+            .Where(
+                Slope(-1f, 8f),
+                Apart(45f),
+                new OffTheRoute
+                {
+                    clearance = RouteClearance + RockFormations.Reach,
+                    way = [plan.Spawn, .. plan.Route],
+                },
+                Headroom(8f)
+            )
+            .Where([.. GroundUnderSquare(width: RockFormations.Reach * 2f)])
+            .Where([.. Ring(height: 3f, reach: RockFormations.Reach + 1f)])
+            .Then(new PSM_ChildSpawners())
+            .After(new MakesRoom { radius = RockFormations.Reach });
+
+    /// <summary>
+    /// The standing wall of a ruin, on level ground well off the easy way, with ground under both ends of its footing.
+    /// It stands square to the world, as its grid does, and clears away the rocks that earlier spawners left there.
+    /// </summary>
+    public SceneObject RuinWall() =>
+        FromAbove(1, [RuinWalls.Wall(plan.Climate)], 0.05f, 0.85f, spread: 0.9f)
+            .Where(
+                Slope(-1f, 8f),
+                new OffTheRoute
+                {
+                    clearance = RouteClearance + RuinWalls.Length / 2f,
+                    way = [plan.Spawn, .. plan.Route],
+                },
+                Headroom(5f)
+            )
+            .Where([
+                .. new[] { -0.5f, 0f, 0.5f }.Select(along => new PSC_LineCheck
+                {
+                    invert = true,
+                    localStart = new(along * RuinWalls.Length, 0.8f, 0f),
+                    localEnd = new(0f, -1.6f, 0f),
+                }),
+                .. new[] { -1f, 1f }.Select(side => new PSC_LineCheck
+                {
+                    localStart = new(0f, 1.6f, 0f),
+                    localEnd = new(side * (RuinWalls.Length / 2f + 1f), 0f, 0f),
+                }),
+            ])
+            .Then(new PSM_SpecificRotation(), new PSM_ChildSpawners())
+            .After(new MakesRoom { radius = RuinWalls.Length / 2f + 0.5f });
+
     /// <summary>Mats of creepers, draped over ground that holds all of them.</summary>
     public SceneObject VineMats(int count, VinePlane.VineType type, float lowest = 0.02f, float highest = 0.9f) =>
         FromAbove(count, Varied(seed => Content.VineMats.Mat(type, seed)), lowest, highest, spread: 0.9f)
