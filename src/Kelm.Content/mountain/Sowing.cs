@@ -283,7 +283,7 @@ public sealed class Sowing(MountainPlan plan)
             .Where([.. GroundUnderSquare(width: 6.6f)])
             .Then(new PSM_BlastVine());
 
-    /// <summary>The shrine on the crag that the plan keeps for it, if it has one.</summary>
+    /// <summary>The shrine on the crag that the plan keeps for it, if it has one, with no tree through its floor.</summary>
     public IEnumerable<SceneObject> Shrine()
     {
         if (plan.ShrineSite is not { } site)
@@ -291,7 +291,8 @@ public sealed class Sowing(MountainPlan plan)
         yield return Spawner(1, [Temple.Create(plan.Climate, plan.Radius)], new Vector2(2f))
             .At(site + Vector3.Up * 30f)
             .Turned(90f, 0f, 0f)
-            .Where(Slope(-1f, 14f));
+            .Where(Slope(-1f, 14f))
+            .After(new MakesRoom { radius = 5f });
     }
 
     /// <summary>Springs high enough up a wall to fall a while, and low enough for the water to reach the ground.</summary>

@@ -27,7 +27,8 @@ public static class RuinWalls
 
     public static SceneObject Wall(Climate climate)
     {
-        var stone = climate.Strata.Evaluate(0.35f);
+        // Dressed stone is paler and greyer than the living rock around it.
+        var stone = Color.Lerp(climate.Strata.Evaluate(0.35f), Palette.Stone, 0.45f);
         var footing = Box(Length + 0.5f, 1.3f, Depth + 0.5f, stone.Shaded(0.8f), bevel: 0.12f)
             .Roughened(0.06f, 3)
             .At(0f, -0.5f, 0f);

@@ -41,12 +41,14 @@ public sealed class WallPieceSpawner : LevelGenStep
         {
             for (var y = 0; y < wall.gridSize.Y; y++)
             {
-                var piece = Rng.Shared.Pick(pieces);
+                var piece = GetRandomPiece();
                 if (wall.PieceFits(piece, x, y))
                     SpawnPiece(piece, x, y);
             }
         }
     }
+
+    public WallPiece GetRandomPiece() => Rng.Shared.Pick(pieces);
 
     public void SpawnPiece(WallPiece piece, int x, int y)
     {
