@@ -115,6 +115,61 @@ public sealed class LevelDressingTests
         Assert.InRange(arrival.Height, 0f, 2f);
     }
 
+    /// <summary>
+    /// From the foot of the ramp the scout walks with the forward key up round the trunk, turning with the mouse to
+    /// follow the boards, and steps off at the top onto the deck.
+    /// </summary>
+    [Fact]
+    public void A_scout_walks_up_a_ramp_round_the_trunk_onto_the_deck()
+    {
+        using var match = Expedition.Start("Tropics1");
+        match[0].Step(3);
+
+        var (hasArrived, height, isGrounded) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var pilot = new Pilot(game);
+                var tree = Scenes.FindAll<TreePlatform>()[0].Transform.Parent!;
+                pilot.StartAt(tree.ToWorldPoint(TreeHouses.OnTheRamp(0.08f)));
+                game.Hold(Key.W);
+                var hasArrived = pilot.Within(
+                    60f,
+                    () =>
+                    {
+                        // Aim a little further up the ramp than the scout has come, and at the top out onto the boards.
+                        var climbed = Maths.Clamp01(tree.ToLocalPoint(Pilot.Scout.Center).Y / TreeHouses.DeckHeight);
+                        var ahead =
+                            climbed > 0.9f
+                                ? TreeHouses.OnTheRamp(1f) + Vector3.UnitZ * 3f
+                                : TreeHouses.OnTheRamp(climbed + 0.08f);
+                        pilot.Look(
+                            HelperFunctions.DirectionToLook(tree.ToWorldPoint(ahead) - Pilot.Scout.Center).X,
+                            0f
+                        );
+                        return OnDeck(tree, Pilot.Scout.Center);
+                    }
+                );
+                game.Release(Key.W);
+                game.Run(1f);
+                return (
+                    hasArrived,
+                    tree.ToLocalPoint(Pilot.Scout.Center).Y - TreeHouses.DeckHeight,
+                    Pilot.Data.isGrounded
+                );
+            });
+
+        Assert.True(hasArrived);
+        Assert.True(isGrounded);
+        Assert.InRange(height, 0f, 2f);
+    }
+
+    /// <summary>Over the ring of boards, between the hole for the ramp and the rim.</summary>
+    private static bool OnDeck(Transform tree, Vector3 place) =>
+        tree.ToLocalPoint(place) is var local
+        && local.Y > TreeHouses.DeckHeight
+        && new Vector2(local.X, local.Z).Length() is > 4.2f and < TreeHouses.DeckRadius - 0.5f;
+
     /// <summary>Water may land on a ledge or on a bulge of the wall below, but not in the air.</summary>
     private static bool TouchesRock(Transform thing) =>
         Physics.OverlapSphere(thing.Position, 0.6f, HelperFunctions.LayerType.TerrainMap.ToLayerMask()).Count > 0;

@@ -138,9 +138,17 @@ public static class TreeHouses
             );
         }
 
-        static float Angle(float step) => -MathF.Tau * RampTurns * (1f - step / RampSteps);
         static float Rise(float step) => MathF.Min(DeckHeight, DeckHeight * step / RampSteps);
     }
+
+    /// <summary>
+    /// A point on the middle line of the ramp, in the tree's space, a share of the way from its foot up to the deck.
+    /// </summary>
+    public static Vector3 OnTheRamp(float share) =>
+        Flat(Angle(share * RampSteps), (HoleRadius - 0.1f + TrunkRadius * 0.8f) / 2f, DeckHeight * share);
+
+    /// <summary>The ramp's turn about the trunk at a step, in radians; it ends at 0, facing the deck's rim along +z.</summary>
+    private static float Angle(float step) => -MathF.Tau * RampTurns * (1f - step / RampSteps);
 
     /// <summary>Flat layers of leaves high above the deck, with lianas that hang towards it.</summary>
     private static Shape Crown(int seed, float height)
