@@ -1,5 +1,5 @@
 // The named properties of one draw. SurfaceValues in the engine fills them.
-uniform vec4 surface[7];
+uniform vec4 surface[8];
 #define tint        surface[0]
 #define emission    surface[1].rgb
 #define highlight   surface[1].a
@@ -15,3 +15,5 @@ uniform vec4 surface[7];
 #define hang        surface[6].y
 #define jitter      surface[6].z
 #define fogShare    surface[6].w
+#define floorHeight surface[7].x
+#define hasFloor    surface[7].y

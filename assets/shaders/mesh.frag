@@ -18,7 +18,8 @@ void cutOut(float alpha, float range)
     float dither = fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584))));
     float solidity = opacity * mix(1.0, ramp(0.35, 0.6, range), ghost);
     float grain = texture(noiseMap, (position.xz + position.y * vec2(0.7, 0.4)) * 0.3).r;
-    if (dither >= solidity || alpha < cutoff || grain * 0.98 + 0.01 < dissolve)
+    bool belowFloor = hasFloor > 0.5 && position.y < floorHeight;
+    if (dither >= solidity || alpha < cutoff || grain * 0.98 + 0.01 < dissolve || belowFloor)
         discard;
 }
 #endif

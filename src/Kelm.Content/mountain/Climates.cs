@@ -21,6 +21,8 @@ public static class Climates
             Luggage = SpawnPool.LuggageBeach,
             Flora = sow =>
                 [
+                    // Sandstone weathers into tors on the open slopes above the beach.
+                    sow.Tors(3),
                     sow.Trees(70, Trees.Palm, highest: 0.35f),
                     sow.Trees(70, seed => Trees.Broadleaf(Palette.Leaf, seed), lowest: 0.2f),
                     sow.Food(14, Forage.CoconutPalm(), highest: 0.4f),
@@ -53,8 +55,11 @@ public static class Climates
             Luggage = SpawnPool.LuggageJungle,
             Flora = sow =>
                 [
-                    sow.Trees(170, Trees.Canopy, lowest: 0.02f),
-                    sow.Trees(60, Trees.Palm, highest: 0.5f),
+                    // The tree houses first, before other trees take the open ground that their groves need, and
+                    // then trees that leave room above them for the decks.
+                    .. sow.TreeHouses(groves: 3),
+                    sow.Trees(170, Trees.Canopy, lowest: 0.02f, headroom: TreeHouses.DeckHeight + 3f),
+                    sow.Trees(60, Trees.Palm, highest: 0.5f, headroom: TreeHouses.DeckHeight + 3f),
                     sow.Food(28, Forage.BerryBush(Palette.Jungle, SpawnPool.BerryBushJungle)),
                     sow.Food(16, Forage.MushroomRing(), lowest: 0.03f),
                     sow.Cover(380, Plants.Fern),

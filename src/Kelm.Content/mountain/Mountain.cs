@@ -15,6 +15,7 @@ public static class Mountain
             .With<PropGrouper>()
             .Child(Landform.Create(plan), out var ground)
             .Children(sow.Shelves(110), sow.Boulders(150), sow.FixedRopes(3), sow.Pitons(12))
+            .Child(sow.RuinWall())
             .Children(plan.Climate.Flora(sow))
             .Children(Luggage(plan.Climate, sow))
             .Children(sow.Shrine())

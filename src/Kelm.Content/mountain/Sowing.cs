@@ -8,9 +8,19 @@ public sealed class Sowing(MountainPlan plan)
     /// <summary>How far, seen from above, breakable and hindering gear stays from the easy way, in metres.</summary>
     public const float RouteClearance = 8f;
 
-    public SceneObject Trees(int count, Func<int, SceneObject> tree, float lowest = 0f, float highest = 0.95f) =>
+    /// <summary>How far, seen from above, a tree house's trunk stays from the easy way: its deck may reach over it.</summary>
+    public const float TreeHouseClearance = 6f;
+
+    /// <summary>Trees on open ground, with so many metres of air above it.</summary>
+    public SceneObject Trees(
+        int count,
+        Func<int, SceneObject> tree,
+        float lowest = 0f,
+        float highest = 0.95f,
+        float headroom = 5f
+    ) =>
         FromAbove(count, Varied(tree), lowest, highest, spread: 1.25f)
-            .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(5f))
+            .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(headroom))
             .Then(Sized(0.75f, 1.3f));
 
     /// <summary>Undergrowth, which leans with the ground.</summary>
@@ -160,6 +170,112 @@ public sealed class Sowing(MountainPlan plan)
             .After(new PSCP_Custom());
     }
 
+    /// <summary>
+    /// Giant trees with decks off the easy way, in groves of two whose decks stand a walkway's span apart, and plank
+    /// walkways that link the two decks of each grove. A deck needs open air all round it and no other tree close by,
+    /// whose crown would reach through the boards.
+    /// </summary>
+    public IEnumerable<SceneObject> TreeHouses(int groves)
+    {
+        var room = new NeighbourRoom
+        {
+            rules =
+            [
+                new PSC_Height
+                {
+                    minHeight = 0.7f + 0.02f * plan.Climate.Height,
+                    maxHeight = 0.85f * plan.Climate.Height,
+                },
+                .. GiantGround(room: 10f),
+            ],
+            deckHeight = Content.TreeHouses.PlatformHeight,
+        };
+        // Groves stand further apart than two walkways reach, so that each walkway stays within its own.
+        var trees = FromAbove(groves, Varied(Content.TreeHouses.Grove), 0.05f, 0.85f, spread: 0.9f)
+            .Where(GiantGround(room: 12f))
+            .Where(Apart(90f), room)
+            .Then(new GrowsNeighbour { room = room });
+        yield return trees;
+
+        // A walkway that finds its start's grove already joined would hang from the deck to the rock instead: it is
+        // refused, so that there is one walkway to a grove.
+        yield return FromAbove(groves, [Content.TreeHouses.Walkway()], 0f, 1f, spread: 0.5f)
+            .After(new PSCP_ConnectTreePlatforms { treePlatformParent = trees }, new JoinsTwoDecks());
+    }
+
+    /// <summary>Level ground off the easy way with open air as far as the room around a deck, in metres.</summary>
+    private PropSpawnerConstraint[] GiantGround(float room) =>
+        [
+            Slope(-1f, 14f),
+            new OffTheRoute { clearance = TreeHouseClearance, way = [plan.Spawn, .. plan.Route] },
+            Headroom(Content.TreeHouses.DeckHeight + 6f),
+            .. GroundUnderSquare(width: 7f),
+            .. Ring(height: 4f, reach: room),
+            .. Ring(Content.TreeHouses.DeckHeight - 1f, reach: room),
+            .. Ring(Content.TreeHouses.DeckHeight + 3.5f, reach: 7f),
+        ];
+
+    private static IEnumerable<PSC_LineCheck> Ring(float height, float reach) =>
+        Enumerable
+            .Range(0, 12)
+            .Select(twelfth => new PSC_LineCheck
+            {
+                localStart = new(0f, height, 0f),
+                localEnd = Rotation.FromEuler(0f, twelfth * 30f, 0f) * new Vector3(0f, height, reach),
+            });
+
+    /// <summary>
+    /// Tors on level ground well off the easy way, each dressed by its own spawner as it is placed. They clear away the
+    /// rocks and plants that earlier spawners left where they stand.
+    /// </summary>
+    public SceneObject Tors(int count) =>
+        FromAbove(count, Varied(seed => RockFormations.Tor(plan.Climate, seed)), 0.03f, 0.8f, spread: 0.9f)
+            .Where(
+                Slope(-1f, 8f),
+                Apart(45f),
+                new OffTheRoute
+                {
+                    clearance = RouteClearance + RockFormations.Reach,
+                    way = [plan.Spawn, .. plan.Route],
+                },
+                Headroom(8f)
+            )
+            .Where([.. GroundUnderSquare(width: RockFormations.Reach * 2f)])
+            .Where([.. Ring(height: 3f, reach: RockFormations.Reach + 1f)])
+            .Then(new PSM_ChildSpawners())
+            .After(new MakesRoom { radius = RockFormations.Reach });
+
+    /// <summary>
+    /// The standing wall of a ruin, on level ground well off the easy way, with ground under both ends of its footing.
+    /// It stands square to the world, as its grid does, and clears away the rocks that earlier spawners left there.
+    /// </summary>
+    public SceneObject RuinWall() =>
+        FromAbove(1, [RuinWalls.Wall(plan.Climate)], 0.05f, 0.85f, spread: 0.9f)
+            .Where(
+                Slope(-1f, 8f),
+                new OffTheRoute
+                {
+                    clearance = RouteClearance + RuinWalls.Length / 2f,
+                    way = [plan.Spawn, .. plan.Route],
+                },
+                Headroom(5f)
+            )
+            .Where([
+                .. new[] { -0.5f, 0f, 0.5f }.Select(along => new PSC_LineCheck
+                {
+                    invert = true,
+                    localStart = new(along * RuinWalls.Length, 0.8f, 0f),
+                    localEnd = new(0f, -1.6f, 0f),
+                }),
+                .. new[] { -1f, 1f }.Select(side => new PSC_LineCheck
+                {
+                    localStart = new(0f, 1.6f, 0f),
+                    localEnd = new(side * (RuinWalls.Length / 2f + 1f), 0f, 0f),
+                }),
+            ])
+            .Then(new PSM_SpecificRotation(), new PSM_ChildSpawners())
+            .After(new MakesRoom { radius = RuinWalls.Length / 2f + 0.5f });
+
     /// <summary>Mats of creepers, draped over ground that holds all of them.</summary>
     public SceneObject VineMats(int count, VinePlane.VineType type, float lowest = 0.02f, float highest = 0.9f) =>
         FromAbove(count, Varied(seed => Content.VineMats.Mat(type, seed)), lowest, highest, spread: 0.9f)
@@ -167,7 +283,7 @@ public sealed class Sowing(MountainPlan plan)
             .Where([.. GroundUnderSquare(width: 6.6f)])
             .Then(new PSM_BlastVine());
 
-    /// <summary>The shrine on the crag that the plan keeps for it, if it has one.</summary>
+    /// <summary>The shrine on the crag that the plan keeps for it, if it has one, with no tree through its floor.</summary>
     public IEnumerable<SceneObject> Shrine()
     {
         if (plan.ShrineSite is not { } site)
@@ -175,7 +291,8 @@ public sealed class Sowing(MountainPlan plan)
         yield return Spawner(1, [Temple.Create(plan.Climate, plan.Radius)], new Vector2(2f))
             .At(site + Vector3.Up * 30f)
             .Turned(90f, 0f, 0f)
-            .Where(Slope(-1f, 14f));
+            .Where(Slope(-1f, 14f))
+            .After(new MakesRoom { radius = 5f });
     }
 
     /// <summary>Springs high enough up a wall to fall a while, and low enough for the water to reach the ground.</summary>

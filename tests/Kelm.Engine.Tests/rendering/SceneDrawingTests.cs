@@ -191,6 +191,19 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Equal(0f, ShaderGlobals.GetFloat("FogHeight"));
     }
 
+    /// <summary>A floor tipped about z, so that its left half lies below the world's zero and its right half above.</summary>
+    [Fact]
+    public void A_renderer_given_a_world_height_hides_only_what_lies_below_it()
+    {
+        var tipped = Thing(m_red).Turned(0f, 0f, 20f).Scaled(12f);
+        tipped.Require<MeshRenderer>().Properties.SetFloat("_WorldPositionY", 0f);
+        Show(tipped);
+
+        var picture = m_game.Picture();
+
+        Assert.Equal((Color.Black, Color.Red), (At(picture, new(-3f, 0f, 0f)), At(picture, new(3f, 0f, 0f))));
+    }
+
     [Fact]
     public void A_copy_of_a_renderer_does_not_share_its_own_material()
     {

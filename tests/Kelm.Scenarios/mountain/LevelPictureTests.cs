@@ -40,7 +40,10 @@ public sealed class LevelPictureTests
         File.WriteAllBytes(Repository.Screen($"mountain-{name}"), sheet.ToPng());
     }
 
-    /// <summary>Saves close views at noon: the shrine, a vine across a gully, a vine mat, a piton and a waterfall.</summary>
+    /// <summary>
+    /// Saves close views at noon: the shrine, a vine across a gully, a vine mat, a piton, two waterfalls, a tree house
+    /// and a walkway between two of them.
+    /// </summary>
     [Fact]
     public void The_detours_can_be_made_out_close_up()
     {
@@ -61,14 +64,25 @@ public sealed class LevelPictureTests
             new[]
             {
                 Scenes.FindAll<TempleConfig>()[0].Transform.Position + Vector3.Up * 1.5f,
-                Scenes.FindAll<JungleVine>().Find(vine => vine.IsBuilt)!.Pieces[JungleVine.segments / 2].Position,
+                Scenes
+                    .FindAll<JungleVine>()
+                    .Find(vine => vine.IsBuilt && !vine.connectsPlatforms)!
+                    .Pieces[JungleVine.segments / 2]
+                    .Position,
                 Scenes.FindAll<VinePlane>()[0].Transform.Position,
                 Scenes.FindAll<ClimbHandle>()[0].Transform.Position,
                 Scenes.FindAll<WaterFallConfig>()[0].Transform.Position + Vector3.Down * 5f,
                 Scenes.FindAll<WaterFallConfig>()[1].Transform.Position + Vector3.Down * 5f,
+                Scenes.FindAll<TreePlatform>()[0].Transform.Position + Vector3.Down * 6f,
+                Scenes
+                    .FindAll<JungleVine>()
+                    .Find(vine => vine.endTreePlatform is not null)
+                    ?.Pieces[JungleVine.segments / 2]
+                    .Position
+                    ?? Scenes.FindAll<TreePlatform>()[1].Transform.Position,
             }
         );
-        var sheet = new Texture(Width * 2, Height * 3);
+        var sheet = new Texture(Width * 2, Height * 4);
         foreach (var (index, sight) in sights.Index())
         {
             var from = sight + new Vector3(0f, 4f, -9f);
@@ -150,6 +164,53 @@ public sealed class LevelPictureTests
             Assert.InRange(Paste(game.Picture(), sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
         }
         File.WriteAllBytes(Repository.Screen("mountain-wall-gear"), sheet.ToPng());
+    }
+
+    /// <summary>
+    /// Saves close views at noon of the ruins off the easy way: the three tors of a sandstone level and the ruined wall
+    /// of each climate, each seen from a little above.
+    /// </summary>
+    [Fact]
+    public void The_ruins_can_be_made_out_close_up()
+    {
+        var sheet = new Texture(Width * 2, Height * 3);
+        var index = 0;
+        foreach (var climate in Climates.All)
+        {
+            using var game = new HeadlessGame();
+            var plan = new MountainPlan(climate, seed: 1);
+            var eye = Build.Object("Eye").With(new Camera { FieldOfView = 60f });
+            game.Do(() => Display.SetResolution(Width, Height));
+            game.Do(KelmContent.Register);
+            game.Load(scene =>
+            {
+                scene.Add(eye, Daylight.Create(plan.Climate.Sky), Mountain.Create(plan).Part(out LevelGeneration bake));
+                bake.Generate();
+            });
+            game.Do(() => DayNightManager.instance.setTimeOfDay(12f));
+            game.Step();
+
+            (Vector3 Sight, Vector3 From)[] views = game.Do(() =>
+                Scenes
+                    .FindAll<DesertRockSpawner>()
+                    .Select(tor => tor.Transform.Position)
+                    .Select(tor => (tor + Vector3.Up * 1.5f, tor + new Vector3(5f, 9f, -14f)))
+                    .Append(
+                        Scenes.FindAll<Wall>()[0].Transform.Position is var wall
+                            ? (wall, wall + new Vector3(-3f, 1.5f, -7.5f))
+                            : default
+                    )
+                    .ToArray()
+            );
+            foreach (var (sight, from) in views)
+            {
+                game.Do(() => eye.At(from).Facing(sight - from));
+                game.Step(3);
+                Assert.InRange(Paste(game.Picture(), sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
+                index++;
+            }
+        }
+        File.WriteAllBytes(Repository.Screen("mountain-ruins"), sheet.ToPng());
     }
 
     /// <summary>The level way from an old rope's stake that is open air.</summary>

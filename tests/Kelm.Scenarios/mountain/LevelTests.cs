@@ -69,6 +69,15 @@ public sealed class LevelTests(ITestOutputHelper output)
                 .FindAll<PropSpawner>()
                 .SelectMany(spawner => spawner.Transform.Children)
                 .Select(prop => $"{prop.Name} {prop.Position} {prop.Rotation} {prop.Get<RoomView>()?.ViewId}"),
+            // What the bake builds inside the props it placed: the tiles of the walls and the pieces in the tors' gaps.
+            .. Scenes
+                .FindAll<Wall>()
+                .SelectMany(wall => wall.pieces)
+                .Select(piece => $"{piece.Name} {piece.wallPosition} {piece.Transform.Position}"),
+            .. Scenes
+                .FindAll<DesertRockSpawner>()
+                .SelectMany(tor => tor.GetAllInChildren<MeshCollider>())
+                .Select(piece => $"{piece.Name} {piece.Transform.Position}"),
         ];
 
     private string? Climb(string level)

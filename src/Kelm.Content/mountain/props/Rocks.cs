@@ -30,7 +30,8 @@ public static class Rocks
             + Slab(0.02f, Palette.Red, (0f, 2.28f), (0.85f, 2.02f), (0f, 1.76f)).Glowing(0.35f)
         ).Model("Cairn");
 
-    private static SceneObject Solid(string name, Shape shape) =>
+    /// <summary>A stone prop of rock on the layer "Map", which scouts climb and stand on.</summary>
+    internal static SceneObject Solid(string name, Shape shape) =>
         shape
             .Mottled()
             .Model(name)

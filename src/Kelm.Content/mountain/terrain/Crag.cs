@@ -6,13 +6,22 @@ namespace Kelm.Content;
 /// <param name="Spire">How far its middle rises above its rim. A ledge has none.</param>
 public sealed record Crag(Vector2 Site, float Height, float Spire = 0f, bool IsOnRoute = false)
 {
+    /// <summary>Crags whose sites lie closer than this may share an edge; those further apart never do.</summary>
+    public const float NeighbourReach = 64f;
+
     public Vector3 Top => new(Site.X, Height, Site.Y);
 
     /// <summary>Its corners, anticlockwise from above.</summary>
     public List<Vector2> Outline(IEnumerable<Crag> neighbours)
     {
-        const float Reach = 24f;
-        List<Vector2> outline = [.. Enumerable.Range(0, 7).Select(i => Site + Bearing(-i * MathF.Tau / 7f) * Reach)];
+        // The outline starts as a polygon that no neighbour has cut yet. Its edges must lie beyond every point that the
+        // carver's neighbours decide, which are those nearer than NeighbourReach, or ground is left that no crag covers.
+        const int Corners = 12;
+        var reach = NeighbourReach / 2f / MathF.Cos(MathF.PI / Corners);
+        List<Vector2> outline =
+        [
+            .. Enumerable.Range(0, Corners).Select(i => Site + Bearing(-i * MathF.Tau / Corners) * reach),
+        ];
         foreach (var other in neighbours)
             outline = Clip(outline, (Site + other.Site) / 2f, other.Site - Site);
         return outline;

@@ -22,7 +22,12 @@ internal sealed class CragCarver
     {
         (m_plan, m_crag) = (plan, crag);
         m_random = new Rng(BitConverter.SingleToInt32Bits(crag.Site.X) ^ plan.Seed);
-        m_neighbours = [.. plan.Crags.Where(other => other != crag && Vector2.Distance(other.Site, crag.Site) < 50f)];
+        m_neighbours =
+        [
+            .. plan.Crags.Where(other =>
+                other != crag && Vector2.Distance(other.Site, crag.Site) < Crag.NeighbourReach
+            ),
+        ];
         var outline = crag.Outline(m_neighbours);
         m_rim = [.. outline.SelectMany((corner, i) => Divide(corner, outline[(i + 1) % outline.Count]))];
         m_middle = m_rim.Aggregate((sum, point) => sum + point) / m_rim.Count;

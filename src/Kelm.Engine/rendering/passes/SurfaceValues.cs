@@ -23,6 +23,7 @@ internal struct SurfaceValues
     private float m_sway;
     private float m_hang;
     private float m_jitter;
+    private float? m_floor;
     private bool m_talks;
     private Texture? m_mainTexture;
     private Texture? m_talkTexture;
@@ -52,7 +53,10 @@ internal struct SurfaceValues
     public readonly ShaderFeatures Features =>
         If(Texture is not null, ShaderFeatures.Textured)
         | If(m_sway != 0f || m_hang != 0f || m_jitter != 0f, ShaderFeatures.Deform)
-        | If(Solidity < 1f || m_dissolve > 0f || m_cutoff > 0f || m_ghost > 0f, ShaderFeatures.Cutout)
+        | If(
+            Solidity < 1f || m_dissolve > 0f || m_cutoff > 0f || m_ghost > 0f || m_floor is not null,
+            ShaderFeatures.Cutout
+        )
         | If(m_highlight > 0f || m_statusGlow > 0f || m_topColor.W > 0f, ShaderFeatures.Accents)
         | If(m_material.Shading == Shading.Unlit, ShaderFeatures.Unlit)
         | If(m_material.Shading == Shading.Lava, ShaderFeatures.Molten)
@@ -87,6 +91,7 @@ internal struct SurfaceValues
                 },
                 new Vector4(Solidity, m_dissolve, m_cutoff, Maths.Clamp01(m_ghost)),
                 new Vector4(m_sway, m_hang, m_jitter, m_material.IgnoresFog ? 0f : 1f),
+                new Vector4(m_floor ?? 0f, m_floor is null ? 0f : 1f, 0f, 0f),
             ]
         );
 
@@ -152,6 +157,9 @@ internal struct SurfaceValues
                     break;
                 case "_JitterAmount":
                     m_jitter = value.X;
+                    break;
+                case "_WorldPositionY":
+                    m_floor = value.X;
                     break;
                 case "_UseTalkSprites":
                     m_talks = value.X != 0f;

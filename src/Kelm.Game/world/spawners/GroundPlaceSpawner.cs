@@ -25,6 +25,7 @@ public sealed class GroundPlaceSpawner : Spawner
                 ground.Point,
                 HelperFunctions.GetRandomRotationWithUp(ground.Normal)
             );
+            WorldItems.RestOn(item, ground.Point);
             item.SetKinematicNetworked(true);
             made.Add(item.View);
         }

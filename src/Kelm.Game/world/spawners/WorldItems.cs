@@ -18,6 +18,20 @@ internal static class WorldItems
     public static Item Create(SceneObject template, Vector3 position, Quaternion rotation) =>
         Room.InstantiateForRoom("0_Items/" + template.Name, position, rotation).Require<Item>();
 
+    /// <summary>
+    /// Raises an item that was put with its middle on the ground until the lowest of its meshes rests there, since
+    /// items are modelled around their middle. One that already stands clear stays where it is.
+    /// </summary>
+    public static void RestOn(Item item, Vector3 ground)
+    {
+        var meshes = item.SceneObject.GetAllInChildren<MeshRenderer>().ToList();
+        if (meshes.Count == 0)
+            return;
+        var sunk = ground.Y - HelperFunctions.GetTotalBounds(meshes).Min.Y;
+        if (sunk > 0f)
+            item.Transform.Position += Vector3.Up * sunk;
+    }
+
     /// <summary>So many of the spots at most, each a different one, in random order.</summary>
     public static IEnumerable<Transform> PickSpots(IEnumerable<Transform> spots, int count)
     {
