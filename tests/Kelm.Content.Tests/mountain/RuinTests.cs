@@ -12,15 +12,9 @@ public sealed class RuinTests
     [Theory, MemberData(nameof(AllLevels))]
     public void Tors_and_the_ruined_wall_stand_dressed_on_the_ground_off_the_easy_way(string level)
     {
-        using var game = new HeadlessGame();
         var plan = Levels.PlanOf(level);
         Vector3[] way = [plan.Spawn, .. plan.Route];
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(Mountain.Create(plan).Part(out LevelGeneration bake));
-            bake.Generate();
-        });
+        using var game = BakedLevel.Open(plan);
 
         game.Do(() =>
         {

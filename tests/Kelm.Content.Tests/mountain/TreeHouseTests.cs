@@ -12,15 +12,9 @@ public sealed class TreeHouseTests
     [Theory, MemberData(nameof(JungleLevels))]
     public void Tree_houses_stand_off_the_easy_way_and_walkways_join_their_decks(string level)
     {
-        using var game = new HeadlessGame();
         var plan = Levels.PlanOf(level);
         Vector3[] way = [plan.Spawn, .. plan.Route];
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(Mountain.Create(plan).Part(out LevelGeneration bake));
-            bake.Generate();
-        });
+        using var game = BakedLevel.Open(plan);
 
         game.Do(() =>
         {

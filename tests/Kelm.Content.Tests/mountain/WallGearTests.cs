@@ -14,19 +14,10 @@ public sealed class WallGearTests
     [Theory, MemberData(nameof(AllLevels))]
     public void Wall_gear_and_fake_loot_lie_off_the_easy_way_and_on_rock(string level)
     {
-        using var game = new HeadlessGame();
         var plan = Levels.PlanOf(level);
         Vector3[] way = [plan.Spawn, .. plan.Route];
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            // Fakes enrol with the scene's manager as they start; a match keeps one on its game helper.
-            scene.Add(
-                Build.Object("Fakes").With<RoomView>().With<FakeItemManager>(),
-                Mountain.Create(plan).Part(out LevelGeneration bake)
-            );
-            bake.Generate();
-        });
+        // Fakes enrol with the scene's manager as they start; a match keeps one on its game helper.
+        using var game = BakedLevel.Open(plan, Build.Object("Fakes").With<RoomView>().With<FakeItemManager>());
 
         var (handles, patches, anchors, gates, fakes) = game.Do(() =>
             (
