@@ -232,10 +232,14 @@ public sealed class PhysicsCollisionTests : PhysicsTest
         Assert.Equal(0.015f, page.Position.Y, 0.01f);
     }
 
-    [Fact]
-    public void A_pile_survives_any_changes_made_to_it_in_play()
+    /// <summary>Each sequence of changes went wrong about once in ten when joints could pile up impulse.</summary>
+    public static TheoryData<int> Sequences { get; } = new(Enumerable.Range(1, 12));
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void A_pile_survives_any_changes_made_to_it_in_play(int seed)
     {
-        var (floor, random) = (Floor("mesh"), Rng.Shared);
+        var (floor, random) = (Floor("mesh"), new Rng(seed));
         var bodies = Enumerable.Range(0, 20).Select(_ => Spawn()).ToList();
         Action<RigidBody, RigidBody>[] changes =
         [

@@ -9,6 +9,7 @@ internal struct JointBlock
     public Vector3 Impulse;
 
     private Matrix4x4 m_mass;
+    private Matrix4x4 m_give;
     private Vector3 m_bias;
     private float m_compliance;
     private float m_leak;
@@ -18,6 +19,9 @@ internal struct JointBlock
     {
         // The least compliance keeps the inverse finite between bodies that cannot turn.
         m_compliance = MathF.Max(softness.Compliance, 1e-7f);
+        m_give.X = x.AsVector4();
+        m_give.Y = y.AsVector4();
+        m_give.Z = z.AsVector4();
         x += Vector3.UnitX * m_compliance;
         y += Vector3.UnitY * m_compliance;
         z += Vector3.UnitZ * m_compliance;
@@ -29,6 +33,7 @@ internal struct JointBlock
         m_mass.Z = (Vector3.Cross(x, y) * scale).AsVector4();
         m_leak = softness.Share / (1f + softness.Share);
         m_bias = softness.Bias(error);
+        Impulse = Limited(Impulse);
     }
 
     /// <summary>The further impulse that the present relative speed calls for.</summary>
@@ -36,7 +41,14 @@ internal struct JointBlock
     public Vector3 Solve(Vector3 speed)
     {
         var change = -Vector3.TransformNormal(speed + m_bias + Impulse * m_compliance, m_mass) - Impulse * m_leak;
-        Impulse += change;
-        return change;
+        var before = Impulse;
+        Impulse = Limited(Impulse + change);
+        return Impulse - before;
+    }
+
+    private readonly Vector3 Limited(Vector3 impulse)
+    {
+        float speed = Vector3.TransformNormal(impulse, m_give).Length();
+        return speed > Softness.LargestSpeedChange ? impulse * (Softness.LargestSpeedChange / speed) : impulse;
     }
 }

@@ -41,8 +41,9 @@ internal struct JointRow
         m_bias = isInside ? error / Softness.Substep : softness.Bias(new Vector3(error, 0f, 0f)).X;
         m_compliance = isInside ? 0f : softness.Compliance + give * softness.Share;
         m_mass = 1f / (give + m_compliance);
-        m_least = isLocked || !isLow ? float.MinValue : 0f;
-        m_most = isLocked || isLow ? float.MaxValue : 0f;
+        float largest = Softness.LargestSpeedChange / give;
+        m_least = isLocked || !isLow ? -largest : 0f;
+        m_most = isLocked || isLow ? largest : 0f;
         m_impulse = IsActive ? Maths.Clamp(m_impulse, m_least, m_most) : 0f;
     }
 

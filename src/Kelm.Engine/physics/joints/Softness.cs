@@ -15,6 +15,13 @@ internal readonly record struct Softness(float Rate, float Compliance, float Sha
     /// <summary>A rigid constraint closes a larger error no faster than this one, so that a teleport flings nothing about.</summary>
     private const float LargestError = 0.25f;
 
+    /// <summary>
+    /// The most that a joint's impulse in one sub-step may change the speed between its ends, in units or radians a
+    /// second. Joints that contradict each other, or a contact, would otherwise pile up impulse from step to step, and the
+    /// warm start would fling the bodies apart with it.
+    /// </summary>
+    public const float LargestSpeedChange = 100f;
+
     /// <summary>As hard as can be, whatever the masses.</summary>
     public static Softness Rigid =>
         new(RigidFrequency / RigidDamping, 0f, 1f / (Substep * RigidFrequency * RigidDamping));
