@@ -121,8 +121,11 @@ public sealed partial class BackendManager
             yield break;
         }
 
-        TeamService.Instance.SetPlayerStatusAsync(TeamPlayerStatus.NOT_READY).Forget();
+        var unready = TeamService.Instance.SetPlayerStatusAsync(TeamPlayerStatus.NOT_READY);
         FollowHandler.UpdateStatusAsync(UserFollowStatus.Online).Forget();
+        // The team is read again only once the change is in: read at the same time, it can be read first and show the
+        // player still ready.
+        yield return Wait.For(unready);
         if (isNeedUpdateTeamInfoAfterReconnect)
         {
             isNeedUpdateTeamInfoAfterReconnect = false;
