@@ -115,10 +115,17 @@ public sealed class PhysicsContactTests : PhysicsTest
             );
         var (hits, overlaps) = (new List<RayHit>(), new List<Collider>());
 
+        // Once in a while something outside the step, such as the runtime recompiling hot code, allocates on this thread
+        // in the middle of a window; an allocation of the step itself would show in every window.
         Play(1000);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = new long[3];
+        for (int window = 0; window < allocated.Length; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Play(200);
+            allocated[window] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated.Min());
         Assert.True(counter.Points > 200 && hits.Count > 1 && overlaps.Count > 1);
 
         void Play(int steps)
