@@ -95,24 +95,22 @@ public sealed class WholeClimbTests
             display.Do("key", "e");
             yield return Wait.Until(GameModule.UI.IsOpen<GameResultUI>);
             yield return Wait.For(Step("result", () => { }, () => true));
-            while (!IsInTeamRoom())
-            {
-                Key("Return");
-                yield return Wait.Seconds(1f);
-            }
-            yield return Wait.For(Step("team-again", () => { }, () => true));
+            // One key for each screen, and only once it shows: a key too many falls on whatever comes next.
+            yield return Wait.For(Step("report", () => Key("Return"), GameModule.UI.IsOpen<TeamPlayerInfoUI>));
+            yield return Wait.For(Step("team-again", () => Key("Return"), IsInTeamRoom, seconds: 90f));
             Doing = "done";
         }
 
-        private IEnumerator<Wait> Step(string name, Action act, Func<bool>? effect = null)
+        private IEnumerator<Wait> Step(string name, Action act, Func<bool>? effect = null, float seconds = 30f)
         {
             Doing = name;
             act();
-            var deadline = Clock.Time + 30f;
+            var deadline = Clock.Time + seconds;
             yield return Wait.Until(() => (effect?.Invoke() ?? true) || Clock.Time > deadline);
             if (Clock.Time > deadline)
             {
-                Doing = $"{name}: nothing happened after a click on {m_lastClick}";
+                Doing =
+                    $"{name}: nothing happened after a click on {m_lastClick}, showing {string.Join(", ", ShownTexts())}";
                 m_play!.Stop();
                 yield break;
             }
@@ -219,10 +217,12 @@ public sealed class WholeClimbTests
 
         private void Key(string key) => display.Do("key", key);
 
-        private static bool Shows(string text)
+        private static bool Shows(string text) => ShownTexts().Contains(text);
+
+        private static IEnumerable<string> ShownTexts()
         {
             Canvases.Refresh();
-            return Canvases.Shown.ToArray().Any(shown => shown.Drawable.Shows == text);
+            return Canvases.Shown.ToArray().Select(shown => shown.Drawable.Shows).OfType<string>().Distinct();
         }
 
         private static bool IsWallAhead(Vector3 ledge) =>
