@@ -1,5 +1,5 @@
 // The named properties of one draw. SurfaceValues in the engine fills them.
-uniform vec4 surface[8];
+uniform vec4 surface[9];
 #define tint        surface[0]
 #define emission    surface[1].rgb
 #define highlight   surface[1].a
@@ -17,3 +17,5 @@ uniform vec4 surface[8];
 #define fogShare    surface[6].w
 #define floorHeight surface[7].x
 #define hasFloor    surface[7].y
+#define mirage      surface[7].z
+#define weathering  surface[8]

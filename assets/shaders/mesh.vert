@@ -25,6 +25,9 @@ void main()
     float slack = 4.0 * inUv.x * (1.0 - inUv.x);
     position.y -= hang * slack;
     position += sin(time * vec3(37.0, 43.0, 31.0) + position.zxy) * (0.004 * jitter * slack);
+    // A mirage wavers sideways in thin bands that climb, as air over hot sand bends the light; about 6 cm at most.
+    float haze = sin(position.y * 9.0 - time * 6.0) + 0.5 * sin(position.y * 23.0 - time * 11.0 + position.x);
+    position += vec3(0.04, 0.0, 0.03) * (haze * mirage);
 #endif
     gl_Position = viewProjection * vec4(position, 1.0);
 

@@ -24,12 +24,21 @@ public static class Timing
     /// <summary>The median time of one over that of the other. They take turns, so load hits both alike.</summary>
     public static double Ratio(Action subject, Action baseline, int samples = 200)
     {
+        var (subjects, baselines) = Pairs(subject, baseline, samples);
+        return Median(subjects) / Median(baselines);
+    }
+
+    /// <summary>The times of both, in milliseconds, taken in turns once both are warm.</summary>
+    public static (List<double> Subject, List<double> Baseline) Pairs(Action subject, Action baseline, int samples)
+    {
         Warm(subject + baseline);
-        var pairs = Enumerable
-            .Range(0, samples)
-            .Select(_ => (Subject: Once(subject), Baseline: Once(baseline)))
-            .ToList();
-        return Median(pairs.Select(pair => pair.Subject)) / Median(pairs.Select(pair => pair.Baseline));
+        var (subjects, baselines) = (new List<double>(samples), new List<double>(samples));
+        for (int i = 0; i < samples; i++)
+        {
+            subjects.Add(Once(subject));
+            baselines.Add(Once(baseline));
+        }
+        return (subjects, baselines);
     }
 
     /// <summary>The mean number of bytes that one call allocates on this thread.</summary>

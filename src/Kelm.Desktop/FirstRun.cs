@@ -10,7 +10,8 @@ internal static class FirstRun
         Suggest("RenderScale", isSoftware ? 2 : 3);
         Suggest("CastShadow", isSoftware ? 1 : 3);
         Suggest("AOQuality", isSoftware ? 0 : 1);
-        Suggest("FPSSetting", isSoftware ? 0 : 1);
+        if (!Preferences.Has(nameof(FPSCapSetting)))
+            Preferences.SetFloat(nameof(FPSCapSetting), isSoftware ? 30f : 60f);
     }
 
     private static void Suggest(string key, int choice) => Preferences.SetInt(key, Preferences.GetInt(key, choice));

@@ -4,7 +4,8 @@ namespace Kelm.Desktop;
 
 /// <summary>What the command line asks for.</summary>
 /// <param name="Server">The game service to join; null for the one on this machine.</param>
-public sealed record LaunchOptions(string Profile = "default", string? Server = null)
+/// <param name="Console">Let the developer console know its commands and open with its key.</param>
+public sealed record LaunchOptions(string Profile = "default", string? Server = null, bool Console = false)
 {
     /// <summary>The folder that all profiles on this machine share.</summary>
     public static string SharedFolder =>
@@ -38,8 +39,15 @@ public sealed record LaunchOptions(string Profile = "default", string? Server = 
             Description = "Join the server at this address, instead of using or starting one on this machine.",
         };
 
-        var command = new RootCommand("Kelm: climb a mountain with up to three friends.") { profile, server };
-        command.SetAction(parsed => play(new LaunchOptions(parsed.GetRequiredValue(profile), parsed.GetValue(server))));
+        var console = new Option<bool>("--console")
+        {
+            Description = "Give the developer console its commands, and let F1 open it.",
+        };
+
+        var command = new RootCommand("Kelm: climb a mountain with up to three friends.") { profile, server, console };
+        command.SetAction(parsed =>
+            play(new LaunchOptions(parsed.GetRequiredValue(profile), parsed.GetValue(server), parsed.GetValue(console)))
+        );
         return command.Parse(arguments).Invoke();
     }
 

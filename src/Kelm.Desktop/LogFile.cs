@@ -22,11 +22,13 @@ internal sealed class LogFile : IDisposable
         {
             throw new StartupException($"Kelm cannot write to its data folder, {folder}.");
         }
+        App.LogFilePath = path;
         EngineLog.Written += Write;
     }
 
     public void Dispose()
     {
+        App.LogFilePath = "";
         EngineLog.Written -= Write;
         lock (m_lock)
             Try(m_file.Dispose);

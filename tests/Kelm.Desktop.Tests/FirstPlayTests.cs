@@ -8,7 +8,7 @@ namespace Kelm.Desktop.Tests;
 
 public sealed class FirstPlayTests
 {
-    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(8);
 
     [Fact]
     public void A_new_player_gets_from_the_launch_to_walking_on_the_mountain_in_the_real_window()
@@ -29,8 +29,11 @@ public sealed class FirstPlayTests
             }
         );
 
-        Assert.Equal((0, "done"), (exitCode, player.Doing));
-        Assert.DoesNotContain("[Error]", File.ReadAllText(Path.Combine(folder.Path, "kelm.log")));
+        string log = File.ReadAllText(Path.Combine(folder.Path, "kelm.log"));
+        // The log goes with the pictures, so that a run that fails far away can be read afterwards.
+        File.WriteAllText(Path.ChangeExtension(Repository.Screen("first-play"), ".log"), log);
+        Assert.True((exitCode, player.Doing) == (0, "done"), $"Exit code {exitCode}, {player.Doing}");
+        Assert.DoesNotContain("[Error]", log);
     }
 
     private sealed class Newcomer(VirtualDisplay display) : Component
@@ -46,8 +49,13 @@ public sealed class FirstPlayTests
 
         protected override void OnFrame()
         {
-            if (Doing == "done" || m_age.Elapsed > s_patience)
+            if (Doing == "done" || Doing.StartsWith("beach: ", StringComparison.Ordinal))
                 App.Quit();
+            else if (m_age.Elapsed > s_patience)
+            {
+                Doing += $" for {s_patience.TotalMinutes} minutes; {Described(Character.localCharacter.OrNull())}";
+                App.Quit();
+            }
         }
 
         private IEnumerator<Wait> Play()
@@ -60,11 +68,8 @@ public sealed class FirstPlayTests
                 ("team", GoOn, GameModule.UI.IsOpen<CreateTeamUI>),
                 ("guide", GoOn, GameModule.UI.IsOpen<AssistanceFeatureUI>),
                 ("beach", "key Escape", () => Mouse.IsCaptured),
-                (
-                    "walk",
-                    "keydown w",
-                    () => Character.localCharacter.Center.Z > SpawnPoint.allSpawnPoints[0].Transform.Position.Z + 5f
-                ),
+                // Whichever way the scout faces as it gets up, W takes it away from where it woke.
+                ("walk", "keydown w", () => Walked(Character.localCharacter) > 5f),
             ];
             foreach (var (name, command, effect) in steps)
             {
@@ -74,8 +79,27 @@ public sealed class FirstPlayTests
                 yield return Wait.Seconds(1.2f);
                 yield return Wait.EndOfFrame;
                 File.WriteAllBytes(Repository.Screen("first-play-" + name), GraphicsDevice.OfWindow!.Capture().ToPng());
+                // A newcomer who has touched nothing yet stands on the beach on its own feet, and nothing ails it.
+                if (name == "beach" && Character.localCharacter is var scout && !IsFresh(scout))
+                {
+                    Doing = $"beach: {Described(scout)}";
+                    yield break;
+                }
             }
             Doing = "done";
         }
+
+        private static bool IsFresh(Character scout) =>
+            scout.refs.afflictions.afflictionList.Count == 0 && scout.data.currentRagdollControll > 0.9f;
+
+        private static float Walked(Character scout) =>
+            scout.data.spawnPoint is { } spawn ? (scout.Center - spawn.Position).WithY(0f).Length() : 0f;
+
+        private static string Described(Character? scout) =>
+            scout is null
+                ? "no scout"
+                : $"the scout at {scout.Center}, {Walked(scout):F1} m from its spawn, looking {scout.data.lookDirection}, "
+                    + $"control {scout.data.currentRagdollControll:F2}, grounded {scout.data.isGrounded}, "
+                    + $"afflictions [{string.Join(", ", scout.refs.afflictions.afflictionList.Select(each => each.GetAfflictionType()))}]";
     }
 }

@@ -122,10 +122,16 @@ public sealed class WholeClimbTests
         private IEnumerator<Wait> Measure()
         {
             Doing = "measuring the mouse";
-            float before = Scout.data.lookValues.X;
-            display.Do("mousemove_relative", "--", "40", "0");
-            yield return Wait.Seconds(0.5f);
-            m_degreesPerPixel = Maths.DeltaAngle(before, Scout.data.lookValues.X) / 40f;
+            // A move made while the window first takes hold of the cursor was once lost on a busy machine; a player who
+            // saw nothing turn would move the mouse again.
+            for (int tries = 0; tries < 3 && m_degreesPerPixel <= 0.01f; tries++)
+            {
+                yield return Wait.Seconds(0.5f);
+                float before = Scout.data.lookValues.X;
+                display.Do("mousemove_relative", "--", "40", "0");
+                yield return Wait.Seconds(0.5f);
+                m_degreesPerPixel = Maths.DeltaAngle(before, Scout.data.lookValues.X) / 40f;
+            }
             Assert.True(
                 m_degreesPerPixel > 0.01f,
                 $"The mouse does not turn the view: {m_degreesPerPixel} degrees a pixel."

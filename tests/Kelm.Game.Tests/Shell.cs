@@ -14,7 +14,12 @@ public static class Shell
             KelmContent.Register();
             Scenes.AfterFirstScene(GameBooter.Initialize);
             host.Load(scene =>
-                scene.Add(Copy("RootCanvas"), Copy(nameof(SoundManager)), Build.Object("Camera").With<Camera>())
+                scene.Add(
+                    Copy("RootCanvas"),
+                    Copy(nameof(SoundManager)),
+                    Build.Object(nameof(GameSettingManager)).With<GameSettingManager>(),
+                    Build.Object("Camera").With<Camera>()
+                )
             );
             GameModule.UI.Init();
             GameModule.Config.LoadAllConfigs();

@@ -73,6 +73,9 @@ public sealed partial class HeadlessGame : IDisposable
 
     public void Load(string sceneName) => Do(() => Scenes.LoadNow(sceneName));
 
+    /// <summary>Moves the date on without stepping any frame, as a game left open overnight would see it.</summary>
+    public void SkipCalendar(TimeSpan time) => m_calendar.Advance(time);
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

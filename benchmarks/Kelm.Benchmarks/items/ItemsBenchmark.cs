@@ -41,6 +41,54 @@ public sealed class ItemsBenchmark : IBenchmark
             busy[0].Ask(() => Things.OnGround.Count(item => !item.rig.IsSleeping)),
             "items"
         );
+
+        using var special = FourScouts(() => Yard.Default());
+        Scatter(special[0], s_specialKinds);
+        special[0]
+            .Do(game =>
+            {
+                LightAll();
+                game.Run(2f);
+            });
+        double still = Timing.Milliseconds(() => special[0].Step(FramesPerSample)) / FramesPerSample;
+        special[0].Do(() => SceneObject.Create("Tremor").Add<Tremor>());
+        double tumbling = Timing.Milliseconds(() => special[0].Step(FramesPerSample)) / FramesPerSample;
+        yield return new Figure("items.special_frame", Math.Max(still, tumbling), "ms");
+    }
+
+    /// <summary>The lamps, flares, tools and compasses, which have behaviour of their own every frame.</summary>
+    private static readonly string[] s_specialKinds =
+    [
+        "Lantern",
+        "Flare",
+        "Dynamite",
+        "FireWood",
+        "RescueHook",
+        "MagicBean",
+        "Binoculars",
+        "Compass",
+        "TreasureCompass",
+        "WarpCompass",
+        "MagicBugle",
+        "Guidebook",
+        "GuidebookPage0",
+        "CannonKit",
+        "FlagKit",
+        "ScoutEffigy",
+        "ButtonCap",
+        "DartTube",
+        "Basketball",
+        "FloatStone",
+        "Torch",
+    ];
+
+    /// <summary>Puts every lantern and flare alight, as they are in use.</summary>
+    private static void LightAll()
+    {
+        foreach (var lantern in Scenes.FindAll<Lantern>())
+            lantern.ToggleLantern();
+        foreach (var flare in Scenes.FindAll<Flare>())
+            flare.LightFlare();
     }
 
     private static Match FourScouts(Func<SceneObject> ground)
@@ -60,10 +108,10 @@ public sealed class ItemsBenchmark : IBenchmark
     }
 
     /// <summary>The whole catalogue, over and over, left to settle.</summary>
-    private static void Scatter(IsolatedGame master) =>
+    private static void Scatter(IsolatedGame master, string[]? kinds = null) =>
         master.Do(game =>
         {
-            string[] names = ItemDatabase.GetAllObjectNames();
+            string[] names = kinds ?? ItemDatabase.GetAllObjectNames();
             for (int i = 0; i < ItemCount; i++)
                 Things.Spawn(names[i % names.Length], new Vector3(i % 20 - 40f, Yard.Floor + 0.5f, i / 20 - 40f));
             game.Run(5f);

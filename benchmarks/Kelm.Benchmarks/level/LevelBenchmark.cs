@@ -1,27 +1,176 @@
+using System.Diagnostics;
+using System.Globalization;
+using GameFramework;
 using Kelm.Content;
 
 namespace Kelm.Benchmarks;
 
-/// <summary>Loading each level, and drawing the first of each map from its start, its middle and its top.</summary>
+/// <summary>
+/// Loading each level for the first time in a fresh process and once more, and drawing the first of each map from its
+/// start, its middle and its top.
+/// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
     private const int Frames = 40;
+    private const string FirstLoad = "first-load";
+    private static readonly TimeSpan LongestFirstLoad = TimeSpan.FromMinutes(3);
 
     public string Group => "level";
 
+    private const string IslandClimb = "island-climb";
+
+    public static void Register()
+    {
+        Worker.Roles[FirstLoad] = args => FirstLoadOf(args[0]);
+        Worker.Roles[IslandClimb] = _ => ClimbTheIslandAlone();
+    }
+
     public IEnumerable<Figure> Measure()
     {
-        var (loads, frames) = (new List<double>(), new List<double>());
-        foreach (var level in Levels.Names)
+        var (firsts, reloads, frames) = (new List<double>(), new List<double>(), new List<double>());
+        // KELM_BENCH_LEVELS, a list of scene names split by commas, narrows the short maps down to those.
+        var only = Environment.GetEnvironmentVariable("KELM_BENCH_LEVELS")?.Split(',');
+        foreach (var level in Levels.Names.Where(level => only is null || only.Contains(level)))
         {
+            firsts.Add(FirstLoadInAFreshProcess(level));
             using var match = Expedition.Start(level);
             if (level.EndsWith('0'))
                 frames.Add(match[0].Ask(() => SlowestFrame(level)));
-            loads.Add(match[0].Ask(() => Timing.Once(() => Scenes.LoadNow(Scenes.Active.Name))));
+            reloads.Add(match[0].Ask(() => Timing.Once(() => Scenes.LoadNow(Scenes.Active.Name))));
+            Console.Error.WriteLine(
+                $"{level}: first load {firsts[^1] / 1000:F2} s"
+                    + (level.EndsWith('0') ? $", slowest frame {frames[^1]:F1} ms" : "")
+            );
         }
-        yield return new("level.load", loads.Max() / 1000, "s");
+
+        // The long map, in the variant of the biomes that the short maps do not share with it, every segment drawn.
+        var island = DrevoIsland.Name + IslandVariant;
+        if (only is not null && !only.Contains(island))
+        {
+            yield return new("level.load", firsts.Max() / 1000, "s");
+            yield return new("level.fps", 1000 / frames.DefaultIfEmpty(double.NaN).Max(), "fps");
+            yield break;
+        }
+        firsts.Add(FirstLoadInAFreshProcess(island));
+        double[] climb;
+        using (var worker = Worker.Play(IslandClimb))
+        {
+            var answer = worker.Hear(LongestFirstLoad * 3) ?? "";
+            climb = [.. answer.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture))];
+        }
+        var (switching, megabytes) = (climb[0], climb[1]);
+        Console.Error.WriteLine(
+            $"{island}: first load {firsts[^1] / 1000:F2} s, slowest frame of each segment "
+                + string.Join(", ", climb.Skip(3).Select(ms => $"{ms:F1} ms"))
+        );
+        frames.AddRange(climb.Skip(3));
+        reloads.Add(climb[2]);
+        yield return new("level.load", firsts.Max() / 1000, "s");
+        yield return new("level.reload", reloads.Max() / 1000, "s");
         yield return new("level.fps", 1000 / frames.Max(), "fps");
+        yield return new("island.switch", switching / 1000, "s");
+        yield return new("island.memory", megabytes, "MB");
     }
+
+    private const int IslandVariant = 3;
+
+    /// <summary>The island's row in the map table, whose round time allows a climb of every segment.</summary>
+    private const int IslandMap = 7;
+
+    /// <summary>A scene name of the map list, or of the long map with its variant's digit.</summary>
+    private static Action<Scene> FillOf(string level) =>
+        level.StartsWith(DrevoIsland.Name, StringComparison.Ordinal)
+            ? scene => DrevoIsland.Fill(scene, level[^1] - '0')
+            : scene => Levels.Fill(scene, Levels.PlanOf(level));
+
+    /// <summary>
+    /// Takes the scout through every gate in turn, drawing each frame, and adds each segment's slowest viewpoint to
+    /// the frames. Gives the longest frame of a switch, in milliseconds, and the memory in use at the peak.
+    /// </summary>
+    /// <summary>In a fresh process: the longest switch, the memory at the peak, a reload, then each segment's frame.</summary>
+    private static int ClimbTheIslandAlone()
+    {
+        using var match = Expedition.Start(FillOf(DrevoIsland.Name + IslandVariant), map: IslandMap);
+        var frames = new List<double>();
+        var (switching, megabytes) = match[0].Ask(() => ClimbTheIsland(frames));
+        var reload = match[0].Ask(() => Timing.Once(() => Scenes.LoadNow(Scenes.Active.Name)));
+        double[] all = [switching, megabytes, reload, .. frames];
+        Console.WriteLine(string.Join(' ', all.Select(value => value.ToString(CultureInfo.InvariantCulture))));
+        return 0;
+    }
+
+    private static (double Switch, double Megabytes) ClimbTheIsland(List<double> frames)
+    {
+        var game = HeadlessGame.Current;
+        var pilot = new Pilot(game);
+        var stages = IslandLayout.Of(IslandVariant);
+        UseFirstRunSettings();
+        double longest = 0;
+        foreach (var (index, stage) in stages.Index())
+        {
+            frames.Add(
+                Viewpoints
+                    .Of(stage.Plan)
+                    .Max(view =>
+                    {
+                        pilot.StartAt(NearestLedge(stage, view.From + stage.Offset) + Vector3.UnitX * 2f);
+                        pilot.LookAt(view.To + stage.Offset);
+                        return game.WithGraphics(device => Timing.Milliseconds(() => Frame(device), Frames));
+                    })
+            );
+            if (index + 1 == stages.Count)
+                break;
+            pilot.StartAt(stage.Summit, settleSeconds: 0f);
+            var next = (Segment)(index + 1);
+            var deadline = Clock.Time + 30f;
+            while (Clock.Time < deadline && !(MapHandler.Instance.IsShown(next) && IsNear(stages[index + 1].Spawn)))
+                longest = Math.Max(longest, game.WithGraphics(device => Timing.Once(() => Frame(device))));
+            // The substeps come up for a while after the scout has arrived.
+            for (int frame = 0; frame < 240; frame++)
+                longest = Math.Max(longest, game.WithGraphics(device => Timing.Once(() => Frame(device))));
+        }
+        GC.Collect();
+        return (longest, System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / 1048576.0);
+    }
+
+    private static Vector3 NearestLedge(IslandStage stage, Vector3 place) =>
+        stage.Route.Prepend(stage.Spawn).MinBy(ledge => Vector3.Distance(ledge, place));
+
+    private static bool IsNear(Vector3 place) => Vector3.Distance(Pilot.Scout.Center, place) < 10f;
+
+    private static double FirstLoadInAFreshProcess(string level)
+    {
+        using var worker = Worker.Play(FirstLoad, level);
+        string? answer = worker.Hear(LongestFirstLoad);
+        return double.TryParse(answer, CultureInfo.InvariantCulture, out double milliseconds)
+            ? milliseconds
+            : throw new InvalidOperationException($"The first load of {level} gave no time: {answer}");
+    }
+
+    /// <summary>
+    /// Milliseconds from the leader's start to the first frame drawn in the level, the first that this process loads.
+    /// The lobby has been drawn before, so that the window's own start does not count.
+    /// </summary>
+    private static int FirstLoadOf(string level)
+    {
+        using var match = Expedition.Prepare(FillOf(level));
+        match.GetReady();
+        match[0].Do(DrawAFrame);
+
+        var watch = Stopwatch.StartNew();
+        match[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
+        match.Until(match[0], () => Character.localCharacter.Exists() && !LoadingScreenHandler.loading);
+        match[0].Do(DrawAFrame);
+        Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString(CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private static void DrawAFrame(HeadlessGame game) =>
+        game.WithGraphics(device =>
+        {
+            device.DrawOffScreen();
+            return true;
+        });
 
     /// <summary>Milliseconds to step and draw a frame, at the worst viewpoint.</summary>
     private static double SlowestFrame(string level)
@@ -43,7 +192,7 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     /// <summary>What the window chooses for a software renderer.</summary>
-    private static void UseFirstRunSettings()
+    internal static void UseFirstRunSettings()
     {
         GameSettingManager.SetRenderScaleSetting(2);
         GameSettingManager.SetShadowSetting(1);

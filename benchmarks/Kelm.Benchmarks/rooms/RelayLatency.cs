@@ -5,6 +5,8 @@ namespace Kelm.Benchmarks;
 /// <summary>A reliable call from one client's link to another's, against the same bytes through a bare forwarder.</summary>
 public sealed class RelayLatency : IBenchmark
 {
+    private const int Samples = 5000;
+
     public string Group => "rooms";
 
     public IEnumerable<Figure> Measure()
@@ -19,12 +21,11 @@ public sealed class RelayLatency : IBenchmark
             .UInt16(Recipients.Others)
             .Raw(new byte[40]);
 
-        yield return new("rooms.latency", Timing.Milliseconds(ThroughRelay, samples: 2000), "ms");
-        yield return new(
-            "rooms.latency_ratio",
-            Timing.Ratio(ThroughRelay, () => bare.Deliver(call.Written), samples: 2000),
-            "x"
-        );
+        var (relayed, bared) = Timing.Pairs(ThroughRelay, () => bare.Deliver(call.Written), Samples);
+        yield return new("rooms.latency", Timing.Median(relayed), "ms");
+        yield return new("rooms.latency_ratio", Timing.Median(relayed) / Timing.Median(bared), "x");
+        yield return new("rooms.latency_p99", Timing.Percentile(relayed, 99), "ms");
+        yield return new("rooms.latency_bare_p99", Timing.Percentile(bared, 99), "ms");
 
         void ThroughRelay()
         {

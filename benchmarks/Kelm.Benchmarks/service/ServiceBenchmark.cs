@@ -5,14 +5,18 @@ using Kelm.Server;
 
 namespace Kelm.Benchmarks;
 
-/// <summary>The game service on SQLite, loaded over loopback by real clients in the same process.</summary>
+/// <summary>
+/// The game service on SQLite, loaded over loopback by real clients: those who buy and read in this process, and
+/// those on sockets in processes of their own.
+/// </summary>
 public sealed class ServiceBenchmark : IBenchmark
 {
     private const int CheapItem = 101;
     private const int Buyers = 200;
     private const int BuysEach = 20;
     private const int Readers = 32;
-    private const int Sockets = 2500;
+    private const int Players = 2 * Buyers;
+    private const int Unlimited = 1_000_000;
 
     public string Group => "service";
 
@@ -29,18 +33,20 @@ public sealed class ServiceBenchmark : IBenchmark
                     DataFolder = folder.FullName,
                     Only = ServerRole.Service,
                     Port = 0,
+                    SignInsPerMinute = Unlimited,
+                    NewAccountsPerHour = Unlimited,
                 }
             );
             using var client = new ServiceClient(server.Address) { Timeout = TimeSpan.FromMinutes(1) };
-            var players = new ServiceSession[Sockets];
-            await Parallel.ForAsync(0, Sockets, async (i, _) => players[i] = await client.SignInAsync($"device {i}"));
+            var players = new ServiceSession[Players];
+            await Parallel.ForAsync(0, Players, async (i, _) => players[i] = await client.SignInAsync($"device {i}"));
 
             await BuysPerSecond(client, players[^Buyers..]);
             return
             [
                 new("service.buys", await BuysPerSecond(client, players[..Buyers]), "/s"),
                 new("service.read_ratio", await ReadRatio(client, players[..Readers]), "x"),
-                new("service.sockets", await SocketsReachedInASecond(server.Address, players), "sockets"),
+                new("service.sockets", SocketCapacity.Measure(server.Address), "sockets"),
             ];
         }
         finally
@@ -97,36 +103,5 @@ public sealed class ServiceBenchmark : IBenchmark
             })
         );
         return counts.Sum() / watch.Elapsed.TotalSeconds;
-    }
-
-    private static async Task<int> SocketsReachedInASecond(Uri address, ServiceSession[] players)
-    {
-        var sockets = Array.ConvertAll(players, _ => new ServiceSocket(address, new AtOnce()));
-        int reached = 0;
-        await Parallel.ForAsync(
-            0,
-            sockets.Length,
-            async (i, _) =>
-            {
-                sockets[i].ChatReceived += _ => Interlocked.Increment(ref reached);
-                await sockets[i].ConnectAsync(players[i]);
-                await sockets[i].JoinChatAsync(ChatTarget.Room, ServiceProtocol.WorldChatRoom);
-            }
-        );
-        var world = await sockets[0].JoinChatAsync(ChatTarget.Room, ServiceProtocol.WorldChatRoom);
-
-        var second = Task.Delay(TimeSpan.FromSeconds(1));
-        var sending = sockets[0].SendChatAsync(world, """{"type":"text","text":"Anybody for the Alpine?"}""");
-        await second;
-        int inTime = Volatile.Read(ref reached);
-
-        await sending;
-        await Task.WhenAll(sockets.Select(socket => socket.CloseAsync()));
-        return inTime;
-    }
-
-    private sealed class AtOnce : SynchronizationContext
-    {
-        public override void Post(SendOrPostCallback callback, object? state) => callback(state);
     }
 }

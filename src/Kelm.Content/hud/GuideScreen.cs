@@ -85,7 +85,10 @@ internal static class GuideScreen
             Keys(KeyAction.SlotRight, ("Next pocket (or its number)", "下一个口袋（或数字键）")),
             Keys(KeyAction.DeselectSlot, ("Put away, to free your hands", "收起物品，腾出双手")),
             Keys(KeyAction.OpenBackpack, ("Open the backpack", "打开背包")),
-            Keys(KeyAction.Scroll, ("Let out rope, zoom", "放绳、缩放"))
+            Keys(
+                KeyAction.Scroll,
+                ("With a rope or binoculars in hand: let out rope, zoom", "手持绳索或望远镜时：放绳、缩放")
+            )
         );
 
     private static SceneObject Team() =>
@@ -111,14 +114,14 @@ internal static class GuideScreen
             Icons.Book,
             ("Words on the trail", "常见提示"),
             ("A few prompts and calls are always in Chinese.", "这些提示和喊话会在途中出现。"),
-            Word("撤退", ("Light the fire and end the match", "点燃篝火，结束对局")),
-            Word("复活同伴", ("Bring back a friend", "让阵亡的队友归来")),
+            Word("撤退", ("Retreat: light the fire and end the match", "点燃篝火，结束对局")),
+            Word("复活同伴", ("Revive a teammate who has fallen", "让阵亡的队友归来")),
             Word("标记了一个位置", ("Marked a spot", "普通标记")),
-            Word("大家聚一聚！", ("Gather here!", "集合标记")),
-            Word("怪物在附近！", ("Danger nearby!", "敌人标记")),
-            Word("撤！撤！撤！", ("Fall back!", "撤退标记")),
-            Word("这里有回收物！", ("Loot over here!", "宝物标记")),
-            Word("全队 / 关", ("Voice: whole team / off", "语音开关"))
+            Word("大家聚一聚！", ("Everybody gather!", "集合标记")),
+            Word("怪物在附近！", ("Monster nearby!", "敌人标记")),
+            Word("撤！撤！撤！", ("Back off! Back off!", "撤退标记")),
+            Word("这里有回收物！", ("Something to collect here!", "宝物标记")),
+            Word("全队 / 关", ("Whole team / off, for voice", "语音开关"))
         );
 
     private static SceneObject Leaf(Sprite icon, Phrase title, Phrase lead, params IEnumerable<SceneObject> rows) =>

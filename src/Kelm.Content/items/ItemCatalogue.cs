@@ -14,6 +14,13 @@ public sealed class ItemCatalogue : IContent
         .. Toys.All,
         .. Relics.All,
         .. Valuables.All,
+        .. Burning.All,
+        .. Tools.All,
+        .. Books.All,
+        .. Kits.All,
+        .. Shrooms.All,
+        .. Throwables.All,
+        .. Creatures.All,
     ];
 
     public static Item Template(string name) => Assets.Require<Item>(Item.Folder + name);

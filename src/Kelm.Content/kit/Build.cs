@@ -85,6 +85,24 @@ public static class Build
     public static SceneObject Scaled(this SceneObject self, float x, float y, float z) =>
         self.Do(_ => self.Transform.LocalScale = new Vector3(x, y, z));
 
+    /// <summary>An object that lights what lies within <paramref name="range"/> metres of it, all round.</summary>
+    public static SceneObject PointLight(string name, Color color, float intensity, float range) =>
+        PointLight(name, color, intensity, range, out _);
+
+    /// <inheritdoc cref="PointLight(string, Color, float, float)"/>
+    public static SceneObject PointLight(string name, Color color, float intensity, float range, out Light light) =>
+        Object(name)
+            .With(
+                new Light
+                {
+                    Type = LightKind.Point,
+                    Color = color,
+                    Intensity = intensity,
+                    Range = range,
+                },
+                out light
+            );
+
     public static void Add(this Scene scene, params IEnumerable<SceneObject> roots)
     {
         foreach (var root in roots)

@@ -7,7 +7,8 @@ public static class LevelSystems
         Build
             .Object("Systems")
             .Children(
-                Networked<GameUtils>(),
+                Networked<GameUtils>().With(new ZombieManager { maxActiveZombies = 3 }),
+                CreatureSystems.Create(),
                 // Before the spawner, which subscribes to it when it is created.
                 Networked<ExitGameHandler>(),
                 Networked<RoundDirector>(),
@@ -15,6 +16,26 @@ public static class LevelSystems
                 Networked<GameOverHandler>(),
                 Networked<ReconnectHandler>(),
                 Networked<MapReconnectHandler>(),
+                Build.Object(nameof(NetworkConnector)).With<NetworkConnector>(),
+                Build.Object(nameof(VoiceClientHandler)).With<VoiceClientHandler>(),
+                CameraRig.Create(),
+                ProgressionSystems.Create(),
+                ScoutSystems.Create(),
+                LevelHud.Create()
+            );
+
+    /// <summary>
+    /// What the airport needs, on the team's way back from a match: scouts, the HUD and the way home, but no creatures,
+    /// no round clock and no match to end.
+    /// </summary>
+    public static SceneObject Hub() =>
+        Build
+            .Object("Systems")
+            .Children(
+                Networked<GameUtils>(),
+                Networked<RunManager>(),
+                Networked<GameOverHandler>(),
+                Networked<ReconnectHandler>(),
                 Build.Object(nameof(NetworkConnector)).With<NetworkConnector>(),
                 Build.Object(nameof(VoiceClientHandler)).With<VoiceClientHandler>(),
                 CameraRig.Create(),

@@ -32,6 +32,10 @@ public sealed class LobbyContent : IContent
         Assets.Register("map_Shore", MapArt.Shore);
         Assets.Register("map_Tropics", MapArt.Tropics);
         Assets.Register("map_Alpine", MapArt.Alpine);
+        Assets.Register("map_Roots", MapArt.Roots);
+        Assets.Register("map_Mesa", MapArt.Mesa);
+        Assets.Register("map_Caldera", MapArt.Caldera);
+        Assets.Register("map_DrevoIsland", MapArt.Island);
         foreach (int id in Enumerable.Range(1, AvatarArt.Count))
             Assets.Register($"avatar_{id}", () => AvatarArt.Paint(id));
     }

@@ -1,7 +1,7 @@
 namespace Kelm.Content;
 
 /// <summary>A poster of each map. Frames crop it above and below, so what matters keeps to the middle band.</summary>
-public static class MapArt
+public static partial class MapArt
 {
     private const int Width = 1280;
     private const int Height = 720;

@@ -31,8 +31,10 @@ public static class StartupScene
                     Column(login, Glossed(status).Align(Anchor.Center), progress)
                         .Align(Anchor.Center)
                         .Pin(Anchor.Bottom, 0f, 90f),
-                    Privacy()
+                    Privacy(),
+                    OnlineParts.CatalogueCorner()
                 )
+                .Children(OnlineParts.VersionCorner())
                 .Named("StartupCanvas"),
             Build.Object(nameof(ChannelSDKManager)).With(new ChannelSDKManager { LoginBtn = login }),
             Build.Object(nameof(MainMenuManager)).With(menu)

@@ -18,6 +18,9 @@ public static class TitleScene
         );
         scene.Add(BaseCamp.Create(), Eye(), Sound(Tunes.Lobby, GameMixer.Music, 0.6f));
         scene.Add(Sound(AmbientSounds.Fire, GameMixer.Ambience, 0.3f));
+        scene.Add(OnlineParts.VersionCanvas());
+        // Kept inactive: the lobby is the front end, and this menu would connect before anybody has signed in.
+        scene.Add(TitleMenu.Create());
         BaseCamp.SetEvening();
     }
 

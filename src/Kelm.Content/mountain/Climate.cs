@@ -16,6 +16,13 @@ public sealed record Climate
 
     /// <summary>What lies on ledges, from the foot to the summit.</summary>
     public required Gradient Turf { get; init; }
+
+    /// <summary>
+    /// What grows in patches on its walls (moss, lichen, rime), with its alpha for how much. The walls show blocks,
+    /// cracks and streaks whatever it is; a climate that says nothing has a little dark staining.
+    /// </summary>
+    public Color Weathering { get; init; } = new(0.3f, 0.27f, 0.24f, 0.4f);
+
     public required Color Beach { get; init; }
     public required Color Sea { get; init; }
 

@@ -22,7 +22,12 @@ public sealed class Levels : IContent
     {
         Assets.Register(
             nameof(MapBaker),
-            () => new MapBaker { AllLevels = [.. Names], BiomeIDs = [.. All.Select(level => level.Climate.Name[..1])] }
+            () =>
+                new MapBaker
+                {
+                    AllLevels = [.. Names, DrevoIsland.Name],
+                    BiomeIDs = [.. All.Select(level => level.Climate.Name[..1]), IslandLayout.BiomeLetters(0)],
+                }
         );
         foreach (string name in Names)
             Scenes.Register(name, scene => Fill(scene, PlanOf(name)));
@@ -31,7 +36,9 @@ public sealed class Levels : IContent
     public static void Fill(Scene scene, MountainPlan plan)
     {
         Vector3[] route = [.. plan.Route];
-        var mountain = Mountain.Create(plan);
+        var ground = Task.Run(() => Landform.Mould(plan));
+        StartOfPlay.Prepare();
+        var mountain = Mountain.Create(plan, ground.GetAwaiter().GetResult());
         var land = Build
             .Object("Land")
             .Children(
@@ -44,7 +51,10 @@ public sealed class Levels : IContent
             Daylight.Create(plan.Climate.Sky),
             MapSystems.Create(land, plan.Spawn + Vector3.Up, plan.Summit, plan.Climate),
             RisingFog.Create(plan.Summit.Y),
-            LevelSystems.Create()
+            LevelSystems.Create(),
+            // One a level, and none in the yards where items and creatures are tried on their own.
+            Scoutmasters.Spawner(),
+            GroundSplat.Create(plan, mountain)
         );
         mountain.Require<LevelGeneration>().Generate();
     }

@@ -2,7 +2,7 @@ namespace Kelm.Content;
 
 /// <summary>
 /// Takes away the props that earlier spawners put where a large prop now stands, such as trees through a gate. The
-/// prop itself always passes. Props with a network view, such as cases and the shrine, stay: they matter to the match.
+/// prop passes unless another prop that made room for itself stands there. Props with a network view, such as cases and the shrine, stay: they matter to the match.
 /// </summary>
 public sealed class MakesRoom : PropSpawnerConstraintPost
 {
@@ -13,6 +13,7 @@ public sealed class MakesRoom : PropSpawnerConstraintPost
 
     public override bool CheckConstraint(SceneObject spawned, PropSpawner.SpawnData spawnData)
     {
+        List<SceneObject> inTheWay = [];
         foreach (var collider in Physics.OverlapSphere(spawned.Transform.Position, radius, LayerMask.All))
         {
             if (
@@ -21,8 +22,18 @@ public sealed class MakesRoom : PropSpawnerConstraintPost
                 && prop != spawned
                 && prop.Get<RoomView>() is null
             )
-                prop.DestroyNow();
+            {
+                // Another large prop that made room for itself keeps its place: this one looks for another.
+                if (
+                    prop.Transform.Parent?.Get<PropScatterer>() is PropSpawner { postConstraints: var rules }
+                    && rules.Any(rule => rule is MakesRoom)
+                )
+                    return false;
+                inTheWay.Add(prop);
+            }
         }
+        foreach (var prop in inTheWay.Where(prop => prop.Exists()))
+            prop.DestroyNow();
         return true;
     }
 

@@ -49,6 +49,8 @@ public static class MapSystems
                         Point(foot, climate.Name.ToUpperInvariant(), climate.Biome, climate.Tune),
                         Point(top, "KELM", BiomeType.Kelm, () => Tunes.Summit),
                     ],
+                    tombProgressPoint =
+                        climate.Biome == BiomeType.Mesa ? Point(foot, "TOMB", BiomeType.Mesa, () => Tunes.Tomb) : null,
                 }
             );
 

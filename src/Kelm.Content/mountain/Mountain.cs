@@ -6,14 +6,21 @@ public static class Mountain
     private const float PathClearance = 2.4f;
     private const float CampClearance = 8f;
 
-    public static SceneObject Create(MountainPlan plan)
+    /// <summary>Metres to either side of a big face's middle at which its rests stand in turn.</summary>
+    public const float FaceRestStagger = 1.4f;
+
+    public static SceneObject Create(MountainPlan plan) => Create(plan, Landform.Mould(plan));
+
+    /// <param name="ground">The plan's <see cref="Landform.Mould"/>, which may have been made on another thread.</param>
+    public static SceneObject Create(MountainPlan plan, Landform.Ground ground)
     {
         var sow = new Sowing(plan);
         return Build
             .Object("Mountain")
             .With(new LevelGeneration { seed = plan.Seed })
             .With<PropGrouper>()
-            .Child(Landform.Create(plan), out var ground)
+            .Child(Build.Object("Mushrooms").With<MushroomManager>())
+            .Child(Landform.Create(plan, ground), out var landform)
             .Children(sow.Shelves(110), sow.Boulders(150), sow.FixedRopes(3), sow.Pitons(12))
             .Child(sow.RuinWall())
             .Children(plan.Climate.Flora(sow))
@@ -21,11 +28,20 @@ public static class Mountain
             .Children(sow.Shrine())
             .Children(WallGear(sow))
             .Children(sow.TempleGate())
+            .Children(CreatureSowing.For(plan, sow))
+            .Children(WeatherSowing.For(plan, sow))
             .Children(FakeLoot.Select(fake => sow.FakeLoot(fake.Count, fake.Name)))
             .Child(WashedUp(plan))
             .Children(Clearings(plan))
             .Children(Cairns(plan))
-            .Children(Lawns(plan, ground));
+            .Children(Rests(plan))
+            .Child(CannonLanding.Over(plan))
+            // The marks up the easy way and the rests on the faces beside it take no draws from what follows.
+            .Child(Build.Object("Draws kept").With(new KeptDraws()))
+            .Children(Blazes(plan))
+            .Children(FaceRests(plan, ground))
+            .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
+            .Children(Lawns(plan, landform));
     }
 
     /// <summary>The better cases lie higher up.</summary>
@@ -124,12 +140,157 @@ public static class Mountain
         foreach (var (below, ledge) in plan.Route.Zip(plan.Route.Skip(1)))
         {
             var back = (below - ledge).WithY(0f);
-            var place = ledge + back * 0.3f + Vector3.Cross(Vector3.Up, back.Normalized()) * 1.2f;
+            var place = ledge + back * 0.36f + Vector3.Cross(Vector3.Up, back.Normalized()) * 1.2f;
             yield return Build
                 .Object("Cairn spawner")
                 .At(place + Vector3.Up * 2f)
                 .Turned(90f, 0f, 0f)
                 .With(new PropSpawner { props = [cairn], nrOfSpawns = 1 });
+        }
+    }
+
+    /// <summary>
+    /// Arrows up every wall of the easy way, on the line that leads straight from one ledge to the next, one every few
+    /// metres from near the foot to under the lip, so that the way reads from the faces beside it and from above.
+    /// </summary>
+    private static IEnumerable<SceneObject> Blazes(MountainPlan plan)
+    {
+        var blaze = Rocks.Blaze();
+        foreach (var (below, ledge) in plan.Route.Zip(plan.Route.Skip(1)))
+        {
+            var ahead = (ledge - below).WithY(0f);
+            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var rise = ledge.Y - below.Y;
+            var count = Math.Max(1, (int)MathF.Round((rise - 1.2f) / BlazeEvery));
+            for (var i = 0; i < count; i++)
+            {
+                var height = 1.6f + (rise - 2.4f) * i / Math.Max(count - 1, 1);
+                yield return Build
+                    .Object("Blaze spawner")
+                    .At(below + Vector3.Up * height)
+                    .Turned(0f, bearing, 0f)
+                    .With(
+                        new PropSpawner
+                        {
+                            props = [blaze],
+                            nrOfSpawns = 1,
+                            area = new Vector2(0.01f),
+                            rayLength = ahead.Length(),
+                            patience = 1,
+                            layerType = HelperFunctions.LayerType.Terrain,
+                            modifiers = [new PSM_SetForwardRotationToNormal { minEffect = 1f }],
+                        }
+                    );
+            }
+        }
+    }
+
+    /// <summary>Metres up a wall of the easy way from one arrow to the next.</summary>
+    private const float BlazeEvery = 2.5f;
+
+    /// <summary>
+    /// A block of rock against the foot of each tall wall of the easy way, half as high as the wall, so that a scout
+    /// who climbs it stands and gets its breath back half-way. It stands a little to one side of the straight climb, on
+    /// the side away from the ledge before, so that it is clear of the lip of the wall below, which its foot would jut
+    /// out of, and of the line of a scout who comes up over that lip and walks on to the wall. It comes after the
+    /// clearings, which would take it away.
+    /// </summary>
+    private static IEnumerable<SceneObject> Rests(MountainPlan plan)
+    {
+        List<Vector3> way = [plan.Spawn, .. plan.Route];
+        for (var i = 1; i + 1 < way.Count; i++)
+        {
+            var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
+            var rise = ledge.Y - below.Y;
+            if (rise <= MountainPlan.RestAbove)
+                continue;
+            var ahead = (ledge - below).WithY(0f);
+            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
+            var side = Vector3.Dot(right, before - below) > 0f ? -1f : 1f;
+            yield return Build
+                .Object("Rest spawner")
+                .At(below + right * side * Rocks.RestAside + Vector3.Up * Rocks.RestFoot)
+                .Turned(0f, bearing, 0f)
+                .With(
+                    new PropSpawner
+                    {
+                        props = [Rocks.Rest(plan.Climate, rise / 2f, side)],
+                        nrOfSpawns = 1,
+                        area = new Vector2(0.01f),
+                        rayLength = ahead.Length(),
+                        layerType = HelperFunctions.LayerType.Terrain,
+                        modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
+                    }
+                );
+        }
+    }
+
+    /// <summary>How far out from a big face's middle, on its lower side, the rays that place its rests start.</summary>
+    private const float FaceRestBack = 4f;
+
+    /// <summary>Where, seen from above, the ray that places a face's rest of this step starts.</summary>
+    public static Vector2 FaceRestSpot(MountainPlan.Face face, int step)
+    {
+        var across = new Vector2(face.Into.Y, -face.Into.X);
+        return face.Middle - face.Into * FaceRestBack + across * (step % 2 == 0 ? -FaceRestStagger : FaceRestStagger);
+    }
+
+    /// <summary>How much lower than a face's planned foot the shaped ground must lie to be climbed from instead.</summary>
+    private const float FootSunk = 1.5f;
+
+    /// <summary>
+    /// The ground a scout stands on to climb a face: the lowest of the shaped ground's tops in front of it, since a
+    /// scout may start from any of them, where that lies well under the plan's foot; else the plan's, which the
+    /// weathering of the crags moves by less.
+    /// </summary>
+    public static float FootOf(MountainPlan.Face face, Landform.Ground ground)
+    {
+        // From a metre out from the face to a little beyond where the lowest rest's ray starts, since a scout who
+        // comes to the face stands a few metres out from where the rest meets it.
+        const float Beyond = 2.5f;
+        var nearest = FaceRestSpot(face, 0) + face.Into * (FaceRestBack - 1f);
+        var outwards = -face.Into * (FaceRestBack - 1f + Beyond);
+        var tops = Enumerable
+            .Range(0, 6)
+            .Select(i => ground.TopAt(nearest + outwards * (i / 5f), face.Foot + 2f))
+            .OfType<float>()
+            .ToList();
+        return tops.Count > 0 && tops.Min() < face.Foot - FootSunk ? tops.Min() : face.Foot;
+    }
+
+    /// <summary>
+    /// Rests up each big face near the easy way, so that a scout who has left the pennants and climbs one finds a
+    /// place to stand within a bar of climbing. Each is placed where a level ray from above the lower crag meets the
+    /// face at its height; the lowest a bar's climb or less above the ground at the face's foot.
+    /// </summary>
+    private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, Landform.Ground ground)
+    {
+        foreach (var (index, face) in plan.FacesNearRoute().Index())
+        {
+            var bearing = MathF.Atan2(face.Into.X, face.Into.Y) * Maths.RadiansToDegrees;
+            foreach (var (step, height) in face.Rests(FootOf(face, ground)).Index())
+            {
+                // Each to one side of the one below, so that a scout who climbs on from a rest's top has no rest's
+                // underside over its head.
+                var start = FaceRestSpot(face, step);
+                yield return Build
+                    .Object("Face rest spawner")
+                    .At(new Vector3(start.X, height, start.Y))
+                    .Turned(0f, bearing, 0f)
+                    .With(
+                        new PropSpawner
+                        {
+                            props = [Rocks.FaceRest(plan.Climate, index * 7 + (int)(height - face.Foot))],
+                            nrOfSpawns = 1,
+                            area = new Vector2(0.01f),
+                            rayLength = FaceRestBack * 2.5f,
+                            patience = 1,
+                            layerType = HelperFunctions.LayerType.Terrain,
+                            modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
+                        }
+                    );
+            }
         }
     }
 

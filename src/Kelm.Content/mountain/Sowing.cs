@@ -11,6 +11,13 @@ public sealed class Sowing(MountainPlan plan)
     /// <summary>How far, seen from above, a tree house's trunk stays from the easy way: its deck may reach over it.</summary>
     public const float TreeHouseClearance = 6f;
 
+    public Climate Climate => plan.Climate;
+
+    public MountainPlan Plan => plan;
+
+    /// <summary>Keeps what a spawner places well off the easy way, for props too big to walk around on a ledge.</summary>
+    public SceneObject OffTheEasyWay(SceneObject spawner) => spawner.Where(OffRoute);
+
     /// <summary>Trees on open ground, with so many metres of air above it.</summary>
     public SceneObject Trees(
         int count,
@@ -62,13 +69,29 @@ public sealed class Sowing(MountainPlan plan)
             )
             .Then(Sized(0.85f, 1.35f));
 
-    /// <summary>Short cuts: ropes that hang clear down a tall wall.</summary>
+    /// <summary>
+    /// Short cuts: ropes that hang clear down a tall wall from just under its lip, with open air above the stake and
+    /// ground behind the lip, so that a scout at the top of the rope climbs out onto a place to stand.
+    /// </summary>
     public SceneObject FixedRopes(int count) =>
         FromTheFront(count, [Ropes.Fixed(segments: 22)])
             .Set<PropSpawner>(spawner => spawner.area *= new Vector2(0.45f, 0.85f))
             .Where(Slope(84f, 105f), Apart(24f))
-            .Where(new PSC_LineCheck { localStart = new(0f, 0f, -1.6f), localEnd = new(0f, -10f, 0f) })
+            .Where(
+                new PSC_LineCheck { localStart = new(0f, 0f, -1.6f), localEnd = new(0f, -10f, 0f) },
+                new PSC_LineCheck { localStart = new(0f, 0.4f, -0.9f), localEnd = new(0f, 3.5f, 0f) },
+                new PSC_LineCheck
+                {
+                    invert = true,
+                    groundOnly = true,
+                    localStart = new(0f, RopeLipReach, 1.3f),
+                    localEnd = new(0f, -RopeLipReach - 0.6f, 0f),
+                }
+            )
             .Then(new PSM_SetUpRotationToNormal { minEffect = 0.8f, maxEffect = 0.8f });
+
+    /// <summary>How far above a fixed rope's stake the ground behind the lip may be.</summary>
+    public const float RopeLipReach = 1.8f;
 
     /// <summary>Pitons to rest on, half-way up walls that are too tall for one go.</summary>
     public SceneObject Pitons(int count) =>
@@ -274,7 +297,8 @@ public sealed class Sowing(MountainPlan plan)
                 }),
             ])
             .Then(new PSM_SpecificRotation(), new PSM_ChildSpawners())
-            .After(new MakesRoom { radius = RuinWalls.Length / 2f + 0.5f });
+            .After(new MakesRoom { radius = RuinWalls.Length / 2f + 0.5f })
+            .Set<PropSpawner>(spawner => spawner.patience = 30_000);
 
     /// <summary>Mats of creepers, draped over ground that holds all of them.</summary>
     public SceneObject VineMats(int count, VinePlane.VineType type, float lowest = 0.02f, float highest = 0.9f) =>
@@ -295,11 +319,15 @@ public sealed class Sowing(MountainPlan plan)
             .After(new MakesRoom { radius = 5f });
     }
 
-    /// <summary>Springs high enough up a wall to fall a while, and low enough for the water to reach the ground.</summary>
+    /// <summary>
+    /// Springs high enough up a wall to fall a while, and low enough for the water to reach the ground, off the easy
+    /// way, since their water knocks a climber off the wall and no grab takes in it.
+    /// </summary>
     public SceneObject Waterfalls(int count) =>
         FromTheFront(count, Varied(Content.Waterfalls.Spring))
             .Where(
                 Apart(30f),
+                OffRoute,
                 WallAbove,
                 new PSC_LineCheck { localStart = new(0f, 0f, -1.2f), localEnd = new(0f, -4f, 0f) },
                 new PSC_LineCheck
@@ -396,6 +424,9 @@ public sealed class Sowing(MountainPlan plan)
                     maxHeight = highest * plan.Climate.Height,
                 }
             );
+
+    /// <summary>Loose blocks on the walls that face the climb, well apart so that one fall is seldom followed by another.</summary>
+    public SceneObject OnTheFace(int count, SceneObject block) => FromTheFront(count, [block]).Where(Apart(14f));
 
     private SceneObject FromTheFront(int count, SceneObject[] props) =>
         Spawner(count, props, new Vector2(plan.PlayRadius * 1.6f, plan.Climate.Height - 8f))

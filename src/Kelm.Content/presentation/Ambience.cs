@@ -42,6 +42,7 @@ public static class Ambience
                     .With(new SoundSource { Volume = 0.35f, Group = GameMixer.Music }, out var stinger)
             )
             .Child(Build.Object("Music").With(new SoundSource { Group = GameMixer.Music }, out var music))
+            .Child(StormSounds.ForScout())
             .With(new Animator { Controller = Mixer() })
             .With(new ReverbZone { DecaySeconds = 0.5f }, out var reverb)
             .With(

@@ -26,9 +26,7 @@ public static class CameraRig
             .With(
                 new MainCameraMovement
                 {
-                    collisionStrategy = CameraCollisionStrategy.PullCameraForward,
                     cameraCollisionRadius = 0.25f,
-                    cameraCollisionOffset = 0.05f,
                     ThirdPersonHeightOffset = 1f,
                     ThirdPersonVerticalLookOffset = 1f,
                     ThirdPersonforwardOffset = -3f,

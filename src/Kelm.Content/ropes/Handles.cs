@@ -21,7 +21,7 @@ public static class Handles
         (Pickaxe, PickaxeHandle),
         (RustyPiton, Rusty),
         (SlipperyPatch, () => Patch(Ice, Particles.Mist(White.WithAlpha(0.3f)), SlipperyRules)),
-        (PoisonPatch, () => Patch(Moss.Shaded(0.8f), Particles.Spores(Purple), PoisonRules)),
+        (PoisonPatch, () => Patch(Blight(), Particles.Spores(Purple), PoisonRules).With(Fizzing())),
     ];
 
     /// <summary>Its point along +z, in the wall at the origin, and its eye out of it.</summary>
@@ -94,6 +94,23 @@ public static class Handles
     private static void SlipperyRules(ClimbModifierSurface surface) =>
         (surface.onlySlideDown, surface.speedMultiplier) = (true, 0.6f);
 
+    /// <summary>
+    /// The blight fizzes softly, heard from a few metres off, so that a climber who reaches for it is warned before it
+    /// bites, even when it lies out of sight above a hand.
+    /// </summary>
+    private static SoundSource Fizzing() =>
+        new()
+        {
+            Clip = EffectSounds.Sizzle,
+            Group = GameMixer.Ambience,
+            Loop = true,
+            PlayOnEnable = true,
+            SpatialBlend = 1f,
+            MinDistance = 1.5f,
+            MaxDistance = 9f,
+            Volume = 0.35f,
+        };
+
     private static void PoisonRules(ClimbModifierSurface surface) =>
         (surface.applyStatus, surface.statusType, surface.statusAmount, surface.statusCooldown) = (
             true,
@@ -103,14 +120,37 @@ public static class Handles
         );
 
     /// <summary>A two-metre sheet that lies on a wall, its face along +z.</summary>
-    private static SceneObject Patch(Color color, SceneObject air, Action<ClimbModifierSurface> rules)
+    private static Shape Sheet(Color color) => Rock(1f, color, seed: 7).Scaled(1.2f, 1.2f, 0.12f).Mottled(0.15f);
+
+    /// <summary>
+    /// A mat of poisonous growth in warning colours, bruise-purple with glowing yellow-green blisters, so that nobody
+    /// takes it for moss to rest on.
+    /// </summary>
+    private static Shape Blight() =>
+        Sheet(Color.Hex(0x5E2A6E)).Mottled(0.2f)
+        + Shape.Many(
+            9,
+            i =>
+                Rock(0.09f + i % 3 * 0.04f, Color.Hex(0xC6EF3A), seed: i)
+                    .Glowing(0.55f)
+                    .At(
+                        Maths.Sin(i * 2.4f) * 0.75f * (0.4f + i % 4 * 0.2f),
+                        Maths.Cos(i * 2.4f) * 0.75f * (0.4f + i % 4 * 0.2f),
+                        0.1f
+                    )
+        );
+
+    private static SceneObject Patch(Color color, SceneObject air, Action<ClimbModifierSurface> rules) =>
+        Patch(Sheet(color), air, rules);
+
+    private static SceneObject Patch(Shape sheet, SceneObject air, Action<ClimbModifierSurface> rules)
     {
         var surface = new ClimbModifierSurface();
         rules(surface);
         return Build
             .Object("Patch")
             .OnLayer(Layers.Map)
-            .Child(Rock(1f, color, seed: 7).Scaled(1.2f, 1.2f, 0.12f).Mottled(0.15f).Model("Sheet"))
+            .Child(sheet.Model("Sheet"))
             .Child(air.Scaled(0.6f).At(0f, 0f, 0.3f))
             .With(new BoxCollider { Size = new Vector3(2.2f, 2.2f, 0.24f) })
             .With(surface);

@@ -13,15 +13,26 @@ internal sealed class ScoutOutfit(Transform[] bones)
     /// <summary>At rest, in units above the soles.</summary>
     private const float FirstPersonChestTop = 1.1f;
 
-    private static readonly Color s_shirt = Color.Hex(0xF2A93B);
+    /// <summary>The shirt's colour until its player chooses one; the body's material carries it.</summary>
+    public static readonly Color Shirt = Color.Hex(0xF2A93B);
+
+    // The shirt takes the material's skin colour, which is the colour that marks its player.
+    private static readonly Color s_shirt = VertexColors.Skin();
     private static readonly Color s_shorts = Color.Hex(0x3E6B5A);
     private static readonly Color s_scarf = Color.Hex(0xE2453C);
     private static readonly Color s_socks = Color.Hex(0xF5EEDC);
     private static readonly Color s_boots = Color.Hex(0x6B4429);
     private static readonly Color s_felt = Color.Hex(0xB9864A);
 
-    /// <summary>Around the middle of the head.</summary>
-    public static Shape Hat =>
+    private static readonly Quaternion s_hatTilt = Rotation.FromEuler(-10f, 0f, 0f);
+    private static readonly Quaternion s_featherTurn = s_hatTilt * Rotation.FromEuler(-115f, 0f, -15f);
+    private const float FeatherLength = 0.24f;
+
+    /// <summary>Around the middle of the head, with its feather.</summary>
+    public static Shape Hat => HatFelt + Feather.At(FeatherBase);
+
+    /// <summary>The hat without its feather, which swings on a bone of its own.</summary>
+    public static Shape HatFelt =>
         (
             Lathe(
                 s_felt,
@@ -33,12 +44,19 @@ internal sealed class ScoutOutfit(Transform[] bones)
                 (0.2f, 0.15f),
                 (0.11f, 0.23f),
                 (0f, 0.25f)
-            )
-            + Cone(0.228f, 0.055f, s_scarf, 14, topRadius: 0.217f).At(0f, 0.035f, 0f)
-            + Leaf(0.24f, 0.08f, Palette.Teal).TwoSided().Turned(-115f, 0f, -15f).At(0.21f, 0.06f, 0f)
+            ) + Cone(0.228f, 0.055f, s_scarf, 14, topRadius: 0.217f).At(0f, 0.035f, 0f)
         )
-            .Turned(-10f, 0f, 0f)
+            .Turned(s_hatTilt)
             .At(0f, 0.15f, -0.025f);
+
+    /// <summary>The feather in the hat's band, from its quill at the origin.</summary>
+    public static Shape Feather => Leaf(FeatherLength, 0.08f, Palette.Teal).TwoSided().Turned(s_featherTurn);
+
+    /// <summary>Where the feather's quill sits, in the skull's space.</summary>
+    public static Vector3 FeatherBase => s_hatTilt * new Vector3(0.21f, 0.06f, 0f) + new Vector3(0f, 0.15f, -0.025f);
+
+    /// <summary>The feather's tip, from its quill.</summary>
+    public static Vector3 FeatherTip => s_featherTurn * new Vector3(0f, 0f, FeatherLength);
 
     /// <summary>Around the torso's bone, from the right shoulder to the left hip.</summary>
     public static Shape Sash =>

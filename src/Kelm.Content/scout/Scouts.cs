@@ -103,9 +103,13 @@ public sealed class Scouts : IContent
             .Do(ShareAmbience);
     }
 
-    private static void ShareAmbience(SceneObject scout) =>
-        scout.Require<CharacterAnimations>().ambienceAudio = scout.RequireInChildren<FootStepPlayer>().ambience =
+    private static void ShareAmbience(SceneObject scout)
+    {
+        var animations = scout.Require<CharacterAnimations>();
+        animations.ambienceAudio = scout.RequireInChildren<FootStepPlayer>().ambience =
             scout.RequireInChildren<AmbienceAudio>();
+        animations.stormAudio = scout.GetInChildren<StormAudio>();
+    }
 
     private static AnimatedMouth Speech(Renderer mouth, SoundSource voice) =>
         new()
@@ -185,10 +189,15 @@ public sealed class Scouts : IContent
         var bones = ScoutSkeleton.BonesOf(figure);
         var outfit = new ScoutOutfit(bones);
         var whole = outfit.Whole.ToSkinnedMesh(figure.Transform, bones);
-        var body = new SkinnedRenderer { Mesh = whole, Bones = bones };
+        var body = new SkinnedRenderer
+        {
+            Mesh = whole,
+            Bones = bones,
+            SharedMaterial = new Material().With("_SkinColor", ScoutOutfit.Shirt),
+        };
 
         var face = Build.Object("Face").WithFace(ScoutSkeleton.HeadRadius, out mouth);
-        figure.Skull().Children(face, ScoutOutfit.Hat.Model("Hat"));
+        figure.Skull().Children(face, ScoutOutfit.HatFelt.Model("Hat"), SwingingFeather());
         figure.Bone(Torso).SceneObject.Child(ScoutOutfit.Sash.Model("Sash").Part(out MeshRenderer sash));
 
         views = new()
@@ -236,5 +245,25 @@ public sealed class Scouts : IContent
                     Shadows = ShadowMode.Only,
                 }
             );
+    }
+
+    /// <summary>
+    /// The hat's feather on a chain of three bones: the quill follows the hat, the blade turns towards its tip, and
+    /// the tip swings and lags as the scout moves.
+    /// </summary>
+    private static SceneObject SwingingFeather()
+    {
+        var blade = ScoutOutfit.Feather.Model("Feather").Child(Build.Object("Feather tip").At(ScoutOutfit.FeatherTip));
+        var quill = Build.Object("Feather quill").At(ScoutOutfit.FeatherBase).Child(blade);
+        return quill.With(
+            new Tolva.JiggleBones.JiggleBone
+            {
+                m_Root = quill.Transform,
+                m_dampening = 0.25f,
+                m_elasticity = 0.3f,
+                m_stiffness = 0.4f,
+                m_interia = 0.6f,
+            }
+        );
     }
 }

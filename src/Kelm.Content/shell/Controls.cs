@@ -60,5 +60,15 @@ public static class Controls
             .Add("OpenDebugMenu", Keyboard + "f1")
             .Add("TabLeft", Keyboard + "pageUp", Pad + "leftShoulder")
             .Add("TabRight", Keyboard + "pageDown", Pad + "rightShoulder")
-            .Add("OpenOnscreenKeyboard");
+            .Add("OpenOnscreenKeyboard")
+            // Skips what may be skipped, such as the credits at the end of a climb.
+            .Add(
+                KelmHandler.AnyKeyAction,
+                Keyboard + "space",
+                Keyboard + "enter",
+                Keyboard + "escape",
+                Mouse + "leftButton",
+                Pad + "buttonSouth",
+                Pad + "start"
+            );
 }

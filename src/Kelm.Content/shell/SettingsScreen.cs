@@ -116,6 +116,10 @@ public static class SettingsScreen
                             .Slot(Slot.FixedJoystickState)
                     )
                     .Slot(Slot.FixedJoystick)
+            ),
+            SettingRow(
+                ("Buttons on the screen", "按键布局"),
+                Button(("Arrange", "调整"), Theme.Sand, Icons.Sliders).Slot(Slot.CustomLayout)
             )
         );
 }

@@ -3,6 +3,7 @@ using Tolva.ControllerSupport;
 using Tolva.ControllerSupport.Glyphs;
 using Tolva.Core;
 using Tolva.Core.CLI;
+using Tolva.Core.CLI.UI;
 using Tolva.Settings;
 using Tolva.UI.Modal;
 
@@ -36,6 +37,7 @@ public sealed class ShellContent : IContent
             () => new CoreGlobalDependencies { ConsoleTemplate = Console() }
         );
         Assets.Register(nameof(InputCellMapper), SettingsMenu.Cells);
+        Assets.Register(nameof(Tolva.Settings.DebugUI.SettingLayouts), Tolva.Settings.DebugUI.SettingLayouts.Build);
         Assets.Register(nameof(LoadingScreenHandler), LoadingScreens.Handler);
         Assets.Register(nameof(SoundManager), Sounds);
 
@@ -60,11 +62,28 @@ public sealed class ShellContent : IContent
             .With<GameUIManager>()
             .With<CanvasScaleHelper>();
 
-    private static SceneObject Console() =>
-        Build
-            .Object("Console")
-            .With(new Canvas { Enabled = false }, out var canvas)
-            .With(new DebugUIHandler { m_document = canvas });
+    /// <summary>The debug window: a bar of page buttons over the page, on a canvas above every screen.</summary>
+    private static SceneObject Console()
+    {
+        var toolbar = Ui.Row().Named("Toolbar").Gap(4f).Pad(6f).Height(38f).Dock(Anchor.Top);
+        var pages = Ui.Node("PageRoot").Stretch(new Padding(0f, 38f, 0f, 0f));
+        var window = Ui.Node("Window")
+            .Stretch()
+            .With(new RoundedBox { Color = new Color(0.06f, 0.07f, 0.09f, 1f), Alpha = 0.97f })
+            .Holding(toolbar, pages);
+        return Ui.Node("Console")
+            .With(new Canvas { Enabled = false, SortingOrder = 32_000 }, out var canvas)
+            .With(new ScreenScaler { DesignSize = new Vector2(1280f, 720f) })
+            .Holding(window)
+            .With(
+                new DebugUIHandler
+                {
+                    m_document = canvas,
+                    m_consoleLayoutAsset = ConsoleLayouts.Page(),
+                    m_logEntryLayoutAsset = ConsoleLayouts.Line(),
+                }
+            );
+    }
 
     private static SceneObject Sounds()
     {

@@ -10,5 +10,6 @@ public sealed class StoreContent : IContent
         Assets.Register(nameof(ShopUI), ShopScreen.Create);
         Assets.Register(nameof(BagUI), BagScreen.Create);
         Assets.Register(nameof(ObjDetailUI), ItemDetailDialog.Create);
+        Assets.Register(nameof(InGameShopUI), MatchShopScreen.Create);
     }
 }

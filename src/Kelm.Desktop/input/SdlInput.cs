@@ -12,6 +12,9 @@ internal sealed unsafe class SdlInput : IDisposable
     private (CursorMode Mode, bool Visible) m_cursor = (CursorMode.Free, true);
     private Vector2? m_caret;
 
+    /// <summary>How far a captured cursor may stray from the middle, as a share of the window's shorter side.</summary>
+    private const float StrayShare = 0.1f;
+
     public SdlInput(SDL_Window* window)
     {
         m_window = window;
@@ -90,7 +93,10 @@ internal sealed unsafe class SdlInput : IDisposable
     private void SyncCursor()
     {
         if (m_cursor == (Mouse.Mode, Mouse.Visible))
+        {
+            KeepCentred();
             return;
+        }
         m_cursor = (Mouse.Mode, Mouse.Visible);
 
         // The cursor comes back where the game last saw it.
@@ -105,6 +111,31 @@ internal sealed unsafe class SdlInput : IDisposable
             SDL_ShowCursor();
         else
             SDL_HideCursor();
+        KeepCentred();
+    }
+
+    /// <summary>
+    /// Brings a captured cursor back to the middle of the window. Not every desktop holds it there by itself, and one
+    /// left to wander stops at the edge of the screen, or strays onto another window and clicks there. The look reads
+    /// the mouse's own movement in relative mode, so it feels no jump; SDL's warp inside the window only pretends in that
+    /// mode, so the cursor is moved on the desktop.
+    /// </summary>
+    private void KeepCentred()
+    {
+        if (!Mouse.IsCaptured || !Devices.HasFocus || !SDL_GetWindowRelativeMouseMode(m_window))
+            return;
+        int left,
+            top,
+            width,
+            height;
+        SDL_GetWindowPosition(m_window, &left, &top);
+        SDL_GetWindowSize(m_window, &width, &height);
+        var middle = new Vector2(left, top) + new Vector2(width, height) / 2f;
+        float x,
+            y;
+        SDL_GetGlobalMouseState(&x, &y);
+        if (Vector2.Distance(new Vector2(x, y), middle) > MathF.Min(width, height) * StrayShare)
+            SDL_WarpMouseGlobal(middle.X, middle.Y);
     }
 
     private void SyncTextInput()

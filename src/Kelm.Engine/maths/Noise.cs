@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kelm.Engine;
 
 /// <summary>Smooth gradient noise in 0..1, with features about one unit across, the same on every system.</summary>
@@ -5,6 +7,9 @@ public static class Noise
 {
     public static float At(float x, float y, int seed = 0) => At(new Vector3(x, y, 0f), seed);
 
+    // Levels are shaped from millions of these as the game starts, too soon for the runtime's quick first code to
+    // have been replaced; so they are compiled at their best from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float At(Vector3 point, int seed = 0)
     {
         var cell = Int3.Floor(point);
@@ -13,8 +18,11 @@ public static class Noise
         float signed = offset.Z == 0f ? Plane(0) : Maths.LerpUnclamped(Plane(0), Plane(1), blend.Z);
         return Maths.Clamp01(0.5f + 0.5f * signed);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         float Plane(int z) => Maths.LerpUnclamped(Row(0, z), Row(1, z), blend.Y);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         float Row(int y, int z) => Maths.LerpUnclamped(Corner(0, y, z), Corner(1, y, z), blend.X);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         float Corner(int x, int y, int z) => Slope(Hash(cell + new Int3(x, y, z), seed), offset - new Vector3(x, y, z));
     }
 
@@ -35,6 +43,7 @@ public static class Noise
     /// <summary>A value in 0..1 that has nothing to do with those of the neighbouring cells.</summary>
     public static float White(Int3 cell, int seed = 0) => (Hash(cell, seed) >> 8) / (float)(1 << 24);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static uint Hash(Int3 cell, int seed)
     {
         uint hash =
@@ -48,6 +57,7 @@ public static class Noise
     }
 
     /// <summary>The offset along one of the twelve directions to the edges of a cube.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Slope(uint hash, Vector3 offset)
     {
         var (u, v) = ((hash >> 2) % 3) switch

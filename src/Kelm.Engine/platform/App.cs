@@ -17,6 +17,9 @@ public static class App
     /// <summary>The folder for this player's files.</summary>
     public static string DataFolder { get; private set; } = "";
 
+    /// <summary>Where the host writes the log, or empty where it writes none.</summary>
+    public static string LogFilePath { get; set; } = "";
+
     /// <summary>The two-letter code of the system's language, as the host found it.</summary>
     public static string SystemLanguage { get; set; } = "en";
 

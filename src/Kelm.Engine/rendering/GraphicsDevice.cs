@@ -65,6 +65,12 @@ public sealed class GraphicsDevice
     {
         Scene.ForgetShadows();
         DrawOffScreen(scale);
+        return LastPicture();
+    }
+
+    /// <summary>What <see cref="DrawOffScreen"/> drew last, opaque.</summary>
+    internal Texture LastPicture()
+    {
         var picture = m_picture.Read();
         for (int alpha = 3; alpha < picture.Pixels.Length; alpha += 4)
             picture.Pixels[alpha] = byte.MaxValue;

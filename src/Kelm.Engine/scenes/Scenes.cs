@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Kelm.Engine;
 
 /// <summary>Loads scenes by name, and searches what is loaded.</summary>
@@ -6,6 +8,9 @@ public static class Scenes
     private static readonly Dictionary<string, Action<Scene>> s_builders = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Queue<SceneLoad> s_loads = new();
     private static Action? s_afterFirstScene;
+
+    /// <summary>Bytes that a scene's build allocates, beyond which the heap is compacted once it is loaded.</summary>
+    private const long BigBuild = 256L << 20;
 
     /// <summary>The old scene is gone, and nothing of the new one exists yet.</summary>
     public static event Action? Unloaded;
@@ -49,6 +54,7 @@ public static class Scenes
     /// <inheritdoc cref="LoadNow(string)"/>
     public static void LoadNow(string name, Action<Scene> build)
     {
+        long allocated = GC.GetTotalAllocatedBytes();
         Graveyard.Bury();
         Active.DestroyAll();
         Active = new Scene(name) { IsHeld = true };
@@ -63,6 +69,18 @@ public static class Scenes
         Interlocked.Exchange(ref s_afterFirstScene, null).RaiseGuarded();
         Loaded.RaiseGuarded(Active);
         Schedules.StartNewcomers();
+        GiveBackWhatTheBuildLeft(allocated);
+    }
+
+    // A level baked at its load leaves hundreds of megabytes of large, short-lived buffers behind, which the collector
+    // would keep committed, and scattered, for the whole match. Compacting once, while the loading screen still shows,
+    // hands that memory back before play starts.
+    private static void GiveBackWhatTheBuildLeft(long allocatedBefore)
+    {
+        if (GC.GetTotalAllocatedBytes() - allocatedBefore < BigBuild)
+            return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Walks every loaded object, so keep the answer.</summary>

@@ -104,7 +104,7 @@ public sealed partial class Character
         EngineLog.Info($"{Name} became a zombie");
         if (data.zombified)
             return;
-        var zombie = Room.Instantiate("MushroomZombie_Player", Center, Transform.Rotation);
+        var zombie = Room.InstantiateForRoom("MushroomZombie_Player", Center, Transform.Rotation);
         zombie.Require<RoomView>().Call(nameof(MushroomZombie.RPC_Arise), To.All, View.ViewId);
         data.zombified = true;
     }

@@ -45,6 +45,8 @@ public sealed partial class Character
         }
 
         GlobalEvents.TriggerRunEnded();
+        // The climb is paid for here, as a lit campfire pays for it; the master sends it once.
+        ExitGameHandler.Instance.OrNull()?.SettleAtTheSummit();
     }
 
     [RemoteCall]

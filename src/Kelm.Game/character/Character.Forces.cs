@@ -61,7 +61,8 @@ public sealed partial class Character
         data.sinceJump = MathF.Min(data.sinceJump, 0.5f);
     }
 
-    public void ClampSinceGrounded(float max) => data.sinceGrounded = Maths.Clamp(data.sinceGrounded, 0f, max);
+    public void ClampSinceGrounded(float maxSinceGrounded) =>
+        data.sinceGrounded = Maths.Clamp(data.sinceGrounded, 0f, maxSinceGrounded);
 
     public void ClampRagdollControl(float max) => data.ragdollControlClamp = max;
 

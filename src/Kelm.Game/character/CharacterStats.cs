@@ -24,8 +24,19 @@ public sealed class CharacterStats : Component
     public bool justPassedOut;
     public bool justRevived;
 
+    /// <summary>Units that a scout must be from where its way was last counted before the stretch counts.</summary>
+    /// <remarks>A wobbling scout that stands still moves a little all the time, which is no way walked.</remarks>
+    private const float CountedStretch = 0.5f;
+
+    /// <summary>A longer stretch in one frame is a warp or a revival, not a way walked or climbed.</summary>
+    private const float LongestStretch = 10f;
+
+    /// <summary>The whole way that the scout has walked, climbed and fallen, in metres.</summary>
+    public float metresMoved;
+
     private Character character = null!;
     private float tick;
+    private Vector3? m_countedFrom;
 
     public static int UnitsToMeters(float units) =>
         Maths.RoundToInt(MathF.Min(units, kelmHeightInUnits) * unitsToMeters);
@@ -99,6 +110,27 @@ public sealed class CharacterStats : Component
         return MathF.Max(seconds, 0f);
     }
 
+    private void CountWay()
+    {
+        if (won || lost || character.data.dead || character.warping)
+        {
+            m_countedFrom = null;
+            return;
+        }
+        var here = character.Center;
+        if (m_countedFrom is not { } from)
+        {
+            m_countedFrom = here;
+            return;
+        }
+        float stretch = Vector3.Distance(from, here);
+        if (stretch < CountedStretch)
+            return;
+        if (stretch < LongestStretch)
+            metresMoved += stretch * unitsToMeters;
+        m_countedFrom = here;
+    }
+
     public void Win()
     {
         won = true;
@@ -121,6 +153,7 @@ public sealed class CharacterStats : Component
     protected override void OnFrame()
     {
         RecordHeight();
+        CountWay();
         tick += Clock.FrameSeconds;
         if (tick <= tickRate || won || lost)
             return;

@@ -23,8 +23,15 @@ public sealed class GodCam
     private Vector3 orbitingPoint;
     private Character? orbitingCharacter;
     private float orbitinAmount;
+    private float currentKeyMult = 1f;
+    private float currentKeyMultTarget = 1f;
     private float sprintMult = 1f;
     private float targetFov = UsualFov;
+
+    /// <summary>The sprint factor, which eases toward 10 while left shift is held.</summary>
+    public float SprintMultiplier => sprintMult;
+
+    public float TargetFov => targetFov;
 
     private static float Seconds => Clock.UnscaledFrameSeconds;
 
@@ -34,6 +41,12 @@ public sealed class GodCam
         DoRotation(transform, cam.cam);
         DoMovement(transform);
         DoFOV(cam.cam);
+        DoGamefeel(transform);
+    }
+
+    /// <summary>Shakes and recoil turn the free camera too.</summary>
+    private static void DoGamefeel(Transform transform)
+    {
         if (GamefeelHandler.instance.Exists())
             transform.Rotation = Rotation.FromEuler(GamefeelHandler.instance.GetRotation()) * transform.Rotation;
     }
@@ -92,13 +105,14 @@ public sealed class GodCam
 
     private void DoMovement(Transform eye)
     {
+        currentKeyMult = Maths.Lerp(currentKeyMult, currentKeyMultTarget, Seconds * 2f);
         sprintMult = Maths.Lerp(sprintMult, Keys.IsDown(Key.LeftShift) ? SprintFactor : 1f, Seconds * 2f);
         var input = new Vector3(
             Axis(Keys.IsDown(Key.D), Keys.IsDown(Key.A)),
             Axis(Keys.IsDown(Key.Space) || Keys.IsDown(Key.E), Keys.IsDown(Key.LeftCtrl) || Keys.IsDown(Key.Q)),
             Axis(Keys.IsDown(Key.W), Keys.IsDown(Key.S))
         );
-        vel = (vel + eye.Rotation * input * force * sprintMult * Seconds) * Kept(drag);
+        vel = (vel + eye.Rotation * input * force * sprintMult * currentKeyMult * Seconds) * Kept(drag);
         eye.Position += vel * Seconds;
     }
 

@@ -28,7 +28,7 @@ public partial class Item
     private Character? m_holder;
     private float destroyTick;
     private float timeSinceWasActive;
-    private bool inActiveList;
+    public bool inActiveList { get; private set; }
 
     public ItemState itemState { get; private set; }
 

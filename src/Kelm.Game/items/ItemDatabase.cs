@@ -6,6 +6,7 @@ using Tolva.Core.CLI;
 namespace Kelm;
 
 /// <summary>Every item template, by the id that stands for it in slots and on the wire.</summary>
+[ConsoleClassCustomizer("Item")]
 public sealed class ItemDatabase : ObjectDatabaseAsset<ItemDatabase, Item>
 {
     public readonly Dictionary<ushort, Item> itemLookup = [];

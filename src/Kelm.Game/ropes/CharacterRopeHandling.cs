@@ -24,6 +24,12 @@ public sealed class CharacterRopeHandling : RoomComponent
     /// <summary>None once it is gone, or too short to have a way along it.</summary>
     private Rope? UsableRope => Data.heldRope.OrNull() is { SegmentCount: >= 2 } rope ? rope : null;
 
+    /// <summary>Whether the scout holds the upper end of the rope, from where the way goes on up the rock.</summary>
+    public bool IsAtTheTop =>
+        UsableRope is { climbingAPI: var shape }
+        && Data.ropePercent is <= 0.03f or >= 0.97f
+        && shape.GetPosition(Data.ropePercent).Y > shape.GetPosition(1f - Data.ropePercent).Y;
+
     public void Stop() => View.Call(nameof(StopRopeClimbingRpc), To.All);
 
     [RemoteCall]

@@ -1,7 +1,7 @@
 namespace Kelm;
 
 /// <summary>Runs the first scene: the frame pacing, the store login, and then the way to the title scene.</summary>
-public sealed class MainMenuManager : Component
+public sealed partial class MainMenuManager : Component
 {
     private const int FrameRate = 30;
     private const float ProgressSeconds = 1f;

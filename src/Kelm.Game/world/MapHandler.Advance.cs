@@ -73,6 +73,7 @@ public sealed partial class MapHandler
         {
             yield return Wait.Seconds(SubstepSeconds);
             substep.SceneObject.Active = true;
+            Renderer.ShowingScenery();
             EngineLog.Info($"Enabling substep: {substep}");
         }
     }

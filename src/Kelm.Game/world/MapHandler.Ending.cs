@@ -54,6 +54,7 @@ public sealed partial class MapHandler
         m_hasCutsceneEnded = true;
         EngineLog.Info("Everyone is done with cutscene, loading airport");
         GameHandler.AddStatus(new SceneSwitchingStatus());
+        GameFramework.GameModule.UI.Open<GameFramework.GameCoreUI>();
         var loader = LoadingScreenHandler.Instance;
         loader.Load(
             LoadingScreen.LoadingScreenType.Basic,

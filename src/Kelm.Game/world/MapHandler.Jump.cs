@@ -1,3 +1,5 @@
+using Tolva.Core.CLI;
+
 namespace Kelm;
 
 public sealed partial class MapHandler
@@ -6,6 +8,7 @@ public sealed partial class MapHandler
     private static (string? Room, Segment Segment)? s_announced;
 
     /// <summary>Warps every player to a segment. A guest asks the master to.</summary>
+    [ConsoleCommand]
     public static void JumpToSegment(Segment segment)
     {
         if (Room.IsMaster)

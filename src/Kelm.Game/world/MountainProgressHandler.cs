@@ -57,7 +57,10 @@ public sealed class MountainProgressHandler : Tolva.Core.Singleton<MountainProgr
         if (Clock.RealTime <= QuietSecondsAfterLaunch)
             return;
         AwardAreasBefore(progressPoint);
-        var title = GameFramework.GameManager.instance.OrNull()?.mapConfig?.Name ?? progressPoint.localizedTitle;
+        // A map of one segment is named after itself; on a longer climb each place has its own name.
+        var title = MapHandler.Instance is { segments.Length: > 1 }
+            ? progressPoint.localizedTitle
+            : GameFramework.GameManager.instance.OrNull()?.mapConfig?.Name ?? progressPoint.localizedTitle;
         GUIManager.instance.OrNull()?.SetHeroTitle(title, progressPoint.clip);
         SetPresence(PresenceIn(progressPoint.title));
     }

@@ -11,6 +11,13 @@ public sealed class BuyItemToEquipmentRequest
 {
     public int[]? itemIds;
     public int[]? equipmentSlotIndices;
+
+    /// <summary>Bought in a running match, to be used there: the items go into play and are settled with it.</summary>
+    /// <remarks>Left out when false, so that the request of an equipment bought between matches stays as it was.</remarks>
+    [System.Text.Json.Serialization.JsonIgnore(
+        Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingDefault
+    )]
+    public bool intoMatch;
 }
 
 public sealed class BuyItemToEquipmentResponse : ErrorCodeResponse

@@ -17,6 +17,10 @@ public static class ServiceProtocol
     public const string SocketPath = "/socket";
     public const string HealthPath = "/health";
     public const string VersionCheckPath = "/api/VersionCheck";
+    public const string VerifyLobbyPath = "/api/VerifyLobby";
+
+    /// <summary>Where an address's location would be asked. This server has none to give.</summary>
+    public const string LocationPath = "/json";
 
     /// <summary>The socket's one way in. Its arguments: a number that the answer repeats, a call id, the request as JSON.</summary>
     public const string SocketRequest = "Request";

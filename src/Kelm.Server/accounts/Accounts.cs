@@ -20,9 +20,13 @@ internal static class Accounts
 
         string deviceHash = Convert.ToHexStringLower(Hash(request.deviceId));
         await work.LockAsync(Names);
-        var player =
-            await work.Db.Players.FirstOrDefaultAsync(p => p.DeviceHash == deviceHash)
-            ?? await CreateAsync(work, deviceHash);
+        var player = await work.Db.Players.FirstOrDefaultAsync(p => p.DeviceHash == deviceHash);
+        if (player is null)
+        {
+            using var lease = work.Service.NewAccounts.AttemptAcquire(work.Address);
+            Refuse.TooManyAccounts.Unless(lease.IsAcquired);
+            player = await CreateAsync(work, deviceHash);
+        }
         return work.Service.Tokens.Issue(player);
     }
 
@@ -59,7 +63,7 @@ internal static class Accounts
         return [.. players.OrderBy(p => wanted.IndexOf(p.Id)).Select(p => p.ToBaseInfo())];
     }
 
-    private static async Task<Player> CreateAsync(Work work, string deviceHash)
+    internal static async Task<Player> CreateAsync(Work work, string deviceHash)
     {
         var player = new Player
         {

@@ -16,7 +16,7 @@ internal sealed class HttpDoor(GameService service)
     {
         var request = http.Request;
         string path = request.Path.Value ?? "";
-        var caller = new Caller("", request.Headers.AcceptLanguage.ToString().StartsWith("zh"));
+        var caller = new Caller("", ReadsChinese(request), Address: SignInLimits.AddressOf(http));
 
         if (path == HealthPath)
             await WriteAsync(http, Answer.Of(new { status = "ok" }));
@@ -31,6 +31,14 @@ internal sealed class HttpDoor(GameService service)
                     )
                 )
             );
+        else if (path == VerifyLobbyPath)
+            // Lobbies are the server's teams, which need no outside check.
+            await WriteAsync(http, new Answer(HttpStatusCode.NotImplemented, "There are no outside lobbies."));
+        else if (path == LocationPath)
+            // The server keeps no location data, so it can say nothing of where an address is.
+            await WriteAsync(http, Answer.Of(new { status = "fail", message = "There is no location data." }));
+        else if (PaymentPages.Serves(path))
+            await PaymentPages.ServeAsync(http, service);
         else if (path.StartsWith(SignInPath))
             await CallAsync(http, Routes.SignIn, caller, path[SignInPath.Length..]);
         else if (await IdentifyAsync(request) is not { } userId)
@@ -39,6 +47,8 @@ internal sealed class HttpDoor(GameService service)
             await CallAsync(http, Routes.Game, caller with { Id = userId }, path[CallPath.Length..]);
         else if (path.StartsWith(QueryPath))
             await CallAsync(http, Routes.Query, caller with { Id = userId }, path[QueryPath.Length..]);
+        else if (path.StartsWith(CloudCalls.FilePath))
+            await CloudFiles.ServeAsync(http, service, userId, path[CloudCalls.FilePath.Length..]);
         else
         {
             http.User = new(new ClaimsIdentity([new Claim(ClaimTypes.NameIdentifier, userId)]));
@@ -46,7 +56,9 @@ internal sealed class HttpDoor(GameService service)
         }
     }
 
-    private static Task WriteAsync(HttpContext http, Answer answer)
+    public static bool ReadsChinese(HttpRequest request) => request.Headers.AcceptLanguage.ToString().StartsWith("zh");
+
+    public static Task WriteAsync(HttpContext http, Answer answer)
     {
         var response = http.Response;
         response.StatusCode = (int)answer.Status;

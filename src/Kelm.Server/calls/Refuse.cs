@@ -12,7 +12,18 @@ internal static class Refuse
     public static readonly Refusal TooLarge = new(RequestEntityTooLarge, "The request is too large.", "请求过大");
     public static readonly Refusal NoSuchCall = new(NotFound, "There is no such call.", "没有这个接口");
     public static readonly Refusal BadToken = new(Unauthorized, "Please sign in again.", "请重新登录");
+    public static readonly Refusal NoSuchAccount = new(NotFound, "There is no such account.", "没有这个账号");
     public static readonly Refusal BadServerKey = new(Unauthorized, "The server key is wrong.", "服务器密钥错误");
+    public static readonly Refusal TooManySignIns = new(
+        TooManyRequests,
+        "Too many sign-ins from your address. Please try again in a minute.",
+        "登录过于频繁，请一分钟后再试"
+    );
+    public static readonly Refusal TooManyAccounts = new(
+        TooManyRequests,
+        "Too many new accounts from your address. Please try again later.",
+        "新建账号过于频繁，请稍后再试"
+    );
     public static readonly Refusal ServerFault = new(
         InternalServerError,
         "The server ran into a fault.",

@@ -5,7 +5,13 @@ using System.Text.Json.Serialization;
 namespace Kelm.Server;
 
 /// <summary>Who asks, and how.</summary>
-internal readonly record struct Caller(string Id, bool ReadsChinese = false, PlayerSocket? Socket = null);
+/// <param name="Address">Where the request came from; empty for a socket's.</param>
+internal readonly record struct Caller(
+    string Id,
+    bool ReadsChinese = false,
+    PlayerSocket? Socket = null,
+    string Address = ""
+);
 
 /// <summary>JSON with the status OK, and otherwise a reason in plain text.</summary>
 internal readonly record struct Answer(HttpStatusCode Status, string Body)
@@ -55,7 +61,7 @@ internal sealed class Route<TRequest, TReply>(string id, Func<Work, TRequest, Ta
         try
         {
             var request = Parse(payload);
-            await using var work = new Work(service, caller.Id, caller.Socket);
+            await using var work = new Work(service, caller.Id, caller.Socket, caller.Address);
             var reply = await handler(work, request);
             await work.CommitAsync();
             if (reply is ErrorCodeResponse outcome)

@@ -7,14 +7,20 @@ internal sealed class Routes
     private Refusal m_malformed = Refuse.Malformed;
 
     public static Routes SignIn { get; } =
-        new Routes().Map(SignInCalls.Device, Accounts.SignInAsync).Map(SignInCalls.Refresh, Accounts.RefreshAsync);
+        new Routes()
+            .Map(SignInCalls.Device, Accounts.SignInAsync)
+            .Map(SignInCalls.Refresh, Accounts.RefreshAsync)
+            .Map(CloudCalls.SignIn, Cloud.SignInAsync);
 
     public static Routes Query { get; } =
         new Routes()
             .Map(Queries.Account, Accounts.GetAsync)
             .Map(Queries.Board, WeeklyBoard.GetAsync)
             .Map(Queries.ChatHistory, ChatHistory.GetAsync)
-            .Map(Queries.Room, RoomPasses.GetAsync);
+            .Map(Queries.Room, RoomPasses.GetAsync)
+            .Map(CloudCalls.TitleData, Cloud.GetTitleDataAsync)
+            .Map(CloudCalls.GetUserData, Cloud.GetUserDataAsync)
+            .Map(CloudCalls.Files, Cloud.GetFilesAsync);
 
     public static Routes Socket { get; } =
         new Routes()
@@ -88,7 +94,10 @@ internal sealed class Routes
             .Map(Calls.BlacklistUser, Blocks.SetAsync)
             .Map(Calls.GetBlacklist, Blocks.GetAsync)
             .Map(Calls.RedDotGetAll, RedDots.GetAsync)
-            .Map(Calls.RedDotClear, RedDots.ClearAsync);
+            .Map(Calls.RedDotClear, RedDots.ClearAsync)
+            .Area(Refuse.Malformed)
+            .Map(CloudCalls.SetUserData, Cloud.SetUserDataAsync)
+            .Map(CloudCalls.WriteEvent, Cloud.WriteEventAsync);
 
     public Task<Answer> ServeAsync(GameService service, Caller caller, string id, string payload) =>
         m_routes.TryGetValue(id, out var route)

@@ -7,7 +7,8 @@ namespace Kelm.Server;
 /// are then one transaction, and its messages leave after the commit and before the lock is freed, so that every
 /// player hears of changes in the order in which they happened.
 /// </summary>
-internal sealed class Work(GameService service, string callerId, PlayerSocket? socket) : IAsyncDisposable
+internal sealed class Work(GameService service, string callerId, PlayerSocket? socket, string address = "")
+    : IAsyncDisposable
 {
     private readonly List<Letter> m_letters = [];
     private KelmDb? m_db;
@@ -20,6 +21,9 @@ internal sealed class Work(GameService service, string callerId, PlayerSocket? s
 
     /// <summary>From the token, and never from the request. Empty in a chore.</summary>
     public string CallerId => callerId;
+
+    /// <summary>The address that the call came from; empty in a chore and on a socket.</summary>
+    public string Address => address;
 
     public PlayerSocket Socket => socket ?? throw new InvalidOperationException("This call did not come by socket.");
 

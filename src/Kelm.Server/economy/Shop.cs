@@ -25,16 +25,47 @@ internal static class Shop
         Refuse.BadSlot.If(itemIds.Length == 0 || itemIds.Length != slots.Length);
 
         var belongings = await work.LockBelongingsAsync();
+        var buyer = await work.CallerAsync();
+        // Bought during a match, an item goes into play like the equipment that the scout started with, so that the
+        // settlement brings it home with what is left of it, and the slots of that equipment stay taken.
+        var playing =
+            request.intoMatch
+            && await work.FindMatchAsync(buyer.MatchId) is { State: MatchState.Open, StartReply: not null } match
+                ? match
+                : null;
+        Refuse.BadSlot.If(request.intoMatch && playing is null);
+        var inPlay = playing is null
+            ? []
+            : await work
+                .Db.Items.Where(item => item.OwnerId == work.CallerId && item.MatchId == playing.Id)
+                .ToListAsync();
         long total = 0;
+        List<OwnedItem> bought = [];
         foreach (var (itemId, slot) in itemIds.Zip(slots))
         {
-            Refuse.BadSlot.Unless(belongings.IsFree(slot));
+            Refuse.BadSlot.Unless(belongings.IsFree(slot) && inPlay.TrueForAll(item => item.Slot != slot));
             var (row, price) = Offer(work, itemId);
-            belongings.Receive(OwnedItem.New(work, row), slot, work.Now);
+            var item = OwnedItem.New(work, row);
+            belongings.Receive(item, slot, work.Now);
+            bought.Add(item);
             total += price;
         }
-        (await work.CallerAsync()).Pay(total);
-        return new() { equipment = belongings.ToEquipment() };
+        buyer.Pay(total);
+        var equipment = belongings.ToEquipment();
+        if (playing is not null)
+        {
+            foreach (var item in bought)
+                item.MatchId = playing.Id;
+            foreach (var item in inPlay.Where(item => item.Slot is not null))
+                equipment.slots[item.Slot!.Value] = new EquipmentItem
+                {
+                    slotIndex = item.Slot.Value,
+                    item = item.ToRecord(),
+                    equippedAt = item.EquippedAt,
+                };
+            equipment.slots = equipment.slots.OrderBy(entry => entry.Key).ToDictionary();
+        }
+        return new() { equipment = equipment };
     }
 
     public static async Task<SellItemsResponse> SellAsync(Work work, SellItemsRequest request)

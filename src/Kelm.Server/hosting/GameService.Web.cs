@@ -17,6 +17,13 @@ internal sealed partial class GameService
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
+            {
+                // Those beyond are turned away at once, rather than taking the files that the process needs to live.
+                if (OpenFiles.MostConnections() is var (sockets, requests))
+                {
+                    kestrel.Limits.MaxConcurrentUpgradedConnections = sockets;
+                    kestrel.Limits.MaxConcurrentConnections = requests;
+                }
                 kestrel.Listen(
                     address,
                     settings.Port,
@@ -25,13 +32,14 @@ internal sealed partial class GameService
                         if (certificate != null)
                             port.UseHttps(new HttpsConnectionAdapterOptions { ServerCertificate = certificate });
                     }
-                )
-            );
+                );
+            });
         builder
             .Services.AddSingleton(this)
             .AddSingleton(logs)
             .AddSingleton<IHostLifetime, OwnedLifetime>()
-            .AddRoutingCore();
+            .AddRoutingCore()
+            .AddSignInLimits(settings);
         Courier.AddBackplane(
             builder.Services.AddSignalR(sockets => sockets.MaximumReceiveMessageSize = HttpDoor.MaxBodyBytes)
         );
@@ -39,6 +47,7 @@ internal sealed partial class GameService
         var web = builder.Build();
         Courier.Hub = web.Services.GetRequiredService<IHubContext<SocketHub>>();
         var door = new HttpDoor(this);
+        web.UseRateLimiter();
         web.Use(door.ServeAsync);
         web.MapHub<SocketHub>(ServiceProtocol.SocketPath, socket => socket.Transports = HttpTransportType.WebSockets);
         return web;

@@ -25,6 +25,8 @@ internal sealed partial class GameService(
     public ILogger Log { get; } = logs.CreateLogger<GameService>();
     public ChatLimiter ChatLimiter { get; } = new();
     public SocketRegistry Sockets { get; } = new();
+    public System.Threading.RateLimiting.PartitionedRateLimiter<string> NewAccounts { get; } =
+        SignInLimits.NewAccounts(settings);
 
     public Tables Tables { get; private set; } = null!;
     public Database Database { get; private set; } = null!;

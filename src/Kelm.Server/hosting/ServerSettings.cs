@@ -53,8 +53,23 @@ public sealed class ServerSettings
     /// <summary>The oldest game, as <c>major.minor</c>, that passes the version check.</summary>
     public string? MinimumVersion { get; set; }
 
+    /// <summary>The title data that every player's cloud client reads. Empty unless the host fills it.</summary>
+    public Dictionary<string, string> CloudTitleData { get; set; } = [];
+
+    /// <summary>The payment provider's page. When unset, the payment pages say that paying is unavailable.</summary>
+    public string? PaymentProvider { get; set; }
+
+    /// <summary>Signs the provider's word that an order was paid.</summary>
+    public string? PaymentSecret { get; set; }
+
     /// <summary>Real seconds for which the players of a dead instance still count as connected.</summary>
     public int PresenceSeconds { get; set; } = 30;
+
+    /// <summary>Sign-ins and renewals that one address may make in a minute.</summary>
+    public int SignInsPerMinute { get; set; } = 30;
+
+    /// <summary>Accounts that one address may open in an hour.</summary>
+    public int NewAccountsPerHour { get; set; } = 10;
 
     public int MatchWaitSeconds { get; set; } = 10;
     public int RelaxWaitSeconds { get; set; } = 50;

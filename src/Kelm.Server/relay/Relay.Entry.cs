@@ -7,6 +7,8 @@ public sealed partial class Relay
 {
     private void OnEntryRequest(LiteConnectionRequest request)
     {
+        if (!TryBeginWork())
+            return;
         LinkEnd? refusal;
         try
         {
@@ -15,6 +17,11 @@ public sealed partial class Relay
         catch (InvalidDataException)
         {
             refusal = DisconnectCause.BadMessage;
+        }
+        finally
+        {
+            Outgoing.OfThisThread.Send();
+            EndWork();
         }
 
         // Forced, so that a stranger costs no state. A client that misses the answer asks again.
@@ -34,15 +41,28 @@ public sealed partial class Relay
 
         lock (m_gate)
         {
-            var room = m_rooms.GetValueOrDefault(entry.RoomName);
-            if (Obstacle(room, entry.Create, ticket.UserId) is { } obstacle)
-                return obstacle;
+            if (m_rooms.GetValueOrDefault(entry.RoomName) is { } room)
+                lock (room.Gate)
+                    if (!room.IsClosed)
+                        return Obstacle(room.Hosted, entry.Create, ticket.UserId)
+                            ?? Enter(room, request, entry, ticket.UserId);
 
-            room ??= new HostedRoom(entry.RoomName, m_time);
-            if (request.Accept() is { } peer)
-                Seat(new RelaySeat(peer, room, ticket.UserId, entry.NickName));
-            return null;
+            // The room is new, or closed since it was last looked at: a joiner finds none.
+            if (Obstacle(null, entry.Create, ticket.UserId) is { } obstacle)
+                return obstacle;
+            var opened = new RelayRoom(entry.RoomName, m_time);
+            lock (opened.Gate)
+                return Enter(opened, request, entry, ticket.UserId);
         }
+    }
+
+    /// <summary>Under the relay's lock and the room's, once nothing stands in the way.</summary>
+    /// <returns>Null, for a client let in.</returns>
+    private LinkEnd? Enter(RelayRoom room, LiteConnectionRequest request, EntryRequest entry, string userId)
+    {
+        if (request.Accept() is { } peer)
+            Seat(new RelaySeat(peer, room, userId, entry.NickName));
+        return null;
     }
 
     private LinkEnd? Obstacle(HostedRoom? room, bool create, string userId) =>
@@ -56,17 +76,20 @@ public sealed partial class Relay
             _ => null,
         };
 
+    /// <summary>Under the relay's lock and the room's.</summary>
     private void Seat(RelaySeat seat)
     {
         var room = seat.Room;
+
+        // After a crash a player can be back before the old link has timed out. Should it have been alone, the room
+        // stays open for it.
+        if (room.Hosted.Members.FirstOrDefault(member => member.UserId == seat.UserId) is RelaySeat stale)
+            Unseat(stale, DisconnectCause.Replaced);
+        room.IsClosed = false;
         m_rooms[room.Name] = room;
 
-        // After a crash a player can be back before the old link has timed out.
-        if (room.Members.FirstOrDefault(member => member.UserId == seat.UserId) is RelaySeat stale)
-            Unseat(stale, DisconnectCause.Replaced);
-
         seat.Peer.Tag = seat;
-        room.Admit(seat);
+        room.Hosted.Admit(seat);
         m_log.LogInformation("User {User} is actor {Actor} of room {Room}", seat.UserId, seat.Actor, room.Name);
         Settle(room);
     }

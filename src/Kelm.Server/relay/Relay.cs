@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using Kelm.Protocol;
 using LiteNetLib;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -7,20 +9,35 @@ namespace Kelm.Server;
 
 /// <summary>
 /// Holds rooms on one UDP port, from construction until it is disposed. It forwards and remembers, and runs no game
-/// code. Messages are handled on the transport's thread as they arrive, so nothing waits for a tick.
+/// code. Several transports share the port, each with a socket and threads of its own, and the system hands each
+/// client to one of them by its address. Messages are handled on the receiving transport's thread as they arrive,
+/// under the lock of their room alone, so nothing waits for a tick or for another room.
 /// </summary>
 public sealed partial class Relay : IDisposable
 {
     /// <summary>Milliseconds between passes over the links for resends and acknowledgements.</summary>
     private const int UpkeepInterval = 10;
 
+    private static readonly TimeSpan s_wakeInterval = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>Packets that each transport keeps for reuse, enough for a busy pass.</summary>
+    private const int PooledPackets = 8 * 1024;
+
+    /// <summary>
+    /// Lets in one client at a time. A room's own lock may be taken inside it, never the other way round; a room that
+    /// closes leaves <see cref="m_rooms"/> under its own lock alone.
+    /// </summary>
     private readonly Lock m_gate = new();
-    private readonly Dictionary<string, HostedRoom> m_rooms = [];
+    private readonly ConcurrentDictionary<string, RelayRoom> m_rooms = [];
     private readonly AbandonedLinks m_abandoned = new();
     private readonly RelayOptions m_options;
     private readonly TimeProvider m_time;
     private readonly ILogger m_log;
-    private readonly LiteNetManager m_transport;
+    private readonly LiteNetManager[] m_transports;
+    private int m_closing;
+
+    /// <summary>Handlers at work, which a closing relay waits for before it closes the sockets they send on.</summary>
+    private int m_working;
 
     /// <param name="time">For tickets and room clocks. Links time out in real time.</param>
     /// <exception cref="IOException">The port cannot be had.</exception>
@@ -29,93 +46,220 @@ public sealed partial class Relay : IDisposable
         m_options = options;
         m_time = time;
         m_log = log ?? NullLogger<Relay>.Instance;
+        m_transports = new LiteNetManager[Math.Max(options.Transports, 1)];
 
+        // Transports that share a port must all say so, which would let a second relay share it too unseen.
+        bool shared = m_transports.Length > 1;
+        if (shared && options.Port != 0)
+            EnsureFree(options.Address, options.Port);
+
+        int port = options.Port;
+        for (int i = 0; i < m_transports.Length; i++)
+        {
+            var transport = NewTransport(shared);
+            if (!transport.Start(options.Address, IPAddress.IPv6Any, port))
+            {
+                Array.ForEach(m_transports[..i], started => started.Stop());
+                throw new IOException($"The relay cannot listen on UDP {options.Address}:{port}.");
+            }
+            m_transports[i] = transport;
+            port = transport.LocalPort;
+        }
+    }
+
+    public int Port => m_transports[0].LocalPort;
+
+    public int RoomCount => m_rooms.Count;
+
+    /// <summary>How many links each transport holds.</summary>
+    public IEnumerable<int> LinksByTransport => m_transports.Select(transport => transport.ConnectedPeersCount);
+
+    /// <summary>Tells every client that the relay has stopped.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref m_closing, 1) != 0)
+            return;
+
+        // Every client is told before any socket closes, since the system hands a closed socket's clients to the others.
+        SpinWait.SpinUntil(() => Volatile.Read(ref m_working) == 0);
+        foreach (var transport in m_transports)
+            transport.DisconnectAll();
+        StopTransports();
+    }
+
+    /// <summary>
+    /// A transport's receiving thread waits in the system for a datagram, for a twentieth of a second, before it sees
+    /// that it is to stop. Empty datagrams from this machine wake them all at once, whichever socket each is handed to.
+    /// </summary>
+    private void StopTransports()
+    {
+        var door = new IPEndPoint(
+            m_options.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : m_options.Address,
+            Port
+        );
+        var stopping = Array.ConvertAll(
+            m_transports,
+            transport =>
+                Task.Factory.StartNew(
+                    () => transport.Stop(sendDisconnectMessages: true),
+                    TaskCreationOptions.LongRunning
+                )
+        );
+        while (!Task.WaitAll(stopping, s_wakeInterval))
+            for (int i = 0; i < 4 * m_transports.Length; i++)
+            {
+                using var knock = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+                knock.SendTo([], door);
+            }
+    }
+
+    private LiteNetManager NewTransport(bool shared)
+    {
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnEntryRequest;
         events.NetworkReceiveEvent += OnDatagram;
         events.PeerDisconnectedEvent += OnLinkLost;
-        m_transport = new LiteNetManager(events)
+        return new LiteNetManager(events)
         {
             UnsyncedEvents = true,
             AutoRecycle = true,
             IPv6Enabled = false,
+            // The transport's own calls into the system make a new address for every datagram received.
+            UseNativeSockets = false,
+            ReuseAddress = shared,
+            PacketPoolSize = PooledPackets,
             UpdateTime = UpkeepInterval,
             PingInterval = (int)RoomProtocol.PingInterval.TotalMilliseconds,
             DisconnectTimeout = (int)RoomProtocol.LinkTimeout.TotalMilliseconds,
             // Unfinished fragments would pile up out of our sight; an Inbox does that job within a limit.
             MaxFragmentsCount = 1,
         };
-        if (!m_transport.Start(options.Address, IPAddress.IPv6Any, options.Port))
-            throw new IOException($"The relay cannot listen on UDP {options.Address}:{options.Port}.");
     }
 
-    public int Port => m_transport.LocalPort;
-
-    public int RoomCount
+    /// <exception cref="IOException">Something holds the port already.</exception>
+    private static void EnsureFree(IPAddress address, int port)
     {
-        get
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        try
         {
-            lock (m_gate)
-                return m_rooms.Count;
+            probe.Bind(new IPEndPoint(address, port));
+        }
+        catch (SocketException error)
+        {
+            throw new IOException($"The relay cannot listen on UDP {address}:{port}.", error);
         }
     }
 
-    /// <summary>Tells every client that the relay has stopped.</summary>
-    public void Dispose() => m_transport.Stop(sendDisconnectMessages: true);
-
     private void OnDatagram(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
     {
-        lock (m_gate)
+        if (!TryBeginWork())
+            return;
+        try
         {
             if (peer.Tag is not RelaySeat seat)
                 return;
-            if (seat.Receive(reader.GetRemainingBytesSpan(), method) is { } cause)
-                Unseat(seat, cause);
-            Settle(seat.Room);
+            var room = seat.Room;
+            lock (room.Gate)
+            {
+                if (peer.Tag != seat)
+                    return;
+                if (seat.Receive(reader.GetRemainingBytesSpan(), method) is { } cause)
+                    Unseat(seat, cause);
+                Settle(room);
+            }
+        }
+        finally
+        {
+            Outgoing.OfThisThread.Send();
+            EndWork();
         }
     }
 
     private void OnLinkLost(LiteNetPeer peer, DisconnectInfo info)
     {
-        lock (m_gate)
+        if (!TryBeginWork())
+            return;
+        try
         {
             if (peer.Tag is not RelaySeat seat)
                 return;
-            Unseat(
-                seat,
-                info.Reason == DisconnectReason.RemoteConnectionClose
-                    ? DisconnectCause.Requested
-                    : DisconnectCause.TimedOut
-            );
-            Settle(seat.Room);
+            var room = seat.Room;
+            lock (room.Gate)
+            {
+                if (peer.Tag != seat)
+                    return;
+                var cause =
+                    info.Reason == DisconnectReason.RemoteConnectionClose
+                        ? DisconnectCause.Requested
+                        : DisconnectCause.TimedOut;
+                Unseat(seat, cause);
+                Settle(room);
+            }
+        }
+        finally
+        {
+            Outgoing.OfThisThread.Send();
+            EndWork();
         }
     }
 
+    /// <returns>False once the relay is closing, when nothing more is done.</returns>
+    private bool TryBeginWork()
+    {
+        Interlocked.Increment(ref m_working);
+        if (Volatile.Read(ref m_closing) == 0)
+            return true;
+        EndWork();
+        return false;
+    }
+
+    private void EndWork() => Interlocked.Decrement(ref m_working);
+
+    /// <summary>Under the room's lock. The room closes behind the last, before that one is told.</summary>
     private void Unseat(RelaySeat seat, DisconnectCause cause)
     {
-        m_log.LogInformation("Actor {Actor} left room {Room}: {Cause}", seat.Actor, seat.Room.Name, cause);
+        var room = seat.Room;
+        m_log.LogInformation("Actor {Actor} left room {Room}: {Cause}", seat.Actor, room.Name, cause);
         seat.Peer.Tag = null;
         m_abandoned.Add(seat);
-        seat.Room.Remove(seat);
+        room.Hosted.Remove(seat);
+        if (room.Hosted.Members.Count == 0)
+        {
+            room.IsClosed = true;
+            m_rooms.TryRemove(new(room.Name, room));
+        }
         seat.Peer.Disconnect(((LinkEnd)cause).ToBytes());
     }
 
-    /// <summary>Sends what a change queued, drops whoever cannot keep up, and closes the room behind the last.</summary>
-    private void Settle(HostedRoom room)
+    /// <summary>
+    /// Under the room's lock: queues what a change left for the members, drops whoever cannot keep up, and has the
+    /// transports of those who were sent something reliable woken. Only they pass over their links then.
+    /// </summary>
+    private void Settle(RelayRoom room)
     {
-        while (FlushSeats(room) is { } straggler)
+        var members = room.Hosted.Members;
+        Span<bool> queued = stackalloc bool[members.Count];
+        bool dropped = false;
+        while (FlushSeats(members, queued) is { } straggler)
+        {
             Unseat(straggler, DisconnectCause.TooSlow);
-        if (room.Members.Count == 0)
-            m_rooms.Remove(room.Name);
-        m_transport.TriggerUpdate();
+            dropped = true;
+        }
+
+        // After a drop the flags are of the last round only, and everyone was told of the leaving.
+        var outgoing = Outgoing.OfThisThread;
+        for (int i = 0; i < members.Count; i++)
+            if (dropped || queued[i])
+                outgoing.Wake(((RelaySeat)members[i]).Peer.NetManager);
     }
 
-    private static RelaySeat? FlushSeats(HostedRoom room)
+    /// <returns>The first seat whose backlog is over the limit, or null.</returns>
+    private static RelaySeat? FlushSeats(IReadOnlyList<RoomMember> members, Span<bool> queued)
     {
-        for (int i = 0; i < room.Members.Count; i++)
+        for (int i = 0; i < members.Count; i++)
         {
-            var seat = (RelaySeat)room.Members[i];
-            seat.Flush();
+            var seat = (RelaySeat)members[i];
+            queued[i] = seat.Flush();
             if (seat.Backlog > RelaySeat.MaxBacklog)
                 return seat;
         }

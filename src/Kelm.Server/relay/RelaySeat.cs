@@ -4,7 +4,7 @@ using LiteNetLib;
 namespace Kelm.Server;
 
 /// <summary>A room's member at the far end of a link.</summary>
-internal sealed class RelaySeat(LiteNetPeer peer, HostedRoom room, string userId, string nickName)
+internal sealed class RelaySeat(LiteNetPeer peer, RelayRoom room, string userId, string nickName)
     : RoomMember(userId, nickName)
 {
     /// <summary>Datagrams that may wait for one client: a room's fullest history, and some to spare.</summary>
@@ -15,7 +15,7 @@ internal sealed class RelaySeat(LiteNetPeer peer, HostedRoom room, string userId
 
     public LiteNetPeer Peer => peer;
 
-    public HostedRoom Room => room;
+    public RelayRoom Room => room;
 
     public int Backlog => peer.GetPacketsCountInReliableQueue(ordered: true);
 
@@ -25,13 +25,13 @@ internal sealed class RelaySeat(LiteNetPeer peer, HostedRoom room, string userId
         if (datagram.Length > RoomProtocol.MaxDatagramBytes)
             return DisconnectCause.BadMessage;
         if (method != DeliveryMethod.ReliableOrdered)
-            return room.Receive(this, datagram, reliable: false);
+            return room.Hosted.Receive(this, datagram, reliable: false);
 
         try
         {
             m_inbox.Add(datagram);
             while (m_inbox.TryTake(out var message))
-                if (room.Receive(this, message, reliable: true) is { } cause)
+                if (room.Hosted.Receive(this, message, reliable: true) is { } cause)
                     return cause;
             return null;
         }
@@ -41,10 +41,16 @@ internal sealed class RelaySeat(LiteNetPeer peer, HostedRoom room, string userId
         }
     }
 
-    public void Flush()
+    /// <returns>Whether anything was queued on the link, for the transport's next pass to send.</returns>
+    public bool Flush()
     {
+        bool queued = false;
         while (m_outbox.TryTake(out var datagram))
+        {
             peer.Send(datagram, DeliveryMethod.ReliableOrdered);
+            queued = true;
+        }
+        return queued;
     }
 
     protected override void Send(ReadOnlySpan<byte> message, bool reliable)
@@ -52,6 +58,6 @@ internal sealed class RelaySeat(LiteNetPeer peer, HostedRoom room, string userId
         if (reliable)
             m_outbox.Add(message);
         else
-            peer.Send(message, DeliveryMethod.Unreliable);
+            Outgoing.OfThisThread.Add(peer, message);
     }
 }

@@ -20,6 +20,9 @@ internal sealed class KelmDb(DbContextOptions<KelmDb> options) : DbContext(optio
     public DbSet<WeeklyScore> Scores => Set<WeeklyScore>();
     public DbSet<ChannelClock> ChannelClocks => Set<ChannelClock>();
     public DbSet<ChatEntry> Messages => Set<ChatEntry>();
+    public DbSet<CloudValue> CloudValues => Set<CloudValue>();
+    public DbSet<CloudFile> CloudFiles => Set<CloudFile>();
+    public DbSet<PayOrder> PayOrders => Set<PayOrder>();
 
     // The conventions do not take a primary key for a foreign key.
     protected override void OnModelCreating(ModelBuilder model)

@@ -78,6 +78,27 @@ public sealed class CatalogueTests : IDisposable
         );
     }
 
+    /// <summary>Every biome's cases, the kiln's and so the peak's among them, hold something of each of these kinds.</summary>
+    [Theory]
+    [InlineData("light for the night", "Lantern Flare Torch")]
+    [InlineData("flare for the peak", "Flare")]
+    [InlineData("kit to build", "CannonKit FlagKit ScoutEffigy")]
+    [InlineData("compass", "Compass TreasureCompass WarpCompass")]
+    [InlineData("tool to help a friend", "RescueHook MagicBean")]
+    [InlineData("toy for the wait", "Basketball Frisbee Parasol Bugle MagicBugle Plush")]
+    public void Every_biomes_luggage_holds(string what, string names)
+    {
+        var pools = Climates.All.Append(IslandLayout.Kiln).Select(climate => (climate.Name, climate.Luggage));
+        Assert.All(
+            pools,
+            pool =>
+                Assert.True(
+                    LootData.GetAllItemsInPool(pool.Luggage).Any(item => names.Split(' ').Contains(item.Name)),
+                    $"The luggage of {pool.Name} holds no {what}."
+                )
+        );
+    }
+
     [Fact]
     public void Every_item_has_an_icon_of_its_own()
     {

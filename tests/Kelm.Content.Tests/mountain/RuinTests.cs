@@ -19,7 +19,13 @@ public sealed class RuinTests
         game.Do(() =>
         {
             var tors = Scenes.FindAll<DesertRockSpawner>();
-            Assert.Equal(plan.Climate == Climates.Shore ? 3 : 0, tors.Count);
+            // The sandstone of the shore and the red rock of the mesa weather into tors.
+            Assert.Equal(
+                plan.Climate == Climates.Shore ? 3
+                    : plan.Climate == Climates.Mesa ? 4
+                    : 0,
+                tors.Count
+            );
             foreach (var tor in tors)
             {
                 var at = tor.Transform.Position;
@@ -45,7 +51,11 @@ public sealed class RuinTests
                 OffTheRoute.Distance(way, foot.Position) >= Sowing.RouteClearance + RuinWalls.Length / 2f,
                 $"{foot.Position}"
             );
-            Assert.True(Quaternion.Dot(foot.Rotation, Quaternion.Identity) > 0.9999f, "The wall is turned");
+            // A quaternion and its negation are the same turn.
+            Assert.True(
+                MathF.Abs(Quaternion.Dot(foot.Rotation, Quaternion.Identity)) > 0.9999f,
+                $"The wall is turned by {foot.Euler}"
+            );
             Assert.All(
                 new[] { -0.5f, 0.5f },
                 end => Assert.True(HasGroundBelow(foot.Position + Vector3.UnitX * end * RuinWalls.Length))

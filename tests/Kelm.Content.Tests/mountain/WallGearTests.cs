@@ -24,10 +24,14 @@ public sealed class WallGearTests
                 Scenes
                     .FindAll<ClimbHandle>()
                     .FindAll(handle => handle.isPickaxe || handle.Get<ShittyPiton>() is not null),
-                Scenes.FindAll<ClimbModifierSurface>(),
+                // An antlion's crater is a creature's, and a tomb's soft block a trap's, not wall gear.
+                Scenes
+                    .FindAll<ClimbModifierSurface>()
+                    .FindAll(patch => patch.GetInParents<Antlion>() is null && patch.Get<SandStoneClimb>() is null),
                 Scenes.FindAll<BreakableRopeAnchor>(),
                 Scenes.FindAll<TempleEntranceRope>(),
-                Scenes.FindAll<FakeItem>()
+                // The berry in a sleepy orb is its bait, held up in the glass.
+                Scenes.FindAll<FakeItem>().FindAll(fake => fake.GetInParents<OrbThatMakesYouSleepy>() is null)
             )
         );
         var kinds = new Dictionary<string, int>

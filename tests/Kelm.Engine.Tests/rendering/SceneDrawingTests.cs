@@ -45,6 +45,27 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 6)]
+    [InlineData(true, 1)]
+    public void A_few_props_that_come_up_as_scenery_are_merged_at_once(bool asScenery, int drawCalls)
+    {
+        var group = Build.Object("Group").Inactive();
+        foreach (var i in Enumerable.Range(0, 6))
+            group.Child(Thing(m_red).At(i - 3, 0f, 0f));
+        Show(group);
+        m_game.Picture();
+
+        group.Active = true;
+        if (asScenery)
+            Renderer.ShowingScenery();
+        m_game.Step();
+        var picture = m_game.Picture();
+
+        Assert.Equal(drawCalls, m_game.WithGraphics(device => device.Scene.DrawCalls));
+        Assert.Equal(Color.Red, At(picture, new(-3f, 0f, 0f)));
+    }
+
+    [Theory]
     [InlineData(ShadowMode.On, false, true, true)]
     [InlineData(ShadowMode.On, true, true, true)]
     [InlineData(ShadowMode.Off, false, true, false)]
@@ -66,6 +87,37 @@ public sealed class SceneDrawingTests : IDisposable
 
         Assert.Equal(isSeen, At(picture, Vector3.Zero) == Color.Red);
         Assert.Equal(castsShadow, At(picture, new(4f, 0f, 0f)).R < At(picture, new(-4f, 0f, 0f)).R * 0.7f);
+    }
+
+    [Fact]
+    public void A_moving_caster_takes_its_shadow_along_over_a_kept_shadow_map()
+    {
+        var caster = Thing(m_red).At(-6f, 4f, 0f).Scaled(2f);
+        Show(
+            Build.Object("Sun").With(new Light { Type = LightKind.Sun }).Turned(45f, 90f, 0f),
+            Thing(Material.Standard).Scaled(20f).Set<MeshRenderer>(ground => ground.Shadows = ShadowMode.Off),
+            caster
+        );
+        // Drawn frame by frame as a window does, so that the still shadows are kept between frames.
+        Texture Frames(int count) =>
+            m_game.WithGraphics(device =>
+            {
+                for (int frame = 0; frame < count; frame++)
+                {
+                    m_game.Step();
+                    device.DrawOffScreen();
+                }
+                return device.LastPicture();
+            });
+        bool Shadowed(Texture picture, float x) =>
+            At(picture, new(x, 0f, 0f)).R < At(picture, new(x, 0f, -6f)).R * 0.7f;
+
+        var before = Frames(3);
+        caster.At(2f, 4f, 0f);
+        var after = Frames(2);
+
+        Assert.Equal([true, false], new[] { Shadowed(before, -2f), Shadowed(before, 6f) });
+        Assert.Equal([false, true], new[] { Shadowed(after, -2f), Shadowed(after, 6f) });
     }
 
     [Fact]
@@ -254,6 +306,26 @@ public sealed class SceneDrawingTests : IDisposable
         float[] shades = await Task.WhenAll(Task.Run(() => Shade(0.2f)), Task.Run(() => Shade(1f)));
 
         Assert.Equal([0.2f, 1f], shades);
+    }
+
+    [Fact]
+    public void A_mirage_shimmers_over_time_while_a_plain_surface_holds_still()
+    {
+        var dim = new Color(0.5f, 0.2f, 0.2f);
+        var mirage = Thing(Flat(dim)).At(-2f, 0f, 0f).Scaled(3f);
+        mirage.Require<MeshRenderer>().Properties.SetFloat("_DoMirage", 1f);
+        var plain = Thing(m_red).At(2f, 0f, 0f).Scaled(3f);
+        Show(mirage, plain);
+
+        var points = Enumerable.Range(0, 5).Select(i => new Vector3(-3f + i * 0.5f, 0f, 0f)).ToArray();
+        var before = m_game.Picture();
+        var (mirageBefore, plainBefore) = (points.Select(p => At(before, p)).ToArray(), At(before, new(2f, 0f, 0f)));
+        m_game.Run(0.4f);
+        var after = m_game.Picture();
+
+        Assert.NotEqual(mirageBefore, points.Select(p => At(after, p)));
+        Assert.Equal(Color.Red, plainBefore);
+        Assert.Equal(plainBefore, At(after, new(2f, 0f, 0f)));
     }
 
     public void Dispose() => m_game.Dispose();

@@ -91,6 +91,34 @@ public sealed class ScreenTests : IDisposable
         });
 
     [Fact]
+    public void A_floating_tip_moves_off_the_text_that_it_would_cover() =>
+        m_game.Do(game =>
+        {
+            SecondTipUI.Show("复制成功", 5f);
+            game.Run(0.5f);
+            var usual = Bounds("Copied");
+            GameModule.UI.Close<SecondTipUI>();
+
+            Assets.Register(nameof(Lower), () => Ui.Screen(Ui.Heading("All the tabs").Pin(Anchor.Top, 0f, 200f)));
+            GameModule.UI.Open<Lower>();
+            game.Run(0.5f);
+            var tabs = Bounds("All the tabs");
+            Assert.True(usual.Overlaps(tabs), "The tabs lie where a tip usually floats.");
+            SecondTipUI.Show("复制成功", 5f);
+            game.Run(0.5f);
+            game.SavePicture("tip-off-the-tabs");
+
+            var tip = Bounds("Copied");
+            Assert.False(tip.Overlaps(tabs), $"The tip at {tip} covers the tabs at {tabs}.");
+        });
+
+    private static Rect Bounds(string text) =>
+        Canvases
+            .Shown.ToArray()
+            .First(shown => shown.Drawable is Label label && label.Text.Contains(text))
+            .VisibleBounds;
+
+    [Fact]
     public void The_settings_screen_stores_and_applies_what_is_chosen() =>
         m_game.Do(game =>
         {

@@ -53,8 +53,9 @@ public sealed class WireFormatTests
                 inventorySyncData = new([new(0)], new(3), new(250)),
                 survivalTime = 300,
                 discoveredItemIds = [901],
+                metresMoved = 2.5f,
             }.Serialize(),
-            $"01 {Place} 00 01 00000000 01000000 0000003F 01 FFFF FFFF 00 00 00 2C010000 00000000 01000000 85030000",
+            $"01 {Place} 00 01 00000000 01000000 0000003F 01 FFFF FFFF 00 00 00 2C010000 00000000 01000000 85030000 00002040",
             bytes => ReconnectData.Deserialize(bytes).Serialize()
         ),
     };

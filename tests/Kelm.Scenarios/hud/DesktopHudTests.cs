@@ -249,6 +249,7 @@ public sealed class DesktopHudTests
                 GameResultUI.ShowGameResult(won);
                 game.Run(1f);
                 game.SavePictures("result");
+                Assert.False(game.Shows("Nobody was left standing") || game.Shows("Time ran out"));
                 game.ClickOn("Continue");
                 game.SavePictures("report");
                 Assert.True(game.Shows("1234") && game.Shows("62:05"));
@@ -258,6 +259,7 @@ public sealed class DesktopHudTests
                 GameResultUI.ShowGameResult(won);
                 game.Run(1f);
                 game.SavePictures("result-failed");
+                Assert.True(game.Shows("Nobody was left standing"));
 
                 GameModule.UI.CloseAll();
                 GameResultUI.ShowGameResult(null);

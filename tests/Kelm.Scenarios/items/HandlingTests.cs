@@ -115,12 +115,22 @@ public sealed class HandlingTests
     [Fact]
     public void Every_item_can_be_held_thrown_and_used()
     {
-        using var match = Match.Start();
+        // With the scoutmaster far off, as in a level, so that the whistle has someone to call.
+        using var match = Match.Start(ground: () => Yard.Default().Child(Scoutmasters.Spawner()));
         var player = match[0];
+        // Their effects outlast the use: the whistle brings the scoutmaster to throw its scout for half a minute.
+        string[] last = ["BoneWhistle", "CursedSkull"];
         foreach (
-            string name in player.Ask(() => ItemDatabase.GetAllObjectNames()).OrderBy(name => name == "CursedSkull")
+            string name in player.Ask(() => ItemDatabase.GetAllObjectNames()).OrderBy(name => Array.IndexOf(last, name))
         )
+        {
             HoldThrowAndUse(player, name);
+            if (name == "BoneWhistle")
+                Assert.True(
+                    player.Ask(() => Scoutmaster.AllScoutmasters.Single().currentTarget == Pilot.Scout),
+                    "The whistle does not call the scoutmaster."
+                );
+        }
     }
 
     internal static void Select(Match match, IsolatedGame player, Key key, string name)
@@ -169,6 +179,12 @@ public sealed class HandlingTests
                 game.Press(Primary);
                 Assert.True(pilot.Within(6f, () => isUsed), $"{name} cannot be used.");
                 game.Run(0.5f);
+                // The passport opens a window over the match, which the cancel key closes again.
+                if (MenuWindow.AllActiveWindows.Count > 0)
+                {
+                    game.Press(Key.Escape);
+                    Assert.True(pilot.Within(2f, () => MenuWindow.AllActiveWindows.Count == 0), $"{name} stays open.");
+                }
             }
             Pilot.Scout.refs.items.EquipSlot(Optionable<byte>.None);
             Pilot.Scout.refs.items.DropAllItems(includeBackpack: true);

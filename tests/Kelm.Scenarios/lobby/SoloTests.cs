@@ -69,6 +69,30 @@ public sealed class SoloTests : IDisposable
         Assert.NotEqual(solo, ana.Ask(() => PartyMatchmakingManager.Instance.startmatchresp?.matchId));
     }
 
+    [Fact]
+    public void A_climber_who_leaves_is_asked_first_and_finds_the_climb_in_the_history()
+    {
+        var ana = m_site.Arrive();
+        string yard = ana.Ask(() => GameModule.Config.GetFirstMapConfig()!.Name);
+        m_site.Click(ana, "Play", yard, "Let's go", "Start");
+        UntilClimbing(ana);
+
+        ana.Do(game => game.Press(Key.Escape));
+        m_site.Click(ana, "Leave the match");
+        m_site.Sees(ana, "lose what you carry");
+        m_site.Run(1f);
+        ana.SavePicture("leave-question");
+        Assert.True(ana.Ask(() => Character.localCharacter.Exists()));
+
+        m_site.Click(ana, "确定");
+        m_site.Sees(ana, "Start");
+        string id = ana.PlayerId;
+        ana.Do(() => PlayerInfoUI.Show(id));
+        m_site.Click(ana, "历史战绩");
+        m_site.Sees(ana, "组队");
+        Assert.False(ana.Shows("No climbs yet"));
+    }
+
     private void UntilClimbing(IsolatedGame game) =>
         m_site.Until(() => game.Ask(() => Character.localCharacter.Exists() && !LoadingScreenHandler.loading));
 }

@@ -120,6 +120,33 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void A_player_whose_server_comes_back_knowing_nobody_signs_in_anew_and_sets_off()
+    {
+        var ana = m_site.Arrive();
+        string before = ana.PlayerId;
+        m_site.Click(ana, "Play", "Shore", "Let's go");
+
+        m_site.Server.Stop();
+        m_site.Until(() => ana.Ask(() => BackendManager.Instance.IsReconnecting));
+        m_site.Sees(ana, "Connection lost");
+        m_site.Click(ana, "Start");
+        m_site.Sees(ana, "Not connected");
+
+        m_site.Server.Forget();
+        m_site.Server.Start();
+        m_site.Until(() => ana.Ask(() => BackendManager.Instance.IsConnected), seconds: 150f);
+
+        // The team and the account went with the old server; the room must not show the old self.
+        m_site.Sees(ana, "new account");
+        Assert.NotEqual(before, ana.PlayerId);
+        m_site.Click(ana, "OK", "Play", "Shore", "Let's go");
+        m_site.Sees(ana, ana.PlayerName);
+        Assert.False(ana.Shows("离线"));
+        m_site.Click(ana, "Start");
+        UntilInOneRoom(ana);
+    }
+
+    [Fact]
     public void A_leader_asked_twice_at_once_for_a_party_makes_one_that_the_team_shares()
     {
         var (ana, ben) = (m_site.Arrive(), m_site.Arrive());
@@ -186,6 +213,34 @@ public sealed class TeamTests : IDisposable
         m_site.Until(() =>
             fan.Ask(() => BackendManager.Instance.FollowHandler.GetUserStatus(id) == UserFollowStatus.Online)
         );
+    }
+
+    [Fact]
+    public void A_code_can_be_typed_on_the_keyboard_or_pasted_as_it_was_copied()
+    {
+        var (ana, ben, cai) = (m_site.Arrive(), m_site.Arrive(), m_site.Arrive());
+        string yard = ana.Ask(() => GameModule.Config.GetFirstMapConfig()!.Name);
+        m_site.Click(ana, "Play", yard, "Let's go");
+        m_site.Until(() => ana.TeamCode != null);
+        string code = ana.TeamCode!;
+
+        m_site.Click(ben, "Friends", "队伍码");
+        ben.Do(host =>
+        {
+            host.Press(Key.Digit9);
+            host.Press(Key.Backspace);
+            foreach (char digit in code)
+                host.Press(digit % 2 == 0 ? Key.Digit0 + (digit - '0') : Key.Numpad0 + (digit - '0'));
+        });
+        m_site.Sees(ana, ben.PlayerName);
+
+        m_site.Click(cai, "Friends", "队伍码");
+        cai.Do(host =>
+        {
+            Clipboard.Text = $" {code}\n";
+            host.Press(Key.LeftCtrl, Key.V);
+        });
+        m_site.Sees(ana, cai.PlayerName);
     }
 
     private void JoinByCode(IsolatedGame guest, IsolatedGame host)

@@ -2,6 +2,7 @@ using Kelm.Content;
 
 namespace Kelm.Scenarios.Mountains;
 
+[Collection(InProcessGames.Name)]
 public sealed class LevelPictureTests
 {
     private const int Width = 640;
@@ -12,16 +13,22 @@ public sealed class LevelPictureTests
     [InlineData("Shore")]
     [InlineData("Tropics")]
     [InlineData("Alpine")]
+    [InlineData("Roots")]
+    [InlineData("Mesa")]
+    [InlineData("Caldera")]
+    [InlineData("Kiln")]
     public void A_mountain_can_be_made_out_at_every_hour(string name)
     {
         using var game = new HeadlessGame();
-        var plan = new MountainPlan(Climates.All.Single(climate => climate.Name == name), seed: 1);
+        Climate[] climates = [.. Climates.All, IslandLayout.Kiln];
+        var plan = new MountainPlan(climates.Single(climate => climate.Name == name), seed: 1);
         var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
         game.Do(() => Display.SetResolution(Width, Height));
         game.Do(KelmContent.Register);
         game.Load(scene =>
         {
-            scene.Add(eye, Daylight.Create(plan.Climate.Sky), Mountain.Create(plan).Part(out LevelGeneration bake));
+            var mountain = Mountain.Create(plan).Part(out LevelGeneration bake);
+            scene.Add(eye, Daylight.Create(plan.Climate.Sky), mountain, GroundSplat.Create(plan, mountain));
             bake.Generate();
         });
         game.Step();
@@ -38,6 +45,177 @@ public sealed class LevelPictureTests
             }
         }
         File.WriteAllBytes(Repository.Screen($"mountain-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
+    /// Saves what a newcomer sees on the way up, at noon and by night: the mountain and its smoke from the start, the
+    /// next pennant from a low ledge, the smoke from a ledge half-way, and a wall half-way up the mountain as a
+    /// climbing scout sees it, and the rest half-way up a tall wall of the easy way, from below and from the side. The campfire smokes at the summit.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore", 0.55f)]
+    [InlineData("Tropics", 0.36f)]
+    [InlineData("Alpine", 0.53f)]
+    [InlineData("Caldera", 0.3f)]
+    public void The_way_up_can_be_read_from_the_start_the_ledges_and_the_wall(string name, float leastNightShare)
+    {
+        using var game = new HeadlessGame();
+        var plan = new MountainPlan(Climates.All.Single(climate => climate.Name == name), seed: 1);
+        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
+        game.Do(() => Display.SetResolution(Width, Height));
+        game.Do(KelmContent.Register);
+        game.Load(scene =>
+        {
+            scene.Add(
+                eye,
+                Daylight.Create(plan.Climate.Sky),
+                Mountain.Create(plan).Part(out LevelGeneration bake),
+                Camps.Campfire().At(plan.Summit)
+            );
+            bake.Generate();
+        });
+        game.Step();
+
+        var route = plan.Route.ToList();
+        var eyes = Vector3.Up * 1.7f;
+        var wall = game.Do(() => WallAt(plan, plan.Climate.Height * 0.45f));
+        var (foot, tall) = route
+            .Zip(route.Skip(1))
+            .Skip(2)
+            .First(step => step.Second.Y - step.First.Y > MountainPlan.RestAbove);
+        var back = Vector3.Normalize((foot - tall).WithY(0f));
+        var aside = Vector3.Cross(Vector3.Up, -back);
+        (Vector3 From, Vector3 To)[] views =
+        [
+            (plan.Spawn + eyes, plan.Summit.WithY(plan.Summit.Y * 0.6f)),
+            (route[3] + eyes, route[4]),
+            (route[route.Count / 2] + eyes, plan.Summit + Vector3.Up * 30f),
+            (wall.Point + wall.Normal * 2.8f + Vector3.Down * 0.3f, wall.Point + Vector3.Up * 2.5f),
+            // The rest half-way up a tall wall, from the ledge at its foot and from beside it on that ledge.
+            (foot + eyes + back * 3f, Vector3.Lerp(foot, tall, 0.5f) + Vector3.Up * 1f),
+            (foot + eyes + back * 2f - aside * 4f, foot + aside + Vector3.Up * (tall.Y - foot.Y) * 0.5f),
+        ];
+        const int WallView = 3;
+        var sheet = new Texture(Width * views.Length, Height * 2);
+        var wallBrightness = new float[2];
+        foreach (var (row, hour) in new[] { 0f, 12f }.Index())
+        {
+            foreach (var (column, (from, to)) in views.Index())
+            {
+                game.Do(() => DayNightManager.instance.setTimeOfDay(hour));
+                game.Do(() => eye.At(from).Facing(to - from));
+                game.Step(3);
+                float brightness = Paste(game.Picture(), sheet, column * Width, row * Height);
+                Assert.InRange(brightness, 0.05f, 0.9f);
+                if (column == WallView)
+                    wallBrightness[row] = brightness;
+            }
+        }
+        File.WriteAllBytes(Repository.Screen($"way-up-{name}"), sheet.ToPng());
+
+        // By moonlight the wall in front of a climbing scout keeps enough of its noon light to pick out its ledges; the
+        // canopy of the tropics keeps more of the moon off.
+        Assert.True(
+            wallBrightness[0] >= leastNightShare * wallBrightness[1],
+            $"night {wallBrightness[0]}, noon {wallBrightness[1]}"
+        );
+    }
+
+    /// <summary>
+    /// Saves what a scout who has strayed some 30 m off the easy way sees of it, by day, by night and in a storm: the
+    /// lamps on its cairns and the arrows up its walls, from a face beside it at about the height of a ledge half-way
+    /// up, and from a face higher up, looking down on it.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore")]
+    [InlineData("Tropics")]
+    [InlineData("Alpine")]
+    public void The_easy_way_is_marked_for_a_scout_who_strayed_from_it(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = new MountainPlan(Climates.All.Single(climate => climate.Name == name), seed: 1);
+        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
+        game.Do(() => Display.SetResolution(Width, Height));
+        game.Do(KelmContent.Register);
+        game.Load(scene =>
+        {
+            scene.Add(
+                eye,
+                Daylight.Create(plan.Climate.Sky),
+                Mountain.Create(plan).Part(out LevelGeneration bake),
+                Camps.Campfire().At(plan.Summit)
+            );
+            bake.Generate();
+        });
+        game.Step();
+
+        var route = plan.Route.ToList();
+        var views = game.Do(() =>
+            new[] { route.Count / 2, route.Count * 3 / 4 }
+                .Select(index => StrayedFrom(route[index], route[index + 1], index % 2 == 0 ? 3f : -3f))
+                .ToArray()
+        );
+        var sheet = new Texture(Width * views.Length, Height * 3);
+        // From the bottom row up: a snowstorm by day, midnight, noon.
+        foreach (var (row, (hour, storm)) in new[] { (14f, true), (0f, false), (12f, false) }.Index())
+        {
+            foreach (var (column, (from, to)) in views.Index())
+            {
+                game.Do(() =>
+                {
+                    DayNightManager.instance.setTimeOfDay(hour);
+                    // As a snowstorm's air sets it.
+                    ShaderGlobals.SetFloat("_WeatherBlend", storm ? 0.85f : 0f);
+                    ShaderGlobals.SetColor("WindTint", Color.Hex(0xDCE6F0));
+                    ShaderGlobals.SetFloat("WindFogDensity", 45f);
+                    ShaderGlobals.SetFloat("WindSkyBrightnessValue", 0.35f);
+                    eye.At(from).Facing(to - from);
+                });
+                game.Step(3);
+                Assert.InRange(Paste(game.Picture(), sheet, column * Width, row * Height), 0.03f, 0.95f);
+            }
+        }
+        File.WriteAllBytes(Repository.Screen($"way-marks-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
+    /// A place on the ground some 30 m to one side of a wall of the easy way, a little above its foot, from which the
+    /// wall's arrows and the cairn's lamp above it are in sight, and where to look.
+    /// </summary>
+    private static (Vector3 From, Vector3 To) StrayedFrom(Vector3 below, Vector3 ledge, float rise)
+    {
+        var middle = Vector3.Lerp(below, ledge, 0.5f);
+        var lamp = ledge + Vector3.Up * Rocks.LampHeight;
+        for (var turn = 0; turn < 48; turn++)
+        {
+            var bearing = Rotation.FromEuler(0f, turn * 15f, 0f) * Vector3.Forward;
+            var ground = Physics.CastRay(
+                middle + bearing * (turn < 24 ? 30f : 24f) + Vector3.Up * (rise + 30f),
+                Vector3.Down,
+                80f,
+                HelperFunctions.terrainMapMask
+            );
+            var eyes = ground.Point + Vector3.Up * 1.7f;
+            if (ground.IsHit && !HelperFunctions.LineCheck(eyes, lamp, HelperFunctions.LayerType.TerrainMap).IsHit)
+                return (eyes, Vector3.Lerp(middle, lamp, 0.5f));
+        }
+        throw new InvalidOperationException($"No place in sight of the wall above {below}");
+    }
+
+    /// <summary>The first wall that a level line from the bay towards the summit meets at that height.</summary>
+    private static (Vector3 Point, Vector3 Normal) WallAt(MountainPlan plan, float height)
+    {
+        var from = new Vector3(plan.Summit.X * 0.3f + 14f, height, -60f);
+        var towards = (plan.Summit.WithY(height) - from).Normalized();
+        for (var tries = 0; tries < 40; tries++)
+        {
+            var hit = Physics.CastRay(from, towards, 400f, HelperFunctions.terrainMapMask);
+            Assert.True(hit.IsHit);
+            if (MathF.Abs(hit.Normal.Y) < 0.4f)
+                return (hit.Point, hit.Normal);
+            from = hit.Point + towards * 0.5f;
+        }
+        throw new InvalidOperationException($"No wall at {height} m");
     }
 
     /// <summary>

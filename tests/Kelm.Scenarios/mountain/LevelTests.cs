@@ -7,12 +7,18 @@ public sealed class LevelTests(ITestOutputHelper output)
 {
     private const float RoundSeconds = 1200f;
 
+    /// <summary>The first level of the biomes that the upper island shares with the short maps.</summary>
+    private const string FirstUpper = "Roots0";
+
     [Fact]
     public void A_scout_climbs_the_first_level_with_keys_and_mouse() => Assert.Null(Climb("Shore0"));
 
+    [Fact]
+    public void A_scout_climbs_a_level_of_the_upper_island_with_keys_and_mouse() => Assert.Null(Climb(FirstUpper));
+
     [SlowFact]
     public void A_scout_climbs_all_the_other_levels() =>
-        Assert.All(Levels.Names.Skip(1), level => Assert.Null(Climb(level)));
+        Assert.All(Levels.Names.Except(["Shore0", FirstUpper]), level => Assert.Null(Climb(level)));
 
     [Fact]
     public void Every_client_bakes_the_same_level()

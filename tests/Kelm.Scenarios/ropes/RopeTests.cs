@@ -163,6 +163,50 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
                 Realtime.Room.Destroy(anchor);
             });
 
+    /// <summary>
+    /// From a rope hung from a lip, a scout goes on onto the rock either by holding up at the rope's top, or part of
+    /// the way up by the grab key that the prompt then shows, and climbs out onto the ground above.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scout_goes_from_a_rope_onto_the_wall_and_out_onto_the_top(bool grabsOnTheWay) =>
+        session
+            .At(60)
+            .Do(game =>
+            {
+                var wall = ProvingGround.Walls[1];
+                var anchor = Lay(wall.Lip + new Vector3(0f, 0.15f, -0.3f), RopeContent.Grapple);
+                anchor.ropeSegmentLength = 12;
+                var rope = anchor.SpawnRope()!;
+                game.Run(6f);
+                var pilot = new Pilot(game).StartAt(wall.Foot - Vector3.Forward * 1.5f);
+                try
+                {
+                    Climb(game, rope, seconds: grabsOnTheWay ? 0.4f : 2f);
+                    if (grabsOnTheWay)
+                    {
+                        pilot.Look(0f, 0f);
+                        game.Run(0.3f);
+                        Assert.True(
+                            CharacterClimbing.CanToggleClimb,
+                            $"No prompt to grab the wall from the rope at {Scout.Center}, on the rope: {Data.isRopeClimbing}"
+                        );
+                        game.Press(Grab);
+                        Assert.True(pilot.Within(1f, () => Data.isClimbing && !Data.isRopeClimbing));
+                    }
+                    game.Hold(Key.W);
+                    bool isOnTop = pilot.Within(20f, () => Data.isGrounded && Scout.Center.Y > wall.Lip.Y);
+                    game.Release(Key.W);
+                    Assert.True(isOnTop, $"Stuck at {Scout.Center}, on the rope: {Data.isRopeClimbing}");
+                }
+                finally
+                {
+                    game.Release(Key.W);
+                    Realtime.Room.Destroy(anchor);
+                }
+            });
+
     private static RopeAnchorWithRope Lay(Vector3 place, string anchor) =>
         Realtime.Room.Instantiate(anchor, place, Quaternion.Identity).Require<RopeAnchorWithRope>();
 
@@ -174,8 +218,8 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
         return Data.currentItem!;
     }
 
-    /// <returns>The height gained in two seconds.</returns>
-    private static float Climb(HeadlessGame game, Rope rope)
+    /// <returns>The height gained in that many seconds.</returns>
+    private static float Climb(HeadlessGame game, Rope rope, float seconds = 2f)
     {
         // A rope seldom hangs quite still, so the scout follows it until its prompt shows.
         for (int tries = 0; tries < 40 && Interaction.instance.currentHovered is not RopeSegment; tries++)
@@ -188,7 +232,7 @@ public sealed class RopeTests(ProvingSession session, ITestOutputHelper output) 
         game.Press(Key.E);
         game.Until(() => Data.isRopeClimbing);
         float from = Scout.Center.Y;
-        game.HoldFor(2f, Key.W);
+        game.HoldFor(seconds, Key.W);
         return Scout.Center.Y - from;
     }
 }

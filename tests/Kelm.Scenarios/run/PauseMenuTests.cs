@@ -46,6 +46,8 @@ public sealed class PauseMenuTests
 
                 Press(game, Key.Escape);
                 game.ClickOn("Leave the match");
+                game.Run(1f);
+                game.ClickOn("确定");
             });
 
         match.UntilAll(() => MatchMoves.IsInTeamRoom());

@@ -62,25 +62,10 @@ public sealed class SeriesTests : IDisposable
         match.Until(() => match.Running.TrueForAll(player => player.Ask(() => BackendManager.Instance.IsReconnecting)));
         match.Server.Start();
         match.UntilAll(() => BackendManager.Instance.IsConnected);
-        match.Server.Skip(TimeSpan.FromMinutes(5));
-        match.WalkUpAndUse(match.Running[^1], Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());
 
-        match.UntilAll(() => GameModule.UI.IsOpen<GameResultUI>());
-        foreach (var player in match.Running)
-        {
-            Assert.True(player.Shows("You made it!"));
-            player.Do(game => game.ClickOn("Continue"));
-            match.Until(() => player.Shows(lostName));
-            // A player who dropped out is reported as fallen, and earns nothing for surviving.
-            Assert.Equal(
-                (2, 1),
-                player.Ask(game =>
-                    (game.Shown.Count(text => text == "Alive"), game.Shown.Count(text => text == "Fallen"))
-                )
-            );
-            player.Do(game => game.ClickOn("Back to camp"));
-        }
-        match.UntilAll(() => MatchMoves.IsInTeamRoom());
+        var seen = match.SettleAtTheCampfire(awaited: lostName);
+        // A player who dropped out is reported as offline, not as fallen, and earns nothing for surviving.
+        Assert.All(seen, result => Assert.Equal(new ResultSeen(MadeIt: true, Alive: 2, Offline: 1, Fallen: 0), result));
         Assert.All(
             match.Coins().Zip(before.Where((_, player) => match.Running.Contains(match[player]))),
             coins => Assert.True(coins.First > coins.Second)
@@ -187,7 +172,7 @@ public sealed class SeriesTests : IDisposable
             m_site.Click(player, "Continue");
             m_site.Until(() => names.All(player.Shows), "every card is shown");
             Assert.All(strangers, stranger => Assert.False(player.Shows(stranger), $"{stranger} has a card"));
-            Assert.Equal(players.Length, player.Ask(host => host.Shown.Count(text => text == "Distance")));
+            Assert.Equal(players.Length, player.Ask(host => host.Shown.Count(text => text == "Distance moved")));
         }
         if (picture is not null)
             players[0].Do(host => host.SavePicture($"{picture}-cards"));
@@ -203,7 +188,7 @@ public sealed class SeriesTests : IDisposable
             game.Press(Key.Escape);
             game.Step(5);
         });
-        m_site.Click(player, "Leave the match");
+        m_site.Click(player, "Leave the match", "确定");
     }
 
     private void JoinByCode(IsolatedGame guest, IsolatedGame host)

@@ -61,6 +61,34 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
     }
 
     [Fact]
+    public void The_way_counted_is_the_whole_way_walked_there_and_back_and_not_a_wobble_on_the_spot()
+    {
+        var (still, there, back, walked) = session
+            .At(60)
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field - Vector3.Forward * 10f);
+                var stats = Scout.refs.stats;
+                float start = stats.metresMoved;
+                game.Run(20f);
+                float still = stats.metresMoved - start;
+
+                var from = Scout.Center;
+                game.HoldFor(3f, Key.W);
+                float there = Vector3.Distance(from, Scout.Center) * CharacterStats.unitsToMeters;
+                game.HoldFor(3f, Key.S);
+                game.Run(1f);
+                float back = Vector3.Distance(from, Scout.Center) * CharacterStats.unitsToMeters;
+                return (still, there, back, walked: stats.metresMoved - start - still);
+            });
+
+        output.WriteLine($"still {still} there {there} back {back} walked {walked}");
+        Assert.InRange(still, 0f, 1f);
+        Assert.True(back < there / 2f, "The scout came most of the way back.");
+        Assert.InRange(walked, there * 1.6f, there * 2.3f);
+    }
+
+    [Fact]
     public void A_current_pushes_the_local_scout_until_it_is_carried_out_of_the_box() =>
         session
             .At(60)

@@ -46,7 +46,31 @@ internal sealed class Shopper : IDisposable
     public void ReadsTip(string text)
     {
         Sees(text);
+        Game.Do(game =>
+        {
+            game.Step(3);
+            game.SavePicture("store-tip");
+        });
+        Assert.Equal("", Game.Ask(() => TextUnder(text)));
         Game.Do(game => game.Until(() => !GameModule.UI.IsOpen<SecondTipUI>()));
+    }
+
+    /// <summary>What the tip that reads so covers of the screen's other texts.</summary>
+    private static string TextUnder(string tip)
+    {
+        var shown = Canvases.Shown.ToArray();
+        var bubble = shown.First(element => element.Drawable is Label label && label.Text == tip).VisibleBounds;
+        return string.Join(
+            ", ",
+            shown
+                .Where(element =>
+                    element.Drawable is Label { Text.Length: > 0 } label
+                    && !label.Transform.IsWithin(GameModule.UI.uiRoot.RequireInChildren<SecondTipUI>().Transform)
+                    && element.Opacity > 0.05f
+                    && element.VisibleBounds.Overlaps(bubble)
+                )
+                .Select(element => ((Label)element.Drawable).Text)
+        );
     }
 
     public void OpenShop()

@@ -59,6 +59,50 @@ public sealed class HostingTests : ServiceTest
         }
     }
 
+    [Fact]
+    public async Task Sockets_beyond_what_the_process_may_open_are_turned_away_and_the_rest_still_hear()
+    {
+        const int Files = 512;
+        const int Players = 450;
+        using var server = new ServerProcess(OwnFolder, Service.Database, Files);
+        var address = await server.Address();
+        using var client = new ServiceClient(address) { Timeout = TestPlayer.Patience };
+        var context = new TestPlayer.OneAtATime();
+        var sockets = new ServiceSocket?[Players];
+        var world = new JoinedChannel?[Players];
+        int heard = 0;
+
+        await Parallel.ForAsync(
+            0,
+            Players,
+            new ParallelOptions { MaxDegreeOfParallelism = 16 },
+            async (i, _) =>
+            {
+                var socket = new ServiceSocket(address, context);
+                socket.ChatReceived += _ => Interlocked.Increment(ref heard);
+                try
+                {
+                    await socket.ConnectAsync(await client.SignInAsync($"device {i}"));
+                    world[i] = await socket.JoinChatAsync(ChatTarget.Room, ServiceProtocol.WorldChatRoom);
+                    sockets[i] = socket;
+                }
+                catch (IOException) { }
+            }
+        );
+        int inside = sockets.Count(socket => socket != null);
+        int first = Array.FindIndex(sockets, socket => socket != null);
+        await sockets[first]!.SendChatAsync(world[first]!, """{"type":"text","text":"still here?"}""");
+        var latecomer = await client.SignInAsync("latecomer");
+
+        Assert.InRange(inside, Files / 4, Players - 1);
+        Assert.NotEmpty(latecomer.Token);
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref heard) < inside && waiting.Elapsed < TestPlayer.Patience)
+            await Task.Delay(50);
+        Assert.Equal(inside, Volatile.Read(ref heard));
+        await Task.WhenAll(sockets.Select(socket => socket?.CloseAsync() ?? Task.CompletedTask));
+    }
+
     [Theory]
     [InlineData("tcp", "TCP port")]
     [InlineData("udp", "UDP port")]

@@ -7,13 +7,22 @@ namespace Kelm.Testing;
 public static class Client
 {
     /// <summary>The whole game, just started.</summary>
-    public static IsolatedGame Start(TestServer server, string? dataFolder = null, int framesPerSecond = 60) =>
-        Start(server.Port, dataFolder, framesPerSecond);
+    public static IsolatedGame Start(
+        TestServer server,
+        string? dataFolder = null,
+        int framesPerSecond = 60,
+        bool ownProcess = false
+    ) => Start(server.Port, dataFolder, framesPerSecond, ownProcess);
 
     /// <summary>The whole game, just started, with its service at that port on loopback.</summary>
-    public static IsolatedGame Start(int servicePort, string? dataFolder = null, int framesPerSecond = 60)
+    public static IsolatedGame Start(
+        int servicePort,
+        string? dataFolder = null,
+        int framesPerSecond = 60,
+        bool ownProcess = false
+    )
     {
-        var game = new IsolatedGame(framesPerSecond, dataFolder);
+        var game = new IsolatedGame(framesPerSecond, dataFolder, ownProcess);
         Boot(game, servicePort);
 
         // The guide would otherwise open over the first level.

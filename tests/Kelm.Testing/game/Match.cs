@@ -10,9 +10,21 @@ public sealed class Match : IDisposable
     private readonly List<IsolatedGame> m_all;
 
     /// <summary>Players who stand at the lobby, in no team yet.</summary>
-    public Match(int players = 1, int framesPerSecond = 60)
+    /// <param name="ownProcesses">Each game in a process of its own, so that <see cref="Kill"/> is a crash.</param>
+    public Match(int players = 1, int framesPerSecond = 60, bool ownProcesses = false)
     {
-        m_all = [.. Enumerable.Range(0, players).Select(_ => Client.Start(Server, null, framesPerSecond))];
+        // Processes start side by side; games in this process share its statics while they start.
+        m_all = ownProcesses
+            ?
+            [
+                .. Enumerable
+                    .Range(0, players)
+                    .AsParallel()
+                    .AsOrdered()
+                    .WithDegreeOfParallelism(players)
+                    .Select(_ => Client.Start(Server, null, framesPerSecond, ownProcess: true)),
+            ]
+            : [.. Enumerable.Range(0, players).Select(_ => Client.Start(Server, null, framesPerSecond))];
         Running = [.. m_all];
         UntilAll(() => Client.IsAtLobby());
     }
@@ -47,19 +59,41 @@ public sealed class Match : IDisposable
     /// <summary>Puts a <see cref="Yard"/> in the place of the first map.</summary>
     public void UseYard(Func<SceneObject>? ground = null) => Running.ForEach(game => Yard.Replace(game, ground));
 
+    /// <summary>One more player, who stands at the lobby in no team yet.</summary>
+    public IsolatedGame Arrive()
+    {
+        var game = Client.Start(Server, null, this[0].FramesPerSecond, this[0].HasOwnProcess);
+        m_all.Add(game);
+        Running.Add(game);
+        Until(game, () => Client.IsAtLobby());
+        return game;
+    }
+
+    /// <summary>A player at the lobby joins the leader's team by its code.</summary>
+    public void JoinTeam(IsolatedGame guest)
+    {
+        Join(guest, this[0].Ask(() => GameManager.instance.teamInfo!.teamCode));
+        Until(guest, () => GameManager.instance.teamInfo is not null);
+    }
+
     public void FormTeam(int map = 1, int difficulty = 0)
     {
         Found(this[0], map, difficulty);
         Until(this[0], () => GameManager.instance.teamInfo is not null);
         foreach (var guest in Running.Skip(1))
-        {
-            Join(guest, this[0].Ask(() => GameManager.instance.teamInfo!.teamCode));
-            Until(guest, () => GameManager.instance.teamInfo is not null);
-        }
+            JoinTeam(guest);
     }
 
     /// <summary>Takes the team from its room into the level.</summary>
     public void Begin()
+    {
+        GetReady();
+        this[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
+        UntilInLevel();
+    }
+
+    /// <summary>Brings the team to where its leader's start is taken.</summary>
+    public void GetReady()
     {
         // The service ignores a second start that comes too soon, and a client reports itself not ready a second after connecting.
         Server.Skip(TimeSpan.FromSeconds(10));
@@ -70,15 +104,19 @@ public sealed class Match : IDisposable
             this[0],
             () => GameManager.instance.teamInfo!.netInfo.members.TrueForAll(member => member.IsLeader || member.IsReady)
         );
-        this[0].Do(() => PartyMatchmakingManager.Instance.StartMatchmaking());
-        UntilInLevel();
     }
 
-    /// <summary>Ends a game where it stands, without any of the steps by which a player leaves a match.</summary>
+    /// <summary>
+    /// Ends a game where it stands, without any of the steps by which a player leaves a match. A game in a process of
+    /// its own dies by SIGKILL and tells nobody; one in this process closes its links as it goes.
+    /// </summary>
     public void Kill(IsolatedGame game)
     {
         Running.Remove(game);
-        game.Dispose();
+        if (game.HasOwnProcess)
+            game.Kill();
+        else
+            game.Dispose();
     }
 
     public void UntilInLevel()

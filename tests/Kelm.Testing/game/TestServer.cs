@@ -11,13 +11,26 @@ public sealed class TestServer : IDisposable
     private KelmServer? m_rooms;
     private int m_relayPort;
     private LossyProxy? m_proxy;
+    private RelayProcess? m_relayProcess;
+
+    private readonly Action<ServerSettings>? m_configure;
 
     public TestServer() => Start();
+
+    /// <param name="configure">Changes the settings at every start.</param>
+    public TestServer(Action<ServerSettings> configure)
+    {
+        m_configure = configure;
+        Start();
+    }
 
     /// <summary>Stays the same over restarts.</summary>
     public int Port { get; private set; }
 
     public string Folder => m_folder.Path;
+
+    /// <summary>What the service and the relay in this process have logged as errors.</summary>
+    public ServerErrors Errors { get; } = new();
 
     public void Skip(TimeSpan time) => m_clock.Lead += time;
 
@@ -49,6 +62,20 @@ public sealed class TestServer : IDisposable
         Start();
     }
 
+    /// <summary>
+    /// Restarts the server with its relay in a process of its own, which <see cref="RelayProcess.Kill"/> ends as a
+    /// crash would. Its players reach it directly.
+    /// </summary>
+    public RelayProcess SeparateRoomsIntoAProcess()
+    {
+        Stop();
+        m_relayProcess = new RelayProcess(m_folder.Path);
+        m_relayPort = m_relayProcess.Port;
+        m_proxy = null;
+        Start();
+        return m_relayProcess;
+    }
+
     public void Start()
     {
         var settings = new ServerSettings
@@ -57,28 +84,42 @@ public sealed class TestServer : IDisposable
             Port = Port,
             RelayPort = m_relayPort,
         };
-        if (m_rooms is not null)
+        if (m_rooms is not null || m_relayProcess is not null)
             settings.Only = ServerRole.Service;
-        if (m_proxy is not null || m_rooms is not null)
+        if (m_proxy is not null || m_rooms is not null || m_relayProcess is not null)
             settings.Relays = [$"127.0.0.1:{m_proxy?.Port ?? m_relayPort}"];
+        m_configure?.Invoke(settings);
         m_server = Open(settings);
         Port = m_server.Address.Port;
-        if (m_rooms is null)
+        if (m_rooms is null && m_relayProcess is null)
             m_relayPort = m_server.RelayPort;
     }
 
     public void Stop() => Close(ref m_server);
 
+    /// <summary>
+    /// Forgets everything that the stopped server knew, as a server that comes back on a new machine or in a new data
+    /// folder would: its next <see cref="Start"/> knows no player, team or token from before.
+    /// </summary>
+    public void Forget()
+    {
+        if (m_server is not null)
+            throw new InvalidOperationException("Only a stopped server can forget.");
+        foreach (string file in Directory.EnumerateFiles(m_folder.Path))
+            File.Delete(file);
+    }
+
     public void Dispose()
     {
         Stop();
         Close(ref m_rooms);
+        m_relayProcess?.Dispose();
         m_proxy?.Dispose();
         m_folder.Dispose();
     }
 
     private KelmServer Open(ServerSettings settings) =>
-        Task.Run(() => KelmServer.StartAsync(settings, m_clock)).GetAwaiter().GetResult();
+        Task.Run(() => KelmServer.StartAsync(settings, m_clock, Errors)).GetAwaiter().GetResult();
 
     private static void Close(ref KelmServer? server)
     {

@@ -11,24 +11,38 @@ namespace Kelm.Testing;
 public sealed class IsolatedGame : IDisposable
 {
     private readonly GameLoadContext m_context = new();
-    private readonly Crossing m_inward;
-    private readonly Crossing m_outward;
-    private readonly object m_game;
+    private readonly Crossing? m_inward;
+    private readonly Crossing? m_outward;
+    private readonly object? m_game;
     private readonly Action<int> m_step;
+    private readonly GameProcessLink? m_process;
 
     /// <inheritdoc cref="HeadlessGame(int, string)"/>
-    public IsolatedGame(int framesPerSecond = 60, string? dataFolder = null)
+    /// <param name="ownProcess">
+    /// Runs the game in a process of its own, which <see cref="Kill"/> can end as a crash would. What crosses is then
+    /// copied through bytes, so it must be plain data of types that both processes know.
+    /// </param>
+    public IsolatedGame(int framesPerSecond = 60, string? dataFolder = null, bool ownProcess = false)
     {
+        FramesPerSecond = framesPerSecond;
+        if (ownProcess)
+        {
+            m_process = new GameProcessLink(framesPerSecond, dataFolder);
+            m_step = m_process.Step;
+            return;
+        }
+
         m_inward = new Crossing(m_context);
         m_outward = new Crossing(
             System.Runtime.Loader.AssemblyLoadContext.GetLoadContext(typeof(IsolatedGame).Assembly)!
         );
-        FramesPerSecond = framesPerSecond;
-
         var gameType = m_inward.Translate(typeof(HeadlessGame));
         m_game = Activator.CreateInstance(gameType, framesPerSecond, dataFolder)!;
         m_step = gameType.GetMethod(nameof(HeadlessGame.Step))!.CreateDelegate<Action<int>>(m_game);
     }
+
+    /// <summary>Whether it runs in a process of its own.</summary>
+    public bool HasOwnProcess => m_process is not null;
 
     public int FramesPerSecond { get; }
 
@@ -36,13 +50,13 @@ public sealed class IsolatedGame : IDisposable
     public T Ask<T>(Func<T> code) => Cross<T>(code, []);
 
     /// <summary>Runs code that needs the host, to drive input or to step it.</summary>
-    public T Ask<T>(Func<HeadlessGame, T> code) => Cross<T>(code, [m_game]);
+    public T Ask<T>(Func<HeadlessGame, T> code) => Cross<T>(code, [m_game!]);
 
     /// <inheritdoc cref="Ask{T}(Func{T})"/>
     public void Do(Action code) => Cross<object?>(code, []);
 
     /// <inheritdoc cref="Ask{T}(Func{HeadlessGame, T})"/>
-    public void Do(Action<HeadlessGame> code) => Cross<object?>(code, [m_game]);
+    public void Do(Action<HeadlessGame> code) => Cross<object?>(code, [m_game!]);
 
     public void ExpectError(string text) => Do(game => game.ExpectError(text));
 
@@ -71,11 +85,24 @@ public sealed class IsolatedGame : IDisposable
         }
     }
 
+    /// <summary>Ends a game in a process of its own with SIGKILL: its links stay open until the far ends give up.</summary>
+    public void Kill()
+    {
+        if (m_process is null)
+            throw new InvalidOperationException("Only a game in a process of its own can be killed.");
+        m_process.Kill();
+    }
+
     public void Dispose()
     {
+        if (m_process is not null)
+        {
+            m_process.Dispose();
+            return;
+        }
         try
         {
-            ((IDisposable)m_game).Dispose();
+            ((IDisposable)m_game!).Dispose();
         }
         finally
         {
@@ -85,17 +112,20 @@ public sealed class IsolatedGame : IDisposable
 
     private T Cross<T>(Delegate code, object[] arguments)
     {
-        var method = m_inward.Translate(code.Method);
+        if (m_process is not null)
+            return (T)m_process.Run(code, withHost: arguments.Length > 0)!;
+
+        var method = m_inward!.Translate(code.Method);
         object? closure = m_inward.Carry(code.Target);
         Func<object?> call = () =>
             method.Invoke(closure, System.Reflection.BindingFlags.DoNotWrapExceptions, null, arguments, null);
-        var onMainThread = m_game
+        var onMainThread = m_game!
             .GetType()
             .GetMethods()
             .First(candidate => candidate is { Name: nameof(HeadlessGame.Do), IsGenericMethod: true });
         object? answer = onMainThread
             .MakeGenericMethod(typeof(object))
             .Invoke(m_game, System.Reflection.BindingFlags.DoNotWrapExceptions, null, [call], null);
-        return (T)m_outward.Carry(answer)!;
+        return (T)m_outward!.Carry(answer)!;
     }
 }

@@ -8,6 +8,9 @@ public sealed class Expedition(HeadlessGame game)
 {
     private const float SecondsForALedge = 60f;
 
+    /// <summary>The longest it waits on a ledge for its stamina.</summary>
+    private const float SecondsToRest = 8f;
+
     /// <summary>How long the scout may walk without coming closer before it tries another way.</summary>
     private const float SecondsToNoticeBeingStuck = 2f;
 
@@ -18,40 +21,140 @@ public sealed class Expedition(HeadlessGame game)
 
     private readonly Pilot m_pilot = new(game);
 
+    private bool m_arrived;
+
     /// <summary>How often the scout was stopped by something it could not climb, and went around it.</summary>
     public int Detours { get; private set; }
 
+    /// <summary>The least that was left of the bar, extra stamina included, on the way to any ledge of the last climb.</summary>
+    public float LeastStamina { get; private set; }
+
+    /// <summary>This game's climb, while a match plays several in turn.</summary>
+    private static (Expedition Party, IEnumerator<object?> Walk)? s_underway;
+
+    /// <summary>Sets this game's scout off up a route, to be played on by <see cref="Advance"/>.</summary>
+    public static void SetOff(HeadlessGame game, IEnumerable<Vector3> route)
+    {
+        var party = new Expedition(game);
+        s_lastTrouble = null;
+        s_underway = (party, party.Climbing([.. route]).GetEnumerator());
+    }
+
+    /// <summary>Plays this game's climb on by a stretch, and says whether it is still under way.</summary>
+    public static bool Advance()
+    {
+        if (s_underway is not { } underway)
+            return false;
+        if (underway.Walk.MoveNext())
+            return true;
+        s_underway = null;
+        s_lastTrouble = underway.Party.Trouble;
+        return false;
+    }
+
+    public static bool IsUnderway => s_underway is not null;
+
+    /// <summary>Ends this game's climb where it stands, with the keys let go.</summary>
+    public static void Stop(HeadlessGame game)
+    {
+        if (s_underway is { } underway)
+            s_lastTrouble = underway.Party.Trouble;
+        s_underway = null;
+        game.Release(Key.W, Key.A, Key.D);
+    }
+
+    /// <summary>Where this game's last climb got stuck, or null.</summary>
+    public static string? LastTrouble => s_lastTrouble;
+
+    private static string? s_lastTrouble;
+
     /// <summary>One player in that level, whichever variant of the first map the service picks.</summary>
-    public static Match Start(string level, int framesPerSecond = 30)
+    public static Match Start(string level, int framesPerSecond = 30) =>
+        Start(scene => Levels.Fill(scene, Levels.PlanOf(level)), framesPerSecond);
+
+    /// <summary>One player in a level that the code builds, in place of every variant of the first map.</summary>
+    public static Match Start(Action<Scene> fill, int framesPerSecond = 30, int map = 1)
+    {
+        var match = Prepare(fill, framesPerSecond, map);
+        match.Begin();
+        WaitForTheGuide(match);
+        match[0].Do(() => GameModule.UI.Close<AssistanceFeatureUI>());
+        return match;
+    }
+
+    /// <summary>
+    /// On a first play the guide opens once the loading screen has faded, which takes seconds of real time, not of the
+    /// game's. Closed before then, it would open part-way up and stop the scout wherever the frames had got to.
+    /// </summary>
+    public static void WaitForTheGuide(Match match)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (
+            match.Running.Any(player => player.Ask(() => Scenes.Find<LoadingFinish>(includeInactive: true) is not null))
+        )
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException("The loading screen never went");
+            Thread.Sleep(20);
+            match.Run(1f / match[0].FramesPerSecond);
+        }
+    }
+
+    /// <summary>One player in a team, about to start towards that level.</summary>
+    public static Match Prepare(string level, int framesPerSecond = 30) =>
+        Prepare(scene => Levels.Fill(scene, Levels.PlanOf(level)), framesPerSecond);
+
+    /// <param name="map">The map whose scenes the code replaces, and whose round time holds.</param>
+    public static Match Prepare(Action<Scene> fill, int framesPerSecond = 30, int map = 1)
     {
         var match = new Match(players: 1, framesPerSecond);
         match[0]
             .Do(() =>
             {
-                var map = GameModule.Config.GetFirstMapConfig()!;
-                for (var variant = 0; variant < map.Randomnum; variant++)
-                    Scenes.Register(map.Res + variant, scene => Levels.Fill(scene, Levels.PlanOf(level)));
+                var config = GameModule.Config.GetMapConfig(map)!;
+                for (var variant = 0; variant < config.Randomnum; variant++)
+                    Scenes.Register(config.Res + variant, fill);
             });
-        match.FormTeam();
-        match.Begin();
-        match[0].Do(() => GameModule.UI.Close<AssistanceFeatureUI>());
+        match.FormTeam(map);
         return match;
     }
 
     /// <summary>Where it got stuck, or null when it stands by the campfire.</summary>
-    public string? Climb(MountainPlan plan)
+    public string? Climb(MountainPlan plan) => Climb(plan.Route);
+
+    /// <summary>Where it got stuck, or null when it stands on the last ledge.</summary>
+    public string? Climb(IEnumerable<Vector3> route)
     {
-        foreach (var (index, ledge) in plan.Route.Index())
-        {
-            if (!Reach(ledge))
-                return $"At {Pilot.Scout.Center}, short of ledge {index} at {ledge}, with {Pilot.Scout.GetMaxStamina()} stamina, "
-                    + $"{(Pilot.Data.isClimbing ? "climbing" : Pilot.Data.isGrounded ? "standing" : "in the air")}, "
-                    + $"facing {WhatIsAhead(ledge)}";
-        }
-        return null;
+        foreach (var _ in Climbing(route)) { }
+        return Trouble;
     }
 
-    private bool Reach(Vector3 ledge)
+    /// <summary>Where the last climb got stuck, or null while it goes on and once it has stood on its last ledge.</summary>
+    public string? Trouble { get; private set; }
+
+    /// <summary>
+    /// The same climb, a short stretch at a time: each step of the walk plays this game for at most a second, so that
+    /// the other games of a match can be played in turn between them.
+    /// </summary>
+    public IEnumerable<object?> Climbing(IEnumerable<Vector3> route)
+    {
+        (Trouble, LeastStamina) = (null, float.MaxValue);
+        foreach (var (index, ledge) in route.Index())
+        {
+            foreach (var stretch in Reach(ledge))
+                yield return stretch;
+            if (!m_arrived)
+            {
+                Trouble =
+                    $"At {Pilot.Scout.Center}, short of ledge {index} at {ledge}, with {Pilot.Scout.GetMaxStamina()} stamina, "
+                    + $"{(Pilot.Data.isClimbing ? "climbing" : Pilot.Data.isGrounded ? "standing" : "in the air")}, "
+                    + $"facing {WhatIsAhead(ledge)}";
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerable<object?> Reach(Vector3 ledge)
     {
         var deadline = Clock.Time + SecondsForALedge;
         var (checkpoint, closest, sidestep) = (Clock.Time, DistanceTo(ledge), 0);
@@ -59,7 +162,14 @@ public sealed class Expedition(HeadlessGame game)
         {
             if (!Pilot.Data.isClimbing)
                 Approach(ledge);
-            m_pilot.Within(0.4f, () => IsOn(ledge));
+            m_pilot.Within(
+                0.4f,
+                () =>
+                {
+                    LeastStamina = MathF.Min(LeastStamina, Pilot.Scout.GetTotalStamina());
+                    return IsOn(ledge);
+                }
+            );
 
             if (DistanceTo(ledge) < closest - Progress || Pilot.Data.isClimbing)
                 (checkpoint, closest) = (Clock.Time, MathF.Min(closest, DistanceTo(ledge)));
@@ -68,12 +178,18 @@ public sealed class Expedition(HeadlessGame game)
                 GoAround(s_sidesteps[sidestep++ % s_sidesteps.Length]);
                 (checkpoint, closest) = (Clock.Time, DistanceTo(ledge));
             }
+            yield return null;
         }
-        var hasArrived = IsOn(ledge);
+        // Whether it got there counts as it stops; the rest on the lip that follows may let it slide a little.
+        m_arrived = IsOn(ledge);
         game.Release(Key.W);
-        m_pilot.Within(8f, () => Pilot.Data.currentStamina >= Pilot.Scout.GetMaxStamina() - 0.02f);
-        return hasArrived;
+        // It gets its breath back on the ledge before the next wall.
+        var rested = Clock.Time + SecondsToRest;
+        while (Clock.Time < rested && !m_pilot.Within(0.4f, IsRested))
+            yield return null;
     }
+
+    private static bool IsRested() => Pilot.Data.currentStamina >= Pilot.Scout.GetMaxStamina() - 0.02f;
 
     private void Approach(Vector3 ledge)
     {

@@ -12,10 +12,23 @@ public sealed class TestRelay : IDisposable
     private readonly byte[] m_key = RandomNumberGenerator.GetBytes(32);
     private readonly List<IDisposable> m_owned = [];
 
-    public TestRelay(int maxRooms = 1000) =>
-        Relay = new Relay(new RelayOptions { TicketKey = m_key, MaxRooms = maxRooms }, TimeProvider.System);
+    /// <param name="port">0 for any free one.</param>
+    /// <param name="transports">Null for the relay's own choice.</param>
+    public TestRelay(int maxRooms = 1000, int port = 0, int? transports = null)
+    {
+        var options = new RelayOptions
+        {
+            TicketKey = m_key,
+            MaxRooms = maxRooms,
+            Port = port,
+        };
+        Relay = new Relay(transports is { } count ? options with { Transports = count } : options, TimeProvider.System);
+    }
 
     public Relay Relay { get; }
+
+    /// <summary>For players in another process, who sign their own tickets.</summary>
+    public byte[] TicketKey => m_key;
 
     public string Ticket(string userId, string room, TimeSpan? lifetime = null) => Sign(m_key, userId, room, lifetime);
 

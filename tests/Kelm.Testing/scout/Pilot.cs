@@ -10,7 +10,7 @@ public sealed class Pilot(HeadlessGame game)
     public const Key Sprint = Key.LeftShift;
     public const Key Crouch = Key.LeftCtrl;
 
-    private const float HipAboveStart = 1.1f;
+    public const float HipAboveStart = 1.1f;
 
     public static Character Scout => Character.localCharacter;
 

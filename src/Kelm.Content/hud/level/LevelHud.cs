@@ -9,6 +9,11 @@ public static partial class LevelHud
 {
     private const int SortingOrder = 100;
 
+    /// <summary>Pixels across the ring around the hand of a grab that waits for a wall.</summary>
+    private const float WaitingRing = 58f;
+
+    private static readonly Color Waiting = Color.Hex(0x8AD2F2);
+
     public static SceneObject Create()
     {
         var root = Build.Object("Hud");
@@ -24,6 +29,23 @@ public static partial class LevelHud
         }
 
         SceneObject Reticle(Sprite icon, Color? color = null) => OnCanvas(Glyph(icon, 44f, color).Inactive());
+
+        // A grab that waits for a wall: a pale blue hand in a ring of that blue, which a small white fist on the wall
+        // is not. The ring's dark twin under it keeps it readable over snow.
+        SceneObject WaitingHand() =>
+            Stack(
+                    Ring(Theme.Forest.WithAlpha(0.7f)).Pin(Anchor.Center, 1f, -2.5f),
+                    Ring(Waiting),
+                    Glyph(Icons.Hand, 40f, Waiting)
+                )
+                .Named("WaitingHand")
+                .Size(WaitingRing)
+                .Inactive();
+
+        static SceneObject Ring(Color color) =>
+            Box(color, WaitingRing / 2f)
+                .Set<RoundedBox>(ring => (ring.Hollow, ring.BorderWidth) = (true, 3f))
+                .Size(WaitingRing);
 
         ScreenVFX Edge(Color color)
         {
@@ -57,7 +79,7 @@ public static partial class LevelHud
             reticleX = Reticle(Icons.Close, Theme.Berry),
             reticleClimb = Reticle(Icons.Fist),
             reticleClimbJump = Reticle(Icons.Up, Theme.Sun),
-            reticleClimbTry = Reticle(Icons.Hand),
+            reticleClimbTry = OnCanvas(WaitingHand()),
             reticleThrow = Reticle(Icons.Throw),
             reticleReach = Reticle(Icons.Hand, Theme.Sun),
             reticleGrasp = Reticle(Icons.Fist, HudArt.Stamina),
@@ -89,11 +111,13 @@ public static partial class LevelHud
             energySVFX = Edge(Theme.Sun.WithAlpha(0.4f)),
             heatSVFX = Edge(Theme.Ember.WithAlpha(0.5f)),
             sunscreenSVFX = Edge(Theme.Snow.WithAlpha(0.35f)),
+            // Frost at the edges of the view: in a storm the cold rises every few seconds, and a pulse that closed over
+            // the middle would hide the wall in front of the climber each time.
             coldVolume = Volume(
                 "Cold",
                 new()
                 {
-                    Vignette = 0.7f,
+                    Vignette = 0.4f,
                     VignetteColor = HudArt.ColorOf(Status.Cold),
                     Saturation = 0.7f,
                 }
@@ -120,10 +144,17 @@ public static partial class LevelHud
             heroTimeOfDayText = time,
             stingerSound = root.Add(new SoundSource()),
 
+            endgame = OnCanvas(Countdown()),
+            boardingPass = OnCanvas(Pass()),
+            endScreen = EndScreenWindow(),
             emoteWheel = OnCanvas(Wheels.Emotes()),
             backpackWheel = OnCanvas(Wheels.Backpack()),
         };
         canvas.Holding(UseProgress(), ConnectionLog());
+        root.Child(Overlay("PassportCanvas", SortingOrder + 5).Holding(PassportWindow(out var passportStage)))
+            .Child(passportStage);
+        // Over the cutscene, whose letterbox it covers, while the rest of the HUD is off.
+        root.Child(Overlay("EndScreenCanvas", SortingOrder + 10).Holding(manager.endScreen.SceneObject));
         return root.With(manager)
             .Children(canvas, binoculars, manager.letterboxCanvas.SceneObject, manager.pauseMenu, Fades());
     }

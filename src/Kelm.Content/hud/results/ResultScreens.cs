@@ -23,6 +23,14 @@ internal static class ResultScreens
                 )
                 .Pin(Anchor.Center, 0f, -150f)
                 .Slot(GameResultUI.Part.Unsettled),
+            Words(("Time ran out.", "时间耗尽。"))
+                .Colored(Theme.Sand)
+                .Pin(Anchor.Center, 0f, -215f)
+                .Slot(GameResultUI.Part.TimeUp),
+            Words(("Nobody was left standing: everyone passed out or fell.", "无人站立：所有人都昏迷或阵亡了。"))
+                .Colored(Theme.Sand)
+                .Pin(Anchor.Center, 0f, -215f)
+                .Slot(GameResultUI.Part.AllDown),
             Button(("Continue", "继续"), Theme.Ember, Icons.Forward)
                 .Width(380f)
                 .OnEnter()
@@ -134,8 +142,8 @@ internal static class ResultScreens
                 Heading().Literal().Align(Anchor.Center).Slot(CardPart.Name),
                 status.Slot(CardPart.Status),
                 Divider(),
-                Figure(Icons.Clock, ("Time", "存活时间"), CardPart.SurvivalTime),
-                Figure(Icons.Boot, ("Distance", "移动距离"), CardPart.MovementDistance),
+                Figure(Icons.Clock, ("Time alive", "存活时间"), CardPart.SurvivalTime),
+                Figure(Icons.Boot, ("Distance moved", "移动距离"), CardPart.MovementDistance),
                 Grid(new Vector2(46f), columns: 6).Gap(6f).Slot(CardPart.RewardRoot),
                 RawPicture().Slot(0).View().Template().Slot(CardPart.RewardTemplate)
             )

@@ -70,6 +70,7 @@ internal static class MatchScreen
                     MenuButton(Pale(Icons.Help, 34f)).Slot(Part.GuideBtn),
                     KeyOf(KeyAction.Guide, 24f, onGamepad: false)
                 ),
+                Captioned(MenuButton(Pale(Icons.Shop, 34f)).Slot(Part.ShopBtn)),
                 Captioned(MenuButton(Pale(Icons.Settings, 34f)).Slot(Part.SettingsBtn))
             )
             .Gap(14f)

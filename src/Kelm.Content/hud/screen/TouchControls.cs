@@ -14,7 +14,25 @@ internal static class TouchControls
 
     public static SceneObject Create()
     {
-        SceneObject[] buttons =
+        var buttons = LayoutButtons();
+
+        // The table is filled by hand: the buttons' own marks belong to the screen's table.
+        var layoutTable = new UIReference { objs = [.. buttons] };
+        return Stack(
+                Node("LookArea").With<HitArea>().With<LookArea>().Stretch(),
+                StickArea("MoveArea", StickSize).Cover(Vector2.Zero, new Vector2(0.38f, 0.72f)).Slot(Part.MoveArea),
+                Stack([RestingStick(), .. buttons])
+                    .Stretch()
+                    .With(layoutTable)
+                    .OnlyUnderTouch()
+                    .Slot(Part.LayoutElements)
+            )
+            .Named("TouchControls")
+            .Stretch();
+    }
+
+    /// <summary>The controls that the player may move, in the order of the layout's ids. Each call builds new ones.</summary>
+    public static SceneObject[] LayoutButtons() =>
         [
             Action(Icons.Jump, 156f, InputKey.Jump).Pin(Anchor.BottomRight, 56f, 64f).Slot(Part.JumpBtn),
             Action(Icons.Crouch, Small, InputKey.Crouch, Part.CrouchState)
@@ -40,21 +58,6 @@ internal static class TouchControls
             Action(Icons.Pointer, 92f, InputKey.Sign).Pin(Anchor.BottomRight, 56f, 532f),
             Disc(92f, Pale(Icons.Pin, 48f)).Named("Marker").Pin(Anchor.BottomRight, 56f, 648f).Slot(Part.MarkerBtn),
         ];
-
-        // The table is filled by hand: the buttons' own marks belong to the screen's table.
-        var layoutTable = new UIReference { objs = [.. buttons] };
-        return Stack(
-                Node("LookArea").With<HitArea>().With<LookArea>().Stretch(),
-                StickArea("MoveArea", StickSize).Cover(Vector2.Zero, new Vector2(0.38f, 0.72f)).Slot(Part.MoveArea),
-                Stack([RestingStick(), .. buttons])
-                    .Stretch()
-                    .With(layoutTable)
-                    .OnlyUnderTouch()
-                    .Slot(Part.LayoutElements)
-            )
-            .Named("TouchControls")
-            .Stretch();
-    }
 
     /// <summary>Makes the node a button for one of the touch keys.</summary>
     public static SceneObject Pressing(this SceneObject node, InputKey key) =>

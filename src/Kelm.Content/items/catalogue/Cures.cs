@@ -58,7 +58,7 @@ internal static class Cures
             .Found(Rarity.Uncommon, ItemKit.AnyLuggage);
 
     private static SceneObject WarmStone() =>
-        (Rock(0.15f, Ash, seed: 4, divisions: 1).Mottled(0.12f) + Rock(0.148f, Lava, seed: 9).Glowing())
+        (Rock(0.15f, Ash, seed: 4, divisions: 1).Mottled(0.12f) + Rock(0.148f, Palette.Lava, seed: 9).Glowing())
             .Scaled(1.15f, 0.8f, 1f)
             .AsItem(Stuff.Rock, weight: 2)
             .Used(Use.Healing with { Sound = EffectSounds.Sizzle }, 1.5f, Cure(STATUSTYPE.Cold, 0.6f))

@@ -112,7 +112,7 @@ internal static class Oddments
                     maxCooking = 3,
                 }
             )
-            .Found(Rarity.Legendary, SpawnPool.LuggageBeach | SpawnPool.LuggageJungle);
+            .Found(Rarity.Legendary, SpawnPool.LuggageBeach | SpawnPool.LuggageJungle | SpawnPool.LuggageMesa);
 
     private static SceneObject Cactus() =>
         (

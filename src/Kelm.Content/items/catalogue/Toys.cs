@@ -74,7 +74,10 @@ internal static class Toys
             .Part(out Item item)
             .With(new Parasol { item = item, anim = animator }, out var parasol)
             .Used(Use.Plain(ToySounds.CanopyOpen, "OPEN"), 0f, new Action_Parasol { parasol = parasol })
-            .Found(Rarity.Rare, SpawnPool.LuggageBeach | SpawnPool.LuggageTundra | SpawnPool.LuggageCaldera);
+            .Found(
+                Rarity.Rare,
+                SpawnPool.LuggageBeach | SpawnPool.LuggageTundra | SpawnPool.LuggageCaldera | SpawnPool.LuggageMesa
+            );
     }
 
     // Every other panel of a canopy of eight.

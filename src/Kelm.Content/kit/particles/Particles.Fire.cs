@@ -80,25 +80,28 @@ public static partial class Particles
             }
         );
 
-    /// <summary>A signal sixty metres high, to be seen from the foot of a climb.</summary>
+    /// <summary>
+    /// A signal a hundred metres high, to be seen from the foot of a climb and over the crags from its ledges. It is
+    /// partly lit from within, so that it still shows by moonlight.
+    /// </summary>
     public static SceneObject SmokeColumn(Color? color = null) =>
         Effect(
             nameof(SmokeColumn),
             ParticleLook.Puff,
             new()
             {
-                Rate = 5f,
+                Rate = 6f,
                 Prewarm = true,
                 ShapeRadius = 0.2f,
                 SpreadDegrees = 4f,
-                Lifetime = (15f, 19f),
-                StartSpeed = (2.6f, 3.2f),
-                StartSize = (5.5f, 9f),
-                StartColor = color ?? Color.Hex(0xECE8E4),
+                Lifetime = (27f, 32f),
+                StartSpeed = (3.2f, 3.8f),
+                StartSize = (6.5f, 11f),
+                StartColor = color ?? VertexColors.Glowing(Color.Hex(0xECE8E4), 0.45f),
                 ColorVariety = s_shades,
-                Acceleration = new Vector3(0.05f, 0.05f, 0f),
+                Acceleration = new Vector3(0.05f, 0.03f, 0f),
                 Spin = 15f,
-                SizeOverLife = Curve.Linear((0f, 0.03f), (0.1f, 0.25f), (0.8f, 1f), (1f, 0f)),
+                SizeOverLife = Curve.Linear((0f, 0.03f), (0.1f, 0.25f), (0.85f, 1f), (1f, 0f)),
             }
         );
 

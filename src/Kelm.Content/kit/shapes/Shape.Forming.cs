@@ -63,7 +63,7 @@ public sealed partial class Shape
     public Shape Bent(Vector3 lean) => Warped(point => point + lean * (point.Y * point.Y));
 
     /// <summary>Only the facets that pass, to open a hat, a bowl or a shell.</summary>
-    public Shape Where(Func<Facet, bool> keep) => new(m_facets.Where(keep));
+    public Shape Where(Func<Facet, bool> keep) => Owning(Array.FindAll(m_facets, facet => keep(facet)));
 
     /// <summary>Cuts every facet into four.</summary>
     public Shape Divided() => new(m_facets.SelectMany(Quarters));

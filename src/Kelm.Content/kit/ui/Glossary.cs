@@ -8,15 +8,15 @@ public static class Glossary
     private static readonly (string Phrase, string Meaning)[] s_entries =
     [
         ("登录中", "Signing in"),
-        ("正在加载场景", "Pitching camp"),
+        ("正在加载场景", "Loading the mountain"),
         ("普通", "Normal"),
         ("困难", "Hard"),
         ("极限", "Extreme"),
         ("噩梦", "Nightmare"),
-        ("提示", "Just checking"),
+        ("提示", "Notice"),
         ("确定", "OK"),
         ("退出对局", "Leave the match"),
-        ("现在退出会失去随身携带的物品", "You will lose what you carry."),
+        ("现在退出会失去随身携带的物品，确定退出吗", "If you leave now, you lose what you carry. Leave anyway?"),
         ("声音", "Sound"),
         ("图像", "Graphics"),
         ("灵敏度", "Sensitivity"),
@@ -31,14 +31,14 @@ public static class Glossary
         ("离线", "Offline"),
         ("在线", "Online"),
         ("组队中", "In a team"),
-        ("游戏中", "Climbing"),
-        ("准备中", "Ready"),
+        ("游戏中", "In a match"),
+        ("准备中", "Getting ready"),
         ("找朋友", "Find friends"),
         ("队伍码", "Team code"),
         ("邀请", "Invite"),
         ("已邀请", "Invitation sent"),
-        ("暂无玩家", "Follow a scout to invite them"),
-        ("你还没有添加任何好友", "Friends are those who follow you back"),
+        ("暂无玩家", "No players yet"),
+        ("你还没有添加任何好友", "You have no friends yet"),
         ("没有找到附近的玩家", "Nobody is nearby"),
         ("队伍已满,无法邀请", "The team is full"),
         ("加入成功", "You joined the team"),
@@ -59,36 +59,33 @@ public static class Glossary
         ("不能关注自己", "You cannot follow yourself"),
         ("关注失败", "Could not follow"),
         ("未找到该用户", "No such scout"),
-        ("请粘贴正确的队伍码", "A team code has seven digits"),
+        ("请粘贴正确的队伍码", "Paste a valid team code"),
         ("你已在队伍", "You are in a team already"),
         ("该队伍已满", "That team is full"),
         ("未找到该队伍", "No team has that code"),
         ("加入队伍失败", "Could not join the team"),
         ("发送邀请成功", "Invitation sent"),
         ("取消关注失败", "Could not stop following"),
-        (
-            "是否将对方加入黑名单",
-            "Block this scout? They can no longer write to you, and you will not be matched again."
-        ),
+        ("是否将对方加入黑名单", "Block this scout?"),
         ("关注", "Following"),
         ("粉丝", "Fans"),
         ("黑名单", "Blocked"),
         ("屏蔽于", "Blocked on"),
-        ("无数据", "Unknown"),
-        ("聊天功能开发中", "Not yet"),
-        ("带出财富榜", "Coins carried out this week"),
+        ("无数据", "No data"),
+        ("聊天功能开发中", "Chat is still being built"),
+        ("带出财富榜", "Wealth carried out"),
         ("区域", "Region"),
         ("全部", "All"),
-        ("回复", "Food and aid"),
-        ("状态", "Cures"),
-        ("功能", "Gear"),
-        ("筛选", "Rarity"),
-        ("白色", "Common"),
-        ("紫色", "Rare"),
-        ("金色", "Precious"),
+        ("回复", "Recovery"),
+        ("状态", "Status"),
+        ("功能", "Utility"),
+        ("筛选", "Filter"),
+        ("白色", "White"),
+        ("紫色", "Purple"),
+        ("金色", "Gold"),
         ("详情", "Details"),
         ("装备维修", "Repair"),
-        ("花费", "coins"),
+        ("花费", "Cost"),
         ("是否修理", "Pay these coins for the repair?"),
         ("维修完成", "Repaired"),
         ("金币不足，无法修理", "Not enough coins for the repair"),
@@ -97,33 +94,33 @@ public static class Glossary
         ("商品购买成功", "Bought"),
         ("出售", "Sell"),
         ("确定出售吗", "Sell these things?"),
-        ("金币", "Coins received"),
+        ("金币", "Coins"),
         ("已装备", "Equipped"),
-        ("已卸下", "Back in the bag"),
+        ("已卸下", "Unequipped"),
         ("位置已满，无法装备", "Every pocket is full"),
         ("背包已满，无法卸下", "Your bag is full"),
         ("已加入黑名单", "Blocked"),
         ("已移出黑名单", "No longer blocked"),
         ("好友", "Friends"),
-        ("陌生人", "Others"),
-        ("公共", "Camp"),
-        ("全国", "Everybody in camp"),
-        ("快捷消息", "Quick"),
+        ("陌生人", "Strangers"),
+        ("公共", "Public"),
+        ("全国", "Nationwide"),
+        ("快捷消息", "Quick messages"),
         ("历史记录", "History"),
-        ("撤退", "Light the fire and leave"),
-        ("复活同伴", "Revive a friend"),
-        ("表现汇报", "Expedition report"),
-        ("我们成功了", "We made it"),
-        ("我们失败了", "We did not make it"),
-        ("语音设置", "Microphone"),
-        ("音量设置", "Voices"),
+        ("撤退", "Retreat"),
+        ("复活同伴", "Revive a teammate"),
+        ("表现汇报", "Performance report"),
+        ("我们成功了", "We succeeded"),
+        ("我们失败了", "We failed"),
+        ("语音设置", "Voice settings"),
+        ("音量设置", "Volume settings"),
         ("全队", "Whole team"),
         ("关闭", "Off"),
-        ("个人信息", "About"),
-        ("详细数据", "Figures"),
-        ("历史战绩", "Past climbs"),
-        ("TA忙着回收", "Too busy climbing to write a line"),
-        ("组队", "Team"),
+        ("个人信息", "Personal info"),
+        ("详细数据", "Statistics"),
+        ("历史战绩", "Match history"),
+        ("TA忙着回收", "Too busy collecting to write a line"),
+        ("组队", "Team play"),
         ("小时", "hours"),
         ("秒前", "seconds ago"),
         ("分钟前", "minutes ago"),
@@ -140,18 +137,32 @@ public static class Glossary
         ("输入内容不能为空", "Write something first"),
         ("输入内容不能超过15个字符", "At most 15 characters"),
         ("用户名不能为空", "A name is needed"),
-        ("2-7个汉字", "2 to 7 Chinese characters, or 4 to 14 letters"),
+        ("2-7个汉字，不能含有特殊符号", "2 to 7 Chinese characters, and no special signs"),
         ("用户名不能为纯数字", "A name cannot be only digits"),
         ("用户名包含敏感内容", "That name is not allowed"),
     ];
 
+    /// <summary>The fixed words for a map's difficulty, which follow its name: "Shore-普通", or "Shore(普通)".</summary>
+    private static readonly string[] s_difficulties = ["普通", "困难", "极限", "噩梦"];
+
     /// <summary>Empty for a text without a known phrase.</summary>
-    public static string MeaningOf(string text) =>
-        s_entries
+    /// <remarks>A map's name with its difficulty reads "Shore, Normal", however the fixed text joins the two.</remarks>
+    public static string MeaningOf(string text)
+    {
+        string meaning = s_entries
             .Where(entry => text.Contains(entry.Phrase, StringComparison.Ordinal))
             .OrderByDescending(entry => entry.Phrase.Length)
             .Select(entry => entry.Meaning)
             .FirstOrDefault("");
+        int cut = text.IndexOfAny(['-', '(']);
+        return
+            cut > 0
+            && s_difficulties.Contains(text[(cut + 1)..].TrimEnd(')'))
+            && text[..cut] is var map
+            && map.All(char.IsAscii)
+            ? $"{map}, {meaning}"
+            : meaning;
+    }
 
     /// <summary>Has another label, which the caller places, give the meaning of this one. It hides while there is none.</summary>
     public static SceneObject GlossedBy(this SceneObject label, SceneObject meaning) =>

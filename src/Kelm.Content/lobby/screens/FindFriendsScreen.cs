@@ -85,8 +85,8 @@ internal static class FindFriendsScreen
         return Column(
                 Caption(
                         (
-                            "Enter the seven digits that your friend's team room shows.",
-                            "输入朋友的队伍界面上的七位数字。"
+                            "Type, paste or tap the seven digits that your friend's team room shows.",
+                            "输入、粘贴或点按朋友的队伍界面上的七位数字。"
                         )
                     )
                     .Align(Anchor.Center),

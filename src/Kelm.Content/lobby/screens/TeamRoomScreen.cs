@@ -11,10 +11,16 @@ internal static class TeamRoomScreen
     private const float CardHeight = 700f;
     private const float StartWidth = 500f;
 
+    /// <summary>The map's name and its meaning beside it each shrink into this, to stay clear of the team code.</summary>
+    private const float TitleWidth = 430f;
+
     public static SceneObject Create() =>
         Screen(
             Members().Pin(Anchor.Center, 0f, 10f),
-            Row(BackButton().Slot(Part.BackBtn), Glossed(Title().FontSize(56f).OverWorld().Slot(Part.BackTitle)))
+            Row(
+                    BackButton().Slot(Part.BackBtn),
+                    Glossed(Title().FontSize(56f).Width(TitleWidth).OverWorld().Slot(Part.BackTitle))
+                )
                 .Gap(Theme.WideGap)
                 .Pin(Anchor.TopLeft, Theme.Margin, 32f),
             Row(Code(), Button(("Leave", "退出"), Theme.Berry, Icons.Exit).Slot(Part.ExitTeamBtn))

@@ -5,7 +5,13 @@ namespace Kelm.Content;
 /// <summary>Small things that scouts pass through. Those that hang face out of their wall along +z.</summary>
 public static class Plants
 {
-    public static SceneObject Bush(Color green, int seed) => Shrub(green, seed).Model("Bush");
+    /// <summary>
+    /// What leaves are drawn with: it thins away within about a metre and a half of the camera, so that a bush or a fern
+    /// the camera passes through never fills the view. It has no collider for the camera to keep clear of.
+    /// </summary>
+    public static Material Foliage { get; } = new Material { Name = "Foliage" }.With("_VertexGhost", 3f);
+
+    public static SceneObject Bush(Color green, int seed) => Shrub(green, seed).Model("Bush", Foliage);
 
     public static Shape Shrub(Color green, int seed) =>
         (
@@ -18,7 +24,7 @@ public static class Plants
             .Turned(-52f, 0f, 0f)
             .Around(5)
             .Roughened(0.1f, seed)
-            .Model("Fern");
+            .Model("Fern", Foliage);
 
     public static SceneObject Flowers(Color petals, int seed)
     {
@@ -71,7 +77,7 @@ public static class Plants
                         .Turned(170f, 0f, 0f)
                         .At(i * 0.6f - 0.6f, 0f, 0.25f)
             )
-        ).Model("Creeper");
+        ).Model("Creeper", Foliage);
 
     /// <summary>
     /// A cornice of snow with long icicles under it. The bake keeps it only where a box around the icicles touches

@@ -7,16 +7,26 @@ public static class Rocks
     public static SceneObject Boulder(Climate climate, int seed) =>
         Solid("Boulder", Rock(1f, climate.Strata.Evaluate(seed * 0.23f), seed).Scaled(1.2f, 0.85f, 1f));
 
-    /// <summary>A flat-topped knob in a wall, to rest on in the middle of a hard climb.</summary>
+    /// <summary>
+    /// A flat-topped ledge of rock that juts out of a wall, to rest on in the middle of a hard climb. Its thick
+    /// underside runs back into the wall, which faces the mountain's front, so that it reads as part of the rock
+    /// rather than a stone hung on it.
+    /// </summary>
     public static SceneObject Shelf(Climate climate, int seed) =>
         Solid(
             "Shelf",
-            Lathe(climate.Strata.Evaluate(seed * 0.23f), 6, (0.4f, -2.6f), (1.75f, -0.5f), (1.55f, 0f))
+            Lathe(climate.Strata.Evaluate(seed * 0.23f), 7, (0.9f, -1.8f), (2f, -0.45f), (1.8f, 0f))
                 .Roughened(0.2f, seed)
                 .Topped(climate.Turf.Evaluate(0.5f), 35f)
+                .Scaled(1f, 1f, 0.8f)
+                .At(0f, 0f, 0.75f)
         );
 
-    /// <summary>A stack of stones with a pennant, which marks the easy way.</summary>
+    /// <summary>
+    /// A stack of stones with a tall pole and a pennant, which marks the easy way, and a lamp on the pole's head. The
+    /// pennant shines a little by itself and the lamp brightly, so that the line of them shows from the faces around
+    /// it, from above as well as below, by moonlight and in a storm.
+    /// </summary>
     public static SceneObject Cairn(Climate climate) =>
         (
             Shape.Many(
@@ -26,9 +36,187 @@ public static class Rocks
                         .Scaled(1f, 0.65f, 1f)
                         .At(0f, 0.1f + i * 0.33f, 0f)
             )
-            + Cylinder(0.03f, 2.3f, Palette.Wood, 4)
-            + Slab(0.02f, Palette.Red, (0f, 2.28f), (0.85f, 2.02f), (0f, 1.76f)).Glowing(0.35f)
+            + Pennant(MarkerHeight, MarkerSize)
+            + Lamp().At(0f, MarkerHeight, 0f)
         ).Model("Cairn");
+
+    /// <summary>How many times the rests' pennant a cairn's is, so that it reads from the next face.</summary>
+    private const float MarkerSize = 1.8f;
+
+    /// <summary>A glowing lamp under a little iron cap, standing on the point where it is put.</summary>
+    private static Shape Lamp() =>
+        Cylinder(0.05f, 0.08f, Palette.Iron, 4)
+        + Gem(LampRadius, Palette.Yellow).Scaled(1f, 1.3f, 1f).At(0f, 0.08f + LampRadius * 1.3f, 0f).Glowing(1f)
+        + Cone(LampRadius, 0.2f, Palette.Iron, 6).At(0f, 0.08f + LampRadius * 2.6f, 0f);
+
+    private const float LampRadius = 0.32f;
+
+    /// <summary>How high a cairn's lamp shines above the cairn's foot.</summary>
+    public const float LampHeight = MarkerHeight + 0.08f + LampRadius * 1.3f;
+
+    /// <summary>
+    /// A mark painted up a wall of the easy way: a red arrow that points up, on a pale patch that makes it read on dark
+    /// rock and on snow alike. It faces +z, a hair out from the wall, and is only seen, never held.
+    /// </summary>
+    public static SceneObject Blaze()
+    {
+        var patch = Slab(0.02f, Palette.White, (-0.3f, -0.5f), (0.3f, -0.5f), (0.3f, 0.5f), (-0.3f, 0.5f))
+            .Glowing(0.35f);
+        var arrow = Slab(
+                0.02f,
+                Palette.Red,
+                (0f, 0.42f),
+                (0.24f, 0.1f),
+                (0.09f, 0.1f),
+                (0.09f, -0.42f),
+                (-0.09f, -0.42f),
+                (-0.09f, 0.1f),
+                (-0.24f, 0.1f)
+            )
+            .Glowing(0.7f);
+        return (patch.At(0f, 0f, 0.06f) + arrow.At(0f, 0f, 0.09f)).Scaled(1.5f).Model("Blaze");
+    }
+
+    /// <summary>A pole of that many metres with a red pennant at its head, so many times a cairn's in size.</summary>
+    private static Shape Pennant(float height, float size) =>
+        Cylinder(0.04f, height, Palette.Wood, 4)
+        + Slab(0.02f, Palette.Red, (0f, height), (1.3f * size, height - 0.38f * size), (0f, height - 0.76f * size))
+            .Glowing(0.6f);
+
+    /// <summary>
+    /// A block leaning on a wall, its top so many metres above the ledge at the wall's foot. It is placed where a ray
+    /// <see cref="RestFoot"/> above the ledge meets the wall, with +z into the wall and the straight climb towards -x
+    /// times <paramref name="outwards"/>, which is 1 or -1.
+    /// Its top is a cap of the climate's turf (grass, moss, snow) whose rim juts a little past the rock, so that the
+    /// green or white band shows from the ledge below and from the side; the rock beneath is darker than the wall
+    /// around it, and a small pennant on its outer corner, like the cairns', says that it is a place to stand.
+    /// </summary>
+    public static SceneObject Rest(Climate climate, float top, float outwards = 1f)
+    {
+        // Half of it is in the wall, and its foot is a little way into the ledge, not so far that it would jut out of
+        // a wall below the ledge's edge.
+        const float Buried = 0.4f;
+        var (bottom, lip) = (-Buried - RestFoot, top - RestFoot);
+        var (body, fringe) = Perch(
+            climate,
+            lip,
+            1.4f,
+            0.5f,
+            (int)(top * 10f),
+            (1.8f, bottom),
+            (1.9f, (bottom + lip) / 2f),
+            (1.7f, lip - RestCap - 0.2f)
+        );
+        return Solid("Rest", body)
+            .Child(
+                (fringe + Pennant(RestPennantHeight, 0.6f).At(1.25f * outwards, lip - 0.05f, -0.45f)).Model(
+                    "Rest marks"
+                )
+            );
+    }
+
+    /// <summary>
+    /// A rest high on a big face off the easy way: the same turf-capped top as <see cref="Rest"/>, on a body of rock
+    /// that narrows into the wall below it, as a ledge that grew out of the face. Its middle is where it meets the
+    /// wall, with +z into the wall. It has no pennant, since the pennants mark the easy way alone.
+    /// </summary>
+    public static SceneObject FaceRest(Climate climate, int seed)
+    {
+        var (body, fringe) = Perch(
+            climate,
+            0f,
+            1.05f,
+            1.1f,
+            seed,
+            (0.2f, -5f),
+            (0.75f, -3.4f),
+            (1.1f, -1.6f),
+            (1.2f, -RestCap - 0.2f)
+        );
+        return Solid("Rest", body).Child(fringe.Model("Rest marks"));
+    }
+
+    private const float RestCap = 0.5f;
+
+    /// <summary>
+    /// A body of rock whose outline rises through the given radii and heights to a cap of the climate's turf, whose
+    /// rim juts past the rock, with tufts of moss or icicles under the rim's front; its top is flat at the lip's
+    /// height, so many metres across from the middle, and the whole is squashed to that depth out of the wall.
+    /// </summary>
+    private static (Shape Body, Shape Fringe) Perch(
+        Climate climate,
+        float lip,
+        float topRadius,
+        float depth,
+        int seed,
+        params (float Radius, float Height)[] rock
+    )
+    {
+        // A little lighter than the ledges' turf, as an edge that catches the light, so that it stands out from moss.
+        var ledges = climate.Turf.Evaluate(0.5f);
+        var turf = ledges.Shaded(MathF.Min(RestTurfLight, 1f / MathF.Max(ledges.R, MathF.Max(ledges.G, ledges.B))));
+        var stone = climate.Strata.Evaluate(0.35f).Shaded(RestShade);
+        var neck = topRadius + 0.1f;
+        // One closed body, so that its collider has no faces inside it. The cap's underside is the turf in deep shade,
+        // its rim and top the turf itself, so that a dark line under a light band marks the edge from below.
+        var shape = Lathe(
+                stone,
+                8,
+                [
+                    .. rock,
+                    (neck, lip - RestCap),
+                    (neck + 0.1f + RestLip, lip - 0.25f),
+                    (neck + 0.05f + RestLip, lip - 0.05f),
+                    (topRadius + RestLip, lip),
+                ]
+            )
+            .Roughened(0.1f, seed)
+            .Painted(facet =>
+                facet.Center.Y < lip - RestCap - 0.05f ? stone
+                : facet.Normal.Y < -0.3f ? turf.Shaded(0.55f)
+                : turf
+            )
+            .Scaled(1f, 1f, depth);
+        // Tufts of moss, or icicles, hang from the front of the rim; they are only seen, never held.
+        var rim = topRadius + 0.05f + RestLip;
+        var fringe = Shape.Many(
+            RestTufts,
+            i =>
+            {
+                var angle = (200f + 140f * i / (RestTufts - 1)) * Maths.DegreesToRadians;
+                return Cone(0.13f, 0.4f, turf.Shaded(0.9f), 4)
+                    .Turned(180f, 0f, 0f)
+                    .At(rim * MathF.Cos(angle), lip - 0.2f, rim * MathF.Sin(angle) * depth);
+            }
+        );
+        return (shape, fringe);
+    }
+
+    private const int RestTufts = 7;
+
+    /// <summary>How much darker a rest's rock is than the wall's, so that it stands out of the wall behind it.</summary>
+    private const float RestShade = 0.72f;
+
+    private const float RestTurfLight = 1.2f;
+
+    /// <summary>Metres by which a rest's turf cap juts out past its rock, along the wall.</summary>
+    private const float RestLip = 0.25f;
+
+    /// <summary>How high a rest's pennant flies above its top.</summary>
+    private const float RestPennantHeight = 1.5f;
+
+    /// <summary>Metres above a ledge at which the ray that places a rest meets the wall.</summary>
+    public const float RestFoot = 0.8f;
+
+    /// <summary>
+    /// Metres to the side of the straight climb at which a rest stands: its widest part and its rim stay some 0.7 m
+    /// clear of that line, so that a scout who climbs straight up never meets the rest's side or the lip above it,
+    /// and one who wants a breath has a short traverse to it.
+    /// </summary>
+    public const float RestAside = 2.6f;
+
+    /// <summary>How high a cairn's pennant flies.</summary>
+    public const float MarkerHeight = 4.4f;
 
     /// <summary>A stone prop of rock on the layer "Map", which scouts climb and stand on.</summary>
     internal static SceneObject Solid(string name, Shape shape) =>

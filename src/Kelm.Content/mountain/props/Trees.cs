@@ -77,7 +77,18 @@ public static class Trees
         }
     }
 
+    /// <summary>
+    /// What crowns are drawn with: like the undergrowth's leaves it thins away in front of the lens, a little further out,
+    /// so that a camera among the branches, which it cannot keep clear of, never sees a screen of green.
+    /// </summary>
+    public static Material Crowns { get; } = new Material { Name = "Crowns" }.With("_VertexGhost", 4f);
+
     /// <summary>The trunk can be climbed, and the crown is only for show.</summary>
     private static SceneObject Tree(string name, Shape trunk, Shape crown, string tag) =>
-        (trunk + crown).Model(name).With(new MeshCollider { Mesh = trunk.ToMesh() }).OnLayer(Layers.Map).Tagged(tag);
+        trunk
+            .Model(name)
+            .With(new MeshCollider { Mesh = trunk.ToMesh() })
+            .OnLayer(Layers.Map)
+            .Tagged(tag)
+            .Child(crown.Model("Leaves", Crowns));
 }

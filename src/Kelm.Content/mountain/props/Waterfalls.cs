@@ -34,6 +34,8 @@ public static class Waterfalls
             .Child(foam.At(0f, -Drop, Out), out var end)
             .Child(Build.Object("RayStart").At(0f, -0.6f, Out), out var from)
             .Child(Build.Object("RayEnd").At(0f, -Drop, Out), out var to)
+            .Child(Stream(), out var stream)
+            .Child(Foot(), out var foot)
             .With(
                 new WaterFallConfig
                 {
@@ -41,9 +43,49 @@ public static class Waterfalls
                     endRock = end.Transform,
                     rayStart = from.Transform,
                     rayEnd = to.Transform,
+                    stream = stream.Require<BoxCollider>(),
+                    foot = foot.Transform,
                 }
             );
     }
+
+    /// <summary>The falling water, which drags whatever is in it down along it; the bake fits it to the fall.</summary>
+    private static SceneObject Stream() =>
+        Build
+            .Object("Stream")
+            .At(0f, -0.6f, Out)
+            .Turned(Rotation.FromTo(Vector3.Forward, Vector3.Down))
+            .With(
+                new BoxCollider
+                {
+                    Size = new(Width * 0.8f, 0.5f, Drop),
+                    Center = new(0f, 0f, Drop / 2f),
+                    IsTrigger = true,
+                }
+            )
+            .With(new WaterfallTrigger { force = 5f, drag = 0.9f })
+            .OnLayer(Layers.Water);
+
+    /// <summary>Where the water lands, which knocks a scout who walks into it away and over.</summary>
+    private static SceneObject Foot() =>
+        Build
+            .Object("Foot")
+            .At(0f, -Drop, Out)
+            .With(new SphereCollider { Radius = 1.4f, IsTrigger = true })
+            .With(
+                new SFX_PlayOneShot
+                {
+                    followTransform = false,
+                    sfx = new SFX_Instance
+                    {
+                        clips = [HazardSounds.Downpour],
+                        settings = new() { range = 30f, volume = 0.7f },
+                    },
+                },
+                out var splash
+            )
+            .With(new WaterfallPusher { sfx = splash })
+            .OnLayer(Layers.Water);
 
     /// <summary>A ribbon that curls out of the spout and falls straight, in streaks of white and pale blue.</summary>
     private static Shape Fall(int seed)

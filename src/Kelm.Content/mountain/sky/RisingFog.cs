@@ -2,9 +2,42 @@ namespace Kelm.Content;
 
 public static class RisingFog
 {
-    /// <summary>It waits below the sea until everyone is well up, and ends as a sea of cloud below the summit.</summary>
+    /// <summary>Metres across the billowing top that follows the scout.</summary>
+    private const float TopWidth = 700f;
+
+    /// <summary>How far below the fog's height each layer of its top lies.</summary>
+    private static readonly float[] s_depths = [0f, -1.6f, -3.4f];
+
+    /// <summary>
+    /// The top of the fog, seen from above as a sea of cloud that hides the slope under it. Its layers lie a little
+    /// apart, so that it has depth where it laps against the rock.
+    /// </summary>
+    private static SceneObject Top(Material sea)
+    {
+        return Build
+            .Object("Top")
+            .Children(
+                s_depths.Select(
+                    (depth, layer) =>
+                        Shapes
+                            .Sheet(TopWidth, TopWidth, 56, 56, Palette.White)
+                            .Warped(point =>
+                                point + Vector3.Up * (1.6f * Noise.At(point.X * 0.03f, point.Z * 0.03f, layer) - 0.8f)
+                            )
+                            .Model("Layer", sea)
+                            .At(0f, depth, 0f)
+                )
+            );
+    }
+
+    /// <summary>
+    /// It waits below the sea until everyone is well up, and ends as a sea of cloud below the summit. It rises slowly
+    /// enough for a scout who climbs steadily to keep ahead of it, and its wind is heard as it comes near.
+    /// </summary>
     public static SceneObject Create(float summitHeight)
     {
+        // A level's own, since the fog sets how much of it shows.
+        var sea = new Material { Name = "FogTop", Blend = Blend.Alpha }.With("_Opacity", 0f);
         float[] heights = [-12f, 0.1f * summitHeight, 0.28f * summitHeight, 0.46f * summitHeight];
         var stops = Array.ConvertAll(heights, height => Build.Object("Stop").At(0f, height, 0f));
         return Build
@@ -15,15 +48,29 @@ public static class RisingFog
                 Build
                     .Object("Surface")
                     .At(0f, heights[0], 0f)
+                    .Child(Top(sea))
                     .With<RoomView>()
+                    .With(
+                        new SoundSource
+                        {
+                            Clip = AmbientSounds.Gale,
+                            Group = GameMixer.Ambience,
+                            Loop = true,
+                            Volume = 0f,
+                        },
+                        out var wind
+                    )
                     .With(
                         new Fog
                         {
                             fogHeight = heights[0],
-                            fogSpeed = 0.2f,
+                            fogSpeed = 0.12f,
                             amount = 0.01f,
                             stops = Array.ConvertAll(stops, stop => stop.Transform),
                             fogParticles = mist,
+                            approach = wind,
+                            topMaterial = sea,
+                            topLayers = s_depths.Length,
                         }
                     )
             );

@@ -41,7 +41,8 @@ internal sealed class CragCarver
         var lip = Ring(m_crag.Height - LipDrop, LipWidth, 0.15f);
         var tint = m_random.Range(0.92f, 1.06f);
         var cap = m_crag.Spire > 0f ? Spire(rim) : Ledge(rim);
-        return (cap + Band(lip, rim)).Painted(facet => facet.Normal.Y > 0.5f ? Turf(facet) : Rock(facet, tint))
+        // The lip catches the light, so that an edge to stand on stands out from the wall below it.
+        return (cap + Band(lip, rim)).Painted(facet => facet.Normal.Y > 0.5f ? Turf(facet) : Rock(facet, tint * 1.16f))
             + Walls(lip).Painted(facet => facet.Normal.Y > 0.72f ? Turf(facet) : Rock(facet, tint));
     }
 
@@ -76,7 +77,7 @@ internal sealed class CragCarver
         var roughness = m_crag.IsOnRoute ? 0.2f : 0.75f;
         for (var depth = LipDrop; upper.Any(IsExposed); )
         {
-            depth += m_random.Range(3f, 5f) + depth * 0.06f;
+            depth += m_random.Range(2.2f, 3.4f) + depth * 0.05f;
             var flare = LipWidth + MathF.Min(depth * 0.15f, 0.9f + depth * 0.015f);
             var bulge = m_crag.IsOnRoute ? 0f : m_random.Range(-0.5f, 0.6f);
             var lower = Ring(m_crag.Height - depth, flare + bulge, roughness);
@@ -101,15 +102,24 @@ internal sealed class CragCarver
     private bool IsExposed(Vector3 point) => point.Y > SeaBed && point.Y > GroundBeside(point) - Overlap;
 
     /// <summary>The top of the lowest neighbour that this point of the wall may face.</summary>
+    /// <remarks>Asked for every corner of every wall as the level loads, so it is plain loops compiled at their best.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
+    )]
     private float GroundBeside(Vector3 point)
     {
         var flat = new Vector2(point.X, point.Z);
-        var nearest = m_neighbours.Select(other => Vector2.Distance(other.Site, flat)).DefaultIfEmpty().Min();
-        var lowest = m_neighbours
-            .Where(other => Vector2.Distance(other.Site, flat) < nearest + 3f)
-            .Select(other => other.Height)
-            .DefaultIfEmpty()
-            .Min();
+        float nearest = m_neighbours.Count == 0 ? 0f : float.PositiveInfinity;
+        foreach (var other in m_neighbours)
+            nearest = MathF.Min(nearest, Vector2.Distance(other.Site, flat));
+        float lowest = float.PositiveInfinity;
+        foreach (var other in m_neighbours)
+        {
+            if (Vector2.Distance(other.Site, flat) < nearest + 3f)
+                lowest = MathF.Min(lowest, other.Height);
+        }
+        if (float.IsPositiveInfinity(lowest))
+            lowest = 0f;
         return lowest > 0f && nearest < 20f ? lowest : SeaBed;
     }
 

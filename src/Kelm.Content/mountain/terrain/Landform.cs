@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kelm.Content;
 
 /// <summary>The bare ground of a plan: crags, beach and sea, with a far range around them.</summary>
@@ -8,20 +10,87 @@ public static class Landform
     /// <summary>Shallow enough to wade back from.</summary>
     private const float WadingDepth = -0.9f;
 
-    public static SceneObject Create(MountainPlan plan) =>
+    public static SceneObject Create(MountainPlan plan) => Create(plan, Mould(plan));
+
+    /// <param name="ground">The plan's <see cref="Mould"/>.</param>
+    public static SceneObject Create(MountainPlan plan, Ground ground) =>
         Build
             .Object("Ground")
-            .Children(Tiles(Crags(plan), "Stone"))
-            .Children(Tiles(Beach(plan), "Sand"))
+            .Children(Tiles(ground.Crags, "Stone", Rock(plan.Climate)))
+            .Children(Tiles(ground.Beach, "Sand", Material.Standard))
             .Children(Sea(plan.Climate), FarIslands(plan), Bounds(plan));
+
+    /// <summary>
+    /// The rock and the sand, cut into blocks whose meshes are made and prepared for collision, which takes the longest
+    /// of a level's build. It is geometry alone, the same on any thread, so several plans may be shaped at once away
+    /// from the main thread.
+    /// </summary>
+    public static Ground Mould(MountainPlan plan) => new(Cut(Crags(plan)), Cut(Beach(plan)));
+
+    /// <summary>The blocks of rock and of sand, each with its mesh made.</summary>
+    public sealed record Ground(IReadOnlyList<Shape> Crags, IReadOnlyList<Shape> Beach)
+    {
+        /// <summary>
+        /// The height of the highest rock or sand straight under a spot that lies no higher than <paramref name="under"/>,
+        /// or null where there is none. The crags are weathered and meet each other lower or higher than the plan's
+        /// flat tops, so this, not the plan, says where a scout stands there.
+        /// </summary>
+        public float? TopAt(Vector2 spot, float under)
+        {
+            float? top = null;
+            foreach (var tile in Crags.Concat(Beach))
+            {
+                var bounds = tile.Bounds;
+                if (spot.X < bounds.Min.X || spot.X > bounds.Max.X || spot.Y < bounds.Min.Z || spot.Y > bounds.Max.Z)
+                    continue;
+                foreach (var facet in tile.Facets)
+                {
+                    if (HeightOn(facet, spot) is { } height && height <= under && (top is null || height > top))
+                        top = height;
+                }
+            }
+            return top;
+        }
+
+        /// <summary>Where a plumb line through a spot meets a facet, if it does.</summary>
+        private static float? HeightOn(in Facet facet, Vector2 spot)
+        {
+            var (a, b, c) = (facet.A.Position, facet.B.Position, facet.C.Position);
+            var (ab, ac, ap) = (
+                new Vector2(b.X - a.X, b.Z - a.Z),
+                new Vector2(c.X - a.X, c.Z - a.Z),
+                new Vector2(spot.X - a.X, spot.Y - a.Z)
+            );
+            var across = ab.X * ac.Y - ab.Y * ac.X;
+            if (MathF.Abs(across) < 1e-6f)
+                return null;
+            var u = (ap.X * ac.Y - ap.Y * ac.X) / across;
+            var v = (ab.X * ap.Y - ab.Y * ap.X) / across;
+            if (u < 0f || v < 0f || u + v > 1f)
+                return null;
+            return a.Y + (b.Y - a.Y) * u + (c.Y - a.Y) * v;
+        }
+    }
 
     private static Shape Crags(MountainPlan plan)
     {
         var carved = plan.Crags.Where(crag => crag.Height > 0f).AsParallel().AsOrdered();
         return Shape.Join(
             carved.Select(crag =>
-                new CragCarver(plan, crag).Carve().Warped(point => Weathered(point, crag)).Mottled(0.05f)
-            )
+            {
+                // A corner is shared by up to six facets, and the push is three samples of noise: each is pushed once.
+                var pushed = new Dictionary<Vector3, Vector3>();
+                return new CragCarver(plan, crag)
+                    .Carve()
+                    .Warped(point =>
+                    {
+                        ref var moved = ref CollectionsMarshal.GetValueRefOrAddDefault(pushed, point, out bool known);
+                        if (!known)
+                            moved = Weathered(point, crag);
+                        return moved;
+                    })
+                    .Mottled(0.09f);
+            })
         );
 
         // One smooth push for all crags, which bends their straight edges without parting them. The ledges of the easy
@@ -59,14 +128,30 @@ public static class Landform
         return Maths.SmoothStep(MountainPlan.BeachHeight + dunes, WadingDepth, outToSea / 22f) - beyondBounds * 0.45f;
     }
 
-    /// <summary>Cut into blocks, since a mesh is drawn whole or not at all.</summary>
-    private static IEnumerable<SceneObject> Tiles(Shape ground, string tag) =>
-        ground
-            .Facets.GroupBy(facet => Int3.Floor(facet.Center.WithY(0f) / TileSize))
-            .Select(facets => new Shape(facets))
-            .Select(tile =>
-                tile.Model(tag).With(new MeshCollider { Mesh = tile.ToMesh() }).OnLayer(Layers.Terrain).Tagged(tag)
-            );
+    /// <summary>Cut into blocks, since a mesh is drawn whole or not at all. The blocks' meshes are made side by side.</summary>
+    private static Shape[] Cut(Shape ground)
+    {
+        Shape[] tiles =
+        [
+            .. ground
+                .Facets.GroupBy(facet => Int3.Floor(facet.Center.WithY(0f) / TileSize))
+                .Select(facets => new Shape(facets)),
+        ];
+        Parallel.ForEach(tiles, tile => MeshCollider.PrepareAhead(tile.ToMesh()));
+        return tiles;
+    }
+
+    private static IEnumerable<SceneObject> Tiles(IEnumerable<Shape> tiles, string tag, Material material) =>
+        tiles.Select(tile =>
+            tile.Model(tag, material)
+                .With(new MeshCollider { Mesh = tile.ToMesh() })
+                .OnLayer(Layers.Terrain)
+                .Tagged(tag)
+        );
+
+    /// <summary>The walls' blocks, cracks and growth, which the climate colours.</summary>
+    private static Material Rock(Climate climate) =>
+        new Material { Name = "Rock" }.With("_Weathering", climate.Weathering);
 
     private static SceneObject Sea(Climate climate) =>
         Shapes

@@ -10,6 +10,9 @@ public sealed class MountainPlan
     public const float TallestStep = 8.5f;
     public const float BeachHeight = 1.4f;
 
+    /// <summary>An easy-way wall taller than this has a rest half-way, for a scout whose hunger has shortened its bar.</summary>
+    public const float RestAbove = 6f;
+
     private const float LowestStep = 3.5f;
     private const float LedgeSpacing = 11f;
     private const float SummitRadius = 17f;
@@ -27,7 +30,11 @@ public sealed class MountainPlan
         LayRoute();
         m_crags.AddRange(m_route);
         FillAroundRoute();
+        ClearSightsOfTheSmoke();
     }
+
+    /// <summary>How far above the campfire its smoke must be seen from every ledge of the easy way.</summary>
+    public const float SmokeSeenAbove = 55f;
 
     public Climate Climate { get; }
     public int Seed { get; }
@@ -112,6 +119,96 @@ public sealed class MountainPlan
             var spacing = Maths.Lerp(10.5f, 25f, fromRoute / 95f) * m_random.Range(1f, 1.35f);
             if (!m_crags.Exists(crag => Vector2.Distance(crag.Site, site) < spacing) && !CutsRoute(site))
                 m_crags.Add(Raise(site, fromRoute));
+        }
+    }
+
+    /// <summary>
+    /// Cuts down the crags off the easy way that would hide the campfire's smoke from one of its ledges, to below the
+    /// line from the ledge to the smoke. A crag reaches about half the spacing of its neighbours from its site, so it
+    /// is judged by where the line passes its nearest edge.
+    /// </summary>
+    private void ClearSightsOfTheSmoke()
+    {
+        const float Reach = 7f;
+        var smoke = Summit.Y + SmokeSeenAbove;
+        foreach (var ledge in m_route.Skip(1).SkipLast(1))
+        {
+            var eye = MathF.Max(ledge.Height, BeachHeight) + 1.7f;
+            var (from, way) = (ledge.Site, Center - ledge.Site);
+            var length = way.Length();
+            for (var i = 0; i < m_crags.Count; i++)
+            {
+                var crag = m_crags[i];
+                if (crag.IsOnRoute || crag.Height < Climate.Height * 0.3f)
+                    continue;
+                var along = Vector2.Dot(crag.Site - from, way) / length;
+                var offset = crag.Site - from;
+                var aside = MathF.Abs(way.X * offset.Y - way.Y * offset.X) / length;
+                if (along < Reach || along > length || aside > Reach * 1.6f)
+                    continue;
+                var sight = eye + (smoke - eye) * MathF.Max(along - Reach, 0f) / length - 1.5f;
+                if (crag.Height + crag.Spire > sight)
+                    m_crags[i] = crag with { Height = MathF.Max(sight, BeachHeight + 2f), Spire = 0f };
+            }
+        }
+    }
+
+    /// <summary>A face off the easy way as tall as this or more has rests up it, as the easy way's tall walls do.</summary>
+    public const float FaceRestAbove = 6.5f;
+
+    /// <summary>Metres of climbing between one rest of a big face and the next, a little under one bar.</summary>
+    public const float FaceRestEvery = 5f;
+
+    /// <summary>How far from the easy way, seen from above, the big faces that have rests lie.</summary>
+    public const float NearestFace = 4.5f;
+
+    public const float FarthestFace = 26f;
+
+    /// <summary>
+    /// The tall faces that a scout who has left the easy way nearby may climb: each where a crag off the way stands
+    /// over a lower neighbour, off the way's own walls. A face is found between the two crags' sites, since a crag
+    /// covers what is nearer to its site than to any other's; where a third crag's site is as near, the two share no
+    /// edge.
+    /// </summary>
+    public IEnumerable<Face> FacesNearRoute()
+    {
+        var upright = m_crags.Where(crag => crag.Height > 0f).ToList();
+        foreach (var high in upright.Where(crag => !crag.IsOnRoute))
+        {
+            foreach (var low in upright)
+            {
+                var rise = high.Height - MathF.Max(low.Height, BeachHeight);
+                var apart = Vector2.Distance(high.Site, low.Site);
+                if (rise < FaceRestAbove || low.Spire > 0f || apart > 26f)
+                    continue;
+                var middle = (high.Site + low.Site) / 2f;
+                var shared = upright.All(other =>
+                    other == high || other == low || Vector2.Distance(other.Site, middle) > apart / 2f + 0.3f
+                );
+                var away = FromRoute(middle);
+                if (shared && away is >= NearestFace and <= FarthestFace)
+                    yield return new Face(middle, (high.Site - low.Site).Normalized(), low, high);
+            }
+        }
+    }
+
+    /// <summary>A wall from the top of a lower crag up to a higher one, facing the lower.</summary>
+    /// <param name="Into">Level, from the lower crag's side into the face.</param>
+    public sealed record Face(Vector2 Middle, Vector2 Into, Crag Below, Crag Above)
+    {
+        public float Foot => MathF.Max(Below.Height, BeachHeight);
+
+        public float Rise => Above.Height - Foot;
+
+        /// <summary>
+        /// The heights at which its rests stand, up from the ground at its foot to its top, no two more than a bar's
+        /// climb apart. The ground there may lie well under the lower crag's planned top, where the crags are shaped.
+        /// </summary>
+        public IEnumerable<float> Rests(float ground)
+        {
+            var rise = Above.Height - ground;
+            var steps = (int)MathF.Ceiling(rise / FaceRestEvery);
+            return Enumerable.Range(1, Math.Max(steps - 1, 0)).Select(step => ground + rise * step / steps);
         }
     }
 

@@ -17,7 +17,13 @@ public static partial class ScoutClips
 
     public static AnimatorController Idling => field ??= ControllerBuilder.Of(Idle(bounce: 1f, StandingDrop));
 
-    private static AnimatorController Controller(float bounce)
+    /// <summary>
+    /// A watched scout's, with one more layer that says, through the component at that path under the rig, while the
+    /// arm is out to grab.
+    /// </summary>
+    public static AnimatorController Reaching(string marker) => Controller(bounce: 1f, reachMarker: marker);
+
+    private static AnimatorController Controller(float bounce, string? reachMarker = null)
     {
         var builder = new ControllerBuilder("Scout")
             .Default(AN_IS_GROUNDED, 1f)
@@ -36,7 +42,7 @@ public static partial class ScoutClips
         foreach (var emote in EmoteClips())
             builder.State(emote).To(Movement, When.Not(AN_EMOTE));
 
-        return builder
+        builder
             .Layer()
             .State("OffWall")
             .To("OnWall", When.Is(AN_CLIMB_SURFACE))
@@ -60,8 +66,20 @@ public static partial class ScoutClips
             .While("Curing", Gulping(), When.Is(Use.Curing.Gesture))
             .Layer(additive: true)
             .State("Footing", Footing())
-            .While("Aloft", Clips.Hold("Aloft", Pose.Rest), When.Not(AN_IS_GROUNDED))
-            .Build();
+            .While("Aloft", Clips.Hold("Aloft", Pose.Rest), When.Not(AN_IS_GROUNDED));
+        if (reachMarker is not null)
+            builder
+                .Layer()
+                .State(
+                    "ArmIn",
+                    Clips.Hold("ArmIn", Pose.Rest.Set<ScoutmasterAnimVars>(reachMarker, v => v.reaching, false))
+                )
+                .While(
+                    "ArmOut",
+                    Clips.Hold("ArmOut", Pose.Rest.Set<ScoutmasterAnimVars>(reachMarker, v => v.reaching, true)),
+                    When.Is(AN_REACH)
+                );
+        return builder.Build();
     }
 
     private static Motion Upright(float bounce)

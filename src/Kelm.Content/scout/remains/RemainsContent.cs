@@ -6,7 +6,8 @@ public sealed class RemainsContent : IContent
     public void Register()
     {
         Assets.Register("PlayerGhost", GhostTemplate.Create);
-        Assets.Register("MushroomZombie_Player", ZombieTemplate.Create);
+        Assets.Register(ZombieTemplate.Player, ZombieTemplate.Create);
+        Assets.Register(ZombieTemplate.Npc, ZombieTemplate.CreateNpc);
         Assets.Register("Skeleton", SkeletonTemplates.Lying);
         Assets.Register("SkeletonExplosion", SkeletonTemplates.Scattering);
     }

@@ -45,10 +45,16 @@ public sealed class MeshCollider : Collider
     internal override CollisionMesh? SurfaceMesh(RigidBody? body) =>
         IsConvex || IsTrigger || body is { IsKinematic: false } ? null : Prepare();
 
-    private CollisionMesh? Prepare()
+    /// <summary>
+    /// Does now, on any thread, the work that the first collider to take this mesh would do: a level can prepare its
+    /// ground while it is being shaped, away from the main thread. The mesh must not change meanwhile.
+    /// </summary>
+    public static void PrepareAhead(Mesh mesh) => PreparedOf(mesh);
+
+    private CollisionMesh? Prepare() => Mesh is { } mesh ? PreparedOf(mesh) : null;
+
+    private static CollisionMesh? PreparedOf(Mesh mesh)
     {
-        if (Mesh is not { } mesh)
-            return null;
         if (!s_prepared.TryGetValue(mesh, out var prepared) || prepared.Version != mesh.Version)
         {
             prepared = new Prepared(mesh.Version, new CollisionMesh(mesh.Positions, mesh.Triangles));

@@ -52,6 +52,10 @@ internal static class Sweeps
     }
 
     /// <summary>The same for a sphere that starts at the origin. Rays pass through a triangle's back unless told not to.</summary>
+    /// <remarks>A level's bake tests many thousands of triangles as it loads, before quick first code is replaced.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
+    )]
     public static bool Hit(
         in CollisionTriangle triangle,
         Vector3 direction,

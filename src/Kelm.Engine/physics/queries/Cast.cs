@@ -89,6 +89,10 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
     }
 
     /// <summary>The next fixture whose box the cast enters within a reach, roughly from near to far.</summary>
+    /// <remarks>A level's bake casts many thousands at once as it loads, before quick first code would be replaced.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
+    )]
     private static Fixture? Next(DynamicTree tree, in BoxProbe probe, float reach)
     {
         var nodes = tree.Nodes;

@@ -27,6 +27,19 @@ public sealed class PostVolume : Component
 
     public float Zoom { get; set; } = 1f;
 
+    /// <summary>Overrides that replace the values above, where the profile has them switched on.</summary>
+    public PostProfile? Profile { get; set; }
+
+    internal float ShownBloom => Profile?.Find<BloomOverride>() is { active: true } bloom ? bloom.intensity : Bloom;
+
+    internal float ShownAberration =>
+        Profile?.Find<ChromaticAberrationOverride>() is { active: true } fringes ? fringes.intensity : Aberration;
+
+    internal float ShownDistortion =>
+        Profile?.Find<LensDistortionOverride>() is { active: true } lens ? lens.intensity : Distortion;
+
+    internal float ShownZoom => Profile?.Find<LensDistortionOverride>() is { active: true } lens ? lens.scale : Zoom;
+
     protected override void OnEnable() => Running<PostVolume>.Add(this);
 
     protected override void OnDisable() => Running<PostVolume>.Remove(this);

@@ -16,6 +16,15 @@ public abstract class Renderer : Component
 {
     private static readonly List<Renderer> s_running = [];
 
+    /// <summary>
+    /// Says that the renderers which appear before the next frame is drawn are scenery that stands where it was placed,
+    /// such as a part of a level shown a step at a time: they are merged with the still things at once, rather than
+    /// drawn one by one while they prove that they do not move. One that moves later is parted from them as before.
+    /// </summary>
+    public static void ShowingScenery() => IsShowingScenery = true;
+
+    internal static bool IsShowingScenery { get; set; }
+
     private PropertyBlock? m_properties;
 
     [NotCopied]

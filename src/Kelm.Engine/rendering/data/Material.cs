@@ -6,9 +6,11 @@ namespace Kelm.Engine;
 /// <item>"_Tint", "_BaseColor" and "_Color" multiply the vertex colours, as does the texture "_MainTex", which turns
 /// while "_Spin" is 1 and gives way to "_TalkSprite" while "_UseTalkSprites" is.</item>
 /// <item>"_SkinColor" colours <see cref="VertexColors.Skin"/>. "_TopColor" lies on what faces up, by its alpha.</item>
+/// <item>"_Weathering" breaks steep faces into blocks of varied tone with dark cracks, streaks and lit edges, and grows
+/// its colour (moss, lichen, rime) in patches where they lean back, by its alpha.</item>
 /// <item>"_EmissionColor" and "_Glow" add light, "_Interactable" highlights, and "_StatusGlow" flushes with "_StatusColor".</item>
 /// <item>"_Opacity" fades, "_Clip" and "_BreakAmount" eat away, "_Cutoff" drops texels of less alpha,
-/// "_VertexGhost" hides what is close to the camera, and "_WorldPositionY" hides all below that height in the world.</item>
+/// "_VertexGhost" hides what is close to the camera (above 1, that much further out), and "_WorldPositionY" hides all below that height in the world.</item>
 /// <item>"_Sway" is how many metres the wind moves a vertex whose v is 1. "_Hang" sags, and "_JitterAmount" shakes, the
 /// middle of a mesh whose u runs from 0 to 1.</item>
 /// </list>

@@ -22,6 +22,8 @@ internal sealed unsafe class GpuTarget(GL gl, bool hasDepth) : IDisposable
 
     public int Height => m_shape.Height;
 
+    public int Samples => Math.Max(m_shape.Samples, 1);
+
     /// <summary>The framebuffer that is drawn to.</summary>
     public uint Framebuffer => m_drawn;
 
@@ -68,6 +70,19 @@ internal sealed unsafe class GpuTarget(GL gl, bool hasDepth) : IDisposable
     /// <summary>Stretches the resolved picture over a framebuffer.</summary>
     public void CopyTo(uint framebuffer, int width, int height) =>
         Blit(m_resolved, framebuffer, width, height, ClearBufferMask.ColorBufferBit);
+
+    /// <summary>Gives another target of the same shape this one's depth.</summary>
+    public void CopyDepthTo(GpuTarget other)
+    {
+        if ((other.Width, other.Height, other.Samples) == (Width, Height, Samples))
+            Blit(m_drawn, other.m_drawn, Width, Height, ClearBufferMask.DepthBufferBit);
+        else
+        {
+            // Depth cannot be copied across shapes, so the other starts with none in the way.
+            other.Bind();
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+    }
 
     /// <summary>A texture of the depth as it is now. This target is bound afterwards.</summary>
     public uint CopyDepth()

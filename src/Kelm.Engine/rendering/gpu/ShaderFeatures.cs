@@ -29,4 +29,6 @@ internal enum ShaderFeatures
     ScreenEdge = 1 << 18,
     ScreenLids = 1 << 19,
     ScreenStatic = 1 << 20,
+    Weathered = 1 << 21,
+    Splat = 1 << 22,
 }

@@ -10,6 +10,10 @@ internal static class TextureUnits
     public const int Bloom = 7;
     public const int Occlusion = 8;
 
+    /// <summary>The ground's blend of four surfaces, from the maps and textures of the terrain splat.</summary>
+    public const int TerrainSplat = 10;
+    public const int TerrainDetail = 11;
+
     /// <summary>Bound only to create textures, so that doing so in the middle of a pass disturbs nothing.</summary>
     public const int Scratch = 9;
 
@@ -20,5 +24,7 @@ internal static class TextureUnits
         ("sceneDepth", SceneDepth),
         ("bloom", Bloom),
         ("occlusion", Occlusion),
+        ("terrainSplat", TerrainSplat),
+        ("terrainDetail", TerrainDetail),
     ];
 }

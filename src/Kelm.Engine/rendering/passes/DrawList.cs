@@ -39,10 +39,12 @@ internal sealed class DrawList
     public ref readonly DrawItem this[int index] =>
         ref CollectionsMarshal.AsSpan(m_items)[(int)(m_sortKeys[index] & ((1 << IndexBits) - 1))];
 
-    public void Begin(Camera camera, Frustum frustum, bool forShadows)
+    /// <param name="layers">Narrows what the camera sees to these layers.</param>
+    public void Begin(Camera camera, Frustum frustum, bool forShadows, LayerMask? layers = null)
     {
         (Camera, Eye, IsForShadows) = (camera, camera.Transform.Position, forShadows);
-        (m_frustum, m_layers, m_firstOpenRun) = (frustum, camera.CullingMask, 0);
+        var seen = new LayerMask(camera.CullingMask.Bits & (layers ?? LayerMask.All).Bits);
+        (m_frustum, m_layers, m_firstOpenRun) = (frustum, seen, 0);
         m_items.Clear();
         m_sortKeys.Clear();
         m_runOffsets.Clear();

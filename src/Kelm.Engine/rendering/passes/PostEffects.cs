@@ -36,10 +36,10 @@ internal record struct PostEffects()
     {
         Filter *= Color.Lerp(Color.White, volume.Filter, weight);
         Saturation *= Maths.Lerp(1f, volume.Saturation, weight);
-        Bloom += volume.Bloom * weight;
-        Aberration += volume.Aberration * weight;
-        Distortion += volume.Distortion * weight;
-        Zoom *= Maths.Lerp(1f, MathF.Max(volume.Zoom, 0.01f), weight);
+        Bloom += volume.ShownBloom * weight;
+        Aberration += volume.ShownAberration * weight;
+        Distortion += volume.ShownDistortion * weight;
+        Zoom *= Maths.Lerp(1f, MathF.Max(volume.ShownZoom, 0.01f), weight);
 
         float added = volume.Vignette * weight;
         if (added > 0f)

@@ -18,9 +18,14 @@ internal sealed class ScenePass
     private readonly SkyPass m_sky;
     private readonly Lighting m_lighting = new();
     private readonly DrawList m_list = new();
+    private readonly DrawList m_extra = new();
+    private readonly RenderPassQueue m_queue = new();
+    private readonly PassContext m_context;
     private readonly Texture m_noise = NoiseMap.Create();
     private readonly uint m_viewBuffer;
     private float m_thriftyAngle = LeastThriftyAngle;
+    private ShaderFeatures m_features;
+    private ShaderFeatures m_whenLit;
 
     public ScenePass(Gpu gpu)
     {
@@ -29,7 +34,10 @@ internal sealed class ScenePass
         m_shadows = new ShadowMaps(gpu, Scenery);
         m_sky = new SkyPass(gpu);
         m_viewBuffer = m_gl.GenBuffer();
+        m_context = new PassContext(this);
     }
+
+    public Gpu Gpu => m_gpu;
 
     public Scenery Scenery { get; }
 
@@ -66,7 +74,9 @@ internal sealed class ScenePass
         if (isMain)
             KeepToBudget();
         m_lighting.FindLamps(m_list);
+        QueuePasses(camera);
         DrawListed(view, sun, target);
+        m_queue.Clear();
     }
 
     /// <summary>Draws the given things alone, whatever the scene holds.</summary>
@@ -77,6 +87,88 @@ internal sealed class ScenePass
             m_list.Add(item);
         m_lighting.ForgetLamps();
         DrawListed(view, null, target);
+    }
+
+    /// <summary>
+    /// Draws what is see-through on those layers into a target whose depth already holds the camera's, as an added
+    /// pass asks; the camera's view is the one in use.
+    /// </summary>
+    internal void DrawExtra(Camera camera, GpuTarget target, LayerMask layers, Material? overrideMaterial)
+    {
+        m_extra.Begin(camera, camera.Frustum, forShadows: false, layers);
+        Scenery.SubmitStill(m_extra, LeastAngleFor(camera));
+        Scenery.SubmitMoving(m_extra);
+        m_extra.Sort();
+        target.Bind();
+        m_gpu.UseFlatState(blended: true);
+        m_gl.DepthMask(false);
+        m_gl.DepthFunc(DepthFunction.Lequal);
+        for (int i = 0; i < m_extra.Count; i++)
+        {
+            var item = m_extra[i];
+            if (item.Material.IsOpaque || item.Material.CoversScreen)
+                continue;
+            DrawOne(
+                overrideMaterial is null ? item : item with { Material = overrideMaterial },
+                m_features,
+                m_whenLit,
+                m_extra
+            );
+        }
+    }
+
+    /// <summary>Runs a material that covers the screen over the bound target.</summary>
+    internal void DrawScreenMaterial(Material material)
+    {
+        if (material.CoversScreen)
+            DrawOverlay(material.Shading, new SurfaceValues(material, null));
+    }
+
+    private void QueuePasses(Camera camera)
+    {
+        m_queue.Clear();
+        foreach (var feature in RenderFeatures.All)
+        {
+            try
+            {
+                feature.AddRenderPasses(m_queue, camera);
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Exception(failure, feature);
+            }
+        }
+    }
+
+    /// <summary>Runs the queued passes of that time, and then puts back what the scene's drawing relies on.</summary>
+    private void RunPasses(PassTiming timing, GpuTarget target)
+    {
+        bool ran = false;
+        foreach (var pass in m_queue.Passes)
+        {
+            if (pass.timing != timing)
+                continue;
+            ran = true;
+            m_context.Begin(m_list.Camera, target);
+            try
+            {
+                pass.OnCameraSetup(m_context);
+                pass.Execute(m_context);
+                pass.OnCameraCleanup(m_context);
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Exception(failure, pass);
+            }
+        }
+        if (!ran)
+            return;
+        target.Bind();
+        m_gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, m_viewBuffer);
+        m_gpu.Bind(m_noise, TextureUnits.Noise);
+        m_gpu.UseFlatState(blended: timing == PassTiming.AfterOpaque);
+        m_gl.DepthMask(false);
+        m_gl.DepthFunc(DepthFunction.Lequal);
     }
 
     private float LeastAngleFor(Camera camera)
@@ -103,6 +195,7 @@ internal sealed class ScenePass
         var camera = m_list.Camera;
         var features = view.HasBanks ? ShaderFeatures.Banks : ShaderFeatures.None;
         var lit = view.ShadowStrength > 0f ? ShaderFeatures.Shadows | (IsLavish ? ShaderFeatures.Lavish : 0) : 0;
+        (m_features, m_whenLit) = (features, lit);
         m_gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, m_viewBuffer);
         m_gl.BufferData(
             BufferTargetARB.UniformBuffer,
@@ -115,19 +208,21 @@ internal sealed class ScenePass
 
         int next = 0;
         for (; next < m_list.Count && m_list[next].Material.IsOpaque; next++)
-            DrawOne(m_list[next], features, lit);
+            DrawOne(m_list[next], features, lit, m_list);
 
         m_gl.DepthMask(false);
         if (camera.Backdrop == Backdrop.Sky)
             m_sky.Draw(camera, view, sun, features);
+        RunPasses(PassTiming.AfterOpaque, target);
 
         m_gl.Enable(EnableCap.Blend);
         for (bool hasDepth = false; next < m_list.Count; next++)
         {
             if (!hasDepth && (hasDepth = m_list[next].Material.Shading == Shading.Water))
                 m_gpu.Bind(target.CopyDepth(), TextureUnits.SceneDepth);
-            DrawOne(m_list[next], features, lit);
+            DrawOne(m_list[next], features, lit, m_list);
         }
+        RunPasses(PassTiming.AfterTransparent, target);
         m_gl.DepthMask(true);
     }
 
@@ -144,7 +239,7 @@ internal sealed class ScenePass
         );
     }
 
-    private void DrawOne(in DrawItem item, ShaderFeatures features, ShaderFeatures whenLit)
+    private void DrawOne(in DrawItem item, ShaderFeatures features, ShaderFeatures whenLit, DrawList list)
     {
         var material = item.Material;
         var surface = new SurfaceValues(material, item.Overrides);
@@ -169,9 +264,36 @@ internal sealed class ScenePass
         }
         if (surface.Texture is { } texture)
             m_gpu.Bind(texture, TextureUnits.Main);
+        if (features.HasFlag(ShaderFeatures.Splat))
+            SendSplat(program);
         m_gpu.Switch(EnableCap.DepthTest, !material.IgnoresDepth);
-        m_gpu.Cull(item, m_list.Camera.InvertsCulling);
-        m_list.DrawGeometry(m_gpu, item);
+        m_gpu.Cull(item, list.Camera.InvertsCulling);
+        list.DrawGeometry(m_gpu, item);
+    }
+
+    private static readonly ShaderProperty[] s_channels =
+    [
+        "TerrainColorR",
+        "TerrainColorG",
+        "TerrainColorB",
+        "TerrainColorA",
+    ];
+
+    /// <summary>The globals that the terrain splat publishes, by their names.</summary>
+    private void SendSplat(GpuProgram program)
+    {
+        m_gpu.Bind(ShaderGlobals.GetTexture("TerrainSplat"), TextureUnits.TerrainSplat);
+        m_gpu.Bind(ShaderGlobals.GetTexture("TerrainDetail"), TextureUnits.TerrainDetail);
+        Span<Vector4> tints = stackalloc Vector4[4];
+        for (int i = 0; i < s_channels.Length; i++)
+        {
+            var tint = ShaderGlobals.GetColor(s_channels[i], Color.White);
+            tints[i] = new Vector4(tint.R, tint.G, tint.B, tint.A);
+        }
+        program.Set("terrainTints", tints);
+        program.Set("terrainCenter", ShaderGlobals.GetVector("TerrainCenter"));
+        program.Set("terrainSize", ShaderGlobals.GetVector("TerrainSize"));
+        program.Set("terrainScale", ShaderGlobals.GetFloat("TerrainTriplanarScale", 0.2f));
     }
 
     private void DrawOverlay(Shading shading, in SurfaceValues surface)

@@ -4,7 +4,8 @@ namespace Kelm.Engine;
 
 /// <summary>
 /// The sun's depth maps around the main camera. A GPU draws up to three each frame. A software renderer has one, keeps
-/// what stands still in a spare layer for many frames, and draws only what moves on a copy of that.
+/// what stands still in a spare layer for many frames, and draws only what moves on a copy of that. Only the part of
+/// the copy that moving things cover, now or in the last frame, is copied again.
 /// </summary>
 internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
 {
@@ -35,6 +36,9 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
     private uint m_texture;
     private int m_size;
     private (Vector3 Sun, Vector3 Eye, float Radius, int Casters, int Frame) m_kept;
+
+    /// <summary>The texels of the drawn layer that moving casters covered in the last frame; all of it after a renewal.</summary>
+    private Texels m_stained;
 
     /// <summary>Makes the next frame draw the still things again.</summary>
     public void Forget() => m_kept = default;
@@ -95,23 +99,55 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
         {
             BindCleared(KeptLayer);
             DrawCasters(camera, view, cascade, still: true, moving: false);
+            m_stained = Texels.All(m_size);
         }
 
-        m_gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_framebuffers[KeptLayer]);
-        m_gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_framebuffers[0]);
-        m_gl.BlitFramebuffer(
-            0,
-            0,
-            m_size,
-            m_size,
-            0,
-            0,
-            m_size,
-            m_size,
-            ClearBufferMask.DepthBufferBit,
-            BlitFramebufferFilter.Nearest
-        );
-        DrawCasters(camera, view, cascade, still: false, moving: true);
+        var toMap = ListCasters(camera, view, cascade, still: false, moving: true);
+        var covered = CoveredBy(toMap);
+        var copied = m_stained.Union(covered);
+        m_stained = covered;
+        if (!copied.IsEmpty)
+        {
+            m_gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_framebuffers[KeptLayer]);
+            m_gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_framebuffers[0]);
+            m_gl.BlitFramebuffer(
+                copied.Left,
+                copied.Bottom,
+                copied.Right,
+                copied.Top,
+                copied.Left,
+                copied.Bottom,
+                copied.Right,
+                copied.Top,
+                ClearBufferMask.DepthBufferBit,
+                BlitFramebufferFilter.Nearest
+            );
+        }
+        m_gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_framebuffers[0]);
+        DrawListed(toMap);
+    }
+
+    /// <summary>The texels that the listed casters may darken, with a texel to spare on each side.</summary>
+    private Texels CoveredBy(in Matrix4x4 toMap)
+    {
+        var covered = Texels.None;
+        for (int i = 0; i < m_list.Count; i++)
+        {
+            var box = m_list[i].Bounds.Transformed(toMap);
+            var (low, high) = (
+                (box.Min * 0.5f + new Vector3(0.5f)) * m_size,
+                (box.Max * 0.5f + new Vector3(0.5f)) * m_size
+            );
+            covered = covered.Union(
+                new Texels(
+                    (int)MathF.Floor(low.X) - 1,
+                    (int)MathF.Floor(low.Y) - 1,
+                    (int)MathF.Ceiling(high.X) + 1,
+                    (int)MathF.Ceiling(high.Y) + 1
+                )
+            );
+        }
+        return covered.Within(m_size);
     }
 
     /// <summary>Its centre moves in whole texels, or the shadows' edges would crawl as the camera moves.</summary>
@@ -121,7 +157,11 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
         return new Vector4(Vector3.Round(Vector3.Transform(centre, view.ToShadowSpace) / texel) * texel, radius);
     }
 
-    private void DrawCasters(Camera camera, in ViewUniforms view, Vector4 cascade, bool still, bool moving)
+    private void DrawCasters(Camera camera, in ViewUniforms view, Vector4 cascade, bool still, bool moving) =>
+        DrawListed(ListCasters(camera, view, cascade, still, moving));
+
+    /// <summary>Lists what casts shadows into the cascade, and gives the matrix from the world into its map.</summary>
+    private Matrix4x4 ListCasters(Camera camera, in ViewUniforms view, Vector4 cascade, bool still, bool moving)
     {
         var centred = view.ToShadowSpace * Matrix4x4.CreateTranslation(-cascade.AsVector3());
         var toMap = centred * Matrix4x4.CreateScale(1f / cascade.W, 1f / cascade.W, 1f / Depth);
@@ -135,7 +175,11 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
             scenery.SubmitStill(m_list, LeastAngle);
         if (moving)
             scenery.SubmitMoving(m_list);
+        return toMap;
+    }
 
+    private void DrawListed(in Matrix4x4 toMap)
+    {
         for (int i = 0; i < m_list.Count; i++)
         {
             ref readonly var item = ref m_list[i];
@@ -199,5 +243,36 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
             m_gl.DrawBuffer(DrawBufferMode.None);
             m_gl.ReadBuffer(ReadBufferMode.None);
         }
+    }
+}
+
+/// <summary>A rectangle of a shadow map's texels, from its left and bottom edges to its right and top ones.</summary>
+internal readonly record struct Texels(int Left, int Bottom, int Right, int Top)
+{
+    public static Texels None => new(0, 0, 0, 0);
+
+    public static Texels All(int size) => new(0, 0, size, size);
+
+    public bool IsEmpty => Right <= Left || Top <= Bottom;
+
+    public Texels Union(Texels other) =>
+        IsEmpty ? other
+        : other.IsEmpty ? this
+        : new(
+            Math.Min(Left, other.Left),
+            Math.Min(Bottom, other.Bottom),
+            Math.Max(Right, other.Right),
+            Math.Max(Top, other.Top)
+        );
+
+    public Texels Within(int size)
+    {
+        var clamped = new Texels(
+            Math.Clamp(Left, 0, size),
+            Math.Clamp(Bottom, 0, size),
+            Math.Clamp(Right, 0, size),
+            Math.Clamp(Top, 0, size)
+        );
+        return clamped.IsEmpty ? None : clamped;
     }
 }

@@ -10,6 +10,7 @@ internal struct SurfaceValues
     private Vector4 m_emission;
     private Vector4 m_statusColor;
     private Vector4 m_topColor;
+    private Vector4 m_weathering;
     private float m_opacity = 1f;
     private float m_amount = 1f;
     private float m_grain = 1f;
@@ -23,6 +24,7 @@ internal struct SurfaceValues
     private float m_sway;
     private float m_hang;
     private float m_jitter;
+    private float m_mirage;
     private float? m_floor;
     private bool m_talks;
     private Texture? m_mainTexture;
@@ -52,16 +54,28 @@ internal struct SurfaceValues
     /// <summary>The pieces of the mesh shader that these values need.</summary>
     public readonly ShaderFeatures Features =>
         If(Texture is not null, ShaderFeatures.Textured)
-        | If(m_sway != 0f || m_hang != 0f || m_jitter != 0f, ShaderFeatures.Deform)
+        | If(m_sway != 0f || m_hang != 0f || m_jitter != 0f || IsMirage, ShaderFeatures.Deform)
         | If(
             Solidity < 1f || m_dissolve > 0f || m_cutoff > 0f || m_ghost > 0f || m_floor is not null,
             ShaderFeatures.Cutout
         )
-        | If(m_highlight > 0f || m_statusGlow > 0f || m_topColor.W > 0f, ShaderFeatures.Accents)
+        | If(m_highlight > 0f || m_statusGlow > 0f || m_topColor.W > 0f || IsMirage, ShaderFeatures.Accents)
         | If(m_material.Shading == Shading.Unlit, ShaderFeatures.Unlit)
         | If(m_material.Shading == Shading.Lava, ShaderFeatures.Molten)
+        | If(m_weathering.W > 0f, ShaderFeatures.Weathered)
         | If(IsBlended, ShaderFeatures.Blended)
-        | If(m_material.Blend == Blend.Additive, ShaderFeatures.Additive);
+        | If(m_material.Blend == Blend.Additive, ShaderFeatures.Additive)
+        | If(IsSplatGround, ShaderFeatures.Splat);
+
+    /// <summary>A false sight of the desert, which wavers as air over hot sand does.</summary>
+    private readonly bool IsMirage => m_mirage > 0f;
+
+    /// <summary>Ground that blends the terrain splat's surfaces, once a splat has painted its map.</summary>
+    private readonly bool IsSplatGround =>
+        m_material.HasKeyword(TerrainSplatKeyword) && ShaderGlobals.GetTexture("TerrainSplat") is not null;
+
+    /// <summary>The keyword of a material that blends the terrain splat's surfaces.</summary>
+    public const string TerrainSplatKeyword = "TERRAIN_SPLAT";
 
     /// <summary>The shadow shader draws a mesh whole and as it was modelled.</summary>
     public readonly bool CastsShadow => m_opacity > 0.5f && m_dissolve < 0.5f && m_hang == 0f;
@@ -89,9 +103,10 @@ internal struct SurfaceValues
                 {
                     W = m_spin,
                 },
-                new Vector4(Solidity, m_dissolve, m_cutoff, Maths.Clamp01(m_ghost)),
+                new Vector4(Solidity, m_dissolve, m_cutoff, MathF.Max(m_ghost, 0f)),
                 new Vector4(m_sway, m_hang, m_jitter, m_material.IgnoresFog ? 0f : 1f),
-                new Vector4(m_floor ?? 0f, m_floor is null ? 0f : 1f, 0f, 0f),
+                new Vector4(m_floor ?? 0f, m_floor is null ? 0f : 1f, Maths.Clamp01(m_mirage), 0f),
+                m_weathering,
             ]
         );
 
@@ -125,6 +140,9 @@ internal struct SurfaceValues
                 case "_TopColor":
                     m_topColor = value;
                     break;
+                case "_Weathering":
+                    m_weathering = value;
+                    break;
                 case "_Opacity":
                     m_opacity = value.X;
                     break;
@@ -157,6 +175,9 @@ internal struct SurfaceValues
                     break;
                 case "_JitterAmount":
                     m_jitter = value.X;
+                    break;
+                case "_DoMirage":
+                    m_mirage = value.X;
                     break;
                 case "_WorldPositionY":
                     m_floor = value.X;

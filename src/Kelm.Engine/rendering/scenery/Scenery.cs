@@ -22,7 +22,9 @@ internal sealed class Scenery(Gpu gpu)
         m_moving.Clear();
         m_stillAlone.Clear();
         int casters = 0;
-        int newcomersSettle = Clock.FrameCount + (CountNewcomers() >= Crowd ? 0 : FramesToSettle);
+        bool scenery = Renderer.IsShowingScenery;
+        Renderer.IsShowingScenery = false;
+        int newcomersSettle = Clock.FrameCount + (scenery || CountNewcomers() >= Crowd ? 0 : FramesToSettle);
         foreach (var renderer in Renderer.Running)
         {
             if (renderer is not MeshRenderer rigid || !Track(rigid, newcomersSettle, out var prop))

@@ -12,6 +12,12 @@ public sealed partial class TextField
 
         foreach (var stroke in Typing.Strokes)
         {
+            if (KeyFilter?.Invoke(stroke) == true)
+            {
+                if (!IsEditing)
+                    return;
+                continue;
+            }
             var before = Text;
             if (stroke.Text is { } typed)
                 Insert(typed);

@@ -24,6 +24,9 @@ public sealed partial class TextField : Control, ISubmit
     /// <summary>Raised only on a real change.</summary>
     public event Action<string>? Changed;
 
+    /// <summary>Sees each key before the field does; answering true keeps the key from the field.</summary>
+    public Func<KeyStroke, bool>? KeyFilter { get; set; }
+
     /// <summary>Enter was pressed. Raised after <see cref="EditingEnded"/>.</summary>
     public event Action<string>? Submitted;
 

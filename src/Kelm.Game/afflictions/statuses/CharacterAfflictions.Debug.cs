@@ -4,6 +4,7 @@ using Tolva.Core.CLI;
 
 namespace Kelm;
 
+[ConsoleClassCustomizer("Afflictions")]
 public sealed partial class CharacterAfflictions
 {
     private const float DebugDose = 0.2f;

@@ -73,12 +73,13 @@ public sealed partial class PartyMatchmakingManager : SceneSingleton<PartyMatchm
             new() { enableAutoFill = setEnableAutoFill }
         );
         if (reply.Succeeded())
+        {
             EngineLog.Info("[Matchmaker] Team start match success.");
-        else
-            EngineLog.Warn(
-                $"[Matchmaker] Team start match failed: {(reply == null ? "response is null" : reply.Message)}"
-            );
-        return reply.Succeeded();
+            return true;
+        }
+        EngineLog.Warn($"[Matchmaker] Team start match failed: {(reply == null ? "response is null" : reply.Message)}");
+        SecondTipUI.Show($"{reply.Refusal(("The team cannot start", "队伍无法出发"))}", SecondTipUI.ReasonSeconds);
+        return false;
     }
 
     private async Task InitializeAsync()
@@ -98,6 +99,7 @@ public sealed partial class PartyMatchmakingManager : SceneSingleton<PartyMatchm
         if (!Backend.IsConnected)
         {
             EngineLog.Warn("[Matchmaker] Socket not connected.");
+            SecondTipUI.Show($"{BackendManager.NotConnected}", SecondTipUI.ReasonSeconds);
             return;
         }
 

@@ -7,10 +7,14 @@ public sealed class RedDotManager : SceneSingleton<RedDotManager>
 
     public event Action<string, int>? OnNodeChanged;
 
-    /// <summary>Once, after the sign-in.</summary>
+    /// <summary>After every sign-in, which may be to another account.</summary>
     public void Init()
     {
         FetchAllAsync().Forget();
+        BackendNotificationHandler.RemoveListener<RedDotNotificationContent>(
+            NotificationCode.REDDOT_UPDATE,
+            OnRedDotUpdate
+        );
         BackendNotificationHandler.AddListener<RedDotNotificationContent>(
             NotificationCode.REDDOT_UPDATE,
             OnRedDotUpdate

@@ -17,6 +17,12 @@ public static class Outcomes
         public int Code => reply?.errorCode?.code ?? 0;
 
         public bool FailedWith(ErrorCodeEnum code) => reply.Code == (int)code;
+
+        /// <summary>What could not be done, and why: in the service's words where it gave any.</summary>
+        public Phrase Refusal(Phrase what) =>
+            reply.Message is { Length: > 0 } reason ? ($"{what.English}: {reason}", $"{what.Chinese}：{reason}")
+            : reply == null ? ($"{what.English}: the server does not answer.", $"{what.Chinese}：服务器没有响应。")
+            : what;
     }
 
     extension(Exception fault)

@@ -11,6 +11,7 @@ public sealed class GameService : Singleton<GameService>
             {
                 itemIds = [.. requestEquipInfos.Select(slot => slot.itemConfig?.Id ?? 0)],
                 equipmentSlotIndices = [.. requestEquipInfos.Select(slot => slot.slotIndex)],
+                intoMatch = true,
             }
         );
         if (!reply.Succeeded())
@@ -20,6 +21,7 @@ public sealed class GameService : Singleton<GameService>
         }
         Log.D("局内商店购买且装备成功");
         PlayerData.Instance.UpdateEquipInGame(reply.equipment);
+        Kelm.CharacterSpawner.GiveBought(reply.equipment, requestEquipInfos.Select(slot => slot.slotIndex));
         UpdateMathData(reply.equipment);
         EventManager.TriggerEvent(GameEvent.EquipmentChanged, 0);
         return reply;
@@ -28,7 +30,13 @@ public sealed class GameService : Singleton<GameService>
     private static void UpdateMathData(Equipment equipment)
     {
         string key = PlayerData.selfUserId;
-        if (Room.InRoom && Room.Properties.GetValueOrDefault(key) is MatchPlayerInfo published)
-            Room.SetProperty(key, new MatchPlayerInfo(published.playerData, equipment));
+        if (!Room.InRoom)
+            return;
+        // Nothing publishes an entry before the first purchase, which then starts it.
+        var playerData =
+            (Room.Properties.GetValueOrDefault(key) as MatchPlayerInfo)?.playerData
+            ?? PlayerData.Instance.gameInfo
+            ?? new MatchPlayerData { userId = key };
+        Room.SetProperty(key, new MatchPlayerInfo(playerData, equipment));
     }
 }

@@ -11,10 +11,28 @@ public sealed partial class BackendManager
     public float maxReconnectDelay = 40f;
     public float reconnectDelayMultiplier = 2f;
 
+    private static readonly Phrase s_connectedAgain = ("Connected to the server again.", "已重新连接到服务器。");
+
     private bool isNeedUpdateTeamInfoAfterReconnect;
+
+    /// <summary>Whether the player was told that the connection was lost, and is to be told when it is back.</summary>
+    private bool m_wasLost;
     private Routine? m_reconnection;
 
     public event Action<bool>? OnConnectionStatusChanged;
+
+    /// <summary>What a player is told who asks for something that needs the server while the game has none.</summary>
+    public static Phrase NotConnected =>
+        (
+            $"Not connected to the server at {Server.Authority}. Kelm is reconnecting: try again when it is back.",
+            $"未连接到服务器 {Server.Authority}。正在重新连接，请稍后再试。"
+        );
+
+    private static Phrase ConnectionLost =>
+        (
+            $"Connection lost: the server at {Server.Authority} does not answer. Reconnecting…",
+            $"连接已断开：服务器 {Server.Authority} 没有响应。正在重新连接…"
+        );
 
     public bool IsReconnecting { get; private set; }
     public int ReconnectAttempts { get; private set; }
@@ -45,6 +63,10 @@ public sealed partial class BackendManager
         }
         await RefreshSessionAsync();
         await ConnectWithRetry(socket, session);
+        // A server that came back on a fresh database knew neither the tokens nor the account, and signed the device in
+        // to a new one.
+        if (IsConnected && session.UserId != PlayerId)
+            await TakeUpNewAccountAsync();
     }
 
     public void StartReconnection()
@@ -85,6 +107,15 @@ public sealed partial class BackendManager
         }
         EngineLog.Warn($"Failed to reconnect after {maxReconnectAttempts} attempts. Giving up.");
         IsReconnecting = false;
+        OfferReconnection().Forget();
+    }
+
+    /// <summary>The lobby is of no use offline, so a player left without a server is asked, and every answer tries again.</summary>
+    private async Task OfferReconnection()
+    {
+        await OfferRetryAsync(refused: false);
+        if (!IsConnected && !IsReconnecting)
+            StartReconnection();
     }
 
     private void StopReconnecting()
@@ -98,6 +129,9 @@ public sealed partial class BackendManager
         Log.D("Socket connected successfully");
         StopReconnecting();
         OnConnectionStatusChanged?.Invoke(true);
+        if (m_wasLost)
+            SecondTipUI.Show($"{s_connectedAgain}", SecondTipUI.ReasonSeconds);
+        m_wasLost = false;
         StartRoutine(AnnounceStatus());
     }
 
@@ -106,8 +140,11 @@ public sealed partial class BackendManager
         EngineLog.Warn("Socket connection closed");
         OnConnectionStatusChanged?.Invoke(false);
         // Two games of one player would otherwise throw each other out for ever.
-        if (!IsReconnecting && _connection.Session != null && !socket.WasReplaced)
-            StartReconnection();
+        if (IsReconnecting || _connection.Session == null || socket.WasReplaced)
+            return;
+        m_wasLost = true;
+        SecondTipUI.Show($"{ConnectionLost}", SecondTipUI.ReasonSeconds);
+        StartReconnection();
     }
 
     private IEnumerator<Wait> AnnounceStatus()

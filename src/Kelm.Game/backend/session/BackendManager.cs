@@ -69,14 +69,13 @@ public sealed partial class BackendManager : SceneSingleton<BackendManager>
         SignInAsync().Forget();
     }
 
-    private static async Task OfferRetryAsync(Exception fault)
+    private static async Task OfferRetryAsync(bool refused)
     {
         Phrase title = ("No connection", "连接失败");
         Phrase retry = ("Try again", "重试");
-        Phrase reason =
-            fault is ServiceException
-                ? ($"The server at {Server.Authority} refused the sign-in.", $"服务器 {Server.Authority} 拒绝了登录。")
-                : ($"The server at {Server.Authority} does not answer.", $"无法连接到服务器 {Server.Authority}。");
+        Phrase reason = refused
+            ? ($"The server at {Server.Authority} refused the sign-in.", $"服务器 {Server.Authority} 拒绝了登录。")
+            : ($"The server at {Server.Authority} does not answer.", $"无法连接到服务器 {Server.Authority}。");
 
         // The lobby is of no use without a sign-in, so every way out of the dialog tries again.
         var asked = new TaskCompletionSource();
@@ -102,7 +101,7 @@ public sealed partial class BackendManager : SceneSingleton<BackendManager>
             catch (Exception fault) when (fault.IsServiceFailure)
             {
                 EngineLog.Warn($"Sign-in failed: {fault.Message}");
-                await OfferRetryAsync(fault);
+                await OfferRetryAsync(fault is ServiceException);
             }
         }
     }

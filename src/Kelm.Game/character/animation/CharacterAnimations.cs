@@ -24,6 +24,7 @@ public sealed partial class CharacterAnimations : RoomComponent
     public AnimatorController? noHeadBobController;
     public HeadBobSetting? headBobSetting;
     public AmbienceAudio? ambienceAudio;
+    public StormAudio? stormAudio;
 
     private Character character = null!;
     private float forceSpeed = NotForced;

@@ -12,6 +12,12 @@ public sealed partial class CharacterClimbing : RoomComponent
 {
     private const float Reach = 1.25f;
 
+    /// <summary>Metres from the scout's middle within which a face counts as one that its body leans on.</summary>
+    private const float TouchingReach = 0.75f;
+
+    /// <summary>How far from the top of a rope the rock it hangs from may be.</summary>
+    private const float RopeToWall = 2f;
+
     /// <summary>Degrees from upright within which a surface can be grabbed.</summary>
     private const float FlattestSlope = 40f;
     private const float SteepestOverhang = 80f;
@@ -126,7 +132,15 @@ public sealed partial class CharacterClimbing : RoomComponent
         ClimbHandleUpdate();
         if (Input.climbTogglePressed)
             ToggleClimb();
-        TryToStartWallClimb();
+
+        // Going on up at the top of a rope takes the scout onto the rock the rope hangs from.
+        bool topsOutOfRope =
+            Data.isRopeClimbing && Input.movementInput.Y > 0.5f && character.refs.ropeHandling.IsAtTheTop;
+        if (topsOutOfRope)
+            TopOutOfRope();
+        else
+            TryToStartWallClimb();
+        ShowGrabWaiting();
         sinceLastClimbStarted += Clock.FrameSeconds;
         if (!Data.isClimbing)
         {
@@ -151,6 +165,33 @@ public sealed partial class CharacterClimbing : RoomComponent
             Climbing();
     }
 
+    /// <summary>
+    /// The top of a rope hangs at a lip, often with the scout's chest above it, so the rock is looked for level and
+    /// then lower and lower down towards the wall.
+    /// </summary>
+    private void TopOutOfRope()
+    {
+        var towardsWall = -Data.ropeClimbNormal;
+        foreach (float drop in (ReadOnlySpan<float>)[0f, 0.8f, 1.6f, 2.6f])
+        {
+            var direction = (towardsWall + Vector3.Down * drop).Normalized();
+            TryToStartWallClimb(direction, fromTheChest: true, raycastDistance: RopeToWall * (1f + drop * 0.5f));
+            if (!Data.isRopeClimbing)
+                return;
+        }
+    }
+
+    /// <summary>
+    /// A grab pressed with nothing in reach waits for a wall, and grabs the first one that comes in reach. Until then the
+    /// empty hand holds the reticle of a grab that is trying, so that the press visibly did something: the wall was
+    /// too far. With empty hands the grab is a toggle rather than a held button, so its waiting counts as the press.
+    /// </summary>
+    private void ShowGrabWaiting()
+    {
+        if (climbToggledOn && !Data.isClimbing && character.IsLocal && !Data.currentItem.Exists())
+            Data.sincePressClimb = 0f;
+    }
+
     private void LetGo() => View.Call(nameof(StopClimbingRpc), To.All, GetFallSpeed());
 
     private void ToggleClimb()
@@ -162,33 +203,50 @@ public sealed partial class CharacterClimbing : RoomComponent
     }
 
     /// <param name="forcedDirection">Grabs in this direction whether or not the player asks to.</param>
+    /// <param name="fromTheChest">Looks from the scout's middle rather than its eyes, which may be above the lip.</param>
     private void TryToStartWallClimb(
         Vector3? forcedDirection = null,
         bool botGrab = false,
-        float raycastDistance = Reach
+        float raycastDistance = Reach,
+        bool fromTheChest = false
     )
     {
         ShowClimbButton(!Data.isRopeClimbing && !Data.isVineClimbing);
-        if (!CanClimb() || (character.isBot && !botGrab) || !View.IsMine)
+
+        // From a rope the wall in reach is grabbed at a press of the key that its prompt shows, not by a grab that
+        // was switched on before the rope was taken.
+        bool isOnRope = Data.isRopeClimbing && !Data.isVineClimbing;
+        if ((!CanClimb() && !isOnRope) || (character.isBot && !botGrab) || !View.IsMine)
             return;
 
-        var origin = botGrab ? character.Center : EyePosition();
+        var origin = botGrab || fromTheChest ? character.Center : EyePosition();
         var direction = forcedDirection ?? (botGrab ? Data.lookDirection_Flat : Data.lookDirection);
-        var hit = FirstHit(origin, origin + direction * raycastDistance, [0f, 0.05f, 0.1f]);
+        var reach = isOnRope ? MathF.Max(raycastDistance, RopeToWall) : raycastDistance;
+        var hit = FirstHit(origin, origin + direction * reach, [0f, 0.05f, 0.1f]);
+        if (Input.climbTogglePressed && !forcedDirection.HasValue && !isOnRope && !IsGrabbable(hit))
+            hit = TouchedFace();
         bool isRested = sinceLastClimbStarted > 1f || !character.OutOfStamina();
-        if (hit.Collider is null || !AcceptableGrabAngle(hit.Normal, hit.Collider) || !isRested)
+        if (!IsGrabbable(hit) || !isRested)
         {
             ShowClimbButton(false);
             return;
         }
 
         Data.sinceCanClimb = 0f;
-        if (climbToggledOn || forcedDirection.HasValue || botGrab)
+        if (isOnRope)
+        {
+            ShowClimbButton(true);
+            if (Input.climbTogglePressed || forcedDirection.HasValue)
+                Grab(hit);
+        }
+        else if (climbToggledOn || forcedDirection.HasValue || botGrab)
             Grab(hit);
     }
 
     private void Grab(RayHit wall)
     {
+        if (Data.isRopeClimbing)
+            character.refs.ropeHandling.Stop();
         character.refs.items.EquipSlot(Optionable<byte>.None);
         climbToggledOn |= InputHandler.GetCurrentUsedInputScheme() == InputScheme.Gamepad;
         sinceLastClimbStarted = 0f;
@@ -204,6 +262,30 @@ public sealed partial class CharacterClimbing : RoomComponent
     {
         if (character.IsLocal)
             CanToggleClimb = canClimb;
+    }
+
+    private bool IsGrabbable(RayHit hit) => hit.Collider is not null && AcceptableGrabAngle(hit.Normal, hit.Collider);
+
+    /// <summary>
+    /// A steep face that the scout's body leans on, beside or below it. Wedged in a narrow cleft, a scout may look along
+    /// it or at a face that its eyes are too close to see, and still be held by faces too steep to stand on: it takes
+    /// hold of one of those at the click instead, so that it can always climb out. A grab that waits for a wall ahead
+    /// does not take these, so a scout walking beside a wall is not pulled onto it.
+    /// </summary>
+    private RayHit TouchedFace()
+    {
+        var ahead =
+            Data.lookDirection_Flat.LengthSquared() > 0.01f ? Data.lookDirection_Flat.Normalized() : Vector3.Forward;
+        var right = Vector3.Cross(Vector3.Up, ahead).Normalized();
+        foreach (var side in (ReadOnlySpan<Vector3>)[right, -right, ahead, -ahead])
+        foreach (float drop in (ReadOnlySpan<float>)[0f, 0.6f, 1.5f])
+        {
+            var way = (side + Vector3.Down * drop).Normalized();
+            var hit = FirstHit(character.Center, character.Center + way * TouchingReach, [0f, 0.1f]);
+            if (IsGrabbable(hit))
+                return hit;
+        }
+        return default;
     }
 
     private bool AcceptableGrabAngle(Vector3 normal, Collider collider) =>

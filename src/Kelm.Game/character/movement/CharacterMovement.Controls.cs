@@ -8,10 +8,12 @@ public partial class CharacterMovement
 {
     private const float PitchLimitDegrees = 85f;
 
+    /// <summary>The touch layer has already scaled the mouse's pixels by the sensitivity setting.</summary>
+    private const float MouseDegreesPerPixel = 0.2f;
+
     public bool sprintToggleEnabled;
     public bool crouchToggleEnabled;
 
-    private MouseSensitivitySetting mouseSensSetting = null!;
     private ControllerSensitivitySetting controllerSensSetting = null!;
     private InvertXSetting invertXSetting = null!;
     private InvertYSetting invertYSetting = null!;
@@ -24,7 +26,6 @@ public partial class CharacterMovement
 
     private void FetchLookSettings()
     {
-        mouseSensSetting = GameSettings.Get<MouseSensitivitySetting>();
         controllerSensSetting = GameSettings.Get<ControllerSensitivitySetting>();
         invertXSetting = GameSettings.Get<InvertXSetting>();
         invertYSetting = GameSettings.Get<InvertYSetting>();
@@ -35,8 +36,7 @@ public partial class CharacterMovement
     private void CameraLook()
     {
         bool usesMouse = InputHandler.GetCurrentUsedInputScheme() == InputScheme.KeyboardMouse;
-        var turn =
-            character.input.lookInput * (0.1f * (usesMouse ? mouseSensSetting.Value : controllerSensSetting.Value));
+        var turn = character.input.lookInput * (usesMouse ? MouseDegreesPerPixel : 0.1f * controllerSensSetting.Value);
         Data.lookValues.X += invertXSetting.Value == OffOnMode.ON ? -turn.X : turn.X;
         Data.lookValues.Y += invertYSetting.Value == OffOnMode.ON ? -turn.Y : turn.Y;
         Data.lookValues.Y = Maths.Clamp(Data.lookValues.Y, -PitchLimitDegrees, PitchLimitDegrees);

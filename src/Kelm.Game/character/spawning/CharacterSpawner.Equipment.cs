@@ -42,6 +42,26 @@ public sealed partial class CharacterSpawner
         GetStartEquipmentFlag = true;
     }
 
+    /// <summary>Whether the local scout's pocket for that equipment slot holds nothing; true before the scout exists.</summary>
+    public static bool IsPocketFree(int slotNumber) =>
+        Player.localPlayer is not { } player
+        || (
+            slotNumber is >= 0 and <= byte.MaxValue
+            && player.GetItemSlot((byte)slotNumber) is { } slot
+            && slot.IsEmpty()
+        );
+
+    /// <summary>Puts what was bought during the match into the local scout's pockets, and tells the room.</summary>
+    public static void GiveBought(Equipment equipment, IEnumerable<int> slotNumbers)
+    {
+        if (Player.localPlayer is not { } player)
+            return;
+        foreach (int slotNumber in slotNumbers)
+            if (!TryEquip(player, slotNumber, equipment.slots.GetValueOrDefault(slotNumber)?.item))
+                EngineLog.Warn($"The bought item of slot {slotNumber} could not be pocketed.");
+        SendInventory(player, player.Inventory);
+    }
+
     private static void SendInventory(Player player, InventorySyncData inventory) =>
         player.view.Call(nameof(Player.SyncInventoryRPC), To.All, IBinarySerializable.ToManagedArray(inventory), true);
 

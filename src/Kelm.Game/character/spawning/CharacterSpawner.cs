@@ -178,6 +178,12 @@ public sealed partial class CharacterSpawner : RoomComponent
     [RemoteCall(SentBy.Master)]
     private void SpawnPlayerRPC(bool dead, ReconnectData reconnectData)
     {
+        // On a slow line the master asks again before it has seen the scout that its first request made.
+        if (hasSpawnedPlayer)
+        {
+            EngineLog.Info("Ignoring request to spawn self, because we have spawned already.");
+            return;
+        }
         if (Clock.RealTime - _timeLastLocalSpawnStarted < SpawnAttemptCooldown)
         {
             EngineLog.Info("Ignoring request to spawn self, because we're already trying to do that.");

@@ -23,6 +23,12 @@ public sealed partial class GUIManager : Component
     public Canvas? binocularOverlay;
     public Canvas? letterboxCanvas;
     public MenuWindow? endScreen;
+
+    /// <summary>The count down to the rescue's departure.</summary>
+    public EndgameCounter? endgame;
+
+    /// <summary>Opened by the airport's check-in kiosk.</summary>
+    public BoardingPass? boardingPass;
     public bool photosensitivity;
     public bool colorblindness;
 

@@ -1,4 +1,5 @@
 using Tolva.Core;
+using Tolva.Core.CLI;
 
 namespace Tolva.UI.Modal;
 
@@ -46,6 +47,7 @@ public sealed class Modal : RetrievableResourceSingleton<Modal>
         Instance.m_onClose?.Invoke();
     }
 
+    [ConsoleCommand]
     public static void TestModal() =>
         OpenYesNoModal(
             new DefaultHeaderModalOption("This is a test modal", "You ran this from the CLI I hope"),

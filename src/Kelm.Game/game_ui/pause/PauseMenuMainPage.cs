@@ -1,3 +1,4 @@
+using GameFramework;
 using Tolva.ControllerSupport;
 using Tolva.UI;
 
@@ -5,6 +6,9 @@ namespace Kelm;
 
 public sealed class PauseMenuMainPage : UIPage, INavigationPage
 {
+    private const int LeaveTitle = 10287;
+    private const int LeaveQuestion = 10288;
+
     public required Button m_quitButton,
         m_settingsButton,
         m_resumeButton,
@@ -24,7 +28,19 @@ public sealed class PauseMenuMainPage : UIPage, INavigationPage
 
     public void OnAccoladesClicked() => pageHandler?.TransistionToPage<PauseMenuAccoladesPage>();
 
+    /// <summary>
+    /// In a match, asks first and says what leaving costs, as the HUD's own leave button does. The airport comes after
+    /// the match, with nothing left to lose, so there it leaves at once.
+    /// </summary>
     public void OnQuitClicked()
+    {
+        if (Scenes.Active.Name == "Airport")
+            Leave();
+        else
+            CommonTipsUI.Show(LocalizationManager.Get(LeaveQuestion), LocalizationManager.Get(LeaveTitle), Leave);
+    }
+
+    private void Leave()
     {
         OnResumeClicked();
         GameHandler.GetService<PlatformLobbyHandler>().LeaveLobby();

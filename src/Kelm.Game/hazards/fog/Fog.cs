@@ -8,6 +8,7 @@ public sealed class Fog : RoomComponent
     private const float FarthestZ = 870f;
 
     private static readonly ShaderProperty s_fogHeight = "FogHeight";
+    private static readonly ShaderProperty s_opacity = "_Opacity";
 
     public float fogHeight;
     public float fogSpeed = 0.4f;
@@ -27,6 +28,19 @@ public sealed class Fog : RoomComponent
     public float startMoveHeightThreshold = 60f;
     public bool waiting;
     public ParticleEmitter? fogParticles;
+
+    /// <summary>A wind that swells as the rising fog comes within this many metres below the scout.</summary>
+    public SoundSource? approach;
+    public float heardWithin = 30f;
+
+    /// <summary>What the layers of its top are drawn with; seen from above, they thicken as the fog comes within this many metres.</summary>
+    public Material? topMaterial;
+    public int topLayers = 1;
+    public float seenWithin = 70f;
+
+    /// <summary>How much of what lies under it the top hides, far off and close by.</summary>
+    public float farOpacity = 0.45f;
+    public float nearOpacity = 0.8f;
 
     private float m_syncCounter;
 
@@ -89,6 +103,29 @@ public sealed class Fog : RoomComponent
         if (View.IsMine)
             ShareHeight();
         Surround(scout);
+        Announce(scout);
+        Show(scout);
+    }
+
+    /// <summary>The fog is seen before it bites: its top lies below the scout as a layer of cloud that thickens as it nears.</summary>
+    private void Show(Character scout)
+    {
+        var nearness = Maths.Clamp01(1f - (scout.Center.Y - fogHeight) / seenWithin);
+        var hidden = Maths.Lerp(farOpacity, nearOpacity, nearness);
+        // Each layer lets through its share, so that all of them together let through what is left.
+        topMaterial?.SetFloat(s_opacity, 1f - MathF.Pow(1f - hidden, 1f / MathF.Max(topLayers, 1)));
+    }
+
+    /// <summary>The fog is heard before it is felt: while it rises, its wind grows as it nears the scout.</summary>
+    private void Announce(Character scout)
+    {
+        if (!approach.Exists())
+            return;
+        var isRising = !waiting && currentStop < stops!.Length;
+        var nearness = Maths.Clamp01(1f - (scout.Center.Y - fogHeight) / heardWithin);
+        approach.Volume = isRising || IsInFog ? 0.7f * nearness : 0f;
+        if (approach.Volume > 0f && !approach.IsPlaying)
+            approach.Play();
     }
 
     private void WaitAtStop()

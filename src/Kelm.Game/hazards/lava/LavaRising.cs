@@ -11,6 +11,11 @@ public sealed class LavaRising : Singleton<LavaRising>
     public required Transform topTransform;
     public float initialWaitTime = 1f;
     public float travelTime = 60f;
+
+    /// <summary>Use the debug times in place of the others.</summary>
+    public bool debug;
+    public float debugInitialWaitTime = 1f;
+    public float debugTravelTime = 60f;
     public bool shownLavaRisingMessage;
 
     private float m_sinceSync;
@@ -38,13 +43,25 @@ public sealed class LavaRising : Singleton<LavaRising>
         ended = true;
     }
 
+    /// <summary>
+    /// A client that is told the rise is over puts the body at the top, even when its own rise had not run: a late
+    /// joiner would otherwise keep its lava at the bottom while everybody else's is at the top.
+    /// </summary>
     public void RecieveLavaData(bool started, bool ended, float time, float timeWaited)
     {
         (this.started, this.ended, timeTraveled, secondsWaitedToStart) = (started, ended, time, timeWaited);
+        if (ended)
+            lava.MoveTo(lava.Position.WithY(topTransform.Position.Y));
         EngineLog.Info(
             $"Handle Lava Rising package: started: {started}, ended: {ended}, seconds waited: {timeWaited}, "
                 + $"time traveled: {time} starting position: {m_startHeight} total time: {travelTime}"
         );
+    }
+
+    protected override void OnCreated()
+    {
+        if (debug)
+            (initialWaitTime, travelTime) = (debugInitialWaitTime, debugTravelTime);
     }
 
     protected override void OnStart() =>
@@ -80,7 +97,7 @@ public sealed class LavaRising : Singleton<LavaRising>
         {
             shownLavaRisingMessage = true;
             GUIManager.instance.TheLavaRises();
-            GamefeelHandler.instance.AddPerlinShake(5f, 3f);
+            GamefeelHandler.instance.OrNull()?.AddPerlinShake(5f, 3f, 15f);
             EngineLog.Info("Lava rising started.");
         }
         timeTraveled += Clock.FrameSeconds;

@@ -24,6 +24,9 @@ public sealed partial class WindChillZone : RoomComponent
     /// <summary>No calm at all.</summary>
     public bool debubEnable;
 
+    /// <summary>The colour in which <see cref="DrawSelected"/> outlines the box.</summary>
+    public Color gizmoColor = new(0f, 0f, 1f, 0.5f);
+
     public bool windActive;
     public Vector3 currentWindDirection;
     public float timeUntilNextWind;
@@ -116,5 +119,31 @@ public sealed partial class WindChillZone : RoomComponent
         untilSwitch = timeUntilNextWind = seconds;
         if (set)
             currentWindDirection = windDir;
+    }
+
+    /// <summary>Outlines the box, centred on the object, for whoever lays out a level; only while debug lines show.</summary>
+    public void DrawSelected()
+    {
+        var box = windZoneBounds with { Center = Transform.Position };
+        var (min, max) = (box.Min, box.Max);
+        for (int edge = 0; edge < 12; edge++)
+        {
+            // Four edges along each axis, one from each corner of the face across it.
+            int axis = edge / 4;
+            var from = Corner(min, max, axis, edge % 4, atMax: false);
+            DebugLines.Draw(from, Corner(min, max, axis, edge % 4, atMax: true), gizmoColor);
+        }
+    }
+
+    private static Vector3 Corner(Vector3 min, Vector3 max, int axis, int corner, bool atMax)
+    {
+        var point = min;
+        int other = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            bool high = i == axis ? atMax : (corner >> other++ & 1) == 1;
+            point[i] = high ? max[i] : min[i];
+        }
+        return point;
     }
 }

@@ -16,6 +16,9 @@ public sealed partial class CharacterBackpackHandler : RoomComponent
     public bool IsOnBack =>
         character.player?.backpackSlot.hasBackpack == true && character.refs.items.SelectedSlot is not BackpackSlot;
 
+    /// <summary>The local scout's own camera looks at its back, not out of its eyes.</summary>
+    private static bool SeenFromBehind => MainCameraMovement.Instance.OrNull()?.ThirdPersonMode == true;
+
     private BackpackReference Worn => BackpackReference.GetFromEquippedBackpack(character);
 
     /// <summary>Puts what another scout holds into that compartment, if it is empty.</summary>
@@ -36,7 +39,7 @@ public sealed partial class CharacterBackpackHandler : RoomComponent
         if (GameHandler.isExiting)
             return;
         bool show = IsOnBack;
-        backpack.Active = show && (!View.IsMine || MainCameraMovement.IsSpectating);
+        backpack.Active = show && (!View.IsMine || MainCameraMovement.IsSpectating || SeenFromBehind);
         if (show && !lastShow)
             wearSFX.PlayAll(character.refs.hip.Transform.Position);
         lastShow = show;

@@ -32,8 +32,8 @@ public class ItemVFX : Component
     {
         if (item.finishedCast)
             doneSFX.PlayAll(Transform.Position);
-        else if (item.castProgress > 0f)
-            GamefeelHandler.instance.AddPerlinShake(
+        else if (item.castProgress > 0f && GamefeelHandler.instance.OrNull() is { } feel)
+            feel.AddPerlinShake(
                 item.castProgress * shakeAmount * Clock.FrameSeconds * FrameRate,
                 ShakeSeconds,
                 ShakeScale

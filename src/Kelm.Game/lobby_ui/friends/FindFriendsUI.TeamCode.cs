@@ -34,6 +34,35 @@ public sealed partial class FindFriendsUI
         Nodes.OnClick(Part.CopyBtn, Paste);
     }
 
+    /// <summary>On the code's page, the keyboard's digits, Backspace and a paste work as the keypad's buttons do.</summary>
+    protected override void OnFrame()
+    {
+        if (m_RightState.state != FindOptionInfo.TeamCode || Typing.HasFocus)
+            return;
+        foreach (var stroke in Typing.Strokes)
+            TakeKey(stroke);
+    }
+
+    private void TakeKey(KeyStroke stroke)
+    {
+        switch (stroke.Key)
+        {
+            case >= Key.Digit0 and <= Key.Digit9 when !stroke.Command:
+                OnNumpadBtnClick(stroke.Key - Key.Digit0);
+                break;
+            case >= Key.Numpad0 and <= Key.Numpad9:
+                OnNumpadBtnClick(stroke.Key - Key.Numpad0);
+                break;
+            case Key.Backspace:
+                ShowCode(teamCode = teamCode[..Math.Max(teamCode.Length - 1, 0)]);
+                break;
+            case Key.V when stroke.Command:
+            case Key.Insert when stroke.Shift:
+                Paste();
+                break;
+        }
+    }
+
     private void OnNumpadBtnClick(int digit)
     {
         Log.D($"OnNumpadBtnClick: {digit}");
@@ -45,7 +74,8 @@ public sealed partial class FindFriendsUI
 
     private void Paste()
     {
-        string code = Clipboard.Text;
+        // A code copied from a chat often comes with a space or a line's end around it.
+        string code = Clipboard.Text.Trim();
         if (!IsValidTeamCode(code))
         {
             SecondTipUI.Show("请粘贴正确的队伍码");

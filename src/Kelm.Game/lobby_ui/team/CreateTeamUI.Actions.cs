@@ -88,7 +88,9 @@ public sealed partial class CreateTeamUI
 
     private void OnStartClick()
     {
-        if (Team is { IsLeader: true })
+        if (!BackendManager.Instance.IsConnected)
+            SecondTipUI.Show($"{BackendManager.NotConnected}", SecondTipUI.ReasonSeconds);
+        else if (Team is { IsLeader: true })
             StartMatchAsLeader(Team);
         else if (Team != null && !RefusedWhileMatching("队伍正在匹配中，无法设置准备状态"))
             ChangePlayerReady(Team.currentState == TeamState.Prepare).Forget();
@@ -109,6 +111,9 @@ public sealed partial class CreateTeamUI
         if (reply.Succeeded())
             ShowRole();
         else
-            Log.D($"设置准备状态失败:{reply.Message}");
+            SecondTipUI.Show(
+                $"{reply.Refusal(("You cannot get ready now", "无法设置准备状态"))}",
+                SecondTipUI.ReasonSeconds
+            );
     }
 }

@@ -1,6 +1,7 @@
 using GameFramework;
 using Kelm.Network;
 using Kelm.Protocol;
+using Tolva.Core.CLI;
 
 namespace Kelm;
 
@@ -18,6 +19,9 @@ public sealed partial class NetworkConnector : RoomComponent
 
     private Routine? keepSettingLobbyDataRoutine;
     private bool m_hasLevel;
+
+    /// <summary>This connector asked for the connection that has not come yet, so its coming is no reconnect.</summary>
+    private bool m_awaitsOwnConnection;
 
     public static bool IsInitialized { get; private set; }
 
@@ -61,7 +65,12 @@ public sealed partial class NetworkConnector : RoomComponent
     {
         if (Room.IsOffline)
             return;
-        if (!UsingEditorBootstrapping)
+        if (m_awaitsOwnConnection)
+        {
+            m_awaitsOwnConnection = false;
+            EngineLog.Info("Connected to the room service.");
+        }
+        else if (!UsingEditorBootstrapping)
         {
             EngineLog.Warn(
                 "Reconnect detected! Dumping network state and then attempting to recover current connection state."
@@ -126,7 +135,7 @@ public sealed partial class NetworkConnector : RoomComponent
         }
         else if (!UsingEditorBootstrapping)
         {
-            NetworkingUtilities.ConnectToNetwork();
+            m_awaitsOwnConnection = NetworkingUtilities.ConnectToNetwork();
         }
     }
 
@@ -157,6 +166,7 @@ public sealed partial class NetworkConnector : RoomComponent
         BackendManager.Instance.FollowHandler.UpdateStatusAsync(UserFollowStatus.InGame).Forget();
     }
 
+    [ConsoleCommand(IsDevOnly = true)]
     private static void PrintNetworkStates()
     {
         EngineLog.Info("<color=magenta>[[[ DUMPING NETWORK STATES ]]]</color>");

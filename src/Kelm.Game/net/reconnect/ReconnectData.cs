@@ -23,6 +23,9 @@ public struct ReconnectData : IPrettyPrintable
 
     /// <summary>The last recorded height, in metres.</summary>
     public float maxHeight;
+
+    /// <summary>The whole way walked, climbed and fallen, in metres.</summary>
+    public float metresMoved;
     public List<int> discoveredItemIds;
 
     /// <summary>Its array and list are null.</summary>
@@ -47,6 +50,7 @@ public struct ReconnectData : IPrettyPrintable
             survivalTime = (int)stats.GetTotalSurvivalTime(),
             maxHeight = stats.timelineInfo is [.., var last] ? last.height * CharacterStats.unitsToMeters : 0f,
             discoveredItemIds = data.discoveredItemIds,
+            metresMoved = stats.metresMoved,
         };
     }
 
@@ -70,6 +74,7 @@ public struct ReconnectData : IPrettyPrintable
             survivalTime = reader.ReadInt(),
             maxHeight = reader.ReadFloat(),
             discoveredItemIds = [.. ReadList(reader.ReadInt)],
+            metresMoved = reader.ReadFloat(),
         };
 
         IEnumerable<T> ReadList<T>(Func<T> readOne) =>
@@ -94,6 +99,7 @@ public struct ReconnectData : IPrettyPrintable
         writer.WriteInt(survivalTime);
         writer.WriteFloat(maxHeight);
         WriteList(discoveredItemIds, writer.WriteInt);
+        writer.WriteFloat(metresMoved);
         return writer.ToArray();
 
         void WriteList<T>(IReadOnlyList<T>? values, Action<T> writeOne)

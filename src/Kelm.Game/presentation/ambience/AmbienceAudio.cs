@@ -44,6 +44,15 @@ public sealed partial class AmbienceAudio : Component
         stingerSource.Clip = Rng.Shared.Pick(startStinger);
         stingerSource.Play();
         volcanoObj = FindVolcano();
+        if (Scenes.Find<ClimbStages>() is { } stages)
+            (beachStingerZ, tropicsStingerZ, alpineStingerZ, calderaStingerZ, kilnStingerY, kelmsTingerZ) = (
+                stages.beachZ,
+                stages.tropicsZ,
+                stages.alpineZ,
+                stages.calderaZ,
+                stages.kilnY,
+                stages.kelmZ
+            );
         if (Scenes.Find("Airport").Exists())
             FallSilentIndoors();
     }

@@ -4,7 +4,15 @@ public sealed partial class MainCameraMovement
 {
     private const float TurnDegreesPerSecond = 720f;
     private const float NegligibleDistance = 0.01f;
-    private const float KeptDistanceTolerance = 0.1f;
+
+    /// <summary>Above this the camera stops sinking as the scout looks up.</summary>
+    private const float HighestArmDegrees = 40f;
+
+    private static readonly float s_highestArmSine = MathF.Sin(HighestArmDegrees * Maths.DegreesToRadians);
+    private static readonly float s_highestArmCosine = MathF.Cos(HighestArmDegrees * Maths.DegreesToRadians);
+
+    /// <summary>Metres kept between the camera's sphere and whatever stopped it, against rounding in the casts.</summary>
+    private const float Skin = 0.05f;
 
     public bool ThirdPersonMode;
 
@@ -18,96 +26,197 @@ public sealed partial class MainCameraMovement
     /// <summary>How much longer an aiming ray must be when it starts behind the scout.</summary>
     public float ThirdPersonRayDistance;
     public float ThirdPersonFov = 70f;
+
+    /// <summary>How fast the camera goes back out to its place once nothing blocks it. It moves in at once.</summary>
     public float ThirdPersonPovLerpRate = 10f;
-    public float cameraCollisionRadius = 0.5f;
 
-    /// <summary>With the radius, how far a blocked camera is pulled in from what it hit.</summary>
-    public float cameraCollisionOffset = -0.5f;
-    public CameraCollisionStrategy collisionStrategy = CameraCollisionStrategy.PreserveCameraHeight;
+    /// <summary>Metres around the camera kept free of every collider, the scout's own included, so that nothing cuts the view.</summary>
+    public float cameraCollisionRadius = 0.3f;
 
+    /// <summary>
+    /// The ways, behind, up and to the right, that a wedged scout's camera tries in turn. None lies in front: from there
+    /// the camera would look back at the scout's face rather than where it looks. Last comes straight up, the way out
+    /// of a chimney or a narrow shaft.
+    /// </summary>
+    private static readonly (float Back, float Up, float Side)[] s_otherArms =
+    [
+        (1f, 0.3f, 0f),
+        (1f, -0.8f, 0f),
+        (0.5f, 0f, 1f),
+        (0.5f, 0f, -1f),
+        (0.3f, 1f, 0f),
+    ];
+
+    private readonly List<RayHit> m_hits = [];
+    private readonly List<Collider> m_touched = [];
+    private readonly List<Renderer> m_looks = [];
+    private static readonly ShaderProperty s_ghost = "_VertexGhost";
+
+    /// <summary>How far out the scout's own meshes thin in third person: twice as far as a ghost's, about a metre.</summary>
+    private const float OwnLooksGhost = 2f;
+    private bool m_isThinning;
+
+    /// <summary>Metres that the camera keeps off the box around each of the scout's meshes, more than its near plane.</summary>
+    public const float NearestToLooks = 0.1f;
+
+    /// <summary>Metres from the pivot to the camera, which grow back towards the free length after an obstacle.</summary>
+    private float m_arm;
+
+    /// <summary>The last frame in which the camera followed from behind; a fresh start takes the whole arm at once.</summary>
+    private int m_followedInFrame = -2;
+
+    /// <summary>
+    /// The place on the way from the scout out to the wanted place that is nearest to the latter and free: in front of
+    /// the first trunk, rock or wall in the way. The scout's own body is no obstacle, since the way starts inside it; nor
+    /// is what the scout leans on where the way starts, which the way can only lead away from.
+    /// </summary>
     public Vector3 CheckCameraCollision(Vector3 characterPosition, Vector3 desiredCameraPosition)
     {
-        float distance = Vector3.Distance(characterPosition, desiredCameraPosition);
+        var way = desiredCameraPosition - characterPosition;
+        float distance = way.Length();
         if (distance <= NegligibleDistance)
             return desiredCameraPosition;
 
-        var direction = (desiredCameraPosition - characterPosition) / distance;
-        var hit = Probe(characterPosition, direction, distance);
-        if (IsOwnBody(hit))
-        {
-            float remaining = distance - Vector3.Distance(hit.Point, characterPosition);
-            var beyond = hit.Point + direction * 2f * cameraCollisionRadius;
-            hit = remaining > NegligibleDistance ? Probe(beyond, direction, remaining) : default;
-        }
-        return hit.IsHit && !IsOwnBody(hit)
-            ? AdjustCameraPositionForCollision(characterPosition, desiredCameraPosition, hit, direction)
-            : desiredCameraPosition;
+        var direction = way / distance;
+        foreach (
+            var hit in Physics.CastSphereAll(
+                characterPosition,
+                cameraCollisionRadius,
+                direction,
+                distance,
+                Obstacles,
+                Triggers.Ignore,
+                m_hits
+            )
+        )
+            if (hit.Distance > 0f && !IsOwnBody(hit))
+                return characterPosition + direction * MathF.Max(hit.Distance - Skin, 0f);
+        return desiredCameraPosition;
     }
 
-    public Vector3 AdjustCameraPositionForCollision(
-        Vector3 characterPosition,
-        Vector3 desiredCameraPosition,
-        RayHit hit,
-        Vector3 direction
-    )
+    /// <summary>
+    /// The look direction that places the camera, raised no higher than <see cref="HighestArmDegrees"/>: a scout who
+    /// looks up has the camera below and behind, never under its feet with the arm through its body.
+    /// </summary>
+    private static Vector3 AlongArm(Vector3 look)
     {
-        float pullIn = cameraCollisionRadius + cameraCollisionOffset;
-        var pulled = hit.Point - direction * pullIn;
-        var arm = desiredCameraPosition - characterPosition;
-        float wanted = arm.Length();
-        return collisionStrategy switch
-        {
-            CameraCollisionStrategy.PullCameraForward => pulled,
-            CameraCollisionStrategy.PreserveCameraHeight => (hit.Point + arm.WithY(0f).Normalized() * pullIn).WithY(
-                desiredCameraPosition.Y
-            ),
-            CameraCollisionStrategy.PreserveCameraDistance => KeepDistance(),
-            _ => desiredCameraPosition,
-        };
-
-        Vector3 KeepDistance()
-        {
-            if (MathF.Abs(Vector3.Distance(pulled, characterPosition) - wanted) <= KeptDistanceTolerance)
-                return pulled;
-            float reach = Vector3.Distance(hit.Point, characterPosition);
-            return characterPosition + direction * (reach < wanted - pullIn ? reach - pullIn : wanted);
-        }
+        var level = look.WithY(0f);
+        if (look.Y <= s_highestArmSine || level.LengthSquared() < NegligibleDistance * NegligibleDistance)
+            return look;
+        return level.Normalized() * s_highestArmCosine + Vector3.Up * s_highestArmSine;
     }
+
+    /// <summary>
+    /// The pivot and the free end of the arm. Where the scout is wedged so that the arm would end in its own body, under
+    /// an overhang or in a chimney, the arm reaches out from the torso another way: behind, below, to a side, above.
+    /// </summary>
+    private (Vector3 Pivot, Vector3 Free, bool IsWedged) PlaceArm(Vector3 torso, Vector3 forward, Vector3 right)
+    {
+        var pivot = CheckCameraCollision(torso, torso + Vector3.Up * ThirdPersonVerticalLookOffset);
+        var desired =
+            torso
+            + Vector3.Up * ThirdPersonHeightOffset
+            + forward * ThirdPersonforwardOffset
+            + right * ThirdPersonHorizontalOffset;
+        var free = CheckCameraCollision(pivot, desired);
+        if (IsClearOfScout(free))
+            return (pivot, free, false);
+
+        float length = Vector3.Distance(torso, desired);
+        var level = forward.WithY(0f);
+        var behind =
+            level.LengthSquared() > NegligibleDistance ? -level.Normalized() : -Vector3.Cross(right, Vector3.Up);
+        foreach (var (back, up, side) in s_otherArms)
+        {
+            var end = torso + (behind * back + Vector3.Up * up + right * side).Normalized() * length;
+            var other = CheckCameraCollision(torso, end);
+            if (IsClearOfScout(other))
+                return (torso, other, true);
+        }
+        return (pivot, free, false);
+    }
+
+    /// <summary>
+    /// The camera's sphere there touches none of the local scout's colliders, nor the box around any of its meshes: the
+    /// hat, the head and the backpack stand out past the colliders, and a camera inside them sees only their inside.
+    /// </summary>
+    private bool IsClearOfScout(Vector3 place)
+    {
+        if (!Character.localCharacter.Exists())
+            return true;
+        var scout = Character.localCharacter.Transform;
+        foreach (var collider in Physics.OverlapSphere(place, cameraCollisionRadius, null, Triggers.Ignore, m_touched))
+            if (collider.Transform.IsWithin(scout))
+                return false;
+        m_looks.Clear();
+        scout.CollectInChildren(m_looks);
+        foreach (var looks in m_looks)
+            if (IsSeen(looks) && looks.Bounds.Padded(NearestToLooks).Contains(place))
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// In third person the scout's own meshes thin away within about a metre of the lens: with a wall at its back, a
+    /// scout looking down has the camera just over its hat, which would otherwise fill the view. The eyes' view keeps
+    /// them whole, since it shows the hands close up.
+    /// </summary>
+    private void ThinOwnLooks(Character scout, bool thin)
+    {
+        if (!thin && !m_isThinning)
+            return;
+        m_isThinning = thin;
+        m_looks.Clear();
+        scout.CollectInChildren(m_looks);
+        foreach (var looks in m_looks)
+            if (looks is MeshRenderer or SkinnedRenderer)
+                foreach (var material in looks.Materials)
+                    material.SetFloat(s_ghost, thin ? OwnLooksGhost : 0f);
+    }
+
+    /// <summary>A mesh that the camera draws, rather than one that only casts a shadow or is switched off.</summary>
+    public static bool IsSeen(Renderer looks) =>
+        looks is MeshRenderer or SkinnedRenderer && looks.Enabled && looks.Shadows != ShadowMode.Only;
+
+    private static LayerMask Obstacles => HelperFunctions.AllPhysical | HelperFunctions.terrainMapMask;
 
     private static bool IsOwnBody(RayHit hit) =>
-        hit.IsHit
-        && Character.localCharacter.Exists()
-        && hit.Collider.Transform.IsWithin(Character.localCharacter.Transform);
-
-    private RayHit Probe(Vector3 from, Vector3 direction, float distance) =>
-        Physics.CastSphere(
-            from,
-            cameraCollisionRadius,
-            direction,
-            distance,
-            HelperFunctions.AllPhysical | HelperFunctions.terrainMapMask,
-            Triggers.Ignore
-        );
+        Character.localCharacter.Exists() && hit.Collider!.Transform.IsWithin(Character.localCharacter.Transform);
 
     private void FollowFromBehind(Character scout)
     {
         cam.cam.FieldOfView = ThirdPersonFov;
-        var torso = scout.GetBodypart(BodypartType.Torso).Transform;
+        var torso = scout.GetBodypart(BodypartType.Torso).Transform.Position;
         var look = scout.data.lookDirection.Normalized();
         var right = Vector3.Cross(Vector3.Up, look).Normalized();
-        var forward = look == Vector3.Zero ? torso.Forward : look;
+        var forward = AlongArm(look == Vector3.Zero ? scout.GetBodypart(BodypartType.Torso).Transform.Forward : look);
 
-        var desired =
-            torso.Position
-            + Vector3.Up * ThirdPersonHeightOffset
-            + forward * ThirdPersonforwardOffset
-            + right * ThirdPersonHorizontalOffset;
-        var target = CheckCameraCollision(torso.Position, desired);
-        Transform.Position = Vectors.Lerp(Transform.Position, target, ThirdPersonPovLerpRate * Clock.FrameSeconds);
+        // The camera swings on an arm about a point above the head, or as high as an overhang leaves free. The arm turns
+        // with the view at once; it shortens at once in front of whatever comes in the way, and only grows back slowly,
+        // so the camera never passes through anything on its way.
+        var (pivot, free, isWedged) = PlaceArm(torso, forward, right);
+        var arm = free - pivot;
+        float reach = arm.Length();
+        // An arm from the torso starts in the body, so its camera takes the free end at once.
+        bool goesOn = m_followedInFrame == Clock.FrameCount - 1 && !isWedged;
+        m_arm = goesOn ? MathF.Min(reach, Approach(m_arm, reach, ThirdPersonPovLerpRate)) : reach;
+        m_followedInFrame = Clock.FrameCount;
+        var place = reach > NegligibleDistance ? pivot + arm * (m_arm / reach) : free;
+        // Under a low roof the pivot sinks to the head, and a camera still coming back out along the arm would sit in
+        // the hat: it takes the free end at once instead.
+        if (!IsClearOfScout(place))
+            (place, m_arm) = (free, reach);
+        Transform.Position = place;
 
-        var focus =
-            torso.Position + Vector3.Up * ThirdPersonVerticalLookOffset + right * ThirdPersonHorizontalLookOffset;
-        var aim = Rotation.Look(focus - Transform.Position);
+        var focus = torso + Vector3.Up * ThirdPersonVerticalLookOffset + right * ThirdPersonHorizontalLookOffset;
+        var toFocus = focus - Transform.Position;
+        // A camera that a shaft has sent up past the scout's head, where it looks, looks on the way the scout looks
+        // rather than back down at its face.
+        bool isAhead = Vector3.Dot(-toFocus, look) > 0f && look != Vector3.Zero;
+        var aim =
+            toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead
+                ? Rotation.Look(toFocus)
+                : Rotation.Look(look);
         Transform.Rotation = Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
     }
 }

@@ -79,6 +79,7 @@ public sealed partial class MainCameraMovement : Singleton<MainCameraMovement>
             FollowFromBehind(scout);
         else
             LookThroughEyes(scout);
+        ThinOwnLooks(scout, ThirdPersonMode);
     }
 
     private static float Approach(float value, float target, float rate) =>
@@ -100,11 +101,27 @@ public sealed partial class MainCameraMovement : Singleton<MainCameraMovement>
     {
         float limpness = 1f - scout.data.currentRagdollControll;
         ragdollCam = Approach(ragdollCam, limpness, limpness > ragdollCam ? EaseRate : RagdollRecoveryRate);
-        var head = scout.GetBodypartRig(BodypartType.Head).Transform.Rotation;
+        var head = KeepingHeading(scout.GetBodypartRig(BodypartType.Head).Transform.Rotation, scout.data.lookDirection);
         physicsRot = Rotation.Lerp(physicsRot, head, HeadFollowRate * Clock.FrameSeconds);
 
         var shake = GamefeelHandler.instance.OrNull()?.GetRotation() ?? Vector3.Zero;
         return Rotation.FromEuler(shake)
             * Rotation.Lerp(Rotation.Look(scout.data.lookDirection), physicsRot, ragdollCam);
+    }
+
+    /// <summary>
+    /// The head's tumble turned about the upright so that it faces where the scout looks: a limp scout's view pitches
+    /// and rolls with the head, but a body spinning as it lands never carries the view round to a new heading.
+    /// </summary>
+    private static Quaternion KeepingHeading(Quaternion head, Vector3 look)
+    {
+        var faces = (head * Vector3.Forward).WithY(0f);
+        // A head facing straight up or down has no heading of its own; its crown shows which way it lies.
+        if (faces.LengthSquared() < 0.01f)
+            faces = (head * Vector3.Up).WithY(0f) * MathF.Sign(Vector3.Dot(head * Vector3.Forward, Vector3.Down));
+        var wanted = look.WithY(0f);
+        if (faces.LengthSquared() < Vectors.Tiny || wanted.LengthSquared() < Vectors.Tiny)
+            return head;
+        return Rotation.AngleAxis(Vectors.SignedAngle(faces, wanted, Vector3.Up), Vector3.Up) * head;
     }
 }

@@ -4,6 +4,7 @@ using Tolva.Core.CLI;
 namespace Kelm;
 
 /// <summary>Counts what the local player does in a run, and announces each badge once in it.</summary>
+[ConsoleClassCustomizer("Achievements")]
 public sealed partial class AchievementManager : Singleton<AchievementManager>
 {
     public const int DISC_THROW_DISTANCE_REQUIREMENT = 100;

@@ -5,6 +5,7 @@ using Slot = Kelm.Customization.Type;
 namespace Kelm;
 
 // The local player's choice. It shows in the passport, on the ghost and in the player's colour, and lasts for the room.
+[ConsoleClassCustomizer("Customization")]
 public sealed partial class CharacterCustomization
 {
     private static PersistentPlayerDataService PlayerData => GameHandler.GetService<PersistentPlayerDataService>();

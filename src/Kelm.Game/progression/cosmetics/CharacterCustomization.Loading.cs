@@ -44,17 +44,21 @@ public sealed partial class CharacterCustomization
         stats.SetPlatformStat(LoadedCosmeticsPreviously, 1);
     }
 
-    /// <summary>Lets a display figure follow this scout's owner, as the summit's line-up does.</summary>
+    /// <summary>Dresses a display figure as this scout's owner is dressed now, as the summit's line-up is.</summary>
     public void SetCustomizationForRef(CustomizationRefs displayRefs)
     {
-        var own = refs;
-        refs = displayRefs;
-        Subscribe(overrideRealtimePlayer ?? View.Owner);
-        refs = own;
+        if ((overrideRealtimePlayer ?? View.Owner) is { } owner && PlayerData is { } service)
+            ScoutLooks.Apply(displayRefs, service.GetPlayerData(owner));
     }
 
-    /// <summary>The model keeps the template's looks; the passport, the ghost and the player's colour read the choice.</summary>
-    public void OnPlayerDataChange(PersistentPlayerData data) { }
+    /// <summary>Runs on every client when the owner chooses in the passport, so that everybody sees the change.</summary>
+    public void OnPlayerDataChange(PersistentPlayerData data)
+    {
+        ScoutLooks.Apply(refs, data, withEyes: false);
+        CurrentEyeTexture = ScoutLooks.EyesOf(data) ?? CurrentEyeTexture;
+        if (!isPassedOut && !isDead && !forcePresetEyes)
+            SetEyes(CurrentEyeTexture, spinning: false);
+    }
 
     private void RestoreStoredChoice(AchievementManager stats)
     {
@@ -101,7 +105,7 @@ public sealed partial class CharacterCustomization
         if (player is null || PlayerData is not { } service)
             return;
         service.SubscribeToPlayerDataChange(player, m_onPlayerDataChange ??= OnPlayerDataChange);
-        service.GetPlayerData(player);
+        OnPlayerDataChange(service.GetPlayerData(player));
     }
 
     private void StopFollowingOwner()

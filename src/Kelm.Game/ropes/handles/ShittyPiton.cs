@@ -54,7 +54,7 @@ public sealed class ShittyPiton : RoomComponent
     {
         sinceCrack = 0f;
         crackScale += 0.75f;
-        GamefeelHandler.instance.AddPerlinShakeProximity(Transform.Position, crackScale + 2f, 0.2f);
+        GamefeelHandler.instance.OrNull()?.AddPerlinShakeProximity(Transform.Position, crackScale + 2f, 0.2f);
         Play(cracKSFX);
         if (--cracksToBreak == 0 && View.IsMine)
             View.Call(nameof(RPCA_Break), To.All);

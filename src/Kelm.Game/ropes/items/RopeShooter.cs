@@ -67,16 +67,29 @@ public sealed class RopeShooter : ItemComponent
         if (!WillAttach(out var hit))
             return;
         EngineLog.Info(nameof(OnPrimaryFinishedCast));
+        if (Ammo <= 1)
+            LetTheFlashOutlastTheCannon();
         gunshotVFX.Play();
         foreach (var sound in shotSound)
             sound.Play(Transform.Position);
-        GamefeelHandler.instance.AddPerlinShakeProximity(gunshotVFX.Transform.Position, screenshakeIntensity, 0.3f);
+        var at = gunshotVFX.Transform.Position;
+        GamefeelHandler.instance.OrNull()?.AddPerlinShakeProximity(at, screenshakeIntensity, 0.3f);
 
         Ammo--;
         ForceSync();
         View.Call(nameof(Sync_Rpc), To.AllBuffered, HasAmmo);
         Launch(hit);
         RopeTally.Count(Rope.GetLengthInMeters(length));
+    }
+
+    /// <summary>
+    /// The last shot uses the cannon up a frame later, and its flash and smoke would vanish with it before anyone saw
+    /// them. They stay in the world where they were fired and go once they have burnt out.
+    /// </summary>
+    private void LetTheFlashOutlastTheCannon()
+    {
+        gunshotVFX.Transform.SetParent(null, keepWorldPose: true);
+        gunshotVFX.DestroyWhenDone = true;
     }
 
     private void Launch(RayHit target)

@@ -1,4 +1,5 @@
 using GameFramework;
+using Kelm.Network;
 using Kelm.Protocol;
 using Tolva.Core;
 
@@ -14,6 +15,9 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
 {
     private const string RealUserId = "RealUserId";
 
+    /// <summary>Real seconds for which a leaving player waits for the service to settle the match.</summary>
+    private const float SettleOnLeavingSeconds = 5f;
+
     public RoomView view = null!;
 
     /// <summary>Raised when this client has the response, from which the players' start equipment comes.</summary>
@@ -21,12 +25,24 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
 
     private bool isTimeOut;
 
+    /// <summary>Whether the match ended because its clock ran out.</summary>
+    public bool IsTimeOut => isTimeOut;
+
     /// <summary>Every client notes this, so that a new master can finish what a lost one began.</summary>
     private bool m_matchIsOver;
     private bool m_settlementIsSent;
 
-    /// <summary>A result has been shown on this client.</summary>
+    /// <summary>The run ended at the summit, so the result waits for the team's way back through the airport.</summary>
+    private bool m_holdsResult;
+
+    /// <summary>A result has been shown on this client, or kept for the way back.</summary>
     public bool isRequestEnd { get; private set; }
+
+    /// <summary>The reply to a match that was won at the summit, until the team leaves the airport.</summary>
+    public static HeldResult? resultOnTheWayBack { get; private set; }
+
+    /// <param name="Reply">Null when the service gave no answer.</param>
+    public sealed record HeldResult(SettlementResponse? Reply);
 
     private static PartyMatchmakingManager Matchmaking => PartyMatchmakingManager.Instance;
 
@@ -59,6 +75,51 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
         StartRoutine(RefreshRecordsAndExit());
     }
 
+    /// <summary>
+    /// Ends a match whose run was ended by the rescue at the summit. It is settled like any other, but the result is
+    /// kept while the cutscene, the end screen and the airport come first.
+    /// </summary>
+    public void SettleAtTheSummit()
+    {
+        m_holdsResult = true;
+        StartExitGame();
+    }
+
+    /// <summary>Shows the kept result, which is then no longer kept. False when there was none.</summary>
+    public static bool ShowResultOnTheWayBack()
+    {
+        if (resultOnTheWayBack is not { } held)
+            return false;
+        resultOnTheWayBack = null;
+        ShowResult(held.Reply);
+        return true;
+    }
+
+    /// <summary>
+    /// Settles a match that the player leaves while nobody else is still in it, so that it is in their history like
+    /// any other: the leaver is reported as gone and carries nothing home. Whoever stays settles it otherwise, with the
+    /// leaver's record marked offline.
+    /// </summary>
+    public IEnumerator<Wait> SettleOnLeaving()
+    {
+        if (isRequestEnd || m_settlementIsSent || Matchmaking.startmatchresp is not { } start)
+            yield break;
+        if (Room.Players.Count(player => !player.IsInactive) > 1)
+            yield break;
+        (m_matchIsOver, m_settlementIsSent) = (true, true);
+        foreach (var scout in Character.AllCharacters)
+            ReconnectHandler.Instance.ForceUpdateReconnectData(scout);
+        var request = SettlementReport.Build(start, ReconnectHandler.Instance.Records, isSuccess: false);
+        string? leaver = Character.localCharacter.OrNull()?.player.OrNull()?.UserId();
+        foreach (var report in request.players.Where(report => report.userId == leaver))
+            report.status = MatchPlayerStatus.Offline;
+        Matchmaking.startmatchresp = null;
+        EngineLog.Info("Settling the match that the last player in it leaves.");
+        var settled = BackendRequestManager.Instance.SettlementAsync(request);
+        float giveUpAt = Clock.RealTime + SettleOnLeavingSeconds;
+        yield return Wait.Until(() => settled.IsCompleted || Clock.RealTime > giveUpAt);
+    }
+
     /// <summary>A clock that runs out after the match has ended otherwise changes nothing.</summary>
     public void NoteTimeOut()
     {
@@ -71,6 +132,16 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
     {
         isRequestEnd = true;
         Matchmaking.startmatchresp = null;
+        if (m_holdsResult)
+        {
+            resultOnTheWayBack = new HeldResult(settlementResponse);
+            return;
+        }
+        ShowResult(settlementResponse);
+    }
+
+    private static void ShowResult(SettlementResponse? settlementResponse)
+    {
         GameCoreUI.Instance.OrNull()?.SetAliveUI();
         if (GUIManager.instance.OrNull() is { } hud)
         {
@@ -106,6 +177,8 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
     {
         base.OnCreate();
         view = Require<RoomView>();
+        // A new match: what an earlier one kept is no longer anybody's.
+        resultOnTheWayBack = null;
     }
 
     // In a routine's first wait every other component of the level has started.

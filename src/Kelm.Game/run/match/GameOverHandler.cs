@@ -53,6 +53,8 @@ public sealed class GameOverHandler : Singleton<GameOverHandler>
             return;
         }
         GameHandler.AddStatus(new SceneSwitchingStatus());
+        // The airport's HUD takes its stamina bar and cells from the controls, which must be open before it is made.
+        GameFramework.GameModule.UI.Open<GameFramework.GameCoreUI>();
         var loader = LoadingScreenHandler.Instance;
         loader.Load(
             LoadingScreen.LoadingScreenType.Basic,

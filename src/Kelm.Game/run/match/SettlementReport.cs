@@ -20,7 +20,7 @@ public sealed class SettlementReport
         var report = new SettlementReport();
         return new SettlementRequest
         {
-            players = [.. records.Select(record => report.Describe(record.Key, record.Value.Data, isSuccess))],
+            players = [.. records.Select(record => report.Describe(record.Key, record.Value.Data))],
             matchData = new MatchData { matchId = start.matchId, isSuccess = isSuccess },
             mapData = new MatchMapData { mapId = start.mapData.mapId, mapDifficulty = start.mapData.mapDifficulty },
         };
@@ -56,19 +56,28 @@ public sealed class SettlementReport
         }
     }
 
-    private MatchPlayerData Describe(string userId, ReconnectData record, bool isSuccess) =>
+    private MatchPlayerData Describe(string userId, ReconnectData record) =>
         new()
         {
             userId = userId,
-            status = isSuccess && !record.dead && !record.isOffline ? MatchPlayerStatus.Alive : MatchPlayerStatus.Dead,
+            status = Ending(record),
             gameEquipment = Pockets(record.inventorySyncData),
             gameBackpackItems = [.. BackpackContents(record.inventorySyncData)],
 
             // The list itself, which the players described later may still add to.
             discoveredItemIds = FoundBy(userId),
             survivalTime = record.survivalTime,
-            movementDistance = (int)record.maxHeight,
+            movementDistance = (int)record.metresMoved,
         };
+
+    /// <summary>
+    /// How the scout's climb ended, as it happened: a scout still alive when the time ran out has not fallen. Whether
+    /// the match was won is the match's own, and only survivors of a won match carry anything home.
+    /// </summary>
+    private static MatchPlayerStatus Ending(ReconnectData record) =>
+        record.isOffline ? MatchPlayerStatus.Offline
+        : record.dead ? MatchPlayerStatus.Dead
+        : MatchPlayerStatus.Alive;
 
     private Equipment Pockets(InventorySyncData inventory)
     {

@@ -25,6 +25,8 @@ public sealed partial class GameHandler
     {
         // The loading screen runs on scaled time, and a paused solo match would hold it for ever.
         Clock.TimeScale = 1f;
+        if (ExitGameHandler.Instance.OrNull() is { } match)
+            yield return Wait.For(match.SettleOnLeaving());
         yield return Wait.For(leave);
 
         // The connection may have been lost during a level's load, and a second load would be refused.

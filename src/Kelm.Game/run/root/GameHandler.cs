@@ -73,7 +73,8 @@ public sealed partial class GameHandler : Component
     {
         var parsers = ConsoleHandler.ScanForTypeParsers();
         CustomTypeRPCSerialization.Initialize();
-        ConsoleHandler.Initialize([], parsers);
+        ConsoleHandler.Initialize(DeveloperConsole.CommandsToInstall(), parsers);
+        DebugUIHandler.AllowOpen = DeveloperConsole.Enabled;
         InputHandler.Instance.Initialize(() => false, () => !DebugUIHandler.IsOpen);
         var networkStats = SceneObject.Add<NetworkStats>();
         RegisterServices();

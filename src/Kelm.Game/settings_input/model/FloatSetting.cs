@@ -4,7 +4,7 @@ namespace Tolva.Settings;
 
 public abstract class FloatSetting(float defaultValue, float min, float max) : Setting
 {
-    public float Value { get; private set; }
+    public float Value { get; protected set; }
 
     public float MinValue => min;
 
@@ -16,7 +16,11 @@ public abstract class FloatSetting(float defaultValue, float min, float max) : S
 
     public virtual float Clamp(float value) => Maths.Clamp(value, min, max);
 
-    public virtual string Expose(float result) => result.ToString("F2", CultureInfo.InvariantCulture);
+    /// <summary>As a person writes it: 70, 2.5, 0.25, never 70.00.</summary>
+    public virtual string Expose(float result) => result.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>The whole part of a value out of 100, as the lobby's settings screen shows it: "60%".</summary>
+    public static string Percent(float value) => $"{(int)value}%";
 
     public void SetValue(float value, ISettingHandler handler, bool fromUI)
     {
@@ -37,13 +41,24 @@ public abstract class FloatSetting(float defaultValue, float min, float max) : S
     public override SceneObject? GetSettingUICell() => InputCellMapper.Instance.FloatSettingCell;
 }
 
-/// <summary>A gain of its own in the mixer, beside the one that the online layer's sound settings write.</summary>
-public abstract class VolumeSetting(MixerGroup mixerGroup) : FloatSetting(1f, 0f, 1f)
+/// <summary>A gain of its own in the mixer, in percent, beside the ones that the online layer's sound settings write.</summary>
+public abstract class VolumeSetting(MixerGroup mixerGroup) : FloatSetting(100f, 0f, 100f)
 {
-    public float VolumeValue => Value;
+    /// <summary>The gain, from 0 to 1.</summary>
+    public float VolumeValue => Value / 100f;
 
     public abstract string GetParameterName();
 
+    public override string Expose(float result) => Percent(result);
+
+    /// <summary>A gain stored from 0 to 1, as volumes once were, is read as that share of 100.</summary>
+    public override void Load(ISettingsSaveLoad loader)
+    {
+        base.Load(loader);
+        if (Value is > 0f and <= 1f)
+            Value *= 100f;
+    }
+
     public override void ApplyValue() =>
-        mixerGroup.Mixer.SetParameter(GetParameterName() + "Setting", Decibels.FromGain(Value));
+        mixerGroup.Mixer.SetParameter(GetParameterName() + "Setting", Decibels.FromGain(VolumeValue));
 }

@@ -18,6 +18,10 @@ public abstract class Setting : IDisposable
 
     public virtual void Update() { }
 
+    /// <summary>The editor of this setting on the debug window's settings page.</summary>
+    public virtual DebugUI.SettingUI GetDebugUI(ISettingHandler settingHandler) =>
+        DebugUI.SettingUI.For(this, settingHandler);
+
     public virtual void Dispose() => GC.SuppressFinalize(this);
 
     public void RegisterListener(Action<Setting> callback) => m_onSettingChanged += callback;

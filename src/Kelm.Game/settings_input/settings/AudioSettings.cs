@@ -1,3 +1,4 @@
+using GameFramework;
 using Tolva.Settings;
 using static Kelm.SettingsCategory;
 
@@ -9,23 +10,41 @@ public sealed class MasterVolumeSetting(MixerGroup mixerGroup) : VolumeSetting(m
     public override string GetParameterName() => "MasterVolume";
 }
 
+/// <summary>The lobby's "音效".</summary>
 [Shown(Audio, "SFX Volume")]
-public sealed class SFXVolumeSetting(MixerGroup mixerGroup) : VolumeSetting(mixerGroup), IMenuSetting
-{
-    public override string GetParameterName() => "SFXVolume";
-}
+public sealed class SFXVolumeSetting()
+    : LinkedVolumeSetting(
+        60f,
+        0f,
+        LocalGameSetting.GetSoundEffectValue,
+        LocalGameSetting.SetSoundEffectValue,
+        changed => LocalGameSetting.OnSoundEffectChange += changed
+    ),
+        IMenuSetting;
 
+/// <summary>The lobby's "音乐".</summary>
 [Shown(Audio, "Music Volume")]
-public sealed class MusicVolumeSetting(MixerGroup mixerGroup) : VolumeSetting(mixerGroup), IMenuSetting
-{
-    public override string GetParameterName() => "MusicVolume";
-}
+public sealed class MusicVolumeSetting()
+    : LinkedVolumeSetting(
+        60f,
+        0f,
+        LocalGameSetting.GetMusicValue,
+        LocalGameSetting.SetMusicValue,
+        changed => LocalGameSetting.OnMusicValueChange += changed
+    ),
+        IMenuSetting;
 
+/// <summary>The lobby's "听筒": how loud the others' voices are.</summary>
 [Shown(Audio, "Voices Volume")]
-public sealed class VoiceVolumeSetting(MixerGroup mixerGroup) : VolumeSetting(mixerGroup), IMenuSetting
-{
-    public override string GetParameterName() => "VoiceVolume";
-}
+public sealed class VoiceVolumeSetting()
+    : LinkedVolumeSetting(
+        80f,
+        1f,
+        LocalGameSetting.GetSpeakerValue,
+        LocalGameSetting.SetSpeakerValue,
+        changed => LocalGameSetting.OnSpeakerValueChange += changed
+    ),
+        IMenuSetting;
 
 [Shown(Audio, "Microphone mode")]
 public sealed class PushToTalkSetting : CustomLocalizedEnumSetting<PushToTalkSetting.PushToTalkType>, IMenuSetting
@@ -69,7 +88,7 @@ public sealed class MicrophoneSetting : Setting, IEnumSetting, IMenuSetting
     {
         // Many desktops have no microphone, which is no fault.
         if (Microphones.Devices.Count == 0)
-            EngineLog.Warn("No voice devices found.");
+            EngineLog.Info("No voice devices found.");
         return GetChoices().FirstOrDefault();
     }
 
@@ -87,9 +106,11 @@ public sealed class MicrophoneSetting : Setting, IEnumSetting, IMenuSetting
         Value = GetChoices().Find(choice => choice.id == id);
         if (Value.id is not null)
             return;
-        EngineLog.Warn(
-            $"Failed to load setting of type {GetType().Name} from the preferences.{(isStored ? " Value not found in choices." : "")}"
-        );
+        // A device never chosen is no failure; one chosen and since unplugged is worth a word.
+        if (isStored && id.Length > 0)
+            EngineLog.Warn(
+                $"Failed to load setting of type {GetType().Name} from the preferences. Value not found in choices."
+            );
         Value = GetDefaultValue();
     }
 

@@ -1,3 +1,4 @@
+using GameFramework;
 using Tolva.Settings;
 using static Kelm.SettingsCategory;
 
@@ -9,8 +10,21 @@ public sealed class FovSetting() : FloatSetting(70f, 60f, 100f), IMenuSetting;
 [Shown(General, "Climbing extra field of view")]
 public sealed class ExtraFovSetting() : FloatSetting(40f, 0f, 50f), IMenuSetting;
 
+/// <summary>The lobby's "镜头灵敏度", from 1 to 100; touch looking reads the same value.</summary>
 [Shown(General, "Mouse Sensitivity")]
-public sealed class MouseSensitivitySetting() : FloatSetting(2f, 0.1f, 5f), IMenuSetting;
+public sealed class MouseSensitivitySetting()
+    : LinkedFloatSetting(
+        40f,
+        1f,
+        100f,
+        LocalGameSetting.GetCameraSensitivity,
+        LocalGameSetting.SetCameraSensitivity,
+        changed => LocalGameSetting.OnSensitivityChange += changed
+    ),
+        IMenuSetting
+{
+    public override string Expose(float result) => Percent(result);
+}
 
 [Shown(General, "Controller Sensitivity")]
 public sealed class ControllerSensitivitySetting() : FloatSetting(2f, 0.1f, 5f), IMenuSetting;

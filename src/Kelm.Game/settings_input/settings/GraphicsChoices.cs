@@ -1,3 +1,4 @@
+using GameFramework;
 using Tolva.Settings;
 using static Kelm.SettingsCategory;
 
@@ -24,6 +25,7 @@ public sealed class FullscreenEnumSetting : UnstoredSetting, IMenuSetting, ICust
     }
 }
 
+/// <summary>The lobby's frame-rate choices of 30 and 60 set this same limit.</summary>
 [Shown(Graphics, "Max Framerate")]
 public sealed class FPSCapSetting() : FloatSetting(400f, 30f, 600f), IMenuSetting
 {
@@ -46,10 +48,13 @@ public sealed class VSyncSetting : CustomLocalizedEnumSetting<VSyncSetting.VSync
     public override void ApplyValue() => Display.VerticalSync = Value != VSyncMode.None;
 }
 
-/// <summary>The scale itself belongs to <see cref="GameSettingManager"/>.</summary>
+/// <summary>The lobby's "渲染比例": its choices are named as there, by the share of the window drawn.</summary>
 [Shown(Graphics, "Render Scale")]
 public sealed class RenderScaleSetting()
-    : CustomLocalizedEnumSetting<RenderScaleSetting.RenderScaleQuality>(RenderScaleQuality.Medium),
+    : LinkedQualitySetting<RenderScaleSetting.RenderScaleQuality>(
+        SettingType.RenderScale,
+        GameSettingManager.SetRenderScaleSetting
+    ),
         IMenuSetting
 {
     public enum RenderScaleQuality
@@ -60,12 +65,16 @@ public sealed class RenderScaleSetting()
         Low,
     }
 
-    public override void ApplyValue() => EngineLog.Info($"Set Render Scale: {GraphicsSettings.RenderScale}");
+    public override List<string> GetCustomLocalizedChoices() => ["100%", "75%", "50%", "35%"];
 }
 
+/// <summary>The lobby's "阴影".</summary>
 [Shown(Graphics, "Shadow Distance")]
 public sealed class ShadowDistanceSettings()
-    : CustomLocalizedEnumSetting<ShadowDistanceSettings.ShadowDistanceQuality>(ShadowDistanceQuality.Low),
+    : LinkedQualitySetting<ShadowDistanceSettings.ShadowDistanceQuality>(
+        SettingType.Shadow,
+        GameSettingManager.SetShadowSetting
+    ),
         IMenuSetting
 {
     public enum ShadowDistanceQuality
@@ -116,5 +125,13 @@ public sealed class LodQuality : CustomLocalizedEnumSetting<LodQuality.Quality>,
         };
 }
 
+/// <summary>The lobby's "环境光遮蔽", where off is 0 and on is 1 as here.</summary>
 [Shown(Graphics, "Ambient Occlusion")]
-public sealed class AOSetting : CustomLocalizedOffOnSetting, IMenuSetting;
+public sealed class AOSetting()
+    : LinkedQualitySetting<OffOnMode>(SettingType.SSAO, GameSettingManager.SetSSAOSetting),
+        IMenuSetting
+{
+    protected override int ToStored(int choice) => choice;
+
+    protected override int ToChoice(int stored) => stored;
+}

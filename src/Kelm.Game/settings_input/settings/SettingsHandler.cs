@@ -28,9 +28,9 @@ public sealed class SettingsHandler : ISettingHandler
             new TextureQualitySetting(),
             new PushToTalkSetting(),
             new MasterVolumeSetting(mixer),
-            new SFXVolumeSetting(mixer),
-            new MusicVolumeSetting(mixer),
-            new VoiceVolumeSetting(mixer),
+            new SFXVolumeSetting(),
+            new MusicVolumeSetting(),
+            new VoiceVolumeSetting(),
             new MouseSensitivitySetting(),
             new ControllerSensitivitySetting(),
             new LodQuality(),
@@ -52,6 +52,8 @@ public sealed class SettingsHandler : ISettingHandler
             setting.Load(m_store);
             setting.ApplyValue();
         }
+        if (Tolva.Core.CLI.DebugUIHandler.Instance.Exists())
+            Tolva.Core.CLI.DebugUIHandler.Instance.RegisterPage("Settings", () => new SettingsPage(m_settings, this));
         Instance = this;
         EngineLog.Info("Settings Initlaized");
     }

@@ -12,6 +12,12 @@ public sealed class GameResultUI : UIBase
         MapName,
         NextStageBtn,
         Unsettled,
+
+        /// <summary>Why a settled match was lost: its clock ran out.</summary>
+        TimeUp,
+
+        /// <summary>Why a settled match was lost: nobody was left standing.</summary>
+        AllDown,
     }
 
     public static void ShowGameResult(SettlementResponse? result) => GameModule.UI.Open<GameResultUI>([result]);
@@ -32,6 +38,10 @@ public sealed class GameResultUI : UIBase
         Nodes.Part(Part.Unsettled).Active = m_gameResultData is null;
         Nodes.Part(Part.Success).Active = isSuccess;
         Nodes.Part(Part.Failure).Active = !isSuccess;
+        bool isLost = !isSuccess && m_gameResultData is not null;
+        bool isTimeUp = ExitGameHandler.Instance.OrNull()?.IsTimeOut == true;
+        Nodes.Part(Part.TimeUp).Active = isLost && isTimeUp;
+        Nodes.Part(Part.AllDown).Active = isLost && !isTimeUp;
         Pop(Nodes.Part(isSuccess ? Part.Success : Part.Failure).Transform);
         Get<Animator>()?.Play(isSuccess ? "GameResultUI_Success" : "GameResultUI_Fail");
     }

@@ -47,6 +47,8 @@ public sealed partial class GameCoreUI
             );
     }
 
+    public void OnOpenShopBtnClick() => InGameShopUI.ShowAsync();
+
     private void WireMenus()
     {
         Nodes.Part<Button>(Part.SettingsBtn).Clicked += () => GameModule.UI.Open<InGameSettingUI>();
@@ -57,6 +59,7 @@ public sealed partial class GameCoreUI
             ToggleVoiceSetting(VoiceOrMic.Mic, Part.MicIcon, LocalGameSetting.GetMicState());
         Nodes.Part<Button>(Part.SendMsgBtn).Clicked += OnSendMsgBtnClick;
         Nodes.Part<Button>(Part.LeaveBtn).Clicked += OnLeaveBtnClick;
+        Nodes.FindPart(Part.ShopBtn)?.Require<Button>().Clicked += OnOpenShopBtnClick;
         VoiceSetting.onVoiceOrMicStateChanged = (_, _) => SetVoiceAndMicState();
     }
 

@@ -66,5 +66,6 @@ public sealed partial class GameCoreUI
         MarkerBtn,
         MarkerLayer,
         MarkerElement,
+        ShopBtn,
     }
 }

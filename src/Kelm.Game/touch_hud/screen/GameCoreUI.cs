@@ -107,9 +107,17 @@ public sealed partial class GameCoreUI : UIBase
         m_events.On<int>(GameEvent.WarningTimeReached, OnWarningTimeReached);
         m_events.On<int>(GameEvent.CustomLayoutChanged, OnCustomLayoutChanged);
         m_events.On<List<PickScore>>(GameEvent.PickupListUpdated, OnPickupListUpdated);
+        Scenes.Loaded += HideClockOfLastScene;
     }
 
-    protected override void UnregisterEvents() => m_events.Clear();
+    // The clock of a level shows until the level is gone; a scene with no round, as the airport, shows none.
+    private void HideClockOfLastScene(Scene scene) => Show(Part.Clock, false);
+
+    protected override void UnregisterEvents()
+    {
+        m_events.Clear();
+        Scenes.Loaded -= HideClockOfLastScene;
+    }
 
     protected override void OnFrame()
     {

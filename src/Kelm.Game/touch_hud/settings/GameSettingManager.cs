@@ -45,13 +45,15 @@ public sealed class GameSettingManager : SceneSingleton<GameSettingManager>
             _ => GraphicsSettings.RenderScale,
         };
 
-    public static void SetFrame(int Value) =>
-        Display.TargetFrameRate = Value switch
-        {
-            0 => 30,
-            1 => 60,
-            _ => Display.TargetFrameRate,
-        };
+    /// <summary>The frame rate that each of the lobby's choices stands for, as a limit of the game's own settings.</summary>
+    public static readonly int[] FrameRateChoices = [30, 60];
+
+    /// <summary>Sets the one frame-rate limit that both settings screens show, which applies and stores it.</summary>
+    public static void SetFrame(int Value)
+    {
+        if (Value >= 0 && Value < FrameRateChoices.Length && SettingsHandler.Instance is { } settings)
+            settings.GetSetting<FPSCapSetting>().SetValue(FrameRateChoices[Value], settings, fromUI: false);
+    }
 
     protected override void OnAwake() => instance = this;
 
@@ -63,7 +65,6 @@ public sealed class GameSettingManager : SceneSingleton<GameSettingManager>
         SetShadowSetting(LocalGameSetting.GetSetting(SettingType.Shadow));
         SetSSAOSetting(LocalGameSetting.GetSetting(SettingType.SSAO));
         SetRenderScaleSetting(LocalGameSetting.GetSetting(SettingType.RenderScale));
-        SetFrame(PreferenceUtils.GetInt(PreferenceDefine.FPSSetting));
     }
 
     private static void ApplyVolumes()

@@ -84,6 +84,7 @@ public sealed class InGameSettingUI : UIBase
         At<Slider>(Slot.Sensitivity).Changed += _ => ShowSensitivity();
         At<Toggle>(Slot.TouchToGrab).Changed += SetTouchToGrab;
         At<Button>(Slot.FixedJoystick).Clicked += FlipFixedJoystick;
+        At<Button>(Slot.CustomLayout).Clicked += () => GameModule.UI.Open<CustomLayoutUI>();
         At<Button>(Slot.Exit).Clicked += AskToLeave;
         At<Button>(Slot.Log).Clicked += CountLogTap;
         foreach (var row in At<Transform>(Slot.SettingRoot).GetAllInChildren<SettingItem>(includeInactive: true))
@@ -95,7 +96,6 @@ public sealed class InGameSettingUI : UIBase
         if (!isOn)
             return;
         GameSettingManager.SetFrame(choice);
-        PreferenceUtils.SetInt(PreferenceDefine.FPSSetting, choice);
         Log.D($"OnFrameToggleSelected---->highFPS: {choice}, targetFrameRate: {Display.TargetFrameRate}");
     }
 
@@ -132,10 +132,14 @@ public sealed class InGameSettingUI : UIBase
 
     private void ShowGraphics()
     {
-        int choice = PreferenceUtils.GetInt(PreferenceDefine.FPSSetting);
+        // A limit chosen in the match's settings that is neither choice lights neither.
+        int limit = Maths.RoundToInt(SettingsHandler.Instance.GetSetting<FPSCapSetting>().Value);
+        int choice = Array.IndexOf(GameSettingManager.FrameRateChoices, limit);
         Log.D($"InitGraphicsSetting---->highFPS: {choice}");
         At<Toggle>(Slot.EnergySaving).SetSilently(choice == 0);
         At<Toggle>(Slot.HighQuality).SetSilently(choice == 1);
+        foreach (var row in At<Transform>(Slot.SettingRoot).GetAllInChildren<SettingItem>(includeInactive: true))
+            row.ShowStored();
     }
 
     private void ShowSensitivity()
@@ -143,7 +147,7 @@ public sealed class InGameSettingUI : UIBase
         var slider = At<Slider>(Slot.Sensitivity);
         (slider.Min, slider.Max) = (1f, 100f);
         slider.SetSilently(LocalGameSetting.GetCameraSensitivity());
-        At<Label>(Slot.SensitivityText).Text = $"{(int)slider.Value}%";
+        At<Label>(Slot.SensitivityText).Text = Tolva.Settings.FloatSetting.Percent(slider.Value);
     }
 
     private void ShowOperations()

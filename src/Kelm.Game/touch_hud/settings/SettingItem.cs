@@ -18,6 +18,8 @@ public sealed class SettingItem : Component
     public List<ToggleOption> toggleOptions = [];
     public required SettingsToggle toggleTemplate;
 
+    private readonly List<SettingsToggle> m_choices = [];
+
     public void Build()
     {
         if (controlType != ControlType.Toggle)
@@ -27,7 +29,16 @@ public sealed class SettingItem : Component
             var choice = toggleTemplate.Instantiate(toggleTemplate.Transform.Parent);
             choice.SetActive(true);
             choice.Show(type, option);
+            m_choices.Add(choice);
         }
+    }
+
+    /// <summary>Lights the stored choice again, which the match's settings may have changed since.</summary>
+    public void ShowStored()
+    {
+        int stored = LocalGameSetting.GetSetting(type);
+        foreach (var choice in m_choices)
+            choice.Light(stored);
     }
 }
 
@@ -38,8 +49,18 @@ public sealed class SettingsToggle : Component
     public Color TextNormalColor,
         TextHighLightedColor;
 
+    private ToggleOption? m_option;
+
+    public void Light(int stored)
+    {
+        bool isOn = m_option?.Value == stored;
+        m_toggle.SetSilently(isOn);
+        NameText.Color = isOn ? TextHighLightedColor : TextNormalColor;
+    }
+
     public void Show(SettingType type, ToggleOption option)
     {
+        m_option = option;
         (NameText.Phrase, NameText.Color) = (option.Name, TextNormalColor);
         m_toggle.Changed += isOn =>
         {

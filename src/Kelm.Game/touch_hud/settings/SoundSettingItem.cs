@@ -1,3 +1,5 @@
+using Tolva.Settings;
+
 namespace GameFramework;
 
 public enum SoundSettingType
@@ -14,7 +16,8 @@ public sealed record SoundSettingInfo(SoundSettingType type, string name, float 
 {
     public bool hasEnabled => enable is not null;
 
-    public bool usePercent => hasEnabled;
+    /// <summary>Every volume reads as a percentage, as in the match's settings.</summary>
+    public bool usePercent => true;
 
     public float minValue => hasEnabled ? 0f : 1f;
 
@@ -59,7 +62,8 @@ public sealed class SoundSettingItem : UIItem<SoundSettingItem, SoundSettingInfo
         toggle.Changed += StoreSwitch;
     }
 
-    private void ShowValue(float value) => valueText.Text = $"{(int)value}{(info.usePercent ? "%" : "")}";
+    private void ShowValue(float value) =>
+        valueText.Text = info.usePercent ? FloatSetting.Percent(value) : $"{(int)value}";
 
     private void StoreValue(float value)
     {

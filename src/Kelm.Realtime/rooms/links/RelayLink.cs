@@ -31,7 +31,15 @@ public sealed class RelayLink : IRoomLink
     private int m_reliableBytesWaiting;
     private bool m_hasUnsent;
 
-    public RelayLink(IPEndPoint relay, EntryRequest request, RoomTraffic? traffic = null)
+    /// <param name="upkeepMilliseconds">
+    /// Between the transport's passes for resends, acknowledgements and pings. Sending never waits for one.
+    /// </param>
+    public RelayLink(
+        IPEndPoint relay,
+        EntryRequest request,
+        RoomTraffic? traffic = null,
+        int upkeepMilliseconds = UpkeepMilliseconds
+    )
     {
         m_traffic = traffic ?? new RoomTraffic();
         var events = new EventBasedLiteNetListener();
@@ -43,7 +51,7 @@ public sealed class RelayLink : IRoomLink
             UnsyncedEvents = true,
             AutoRecycle = true,
             IPv6Enabled = false,
-            UpdateTime = UpkeepMilliseconds,
+            UpdateTime = upkeepMilliseconds,
             ReconnectDelay = ConnectRetryMilliseconds,
             MaxConnectAttempts = (int)RoomProtocol.LinkTimeout.TotalMilliseconds / ConnectRetryMilliseconds,
             PingInterval = (int)RoomProtocol.PingInterval.TotalMilliseconds,

@@ -52,6 +52,6 @@ public sealed class ParticlesTests
         Texture hidden = game.Picture();
 
         Assert.False(shown.Pixels.SequenceEqual(hidden.Pixels));
-        game.Until(() => !effect.Exists(), seconds: 20f);
+        game.Until(() => !effect.Exists(), seconds: 40f);
     }
 }

@@ -13,6 +13,9 @@ public sealed class SoundLibraryTests(ITestOutputHelper output)
         ItemSounds.Charge,
         ItemSounds.RopeRun,
         ItemSounds.Reel,
+        CreatureSounds.BeesCalm,
+        CreatureSounds.BeesAngry,
+        CreatureSounds.ScoutmasterFear,
     ];
 
     /// <summary>Every clip that content keeps in a static property, wherever it is.</summary>

@@ -10,6 +10,8 @@ namespace Kelm.Server.Tests;
 /// </summary>
 public sealed class Cluster : IAsyncLifetime
 {
+    public const int Unlimited = 1_000_000;
+
     private static readonly string? Postgres = Environment.GetEnvironmentVariable("KELM_TEST_POSTGRES");
     private static readonly string? Redis = Environment.GetEnvironmentVariable("KELM_TEST_REDIS");
 
@@ -26,6 +28,9 @@ public sealed class Cluster : IAsyncLifetime
 
     /// <summary>Watched by every player, so that a change of its status marks a point in each one's messages.</summary>
     public TestPlayer Bell { get; private set; } = null!;
+
+    /// <summary>How many servers share the database; each keeps its own count of an address's sign-ins.</summary>
+    public int Size => m_servers.Length;
 
     public Uri NextAddress => m_servers[Interlocked.Increment(ref m_turn) % m_servers.Length].Address;
 
@@ -135,6 +140,9 @@ public sealed class Cluster : IAsyncLifetime
                                 ? null
                                 : $"{Redis},channelPrefix={m_name},asyncTimeout=60000,connectTimeout=60000",
                         PresenceSeconds = 600,
+                        // Tests sign in hundreds of players from loopback.
+                        SignInsPerMinute = Unlimited,
+                        NewAccountsPerHour = Unlimited,
                     };
                     Configure?.Invoke(settings);
                     return KelmServer.StartAsync(settings, Clock, Log);

@@ -8,9 +8,16 @@ public sealed class ServerProcess : IDisposable
     private readonly Process m_process;
 
     public ServerProcess(string folder, string? postgres = null, params string[] arguments)
+        : this(folder, postgres, openFiles: null, arguments) { }
+
+    /// <param name="openFiles">A lower limit on the files that the process may open, which Linux's prlimit sets.</param>
+    public ServerProcess(string folder, string? postgres, int? openFiles, params string[] arguments)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Kelm.Server.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--data", folder, "--address", "127.0.0.1", .. arguments])
+        string[] server = ["dotnet", program, "--data", folder, "--address", "127.0.0.1", .. arguments];
+        if (openFiles is { } files)
+            server = ["prlimit", $"--nofile={files}:{files}", .. server];
+        var start = new ProcessStartInfo(server[0], server[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -19,6 +26,8 @@ public sealed class ServerProcess : IDisposable
                 ["KELM_Port"] = "0",
                 ["KELM_RelayPort"] = "0",
                 ["KELM_Postgres"] = postgres,
+                ["KELM_SignInsPerMinute"] = $"{Cluster.Unlimited}",
+                ["KELM_NewAccountsPerHour"] = $"{Cluster.Unlimited}",
             },
         };
         m_process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");

@@ -48,6 +48,7 @@ public static partial class Icons
     public static Sprite Heart => Draw(new(HeartOutline));
     public static Sprite HeartEmpty => Draw(new(Lines: HeartOutline));
     public static Sprite Star => Draw(new(Svg.Star(12, 12.8f, 10, 5)));
+    public static Sprite StarEmpty => Draw(new(Lines: Svg.Star(12, 12.8f, 10, 5)));
     public static Sprite Sparkle => Draw(new("M12 2Q13 11 22 12Q13 13 12 22Q11 13 2 12Q11 11 12 2Z"));
     public static Sprite Crown => Draw(new("M2.8 7L8 11L12 4L16 11L21.2 7L19 19.5H5Z", Grooves: "M4 16.2H20"));
     public static Sprite Trophy =>

@@ -12,12 +12,16 @@ public sealed class PSC_LineCheck : PropSpawnerConstraint
     /// <summary>Measured from the start.</summary>
     public Vector3 localEnd = new(0f, 5f, 0f);
 
+    /// <summary>With <see cref="invert"/>, only ground to stand on counts as a hit, not the side of a wall.</summary>
+    public bool groundOnly;
+
     public override bool CheckConstraint(SpawnData spawnData)
     {
         var spawner = spawnData.spawnerTransform;
         var start = spawnData.pos + (spawner?.LossyScale ?? Vector3.One) * localStart;
         var end = start + (spawner?.LocalScale ?? Vector3.One) * localEnd;
-        return HelperFunctions.LineCheck(start, end, HelperFunctions.LayerType.TerrainMap, radius).IsHit == invert;
+        var hit = HelperFunctions.LineCheck(start, end, HelperFunctions.LayerType.TerrainMap, radius);
+        return (hit.IsHit && (!groundOnly || hit.Normal.Y > 0.6f)) == invert;
     }
 }
 

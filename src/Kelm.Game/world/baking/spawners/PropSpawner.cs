@@ -9,6 +9,9 @@ public sealed partial class PropSpawner : PropScatterer
     private const int MostAttempts = 25_000;
     private const int MostFailuresInARow = 5_000;
 
+    /// <summary>How many failed tries in a row it takes before giving up, for a prop whose place is rare.</summary>
+    public int patience = MostFailuresInARow;
+
     /// <summary>Along the spawner's right and up axes, centred on it.</summary>
     public Vector2 area;
     public Vector3 rayDirectionOffset;
@@ -65,7 +68,8 @@ public sealed partial class PropSpawner : PropScatterer
     private void PlaceProps(int target)
     {
         var (placed, attempts, failuresInARow) = (0, 0, 0);
-        for (; placed < target && attempts < MostAttempts && failuresInARow < MostFailuresInARow; attempts++)
+        var mostAttempts = Math.Max(MostAttempts, patience * 5);
+        for (; placed < target && attempts < mostAttempts && failuresInARow < patience; attempts++)
         {
             if (TryToSpawn(placed))
                 (placed, failuresInARow) = (placed + 1, 0);
@@ -74,9 +78,9 @@ public sealed partial class PropSpawner : PropScatterer
         }
 
         var shout = new string('!', 36);
-        if (attempts == MostAttempts)
+        if (attempts == mostAttempts)
             EngineLog.Error($"Max attempts reached in PropSpawner, could not spawn all props{shout} ({Name})");
-        if (failuresInARow == MostFailuresInARow)
+        if (failuresInARow == patience)
             EngineLog.Error($"Max attempts IN A ROW reached in PropSpawner, could not spawn all props{shout} ({Name})");
     }
 

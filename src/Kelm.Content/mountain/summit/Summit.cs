@@ -1,0 +1,152 @@
+using static Kelm.Content.Ui;
+
+namespace Kelm.Content;
+
+/// <summary>
+/// The top of the long map: the rescue that a lit flare calls, the helicopter and its rope, and the cutscene in which
+/// the winners see it off. Everything stands around the peak, at this object's origin.
+/// </summary>
+public static class Summit
+{
+    private const int Figures = 4;
+
+    /// <summary>Where the rope is let down from, over the middle of the peak's ledge.</summary>
+    public static readonly Vector3 RopeFrom = new(0f, 20.5f, 1f);
+
+    private static readonly Color s_hull = Color.Hex(0xD9483B);
+    private static readonly Color s_trim = Color.Hex(0xF3E9D2);
+    private static readonly Color s_glass = Color.Hex(0x9FD3E6);
+
+    public static SceneObject Create()
+    {
+        var rescue = Rescue(out var sequence);
+        var cutscene = Cutscene(out var handler);
+        handler.kelmSequence = sequence;
+        return Build.Object("Kelm").Child(rescue).Child(cutscene).With(handler);
+    }
+
+    /// <summary>Off until summoned: the helicopter over the peak, and the point where its rope comes from.</summary>
+    private static SceneObject Rescue(out SceneObject sequence) =>
+        Build
+            .Object("Rescue")
+            .Child(Build.Object("RopeSpawnPoint").At(RopeFrom), out var point)
+            .Child(Helicopter().At(RopeFrom + Vector3.Up * 1.6f))
+            .With<RoomView>()
+            .With(
+                new KelmSequence
+                {
+                    ropeAnchorWithRopePref = RopeContent.Template(RopeContent.SummitAnchor),
+                    ropeSpawnPoint = point.Transform,
+                }
+            )
+            .As(out sequence)
+            .Inactive();
+
+    private static SceneObject Helicopter()
+    {
+        var hull =
+            Shapes.Ball(1.6f, s_hull, 12).Scaled(1f, 0.85f, 1.35f)
+            + Shapes.Ball(1.05f, s_glass, 10).Scaled(1f, 0.8f, 0.9f).At(0f, 0.35f, 1.05f)
+            + Shapes.Cylinder(0.32f, 4.2f, s_hull, 8).Turned(90f, 0f, 0f).At(0f, 0.3f, -3.2f)
+            + Shapes.Box(0.12f, 1.2f, 0.7f, s_trim).At(0f, 0.9f, -5.2f)
+            + Shapes.Box(2.6f, 0.12f, 0.12f, Palette.Iron).At(0f, -1.55f, 0.6f)
+            + Shapes.Box(2.6f, 0.12f, 0.12f, Palette.Iron).At(0f, -1.55f, -0.6f)
+            + Shapes.Cylinder(0.18f, 0.5f, Palette.Iron, 6).At(0f, 1.5f, 0f);
+        var blades = Shapes.Box(9f, 0.06f, 0.35f, Palette.Ink) + Shapes.Box(0.35f, 0.06f, 9f, Palette.Ink);
+        var tail = Shapes.Box(0.06f, 1.6f, 0.2f, Palette.Ink);
+        return Build
+            .Object("Helicopter")
+            .Child(hull.Model("Hull"))
+            .Child(blades.Model("Rotor").At(0f, 1.8f, 0f), out var rotor)
+            .Child(tail.Model("TailRotor").At(0.2f, 0.9f, -5.2f), out var tailRotor)
+            .With(new Rotate { tf = rotor.Transform, rotation = new Vector3(0f, 900f, 0f) })
+            .With(new Rotate { tf = tailRotor.Transform, rotation = new Vector3(1400f, 0f, 0f) });
+    }
+
+    /// <summary>Off until a run is won: its own camera, the winners' figures and the credits.</summary>
+    private static SceneObject Cutscene(out KelmHandler handler)
+    {
+        var cutscene = Build.Object("EndCutscene").With(new Animator(), out var animator);
+        var figures = Enumerable.Range(0, Figures).Select(Figure).ToArray();
+        foreach (var figure in figures)
+            cutscene.Child(figure);
+        // The first winner, who lit the flare, has already climbed aboard and rides in the cabin, out of the line-up
+        // where it would stand a second time.
+        var first = Figure(0).Named("First winner").At(0f, -0.9f, 0f);
+        var focus = Build.Object("Focus").At(0f, 1.1f, 0f);
+        var credits = Credits();
+        cutscene
+            .Child(focus)
+            .Child(Helicopter().At(0f, 7.5f, 7f).Turned(8f, -25f, 0f).Child(first))
+            .Child(credits)
+            .Child(
+                Build
+                    .Object("CutsceneCamera")
+                    .With(new Camera { FieldOfView = 50f, Far = 2500f })
+                    .With<SoundListener>()
+                    .With(
+                        new EndCutsceneDolly
+                        {
+                            animator = animator,
+                            lookAt = focus.Transform,
+                            from = new Vector3(-4.5f, 2.4f, -8f),
+                            to = new Vector3(3f, 1.7f, -6.5f),
+                            credits = credits,
+                        }
+                    )
+            );
+        handler = new KelmHandler
+        {
+            endCutscene = cutscene.Inactive(),
+            endCutsceneAnimator = animator,
+            firstCutsceneScout = first.Require<CustomizationRefs>(),
+            cutsceneScoutRefs = [.. figures.Select(figure => figure.Require<CustomizationRefs>())],
+            cutsceneScoutAnims =
+            [
+                figures[0].Add(new EndCutsceneScoutHelper()),
+                figures[1].Add(new EndCutsceneScoutHelper()),
+            ],
+        };
+        return cutscene;
+    }
+
+    /// <summary>One winner's place in the line-up, which faces the camera.</summary>
+    private static SceneObject Figure(int slot)
+    {
+        return Dressable(Scouts.DisplayFigure().Named("Winner " + slot))
+            .At((slot - (Figures - 1) / 2f) * 1.3f, 0f, -0.6f - 0.4f * Math.Abs(slot - 1.5f))
+            .Turned(0f, 180f + (slot - 1.5f) * 12f, 0f);
+    }
+
+    /// <summary>A display figure whose looks a player's choice can change.</summary>
+    internal static SceneObject Dressable(SceneObject figure)
+    {
+        var body = figure.GetAllInChildren<Renderer>().Where(part => part is MeshRenderer or SkinnedRenderer).ToArray();
+        return figure.With(
+            new CustomizationRefs
+            {
+                AllRenderers = body,
+                PlayerRenderers = [.. body.Where(part => !part.Name.StartsWith("Eye", StringComparison.Ordinal))],
+                EyeRenderers = [.. body.Where(part => part.Name.StartsWith("Eye", StringComparison.Ordinal))],
+                mainRenderer = body.OfType<SkinnedRenderer>().FirstOrDefault(),
+                Hat_Skin = body.FirstOrDefault(part => part.Name == "Hat"),
+                sashRenderer = body.FirstOrDefault(part => part.Name == "Sash"),
+                mouthRenderer = body.FirstOrDefault(part => part.Name == "Lips"),
+            }
+        );
+    }
+
+    private static SceneObject Credits() =>
+        RootCanvas(
+                Stack(
+                        Hero(("Rescued", "获救了")).Colored(Theme.Sun).Pin(Anchor.Center, 0f, 120f),
+                        Heading(("from the peak of Drevo Island", "离开德雷沃岛之巅")).Pin(Anchor.Center, 0f, 30f),
+                        Text(("Made here, every shape and sound of it", "每个形状与声音，都在这里制作"))
+                            .Colored(Theme.Snow)
+                            .Pin(Anchor.Center, 0f, -60f)
+                    )
+                    .Stretch()
+            )
+            .Named("Credits")
+            .Inactive();
+}

@@ -1,0 +1,117 @@
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Content;
+
+/// <summary>Wind zones with the storm that they carry: its air, its particles and how long it blows.</summary>
+public static class Storms
+{
+    /// <summary>Cold, stinging and white: it chills and tires a climber.</summary>
+    public static SceneObject Snowstorm(Bounds box, Vector2? blows = null, Vector2? calms = null) =>
+        Zone(
+                "Snowstorm",
+                box,
+                blows ?? new(25f, 45f),
+                calms ?? new(70f, 130f),
+                Status.Cold,
+                0.012f,
+                force: 3f,
+                tiring: 1.5f
+            )
+            .Child(
+                Air(
+                    new FogConfig
+                    {
+                        windTint = Color.Hex(0xDCE6F0),
+                        windFogDensity = 45f,
+                        windSkyBrightnessValue = 0.35f,
+                        windSpeed = new Vector2(1.5f, 0.2f),
+                        maxVal = 0.85f,
+                    },
+                    Visual(
+                        StormVisual.StormType.Snow,
+                        StormVisual.StormTag,
+                        Particles.Snow().Set<ParticleEmitter>(snow => snow.Rate = 180f)
+                    )
+                )
+            );
+
+    /// <summary>
+    /// A squall of heavy rain that falls straight down: it soaks a climber through until it chills, but neither blows
+    /// one off the rock nor tires one's grip.
+    /// </summary>
+    public static SceneObject Rainstorm(Bounds box, Vector2? blows = null, Vector2? calms = null) =>
+        Zone(
+                "Rainstorm",
+                box,
+                blows ?? new(20f, 40f),
+                calms ?? new(60f, 120f),
+                Status.Cold,
+                0.006f,
+                force: 0f,
+                tiring: 1f
+            )
+            .Child(
+                Air(
+                    new FogConfig
+                    {
+                        windTint = Color.Hex(0x7D8C96),
+                        windFogDensity = 90f,
+                        windSkyBrightnessValue = 0.25f,
+                        straightDown = true,
+                        maxVal = 0.6f,
+                    },
+                    Visual(StormVisual.StormType.Rain, StormVisual.RainTag, Particles.Rain())
+                )
+            );
+
+    private static SceneObject Zone(
+        string name,
+        Bounds box,
+        Vector2 blows,
+        Vector2 calms,
+        Status status,
+        float perSecond,
+        float force,
+        float tiring
+    ) =>
+        Build
+            .Object(name)
+            .At(box.Center)
+            .With<RoomView>()
+            .With(
+                new WindChillZone
+                {
+                    windZoneBounds = box,
+                    windTimeRangeOn = blows,
+                    windTimeRangeOff = calms,
+                    // Every point counts as open sky, so the whole zone is exposed but for the shelter of rock.
+                    lightVolumeSampleThreshold_lower = -1f,
+                    lightVolumeSampleThreshold_margin = 0.5f,
+                    statusType = status,
+                    statusApplicationPerSecond = perSecond,
+                    grabStaminaMultiplierDuringWind = tiring,
+                    windForce = force,
+                    useRaycast = true,
+                    minRaycastDistance = 1.5f,
+                    maxRaycastDistance = 8f,
+                    windIntensityCurve = Curve.Constant(1f),
+                }
+            );
+
+    private static SceneObject Air(FogConfig fog, SceneObject visual) => Build.Object("Air").With(fog).Child(visual);
+
+    private static SceneObject Visual(StormVisual.StormType type, string tag, SceneObject particles)
+    {
+        return Build
+            .Object(type + " storm")
+            .Tagged(tag)
+            .Child(particles.OnCue(), out var fall)
+            .With(
+                new StormVisual
+                {
+                    stormType = type,
+                    part = fall.GetAllInChildren<ParticleEmitter>(includeInactive: true),
+                }
+            );
+    }
+}

@@ -1,0 +1,8 @@
+namespace Kelm;
+
+public sealed class Action_LightLantern : ItemAction
+{
+    private Lantern? lantern;
+
+    public override void RunAction() => (lantern ??= Require<Lantern>()).ToggleLantern();
+}

@@ -1,0 +1,4 @@
+namespace Kelm;
+
+/// <summary>Marks wood that burns.</summary>
+public sealed class FireWoodItem : Component;

@@ -1,0 +1,4 @@
+namespace Kelm;
+
+/// <summary>Marks a torch.</summary>
+public sealed class ItemTorch : Component;

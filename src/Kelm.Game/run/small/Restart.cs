@@ -1,0 +1,4 @@
+namespace Kelm;
+
+/// <summary>A marker that does nothing.</summary>
+public sealed class Restart : Component;

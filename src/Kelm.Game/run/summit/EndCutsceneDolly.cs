@@ -1,0 +1,54 @@
+namespace Kelm;
+
+/// <summary>
+/// Carries the cutscene's camera past the winners while they wave the rescue off, and up into the sky with the credits
+/// once its animator's "Next" is set.
+/// </summary>
+public sealed class EndCutsceneDolly : Component
+{
+    public required Animator animator;
+    public required Transform lookAt;
+
+    /// <summary>Where the camera starts and where it comes to rest, in the space of its parent.</summary>
+    public Vector3 from;
+    public Vector3 to;
+
+    /// <summary>Seconds from the one to the other.</summary>
+    public float seconds = 16f;
+
+    /// <summary>Units per second that it climbs during the credits.</summary>
+    public float creditsClimb = 2f;
+
+    /// <summary>Shown with the credits.</summary>
+    public SceneObject? credits;
+
+    private float m_elapsed;
+    private float m_climbed;
+
+    protected override void OnEnable()
+    {
+        (m_elapsed, m_climbed) = (0f, 0f);
+        credits?.Active = false;
+        Place();
+    }
+
+    protected override void OnFrame()
+    {
+        m_elapsed += Clock.FrameSeconds;
+        if (animator.GetBool("Next"))
+        {
+            credits?.Active = true;
+            m_climbed += creditsClimb * Clock.FrameSeconds;
+        }
+        Place();
+    }
+
+    private void Place()
+    {
+        float t = Ease.InOutSine.At(Maths.Clamp01(m_elapsed / seconds));
+        Transform.LocalPosition = Vectors.Lerp(from, to, t) + Vector3.UnitY * m_climbed;
+        var aim = lookAt.Position + Vector3.UnitY * (m_climbed * 0.5f) - Transform.Position;
+        if (aim.LengthSquared() > 0.0001f)
+            Transform.Rotation = Rotation.Look(aim);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Kelm.Content.Tests;
+
+/// <summary>Where the bake leaves the creatures that would throw a scout off the rock.</summary>
+public sealed class CreaturePlacingTests
+{
+    public static TheoryData<string> LevelsWithMobs =>
+        [
+            .. Levels.Names.Where(name =>
+                Levels.PlanOf(name).Climate.Biome
+                    is Biome.BiomeType.Shore
+                        or Biome.BiomeType.Tropics
+                        or Biome.BiomeType.Alpine
+                        or Biome.BiomeType.Mesa
+                        or Biome.BiomeType.Roots
+            ),
+        ];
+
+    /// <summary>The kinds that a level of each new biome holds after its bake, and how many at least.</summary>
+    public static TheoryData<string, string, int> NewBiomes =>
+        new()
+        {
+            { "Mesa0", "Scorpion", 3 },
+            { "Mesa0", nameof(Antlion), 1 },
+            { "Mesa2", "Scorpion", 3 },
+            { "Roots0", nameof(Spider), 3 },
+            { "Roots0", "Mandrake", 3 },
+            { "Roots0", nameof(TickTrigger), 30 },
+            { "Roots1", nameof(Spider), 3 },
+        };
+
+    [Theory, MemberData(nameof(NewBiomes))]
+    public void Each_new_biome_holds_its_own_creatures(string level, string kind, int least)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        int count = game.Do(() =>
+            kind switch
+            {
+                nameof(Antlion) => Scenes.FindAll<Antlion>(includeInactive: true).Count,
+                nameof(Spider) => Scenes.FindAll<Spider>(includeInactive: true).Count,
+                nameof(TickTrigger) => Scenes.FindAll<TickTrigger>(includeInactive: true).Count,
+                _ => Scenes
+                    .FindAll<SingleItemSpawner>(includeInactive: true)
+                    .Count(spawner => spawner.prefab?.Name == kind),
+            }
+        );
+        Assert.True(count >= least, $"{count} of {kind} in {level}");
+    }
+
+    /// <summary>An antlion's slide pulls in whoever steps on it; none lies on or beside the easy way.</summary>
+    [Theory, InlineData("Mesa0"), InlineData("Mesa1"), InlineData("Shore0")]
+    public void No_antlion_lies_near_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        Vector3[] way = [plan.Spawn, .. plan.Route];
+        using var game = BakedLevel.Open(plan);
+        var hills = game.Do(() =>
+            Scenes.FindAll<Antlion>(includeInactive: true).Select(hill => hill.Transform.Position).ToList()
+        );
+        Assert.All(hills, hill => Assert.True(OffTheRoute.Distance(way, hill) >= 15f, $"An antlion at {hill}"));
+    }
+
+    /// <summary>
+    /// A beetle walks to patrol points round where it starts and goes for any scout that it sees near by; from no
+    /// start may either bring it to the easy way, where its shove takes a climber off a ledge.
+    /// </summary>
+    [Theory, MemberData(nameof(LevelsWithMobs))]
+    public void No_mob_patrols_or_sees_as_far_as_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        Vector3[] way = [plan.Spawn, .. plan.Route];
+        using var game = BakedLevel.Open(plan);
+
+        var mobs = game.Do(() =>
+            Scenes
+                .FindAll<SingleItemSpawner>()
+                .Where(spawner => spawner.prefab?.Get<Mob>() is not null)
+                .Select(spawner => (spawner.Transform.Position, Mob: spawner.prefab!.Require<Mob>()))
+                .ToList()
+        );
+        Assert.NotEmpty(mobs);
+        Assert.All(
+            mobs,
+            mob =>
+                Assert.True(
+                    OffTheRoute.Distance(way, mob.Position) >= Mob.PatrolReach + mob.Mob.aggroDistance,
+                    $"A {mob.Mob.Name} starts {OffTheRoute.Distance(way, mob.Position):F1} m from the way at {mob.Position}"
+                )
+        );
+    }
+}

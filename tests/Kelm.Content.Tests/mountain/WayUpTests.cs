@@ -1,0 +1,173 @@
+namespace Kelm.Content.Tests;
+
+/// <summary>What a newcomer sees of the easy way from the spawn and from each of its ledges.</summary>
+public sealed class WayUpTests
+{
+    /// <summary>About how high the campfire's column of smoke rises above it.</summary>
+    private const float SmokeRises = 100f;
+
+    private static readonly Vector3 s_eyes = Vector3.Up * 1.7f;
+
+    public static TheoryData<string> AllLevels => [.. Levels.Names];
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_next_pennant_and_the_smoke_are_in_view_from_every_ledge(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            var route = plan.Route.ToList();
+            var pennants = Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name.StartsWith("Cairn"))
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(cairn => cairn.Position + Vector3.Up * (Rocks.MarkerHeight - 0.3f))
+                .ToList();
+            Assert.Equal(route.Count - 1, pennants.Count);
+
+            List<Vector3> stands = [plan.Spawn, .. route.Skip(1)];
+            List<string> hidden = [];
+            var smokeHidden = 0;
+            foreach (var (index, stand) in stands.Index().SkipLast(1))
+            {
+                var pennant = pennants.MinBy(pennant => HelperFunctions.FlatDistance(pennant, stands[index + 1]));
+                if (!SeenFrom(stand, pennant))
+                    hidden.Add($"the pennant above ledge {index} at {stand}");
+                var isSmokeSeen = Enumerable
+                    .Range(1, 4)
+                    .Any(step => SeenFrom(stand, plan.Summit + Vector3.Up * (step * SmokeRises / 4f)));
+                smokeHidden += isSmokeSeen ? 0 : 1;
+            }
+            Assert.Empty(hidden);
+
+            // The zigzag's own ledges above may stand in the way for a ledge or two, never for long.
+            Assert.InRange(smokeHidden, 0, stands.Count / 10);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_fixed_rope_hangs_from_a_lip_with_ground_to_climb_out_onto(string level)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        game.Do(() =>
+        {
+            var stakes = Scenes
+                .FindAll<RopeAnchorWithRope>()
+                .Where(stake => stake.Transform.Parent?.Name == "RopeAnchor spawner")
+                .Select(stake => stake.Transform.Position)
+                .ToList();
+            Assert.NotEmpty(stakes);
+            Assert.All(
+                stakes,
+                stake =>
+                {
+                    var above = stake + new Vector3(0f, Sowing.RopeLipReach, 1.3f);
+                    var ground = Physics.CastRay(
+                        above,
+                        Vector3.Down,
+                        Sowing.RopeLipReach + 0.6f,
+                        HelperFunctions.terrainMapMask
+                    );
+                    Assert.True(
+                        ground.IsHit && ground.Normal.Y > 0.6f,
+                        $"No ground to stand on above the rope at {stake}"
+                    );
+                }
+            );
+        });
+    }
+
+    /// <summary>
+    /// A wall of the easy way that a hungry scout's shortened bar would not climb in one go has level ground to stand on
+    /// half-way, at its foot, a short traverse to one side of the line of one who climbs straight up towards the next
+    /// ledge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_tall_wall_of_the_easy_way_has_a_place_to_stand_half_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            List<string> bare = [];
+            foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
+            {
+                var rise = ledge.Y - below.Y;
+                if (rise <= MountainPlan.RestAbove)
+                    continue;
+                var ahead = Vector3.Normalize((ledge - below).WithY(0f));
+                var side = Vector3.Cross(Vector3.Up, ahead);
+                // A climber traverses a few steps to either side on the way up.
+                var stands = Enumerable
+                    .Range(-8, 17)
+                    .Select(step => StandOn(below + side * step * Rocks.RestAside / 6f, ahead, rise));
+                var stand = stands.FirstOrDefault(hit => hit.IsHit && Vectors.Angle(hit.Normal, Vector3.Up) <= 30f);
+                if (!stand.IsHit)
+                    bare.Add($"the {rise:F1} m wall above ledge {index} at {below}");
+            }
+            Assert.Empty(bare);
+        });
+    }
+
+    /// <summary>
+    /// Poison on a wall is a hazard of the harder ways: none lies on or beside the easy way, where a newcomer would take
+    /// it for a ledge to rest on, and none lies flat enough to stand on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void No_poison_lies_on_or_beside_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            List<Vector3> way = [plan.Spawn, .. plan.Route];
+            var poisons = Scenes
+                .FindAll<ClimbModifierSurface>()
+                .Where(surface => surface.applyStatus && surface.statusType == CharacterAfflictions.STATUSTYPE.Poison)
+                .ToList();
+            Assert.NotEmpty(poisons);
+            Assert.All(
+                poisons,
+                poison =>
+                {
+                    Assert.True(
+                        OffTheRoute.Distance(way, poison.Transform.Position) > 6f,
+                        $"Poison beside the easy way at {poison.Transform.Position}"
+                    );
+                    // A patch's face points along its forward, out of the wall.
+                    Assert.InRange(MathF.Abs(poison.Transform.Forward.Y), 0f, 0.5f);
+                }
+            );
+        });
+    }
+
+    /// <summary>What is under a scout who climbs from the ledge straight up the wall, between a quarter and three quarters of its height.</summary>
+    private static RayHit StandOn(Vector3 below, Vector3 ahead, float rise)
+    {
+        var atFoot = HelperFunctions.LineCheck(
+            below + Vector3.Up * 0.8f,
+            below + Vector3.Up * 0.8f + ahead * 12f,
+            HelperFunctions.LayerType.Terrain
+        );
+        return atFoot.IsHit
+            ? HelperFunctions.LineCheck(
+                atFoot.Point - ahead * 0.6f + Vector3.Up * rise * 0.75f,
+                atFoot.Point - ahead * 0.6f + Vector3.Up * rise * 0.25f,
+                HelperFunctions.LayerType.TerrainMap
+            )
+            : default;
+    }
+
+    /// <summary>Whether a scout who walks about on a ledge can see the point from somewhere on it.</summary>
+    private static bool SeenFrom(Vector3 stand, Vector3 point) =>
+        Enumerable
+            .Range(0, 8)
+            .Select(eighth => stand + s_eyes + Rotation.FromEuler(0f, eighth * 45f, 0f) * Vector3.Forward * 3.5f)
+            .Prepend(stand + s_eyes)
+            .Any(eye => !HelperFunctions.LineCheck(eye, point, HelperFunctions.LayerType.TerrainMap).IsHit);
+}

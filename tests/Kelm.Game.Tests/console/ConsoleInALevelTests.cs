@@ -1,0 +1,124 @@
+using Tolva.Core.CLI;
+
+namespace Kelm.Game.Tests;
+
+/// <summary>The console and the free camera in a level, with a scout.</summary>
+public sealed class ConsoleInALevelTests : IDisposable
+{
+    private readonly Match m_match = Match.Start();
+
+    private IsolatedGame Game => m_match[0];
+
+    public void Dispose() => m_match.Dispose();
+
+    [Fact]
+    public void Every_command_of_the_table_runs_from_its_typed_line()
+    {
+        Game.ExpectError("Scripts are not supported at runtime");
+        Game.ExpectError("Infinite Stamina");
+        Game.ExpectError("Statuses Locked");
+        string[] lines = Game.Ask(() =>
+        {
+            ConsoleHandler.Reset();
+            DebugUIHandler.ClearInstance();
+            ConsoleHandler.Initialize([.. ConsoleCommands.ConsoleCommandMethods], ConsoleHandler.ScanForTypeParsers());
+            return ConsoleHandler.ConsoleCommands.Select(Line).ToArray();
+        });
+        Game.Step();
+        Assert.Equal(59, lines.Length);
+
+        // Winning ends the climb, so it goes last.
+        foreach (string line in lines.OrderBy(line => line.StartsWith("Character.TestWin", StringComparison.Ordinal)))
+        {
+            string outcome = Game.Ask(() =>
+            {
+                var running = ConsoleHandler.ProcessCommand(line);
+                return running.IsCompletedSuccessfully ? $"{running.Result}"
+                    : running.IsFaulted ? running.Exception!.GetBaseException().ToString()
+                    : "waiting";
+            });
+            Assert.True(outcome is "True" or "waiting", $"{line}: {outcome}");
+            Game.Step(5);
+            string failures = Game.Ask(game =>
+                string.Join(
+                    '\n',
+                    game.Log.Where(entry =>
+                            entry.Message.StartsWith("Failed to execute command", StringComparison.Ordinal)
+                            && !entry.Message.Contains("Scripts are not supported")
+                        )
+                        .Select(entry => entry.Message)
+                )
+            );
+            Assert.True(failures.Length == 0, $"{line}: {failures}");
+        }
+    }
+
+    [Fact]
+    public void The_free_camera_flies_while_the_scout_stands_and_gives_the_scout_back()
+    {
+        var start = Game.Ask(() =>
+        {
+            MainCameraMovement.Instance.isGodCam = true;
+            return MainCameraMovement.Instance.Transform.Position;
+        });
+        Game.Do(game => game.Hold(Key.W));
+        Game.Step(60);
+        var (flown, scoutInput) = Game.Ask(() =>
+            (MainCameraMovement.Instance.Transform.Position, Character.localCharacter.input.movementInput)
+        );
+        Game.Do(game => game.Release(Key.W));
+        Game.Do(game => game.SavePicture("free-camera"));
+
+        Assert.True(Vector3.Distance(start, flown) > 1f, $"{start} to {flown}");
+        Assert.Equal(Vector2.Zero, scoutInput);
+
+        Game.Do(() => MainCameraMovement.Instance.isGodCam = false);
+        Game.Do(game => game.Hold(Key.W));
+        Game.Step(30);
+        var (back, head, walking) = Game.Ask(() =>
+            (
+                MainCameraMovement.Instance.Transform.Position,
+                Character.localCharacter.Head,
+                Character.localCharacter.input.movementInput
+            )
+        );
+        Game.Do(game => game.Release(Key.W));
+        Assert.True(Vector3.Distance(back, head) < 2f, $"{back} against {head}");
+        Assert.NotEqual(Vector2.Zero, walking);
+    }
+
+    [Fact]
+    public void The_item_data_page_passes_over_slots_without_data_and_lone_empty_use_counts()
+    {
+        int[] cells = Game.Ask<int[]>(() =>
+        {
+            var slots = Player.localPlayer.itemSlots;
+            var item = ItemDatabase.Instance.Objects.First(candidate => candidate.Exists());
+            (slots[0].prefab, slots[0].data) = (item, null);
+            var uses = new ItemInstanceData(Guid.NewGuid());
+            uses.RegisterNewEntry<OptionableIntItemData>(DataEntryKey.ItemUses);
+            (slots[1].prefab, slots[1].data) = (item, uses);
+
+            var page = new ItemInstanceDataDebugPage();
+            int before = page.Cells.Count;
+            uses.RegisterNewEntry<IntItemData>(DataEntryKey.CookedAmount);
+            page.Update();
+            int after = page.Cells.Count;
+            page.RemoveFromHierarchy();
+            return [before, after];
+        });
+        Assert.Equal([0, 1], cells);
+    }
+
+    /// <summary>The command's line with a value of the right type for each parameter.</summary>
+    private static string Line(ConsoleCommand command) =>
+        command.FullCommand
+        + string.Concat(command.ParameterInfo.Select(parameter => " " + ArgumentFor(parameter.ParameterType)));
+
+    private static string ArgumentFor(Type type) =>
+        type == typeof(int) ? "1"
+        : type == typeof(float) ? "96"
+        : ConsoleHandler.TryGetTypeParser(type, out var parser) && parser.FindAutocomplete("") is [var first, ..]
+            ? first.Value
+        : "none";
+}

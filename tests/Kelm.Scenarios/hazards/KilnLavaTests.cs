@@ -1,0 +1,228 @@
+using GameFramework;
+using Kelm.Content;
+using Xunit.Abstractions;
+
+namespace Kelm.Scenarios;
+
+/// <summary>The kiln's rising lava on the long map, entered through the caldera's gate.</summary>
+public sealed class KilnLavaTests(ITestOutputHelper output)
+{
+    /// <summary>A tenth of the datagrams lost, and 150 ms each way.</summary>
+    private static readonly NetworkConditions s_poorLine = new(
+        Loss: 0.1,
+        DelayMilliseconds: 150,
+        JitterMilliseconds: 20
+    );
+
+    /// <summary>How far under a climber the lava must stay, and how far apart two clients may see it.</summary>
+    private const float HeadStart = 3f;
+    private const float Agreement = 0.5f;
+
+    /// <summary>A little longer than the master takes between two words on the lava.</summary>
+    private const float LavaSyncSeconds = 16f;
+
+    /// <summary>The island's row in the map table.</summary>
+    private const int IslandMap = 7;
+
+    /// <summary>The shake that the rise starts with: its length and its speed.</summary>
+    private const float ShakeSeconds = 3f;
+    private const float ShakeScale = 15f;
+
+    /// <summary>The lowest difficulty is ascent -1, which has neither fog nor rising lava; the next is ascent 0.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Entering_the_kiln_starts_the_rising_lava_after_its_wait_with_its_banner_and_a_shake_from_ascent_0(
+        int difficulty,
+        bool rises
+    )
+    {
+        using var match = new Match(players: 2, framesPerSecond: 30);
+        match.FormTeam(IslandMap, difficulty);
+        match.Begin();
+        match.Master.Do(() => MapHandler.JumpToSegment(Segment.Caldera));
+        match.UntilAll(() => MapHandler.Instance.IsShown(Segment.Caldera) && Pilot.Data.isGrounded);
+
+        match.Master.Do(() => Pilot.Scout.WarpPlayer(GatePlace(Segment.Caldera), poof: false));
+        match.UntilAll(() => MapHandler.Instance.GetCurrentSegment() == Segment.TheKiln);
+        Assert.All(match.Running, player => Assert.False(player.Ask(() => LavaRising.Instance.started)));
+
+        if (!rises)
+        {
+            match.Run(12f);
+            Assert.All(match.Running, player => Assert.False(player.Ask(() => Shown())));
+            return;
+        }
+        match.UntilAll(() => LavaRising.Instance.started && Shown());
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.True(
+                    player.Ask(() => GUIManager.instance.lavaRises.ActiveInScene && Shook()),
+                    "no banner or no shake"
+                )
+        );
+        var wait = match.Master.Ask(() =>
+            (LavaRising.Instance.secondsWaitedToStart, LavaRising.Instance.initialWaitTime)
+        );
+        Assert.True(wait.secondsWaitedToStart > wait.initialWaitTime, $"rose after {wait.secondsWaitedToStart} s");
+
+        // Both clients raise it from the shared start.
+        match.Run(5f);
+        var heights = match.Running.ConvertAll(player => player.Ask(() => LavaRising.Instance.lava.Position.Y));
+        Assert.InRange(heights.Max() - heights.Min(), 0f, 0.5f);
+    }
+
+    /// <summary>
+    /// Four players on a poor line are put at the kiln's foot. Three go up ledge by ledge ahead of the lava; the fourth
+    /// stays, is caught and dies, and is brought back at the kiln's revival chest; all four stand at the peak, where a
+    /// flare calls the rescue that wins the match for every one of them.
+    /// </summary>
+    [SlowFact]
+    public void Four_players_on_a_poor_line_climb_the_kiln_ahead_of_the_lava_revive_the_one_it_caught_and_settle()
+    {
+        using var match = new Match(players: 4, framesPerSecond: 30);
+        match.Server.RouteRooms(s_poorLine);
+        match.Run(1f);
+        match.UntilAll(() => Client.IsAtLobby());
+        match.FormTeam(IslandMap, difficulty: 1);
+        match.Begin();
+        var caught = match.Running.Last(player => player != match.Master);
+        var climbers = match.Running.Where(player => player != caught).ToList();
+        match.Running.ForEach(player => player.Do(() => Pilot.Statuses.hungerPerSecond = 0f));
+
+        match.Master.Do(() => MapHandler.JumpToSegment(Segment.TheKiln));
+        match.UntilAll(() => MapHandler.Instance.IsShown(Segment.TheKiln) && LavaRising.Instance.started);
+        // A guest that heard of the start late, the word lost or slow, rises behind until the master's next word.
+        UntilTheLavaAgrees(match);
+        var kiln = match.Master.Ask(() => Kiln());
+        Assert.True(caught.Ask(() => !LavaRising.Instance.Get<Lava>()!.OutsideBounds(kiln.Spawn)), "the foot is dry");
+        Hop(match, [caught], kiln.Spawn);
+
+        Vector3[] route = [.. kiln.Route];
+        var chest = match.Master.Ask(() => ChestNear(route[route.Length / 2]));
+        bool revived = false;
+        foreach (var (index, ledge) in route[..^1].Index())
+        {
+            Hop(match, climbers, ledge);
+            AssertTheLavaAgreesAndIsBelow(match, climbers);
+            if (!revived && index >= route.Length / 2)
+            {
+                match.Until(() => caught.Ask(() => Pilot.Data.dead), seconds: 240f);
+                output.WriteLine($"Caught at lava height {caught.Ask(() => LavaRising.Instance.lava.Position.Y):F1}");
+                match.Until(() =>
+                    match.Running.TrueForAll(p => p.Ask(() => Character.AllCharacters.Any(s => s.data.dead)))
+                );
+                match.WalkUpAndUse(climbers[0], chest, () => !Character.AllCharacters.Any(scout => scout.data.dead));
+                match.Until(caught, () => Pilot.Data is { dead: false, isGrounded: true });
+                revived = true;
+                // The walk to the chest ran that game alone for a while, its lava ahead of the others'. The master's
+                // next word on the lava evens it; on this line one word in ten is lost, so it may take another.
+                UntilTheLavaAgrees(match);
+            }
+        }
+        Assert.True(revived, "nobody went back for the caught scout");
+        // The last ledge is the peak, where the rescue is called.
+        Hop(match, match.Running, kiln.Summit + new Vector3(2.5f, 0f, -2.5f));
+        RunInRealTime(match, LavaSyncSeconds);
+        AssertTheLavaAgreesAndIsBelow(match, match.Running);
+
+        // At the peak a lit flare calls the rescue, which wins the match for all four, and the end screen follows.
+        match.Server.Skip(TimeSpan.FromMinutes(5));
+        match.UntilAll(() => MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
+        var caller = climbers[0];
+        caller.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
+        match.Until(caller, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
+        match.Run(0.3f);
+        caller.Press(ItemSteps.Primary);
+        match.UntilAll(() => KelmHandler.Instance!.summonedHelicopter);
+        match.UntilAll(() => KelmHandler.Instance!.isPlayingCinematic);
+        Assert.All(match.Running, player => Assert.True(player.Ask(() => Pilot.Scout.refs.stats.won)));
+        match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
+        Assert.Empty(match.Server.Errors.All);
+    }
+
+    /// <summary>
+    /// Puts scouts on a ledge, rested, while every game goes on in step: a game run on its own would raise its lava
+    /// ahead of the others'.
+    /// </summary>
+    private static void Hop(Match match, List<IsolatedGame> players, Vector3 ledge)
+    {
+        players.ForEach(player =>
+            player.Do(() =>
+            {
+                Pilot.Statuses.ClearAllStatus(excludeCurse: false);
+                Pilot.Scout.WarpPlayer(ledge + Vector3.Up * Pilot.HipAboveStart, poof: false);
+            })
+        );
+        RunInRealTime(match, 2.5f);
+        players.ForEach(player => player.Do(() => Pilot.Scout.AddStamina(1f)));
+    }
+
+    /// <summary>
+    /// Steps the games for that much of their time, and no faster than the clock on the wall: the line delays in real
+    /// time, and a game that ran ahead would see the master's word on the lava come seconds of its own time late.
+    /// </summary>
+    private static void RunInRealTime(Match match, float seconds)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var end = match[0].Ask(() => Clock.Time) + seconds;
+        match.Until(
+            () => wall.Elapsed.TotalSeconds >= seconds && match[0].Ask(() => Clock.Time) >= end,
+            seconds: seconds * 4f + 10f
+        );
+    }
+
+    /// <summary>Runs in real time until the clients see the lava at nearly the same height, for a few words at most.</summary>
+    private static void UntilTheLavaAgrees(Match match)
+    {
+        for (float waited = 0f; waited < LavaSyncSeconds * 4f && Spread(match) > Agreement / 2f; waited += 2f)
+            RunInRealTime(match, 2f);
+        Assert.InRange(Spread(match), 0f, Agreement / 2f);
+    }
+
+    /// <summary>How far apart the clients see the lava.</summary>
+    private static float Spread(Match match)
+    {
+        var heights = match.Running.ConvertAll(player => player.Ask(() => LavaRising.Instance.lava.Position.Y));
+        return heights.Max() - heights.Min();
+    }
+
+    private static void AssertTheLavaAgreesAndIsBelow(Match match, List<IsolatedGame> climbers)
+    {
+        var heights = match.Running.ConvertAll(player => player.Ask(() => LavaRising.Instance.lava.Position.Y));
+        Assert.True(
+            heights.Max() - heights.Min() <= Agreement,
+            $"the lava at {string.Join(", ", heights.Select(height => height.ToString("F2")))}"
+        );
+        Assert.All(
+            climbers,
+            player => Assert.True(player.Ask(() => Pilot.Scout.Center.Y > heights.Max() + HeadStart), "the lava won")
+        );
+    }
+
+    /// <summary>The kiln of the variant that this game's scene was built from.</summary>
+    private static IslandStage Kiln()
+    {
+        var name = Scenes.Active.Name;
+        int variant = char.IsDigit(name[^1]) ? name[^1] - '0' : IslandLayout.VariantOf(Room.Name ?? name);
+        return IslandLayout.Of(variant)[^1];
+    }
+
+    private static Vector3 ChestNear(Vector3 place) =>
+        Scenes
+            .FindAll<RespawnChest>()
+            .Select(chest => chest.Transform.Position)
+            .MinBy(chest => Vector3.Distance(chest, place));
+
+    /// <summary>Over the middle of a segment's gate, which stands at its summit.</summary>
+    public static Vector3 GatePlace(Segment segment) =>
+        MapHandler.Instance.segments[(int)segment].segmentCampfire!.Transform.Position + Vector3.Up * 1.5f;
+
+    private static bool Shown() => LavaRising.Instance.shownLavaRisingMessage;
+
+    private static bool Shook() =>
+        GamefeelHandler.instance.perlin.shakes.Exists(shake =>
+            shake.startDuration == ShakeSeconds && shake.scale == ShakeScale
+        );
+}

@@ -1,0 +1,209 @@
+using GameFramework;
+using Kelm.Content;
+
+namespace Kelm.Scenarios;
+
+/// <summary>The airport that a team walks through on its way home: its board, its kiosks and its gate.</summary>
+public sealed class AirportTests
+{
+    [Fact]
+    public void The_airport_counts_down_to_the_next_mountain_prints_boarding_passes_takes_pictures_and_lets_everyone_home()
+    {
+        using var match = Match.Start(players: 2);
+        var guest = match.Running.First(player => !player.Ask(() => Room.IsMaster));
+        match.Master.Do(() => GameOverHandler.Instance.LoadAirport());
+        match.UntilAll(() => Scenes.Active.Name == Airport.Name && !LoadingScreenHandler.loading);
+        match.UntilAll(() => Character.localCharacter.Exists() && Pilot.Data.isGrounded);
+        // The airport runs no round, so the clock of the level that the team left goes with it.
+        Assert.False(
+            guest.Ask(() =>
+                GameCoreUI
+                    .Instance.Require<UIReference>()
+                    .Part<Rectangle>(GameCoreUI.Part.Clock)
+                    .SceneObject.ActiveInScene
+            )
+        );
+
+        match.Master.Do(game =>
+        {
+            game.LookAt(Airport.Gate + Vector3.Up * 3f);
+            // Past the dimming of the arrival.
+            game.Run(1.5f);
+            game.SavePicture("airport-hall");
+            new Pilot(game).StartAt(new Vector3(Airport.Width / 2f - 5f, 0.2f, -9.5f));
+            game.Run(0.5f);
+            game.LookAt(new Vector3(Airport.Width / 2f, 1.6f, -8f));
+            game.Run(0.3f);
+            game.SavePicture("airport-mirror");
+            new Pilot(game).StartAt(Airport.Arrival);
+            game.Run(0.5f);
+        });
+
+        // The kiosk's start asked the server, whose answer the board shows.
+        match.UntilAll(() => Scenes.Find<NextLevelUI>()!.timer.Text.EndsWith('s'));
+        Assert.Matches(@"^\d+h \d+m \d+s$", guest.Ask(() => Scenes.Find<NextLevelUI>()!.timer.Text));
+
+        guest.Do(() => Scenes.Find<AirportCheckInKiosk>()!.Interact_CastFinished(Pilot.Scout));
+        match.Run(1f);
+        var pass = () => GUIManager.instance.boardingPass!;
+        Assert.True(guest.Ask(() => pass().isOpen));
+        Assert.Equal(
+            (0, false, true),
+            guest.Ask(() =>
+                (
+                    pass().ascentIndex,
+                    pass().incrementAscentButton.Interactable,
+                    pass().decrementAscentButton.Interactable
+                )
+            )
+        );
+        guest.Do(game => game.SavePicture("airport-boarding-pass"));
+        guest.Do(() => pass().decrementAscentButton.Click());
+        Assert.Equal(
+            (-1, true, false),
+            guest.Ask(() =>
+                (
+                    pass().ascentIndex,
+                    pass().incrementAscentButton.Interactable,
+                    pass().decrementAscentButton.Interactable
+                )
+            )
+        );
+        guest.Do(() => pass().closeButton.Click());
+        match.Run(0.5f);
+        Assert.False(guest.Ask(() => pass().isOpen || pass().content.Active));
+
+        // The guest stands in the booth; the master, outside, presses its button.
+        guest.Do(game => new Pilot(game).StartAt(Airport.Photobooth + Vector3.Up * 0.1f));
+        match.Stand(match.Master, -9f, 2f);
+        var booth = () => Scenes.Find<AirportPhotoboothKiosk>()!;
+        Assert.Equal(
+            (true, false),
+            (guest.Ask(() => booth().isInPhotobooth), match.Master.Ask(() => booth().isInPhotobooth))
+        );
+        match.Master.Do(() => booth().Interact(Pilot.Scout));
+        match.UntilAll(() => booth().isTakingPhoto);
+        guest.Do(game => game.LookAt(Airport.Photobooth + new Vector3(-1.7f, 1.4f, 0f)));
+        match.Until(guest, () => booth().photoCanvas.Active);
+        guest.Do(game => game.SavePicture("airport-photobooth"));
+        Assert.False(match.Master.Ask(() => booth().photoCanvas.Active));
+        match.UntilAll(() => !booth().isTakingPhoto);
+
+        // Nothing was kept for the way back, so the gate takes each straight home.
+        match.Running.ForEach(player => player.Do(game => new Pilot(game).StartAt(Airport.Gate + Vector3.Back * 3f)));
+        match.Run(0.5f);
+        match.Master.Do(game =>
+        {
+            game.LookAt(Airport.Gate + new Vector3(-9f, 3f, 8f));
+            game.SavePicture("airport-gate");
+        });
+        match.Running.ForEach(player => player.Do(game => game.Hold(Key.W)));
+        match.UntilAll(() => MatchMoves.IsInTeamRoom());
+    }
+
+    [Fact]
+    public void A_flight_from_the_check_in_kiosk_takes_everyone_to_the_masters_level_at_the_chosen_ascent()
+    {
+        using var match = Match.Start(players: 2);
+        var guest = match.Running.First(player => !player.Ask(() => Room.IsMaster));
+        // Whichever level the day names, a small one stands in for it.
+        match.Running.ForEach(player =>
+            player.Do(() =>
+            {
+                foreach (var level in MapBaker.Instance.AllLevels)
+                    Scenes.Register(Path.GetFileNameWithoutExtension(level), scene => Airport.Fill(scene));
+            })
+        );
+        match.Master.Do(() => GameOverHandler.Instance.LoadAirport());
+        match.UntilAll(() => Scenes.Active.Name == Airport.Name && Character.localCharacter.Exists());
+        match.UntilAll(() => !LoadingScreenHandler.loading && GameHandler.GetService<NextLevelService>().Data.IsSome);
+
+        guest.Do(() => Scenes.Find<AirportCheckInKiosk>()!.StartGame(3));
+        match.UntilAll(() => Scenes.Active.Name != Airport.Name && !LoadingScreenHandler.loading);
+        string today = match.Master.Ask(() =>
+            MapBaker.Instance.GetLevel(GameHandler.GetService<NextLevelService>().Data.Value.CurrentLevelIndex)
+        );
+        Assert.All(
+            match.Running,
+            player => Assert.Equal((today, 3), player.Ask(() => (Scenes.Active.Name, Ascents.currentAscent)))
+        );
+    }
+
+    /// <summary>After the match there is nothing left to lose: the pause menu's leave does not warn of it.</summary>
+    [Fact]
+    public void Leaving_from_the_airport_goes_home_at_once_without_the_warning_of_a_match()
+    {
+        using var match = Match.Start();
+        match.Master.Do(() => GameOverHandler.Instance.LoadAirport());
+        match.UntilAll(() => Scenes.Active.Name == Airport.Name && Character.localCharacter.Exists());
+        match.UntilAll(() => !LoadingScreenHandler.loading && Pilot.Data.isGrounded);
+        match.Master.Do(game =>
+        {
+            game.Press(Key.Escape);
+            game.Step(5);
+            game.ClickOn("Leave the match");
+            game.Run(0.5f);
+            Assert.False(GameModule.UI.IsOpen<CommonTipsUI>());
+        });
+        match.UntilAll(() => MatchMoves.IsInTeamRoom());
+    }
+
+    [Fact]
+    public void A_passport_from_the_desk_changes_the_colour_of_its_figure_and_of_the_scout_for_everyone()
+    {
+        using var match = Match.Start(players: 2);
+        var guest = match.Running.First(player => !player.Ask(() => Room.IsMaster));
+        match.Master.Do(() => GameOverHandler.Instance.LoadAirport());
+        match.UntilAll(() => Scenes.Active.Name == Airport.Name && Character.localCharacter.Exists());
+        match.UntilAll(() => !LoadingScreenHandler.loading && Pilot.Data.isGrounded);
+        match.UntilAll(() =>
+            Scenes
+                .FindAll<Item>()
+                .Any(item =>
+                    item.UIData.itemName == "Passport"
+                    && Vector3.Distance(item.Transform.Position, Airport.PassportDesk) < 2f
+                )
+        );
+
+        guest.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Passport"));
+        match.Until(guest, () => Pilot.Data.currentItem?.UIData.itemName == "Passport");
+        match.Run(0.3f);
+        guest.Press(ItemSteps.Primary);
+        match.Until(guest, () => PassportManager.instance!.isOpen && PassportManager.instance.uiObject.Active);
+        var skins = guest.Ask(() => Customization.Instance.skins.Select(skin => skin.color.ToVector()).ToArray());
+        int chosen =
+            guest.Ask(() => CharacterCustomization.GetCustomizationData(Room.LocalPlayer).currentSkin) == 3 ? 4 : 3;
+        guest.Do(() => PassportManager.instance!.buttons[chosen].Click());
+        match.Run(1f);
+        guest.Do(game => game.SavePicture("passport"));
+
+        // The guest's scout wears the new colour on every client, and so does the passport's figure.
+        int actor = guest.Ask(() => Room.LocalPlayer.ActorNumber);
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.Equal(
+                    skins[chosen],
+                    player.Ask(() =>
+                        Character
+                            .AllCharacters.Single(scout => scout.View.OwnerActorNumber == actor)
+                            .refs.customization.refs.PlayerRenderers[0]
+                            .Properties.GetColor(ScoutLooks.SkinColor)
+                            .ToVector()
+                    )
+                )
+        );
+        Assert.Equal(
+            skins[chosen],
+            guest.Ask(() =>
+                PassportManager
+                    .instance!.dummy.refs.PlayerRenderers[0]
+                    .Properties.GetColor(ScoutLooks.SkinColor)
+                    .ToVector()
+            )
+        );
+        guest.Press(Key.Escape);
+        match.Run(1f);
+        Assert.False(guest.Ask(() => PassportManager.instance!.isOpen || PassportManager.instance.uiObject.Active));
+    }
+}

@@ -1,0 +1,97 @@
+using GameFramework;
+using Kelm.Content;
+
+namespace Kelm.Scenarios;
+
+/// <summary>The end of the long map: the flare, the rope, the count down, the cutscene and the way home.</summary>
+public sealed class SummitTests
+{
+    private const int Variant = 3;
+
+    [SlowFact]
+    public void Four_scouts_are_rescued_from_the_peak_are_paid_once_and_walk_through_the_airport_to_their_room()
+    {
+        using var match = new Match(players: 4, framesPerSecond: 30);
+        match.Running.ForEach(player => player.Do(() => RegisterIsland()));
+        match.FormTeam();
+        int[] before = match.Coins();
+        match.Begin();
+        match.Server.Skip(TimeSpan.FromMinutes(5));
+
+        // The team is carried past the climb to the kiln, and each scout set down on the peak.
+        match.Master.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
+        match.UntilAll(() => MapHandler.Instance.IsShown(Segment.TheKiln) && KelmHandler.Instance.Exists());
+        var peak = IslandLayout.Of(Variant)[^1].Summit;
+        foreach (var (index, player) in match.Running.Index())
+            player.Do(game => new Pilot(game).StartAt(peak + new Vector3(index * 1.4f - 2.1f, 0f, 1f)));
+        match.UntilAll(() => MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
+
+        var caller = match[1];
+        caller.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
+        match.Until(caller, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
+        match.Run(0.3f);
+        caller.Press(ItemSteps.Primary);
+        match.UntilAll(() => KelmHandler.Instance!.summonedHelicopter);
+
+        // Everybody is already up, so the count jumps to its last five steps and is seen on every screen.
+        match.UntilAll(() => GUIManager.instance.endgame!.shown is > 0 and <= 5);
+        match[0]
+            .Do(game =>
+            {
+                game.LookAt(peak + Summit.RopeFrom * 0.6f);
+                game.SavePicture("summit-rescue");
+            });
+        match.UntilAll(() => KelmHandler.Instance!.isPlayingCinematic);
+        Assert.All(match.Running, player => Assert.True(player.Ask(() => Pilot.Scout.refs.stats.won)));
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.Equal(
+                    4,
+                    player.Ask(() => KelmHandler.Instance!.cutsceneScoutRefs.Count(f => f.SceneObject.ActiveInScene))
+                )
+        );
+
+        match.Run(6f);
+        caller.Do(game => game.SavePicture("summit-cutscene"));
+        match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
+        match.UntilAll(() => EndScreen.instance!.IsDone);
+        caller.Do(game => game.SavePicture("summit-end-screen"));
+        match.Running.ForEach(player => player.Do(() => EndScreen.instance!.nextButton.Click()));
+
+        // The credits may be skipped after their first twenty seconds.
+        match.Run(21f);
+        match.Running.ForEach(player => player.Press(Key.Space));
+        match.UntilAll(() => Scenes.Active.Name == Airport.Name && Character.localCharacter.Exists());
+        match.UntilAll(() => !LoadingScreenHandler.loading && Pilot.Data.isGrounded);
+        Assert.All(match.Running, player => Assert.False(player.Ask(() => GameModule.UI.IsOpen<GameResultUI>())));
+
+        match.Running.ForEach(player => player.Do(game => new Pilot(game).StartAt(Airport.Gate + Vector3.Back * 3f)));
+        match.Running.ForEach(player => player.Do(game => game.Hold(Key.W)));
+        match.UntilAll(() => GameModule.UI.IsOpen<GameResultUI>());
+        match.Running.ForEach(player => player.Do(game => game.Release(Key.W)));
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.True(
+                    player.Ask(() =>
+                        GameModule
+                            .UI.GetUI(typeof(GameResultUI))!
+                            .Require<UIReference>()
+                            .Part(GameResultUI.Part.Success)
+                            .Active
+                    )
+                )
+        );
+        match.CloseResults();
+        int[] paid = match.Coins();
+        Assert.All(paid.Zip(before), coins => Assert.True(coins.First > coins.Second, "Every scout is paid."));
+    }
+
+    private static void RegisterIsland()
+    {
+        var map = GameModule.Config.GetFirstMapConfig()!;
+        for (var variant = 0; variant < map.Randomnum; variant++)
+            Scenes.Register(map.Res + variant, scene => DrevoIsland.Fill(scene, Variant));
+    }
+}

@@ -1,0 +1,156 @@
+using Kelm.Content;
+using static Kelm.Scenarios.ItemSteps;
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
+
+namespace Kelm.Scenarios;
+
+public sealed class StormTests
+{
+    /// <summary>Out in the open, and in a cleft whose walls stand under three metres to either side.</summary>
+    private static readonly Vector3 s_open = new(-20f, Yard.Floor, -20f),
+        s_cleft = new(20f, Yard.Floor, -20f);
+
+    private static WindChillZone Zone => Scenes.Find<WindChillZone>()!;
+
+    private static StormVisual Visual => Scenes.Find<StormVisual>()!;
+
+    [Fact]
+    public void A_snowstorm_blows_alike_everywhere_pushes_and_chills_the_open_scout_more_than_the_sheltered_one()
+    {
+        using var match = Match.Start(players: 2, ground: StormYard);
+        var (exposed, sheltered) = (match[0], match[1]);
+        match.Stand(exposed, s_open.X, s_open.Z);
+        match.Stand(sheltered, s_cleft.X, s_cleft.Z);
+
+        // The first gust blows at once and lasts long enough to be measured.
+        match.UntilAll(() => Zone.windActive && Zone.hasBeenActiveFor > 0.5f);
+        var direction = exposed.Ask(() => Zone.currentWindDirection);
+        Assert.All(match.Running, game => Assert.Equal(direction, game.Ask(() => Zone.currentWindDirection)));
+        Assert.Equal(0.97f, MathF.Abs(direction.X), 0.01f);
+
+        // Let the push begin, then see how far each is blown along the wind.
+        match.Run(2.5f);
+        var (openFrom, cleftFrom) = (exposed.Ask(() => Pilot.Scout.Center), sheltered.Ask(() => Pilot.Scout.Center));
+        match.Run(2f);
+        float openDrift = Vector3.Dot(exposed.Ask(() => Pilot.Scout.Center) - openFrom, direction);
+        float cleftDrift = Vector3.Dot(sheltered.Ask(() => Pilot.Scout.Center) - cleftFrom, direction);
+        Assert.True(openDrift > 0.5f, $"open drift {openDrift}");
+        Assert.True(cleftDrift < openDrift * 0.5f, $"cleft drift {cleftDrift} against {openDrift}");
+
+        Assert.True(exposed.Status(Status.Cold) > 0f);
+        exposed.Do(game =>
+        {
+            Assert.True(Visual.observedPlayerInWindZone);
+            Assert.All(Visual.part, emitter => Assert.True(emitter.IsPlaying));
+            Assert.True(ShaderGlobals.GetFloat("_WeatherBlend") > 0f);
+            Assert.True(DayNightManager.instance.snowstormWindFactor > 0f);
+            Assert.Same(Visual, Pilot.Scout.refs.animations.stormAudio!.stormVisual);
+            game.SavePictures("snowstorm");
+        });
+
+        // The storm ends on every client together, and its air clears.
+        match.UntilAll(() => !Zone.windActive);
+        match.Run(12f);
+        Assert.All(
+            match.Running,
+            game =>
+                game.Do(() =>
+                {
+                    Assert.False(Visual.observedPlayerInWindZone);
+                    Assert.Equal(0f, ShaderGlobals.GetFloat("_WeatherBlend"), 0.01f);
+                    Assert.True(DayNightManager.instance.snowstormWindFactor < 0.01f);
+                })
+        );
+        exposed.Do(game => game.SavePictures("after-snowstorm"));
+    }
+
+    [Fact]
+    public void A_storm_visual_switched_off_mid_storm_gives_the_lights_back()
+    {
+        using var match = Match.Start(players: 1, ground: StormYard);
+        var scout = match[0];
+        match.Stand(scout, s_open.X, s_open.Z);
+        match.Until(scout, () => DayNightManager.instance.snowstormWindFactor > 0.2f);
+        scout.Do(() => Visual.SceneObject.Active = false);
+        match.Run(0.5f);
+        Assert.Equal(0f, scout.Ask(() => DayNightManager.instance.snowstormWindFactor));
+        Assert.Equal(0f, scout.Ask(() => ShaderGlobals.GetFloat("GlobalWind")));
+    }
+
+    [Fact]
+    public void A_rain_squall_soaks_the_scout_in_it_with_its_own_sound()
+    {
+        using var match = Match.Start(players: 1, ground: RainYard);
+        var scout = match[0];
+        match.Stand(scout, s_open.X, s_open.Z);
+        match.Until(scout, () => Zone.windActive && Zone.hasBeenActiveFor > 8f);
+        scout.Do(game =>
+        {
+            var audio = Pilot.Scout.refs.animations.stormAudio!;
+            Assert.Same(Visual, audio.rainVisual);
+            Assert.True(audio.loopRainHeavy!.volume > 0.05f);
+            Assert.True(DayNightManager.instance.rainstormWindFactor > 0f);
+            Assert.True(Pilot.Statuses.GetCurrentStatus(Status.Cold) > 0f);
+            game.SavePictures("rainstorm");
+        });
+    }
+
+    [Theory]
+    [InlineData("snowstorm")]
+    [InlineData("rain squall")]
+    public void A_scout_on_a_wall_in_the_storm_still_sees_the_wall_when_the_cold_bites(string storm)
+    {
+        using var match = Match.Start(players: 1, ground: storm == "snowstorm" ? StormYard : RainYard);
+        var scout = match[0];
+        // The yard's wall has its face at z = 10: the scout takes hold of it from a step away.
+        match.Stand(scout, -20f, 9f);
+        match.Until(scout, () => Zone.windActive && ShaderGlobals.GetFloat("_WeatherBlend") > 0.55f);
+        var (whole, middle) = scout.Ask(game =>
+        {
+            Assert.True(new Pilot(game).WalkUpAndGrab(), "The scout took hold of the wall.");
+            game.Release(Key.W);
+            game.Run(1f);
+            var pulse = GUIManager.instance.coldVolume;
+            pulse.Weight = 0f;
+            var calm = game.Picture();
+            // The cold's pulse at its height, as each rise of the cold in a storm shows it.
+            pulse.Weight = 1f;
+            var bitten = game.Picture();
+            game.SavePicture($"{storm}-on-the-wall");
+            return (Changed(calm, bitten, 0f, 1f), Changed(calm, bitten, 0.25f, 0.75f));
+        });
+        Assert.True(whole < 0.35f, $"the cold's pulse covers {whole:P0} of the view");
+        Assert.True(middle < 0.02f, $"the cold's pulse covers {middle:P0} of the middle of the view");
+    }
+
+    /// <summary>The share of the pixels in a box of the picture (given in shares of its size) that differ plainly.</summary>
+    private static float Changed(Texture before, Texture after, float from, float to)
+    {
+        int changed = 0,
+            all = 0;
+        for (int y = (int)(before.Height * from); y < (int)(before.Height * to); y++)
+        for (int x = (int)(before.Width * from); x < (int)(before.Width * to); x++, all++)
+        {
+            var (a, b) = (before.GetPixel(x, y), after.GetPixel(x, y));
+            if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.15f)
+                changed++;
+        }
+        return changed / (float)all;
+    }
+
+    private static Bounds Box => new(new Vector3(0f, Yard.Floor + 20f, 0f), new Vector3(150f, 50f, 150f));
+
+    private static SceneObject StormYard() =>
+        Yard.Default().Child(Cleft()).Child(Storms.Snowstorm(Box, blows: new(14f, 14f), calms: new(20f, 20f)));
+
+    private static SceneObject RainYard() =>
+        Yard.Default().Child(Storms.Rainstorm(Box, blows: new(30f, 30f), calms: new(1f, 1f)));
+
+    private static SceneObject Cleft() =>
+        Build
+            .Object("Cleft")
+            .Children(
+                Yard.Block(s_cleft + new Vector3(-3.5f, 4f, 0f), new(1.6f, 8f, 30f)),
+                Yard.Block(s_cleft + new Vector3(3.5f, 4f, 0f), new(1.6f, 8f, 30f))
+            );
+}
