@@ -58,6 +58,52 @@ public sealed class RestTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// From the top of each rest, a rested scout climbs the wall behind it with W alone and stands on the ledge above,
+    /// rather than dropping back to the rest's foot.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var rests = Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(spawner => spawner.Name == "Rest spawner")
+                    .SelectMany(spawner => spawner.Transform.Children)
+                    .ToList();
+                List<string> faults = [];
+                var walls = plan
+                    .Route.Zip(plan.Route.Skip(1))
+                    .Where(wall => wall.Second.Y - wall.First.Y > MountainPlan.RestAbove);
+                foreach (var (below, ledge) in walls)
+                {
+                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var top = TopOf(rest, below, ledge.Y);
+                    // Straight on up from the rest, to the ledge a few metres in from the top of the wall.
+                    var above = (rest.Position + rest.Forward * 3f).WithY(ledge.Y);
+                    var fault = WallClimb.ByW(game, top, above, output.WriteLine);
+                    var arrived = Pilot.Data.isGrounded && Pilot.Scout.Center.Y > ledge.Y - 0.6f;
+                    output.WriteLine(
+                        $"{level}: the rest {top.Y - below.Y:F1} m up the {ledge.Y - below.Y:F1} m wall: {fault ?? (arrived ? "on the ledge" : $"at {Pilot.Scout.Center}")}"
+                    );
+                    if (fault is not null || !arrived)
+                        faults.Add(
+                            $"the rest {top.Y - below.Y:F1} m up the wall above {below}: {fault ?? $"ended at {Pilot.Scout.Center}"}"
+                        );
+                }
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Every rest of every big face near the easy way stands on its face, and from the foot of each face a hungry scout
     /// climbs by keys onto its lowest rest with stamina to spare. The rests above follow at most a bar's climb apart.
     /// </summary>

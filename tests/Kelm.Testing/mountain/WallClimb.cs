@@ -1,0 +1,97 @@
+namespace Kelm.Testing;
+
+/// <summary>
+/// Climbs one wall as a newcomer does: walks to it, takes hold, and holds W and nothing else, with no hop, no step aside
+/// and no letting go, so that what holds a scout under a top shows.
+/// </summary>
+public static class WallClimb
+{
+    /// <summary>How far under a top a climber counts as at its lip.</summary>
+    private const float AtTheLip = 1.5f;
+
+    /// <summary>How long a climber may hang at a lip before it counts as held there.</summary>
+    private const float HeldSeconds = 2f;
+
+    /// <summary>Metres up that count as climbing on in that time.</summary>
+    private const float Gain = 0.3f;
+
+    private const float SecondsForAWall = 30f;
+
+    /// <summary>
+    /// From a point, climbs towards a ledge: what held the scout under a top, or null once it stands on the ledge or is
+    /// stopped elsewhere, which it logs.
+    /// </summary>
+    public static string? ByW(HeadlessGame game, Vector3 below, Vector3 ledge, Action<string> log)
+    {
+        if (!Pilot.Data.fullyConscious)
+            Pilot.Scout.RPCA_Revive(applyStatus: false);
+        game.Until(() => Pilot.Data.currentRagdollControll > 0.9f, 20f);
+        var pilot = new Pilot(game).StartAt(below);
+        var deadline = Clock.Time + SecondsForAWall;
+        var (heldSince, highest) = (Clock.Time, float.MinValue);
+        while (Clock.Time < deadline && !IsOn(ledge))
+        {
+            if (!Pilot.Data.isClimbing)
+            {
+                highest = float.MinValue;
+                if (Pilot.Data.fullyConscious && Pilot.Data.isGrounded)
+                {
+                    pilot.Look(HelperFunctions.DirectionToLook((ledge - Pilot.Scout.Center).WithY(0f)).X, 0f);
+                    game.Hold(Key.W);
+                    // Under the top only: a scout who has come over it walks on.
+                    if (Pilot.Scout.Center.Y < ledge.Y && IsWallAhead(ledge))
+                        game.Press(Pilot.Grab);
+                }
+            }
+            else if (Pilot.Scout.Center.Y > highest + Gain)
+                (heldSince, highest) = (Clock.Time, Pilot.Scout.Center.Y);
+            else if (Clock.Time - heldSince > HeldSeconds && TopAbove() is { } top)
+            {
+                game.Release(Key.W);
+                return $"held at {Pilot.Scout.Center}, {top.Point.Y - Pilot.Scout.Center.Y:F2} m under the top of "
+                    + $"{top.Collider?.Name}, holding {Pilot.Data.climbHit.Collider?.Name} whose normal is {Pilot.Data.climbNormal}";
+            }
+            game.Step();
+        }
+        game.Release(Key.W);
+        if (!IsOn(ledge))
+            log($"  stopped short of {ledge} at {Pilot.Scout.Center}, not under a top: {State()}");
+        return null;
+    }
+
+    private static string State()
+    {
+        var under = Physics.CastRay(Pilot.Scout.Center, Vector3.Down, 3f, HelperFunctions.AllPhysicalExceptCharacter);
+        return (
+                Pilot.Data.isClimbing
+                    ? $"climbing {Pilot.Data.climbHit.Collider?.Name} whose normal is {Pilot.Data.climbNormal}"
+                : Pilot.Data.isGrounded ? "standing"
+                : "in the air"
+            )
+            + $", {(under.IsHit ? $"{under.Collider.Name} {under.Distance:F1} m under it, whose normal is {under.Normal}" : "nothing under it")}"
+            + $", {(Pilot.Data.fullyConscious ? "conscious" : "not conscious")}, control {Pilot.Data.currentRagdollControll:F2}, stamina {Pilot.Data.currentStamina:F2}, moving at {Pilot.Data.avarageVelocity}";
+    }
+
+    /// <summary>The top of the wall that the scout holds, where it is at most so far above the scout.</summary>
+    private static RayHit? TopAbove()
+    {
+        var into = Pilot.Data.climbNormal.WithY(0f).Normalized();
+        var hit = Physics.CastRay(
+            Pilot.Data.climbPos - into * 0.6f + Vector3.Up * (AtTheLip + 1f),
+            Vector3.Down,
+            AtTheLip + 2f,
+            HelperFunctions.terrainMapMask
+        );
+        return hit.IsHit && hit.Point.Y - Pilot.Scout.Center.Y < AtTheLip && hit.Normal.Y > 0.6f ? hit : null;
+    }
+
+    private static bool IsWallAhead(Vector3 ledge) =>
+        Physics
+            .CastRay(Pilot.Scout.Center, (ledge - Pilot.Scout.Center).WithY(0f), 1.2f, HelperFunctions.terrainMapMask)
+            .IsHit;
+
+    private static bool IsOn(Vector3 ledge) =>
+        Pilot.Data.isGrounded
+        && Pilot.Scout.Center.Y > ledge.Y - 0.6f
+        && HelperFunctions.FlatDistance(Pilot.Scout.Center, ledge) < 3f;
+}
