@@ -8,13 +8,19 @@ internal sealed class CragCarver
 
     /// <summary>
     /// Metres from the rim down to the foot of the lip, which, with its jitter and its width, keeps the lip's slope
-    /// under 45 degrees all round: gentle enough to stand on and for a climber to top out over, where a steeper band
+    /// under 40 degrees all round: gentle enough to stand on and for a climber to top out over, where a steeper band
     /// would be neither, and would hold a scout who holds W under the top.
     /// </summary>
-    private const float LipDrop = 0.4f;
+    private const float LipDrop = 0.3f;
+
+    /// <summary>
+    /// Metres under the rim from which the depths of the walls' bands are counted, deeper than the lip's foot, so that
+    /// the walls below keep their shape whatever the lip's.
+    /// </summary>
+    private const float WallsFrom = 0.6f;
 
     /// <summary>The most by which the foot of the lip rises or falls from one corner to the next.</summary>
-    private const float LipJitter = 0.12f;
+    private const float LipJitter = 0.08f;
     private const float SeaBed = -4f;
 
     /// <summary>How far a wall goes on below the neighbour that hides it, so that no seam can open.</summary>
@@ -84,7 +90,7 @@ internal sealed class CragCarver
 
         // The easy way has plain walls. Elsewhere they lean out as well as in.
         var roughness = m_crag.IsOnRoute ? 0.2f : 0.75f;
-        for (var depth = LipDrop; upper.Any(IsExposed); )
+        for (var depth = WallsFrom; upper.Any(IsExposed); )
         {
             depth += m_random.Range(2.2f, 3.4f) + depth * 0.05f;
             var flare = LipWidth + MathF.Min(depth * 0.15f, 0.9f + depth * 0.015f);
