@@ -41,7 +41,26 @@ public static class Mountain
             .Children(Blazes(plan))
             .Children(FaceRests(plan, ground))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
-            .Children(Lawns(plan, landform));
+            .Children(Lawns(plan, landform))
+            .Children(GuidebookPages(plan.Climate, sow));
+    }
+
+    /// <summary>Cases of the guide's pages on a map where it has a chapter.</summary>
+    public const int GuidebookPageCases = 2;
+
+    // Off the easy way, so that a page rewards a look round, and last, so that they take no draws from other steps.
+    private static IEnumerable<SceneObject> GuidebookPages(Climate climate, Sowing sow)
+    {
+        if (climate.GuidebookPages == SpawnPool.None || Assets.Load<SceneObject>("Luggage_Small") is not { } template)
+            yield break;
+        yield return sow.OffTheEasyWay(
+            sow.Finds(
+                GuidebookPageCases,
+                template.Copy().Set<Spawner>(loot => loot.spawnPool = climate.GuidebookPages),
+                0.15f,
+                0.9f
+            )
+        );
     }
 
     /// <summary>The better cases lie higher up.</summary>
