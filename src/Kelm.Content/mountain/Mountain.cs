@@ -41,7 +41,26 @@ public static class Mountain
             .Children(Blazes(plan))
             .Children(FaceRests(plan, ground))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
-            .Children(Lawns(plan, landform));
+            .Children(Lawns(plan, landform))
+            .Children(GuidebookPages(plan.Climate, sow));
+    }
+
+    /// <summary>Cases of the guide's pages on a map where it has a chapter.</summary>
+    public const int GuidebookPageCases = 2;
+
+    // Off the easy way, so that a page rewards a look round, and last, so that they take no draws from other steps.
+    private static IEnumerable<SceneObject> GuidebookPages(Climate climate, Sowing sow)
+    {
+        if (climate.GuidebookPages == SpawnPool.None || Assets.Load<SceneObject>("Luggage_Small") is not { } template)
+            yield break;
+        yield return sow.OffTheEasyWay(
+            sow.Finds(
+                GuidebookPageCases,
+                template.Copy().Set<Spawner>(loot => loot.spawnPool = climate.GuidebookPages),
+                0.15f,
+                0.9f
+            )
+        );
     }
 
     /// <summary>The better cases lie higher up.</summary>
@@ -266,10 +285,17 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, Landform.Ground ground)
     {
-        foreach (var (index, face) in plan.FacesNearRoute().Index())
+        // The rocks are geometry alone, so the faces are worked out side by side; the objects are made here, in order.
+        var faces = plan.FacesNearRoute()
+            .Index()
+            .AsParallel()
+            .AsOrdered()
+            .Select(entry => (entry.Index, Face: entry.Item, Rests: RocksOf(entry.Index, entry.Item)))
+            .ToList();
+        foreach (var (index, face, rests) in faces)
         {
             var bearing = MathF.Atan2(face.Into.X, face.Into.Y) * Maths.RadiansToDegrees;
-            foreach (var (step, height) in face.Rests(FootOf(face, ground)).Index())
+            foreach (var (step, (height, rock)) in rests.Index())
             {
                 // Each to one side of the one below, so that a scout who climbs on from a rest's top has no rest's
                 // underside over its head.
@@ -281,7 +307,7 @@ public static class Mountain
                     .With(
                         new PropSpawner
                         {
-                            props = [Rocks.FaceRest(plan.Climate, index * 7 + (int)(height - face.Foot))],
+                            props = [Rocks.FaceRest(rock)],
                             nrOfSpawns = 1,
                             area = new Vector2(0.01f),
                             rayLength = FaceRestBack * 2.5f,
@@ -292,6 +318,14 @@ public static class Mountain
                     );
             }
         }
+
+        List<(float Height, Rocks.FaceRestRock Rock)> RocksOf(int index, MountainPlan.Face face) =>
+            [
+                .. face.Rests(FootOf(face, ground))
+                    .Select(height =>
+                        (height, Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)))
+                    ),
+            ];
     }
 
     private static IEnumerable<SceneObject> Lawns(MountainPlan plan, SceneObject ground)

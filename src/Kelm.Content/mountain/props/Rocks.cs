@@ -120,7 +120,14 @@ public static class Rocks
     /// that narrows into the wall below it, as a ledge that grew out of the face. Its middle is where it meets the
     /// wall, with +z into the wall. It has no pennant, since the pennants mark the easy way alone.
     /// </summary>
-    public static SceneObject FaceRest(Climate climate, int seed)
+    public static SceneObject FaceRest(FaceRestRock rock) =>
+        Solid("Rest", rock.Body, rock.Seen).Child(rock.Fringe.Model("Rest marks"));
+
+    /// <summary>A face rest's rock, shaped and meshed, ready for collision: geometry alone, made on any thread.</summary>
+    public sealed record FaceRestRock(Shape Body, Shape Seen, Shape Fringe);
+
+    /// <inheritdoc cref="FaceRestRock"/>
+    public static FaceRestRock ShapeFaceRest(Climate climate, int seed)
     {
         var (body, fringe) = Perch(
             climate,
@@ -133,7 +140,11 @@ public static class Rocks
             (1.1f, -1.6f),
             (1.2f, -RestCap - 0.2f)
         );
-        return Solid("Rest", body).Child(fringe.Model("Rest marks"));
+        var seen = body.Mottled();
+        seen.ToMesh();
+        fringe.ToMesh();
+        MeshCollider.PrepareAhead(body.ToMesh());
+        return new(body, seen, fringe);
     }
 
     private const float RestCap = 0.5f;
@@ -219,11 +230,9 @@ public static class Rocks
     public const float MarkerHeight = 4.4f;
 
     /// <summary>A stone prop of rock on the layer "Map", which scouts climb and stand on.</summary>
-    internal static SceneObject Solid(string name, Shape shape) =>
-        shape
-            .Mottled()
-            .Model(name)
-            .With(new MeshCollider { Mesh = shape.ToMesh() })
-            .OnLayer(Layers.Map)
-            .Tagged("Stone");
+    internal static SceneObject Solid(string name, Shape shape) => Solid(name, shape, shape.Mottled());
+
+    /// <param name="seen">The shape as it is drawn, mottled.</param>
+    private static SceneObject Solid(string name, Shape shape, Shape seen) =>
+        seen.Model(name).With(new MeshCollider { Mesh = shape.ToMesh() }).OnLayer(Layers.Map).Tagged("Stone");
 }
