@@ -5,22 +5,7 @@ internal sealed class CragCarver
 {
     private const float FacetSize = 5f;
     private const float LipWidth = 0.55f;
-
-    /// <summary>
-    /// Metres from the rim down to the foot of the lip, which, with its jitter and its width, keeps the lip's slope
-    /// under 40 degrees all round: gentle enough to stand on and for a climber to top out over, where a steeper band
-    /// would be neither, and would hold a scout who holds W under the top.
-    /// </summary>
-    private const float LipDrop = 0.3f;
-
-    /// <summary>
-    /// Metres under the rim from which the depths of the walls' bands are counted, deeper than the lip's foot, so that
-    /// the walls below keep their shape whatever the lip's.
-    /// </summary>
-    private const float WallsFrom = 0.6f;
-
-    /// <summary>The most by which the foot of the lip rises or falls from one corner to the next.</summary>
-    private const float LipJitter = 0.08f;
+    private const float LipDrop = 0.6f;
     private const float SeaBed = -4f;
 
     /// <summary>How far a wall goes on below the neighbour that hides it, so that no seam can open.</summary>
@@ -53,7 +38,7 @@ internal sealed class CragCarver
     public Shape Carve()
     {
         var rim = Ring(m_crag.Height, 0f, 0f);
-        var lip = Ring(m_crag.Height - LipDrop, LipWidth, 0.15f, LipJitter);
+        var lip = Ring(m_crag.Height - LipDrop, LipWidth, 0.15f);
         var tint = m_random.Range(0.92f, 1.06f);
         var cap = m_crag.Spire > 0f ? Spire(rim) : Ledge(rim);
         // The lip catches the light, so that an edge to stand on stands out from the wall below it.
@@ -90,7 +75,7 @@ internal sealed class CragCarver
 
         // The easy way has plain walls. Elsewhere they lean out as well as in.
         var roughness = m_crag.IsOnRoute ? 0.2f : 0.75f;
-        for (var depth = WallsFrom; upper.Any(IsExposed); )
+        for (var depth = LipDrop; upper.Any(IsExposed); )
         {
             depth += m_random.Range(2.2f, 3.4f) + depth * 0.05f;
             var flare = LipWidth + MathF.Min(depth * 0.15f, 0.9f + depth * 0.015f);
@@ -104,17 +89,13 @@ internal sealed class CragCarver
             .Where(facet => IsExposed(facet.A.Position) || IsExposed(facet.B.Position) || IsExposed(facet.C.Position));
     }
 
-    /// <summary>
-    /// The rim at some height, pushed outwards but never in, so that neighbours always overlap; each corner goes up or
-    /// down by at most <paramref name="jitter"/>, which is 1.4 times the roughness unless given.
-    /// </summary>
-    private Vector3[] Ring(float height, float outset, float roughness, float? jitter = null) =>
+    /// <summary>The rim at some height, pushed outwards but never in, so that neighbours always overlap.</summary>
+    private Vector3[] Ring(float height, float outset, float roughness) =>
         [
             .. m_rim.Select(point =>
             {
                 var pushed = point + (point - m_middle).Normalized() * (outset + m_random.Value * roughness);
-                var lift = jitter is { } most ? m_random.Range(-most, most) : m_random.Range(-1.4f, 1.4f) * roughness;
-                return new Vector3(pushed.X, height + lift, pushed.Y);
+                return new Vector3(pushed.X, height + m_random.Range(-1.4f, 1.4f) * roughness, pushed.Y);
             }),
         ];
 
