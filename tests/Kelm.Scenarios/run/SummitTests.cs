@@ -1,5 +1,6 @@
 using GameFramework;
 using Kelm.Content;
+using STATUSTYPE = Kelm.CharacterAfflictions.STATUSTYPE;
 
 namespace Kelm.Scenarios;
 
@@ -21,12 +22,18 @@ public sealed class SummitTests
         // The team is carried past the climb to the kiln, and each scout set down on the peak.
         match.Master.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
         match.UntilAll(() => MapHandler.Instance.IsShown(Segment.TheKiln) && KelmHandler.Instance.Exists());
+
+        // The jump sets every scout down unhurt on the summit itself, where a flare calls the rescue.
+        match.UntilAll(() => Pilot.Data.isGrounded && MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
+        match.Run(1f);
+        Assert.All(match.Running, player => Assert.Equal(0f, player.Status(STATUSTYPE.Injury)));
         var peak = IslandLayout.Of(Variant)[^1].Summit;
         foreach (var (index, player) in match.Running.Index())
             player.Do(game => new Pilot(game).StartAt(peak + new Vector3(index * 1.4f - 2.1f, 0f, 1f)));
         match.UntilAll(() => MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
 
         var caller = match[1];
+        caller.Do(() => AchievementManager.Grant(ACHIEVEMENTTYPE.ForestryBadge));
         caller.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
         match.Until(caller, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
         match.Run(0.3f);
@@ -57,7 +64,17 @@ public sealed class SummitTests
         match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
         match.UntilAll(() => EndScreen.instance!.IsDone);
         caller.Do(game => game.SavePicture("summit-end-screen"));
+        Assert.True(
+            caller.Ask(() => ShowsBadge(ACHIEVEMENTTYPE.ForestryBadge)),
+            "The badge granted in the run is shown."
+        );
         match.Running.ForEach(player => player.Do(() => EndScreen.instance!.nextButton.Click()));
+
+        // The end screen makes way for the credits over the helicopter's flight, and they stay up to be read.
+        match.UntilAll(() => Credits().ActiveInScene && !GUIManager.instance.endScreen!.isOpen);
+        match.Run(4f);
+        caller.Do(game => game.SavePicture("summit-credits"));
+        Assert.All(match.Running, player => Assert.True(player.Ask(() => Credits().ActiveInScene)));
 
         // The credits may be skipped after their first twenty seconds.
         match.Run(21f);
@@ -87,6 +104,16 @@ public sealed class SummitTests
         int[] paid = match.Coins();
         Assert.All(paid.Zip(before), coins => Assert.True(coins.First > coins.Second, "Every scout is paid."));
     }
+
+    private static SceneObject Credits() =>
+        KelmHandler.Instance!.endCutscene.GetInChildren<EndCutsceneDolly>()!.credits!;
+
+    private static bool ShowsBadge(ACHIEVEMENTTYPE badge) =>
+        EndScreen
+            .instance!.badgeParentTF.GetAllInChildren<BadgeUI>()
+            .Any(shown =>
+                shown.SceneObject.ActiveInScene && shown.data?.linkedAchievement == badge && shown.icon.Color.A == 1f
+            );
 
     private static void RegisterIsland()
     {
