@@ -74,7 +74,10 @@ public sealed class SummitTests
         match.UntilAll(() => Credits().ActiveInScene && !GUIManager.instance.endScreen!.isOpen);
         match.Run(4f);
         caller.Do(game => game.SavePicture("summit-credits"));
-        Assert.All(match.Running, player => Assert.True(player.Ask(() => Credits().ActiveInScene)));
+        Assert.All(
+            match.Running,
+            player => Assert.True(player.Ask(() => Credits().ActiveInScene && CreditsOnScreen()))
+        );
 
         // The credits may be skipped after their first twenty seconds.
         match.Run(21f);
@@ -107,6 +110,14 @@ public sealed class SummitTests
 
     private static SceneObject Credits() =>
         KelmHandler.Instance!.endCutscene.GetInChildren<EndCutsceneDolly>()!.credits!;
+
+    /// <summary>Their heading lies inside the screen, and not somewhere off it.</summary>
+    private static bool CreditsOnScreen()
+    {
+        var heading = Credits().GetInChildren<Label>()!.Require<Rectangle>().ScreenBounds;
+        var screen = new Rect(Vector2.Zero, Canvases.ScreenSize);
+        return !heading.IsEmpty && screen.Contains(heading.Min) && screen.Contains(heading.Max);
+    }
 
     private static bool ShowsBadge(ACHIEVEMENTTYPE badge) =>
         EndScreen

@@ -96,8 +96,8 @@ public static class Summit
                         {
                             animator = animator,
                             lookAt = focus.Transform,
-                            from = new Vector3(-13f, 3f, -15f),
-                            to = new Vector3(-8f, 2.5f, -14f),
+                            from = new Vector3(-13.5f, 3.5f, -16f),
+                            to = new Vector3(-9f, 3f, -14.5f),
                             credits = credits,
                         }
                     )
@@ -116,9 +116,12 @@ public static class Summit
         return cutscene;
     }
 
-    /// <summary>Where the helicopter hovers over the peak as the cutscene starts, and where it flies off to.</summary>
+    /// <summary>
+    /// Where the helicopter hovers over the peak as the cutscene starts, and where it flies off to: across the
+    /// camera's view and back over the island, so that it is seen from the side.
+    /// </summary>
     private static readonly Vector3 FlightFrom = new(0f, 13f, 2f);
-    private static readonly Vector3 FlightTo = new(70f, 75f, 190f);
+    private static readonly Vector3 FlightTo = new(110f, 55f, -60f);
 
     /// <summary>The rope hangs from the helicopter's belly, with a winner every so far down it.</summary>
     private const float RopeTop = -1.5f;

@@ -23,7 +23,7 @@ public sealed class EndCutsceneDolly : Component
     /// Degrees that the camera looks to the left of what it follows, which keeps the winners in the right third of the
     /// picture, clear of the end screen over its left.
     /// </summary>
-    public float aside = 15f;
+    public float aside = 18f;
 
     /// <summary>Shown with the credits.</summary>
     public SceneObject? credits;
