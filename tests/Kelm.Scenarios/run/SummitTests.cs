@@ -33,7 +33,7 @@ public sealed class SummitTests
         match.UntilAll(() => MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
 
         var caller = match[1];
-        caller.Do(() => AchievementManager.Grant(ACHIEVEMENTTYPE.ForestryBadge));
+        caller.Do(() => AchievementManager.Grant(ACHIEVEMENTTYPE.NeedlepointBadge));
         caller.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
         match.Until(caller, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
         match.Run(0.3f);
@@ -65,7 +65,7 @@ public sealed class SummitTests
         match.UntilAll(() => EndScreen.instance!.IsDone);
         caller.Do(game => game.SavePicture("summit-end-screen"));
         Assert.True(
-            caller.Ask(() => ShowsBadge(ACHIEVEMENTTYPE.ForestryBadge)),
+            caller.Ask(() => ShowsBadge(ACHIEVEMENTTYPE.NeedlepointBadge)),
             "The badge granted in the run is shown."
         );
         match.Running.ForEach(player => player.Do(() => EndScreen.instance!.nextButton.Click()));

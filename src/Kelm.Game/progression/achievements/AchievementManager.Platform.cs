@@ -113,8 +113,7 @@ public sealed partial class AchievementManager
     /// <summary>Such a badge is the platform's to grant, once its statistic is high enough.</summary>
     public bool TryThrowStatLinkedAchievement(ACHIEVEMENTTYPE type)
     {
-        // Without statistics to raise, the badge is granted as any other is.
-        if (!gotStats || !TryGetPlatformStatLinkedAchievement(type, out var entry))
+        if (!TryGetPlatformStatLinkedAchievement(type, out var entry))
             return false;
         SetPlatformStat(entry.statType, entry.requiredValue);
         return true;
