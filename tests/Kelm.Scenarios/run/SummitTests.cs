@@ -8,6 +8,7 @@ namespace Kelm.Scenarios;
 public sealed class SummitTests
 {
     private const int Variant = 3;
+    private const float PeakLedgeRadius = 5f;
 
     [SlowFact]
     public void Four_scouts_are_rescued_from_the_peak_are_paid_once_and_walk_through_the_airport_to_their_room()
@@ -23,11 +24,12 @@ public sealed class SummitTests
         match.Master.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
         match.UntilAll(() => MapHandler.Instance.IsShown(Segment.TheKiln) && KelmHandler.Instance.Exists());
 
-        // The jump sets every scout down unhurt on the summit itself, where a flare calls the rescue.
-        match.UntilAll(() => Pilot.Data.isGrounded && MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
-        match.Run(1f);
-        Assert.All(match.Running, player => Assert.Equal(0f, player.Status(STATUSTYPE.Injury)));
+        // The jump sets every scout down unhurt on the peak's ledge, where a flare calls the rescue.
         var peak = IslandLayout.Of(Variant)[^1].Summit;
+        match.UntilAll(() => Pilot.Data.isGrounded && OnTheLedge(peak));
+        match.Run(1f);
+        Assert.All(match.Running, player => Assert.True(player.Ask(() => OnTheLedge(peak))));
+        Assert.All(match.Running, player => Assert.Equal(0f, player.Status(STATUSTYPE.Injury)));
         foreach (var (index, player) in match.Running.Index())
             player.Do(game => new Pilot(game).StartAt(peak + new Vector3(index * 1.4f - 2.1f, 0f, 1f)));
         match.UntilAll(() => MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
@@ -110,6 +112,14 @@ public sealed class SummitTests
 
     private static SceneObject Credits() =>
         KelmHandler.Instance!.endCutscene.GetInChildren<EndCutsceneDolly>()!.credits!;
+
+    /// <summary>Within the flat stone round the peak, and so at the summit.</summary>
+    private static bool OnTheLedge(Vector3 peak)
+    {
+        var center = Pilot.Scout.Center;
+        return MountainProgressHandler.Instance.IsAtKelm(center)
+            && Vector2.Distance(new(center.X, center.Z), new(peak.X, peak.Z)) < PeakLedgeRadius;
+    }
 
     /// <summary>Their heading lies inside the screen, and not somewhere off it.</summary>
     private static bool CreditsOnScreen()
