@@ -23,6 +23,7 @@ public sealed class Airport : IContent
     public static readonly Vector3 Photobooth = new(-15f, 0f, 2f);
 
     public const float Width = 36f;
+    private const float MirrorZ = -8f;
     private const float Length = 48f;
     private const float WallHeight = 7f;
 
@@ -46,7 +47,7 @@ public sealed class Airport : IContent
             pictures,
             WayOut().At(Gate),
             Departures().At(0f, 3.2f, 2f),
-            WallMirror().At(Width / 2f - 0.35f, 0f, -8f),
+            WallMirror().At(Width / 2f - 0.35f, 0f, MirrorZ),
             Windsock().At(-9f, 0f, Length / 2f + 6f)
         );
 
@@ -210,6 +211,23 @@ public sealed class Airport : IContent
             );
     }
 
+    private const int Beams = 7;
+
+    private static float BeamZ(int beam) => (beam - (Beams - 1) / 2f) * Length / Beams;
+
+    /// <summary>
+    /// The pillars of a side wall, one under each beam, standing out of the wall on both faces; on the right-hand wall
+    /// none stands where it would cover the mirror.
+    /// </summary>
+    private static Shape Pillars(int side) =>
+        Shape.Many(
+            Beams,
+            i =>
+                side == 1 && MathF.Abs(BeamZ(i) - MirrorZ) < 2f
+                    ? Shape.Empty
+                    : Shapes.Box(0.9f, WallHeight, 0.55f, s_roof).At(0f, 0f, BeamZ(i))
+        );
+
     private static SceneObject Hall()
     {
         var floor = Slab(
@@ -225,7 +243,8 @@ public sealed class Airport : IContent
                 Slab(
                     "Side wall",
                     Shapes.Box(0.6f, WallHeight, Length, s_wall)
-                        + Shapes.Box(0.7f, 2.2f, Length - 8f, Palette.Glass).At(0f, 1f, 0f),
+                        + Shapes.Box(0.7f, 2.2f, Length - 8f, Palette.Glass).At(0f, 1f, 0f)
+                        + Pillars(side),
                     new Vector3((side * 2 - 1) * Width / 2f, WallHeight / 2f, 0f)
                 )
             );
@@ -235,9 +254,9 @@ public sealed class Airport : IContent
                 + Shapes.Box(Width - 6f, 2.4f, 0.7f, Palette.Glass).At(0f, 1f, 0f),
             new Vector3(0f, WallHeight / 2f, -Length / 2f)
         );
-        // Beams over the hall, open to the sky, so that the sun lights the floor.
+        // Beams over the hall, open to the sky, so that the sun lights the floor. Each rests on a pillar of each wall.
         var roof = Shape
-            .Many(7, i => Shapes.Box(Width + 2f, 0.35f, 0.5f, s_roof).At(0f, 0f, (i - 3f) * Length / 7f))
+            .Many(Beams, i => Shapes.Box(Width + 2f, 0.35f, 0.5f, s_roof).At(0f, 0f, BeamZ(i)))
             .Model("Beams")
             .At(0f, WallHeight + 0.2f, 0f);
         var benches = Enumerable

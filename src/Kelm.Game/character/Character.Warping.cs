@@ -50,10 +50,13 @@ public sealed partial class Character
         warping = false;
     }
 
+    /// <summary>A warp is no fall: whatever fall it cut short is forgotten, and the landing after it is gentle.</summary>
     private void PutBodyAt(Vector3 position)
     {
         refs.ragdoll.MoveAllRigsInDirection(position - TorsoPos);
         refs.ragdoll.HaltBodyVelocity();
+        data.sinceGrounded = 0f;
+        data.avarageVelocity = data.avarageLastFrameVelocity = Vector3.Zero;
     }
 
     private void PlayPoof(Vector3 position)

@@ -84,12 +84,20 @@ public sealed partial class MapHandler
         SwitchWalls(segment, on);
     }
 
+    /// <summary>Sets the scouts down side by side across the point, this far apart, so that none lands on another.</summary>
+    private const float WarpSpacing = 1.4f;
+
     private static void Warp(HashSet<int> actors, Vector3 position)
     {
-        foreach (var scout in PlayerHandler.GetAllPlayerCharacters())
+        var scouts = PlayerHandler
+            .GetAllPlayerCharacters()
+            .Where(scout => scout.Exists() && actors.Contains(scout.View.OwnerActorNumber))
+            .OrderBy(scout => scout.View.OwnerActorNumber)
+            .ToList();
+        foreach (var (index, scout) in scouts.Index())
         {
-            if (scout.Exists() && actors.Contains(scout.View.OwnerActorNumber))
-                scout.View.Call(nameof(Character.WarpPlayerRPC), To.All, position, false);
+            var across = Vector3.UnitX * ((index - (scouts.Count - 1) / 2f) * WarpSpacing);
+            scout.View.Call(nameof(Character.WarpPlayerRPC), To.All, position + across, false);
         }
     }
 

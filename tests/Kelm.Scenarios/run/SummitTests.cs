@@ -1,5 +1,6 @@
 using GameFramework;
 using Kelm.Content;
+using STATUSTYPE = Kelm.CharacterAfflictions.STATUSTYPE;
 
 namespace Kelm.Scenarios;
 
@@ -7,6 +8,7 @@ namespace Kelm.Scenarios;
 public sealed class SummitTests
 {
     private const int Variant = 3;
+    private const float PeakLedgeRadius = 5f;
 
     [SlowFact]
     public void Four_scouts_are_rescued_from_the_peak_are_paid_once_and_walk_through_the_airport_to_their_room()
@@ -21,12 +23,19 @@ public sealed class SummitTests
         // The team is carried past the climb to the kiln, and each scout set down on the peak.
         match.Master.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
         match.UntilAll(() => MapHandler.Instance.IsShown(Segment.TheKiln) && KelmHandler.Instance.Exists());
+
+        // The jump sets every scout down unhurt on the peak's ledge, where a flare calls the rescue.
         var peak = IslandLayout.Of(Variant)[^1].Summit;
+        match.UntilAll(() => Pilot.Data.isGrounded && OnTheLedge(peak));
+        match.Run(1f);
+        Assert.All(match.Running, player => Assert.True(player.Ask(() => OnTheLedge(peak))));
+        Assert.All(match.Running, player => Assert.Equal(0f, player.Status(STATUSTYPE.Injury)));
         foreach (var (index, player) in match.Running.Index())
             player.Do(game => new Pilot(game).StartAt(peak + new Vector3(index * 1.4f - 2.1f, 0f, 1f)));
         match.UntilAll(() => MountainProgressHandler.Instance.IsAtKelm(Pilot.Scout.Center));
 
         var caller = match[1];
+        caller.Do(() => AchievementManager.Grant(ACHIEVEMENTTYPE.NeedlepointBadge));
         caller.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
         match.Until(caller, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
         match.Run(0.3f);
@@ -57,7 +66,20 @@ public sealed class SummitTests
         match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
         match.UntilAll(() => EndScreen.instance!.IsDone);
         caller.Do(game => game.SavePicture("summit-end-screen"));
+        Assert.True(
+            caller.Ask(() => ShowsBadge(ACHIEVEMENTTYPE.NeedlepointBadge)),
+            "The badge granted in the run is shown."
+        );
         match.Running.ForEach(player => player.Do(() => EndScreen.instance!.nextButton.Click()));
+
+        // The end screen makes way for the credits over the helicopter's flight, and they stay up to be read.
+        match.UntilAll(() => Credits().ActiveInScene && !GUIManager.instance.endScreen!.isOpen);
+        match.Run(4f);
+        caller.Do(game => game.SavePicture("summit-credits"));
+        Assert.All(
+            match.Running,
+            player => Assert.True(player.Ask(() => Credits().ActiveInScene && CreditsOnScreen()))
+        );
 
         // The credits may be skipped after their first twenty seconds.
         match.Run(21f);
@@ -87,6 +109,32 @@ public sealed class SummitTests
         int[] paid = match.Coins();
         Assert.All(paid.Zip(before), coins => Assert.True(coins.First > coins.Second, "Every scout is paid."));
     }
+
+    private static SceneObject Credits() =>
+        KelmHandler.Instance!.endCutscene.GetInChildren<EndCutsceneDolly>()!.credits!;
+
+    /// <summary>Within the flat stone round the peak, and so at the summit.</summary>
+    private static bool OnTheLedge(Vector3 peak)
+    {
+        var center = Pilot.Scout.Center;
+        return MountainProgressHandler.Instance.IsAtKelm(center)
+            && Vector2.Distance(new(center.X, center.Z), new(peak.X, peak.Z)) < PeakLedgeRadius;
+    }
+
+    /// <summary>Their heading lies inside the screen, and not somewhere off it.</summary>
+    private static bool CreditsOnScreen()
+    {
+        var heading = Credits().GetInChildren<Label>()!.Require<Rectangle>().ScreenBounds;
+        var screen = new Rect(Vector2.Zero, Canvases.ScreenSize);
+        return !heading.IsEmpty && screen.Contains(heading.Min) && screen.Contains(heading.Max);
+    }
+
+    private static bool ShowsBadge(ACHIEVEMENTTYPE badge) =>
+        EndScreen
+            .instance!.badgeParentTF.GetAllInChildren<BadgeUI>()
+            .Any(shown =>
+                shown.SceneObject.ActiveInScene && shown.data?.linkedAchievement == badge && shown.icon.Color.A == 1f
+            );
 
     private static void RegisterIsland()
     {

@@ -6,8 +6,11 @@ namespace Kelm.Content;
 public static partial class LevelHud
 {
     private const int EndScreenScouts = 4;
-    private const float GraphWidth = 1100f;
+    private const float GraphWidth = 1060f;
     private const float GraphHeight = 420f;
+
+    /// <summary>The width of the column on the left that holds all but the popups.</summary>
+    private const float SummaryWidth = 1200f;
 
     /// <summary>The end of a run, over the cutscene or the level. It stays off until it is opened.</summary>
     private static EndScreen EndScreenWindow()
@@ -26,7 +29,7 @@ public static partial class LevelHud
                 .. summits,
             ])
             .Size(GraphWidth, GraphHeight)
-            .Pin(Anchor.Center, 0f, -70f);
+            .Pin(Anchor.Center, 0f, -60f);
         var pips = (Pip(6f), Pip(14f), Pip(11f), Pip(11f));
         var cosmetic = PopupCard(("New look!", "新外观！"), out var cosmeticNext, out var cosmeticTitle);
         cosmetic.Child(RawPicture().Size(160f, 160f).Part(out TextureImage cosmeticIcon));
@@ -35,8 +38,10 @@ public static partial class LevelHud
         promotion.Child(Picture(null, 140f).Part(out Image sash)).Child(Text().Part(out Label unlocked));
         var next = BigButton(("Next", "继续"), Icons.Forward).Part(out Button nextButton);
         var waiting = Words(("Waiting for the others", "等待其他人"), 30f).Colored(Theme.Snow).Inactive();
-        var root = Stack(
-                Box(HudArt.Ink.WithAlpha(0.55f), 0f).Stretch(),
+        // Everything but the popups stands in a shaded column on the left, which leaves the right of the picture to
+        // the winners of the cutscene behind it.
+        var summary = Stack(
+                Box(HudArt.Ink.WithAlpha(0.6f), 0f).Stretch(),
                 Stack(
                         Hero(("You reached the summit!", "你登上了山顶！"))
                             .Colored(Theme.Sun)
@@ -48,7 +53,7 @@ public static partial class LevelHud
                             .As(out var friends),
                         Hero(("Nobody made it", "无人登顶")).Colored(Theme.Berry).Inactive().As(out var lost)
                     )
-                    .Size(1400f, 120f)
+                    .Size(SummaryWidth - 60f, 120f)
                     .Pin(Anchor.Top, 0f, 60f),
                 Words(size: 44f).Bold().Colored(Theme.Snow).Pin(Anchor.Top, 0f, 180f).Part(out Label time),
                 Row(windows.Select(window => window.SceneObject)).Gap(Theme.Gap).Pin(Anchor.Top, 0f, 240f),
@@ -57,12 +62,12 @@ public static partial class LevelHud
                         Stack(Badge(badgeManager).Template().As(out var badgeTemplate)).Size(0f, 0f),
                         Row().Gap(Theme.SmallGap).As(out var badges)
                     )
-                    .Pin(Anchor.Bottom, 0f, 200f),
-                Column(next, waiting).Gap(Theme.SmallGap).Align(Anchor.Center).Pin(Anchor.Bottom, 0f, 60f),
-                cosmetic,
-                ascents,
-                promotion
+                    .Pin(Anchor.Bottom, 0f, 190f),
+                Column(next, waiting).Gap(Theme.SmallGap).Align(Anchor.Center).Pin(Anchor.Bottom, 0f, 60f)
             )
+            .Width(SummaryWidth)
+            .Dock(Anchor.Left);
+        var root = Stack(summary, cosmetic, ascents, promotion)
             .Stretch()
             .Named("EndScreen")
             .With(new ElementGroup(), out var group)

@@ -184,7 +184,8 @@ public sealed class DrevoIsland : IContent
         }
 
         var peak = stages[^1].Summit;
-        root.Child(Build.Object("Kelm respawn").At(peak + Vector3.Back * 6f + Vector3.Up), out var kelm)
+        // On the peak's ledge, short of the rope's landing, so that a scout set down there is at the summit.
+        root.Child(Build.Object("Kelm respawn").At(peak + Vector3.Back * 2f + Vector3.Up), out var kelm)
             .Child(global)
             .Child(Build.Object("Start").At(stages[0].Spawn).Children(Enumerable.Range(0, Players).Select(SpawnPoint)))
             .Child(

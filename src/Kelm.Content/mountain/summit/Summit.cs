@@ -63,21 +63,28 @@ public static class Summit
             .With(new Rotate { tf = tailRotor.Transform, rotation = new Vector3(1400f, 0f, 0f) });
     }
 
-    /// <summary>Off until a run is won: its own camera, the winners' figures and the credits.</summary>
+    /// <summary>Off until a run is won: its own camera, the helicopter flying off with the winners on its rope, and the credits.</summary>
     private static SceneObject Cutscene(out KelmHandler handler)
     {
         var cutscene = Build.Object("EndCutscene").With(new Animator(), out var animator);
         var figures = Enumerable.Range(0, Figures).Select(Figure).ToArray();
-        foreach (var figure in figures)
-            cutscene.Child(figure);
-        // The first winner, who lit the flare, has already climbed aboard and rides in the cabin, out of the line-up
-        // where it would stand a second time.
-        var first = Figure(0).Named("First winner").At(0f, -0.9f, 0f);
-        var focus = Build.Object("Focus").At(0f, 1.1f, 0f);
+        // The camera follows a point a little below the helicopter, which keeps it and the winners under it in view.
+        var focus = Build.Object("Focus").At(0f, RopeTop - RopeSpacing, 0f);
+        var rope = Shapes
+            .Cylinder(0.05f, RopeLength, Palette.Rope, 6)
+            .At(0f, RopeTop - RopeLength / 2f, 0f)
+            .Model("Rope");
+        var flight = Build
+            .Object("Flight")
+            .Child(Helicopter())
+            .Child(Scouts.DisplayFigure().Named("Pilot").At(0f, -1.05f, 0.45f))
+            .Child(rope)
+            .Children(figures)
+            .Child(focus)
+            .With(new EndCutsceneFlight { from = FlightFrom, to = FlightTo });
         var credits = Credits();
         cutscene
-            .Child(focus)
-            .Child(Helicopter().At(0f, 7.5f, 7f).Turned(8f, -25f, 0f).Child(first))
+            .Child(flight)
             .Child(credits)
             .Child(
                 Build
@@ -89,8 +96,8 @@ public static class Summit
                         {
                             animator = animator,
                             lookAt = focus.Transform,
-                            from = new Vector3(-4.5f, 2.4f, -8f),
-                            to = new Vector3(3f, 1.7f, -6.5f),
+                            from = new Vector3(-13.5f, 3.5f, -16f),
+                            to = new Vector3(-9f, 3f, -14.5f),
                             credits = credits,
                         }
                     )
@@ -99,7 +106,6 @@ public static class Summit
         {
             endCutscene = cutscene.Inactive(),
             endCutsceneAnimator = animator,
-            firstCutsceneScout = first.Require<CustomizationRefs>(),
             cutsceneScoutRefs = [.. figures.Select(figure => figure.Require<CustomizationRefs>())],
             cutsceneScoutAnims =
             [
@@ -110,12 +116,32 @@ public static class Summit
         return cutscene;
     }
 
-    /// <summary>One winner's place in the line-up, which faces the camera.</summary>
+    /// <summary>
+    /// Where the helicopter hovers over the peak as the cutscene starts, and where it flies off to: across the
+    /// camera's view and back over the island, so that it is seen from the side.
+    /// </summary>
+    private static readonly Vector3 FlightFrom = new(0f, 13f, 2f);
+    private static readonly Vector3 FlightTo = new(110f, 55f, -60f);
+
+    /// <summary>The rope hangs from the helicopter's belly, with a winner every so far down it.</summary>
+    private const float RopeTop = -1.5f;
+    private const float RopeLength = 9.5f;
+    private const float RopeSpacing = 2.1f;
+
+    /// <summary>Where a dangling figure's hands are above its feet.</summary>
+    private const float HandsAboveFeet = 1.95f;
+
+    /// <summary>One winner's place on the rope, one below the other, each turned a little towards the camera.</summary>
     private static SceneObject Figure(int slot)
     {
-        return Dressable(Scouts.DisplayFigure().Named("Winner " + slot))
-            .At((slot - (Figures - 1) / 2f) * 1.3f, 0f, -0.6f - 0.4f * Math.Abs(slot - 1.5f))
-            .Turned(0f, 180f + (slot - 1.5f) * 12f, 0f);
+        var figure = Dressable(Scouts.DisplayFigure().Named("Winner " + slot));
+        figure.Require<Animator>().Controller = ScoutClips.Dangling;
+        float yaw = 200f + (slot % 2 == 0 ? -25f : 25f);
+        var facing = Rotation.FromEuler(0f, yaw, 0f);
+        var hands = new Vector3(0f, RopeTop - 0.6f - slot * RopeSpacing, 0f);
+        return figure
+            .At(hands - Vector3.Transform(Vector3.UnitZ * 0.12f, facing) - Vector3.UnitY * HandsAboveFeet)
+            .Turned(0f, yaw, 0f);
     }
 
     /// <summary>A display figure whose looks a player's choice can change.</summary>
@@ -136,16 +162,20 @@ public static class Summit
         );
     }
 
+    /// <summary>On the left of the picture, clear of the helicopter, and dark behind so that it reads over any sky.</summary>
     private static SceneObject Credits() =>
         RootCanvas(
-                Stack(
-                        Hero(("Rescued", "获救了")).Colored(Theme.Sun).Pin(Anchor.Center, 0f, 120f),
-                        Heading(("from the peak of Drevo Island", "离开德雷沃岛之巅")).Pin(Anchor.Center, 0f, 30f),
+                Glass(
+                        Hero(("Rescued", "获救了")).Colored(Theme.Sun),
+                        Heading(("from the peak of Drevo Island", "离开德雷沃岛之巅")).Align(Anchor.Center),
+                        Text(("Five mountains, from the beach to the kiln", "五座山，从海滩到熔炉"))
+                            .Align(Anchor.Center),
                         Text(("Made here, every shape and sound of it", "每个形状与声音，都在这里制作"))
-                            .Colored(Theme.Snow)
-                            .Pin(Anchor.Center, 0f, -60f)
+                            .Align(Anchor.Center),
+                        Heading(("Thank you for climbing", "感谢你的攀登")).Colored(Theme.Sun).Align(Anchor.Center)
                     )
-                    .Stretch()
+                    .Align(Anchor.Center)
+                    .Pin(Anchor.Left, 140f, 40f)
             )
             .Named("Credits")
             .Inactive();

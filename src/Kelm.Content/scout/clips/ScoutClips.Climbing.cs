@@ -82,6 +82,20 @@ public static partial class ScoutClips
                 )
         );
 
+    /// <summary>For a figure that hangs by both hands from a rope over its head, its legs swinging loose below.</summary>
+    public static AnimatorController Dangling =>
+        field ??= ControllerBuilder.Of(
+            Clips.Computed(
+                "Dangle",
+                2.8f,
+                phase =>
+                    Alternating(
+                        phase,
+                        own => Arm(new(0.05f, 0.6f, 0.12f), PalmForward) + Leg(new(0f, 0.08f, 0.08f * Wave(own)), 20f)
+                    )
+            )
+        );
+
     private static Motion OnRope()
     {
         var climbing = Clips.Computed("RopeUp", 0.7f, phase => Alternating(phase, own => Clasp(Wave(own))));

@@ -3,8 +3,8 @@ using Tolva.Core.CLI;
 
 namespace Kelm;
 
-// Where a game platform's statistics would be. The game ships without one, so nothing outlasts a run:
-// every statistic reads 0 and no badge stays unlocked.
+// Where a game platform's statistics would be. The game ships without one, so nothing outlasts a run: every
+// statistic reads 0, and a badge is unlocked only from the moment it is earned until the next run begins.
 public sealed partial class AchievementManager
 {
     public const int MAX_GUIDEBOOK_PAGES = 8;
@@ -75,7 +75,8 @@ public sealed partial class AchievementManager
     /// <summary>A platform would be told here of the badges unlocked in the run; there is none to tell.</summary>
     public void CheckNewAchievements() { }
 
-    public bool IsAchievementUnlocked(ACHIEVEMENTTYPE type) => false;
+    public bool IsAchievementUnlocked(ACHIEVEMENTTYPE type) =>
+        runBasedValueData.achievementsEarnedThisRun.Contains(type);
 
     public bool AllBaseAchievementsUnlocked() => false;
 

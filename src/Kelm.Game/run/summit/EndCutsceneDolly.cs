@@ -19,6 +19,12 @@ public sealed class EndCutsceneDolly : Component
     /// <summary>Units per second that it climbs during the credits.</summary>
     public float creditsClimb = 2f;
 
+    /// <summary>
+    /// Degrees that the camera looks to the left of what it follows, which keeps the winners in the right third of the
+    /// picture, clear of the end screen over its left.
+    /// </summary>
+    public float aside = 18f;
+
     /// <summary>Shown with the credits.</summary>
     public SceneObject? credits;
 
@@ -37,10 +43,20 @@ public sealed class EndCutsceneDolly : Component
         m_elapsed += Clock.FrameSeconds;
         if (animator.GetBool("Next"))
         {
-            credits?.Active = true;
+            ShowCredits();
             m_climbed += creditsClimb * Clock.FrameSeconds;
         }
         Place();
+    }
+
+    private void ShowCredits()
+    {
+        if (credits is not { Active: false } shown)
+            return;
+        // A canvas is laid out in the space of the objects above it, and this one stands at the peak, so the credits
+        // leave the cutscene to cover the screen.
+        shown.Transform.SetParent(null, keepWorldPose: false);
+        shown.Active = true;
     }
 
     private void Place()
@@ -49,6 +65,6 @@ public sealed class EndCutsceneDolly : Component
         Transform.LocalPosition = Vectors.Lerp(from, to, t) + Vector3.UnitY * m_climbed;
         var aim = lookAt.Position + Vector3.UnitY * (m_climbed * 0.5f) - Transform.Position;
         if (aim.LengthSquared() > 0.0001f)
-            Transform.Rotation = Rotation.Look(aim);
+            Transform.Rotation = Rotation.FromEuler(0f, -aside, 0f) * Rotation.Look(aim);
     }
 }

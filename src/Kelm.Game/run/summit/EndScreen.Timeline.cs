@@ -71,7 +71,7 @@ public sealed partial class EndScreen
         if (images.Length > 0)
             images[0].Color = color;
         var area = timelinePanel.Size;
-        float height = debug ? e.height : e.height / GraphTop;
+        float height = debug ? e.height : Maths.Clamp01(e.height / GraphTop);
         var place = new Vector2(
             Maths.Clamp01((e.time - startTime) / maxTime) * area.X,
             area.Y * height + LineSpacing * k

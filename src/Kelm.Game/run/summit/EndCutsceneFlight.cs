@@ -1,0 +1,41 @@
+namespace Kelm;
+
+/// <summary>
+/// Flies the cutscene's helicopter off the peak with the winners on its rope: it lifts slowly, then gathers speed
+/// away from the summit, swaying a little as it goes.
+/// </summary>
+public sealed class EndCutsceneFlight : Component
+{
+    /// <summary>Where it hovers at the start and where it is headed, in the space of its parent.</summary>
+    public Vector3 from;
+    public Vector3 to;
+
+    /// <summary>Seconds from the one to the other.</summary>
+    public float seconds = 40f;
+
+    /// <summary>Degrees that it rolls to either side, once every few seconds.</summary>
+    public float sway = 4f;
+
+    private float m_elapsed;
+
+    protected override void OnEnable()
+    {
+        m_elapsed = 0f;
+        Place();
+    }
+
+    protected override void OnFrame()
+    {
+        m_elapsed += Clock.FrameSeconds;
+        Place();
+    }
+
+    private void Place()
+    {
+        float t = Ease.InSine.At(Maths.Clamp01(m_elapsed / seconds));
+        Transform.LocalPosition = Vectors.Lerp(from, to, t);
+        float roll = sway * MathF.Sin(m_elapsed * 0.9f);
+        float heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+        Transform.LocalRotation = Rotation.FromEuler(6f * t, heading, roll);
+    }
+}
