@@ -16,7 +16,13 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
 
     /// <summary>How far under a climber the lava must stay, and how far apart two clients may see it.</summary>
     private const float HeadStart = 3f;
-    private const float Agreement = 0.5f;
+
+    /// <summary>
+    /// A guest holds the master's last word on the lava, late by its time on the way: on this line a word goes through
+    /// the relay on two lossy legs, and one lost and sent again arrives up to some three seconds after it was said,
+    /// about 0.75 m of the kiln's rise, which the guest then lags by until the next word.
+    /// </summary>
+    private const float Agreement = 1f;
 
     /// <summary>A little longer than the master takes between two words on the lava.</summary>
     private const float LavaSyncSeconds = 16f;
