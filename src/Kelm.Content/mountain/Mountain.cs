@@ -236,62 +236,147 @@ public static class Mountain
         return face.Middle - face.Into * FaceRestBack + across * (step % 2 == 0 ? -FaceRestStagger : FaceRestStagger);
     }
 
-    /// <summary>How much lower than a face's planned foot the shaped ground must lie to be climbed from instead.</summary>
-    private const float FootSunk = 1.5f;
+    /// <summary>Metres from the ground at a big face's foot up to the top of its lowest rest, a short climb on any bar.</summary>
+    public const float FirstFaceRest = 3.5f;
 
     /// <summary>
-    /// The ground a scout stands on to climb a face: the lowest of the shaped ground's tops in front of it, since a
-    /// scout may start from any of them, where that lies well under the plan's foot; else the plan's, which the
-    /// weathering of the crags moves by less.
+    /// Metres out from where a rest meets its face at which a scout stands to climb to it, clear of the rest's own rock.
     /// </summary>
-    public static float FootOf(MountainPlan.Face face, Landform.Ground ground)
+    public const float FaceRestApproach = 2.2f;
+
+    /// <summary>The steepest that a face's rock may lean back where a rest is put against it, as the cosine from upright.</summary>
+    private const float Upright = 0.7f;
+
+    /// <summary>
+    /// The lowest rest of a face: where a level ray from its spot meets the face at a height <see cref="FirstFaceRest"/>
+    /// over the ground that a scout stands on just out from that place, and the metres from there down to below the
+    /// lowest ground under the rest. The ground is the shaped rock as the colliders have it, seen from the open air
+    /// in front of the face, and may lie well under the plan's foot where the crags are weathered into a gully.
+    /// </summary>
+    private static (Vector3 Wall, float Drop)? LowestFaceRest(MountainPlan.Face face, GroundPatch patch)
     {
-        // From a metre out from the face to a little beyond where the lowest rest's ray starts, since a scout who
-        // comes to the face stands a few metres out from where the rest meets it.
-        const float Beyond = 2.5f;
-        var nearest = FaceRestSpot(face, 0) + face.Into * (FaceRestBack - 1f);
-        var outwards = -face.Into * (FaceRestBack - 1f + Beyond);
-        var tops = Enumerable
-            .Range(0, 6)
-            .Select(i => ground.TopAt(nearest + outwards * (i / 5f), face.Foot + 2f))
-            .OfType<float>()
-            .ToList();
-        return tops.Count > 0 && tops.Min() < face.Foot - FootSunk ? tops.Min() : face.Foot;
+        var spot = FaceRestSpot(face, 0);
+        var into = new Vector3(face.Into.X, 0f, face.Into.Y);
+        var height = face.Foot + FirstFaceRest;
+        for (var turn = 0; turn < 8; turn++)
+        {
+            if (WallAt(new Vector3(spot.X, height, spot.Y)) is not { } wall)
+                return null;
+            if (patch.GroundBelow(wall - into * FaceRestApproach) is not { } stand)
+                return null;
+            if (MathF.Abs(stand + FirstFaceRest - height) < 0.05f)
+            {
+                // The rest's rock runs down into the ground under its whole width, so that none of it hangs.
+                var across = Vector3.Cross(Vector3.Up, into) * FaceFootRestWidth;
+                Vector3[] under =
+                [
+                    wall,
+                    wall - into * 0.6f + across,
+                    wall - into * 0.6f - across,
+                    wall + across,
+                    wall - across,
+                ];
+                var lowest = under
+                    .Select(point => patch.GroundBelow(point) ?? stand)
+                    .Where(ground => ground > stand - MostBuried);
+                return (wall, height - lowest.Append(stand).Min());
+            }
+            height = stand + FirstFaceRest;
+        }
+        return null;
+
+        // The first rock that the spawner's ray meets, so long as the ray starts in the open, the rock is the face's
+        // and not the top of a slope, and a scout has the open air in front of it to climb from.
+        Vector3? WallAt(Vector3 from)
+        {
+            if (!IsOpen(from) || patch.Cast(from, into, FaceRestBack * 2.5f) is not { } hit)
+                return null;
+            var approach = hit.Point - into * FaceRestApproach;
+            return
+                MathF.Abs(hit.Normal.Y) < Upright
+                && IsOpen(approach)
+                && patch.Cast(approach, into, FaceRestApproach - 0.05f) is null
+                ? hit.Point
+                : null;
+        }
+
+        // Rock close overhead would mean that the point lies inside a crag rather than in front of the face.
+        bool IsOpen(Vector3 point) => patch.Cast(point, Vector3.Up, OpenOverhead) is null;
     }
+
+    /// <summary>Metres of air over the places from which a face's lowest rest is found and climbed to.</summary>
+    private const float OpenOverhead = 2.5f;
+
+    /// <summary>How much lower than where a scout stands the ground under a face's lowest rest may be reached for.</summary>
+    private const float MostBuried = 2f;
+
+    /// <summary>Metres to either side of its middle that a face's lowest rest reaches along the face.</summary>
+    private const float FaceFootRestWidth = 1.2f;
 
     /// <summary>
     /// Rests up each big face near the easy way, so that a scout who has left the pennants and climbs one finds a
     /// place to stand within a bar of climbing. Each is placed where a level ray from above the lower crag meets the
-    /// face at its height; the lowest a bar's climb or less above the ground at the face's foot.
+    /// face at its height. The lowest is a block that stands on the ground at the face's foot, a short climb up; the
+    /// others are ledges that grow out of the face above it, no two more than a bar's climb apart.
     /// </summary>
     private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, Landform.Ground ground)
     {
         foreach (var (index, face) in plan.FacesNearRoute().Index())
         {
-            var bearing = MathF.Atan2(face.Into.X, face.Into.Y) * Maths.RadiansToDegrees;
-            foreach (var (step, height) in face.Rests(FootOf(face, ground)).Index())
+            var reach = FaceRestBack * 2.5f + FaceRestStagger + FaceFootRestWidth + 1f;
+            var middle = new Vector3(face.Middle.X, 0f, face.Middle.Y);
+            var patch = new GroundPatch(
+                ground,
+                Bounds.FromCorners(
+                    middle + new Vector3(-reach, face.Foot - 30f, -reach),
+                    middle + new Vector3(reach, face.Above.Height + 2f, reach)
+                )
+            );
+            if (LowestFaceRest(face, patch) is not { } lowest)
+                continue;
+            yield return FaceRest(
+                plan,
+                face,
+                0,
+                lowest.Wall.Y,
+                Rocks.FaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7)
+            );
+            foreach (var (step, height) in face.RestsAbove(lowest.Wall.Y).Index())
             {
-                // Each to one side of the one below, so that a scout who climbs on from a rest's top has no rest's
-                // underside over its head.
-                var start = FaceRestSpot(face, step);
-                yield return Build
-                    .Object("Face rest spawner")
-                    .At(new Vector3(start.X, height, start.Y))
-                    .Turned(0f, bearing, 0f)
-                    .With(
-                        new PropSpawner
-                        {
-                            props = [Rocks.FaceRest(plan.Climate, index * 7 + (int)(height - face.Foot))],
-                            nrOfSpawns = 1,
-                            area = new Vector2(0.01f),
-                            rayLength = FaceRestBack * 2.5f,
-                            patience = 1,
-                            layerType = HelperFunctions.LayerType.Terrain,
-                            modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
-                        }
-                    );
+                var seed = index * 7 + (int)(height - face.Foot);
+                yield return FaceRest(plan, face, step + 1, height, Rocks.FaceRest(plan.Climate, seed));
             }
         }
+    }
+
+    private static SceneObject FaceRest(
+        MountainPlan plan,
+        MountainPlan.Face face,
+        int step,
+        float height,
+        SceneObject rest
+    )
+    {
+        var bearing = MathF.Atan2(face.Into.X, face.Into.Y) * Maths.RadiansToDegrees;
+        // Each to one side of the one below, so that a scout who climbs on from a rest's top has no rest's underside
+        // over its head.
+        var start = FaceRestSpot(face, step);
+        return Build
+            .Object("Face rest spawner")
+            .At(new Vector3(start.X, height, start.Y))
+            .Turned(0f, bearing, 0f)
+            .With(
+                new PropSpawner
+                {
+                    props = [rest],
+                    nrOfSpawns = 1,
+                    area = new Vector2(0.01f),
+                    rayLength = FaceRestBack * 2.5f,
+                    patience = 1,
+                    layerType = HelperFunctions.LayerType.Terrain,
+                    modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
+                }
+            );
     }
 
     private static IEnumerable<SceneObject> Lawns(MountainPlan plan, SceneObject ground)

@@ -136,6 +136,28 @@ public static class Rocks
         return Solid("Rest", body).Child(fringe.Model("Rest marks"));
     }
 
+    /// <summary>
+    /// The lowest rest of a big face off the easy way: a block that leans on the face and stands on the ground at its
+    /// foot, so many metres from its top down into that ground, with the turf cap of <see cref="FaceRest"/>. Its front
+    /// stands upright, as the easy way's rests do, so that a scout climbs it without passing under any lip. Its top's
+    /// middle is where it meets the wall, with +z into the wall, and it reaches so far to either side along the wall.
+    /// </summary>
+    public static SceneObject FaceFootRest(Climate climate, float drop, float halfWidth, int seed)
+    {
+        const float Buried = 0.4f;
+        var (body, fringe) = Perch(
+            climate,
+            0f,
+            halfWidth,
+            1.1f,
+            seed,
+            (halfWidth + 0.15f, -drop - Buried),
+            (halfWidth + 0.2f, -drop / 2f),
+            (halfWidth + 0.05f, -RestCap - 0.2f)
+        );
+        return Solid("Rest", body).Child(fringe.Model("Rest marks"));
+    }
+
     private const float RestCap = 0.5f;
 
     /// <summary>
