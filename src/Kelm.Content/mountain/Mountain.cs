@@ -39,6 +39,7 @@ public static class Mountain
             // The marks up the easy way and the rests on the faces beside it take no draws from what follows.
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
             .Children(Blazes(plan))
+            .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, ground))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform));
@@ -184,6 +185,66 @@ public static class Mountain
             }
         }
     }
+
+    /// <summary>
+    /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb on the side away from its rest, so
+    /// that the way's walls show from the faces beside it at their feet as the cairns show them at their tops.
+    /// </summary>
+    private static IEnumerable<SceneObject> FootLamps(MountainPlan plan, Landform.Ground ground)
+    {
+        var lamp = Rocks.FootLamp();
+        List<Vector3> way = [plan.Spawn, .. plan.Route];
+        // The last wall, up to the summit, has the campfire's glow and smoke over it.
+        for (var i = 1; i + 2 < way.Count; i++)
+        {
+            var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
+            var ahead = (ledge - below).WithY(0f);
+            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
+            // Opposite the side that the rest of a tall wall takes, or on that side where the wall there is missed.
+            var side = Vector3.Dot(right, before - below) > 0f ? 1f : -1f;
+            var patch = new GroundPatch(
+                ground,
+                Bounds
+                    .FromCorners(Vector3.Min(below, ledge), Vector3.Max(below, ledge))
+                    .Padded(FootLampAside + Rocks.FootLampPost + 1f)
+            );
+            var starts = new[] { side, -side }
+                .Select(aside => below + right * aside * FootLampAside + Vector3.Up * Rocks.RestFoot)
+                .Where(start => StandsAt(start, ahead, patch));
+            foreach (var start in starts.Take(1))
+            {
+                yield return Build
+                    .Object("Lamp spawner")
+                    .At(start)
+                    .Turned(0f, bearing, 0f)
+                    .With(
+                        new PropSpawner
+                        {
+                            props = [lamp],
+                            nrOfSpawns = 1,
+                            area = new Vector2(0.01f),
+                            rayLength = ahead.Length(),
+                            patience = 1,
+                            layerType = HelperFunctions.LayerType.Terrain,
+                            modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
+                        }
+                    );
+            }
+        }
+    }
+
+    /// <summary>Whether a foot lamp placed from there meets a wall, and its post reaches the ground below the lamp.</summary>
+    private static bool StandsAt(Vector3 start, Vector3 ahead, GroundPatch patch)
+    {
+        if (patch.Cast(start, ahead, ahead.Length()) is not { } wall || MathF.Abs(wall.Normal.Y) > 0.8f)
+            return false;
+        var lamp = wall.Point - ahead.Normalized() * Rocks.FootLampOut + Vector3.Up * Rocks.FootLampHeight;
+        return patch.GroundBelow(lamp) is { } foot && foot > wall.Point.Y - Rocks.FootLampPost + 0.3f;
+    }
+
+    /// <summary>Metres to the side of the straight climb at which a wall's foot lamp stands, clear of a climber.</summary>
+    private const float FootLampAside = 1.6f;
 
     /// <summary>Metres up a wall of the easy way from one arrow to the next.</summary>
     private const float BlazeEvery = 2.5f;
