@@ -118,14 +118,25 @@ public static class Mountain
             );
     }
 
-    /// <summary>Takes whatever is solid off the start, the easy way and the camp.</summary>
+    /// <summary>
+    /// Takes whatever is solid off the start, the easy way and the camp, and off the face of each wall of the easy
+    /// way, where a shelf or a boulder that juts out would hold a climber under it.
+    /// </summary>
     private static IEnumerable<SceneObject> Clearings(MountainPlan plan)
     {
         List<Vector3> way = [plan.Spawn, .. plan.Route];
         foreach (var (from, to) in way.Zip(way.Skip(1)))
         {
-            for (var along = 0f; along < Vector3.Distance(from, to); along += PathClearance)
-                yield return Clearing(Vectors.MoveTowards(from, to, along) + Vector3.Up, PathClearance);
+            var length = Vector3.Distance(from, to);
+            for (var along = 0f; along < length; along += PathClearance)
+            {
+                var over = Vectors.MoveTowards(from, to, along);
+                yield return Clearing(over + Vector3.Up, PathClearance);
+                // The straight line runs above the lower ledge and into the wall; the wall's face is cleared level by
+                // level, from above the ledge to under the lip.
+                for (var height = from.Y + 1f + PathClearance; height < to.Y - 0.5f; height += PathClearance)
+                    yield return Clearing(over.WithY(height), PathClearance);
+            }
         }
         yield return Clearing(plan.Spawn, CampClearance);
         yield return Clearing(plan.Summit, CampClearance);
