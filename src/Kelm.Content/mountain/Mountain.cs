@@ -314,7 +314,7 @@ public static class Mountain
     /// <summary>
     /// Metres out from where a rest meets its face at which a scout stands to climb to it, clear of the rest's own rock.
     /// </summary>
-    public const float FaceRestApproach = 2.2f;
+    public const float FaceRestApproach = 2.8f;
 
     /// <summary>The steepest that a face's rock may lean back where a rest is put against it, as the cosine from upright.</summary>
     private const float Upright = 0.7f;

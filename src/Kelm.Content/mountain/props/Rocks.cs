@@ -174,7 +174,7 @@ public static class Rocks
             climate,
             0f,
             halfWidth,
-            1.1f,
+            1.5f,
             seed,
             (halfWidth + 0.15f, -drop - Buried),
             (halfWidth + 0.2f, -drop / 2f),
