@@ -83,10 +83,6 @@ public sealed class LevelBenchmark : IBenchmark
             ? scene => DrevoIsland.Fill(scene, level[^1] - '0')
             : scene => Levels.Fill(scene, Levels.PlanOf(level));
 
-    /// <summary>
-    /// Takes the scout through every gate in turn, drawing each frame, and adds each segment's slowest viewpoint to
-    /// the frames. Gives the longest frame of a switch, in milliseconds, and the memory in use at the peak.
-    /// </summary>
     /// <summary>In a fresh process: the longest switch, the memory at the peak, a reload, then each segment's frame.</summary>
     private static int ClimbTheIslandAlone()
     {
@@ -99,6 +95,10 @@ public sealed class LevelBenchmark : IBenchmark
         return 0;
     }
 
+    /// <summary>
+    /// Takes the scout through every gate in turn, drawing each frame, and adds each segment's slowest viewpoint to
+    /// the frames. Gives the longest frame of a switch, in milliseconds, and the memory in use at the peak.
+    /// </summary>
     private static (double Switch, double Megabytes) ClimbTheIsland(List<double> frames)
     {
         var game = HeadlessGame.Current;
@@ -108,20 +108,24 @@ public sealed class LevelBenchmark : IBenchmark
         double longest = 0;
         foreach (var (index, stage) in stages.Index())
         {
+            bool hasGate = index + 1 < stages.Count;
             frames.Add(
                 Viewpoints
                     .Of(stage.Plan)
                     .Max(view =>
                     {
-                        pilot.StartAt(NearestLedge(stage, view.From + stage.Offset) + Vector3.UnitX * 2f);
+                        pilot.StartAt(NearestLedge(stage, view.From + stage.Offset, hasGate) + Vector3.UnitX * 2f);
                         pilot.LookAt(view.To + stage.Offset);
                         return game.WithGraphics(device => Timing.Milliseconds(() => Frame(device), Frames));
                     })
             );
-            if (index + 1 == stages.Count)
+            if (!hasGate)
                 break;
-            pilot.StartAt(stage.Summit, settleSeconds: 0f);
+            // The scout is put on the gate in the first timed frame, so that every frame of the switch is timed.
             var next = (Segment)(index + 1);
+            if (MapHandler.Instance.GetCurrentSegment() >= next)
+                throw new InvalidOperationException($"The gate to {next} was passed before the switch was timed.");
+            Pilot.Scout.WarpPlayer(stage.Summit + Vector3.Up * Pilot.HipAboveStart, poof: false);
             var deadline = Clock.Time + 30f;
             while (Clock.Time < deadline && !(MapHandler.Instance.IsShown(next) && IsNear(stages[index + 1].Spawn)))
                 longest = Math.Max(longest, game.WithGraphics(device => Timing.Once(() => Frame(device))));
@@ -133,8 +137,15 @@ public sealed class LevelBenchmark : IBenchmark
         return (longest, System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / 1048576.0);
     }
 
-    private static Vector3 NearestLedge(IslandStage stage, Vector3 place) =>
-        stage.Route.Prepend(stage.Spawn).MinBy(ledge => Vector3.Distance(ledge, place));
+    /// <summary>Metres from a segment's summit within which a scout may stand in its gate, whose box is 14 m wide.</summary>
+    private const float GateClearance = 12f;
+
+    /// <param name="offTheGate">Whether to keep clear of the gate, so that a viewpoint never starts the switch.</param>
+    private static Vector3 NearestLedge(IslandStage stage, Vector3 place, bool offTheGate) =>
+        stage
+            .Route.Prepend(stage.Spawn)
+            .Where(ledge => !offTheGate || Vector3.Distance(ledge, stage.Summit) > GateClearance)
+            .MinBy(ledge => Vector3.Distance(ledge, place));
 
     private static bool IsNear(Vector3 place) => Vector3.Distance(Pilot.Scout.Center, place) < 10f;
 

@@ -96,18 +96,28 @@ public static class CreatureSowing
             0.9f
         );
 
+    /// <summary>
+    /// Spiders hang beside the easy way, where a scout who strays from it walks under one, but never over the way
+    /// itself nor over its first walls: a newcomer who keeps to the marks is not dropped on before learning to climb.
+    /// </summary>
     private static SceneObject Spiders(Sowing sow, Vector3[] way, int count) =>
-        sow.Finds(count, Assets.Require<SceneObject>(Content.Spiders.Name), 0.02f, 0.9f)
+        sow.Finds(count, Assets.Require<SceneObject>(Content.Spiders.Name), SpidersAbove, 0.9f)
             .Set<PropSpawner>(spawner =>
                 spawner.constraints.Add(
                     new NearTheRoute
                     {
                         way = way,
-                        least = Sowing.RouteClearance - 5f,
-                        most = 12f,
+                        least = SpiderClearance,
+                        most = SpiderClearance + 8f,
                     }
                 )
             );
+
+    /// <summary>Metres, seen from above, that a spider's thread hangs at least from the easy way.</summary>
+    public const float SpiderClearance = Sowing.RouteClearance;
+
+    /// <summary>The share of a level's height below which no spider hangs.</summary>
+    public const float SpidersAbove = 0.12f;
 
     private static SceneObject Antlion(Sowing sow, Vector3[] way, int count, float highest) =>
         sow.Finds(count, Assets.Require<SceneObject>(Antlions.Name), 0.005f, highest)

@@ -32,6 +32,9 @@ public sealed record Climate
     public required Func<SoundClip> Tune { get; init; }
     public required SpawnPool Luggage { get; init; }
 
+    /// <summary>The pool of the guide's loose pages that its cases hold, or none where the guide has no chapter.</summary>
+    public SpawnPool GuidebookPages { get; init; }
+
     /// <summary>The spawners of its plants and food.</summary>
     public required Func<Sowing, IEnumerable<SceneObject>> Flora { get; init; }
 }

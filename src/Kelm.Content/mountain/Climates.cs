@@ -20,6 +20,7 @@ public static class Climates
             Sky = Skies.Fair,
             Tune = () => Tunes.Shore,
             Luggage = SpawnPool.LuggageBeach,
+            GuidebookPages = SpawnPool.GuidebookPageBeach,
             Flora = sow =>
                 [
                     // Sandstone weathers into tors on the open slopes above the beach.
@@ -55,6 +56,7 @@ public static class Climates
             Sky = Skies.Humid,
             Tune = () => Tunes.Tropics,
             Luggage = SpawnPool.LuggageJungle,
+            GuidebookPages = SpawnPool.GuidebookPageTropics,
             Flora = sow =>
                 [
                     // The tree houses first, before other trees take the open ground that their groves need, and
@@ -92,6 +94,7 @@ public static class Climates
             Sky = Skies.Crisp,
             Tune = () => Tunes.Alpine,
             Luggage = SpawnPool.LuggageTundra,
+            GuidebookPages = SpawnPool.GuidebookPageAlpine,
             Flora = sow =>
                 [
                     sow.Trees(260, Trees.Pine, highest: 0.7f),

@@ -42,7 +42,26 @@ public static class Mountain
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, ground))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
-            .Children(Lawns(plan, landform));
+            .Children(Lawns(plan, landform))
+            .Children(GuidebookPages(plan.Climate, sow));
+    }
+
+    /// <summary>Cases of the guide's pages on a map where it has a chapter.</summary>
+    public const int GuidebookPageCases = 2;
+
+    // Off the easy way, so that a page rewards a look round, and last, so that they take no draws from other steps.
+    private static IEnumerable<SceneObject> GuidebookPages(Climate climate, Sowing sow)
+    {
+        if (climate.GuidebookPages == SpawnPool.None || Assets.Load<SceneObject>("Luggage_Small") is not { } template)
+            yield break;
+        yield return sow.OffTheEasyWay(
+            sow.Finds(
+                GuidebookPageCases,
+                template.Copy().Set<Spawner>(loot => loot.spawnPool = climate.GuidebookPages),
+                0.15f,
+                0.9f
+            )
+        );
     }
 
     /// <summary>The better cases lie higher up.</summary>
@@ -393,7 +412,22 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, Landform.Ground ground)
     {
-        foreach (var (index, face) in plan.FacesNearRoute().Index())
+        // The rocks are geometry alone, so the faces are worked out side by side; the objects are made here, in order.
+        _ = ground.Blocks;
+        var faces = plan.FacesNearRoute()
+            .Index()
+            .AsParallel()
+            .AsOrdered()
+            .Select(entry => (Face: entry.Item, Rests: RocksOf(entry.Index, entry.Item)))
+            .ToList();
+        foreach (var (face, rests) in faces)
+        {
+            foreach (var (step, (height, rock)) in rests.Index())
+                yield return FaceRest(plan, face, step, height, Rocks.FaceRest(rock));
+        }
+
+        // The lowest is a block on the ground at the face's foot; none where no place for it is found.
+        List<(float Height, Rocks.FaceRestRock Rock)> RocksOf(int index, MountainPlan.Face face)
         {
             var reach = FaceRestBack * 2.5f + FaceRestStagger + FaceFootRestWidth + 1f;
             var middle = new Vector3(face.Middle.X, 0f, face.Middle.Y);
@@ -405,19 +439,15 @@ public static class Mountain
                 )
             );
             if (LowestFaceRest(face, patch) is not { } lowest)
-                continue;
-            yield return FaceRest(
-                plan,
-                face,
-                0,
-                lowest.Wall.Y,
-                Rocks.FaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7)
-            );
-            foreach (var (step, height) in face.RestsAbove(lowest.Wall.Y).Index())
-            {
-                var seed = index * 7 + (int)(height - face.Foot);
-                yield return FaceRest(plan, face, step + 1, height, Rocks.FaceRest(plan.Climate, seed));
-            }
+                return [];
+            return
+            [
+                (lowest.Wall.Y, Rocks.ShapeFaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7)),
+                .. face.RestsAbove(lowest.Wall.Y)
+                    .Select(height =>
+                        (height, Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)))
+                    ),
+            ];
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
     private VisualElement? m_currentPage;
     private VisualElement? m_toolbar;
     private bool m_paused;
-    private readonly List<(string Title, Func<DebugPage> Page)> m_pages = [];
+    private readonly List<(string Title, Func<DebugPage> Factory)> m_pages = [];
     private readonly HashSet<string> m_uniquePages = [];
     private bool m_customPagesDirty = true;
     private readonly HashSet<string> m_mutedLogs = [];
@@ -86,7 +86,7 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
 
     public IReadOnlySet<string> MutedLogs => m_mutedLogs;
 
-    public IReadOnlyList<(string Title, Func<DebugPage> Page)> Pages => m_pages;
+    public IReadOnlyList<(string Title, Func<DebugPage> Factory)> Pages => m_pages;
 
     public string CurrentPageName => m_currentPageName;
 
@@ -148,14 +148,16 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
         (m_contentRoot, m_toolbar) = (null, null);
     }
 
-    public void OpenPage((string Title, Func<DebugPage> Page) page)
+    /// <summary>Builds the page anew; a factory that fails shows its failure instead.</summary>
+    public void OpenPage((string Title, Func<DebugPage> Factory) page)
     {
+        var (title, factory) = page;
         m_contentRoot ??= VisualElement.Wrap(Find("PageRoot"));
         m_currentPage?.RemoveFromHierarchy();
         VisualElement shown;
         try
         {
-            shown = page.Page();
+            shown = factory();
         }
         catch (Exception failure)
         {
@@ -164,7 +166,7 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
             label.Backed(new Color(0f, 0f, 0f, 0.5f));
             shown = label;
         }
-        (m_currentPageName, m_currentPage) = (page.Title, shown);
+        (m_currentPageName, m_currentPage) = (title, shown);
         m_contentRoot.Add(shown).Stretch();
         if (shown is DebugPage { } debugPage && debugPage.FocusOnDefault() is { } focus)
             focus.Focus();

@@ -34,6 +34,9 @@ public static partial class Room
 
     public static bool InRoom => State == RoomState.InRoom;
 
+    /// <summary>On the way into a room, which ends in it or with a refusal or a disconnect.</summary>
+    public static bool IsEntering => State is RoomState.Authenticating or RoomState.Joining;
+
     /// <summary>
     /// While on, a room that is created is local, and works like any other with one player. Turning it on gives up an
     /// online room and connects; turning it off disconnects, and disconnecting turns it off.
@@ -94,7 +97,7 @@ public static partial class Room
     /// <summary>Leaves at once and stays connected. The room's objects remain until the scene goes.</summary>
     public static void Leave()
     {
-        if (State is not (RoomState.Joining or RoomState.InRoom))
+        if (!(IsEntering || InRoom))
             return;
         if (InRoom)
             s_notices.Enqueue(() => Notify(listener => listener.OnLeftRoom()));
@@ -124,12 +127,17 @@ public static partial class Room
             return false;
         }
 
-        State = RoomState.Joining;
         s_request = new EntryRequest(name, create, NickName, Ticket: "");
         if (s_offline)
+        {
+            State = RoomState.Joining;
             s_link = new OfflineLink(s_request, UserId);
+        }
         else
+        {
+            State = RoomState.Authenticating;
             s_pass = FetchPass(name);
+        }
         return true;
     }
 
@@ -163,7 +171,10 @@ public static partial class Room
             OnLinkEnded(DisconnectCause.TicketMissing);
         }
         else if (pass.GetAwaiter().GetResult() is ({ } relay, var ticket))
+        {
+            State = RoomState.Joining;
             s_link = new RelayLink(relay, s_request with { Ticket = ticket }, Traffic);
+        }
         else
             OnLinkEnded(DisconnectCause.RelayUnreachable);
     }

@@ -87,4 +87,31 @@ public sealed class CreaturePlacingTests
                 )
         );
     }
+
+    /// <summary>
+    /// A spider drops on whoever passes under its thread. Some hang beside the easy way, for those who stray, but a
+    /// scout who keeps to the marks never walks under one.
+    /// </summary>
+    [Theory, InlineData("Tropics0"), InlineData("Tropics1"), InlineData("Tropics2"), InlineData("Roots1")]
+    public void No_spider_hangs_over_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        Vector3[] way = [plan.Spawn, .. plan.Route];
+        using var game = BakedLevel.Open(plan);
+        var threads = game.Do(() =>
+            Scenes
+                .FindAll<Spider>(includeInactive: true)
+                .Select(spider => spider.spiderTriggerTransform.Position)
+                .ToList()
+        );
+        Assert.True(threads.Count >= 3, $"Only {threads.Count} spiders");
+        Assert.All(
+            threads,
+            thread =>
+                Assert.True(
+                    OffTheRoute.Distance(way, thread) >= CreatureSowing.SpiderClearance - 1f,
+                    $"A spider hangs {OffTheRoute.Distance(way, thread):F1} m from the way at {thread}"
+                )
+        );
+    }
 }

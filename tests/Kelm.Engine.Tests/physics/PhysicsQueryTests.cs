@@ -49,6 +49,42 @@ public sealed class PhysicsQueryTests : PhysicsTest
         );
     }
 
+    [Fact]
+    public void Rays_cast_side_by_side_hit_what_each_would_hit_alone()
+    {
+        // Bumpy ground and a shape of each kind over it, met by many rays from all sides, some of which miss.
+        Put(
+            new MeshCollider { Mesh = SolidMeshes.Ground(40, 1f, (x, z) => MathF.Sin(x * 0.7f) * MathF.Cos(z)) },
+            Vector3.Zero
+        );
+        string[] shapes = ["sphere", "capsule", "box", "hull", "mesh"];
+        foreach (var (index, shape) in shapes.Index())
+            Put(Solid(shape), new Vector3(index * 6f - 12f, 3f, 0f)).Transform.LocalScale = new Vector3(2f);
+        var random = new System.Random(7);
+        (Vector3 Origin, Vector3 Direction)[] rays =
+        [
+            .. Enumerable
+                .Range(0, 4000)
+                .Select(_ =>
+                    (
+                        new Vector3(
+                            random.NextSingle() * 50f - 25f,
+                            random.NextSingle() * 12f,
+                            random.NextSingle() * 50f - 25f
+                        ),
+                        new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.7f, random.NextSingle() - 0.5f)
+                    )
+                ),
+        ];
+
+        var together = Physics.CastRays(rays, 30f);
+
+        var alone = rays.Select(ray => Physics.CastRay(ray.Origin, ray.Direction, 30f)).ToArray();
+        Assert.Equal(alone, together);
+        Assert.InRange(alone.Count(hit => hit.IsHit), 1000, 3900);
+        Assert.Empty(Physics.CastRays([], 30f));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(float.NaN)]

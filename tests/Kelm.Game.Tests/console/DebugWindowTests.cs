@@ -295,7 +295,7 @@ public sealed class DebugSettingsPageTests() : ConsoleFixture
     {
         var handler = new SettingsHandler();
         var page = Assert.IsType<Tolva.Settings.SettingsPage>(
-            Window.Pages.Single(page => page.Title == "Settings").Page()
+            Window.Pages.Single(page => page.Title == "Settings").Factory()
         );
         Assert.Equal(31, page.Cells.Count);
         Assert.Equal("LanguageSetting", page.Cells[0].Name);

@@ -67,7 +67,9 @@ public sealed class AdvertTests : IDisposable
             Assert.DoesNotContain("Interstitial ad interval not met.", Since(game, before));
         });
 
-    /// <summary>A closed interstitial grants no reward, and a callback that comes twice grants once.</summary>
+    /// <summary>
+    /// A closed interstitial grants no reward, a failed one nothing at all, and a callback that comes twice grants once.
+    /// </summary>
     [Fact]
     public void Each_kind_of_advert_runs_only_its_own_completion_and_only_once() =>
         m_game.Do(game =>
@@ -75,18 +77,26 @@ public sealed class AdvertTests : IDisposable
             var sdk = new ScriptedSdk();
             AdPluginManager.Sdk = sdk;
             var plugin = SceneObject.Create("Adverts").Add<AdPluginManager>();
-            game.Step();
             int rewards = 0;
             int closes = 0;
 
+            // Before the component has started, as when the manager shows at once on its first use.
             plugin.ShowRewardedAd(() => rewards++, 1);
+            game.Step();
             plugin.ShowInterstitialAd(() => closes++, 1);
-            sdk.Closed!();
-            sdk.Closed!();
+            var (video, interstitial) = (sdk.Video!, sdk.Interstitial!);
+            interstitial.ShowFailed(3, "no fill");
+            Assert.Equal((0, 0), (rewards, closes));
+            Assert.Contains("interstitial ad show fail code: 3 msg: no fill", Since(game, 0));
+
+            interstitial.Closed();
+            interstitial.Closed();
             Assert.Equal((0, 1), (rewards, closes));
 
-            sdk.Rewarded!();
-            sdk.Rewarded!();
+            video.Completed();
+            Assert.Equal((0, 1), (rewards, closes));
+            video.RewardEarned();
+            video.RewardEarned();
             Assert.Equal((1, 1), (rewards, closes));
             Assert.False(plugin.IsSDKInited);
         });
@@ -95,13 +105,13 @@ public sealed class AdvertTests : IDisposable
 
     private sealed class ScriptedSdk : IAdvertSdk
     {
-        public Action? Rewarded;
-        public Action? Closed;
+        public VideoAdListener? Video;
+        public InterstitialAdListener? Interstitial;
 
         public void Initialise(string appKey, Action succeeded, Action<int, string> failed) => failed(-1, "none here");
 
-        public void ShowRewardedVideo(int placement, Action rewarded) => Rewarded = rewarded;
+        public void ShowRewardedVideo(int placement, VideoAdListener listener) => Video = listener;
 
-        public void ShowInterstitial(int placement, Action closed) => Closed = closed;
+        public void ShowInterstitial(int placement, InterstitialAdListener listener) => Interstitial = listener;
     }
 }

@@ -38,7 +38,7 @@ public sealed class HandOverTests
             () =>
             {
                 game.Step();
-                return Room.State != RoomState.Joining;
+                return !Room.IsEntering;
             },
             TimeSpan.FromSeconds(60)
         );

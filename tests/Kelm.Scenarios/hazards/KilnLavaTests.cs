@@ -113,6 +113,9 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
                 match.Until(() =>
                     match.Running.TrueForAll(p => p.Ask(() => Character.AllCharacters.Any(s => s.data.dead)))
                 );
+                // The climbers may stand a ledge or two from the chest, with a wall between: the one who goes back
+                // is set down on the chest's own ledge, a few steps off it, and walks the rest.
+                Hop(match, [climbers[0]], match.Master.Ask(() => BesideTheChest(chest, ledge)));
                 match.WalkUpAndUse(climbers[0], chest, () => !Character.AllCharacters.Any(scout => scout.data.dead));
                 match.Until(caught, () => Pilot.Data is { dead: false, isGrounded: true });
                 revived = true;
@@ -207,6 +210,25 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
         var name = Scenes.Active.Name;
         int variant = char.IsDigit(name[^1]) ? name[^1] - '0' : IslandLayout.VariantOf(Room.Name ?? name);
         return IslandLayout.Of(variant)[^1];
+    }
+
+    /// <summary>Ground a few steps from the chest, on the side of the ledge that it stands near.</summary>
+    private static Vector3 BesideTheChest(Vector3 chest, Vector3 ledge)
+    {
+        var towards = (ledge - chest).WithY(0f);
+        towards = towards.Length() > 0.1f ? towards.Normalized() : Vector3.Forward;
+        foreach (float steps in (ReadOnlySpan<float>)[3f, 2.6f, 3.4f])
+        {
+            var hit = Physics.CastRay(
+                chest + towards * steps + Vector3.Up * 3f,
+                Vector3.Down,
+                5f,
+                HelperFunctions.terrainMapMask
+            );
+            if (hit.IsHit && MathF.Abs(hit.Point.Y - chest.Y) < 1.5f)
+                return hit.Point;
+        }
+        return ledge;
     }
 
     private static Vector3 ChestNear(Vector3 place) =>

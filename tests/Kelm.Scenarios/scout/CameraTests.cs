@@ -189,6 +189,43 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.InRange(swing, 0f, 25f);
     }
 
+    /// <summary>
+    /// A scout at a wall's foot who looks up to find its top sees up the wall in third person: the view goes where the
+    /// scout looks, and the hat lies low in it rather than in the middle.
+    /// </summary>
+    [Theory, InlineData(60f), InlineData(80f)]
+    public void Looking_up_in_third_person_shows_what_is_above_rather_than_the_hat(float pitch)
+    {
+        var (offLook, headFromMiddle) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                try
+                {
+                    pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 2f);
+                    pilot.Look(0f, pitch);
+                    game.Run(1f);
+                    var lens = MainCamera.instance.Transform;
+                    var head = Scout.GetBodypart(BodypartType.Head).Transform.Position;
+                    return (
+                        Vectors.Angle(lens.Forward, Data.lookDirection),
+                        Vectors.Angle(lens.Forward, head - lens.Position)
+                    );
+                }
+                finally
+                {
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+        output.WriteLine(
+            $"Looking {pitch}° up: the view {offLook:F1}° off the look, the head {headFromMiddle:F1}° off the middle"
+        );
+        Assert.InRange(offLook, 0f, 5f);
+        Assert.InRange(headFromMiddle, 20f, 180f);
+    }
+
     [Theory, MemberData(nameof(FrameRates))]
     public void The_same_mouse_movement_turns_the_view_by_the_same_angle_at_any_frame_rate(int framesPerSecond)
     {

@@ -17,6 +17,12 @@ public sealed class Expedition(HeadlessGame game)
     /// <summary>Metres that count as coming closer in that time.</summary>
     private const float Progress = 0.3f;
 
+    /// <summary>
+    /// How long the scout may hang on a wall without gaining height before it climbs aside, and after one try aside
+    /// lets go: held under a lip or against a slab, a player does not wait there for the round to end.
+    /// </summary>
+    private const float SecondsToNoticeBeingHeld = 4f;
+
     private static readonly Key[] s_sidesteps = [Key.A, Key.D];
 
     private readonly Pilot m_pilot = new(game);
@@ -158,10 +164,25 @@ public sealed class Expedition(HeadlessGame game)
     {
         var deadline = Clock.Time + SecondsForALedge;
         var (checkpoint, closest, sidestep) = (Clock.Time, DistanceTo(ledge), 0);
+        var (heldSince, highest, triesAside) = (Clock.Time, Pilot.Scout.Center.Y, 0);
         while (!IsOn(ledge) && Clock.Time < deadline)
         {
             if (!Pilot.Data.isClimbing)
+            {
+                (heldSince, highest, triesAside) = (Clock.Time, Pilot.Scout.Center.Y, 0);
                 Approach(ledge);
+            }
+            else if (Pilot.Scout.Center.Y > highest + Progress)
+                (heldSince, highest) = (Clock.Time, Pilot.Scout.Center.Y);
+            else if (Clock.Time - heldSince > SecondsToNoticeBeingHeld)
+            {
+                var side = s_sidesteps[sidestep++ % s_sidesteps.Length];
+                if (triesAside++ == 0)
+                    ClimbAside(side);
+                else
+                    LetGoAndGoAround(side);
+                heldSince = Clock.Time;
+            }
             m_pilot.Within(
                 0.4f,
                 () =>
@@ -199,6 +220,22 @@ public sealed class Expedition(HeadlessGame game)
         game.Hold(Key.W);
         if (IsWallAhead(ledge) && !Pilot.Data.isClimbing)
             game.Press(Pilot.Grab);
+    }
+
+    private void ClimbAside(Key side)
+    {
+        Detours++;
+        game.HoldFor(1.2f, side);
+    }
+
+    private void LetGoAndGoAround(Key side)
+    {
+        game.Press(Pilot.Grab);
+        m_pilot.Within(4f, () => Pilot.Data.isGrounded);
+        game.Release(Key.W);
+        // A fall that knocked the scout down is waited out before it tries again.
+        m_pilot.Within(6f, () => Pilot.Data.fullyConscious && Pilot.Data.currentRagdollControll > 0.9f);
+        GoAround(side);
     }
 
     // What a player does when something that cannot be climbed is in the way, a case or a trunk: hop, and step

@@ -44,7 +44,16 @@ public sealed class Pilot(HeadlessGame game)
                 return;
             game.MoveMouseBy(error * PixelsPerDegree);
         }
-        throw new TimeoutException($"The mouse did not turn the scout: it looks at {Data.lookValues}.");
+        throw new TimeoutException(
+            $"The mouse did not turn the scout: it looks at {Data.lookValues}, {WhatHoldsTheView()}."
+        );
+    }
+
+    private static string WhatHoldsTheView()
+    {
+        var open = GameModule.UI.Screens.Where(screen => screen.IsOpen()).Select(screen => screen.GetType().Name);
+        return $"with {string.Join(", ", open)} open, input {(Scout.CanDoInput() ? "taken" : "blocked")}, "
+            + $"{(Data.usingWheel ? "a wheel in use, " : "")}{(Data.fullyConscious ? "conscious" : "not conscious")}";
     }
 
     public void LookAt(Vector3 point)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kelm.Content;
@@ -12,6 +13,9 @@ public sealed partial class Shape
     private readonly Facet[] m_facets;
     private Mesh? m_mesh;
 
+    /// <summary>Boxed, so that a shape shared between threads never shows half of it.</summary>
+    private StrongBox<Bounds>? m_bounds;
+
     public Shape(IEnumerable<Facet> facets) => m_facets = [.. facets];
 
     /// <summary>Keeps the array itself, which nothing else may hold: each step of a level's ground would copy it again.</summary>
@@ -23,7 +27,20 @@ public sealed partial class Shape
 
     public IReadOnlyList<Facet> Facets => m_facets;
 
-    public Bounds Bounds => Bounds.Around([.. Corners.Select(corner => corner.Position)]);
+    /// <summary>Found once: the ground asks its blocks' bounds again for every spot that it is asked about.</summary>
+    public Bounds Bounds => (m_bounds ??= new(FindBounds())).Value;
+
+    private Bounds FindBounds()
+    {
+        var corners = new Vector3[m_facets.Length * 3];
+        for (int i = 0; i < m_facets.Length; i++)
+            (corners[i * 3], corners[i * 3 + 1], corners[i * 3 + 2]) = (
+                m_facets[i].A.Position,
+                m_facets[i].B.Position,
+                m_facets[i].C.Position
+            );
+        return Bounds.Around(corners);
+    }
 
     private IEnumerable<Corner> Corners => m_facets.SelectMany(facet => new[] { facet.A, facet.B, facet.C });
 

@@ -145,7 +145,14 @@ public static class Rocks
     /// that narrows into the wall below it, as a ledge that grew out of the face. Its middle is where it meets the
     /// wall, with +z into the wall. It has no pennant, since the pennants mark the easy way alone.
     /// </summary>
-    public static SceneObject FaceRest(Climate climate, int seed)
+    public static SceneObject FaceRest(FaceRestRock rock) =>
+        Solid("Rest", rock.Body, rock.Seen).Child(rock.Fringe.Model("Rest marks"));
+
+    /// <summary>A face rest's rock, shaped and meshed, ready for collision: geometry alone, made on any thread.</summary>
+    public sealed record FaceRestRock(Shape Body, Shape Seen, Shape Fringe);
+
+    /// <inheritdoc cref="FaceRestRock"/>
+    public static FaceRestRock ShapeFaceRest(Climate climate, int seed)
     {
         var (body, fringe) = Perch(
             climate,
@@ -158,7 +165,16 @@ public static class Rocks
             (1.1f, -1.6f),
             (1.2f, -RestCap - 0.2f)
         );
-        return Solid("Rest", body).Child(fringe.Model("Rest marks"));
+        return Prepared(body, fringe);
+    }
+
+    private static FaceRestRock Prepared(Shape body, Shape fringe)
+    {
+        var seen = body.Mottled();
+        seen.ToMesh();
+        fringe.ToMesh();
+        MeshCollider.PrepareAhead(body.ToMesh());
+        return new(body, seen, fringe);
     }
 
     /// <summary>
@@ -167,7 +183,8 @@ public static class Rocks
     /// stands upright, as the easy way's rests do, so that a scout climbs it without passing under any lip. Its top's
     /// middle is where it meets the wall, with +z into the wall, and it reaches so far to either side along the wall.
     /// </summary>
-    public static SceneObject FaceFootRest(Climate climate, float drop, float halfWidth, int seed)
+    /// <remarks>Like <see cref="ShapeFaceRest"/>, geometry alone, made on any thread, and built by <see cref="FaceRest"/>.</remarks>
+    public static FaceRestRock ShapeFaceFootRest(Climate climate, float drop, float halfWidth, int seed)
     {
         const float Buried = 0.4f;
         var (body, fringe) = Perch(
@@ -180,7 +197,7 @@ public static class Rocks
             (halfWidth + 0.2f, -drop / 2f),
             (halfWidth + 0.05f, -RestCap - 0.2f)
         );
-        return Solid("Rest", body).Child(fringe.Model("Rest marks"));
+        return Prepared(body, fringe);
     }
 
     private const float RestCap = 0.5f;
@@ -266,11 +283,9 @@ public static class Rocks
     public const float MarkerHeight = 6.5f;
 
     /// <summary>A stone prop of rock on the layer "Map", which scouts climb and stand on.</summary>
-    internal static SceneObject Solid(string name, Shape shape) =>
-        shape
-            .Mottled()
-            .Model(name)
-            .With(new MeshCollider { Mesh = shape.ToMesh() })
-            .OnLayer(Layers.Map)
-            .Tagged("Stone");
+    internal static SceneObject Solid(string name, Shape shape) => Solid(name, shape, shape.Mottled());
+
+    /// <param name="seen">The shape as it is drawn, mottled.</param>
+    private static SceneObject Solid(string name, Shape shape, Shape seen) =>
+        seen.Model(name).With(new MeshCollider { Mesh = shape.ToMesh() }).OnLayer(Layers.Map).Tagged("Stone");
 }

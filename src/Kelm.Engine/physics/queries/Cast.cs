@@ -8,8 +8,16 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
     /// <summary>Stands for any greater length. Nothing in a world is this far away.</summary>
     private const float Endless = 1e7f;
 
-    private static readonly Stack<(int Node, float Entry)> s_pending = new();
-    private static readonly List<(uint Id, RayHit Hit)> s_hits = [];
+    // Each thread has its own, so that casts may run side by side while the world stands still.
+    [ThreadStatic]
+    private static Stack<(int Node, float Entry)>? t_pending;
+
+    [ThreadStatic]
+    private static List<(uint Id, RayHit Hit)>? t_hits;
+
+    private static Stack<(int Node, float Entry)> Pending => t_pending ??= new();
+
+    private static List<(uint Id, RayHit Hit)> Found => t_hits ??= [];
 
     private readonly Vector3 m_direction = direction.Normalized();
     private readonly float m_radius = MathF.Max(radius, 0f);
@@ -41,7 +49,7 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
     /// <summary>Replaces a list's content with one hit for each collider, nearest first.</summary>
     public void All(DynamicTree tree, in QueryFilter filter, List<RayHit> hits)
     {
-        var probe = Begin(tree);
+        var (probe, found) = (Begin(tree), Found);
         while (Next(tree, probe, Reach) is { } fixture)
         {
             if (
@@ -49,14 +57,14 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
                 && Hit(fixture, Reach) is { IsHit: true } hit
                 && (hit.Distance > 0f || m_radius > 0f)
             )
-                s_hits.Add((fixture.Id, hit));
+                found.Add((fixture.Id, hit));
         }
 
-        s_hits.Sort(static (a, b) => (a.Hit.Distance, a.Id).CompareTo((b.Hit.Distance, b.Id)));
+        found.Sort(static (a, b) => (a.Hit.Distance, a.Id).CompareTo((b.Hit.Distance, b.Id)));
         hits.Clear();
-        foreach (var (_, hit) in s_hits)
+        foreach (var (_, hit) in found)
             hits.Add(hit);
-        s_hits.Clear();
+        found.Clear();
     }
 
     /// <summary>A cast that starts inside the fixture hits it at distance 0, where it starts.</summary>
@@ -82,9 +90,9 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
 
     private BoxProbe Begin(DynamicTree tree)
     {
-        s_pending.Clear();
+        Pending.Clear();
         if (IsValid && tree.Root != DynamicTree.NullNode)
-            s_pending.Push((tree.Root, 0f));
+            Pending.Push((tree.Root, 0f));
         return new BoxProbe(origin, m_direction, new Vector3(m_radius));
     }
 
@@ -96,7 +104,8 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
     private static Fixture? Next(DynamicTree tree, in BoxProbe probe, float reach)
     {
         var nodes = tree.Nodes;
-        while (s_pending.TryPop(out var pending))
+        var stack = Pending;
+        while (stack.TryPop(out var pending))
         {
             if (pending.Entry > reach)
                 continue;
@@ -112,8 +121,8 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
                 node.Right,
                 Entry: probe.Entry(nodes[node.Right].ExpandedBox.Min, nodes[node.Right].ExpandedBox.Max)
             );
-            s_pending.Push(left.Entry <= right.Entry ? right : left);
-            s_pending.Push(left.Entry <= right.Entry ? left : right);
+            stack.Push(left.Entry <= right.Entry ? right : left);
+            stack.Push(left.Entry <= right.Entry ? left : right);
         }
 
         return null;

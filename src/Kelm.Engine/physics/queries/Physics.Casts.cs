@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Kelm.Engine;
 
 public static partial class Physics
@@ -38,6 +40,35 @@ public static partial class Physics
         Synchronise();
         return new Cast(origin, direction, radius, distance).First(World.Tree, new QueryFilter(layers, triggers));
     }
+
+    /// <summary>
+    /// The first hit of each ray, as <see cref="CastRay"/> gives it, cast side by side on several threads. Nothing may
+    /// move, come or go in the world until it returns.
+    /// </summary>
+    public static RayHit[] CastRays(
+        IReadOnlyList<(Vector3 Origin, Vector3 Direction)> rays,
+        float distance = float.PositiveInfinity,
+        LayerMask? layers = null,
+        Triggers triggers = Triggers.Include
+    )
+    {
+        if (rays.Count == 0)
+            return [];
+        Synchronise();
+        var (tree, filter, hits) = (World.Tree, new QueryFilter(layers, triggers), new RayHit[rays.Count]);
+        // A ray takes some microseconds: whole runs of them go to each thread.
+        Parallel.ForEach(
+            Partitioner.Create(0, rays.Count, RaysATurn),
+            range =>
+            {
+                for (int i = range.Item1; i < range.Item2; i++)
+                    hits[i] = new Cast(rays[i].Origin, rays[i].Direction, 0f, distance).First(tree, filter);
+            }
+        );
+        return hits;
+    }
+
+    private const int RaysATurn = 64;
 
     /// <summary>One hit for each collider along a ray, nearest first, other than those that it starts inside.</summary>
     /// <param name="into">A list to empty, fill and return, for callers that must not allocate.</param>

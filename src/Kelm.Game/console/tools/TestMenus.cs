@@ -102,6 +102,10 @@ public sealed class ItemSpawnerTestUI : Component
     public SceneObject? buttonContainer;
     public List<Item> itemPrefabs = [];
 
+    /// <summary>The open panel's list of buttons and its title; none while it is shut.</summary>
+    public DebugScrollView? scrollRect;
+    public TextLabel? titleText;
+
     protected override void OnStart()
     {
         itemPrefabs = Assets
@@ -164,7 +168,13 @@ public sealed class ItemSpawnerTestUI : Component
             scroll.Content.Add(ItemButton(item));
         panel.SceneObject.Place(canvas.Transform);
         canvas.Place();
-        (uiPanel, buttonContainer, isUIOpen) = (canvas, scroll.Content.SceneObject, true);
+        (uiPanel, buttonContainer, scrollRect, titleText, isUIOpen) = (
+            canvas,
+            scroll.Content.SceneObject,
+            scroll,
+            title,
+            true
+        );
     }
 
     public void CloseUI()
@@ -172,7 +182,7 @@ public sealed class ItemSpawnerTestUI : Component
         if (uiPanel.Exists())
             EngineLog.Info("CloseUI");
         uiPanel.OrNull()?.Destroy();
-        (uiPanel, buttonContainer, isUIOpen) = (null, null, false);
+        (uiPanel, buttonContainer, scrollRect, titleText, isUIOpen) = (null, null, null, null, false);
     }
 
     /// <summary>Makes the item where the camera looks, for the whole room.</summary>

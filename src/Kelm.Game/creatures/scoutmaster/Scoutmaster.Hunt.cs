@@ -97,7 +97,12 @@ public sealed partial class Scoutmaster
             SetCurrentTarget(highest);
     }
 
-    private void Teleport(Character? target, float minDistance, float maxDistance, float maxHeightDifference)
+    private void Teleport(
+        Character? target,
+        float minDistanceToTarget,
+        float maxDistanceToTarget,
+        float maxHeightDifference
+    )
     {
         if (tpCounter < 5f)
             return;
@@ -118,8 +123,8 @@ public sealed partial class Scoutmaster
                 continue;
             float distance = Vector3.Distance(hit.Point, centre);
             if (
-                distance > minDistance
-                && distance < maxDistance
+                distance > minDistanceToTarget
+                && distance < maxDistanceToTarget
                 && MathF.Abs(hit.Point.Y - centre.Y) < maxHeightDifference
                 && !AnyoneCanSeePos(hit.Point + Vector3.Up)
             )

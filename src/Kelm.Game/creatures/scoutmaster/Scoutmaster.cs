@@ -18,6 +18,10 @@ public sealed partial class Scoutmaster : RoomComponent
     /// <summary>Where it goes to vanish.</summary>
     public static readonly Vector3 FarAway = new(0f, 0f, 5000f);
 
+    /// <summary>The screen effect's floats, looked up once rather than by name every frame.</summary>
+    private static readonly ShaderProperty STRENGTHID = "_Strength";
+    private static readonly ShaderProperty GRAINMULTID = "_GrainMult";
+
     public Material? mat;
     public float reachForce;
     public float attackHeightDelta = 100f;
@@ -88,19 +92,19 @@ public sealed partial class Scoutmaster : RoomComponent
     protected override void OnStart()
     {
         Data.isScoutmaster = true;
-        mat?.SetFloat("_Strength", 0f);
-        mat?.SetFloat("_GrainMult", Photosensitive ? 0f : 1f);
+        mat?.SetFloat(STRENGTHID, 0f);
+        mat?.SetFloat(GRAINMULTID, Photosensitive ? 0f : 1f);
     }
 
     protected override void OnEnable() => AllScoutmasters.Add(this);
 
     protected override void OnDisable()
     {
-        mat?.SetFloat("_Strength", 0f);
+        mat?.SetFloat(STRENGTHID, 0f);
         AllScoutmasters.Remove(this);
     }
 
-    protected override void OnDestroy() => mat?.SetFloat("_Strength", 0f);
+    protected override void OnDestroy() => mat?.SetFloat(STRENGTHID, 0f);
 
     protected override void OnFrame()
     {
@@ -155,12 +159,12 @@ public sealed partial class Scoutmaster : RoomComponent
             target.data.skulveDistance = distanceToTarget;
             if (target.IsLocal)
             {
-                mat?.SetFloat("_GrainMult", Photosensitive ? 0f : 1f);
+                mat?.SetFloat(GRAINMULTID, Photosensitive ? 0f : 1f);
                 wanted = Maths.Clamp01((distanceToTarget - 50f) / -45f);
             }
         }
         Strength = Maths.Lerp(Strength, wanted, Maths.Clamp01(Clock.FrameSeconds * 0.5f));
-        mat?.SetFloat("_Strength", Strength);
+        mat?.SetFloat(STRENGTHID, Strength);
     }
 
     /// <summary>The grain shown on this client's screen, 0 to 1.</summary>

@@ -87,6 +87,7 @@ public sealed class MainMenuPageHandler : UIPageHandler
     public static string GetPrettyStateName() =>
         Room.State switch
         {
+            RoomState.Authenticating => LocalizedText.GetText("AUTHENTICATING"),
             RoomState.Connecting => LocalizedText.GetText("CONNECTING"),
             RoomState.Ready => "",
             var other => other.ToString(),

@@ -213,8 +213,12 @@ public sealed partial class MainCameraMovement
         // A camera that a shaft has sent up past the scout's head, where it looks, looks on the way the scout looks
         // rather than back down at its face.
         bool isAhead = Vector3.Dot(-toFocus, look) > 0f && look != Vector3.Zero;
+        // Looking up past the arm's highest, the camera stays below and behind but looks where the scout looks: aimed
+        // at the pivot it would hold the hat in the middle of the view, and the wall above that the scout looks for
+        // would stay out of sight.
+        bool looksPastArm = !isWedged && look.Y > s_highestArmSine;
         var aim =
-            toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead
+            toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? Rotation.Look(toFocus)
                 : Rotation.Look(look);
         Transform.Rotation = Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);

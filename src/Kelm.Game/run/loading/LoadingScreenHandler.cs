@@ -77,16 +77,14 @@ public sealed class LoadingScreenHandler : RetrievableResourceSingleton<LoadingS
         EngineLog.Info("Waiting for scene loading...");
         yield return Wait.Until(() => load.IsDone);
         EngineLog.Info(
-            Room.State == RoomState.Joining
-                ? "Waiting while connecting..."
-                : "The scene is loaded, with no connection to wait for."
+            Room.IsEntering ? "Waiting while connecting..." : "The scene is loaded, with no connection to wait for."
         );
         yield return Wait.For(Settle(yieldForCharacterSpawn, extraYieldTimeOnEnd));
     }
 
     private static IEnumerator<Wait> Settle(bool yieldForCharacterSpawn, float extraSeconds)
     {
-        yield return Wait.Until(() => Room.State != RoomState.Joining);
+        yield return Wait.Until(() => !Room.IsEntering);
         if (yieldForCharacterSpawn && Room.InRoom)
         {
             EngineLog.Info("Connected and waiting for player to be spawned");

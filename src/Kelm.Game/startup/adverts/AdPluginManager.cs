@@ -18,8 +18,13 @@ public sealed class AdPluginManager : Component, AdsInterface
 
     public bool IsSDKInited;
 
-    private Action? m_rewardedComplete;
-    private Action? m_interstitialComplete;
+    /// <summary>The completion of the rewarded video on show. An interstitial keeps its own, so neither runs the other's.</summary>
+    public Action? rewardVideoCompleteFunc;
+    public Action? interstitialCompleteFunc;
+
+    /// <summary>Handed to the library with every show.</summary>
+    public VideoAdListener? videoAdCallback;
+    public InterstitialAdListener? InterstitialAdCallback;
 
     protected override void OnStart()
     {
@@ -42,20 +47,22 @@ public sealed class AdPluginManager : Component, AdsInterface
                 IsSDKInited = false;
             }
         );
+        videoAdCallback ??= VideoListener();
         EngineLog.Info("call ShowVideoAd method");
+        InterstitialAdCallback ??= InterstitialListener();
         EngineLog.Info("call ShowInterstitialAd method");
     }
 
     public void ShowRewardedAd(Action completeFunc, int type)
     {
-        m_rewardedComplete = completeFunc;
-        Sdk.ShowRewardedVideo(RewardedPlacement, OnRewardEarned);
+        rewardVideoCompleteFunc = completeFunc;
+        Sdk.ShowRewardedVideo(RewardedPlacement, videoAdCallback ??= VideoListener());
     }
 
     public void ShowInterstitialAd(Action? completeFunc, int type)
     {
-        m_interstitialComplete = completeFunc;
-        Sdk.ShowInterstitial(InterstitialPlacement, OnInterstitialClosed);
+        interstitialCompleteFunc = completeFunc;
+        Sdk.ShowInterstitial(InterstitialPlacement, InterstitialAdCallback ??= InterstitialListener());
     }
 
     public bool IsReadyRewardedAd(int type) => true;
@@ -77,17 +84,23 @@ public sealed class AdPluginManager : Component, AdsInterface
 
     public void OnRewardEarned()
     {
-        var complete = m_rewardedComplete;
-        m_rewardedComplete = null;
+        var complete = rewardVideoCompleteFunc;
+        rewardVideoCompleteFunc = null;
         complete?.Invoke();
         EngineLog.Info("Get Ad reward done.");
     }
 
     public void OnInterstitialClosed()
     {
-        var complete = m_interstitialComplete;
-        m_interstitialComplete = null;
+        var complete = interstitialCompleteFunc;
+        interstitialCompleteFunc = null;
         complete?.Invoke();
         EngineLog.Info("interstitial ad close");
     }
+
+    // A show that comes before the component has started still reports back.
+    private VideoAdListener VideoListener() => new(OnVideoShown, OnVideoClicked, OnVideoCompleted, OnRewardEarned);
+
+    private InterstitialAdListener InterstitialListener() =>
+        new(OnInterstitialShown, OnInterstitialShowFailed, OnInterstitialClicked, OnInterstitialClosed);
 }

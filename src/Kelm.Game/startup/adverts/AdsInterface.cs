@@ -12,17 +12,26 @@ public interface AdsInterface
     bool IsReadyInterstitialAd(int type);
 }
 
+/// <summary>What the advertising library reports while a rewarded video shows.</summary>
+public sealed record VideoAdListener(Action Shown, Action Clicked, Action Completed, Action RewardEarned);
+
+/// <summary>What the advertising library reports while an interstitial shows; a failure comes with a code and a message.</summary>
+public sealed record InterstitialAdListener(
+    Action Shown,
+    Action<int, string> ShowFailed,
+    Action Clicked,
+    Action Closed
+);
+
 /// <summary>The advertising library that <see cref="AdPluginManager"/> bridges to.</summary>
 public interface IAdvertSdk
 {
     /// <param name="failed">The error code and message.</param>
     void Initialise(string appKey, Action succeeded, Action<int, string> failed);
 
-    /// <param name="rewarded">Runs when the viewer has earned the reward.</param>
-    void ShowRewardedVideo(int placement, Action rewarded);
+    void ShowRewardedVideo(int placement, VideoAdListener listener);
 
-    /// <param name="closed">Runs when the viewer closes the advert.</param>
-    void ShowInterstitial(int placement, Action closed);
+    void ShowInterstitial(int placement, InterstitialAdListener listener);
 }
 
 /// <summary>The desktop has no advertising library: it fails to initialise and never shows or rewards anything.</summary>
@@ -31,7 +40,7 @@ public sealed class NoAdvertSdk : IAdvertSdk
     public void Initialise(string appKey, Action succeeded, Action<int, string> failed) =>
         failed(-1, "There are no adverts on this platform.");
 
-    public void ShowRewardedVideo(int placement, Action rewarded) { }
+    public void ShowRewardedVideo(int placement, VideoAdListener listener) { }
 
-    public void ShowInterstitial(int placement, Action closed) { }
+    public void ShowInterstitial(int placement, InterstitialAdListener listener) { }
 }

@@ -105,7 +105,7 @@ public sealed class ChatLoopDemo : Component, ChatLoop.IDataSource, ChatLoop.IIt
         textRect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
         textRect.Pivot = new Vector2(0f, 1f);
         textRect.Stretch(default);
-        // The built-in font of the original rows is the engine's default font here.
+        // The engine has one font, which serves wherever a named built-in font is asked for.
         var label = textRect.SceneObject.Add(
             new Label
             {

@@ -59,7 +59,7 @@ public sealed class ChatUIController : Component, ChatLoop.IItemPool
             var rect = row.Add<Rectangle>();
             var text = SceneObject.Create("Text", row.Transform);
             text.Add<Rectangle>().Stretch();
-            // The built-in fonts of the original rows are the engine's default font here.
+            // The engine has one font, which serves wherever a named built-in font is asked for.
             var label = text.Add<Label>();
             var demo = row.Add<DemoTextItem>();
             demo.Init(label, rect);

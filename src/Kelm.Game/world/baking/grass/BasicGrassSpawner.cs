@@ -23,42 +23,60 @@ public sealed class BasicGrassSpawner : Component, IGenConfigStep
         foreach (var old in GetAllInChildren<GrassChunk>(includeInactive: true))
             old.SceneObject.DestroyNow();
 
-        var points = new List<GrassPoint>();
+        // The rays from the grid, then those that scatter round each patch, are cast side by side; the draws and the
+        // points are taken here in the order that casting one ray after another would take them.
         var (columns, rows) = (Maths.RoundToInt(Transform.LocalScale.X), Maths.RoundToInt(Transform.LocalScale.Y));
+        var forward = Transform.Forward;
+        var grid = new List<(Vector3 Origin, Vector3 Direction)>(columns * rows);
         for (var column = 0; column < columns; column++)
         {
             for (var row = 0; row < rows; row++)
-                SowFrom(
-                    Transform.ToWorldPoint(new((float)column / columns - 0.5f, (float)row / rows - 0.5f, 0f)),
-                    points
+                grid.Add(
+                    (Transform.ToWorldPoint(new((float)column / columns - 0.5f, (float)row / rows - 0.5f, 0f)), forward)
                 );
+        }
+        var grounds = Physics.CastRays(grid, Reach);
+
+        var scattered = new List<(Vector3 Origin, Vector3 Direction)>();
+        var patches = new List<(RayHit Ground, int Scattered)>();
+        foreach (var ground in grounds)
+        {
+            if (!Bears(ground))
+                continue;
+            var seeds = Rng.Shared.Range(10, 20);
+            patches.Add((ground, seeds));
+            for (; seeds > 0; seeds--)
+            {
+                var above = ground.Point + ground.Normal * ScatterHeight + Rng.Shared.InUnitSphere() * ScatterRadius;
+                scattered.Add((above, -ground.Normal));
+            }
+        }
+        var around = Physics.CastRays(scattered, Reach);
+
+        var points = new List<GrassPoint>();
+        int next = 0;
+        foreach (var (ground, count) in patches)
+        {
+            Sow(ground, points);
+            for (int end = next + count; next < end; next++)
+            {
+                if (Bears(around[next]))
+                    Sow(around[next], points);
+            }
         }
 
         foreach (var chunk in points.GroupBy(point => GrassChunking.GetChunkFromPosition(point.worldPos)))
             AddChunk(chunk.Key, [.. chunk]);
     }
 
-    private void SowFrom(Vector3 start, List<GrassPoint> points)
-    {
-        if (Sow(start, Transform.Forward, points) is not { } ground)
-            return;
-        for (var seeds = Rng.Shared.Range(10, 20); seeds > 0; seeds--)
-        {
-            var above = ground.Point + ground.Normal * ScatterHeight + Rng.Shared.InUnitSphere() * ScatterRadius;
-            Sow(above, -ground.Normal, points);
-        }
-    }
+    /// <summary>Whether a ray found ground that could bear grass, whether or not the noise lets any grow.</summary>
+    private bool Bears(RayHit hit) => hit.IsHit && BearsGrass(hit);
 
-    /// <summary>The ground that the ray found, if it could bear grass, whether or not the noise let any grow.</summary>
-    private RayHit? Sow(Vector3 start, Vector3 direction, List<GrassPoint> points)
+    private static void Sow(RayHit hit, List<GrassPoint> points)
     {
-        var hit = Physics.CastRay(start, direction, Reach);
-        if (!hit.IsHit || !BearsGrass(hit))
-            return null;
         var noise = Maths.Clamp01(Noise.At(hit.Point.X * 0.1f + hit.Point.Y * 0.02f, hit.Point.Z * 0.1f));
         if (noise > BareBelowNoise)
             points.Add(new GrassPoint(hit.Point, hit.Normal, Maths.InverseLerp(BareBelowNoise, 1f, noise)));
-        return hit;
     }
 
     private bool BearsGrass(RayHit hit) =>
