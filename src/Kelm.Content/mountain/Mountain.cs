@@ -39,6 +39,7 @@ public static class Mountain
             // The marks up the easy way and the rests on the faces beside it take no draws from what follows.
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
             .Children(Blazes(plan))
+            .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, ground))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
@@ -136,14 +137,25 @@ public static class Mountain
             );
     }
 
-    /// <summary>Takes whatever is solid off the start, the easy way and the camp.</summary>
+    /// <summary>
+    /// Takes whatever is solid off the start, the easy way and the camp, and off the face of each wall of the easy
+    /// way, where a shelf or a boulder that juts out would hold a climber under it.
+    /// </summary>
     private static IEnumerable<SceneObject> Clearings(MountainPlan plan)
     {
         List<Vector3> way = [plan.Spawn, .. plan.Route];
         foreach (var (from, to) in way.Zip(way.Skip(1)))
         {
-            for (var along = 0f; along < Vector3.Distance(from, to); along += PathClearance)
-                yield return Clearing(Vectors.MoveTowards(from, to, along) + Vector3.Up, PathClearance);
+            var length = Vector3.Distance(from, to);
+            for (var along = 0f; along < length; along += PathClearance)
+            {
+                var over = Vectors.MoveTowards(from, to, along);
+                yield return Clearing(over + Vector3.Up, PathClearance);
+                // The straight line runs above the lower ledge and into the wall; the wall's face is cleared level by
+                // level, from above the ledge to under the lip.
+                for (var height = from.Y + 1f + PathClearance; height < to.Y - 0.5f; height += PathClearance)
+                    yield return Clearing(over.WithY(height), PathClearance);
+            }
         }
         yield return Clearing(plan.Spawn, CampClearance);
         yield return Clearing(plan.Summit, CampClearance);
@@ -204,6 +216,66 @@ public static class Mountain
         }
     }
 
+    /// <summary>
+    /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb on the side away from its rest, so
+    /// that the way's walls show from the faces beside it at their feet as the cairns show them at their tops.
+    /// </summary>
+    private static IEnumerable<SceneObject> FootLamps(MountainPlan plan, Landform.Ground ground)
+    {
+        var lamp = Rocks.FootLamp();
+        List<Vector3> way = [plan.Spawn, .. plan.Route];
+        // The last wall, up to the summit, has the campfire's glow and smoke over it.
+        for (var i = 1; i + 2 < way.Count; i++)
+        {
+            var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
+            var ahead = (ledge - below).WithY(0f);
+            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
+            // Opposite the side that the rest of a tall wall takes, or on that side where the wall there is missed.
+            var side = Vector3.Dot(right, before - below) > 0f ? 1f : -1f;
+            var patch = new GroundPatch(
+                ground,
+                Bounds
+                    .FromCorners(Vector3.Min(below, ledge), Vector3.Max(below, ledge))
+                    .Padded(FootLampAside + Rocks.FootLampPost + 1f)
+            );
+            var starts = new[] { side, -side }
+                .Select(aside => below + right * aside * FootLampAside + Vector3.Up * Rocks.RestFoot)
+                .Where(start => StandsAt(start, ahead, patch));
+            foreach (var start in starts.Take(1))
+            {
+                yield return Build
+                    .Object("Lamp spawner")
+                    .At(start)
+                    .Turned(0f, bearing, 0f)
+                    .With(
+                        new PropSpawner
+                        {
+                            props = [lamp],
+                            nrOfSpawns = 1,
+                            area = new Vector2(0.01f),
+                            rayLength = ahead.Length(),
+                            patience = 1,
+                            layerType = HelperFunctions.LayerType.Terrain,
+                            modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
+                        }
+                    );
+            }
+        }
+    }
+
+    /// <summary>Whether a foot lamp placed from there meets a wall, and its post reaches the ground below the lamp.</summary>
+    private static bool StandsAt(Vector3 start, Vector3 ahead, GroundPatch patch)
+    {
+        if (patch.Cast(start, ahead, ahead.Length()) is not { } wall || MathF.Abs(wall.Normal.Y) > 0.8f)
+            return false;
+        var lamp = wall.Point - ahead.Normalized() * Rocks.FootLampOut + Vector3.Up * Rocks.FootLampHeight;
+        return patch.GroundBelow(lamp) is { } foot && foot > wall.Point.Y - Rocks.FootLampPost + 0.3f;
+    }
+
+    /// <summary>Metres to the side of the straight climb at which a wall's foot lamp stands, clear of a climber.</summary>
+    private const float FootLampAside = 1.6f;
+
     /// <summary>Metres up a wall of the easy way from one arrow to the next.</summary>
     private const float BlazeEvery = 2.5f;
 
@@ -255,77 +327,158 @@ public static class Mountain
         return face.Middle - face.Into * FaceRestBack + across * (step % 2 == 0 ? -FaceRestStagger : FaceRestStagger);
     }
 
-    /// <summary>How much lower than a face's planned foot the shaped ground must lie to be climbed from instead.</summary>
-    private const float FootSunk = 1.5f;
+    /// <summary>Metres from the ground at a big face's foot up to the top of its lowest rest, a short climb on any bar.</summary>
+    public const float FirstFaceRest = 3.5f;
 
     /// <summary>
-    /// The ground a scout stands on to climb a face: the lowest of the shaped ground's tops in front of it, since a
-    /// scout may start from any of them, where that lies well under the plan's foot; else the plan's, which the
-    /// weathering of the crags moves by less.
+    /// Metres out from where a rest meets its face at which a scout stands to climb to it, clear of the rest's own rock.
     /// </summary>
-    public static float FootOf(MountainPlan.Face face, Landform.Ground ground)
+    public const float FaceRestApproach = 2.8f;
+
+    /// <summary>The steepest that a face's rock may lean back where a rest is put against it, as the cosine from upright.</summary>
+    private const float Upright = 0.7f;
+
+    /// <summary>
+    /// The lowest rest of a face: where a level ray from its spot meets the face at a height <see cref="FirstFaceRest"/>
+    /// over the ground that a scout stands on just out from that place, and the metres from there down to below the
+    /// lowest ground under the rest. The ground is the shaped rock as the colliders have it, seen from the open air
+    /// in front of the face, and may lie well under the plan's foot where the crags are weathered into a gully.
+    /// </summary>
+    private static (Vector3 Wall, float Drop)? LowestFaceRest(MountainPlan.Face face, GroundPatch patch)
     {
-        // From a metre out from the face to a little beyond where the lowest rest's ray starts, since a scout who
-        // comes to the face stands a few metres out from where the rest meets it.
-        const float Beyond = 2.5f;
-        var nearest = FaceRestSpot(face, 0) + face.Into * (FaceRestBack - 1f);
-        var outwards = -face.Into * (FaceRestBack - 1f + Beyond);
-        var tops = Enumerable
-            .Range(0, 6)
-            .Select(i => ground.TopAt(nearest + outwards * (i / 5f), face.Foot + 2f))
-            .OfType<float>()
-            .ToList();
-        return tops.Count > 0 && tops.Min() < face.Foot - FootSunk ? tops.Min() : face.Foot;
+        var spot = FaceRestSpot(face, 0);
+        var into = new Vector3(face.Into.X, 0f, face.Into.Y);
+        var height = face.Foot + FirstFaceRest;
+        for (var turn = 0; turn < 8; turn++)
+        {
+            if (WallAt(new Vector3(spot.X, height, spot.Y)) is not { } wall)
+                return null;
+            if (patch.GroundBelow(wall - into * FaceRestApproach) is not { } stand)
+                return null;
+            if (MathF.Abs(stand + FirstFaceRest - height) < 0.05f)
+            {
+                // The rest's rock runs down into the ground under its whole width, so that none of it hangs.
+                var across = Vector3.Cross(Vector3.Up, into) * FaceFootRestWidth;
+                Vector3[] under =
+                [
+                    wall,
+                    wall - into * 0.6f + across,
+                    wall - into * 0.6f - across,
+                    wall + across,
+                    wall - across,
+                ];
+                var lowest = under
+                    .Select(point => patch.GroundBelow(point) ?? stand)
+                    .Where(ground => ground > stand - MostBuried);
+                return (wall, height - lowest.Append(stand).Min());
+            }
+            height = stand + FirstFaceRest;
+        }
+        return null;
+
+        // The first rock that the spawner's ray meets, so long as the ray starts in the open, the rock is the face's
+        // and not the top of a slope, and a scout has the open air in front of it to climb from.
+        Vector3? WallAt(Vector3 from)
+        {
+            if (!IsOpen(from) || patch.Cast(from, into, FaceRestBack * 2.5f) is not { } hit)
+                return null;
+            var approach = hit.Point - into * FaceRestApproach;
+            return
+                MathF.Abs(hit.Normal.Y) < Upright
+                && IsOpen(approach)
+                && patch.Cast(approach, into, FaceRestApproach - 0.05f) is null
+                ? hit.Point
+                : null;
+        }
+
+        // Rock close overhead would mean that the point lies inside a crag rather than in front of the face.
+        bool IsOpen(Vector3 point) => patch.Cast(point, Vector3.Up, OpenOverhead) is null;
     }
+
+    /// <summary>Metres of air over the places from which a face's lowest rest is found and climbed to.</summary>
+    private const float OpenOverhead = 2.5f;
+
+    /// <summary>How much lower than where a scout stands the ground under a face's lowest rest may be reached for.</summary>
+    private const float MostBuried = 2f;
+
+    /// <summary>Metres to either side of its middle that a face's lowest rest reaches along the face.</summary>
+    private const float FaceFootRestWidth = 1.2f;
 
     /// <summary>
     /// Rests up each big face near the easy way, so that a scout who has left the pennants and climbs one finds a
     /// place to stand within a bar of climbing. Each is placed where a level ray from above the lower crag meets the
-    /// face at its height; the lowest a bar's climb or less above the ground at the face's foot.
+    /// face at its height. The lowest is a block that stands on the ground at the face's foot, a short climb up; the
+    /// others are ledges that grow out of the face above it, no two more than a bar's climb apart.
     /// </summary>
     private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, Landform.Ground ground)
     {
         // The rocks are geometry alone, so the faces are worked out side by side; the objects are made here, in order.
+        _ = ground.Blocks;
         var faces = plan.FacesNearRoute()
             .Index()
             .AsParallel()
             .AsOrdered()
-            .Select(entry => (entry.Index, Face: entry.Item, Rests: RocksOf(entry.Index, entry.Item)))
+            .Select(entry => (Face: entry.Item, Rests: RocksOf(entry.Index, entry.Item)))
             .ToList();
-        foreach (var (index, face, rests) in faces)
+        foreach (var (face, rests) in faces)
         {
-            var bearing = MathF.Atan2(face.Into.X, face.Into.Y) * Maths.RadiansToDegrees;
             foreach (var (step, (height, rock)) in rests.Index())
-            {
-                // Each to one side of the one below, so that a scout who climbs on from a rest's top has no rest's
-                // underside over its head.
-                var start = FaceRestSpot(face, step);
-                yield return Build
-                    .Object("Face rest spawner")
-                    .At(new Vector3(start.X, height, start.Y))
-                    .Turned(0f, bearing, 0f)
-                    .With(
-                        new PropSpawner
-                        {
-                            props = [Rocks.FaceRest(rock)],
-                            nrOfSpawns = 1,
-                            area = new Vector2(0.01f),
-                            rayLength = FaceRestBack * 2.5f,
-                            patience = 1,
-                            layerType = HelperFunctions.LayerType.Terrain,
-                            modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
-                        }
-                    );
-            }
+                yield return FaceRest(plan, face, step, height, Rocks.FaceRest(rock));
         }
 
-        List<(float Height, Rocks.FaceRestRock Rock)> RocksOf(int index, MountainPlan.Face face) =>
+        // The lowest is a block on the ground at the face's foot; none where no place for it is found.
+        List<(float Height, Rocks.FaceRestRock Rock)> RocksOf(int index, MountainPlan.Face face)
+        {
+            var reach = FaceRestBack * 2.5f + FaceRestStagger + FaceFootRestWidth + 1f;
+            var middle = new Vector3(face.Middle.X, 0f, face.Middle.Y);
+            var patch = new GroundPatch(
+                ground,
+                Bounds.FromCorners(
+                    middle + new Vector3(-reach, face.Foot - 30f, -reach),
+                    middle + new Vector3(reach, face.Above.Height + 2f, reach)
+                )
+            );
+            if (LowestFaceRest(face, patch) is not { } lowest)
+                return [];
+            return
             [
-                .. face.Rests(FootOf(face, ground))
+                (lowest.Wall.Y, Rocks.ShapeFaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7)),
+                .. face.RestsAbove(lowest.Wall.Y)
                     .Select(height =>
                         (height, Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)))
                     ),
             ];
+        }
+    }
+
+    private static SceneObject FaceRest(
+        MountainPlan plan,
+        MountainPlan.Face face,
+        int step,
+        float height,
+        SceneObject rest
+    )
+    {
+        var bearing = MathF.Atan2(face.Into.X, face.Into.Y) * Maths.RadiansToDegrees;
+        // Each to one side of the one below, so that a scout who climbs on from a rest's top has no rest's underside
+        // over its head.
+        var start = FaceRestSpot(face, step);
+        return Build
+            .Object("Face rest spawner")
+            .At(new Vector3(start.X, height, start.Y))
+            .Turned(0f, bearing, 0f)
+            .With(
+                new PropSpawner
+                {
+                    props = [rest],
+                    nrOfSpawns = 1,
+                    area = new Vector2(0.01f),
+                    rayLength = FaceRestBack * 2.5f,
+                    patience = 1,
+                    layerType = HelperFunctions.LayerType.Terrain,
+                    modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
+                }
+            );
     }
 
     private static IEnumerable<SceneObject> Lawns(MountainPlan plan, SceneObject ground)

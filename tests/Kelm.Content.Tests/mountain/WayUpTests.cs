@@ -114,6 +114,55 @@ public sealed class WayUpTests
     }
 
     /// <summary>
+    /// Every wall of the easy way below the summit's has a lamp at its foot, beside the straight climb, whose post stands in the ledge
+    /// below it, and a cairn's lamp on the ledge at its top; both are in sight of the ledge at the wall's foot.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_wall_of_the_easy_way_has_a_lamp_at_its_foot_and_at_its_top(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            // Each spawner stands over the ledge below its wall, and its one prop on the wall ahead.
+            Transform? Over(string spawner, Vector3 ledge) =>
+                Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(placer => placer.Name == spawner)
+                    .MinBy(placer => Vector3.Distance(placer.Transform.Position, ledge))
+                    ?.Transform.Children.SingleOrDefault();
+            List<string> faults = [];
+            var walls = plan.Route.Zip(plan.Route.Skip(1)).SkipLast(1);
+            foreach (var (index, (below, ledge)) in walls.Index())
+            {
+                var foot = Over("Lamp spawner", below);
+                var lamp = foot is null
+                    ? below
+                    : foot.Position + Vector3.Up * Rocks.FootLampHeight - foot.Forward * Rocks.FootLampOut;
+                var post = Physics.CastRay(
+                    lamp,
+                    Vector3.Down,
+                    Rocks.FootLampHeight + Rocks.FootLampPost,
+                    HelperFunctions.terrainMapMask
+                );
+                if (foot is null || !post.IsHit)
+                    faults.Add($"no lamp stands at the foot of the wall above ledge {index} at {below}");
+                else if (!SeenFrom(below, lamp))
+                    faults.Add($"the lamp at the foot of the wall above ledge {index} is hidden");
+                var top = Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(placer => placer.Name == "Cairn spawner")
+                    .SelectMany(placer => placer.Transform.Children)
+                    .MinBy(cairn => Vector3.Distance(cairn.Position, ledge))!;
+                if (!SeenFrom(below, top.Position + Vector3.Up * (Rocks.LampHeight - 0.1f)))
+                    faults.Add($"the lamp at the top of the wall above ledge {index} is hidden");
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
+    /// <summary>
     /// Poison on a wall is a hazard of the harder ways: none lies on or beside the easy way, where a newcomer would take
     /// it for a ledge to rest on, and none lies flat enough to stand on.
     /// </summary>

@@ -122,18 +122,18 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
-    /// Saves what a scout who has strayed some 30 m off the easy way sees of it, by day, by night and in a storm: the
-    /// lamps on its cairns and the arrows up its walls, from a face beside it at about the height of a ledge half-way
-    /// up, and from a face higher up, looking down on it.
+    /// Saves what a scout who has strayed some 40 m off the easy way sees of it, by day, by night and in a storm: the
+    /// lamps on its cairns and at the feet of its walls and the arrows up them, from a face beside it at about the
+    /// height of a ledge half-way up, and from a face higher up, looking down on it.
     /// </summary>
     [Theory]
-    [InlineData("Shore")]
-    [InlineData("Tropics")]
-    [InlineData("Alpine")]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
     public void The_easy_way_is_marked_for_a_scout_who_strayed_from_it(string name)
     {
         using var game = new HeadlessGame();
-        var plan = new MountainPlan(Climates.All.Single(climate => climate.Name == name), seed: 1);
+        var plan = Levels.PlanOf(name);
         var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
         game.Do(() => Display.SetResolution(Width, Height));
         game.Do(KelmContent.Register);
@@ -179,18 +179,19 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
-    /// A place on the ground some 30 m to one side of a wall of the easy way, a little above its foot, from which the
+    /// A place on the ground some <see cref="StrayedBy"/> to one side of a wall of the easy way, a little above its foot, from which the
     /// wall's arrows and the cairn's lamp above it are in sight, and where to look.
     /// </summary>
     private static (Vector3 From, Vector3 To) StrayedFrom(Vector3 below, Vector3 ledge, float rise)
     {
         var middle = Vector3.Lerp(below, ledge, 0.5f);
         var lamp = ledge + Vector3.Up * Rocks.LampHeight;
-        for (var turn = 0; turn < 48; turn++)
+        // As near as 40 m where there is a place in sight there, else a little nearer.
+        for (var turn = 0; turn < 72; turn++)
         {
             var bearing = Rotation.FromEuler(0f, turn * 15f, 0f) * Vector3.Forward;
             var ground = Physics.CastRay(
-                middle + bearing * (turn < 24 ? 30f : 24f) + Vector3.Up * (rise + 30f),
+                middle + bearing * StrayedBy * (1f - turn / 24 * 0.15f) + Vector3.Up * (rise + 30f),
                 Vector3.Down,
                 80f,
                 HelperFunctions.terrainMapMask
@@ -201,6 +202,9 @@ public sealed class LevelPictureTests
         }
         throw new InvalidOperationException($"No place in sight of the wall above {below}");
     }
+
+    /// <summary>Metres off the easy way from which its marks are seen.</summary>
+    private const float StrayedBy = 40f;
 
     /// <summary>The first wall that a level line from the bay towards the summit meets at that height.</summary>
     private static (Vector3 Point, Vector3 Normal) WallAt(MountainPlan plan, float height)

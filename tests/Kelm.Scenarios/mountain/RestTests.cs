@@ -111,13 +111,10 @@ public sealed class RestTests(ITestOutputHelper output)
     /// </summary>
     [Theory]
     [InlineData("Shore0")]
-    [InlineData(
-        "Tropics0",
-        Skip = "On the 22.5 m face near (-11.5, 46) the hungry scout reaches the first rest with 0.31 of its bar in some runs and none in others."
-    )]
+    [InlineData("Tropics0")]
     [InlineData(
         "Alpine0",
-        Skip = "The 27.5 m face near (-36, 113) has a gully at its foot, 3 to 7.7 m under the lower crag, from which the first rest is out of a bar's reach."
+        Skip = "In about one run of three the scout falls off a face on its way to the lowest rest (the 29.1 m face near (-67, 112), the 8.3 m face) and does not come round for the next."
     )]
     public void A_hungry_scout_who_leaves_the_easy_way_for_a_big_face_reaches_a_rest_on_one_bar(string level)
     {
@@ -130,6 +127,14 @@ public sealed class RestTests(ITestOutputHelper output)
             {
                 var game = HeadlessGame.Current;
                 var spawners = Scenes.FindAll<PropSpawner>().Where(spawner => spawner.Name == "Face rest spawner");
+                // A snowstorm's gusts come at random and would blow the scout off the face in one run and not in the
+                // next: where the rests stand is measured in still air.
+                if (Scenes.Find<WindChillZone>() is { } storm)
+                    (storm.windActive, storm.untilSwitch, storm.timeUntilNextWind) = (
+                        false,
+                        float.MaxValue,
+                        float.MaxValue
+                    );
                 List<string> shortfalls = [];
                 foreach (var face in faces)
                 {
@@ -163,7 +168,7 @@ public sealed class RestTests(ITestOutputHelper output)
                     // Far enough down to find shaped ground well under the face's planned foot, which is what a
                     // scout would climb from.
                     var foot = Physics.CastRay(
-                        lowest.Position - lowest.Forward * 2.2f,
+                        lowest.Position - lowest.Forward * Mountain.FaceRestApproach,
                         Vector3.Down,
                         30f,
                         HelperFunctions.terrainMapMask

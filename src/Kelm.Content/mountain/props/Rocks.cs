@@ -49,10 +49,35 @@ public static class Rocks
         + Gem(LampRadius, Palette.Yellow).Scaled(1f, 1.3f, 1f).At(0f, 0.08f + LampRadius * 1.3f, 0f).Glowing(1f)
         + Cone(LampRadius, 0.2f, Palette.Iron, 6).At(0f, 0.08f + LampRadius * 2.6f, 0f);
 
-    private const float LampRadius = 0.32f;
+    private const float LampRadius = 0.42f;
 
     /// <summary>How high a cairn's lamp shines above the cairn's foot.</summary>
     public const float LampHeight = MarkerHeight + 0.08f + LampRadius * 1.3f;
+
+    /// <summary>
+    /// A lamp on an iron post at the foot of a wall of the easy way, which shows a scout on the faces around where the
+    /// way goes on up, by day and by night. It leans on the wall where a ray <see cref="RestFoot"/> above the ledge
+    /// meets it, with +z into the wall, and its post runs down into the ledge; it is only seen, never held.
+    /// </summary>
+    public static SceneObject FootLamp()
+    {
+        const float Out = FootLampOut;
+        var post = Cylinder(0.06f, FootLampHeight + FootLampPost, Palette.Iron, 5).At(0f, -FootLampPost, -Out);
+        var bracket = Cylinder(0.04f, Out, Palette.Iron, 4).Turned(90f, 0f, 0f).At(0f, FootLampHeight - 0.6f, -Out);
+        return (post + bracket + Lamp().At(0f, FootLampHeight, -Out)).Model("Foot lamp");
+    }
+
+    /// <summary>
+    /// How far a foot lamp's post reaches below where its ray meets the wall: well into the ledge, where the foot of
+    /// the wall bulges out or a root stands in front of it.
+    /// </summary>
+    public const float FootLampPost = 3f;
+
+    /// <summary>How far out from the wall a foot lamp's post stands.</summary>
+    public const float FootLampOut = 0.7f;
+
+    /// <summary>How high a foot lamp's post stands above where its ray meets the wall.</summary>
+    public const float FootLampHeight = 3.2f;
 
     /// <summary>
     /// A mark painted up a wall of the easy way: a red arrow that points up, on a pale patch that makes it read on dark
@@ -140,11 +165,39 @@ public static class Rocks
             (1.1f, -1.6f),
             (1.2f, -RestCap - 0.2f)
         );
+        return Prepared(body, fringe);
+    }
+
+    private static FaceRestRock Prepared(Shape body, Shape fringe)
+    {
         var seen = body.Mottled();
         seen.ToMesh();
         fringe.ToMesh();
         MeshCollider.PrepareAhead(body.ToMesh());
         return new(body, seen, fringe);
+    }
+
+    /// <summary>
+    /// The lowest rest of a big face off the easy way: a block that leans on the face and stands on the ground at its
+    /// foot, so many metres from its top down into that ground, with the turf cap of <see cref="FaceRest"/>. Its front
+    /// stands upright, as the easy way's rests do, so that a scout climbs it without passing under any lip. Its top's
+    /// middle is where it meets the wall, with +z into the wall, and it reaches so far to either side along the wall.
+    /// </summary>
+    /// <remarks>Like <see cref="ShapeFaceRest"/>, geometry alone, made on any thread, and built by <see cref="FaceRest"/>.</remarks>
+    public static FaceRestRock ShapeFaceFootRest(Climate climate, float drop, float halfWidth, int seed)
+    {
+        const float Buried = 0.4f;
+        var (body, fringe) = Perch(
+            climate,
+            0f,
+            halfWidth,
+            1.5f,
+            seed,
+            (halfWidth + 0.15f, -drop - Buried),
+            (halfWidth + 0.2f, -drop / 2f),
+            (halfWidth + 0.05f, -RestCap - 0.2f)
+        );
+        return Prepared(body, fringe);
     }
 
     private const float RestCap = 0.5f;
@@ -227,7 +280,7 @@ public static class Rocks
     public const float RestAside = 2.6f;
 
     /// <summary>How high a cairn's pennant flies.</summary>
-    public const float MarkerHeight = 4.4f;
+    public const float MarkerHeight = 6.5f;
 
     /// <summary>A stone prop of rock on the layer "Map", which scouts climb and stand on.</summary>
     internal static SceneObject Solid(string name, Shape shape) => Solid(name, shape, shape.Mottled());

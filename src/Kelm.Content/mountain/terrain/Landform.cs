@@ -30,6 +30,12 @@ public static class Landform
     /// <summary>The blocks of rock and of sand, each with its mesh made.</summary>
     public sealed record Ground(IReadOnlyList<Shape> Crags, IReadOnlyList<Shape> Beach)
     {
+        private (Shape Tile, Bounds Bounds)[]? m_blocks;
+
+        /// <summary>Every block of rock and sand with its bounds, which are worked out once.</summary>
+        public IReadOnlyList<(Shape Tile, Bounds Bounds)> Blocks =>
+            m_blocks ??= [.. Crags.Concat(Beach).Select(tile => (tile, tile.Bounds))];
+
         /// <summary>
         /// The height of the highest rock or sand straight under a spot that lies no higher than <paramref name="under"/>,
         /// or null where there is none. The crags are weathered and meet each other lower or higher than the plan's

@@ -201,14 +201,13 @@ public sealed class MountainPlan
         public float Rise => Above.Height - Foot;
 
         /// <summary>
-        /// The heights at which its rests stand, up from the ground at its foot to its top, no two more than a bar's
-        /// climb apart. The ground there may lie well under the lower crag's planned top, where the crags are shaped.
+        /// The heights at which its rests above the lowest stand, up to its top, no two more than a bar's climb apart.
         /// </summary>
-        public IEnumerable<float> Rests(float ground)
+        public IEnumerable<float> RestsAbove(float lowest)
         {
-            var rise = Above.Height - ground;
+            var rise = Above.Height - lowest;
             var steps = (int)MathF.Ceiling(rise / FaceRestEvery);
-            return Enumerable.Range(1, Math.Max(steps - 1, 0)).Select(step => ground + rise * step / steps);
+            return Enumerable.Range(1, Math.Max(steps - 1, 0)).Select(step => lowest + rise * step / steps);
         }
     }
 
