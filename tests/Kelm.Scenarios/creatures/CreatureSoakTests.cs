@@ -22,9 +22,7 @@ public sealed class CreatureSoakTests(ITestOutputHelper output)
     /// <summary>Metres that a creature which stays in place may be seen away from where it started.</summary>
     private const float InPlace = 1f;
 
-    [SlowFact(
-        Skip = "In one run of two a mob on the shore (a beetle or a scorpion) sank under the ground, at about (18.3, 1.9, 37.1); not yet found."
-    )]
+    [SlowFact]
     public void On_the_shore_for_ten_minutes_no_creature_leaves_the_world_or_sticks_for_good() => Soak(map: 1);
 
     [SlowFact]

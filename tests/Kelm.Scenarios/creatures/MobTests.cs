@@ -1,5 +1,6 @@
 using GameFramework;
 using Kelm.Afflictions;
+using Kelm.Content;
 using static Kelm.Scenarios.ItemSteps;
 using Status = Kelm.CharacterAfflictions.STATUSTYPE;
 
@@ -11,6 +12,11 @@ public sealed class MobTests
     private static readonly Vector3 s_guestSpot = new(-20f, Yard.Floor, 6f);
 
     private static Mob OnlyMob => Scenes.Find<Mob>()!;
+
+    /// <summary>A rock sunk into the yard's floor, as a cliff rises out of the ground, and solid from outside only.</summary>
+    private static readonly Vector3 s_rock = new(-20f, Yard.Floor + 2f, -6f);
+
+    private static readonly Vector3 s_rockHalf = new(2f, 3f, 2f);
 
     [Theory]
     [InlineData("Beetle")]
@@ -90,6 +96,33 @@ public sealed class MobTests
         match.Until(() => Apart(match) < 0.5f);
     }
 
+    /// <summary>
+    /// A patrol point may lie on a face too steep to stand on. The rock is solid from outside only, as the mountain's is:
+    /// a mob pushed through its face would fall inside it.
+    /// </summary>
+    [Fact]
+    public void A_mob_that_walks_into_a_face_too_steep_to_stand_on_stays_outside_it()
+    {
+        using var match = Match.Start(players: 1, ground: RockYard);
+        // The face that it looks at as it comes.
+        var face = new Vector3(s_rock.X, Yard.Floor + 1.5f, s_rock.Z - s_rockHalf.Z);
+        match.Master.Do(() => Things.Spawn("Beetle", face + new Vector3(0f, 0.4f, -4f)));
+        match.UntilAll(() => OnlyMob is { mobState: Mob.MobState.Walking, targetChar: null });
+        // A patrol point on the rock's top, beyond the face.
+        var top = s_rock + new Vector3(0f, s_rockHalf.Y, 0f);
+        match.Master.Do(() => (OnlyMob.patrolPos, OnlyMob.untilNextPatrolPos) = (top, 1000f));
+
+        float nearest = float.PositiveInfinity;
+        for (int look = 0; look < 24; look++)
+        {
+            match.Run(0.25f);
+            var place = match.Master.Ask(() => OnlyMob.Transform.Position);
+            Assert.True(place.Z < face.Z, $"The mob has gone through the face, to {place}.");
+            nearest = MathF.Min(nearest, face.Z - place.Z);
+        }
+        Assert.InRange(nearest, 0f, 0.5f);
+    }
+
     [Fact]
     public void A_guest_who_comes_back_and_a_new_master_take_the_mob_over_as_it_is()
     {
@@ -136,5 +169,14 @@ public sealed class MobTests
     {
         var places = match.Running.ConvertAll(game => game.Ask(() => OnlyMob.Transform.Position));
         return places.Max(one => places.Max(other => Vector3.Distance(one, other)));
+    }
+
+    private static SceneObject RockYard()
+    {
+        var shape = Shapes.Box(2f * s_rockHalf.X, 2f * s_rockHalf.Y, 2f * s_rockHalf.Z, Palette.Stone);
+        return Yard.Default()
+            .Child(
+                shape.Model("Rock").With(new MeshCollider { Mesh = shape.ToMesh() }).At(s_rock).OnLayer(Layers.Terrain)
+            );
     }
 }

@@ -13,6 +13,9 @@ public sealed class ScoutmasterTests
     /// <summary>Up there too, a few steps from the plateau's edge.</summary>
     private static readonly Vector3 s_brink = new(15f, Top, 60f);
 
+    /// <summary>Up there, by the plateau's far edge, facing the way up the mountain.</summary>
+    private static readonly Vector3 s_lookout = new(60f, Top, 105f);
+
     private static Scoutmaster Only => Scoutmaster.AllScoutmasters.Single();
 
     [Fact]
@@ -73,6 +76,43 @@ public sealed class ScoutmasterTests
         match.Until(guest, () => Pilot.Scout.Center.Y < Top - 20f || Pilot.Scout.data.dead);
         var (centre, injury) = guest.Ask(() => (Pilot.Scout.Center, Pilot.Statuses.GetCurrentStatus(Status.Injury)));
         Assert.True(injury >= 0.25f, $"injury {injury}");
+    }
+
+    /// <summary>
+    /// Where he waits, far up the mountain, lies straight ahead of a scout who looks along it; from there he must not
+    /// count as noticed, or he would come and rush that scout at once instead of stalking it.
+    /// </summary>
+    [Fact]
+    public void Waiting_far_away_he_is_not_noticed_by_the_scout_who_looks_his_way()
+    {
+        using var match = Match.Start(players: 2, ground: Plateau);
+        var host = match.Master;
+        var guest = match.Running.Single(game => game != host);
+        match.UntilAll(() => Scoutmaster.AllScoutmasters.Count == 1);
+        guest.Do(game => new Pilot(game).StartAt(s_lookout, settleSeconds: 1f));
+        // Resting keeps him where he waits while his bookkeeping goes on.
+        host.Do(() => Only.chillForSeconds = 10f);
+        guest.Do(() => Only.SetCurrentTarget(Pilot.Scout, 60f));
+        match.Until(host, () => Only.currentTarget is not null);
+
+        for (int look = 0; look < 6; look++)
+        {
+            match.Run(0.5f);
+            var (facing, clear, far) = host.Ask(() =>
+            {
+                var scout = Only.currentTarget!;
+                var towardsHim = Only.Body.Center - scout.Head;
+                return (
+                    Vectors.Angle(scout.data.lookDirection, towardsHim) < 30f,
+                    !HelperFunctions
+                        .LineCheck(scout.Head, Only.Body.Center, HelperFunctions.LayerType.TerrainMap)
+                        .IsHit,
+                    Only.distanceToTarget > 1000f
+                );
+            });
+            Assert.True(facing && clear && far, "the scout faces him far away, with nothing between");
+        }
+        Assert.Equal(0f, host.Ask(() => Only.targetHasSeenMeCounter));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public partial class Mob
     private const float HopUp = 3f;
     private const float HopHome = 2f;
 
+    /// <summary>Metres beyond its step that a walking mob looks for a face too steep to walk into.</summary>
+    private const float FaceLookAhead = 0.3f;
+
     /// <summary>Seconds of walking on ground after which a mob counts as settled.</summary>
     private const float SettledSeconds = 2f;
 
@@ -150,7 +153,22 @@ public partial class Mob
     {
         var advance = Transform.Forward * (movementSpeed * Clock.FrameSeconds * overShootFactor * closeToTargetFactor);
         var from = groundCheckHitWalking.IsHit ? groundCheckHitWalking.Point : Transform.Position;
-        rig.MoveTo(from + advance);
+        rig.MoveTo(FaceAhead(advance) ? from : from + advance);
+    }
+
+    /// <summary>
+    /// Whether a face too steep to stand on stands across this step's advance. The ground checks start on the ground,
+    /// so they never meet a face ahead; walked into, the body would go through it, into rock that is solid from
+    /// outside only, and fall inside the mountain. It treads the spot instead until its goal moves.
+    /// </summary>
+    private bool FaceAhead(Vector3 advance)
+    {
+        if (advance.LengthSquared() < 1e-12f)
+            return false;
+        var start = Center();
+        var reach = advance + advance.Normalized() * FaceLookAhead;
+        var hit = HelperFunctions.LineCheck(start, start + reach, HelperFunctions.LayerType.TerrainMap);
+        return hit.IsHit && Vectors.Angle(hit.Normal, Vector3.Up) >= maxStandingAngle;
     }
 
     private void SetRotationWalking()

@@ -45,9 +45,11 @@ public sealed partial class Scoutmaster
             targetHasSeenMeCounter = 0f;
             return;
         }
-        bool clear = !Blocked(character.Center, target.Head);
-        bool looking = clear && Vectors.Angle(target.data.lookDirection, character.Center - target.Head) <= 70f;
         float d = Vector3.Distance(character.Center, target.Center);
+        bool looking =
+            d <= sightDistance
+            && !Blocked(character.Center, target.Head)
+            && Vectors.Angle(target.data.lookDirection, character.Center - target.Head) <= 70f;
         float dt = Clock.FrameSeconds;
         targetHasSeenMeCounter = (d < 10f, looking, seen) switch
         {
@@ -293,10 +295,12 @@ public sealed partial class Scoutmaster
     private bool CanSeeTarget(Character target) =>
         !Blocked(character.Head, target.Center + Rng.Shared.InUnitSphere() * 0.5f);
 
-    private static bool Sees(Character scout, Vector3 point) =>
-        Vectors.Angle(scout.data.lookDirection, point - scout.Head) <= 80f && !Blocked(scout.Head, point);
+    private bool Sees(Character scout, Vector3 point) =>
+        Vector3.Distance(scout.Head, point) <= sightDistance
+        && Vectors.Angle(scout.data.lookDirection, point - scout.Head) <= 80f
+        && !Blocked(scout.Head, point);
 
-    private static bool AnyoneCanSeePos(Vector3 point) =>
+    private bool AnyoneCanSeePos(Vector3 point) =>
         Character.AllCharacters.Exists(scout => !scout.isBot && Sees(scout, point));
 
     private bool AnyoneCanSeeMe() =>

@@ -26,6 +26,12 @@ public sealed partial class Scoutmaster : RoomComponent
     public float reachForce;
     public float attackHeightDelta = 100f;
     public float maxAggroHeight = 825f;
+
+    /// <summary>
+    /// Metres beyond which no scout makes him out. He waits kilometres away, up the mountain where the scouts look; seen
+    /// from there without a limit, he would come to a scout who had long noticed him and rush it at once.
+    /// </summary>
+    public float sightDistance = 150f;
     public float sinceLookForTarget;
     public float distanceToTarget;
     public float sinceAnyoneCanSeeMe = 10f;
