@@ -138,8 +138,7 @@ public sealed class CreatureSoakTests(ITestOutputHelper output)
             );
         foreach (var (jellyfish, index) in Scenes.FindAll<SlipperyJellyfish>().Select((one, i) => (one, i)))
             all.Add(Stayer(nameof(SlipperyJellyfish), index, jellyfish.Transform.Position, false));
-        foreach (var (looker, index) in Scenes.FindAll<Looker>(includeInactive: true).Select((one, i) => (one, i)))
-            all.Add(Stayer(nameof(Looker), index, looker.Transform.Position, false));
+        // Lookers are left out: all but one of a group sink away for good once seen, as they are made to.
         // Hives and mandrakes can be knocked down or pulled up and carried off, so they are only counted and kept in
         // the world.
         foreach (var hive in Scenes.FindAll<Beehive>())
