@@ -37,23 +37,12 @@ public sealed class Pilot(HeadlessGame game)
     public void Look(float yaw, float pitch)
     {
         const float PixelsPerDegree = 2f;
-        // A player waits out what holds the view for a moment (the guide popping up, a window just closed) before
-        // turning: mouse movement made meanwhile would be lost.
-        const int FramesToWaitForTheView = 150;
-        for (int frame = 0, waited = 0; frame < 60 && waited < FramesToWaitForTheView; )
+        for (int frame = 0; frame < 60; frame++)
         {
             var error = new Vector2(Maths.DeltaAngle(Data.lookValues.X, yaw), pitch - Data.lookValues.Y);
             if (error.Length() < 0.5f)
                 return;
-            if (!Scout.CanDoInput() || Data.usingWheel)
-            {
-                GameModule.UI.Close<AssistanceFeatureUI>();
-                game.Step();
-                waited++;
-                continue;
-            }
             game.MoveMouseBy(error * PixelsPerDegree);
-            frame++;
         }
         throw new TimeoutException(
             $"The mouse did not turn the scout: it looks at {Data.lookValues}, {WhatHoldsTheView()}."
