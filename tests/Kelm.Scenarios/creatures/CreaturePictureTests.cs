@@ -61,6 +61,9 @@ public sealed class CreaturePictureTests
         });
         match.Run(3f);
         scout.Do(() => Room.Destroy(Things.Held));
+        // The scream may have left the scout dazed or down; it stands up afresh where it is before it takes the hive.
+        var (x, z) = scout.Ask(() => (Pilot.Scout.Center.X, Pilot.Scout.Center.Z));
+        match.Stand(scout, x, z);
         match.PickUp(scout, "Beehive");
         match.Run(2f);
         scout.Do(game => game.SavePicture("creature-bees-chasing"));
