@@ -3,9 +3,9 @@ using Kovrin.Scripts.PPhys.BatchJobs.Jobs;
 
 namespace Kovrin.Scripts.PPhys.BatchJobs.Handlers;
 
-public interface IPBatchSpringWorker<TTarget, TSpringData>
+public interface IPBatchSpringWorker<TTarget>
 {
-    TSpringData Data { get; set; }
+    SpringData Data { get; set; }
 
     Transform Transform { get; }
 
@@ -22,48 +22,45 @@ public interface IPBatchSpringWorker<TTarget, TSpringData>
 /// Keeps the spring data, targets and velocities of every worker of one kind in parallel arrays, and moves them all
 /// in one batch after every frame. The last manager of a kind to be created is the live one, <see cref="Me"/>.
 /// </summary>
-public abstract class PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf> : Component
-    where TJob : struct, IBatchSpringJob
-    where TSpringData : struct
+public abstract class PBatchSpringManagerBase<TJob, TTarget, TSelf> : Component
+    where TJob : struct, IBatchSpringJob<TJob, TTarget>
     where TTarget : struct
-    where TSelf : PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf>
+    where TSelf : PBatchSpringManagerBase<TJob, TTarget, TSelf>
 {
     // Below this many workers the batch is not worth splitting among threads.
     private const int ElementsPerThread = 512;
 
-    protected TSpringData[] datas = [];
+    protected SpringData[] datas = [];
     protected TTarget[] targets = [];
     protected Transform[] transforms = [];
     protected Vector3[] velocities = [];
-    protected readonly List<IPBatchSpringWorker<TTarget, TSpringData>> workers = [];
+    protected readonly List<IPBatchSpringWorker<TTarget>> workers = [];
     private TransformAccess[] m_poses = [];
 
     /// <summary>The live manager of this kind; null once it is gone and no other has come.</summary>
     public static TSelf? Me { get; private set; }
 
-    public IReadOnlyList<IPBatchSpringWorker<TTarget, TSpringData>> Workers => workers;
+    public IReadOnlyList<IPBatchSpringWorker<TTarget>> Workers => workers;
 
-    public ReadOnlySpan<TSpringData> Datas => datas;
+    public ReadOnlySpan<SpringData> Datas => datas;
 
     public ReadOnlySpan<TTarget> Targets => targets;
 
     public ReadOnlySpan<Vector3> Velocities => velocities;
 
-    internal TSpringData[] DataArray => datas;
+    internal SpringData[] DataArray => datas;
 
     internal TTarget[] TargetArray => targets;
 
     internal Vector3[] VelocityArray => velocities;
 
-    protected abstract TJob GetNewJob();
-
-    public void AddWorker(IPBatchSpringWorker<TTarget, TSpringData> _worker)
+    public void AddWorker(IPBatchSpringWorker<TTarget> _worker)
     {
         workers.Add(_worker);
         AllocateDatas();
     }
 
-    public void RemoveWorker(IPBatchSpringWorker<TTarget, TSpringData> _worker)
+    public void RemoveWorker(IPBatchSpringWorker<TTarget> _worker)
     {
         workers.Remove(_worker);
         _worker.Fire();
@@ -74,7 +71,7 @@ public abstract class PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf>
     private void AllocateDatas()
     {
         int n = workers.Count;
-        var newDatas = new TSpringData[n];
+        var newDatas = new SpringData[n];
         var newTargets = new TTarget[n];
         var newTransforms = new Transform[n];
         var newVelocities = new Vector3[n];
@@ -97,7 +94,7 @@ public abstract class PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf>
         int n = workers.Count;
         if (n == 0)
             return;
-        var job = GetNewJob();
+        var job = TJob.Over(targets, datas, velocities, Clock.FrameSeconds);
         var poses = m_poses;
         for (int i = 0; i < n; i++)
         {
@@ -115,7 +112,7 @@ public abstract class PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf>
         else
             RunInParallel(job, poses, n);
         for (int i = 0; i < n; i++)
-            WriteBack(transforms[i], poses[i]);
+            TJob.WriteBack(transforms[i], poses[i]);
     }
 
     // Apart from RunJobs, so that only a batch big enough to split pays for the lambda's captures.
@@ -128,8 +125,6 @@ public abstract class PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf>
                     job.Execute(i, ref poses[i]);
             }
         );
-
-    protected abstract void WriteBack(Transform transform, in TransformAccess pose);
 
     protected override void OnCreate() => Me = (TSelf)this;
 
@@ -148,49 +143,10 @@ public abstract class PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf>
 }
 
 public sealed class PBatchSpringManagerPosition
-    : PBatchSpringManagerBase<SpringJobPosition, SpringJobPosition.SpringData, Vector3, PBatchSpringManagerPosition>
-{
-    protected override SpringJobPosition GetNewJob() =>
-        new()
-        {
-            targets = targets,
-            springDatas = datas,
-            velocities = velocities,
-            dt = Clock.FrameSeconds,
-        };
-
-    protected override void WriteBack(Transform transform, in TransformAccess pose) =>
-        transform.Position = pose.position;
-}
+    : PBatchSpringManagerBase<SpringJobPosition, Vector3, PBatchSpringManagerPosition>;
 
 public sealed class PBatchSpringManagerRotation
-    : PBatchSpringManagerBase<SpringJobRotation, SpringJobRotation.SpringData, Quaternion, PBatchSpringManagerRotation>
-{
-    protected override SpringJobRotation GetNewJob() =>
-        new()
-        {
-            targets = targets,
-            springDatas = datas,
-            velocities = velocities,
-            dt = Clock.FrameSeconds,
-        };
-
-    protected override void WriteBack(Transform transform, in TransformAccess pose) =>
-        transform.Rotation = pose.rotation;
-}
+    : PBatchSpringManagerBase<SpringJobRotation, Quaternion, PBatchSpringManagerRotation>;
 
 public sealed class PBatchSpringManagerScale
-    : PBatchSpringManagerBase<SpringJobScale, SpringJobScale.SpringData, Vector3, PBatchSpringManagerScale>
-{
-    protected override SpringJobScale GetNewJob() =>
-        new()
-        {
-            targets = targets,
-            springDatas = datas,
-            velocities = velocities,
-            dt = Clock.FrameSeconds,
-        };
-
-    protected override void WriteBack(Transform transform, in TransformAccess pose) =>
-        transform.LocalScale = pose.localScale;
-}
+    : PBatchSpringManagerBase<SpringJobScale, Vector3, PBatchSpringManagerScale>;

@@ -6,30 +6,25 @@ namespace Kovrin.Scripts.PPhys.BatchJobs.Handlers;
 /// A sprung object of a batch. It joins the live manager of its kind when it first becomes active, and writes its
 /// target there every frame. Without a live manager it stays unhired and nothing moves it.
 /// </summary>
-public abstract class PBatchSpringWorkerBase<TTarget, TSpringData, TJob, TManager>
-    : Component,
-        IPBatchSpringWorker<TTarget, TSpringData>
+public abstract class PBatchSpringWorkerBase<TTarget, TJob, TManager> : Component, IPBatchSpringWorker<TTarget>
     where TTarget : struct
-    where TSpringData : struct
-    where TJob : struct, IBatchSpringJob
-    where TManager : PBatchSpringManagerBase<TJob, TSpringData, TTarget, TManager>
+    where TJob : struct, IBatchSpringJob<TJob, TTarget>
+    where TManager : PBatchSpringManagerBase<TJob, TTarget, TManager>
 {
-    public TSpringData data;
+    public SpringData data;
     private TManager? m_joined;
 
     public bool IsHired { get; private set; }
 
     public int WorkerIndex { get; private set; }
 
-    private static TManager? Manager => PBatchSpringManagerBase<TJob, TSpringData, TTarget, TManager>.Me.OrNull();
+    private static TManager? Manager => PBatchSpringManagerBase<TJob, TTarget, TManager>.Me.OrNull();
 
     public abstract TTarget Target { get; }
 
-    protected abstract TSpringData GetDefaultData();
-
     private TManager? Hirer => IsHired && m_joined.Exists() ? m_joined : null;
 
-    public TSpringData Data
+    public SpringData Data
     {
         get => Hirer is { } manager ? manager.DataArray[WorkerIndex] : data;
         set
@@ -40,7 +35,7 @@ public abstract class PBatchSpringWorkerBase<TTarget, TSpringData, TJob, TManage
         }
     }
 
-    Transform IPBatchSpringWorker<TTarget, TSpringData>.Transform => Transform;
+    Transform IPBatchSpringWorker<TTarget>.Transform => Transform;
 
     public virtual Vector3 Velocity
     {
@@ -75,7 +70,7 @@ public abstract class PBatchSpringWorkerBase<TTarget, TSpringData, TJob, TManage
             manager.DataArray[WorkerIndex] = data;
     }
 
-    public void DefaultSpringData() => data = GetDefaultData();
+    public void DefaultSpringData() => data = SpringData.Default;
 
     protected override void OnFrame() => UpdateTarget();
 
@@ -99,20 +94,10 @@ public abstract class PBatchSpringWorkerBase<TTarget, TSpringData, TJob, TManage
 }
 
 public abstract class PBatchSpringWorkerPosition
-    : PBatchSpringWorkerBase<Vector3, SpringJobPosition.SpringData, SpringJobPosition, PBatchSpringManagerPosition>
-{
-    // The same pull as the other kinds: a position worker asked for its defaults gets a working spring, not a failure.
-    protected override SpringJobPosition.SpringData GetDefaultData() => new() { damp = 15f, spring = 15f };
-}
+    : PBatchSpringWorkerBase<Vector3, SpringJobPosition, PBatchSpringManagerPosition>;
 
 public abstract class PBatchSpringWorkerRotation
-    : PBatchSpringWorkerBase<Quaternion, SpringJobRotation.SpringData, SpringJobRotation, PBatchSpringManagerRotation>
-{
-    protected override SpringJobRotation.SpringData GetDefaultData() => new() { damp = 15f, spring = 15f };
-}
+    : PBatchSpringWorkerBase<Quaternion, SpringJobRotation, PBatchSpringManagerRotation>;
 
 public abstract class PBatchSpringWorkerScale
-    : PBatchSpringWorkerBase<Vector3, SpringJobScale.SpringData, SpringJobScale, PBatchSpringManagerScale>
-{
-    protected override SpringJobScale.SpringData GetDefaultData() => new() { damp = 15f, spring = 15f };
-}
+    : PBatchSpringWorkerBase<Vector3, SpringJobScale, PBatchSpringManagerScale>;
