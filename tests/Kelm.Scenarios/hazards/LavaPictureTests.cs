@@ -1,13 +1,11 @@
 using Kelm.Content;
+using static Kelm.Scenarios.MountainPictures;
 
 namespace Kelm.Scenarios;
 
 [Collection(InProcessGames.Name)]
 public sealed class LavaPictureTests
 {
-    private const int Width = 640;
-    private const int Height = 360;
-
     /// <summary>
     /// Saves a sheet of the caldera's longest river, from above and from its shore, and of its steepest fall from beside
     /// it, by day, at dusk and by night. The river glows at every hour and is brighter than the ground around it by night.
@@ -17,15 +15,11 @@ public sealed class LavaPictureTests
     {
         using var game = new HeadlessGame();
         var plan = new MountainPlan(Climates.Caldera, seed: 1);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            var mountain = Mountain.Create(plan).Part(out LevelGeneration bake);
-            scene.Add(eye, Daylight.Create(plan.Climate.Sky), mountain, GroundSplat.Create(plan, mountain));
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, GroundSplat.Create(plan, mountain)]
+        );
         game.Step();
 
         // A third of the way down the longest river.
@@ -62,9 +56,7 @@ public sealed class LavaPictureTests
         foreach (var (column, (from, to)) in views.Index())
         {
             game.Do(() => DayNightManager.instance.setTimeOfDay(hour));
-            game.Do(() => eye.At(from).Facing(to - from));
-            game.Step(3);
-            var picture = game.Picture();
+            var picture = pictures.Look(from, to);
             Paste(picture, sheet, column * Width, row * Height);
             // The river must glow warm at any hour, over a good part of the view.
             float glowing = Glowing(picture);
@@ -85,12 +77,5 @@ public sealed class LavaPictureTests
             if (picture.GetPixel(x, y) is var pixel && pixel.R > 0.6f && pixel.R > pixel.B * 1.8f)
                 warm++;
         return warm / (Width * Height / 4f);
-    }
-
-    private static void Paste(Texture picture, Texture sheet, int left, int bottom)
-    {
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-            sheet.SetPixel(left + x, bottom + y, picture.GetPixel(x, y));
     }
 }

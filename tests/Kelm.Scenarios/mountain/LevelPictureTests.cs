@@ -1,13 +1,11 @@
 using Kelm.Content;
+using static Kelm.Scenarios.MountainPictures;
 
 namespace Kelm.Scenarios.Mountains;
 
 [Collection(InProcessGames.Name)]
 public sealed class LevelPictureTests
 {
-    private const int Width = 640;
-    private const int Height = 360;
-
     /// <summary>Saves a sheet: the start, half-way and the top in a row for each of noon, dusk and night.</summary>
     [Theory]
     [InlineData("Shore")]
@@ -22,15 +20,11 @@ public sealed class LevelPictureTests
         using var game = new HeadlessGame();
         Climate[] climates = [.. Climates.All, IslandLayout.Kiln];
         var plan = new MountainPlan(climates.Single(climate => climate.Name == name), seed: 1);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            var mountain = Mountain.Create(plan).Part(out LevelGeneration bake);
-            scene.Add(eye, Daylight.Create(plan.Climate.Sky), mountain, GroundSplat.Create(plan, mountain));
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, GroundSplat.Create(plan, mountain)]
+        );
         game.Step();
 
         var sheet = new Texture(Width * 3, Height * 3);
@@ -39,9 +33,7 @@ public sealed class LevelPictureTests
             foreach (var (column, (from, to)) in Viewpoints.Of(plan).Index())
             {
                 game.Do(() => DayNightManager.instance.setTimeOfDay(hour));
-                game.Do(() => eye.At(from).Facing(to - from));
-                game.Step(3);
-                Assert.InRange(Paste(game.Picture(), sheet, column * Width, row * Height), 0.08f, 0.9f);
+                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.08f, 0.9f);
             }
         }
         File.WriteAllBytes(Repository.Screen($"mountain-{name}"), sheet.ToPng());
@@ -61,19 +53,11 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = new MountainPlan(Climates.All.Single(climate => climate.Name == name), seed: 1);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(
-                eye,
-                Daylight.Create(plan.Climate.Sky),
-                Mountain.Create(plan).Part(out LevelGeneration bake),
-                Camps.Campfire().At(plan.Summit)
-            );
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
+        );
         game.Step();
 
         var route = plan.Route.ToList();
@@ -103,9 +87,7 @@ public sealed class LevelPictureTests
             foreach (var (column, (from, to)) in views.Index())
             {
                 game.Do(() => DayNightManager.instance.setTimeOfDay(hour));
-                game.Do(() => eye.At(from).Facing(to - from));
-                game.Step(3);
-                float brightness = Paste(game.Picture(), sheet, column * Width, row * Height);
+                float brightness = Paste(pictures.Look(from, to), sheet, column * Width, row * Height);
                 Assert.InRange(brightness, 0.05f, 0.9f);
                 if (column == WallView)
                     wallBrightness[row] = brightness;
@@ -134,19 +116,11 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(
-                eye,
-                Daylight.Create(plan.Climate.Sky),
-                Mountain.Create(plan).Part(out LevelGeneration bake),
-                Camps.Campfire().At(plan.Summit)
-            );
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
+        );
         game.Step();
 
         var route = plan.Route.ToList();
@@ -169,10 +143,8 @@ public sealed class LevelPictureTests
                     ShaderGlobals.SetColor("WindTint", Color.Hex(0xDCE6F0));
                     ShaderGlobals.SetFloat("WindFogDensity", 45f);
                     ShaderGlobals.SetFloat("WindSkyBrightnessValue", 0.35f);
-                    eye.At(from).Facing(to - from);
                 });
-                game.Step(3);
-                Assert.InRange(Paste(game.Picture(), sheet, column * Width, row * Height), 0.03f, 0.95f);
+                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
             }
         }
         File.WriteAllBytes(Repository.Screen($"way-marks-{name}"), sheet.ToPng());
@@ -231,14 +203,7 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = new MountainPlan(Climates.Tropics, seed: 1);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(eye, Daylight.Create(plan.Climate.Sky), Mountain.Create(plan).Part(out LevelGeneration bake));
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(game, plan);
         game.Do(() => DayNightManager.instance.setTimeOfDay(12f));
         game.Step();
 
@@ -267,10 +232,8 @@ public sealed class LevelPictureTests
         var sheet = new Texture(Width * 2, Height * 4);
         foreach (var (index, sight) in sights.Index())
         {
-            var from = sight + new Vector3(0f, 4f, -9f);
-            game.Do(() => eye.At(from).Facing(sight - from));
-            game.Step(3);
-            Assert.InRange(Paste(game.Picture(), sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
+            var picture = pictures.Look(sight + new Vector3(0f, 4f, -9f), sight);
+            Assert.InRange(Paste(picture, sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
         }
         File.WriteAllBytes(Repository.Screen("mountain-detours"), sheet.ToPng());
     }
@@ -284,19 +247,12 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = new MountainPlan(Climates.Shore, seed: 1);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 60f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(
-                eye,
-                Daylight.Create(plan.Climate.Sky),
-                Build.Object("Fakes").With<RoomView>().With<FakeItemManager>(),
-                Mountain.Create(plan).Part(out LevelGeneration bake)
-            );
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            fieldOfView: 60f,
+            scene: mountain => [Build.Object("Fakes").With<RoomView>().With<FakeItemManager>(), mountain]
+        );
         game.Do(() => DayNightManager.instance.setTimeOfDay(12f));
         game.Step();
 
@@ -341,9 +297,11 @@ public sealed class LevelPictureTests
         var sheet = new Texture(Width * 2, Height * 4);
         foreach (var (index, (sight, from)) in views.Index())
         {
-            game.Do(() => eye.At(from).Facing(sight - from));
-            game.Step(3);
-            Assert.InRange(Paste(game.Picture(), sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
+            Assert.InRange(
+                Paste(pictures.Look(from, sight), sheet, index % 2 * Width, index / 2 * Height),
+                0.08f,
+                0.9f
+            );
         }
         File.WriteAllBytes(Repository.Screen("mountain-wall-gear"), sheet.ToPng());
     }
@@ -360,15 +318,7 @@ public sealed class LevelPictureTests
         foreach (var climate in Climates.All)
         {
             using var game = new HeadlessGame();
-            var plan = new MountainPlan(climate, seed: 1);
-            var eye = Build.Object("Eye").With(new Camera { FieldOfView = 60f });
-            game.Do(() => Display.SetResolution(Width, Height));
-            game.Do(KelmContent.Register);
-            game.Load(scene =>
-            {
-                scene.Add(eye, Daylight.Create(plan.Climate.Sky), Mountain.Create(plan).Part(out LevelGeneration bake));
-                bake.Generate();
-            });
+            var pictures = MountainPictures.Open(game, new MountainPlan(climate, seed: 1), fieldOfView: 60f);
             game.Do(() => DayNightManager.instance.setTimeOfDay(12f));
             game.Step();
 
@@ -386,9 +336,11 @@ public sealed class LevelPictureTests
             );
             foreach (var (sight, from) in views)
             {
-                game.Do(() => eye.At(from).Facing(sight - from));
-                game.Step(3);
-                Assert.InRange(Paste(game.Picture(), sheet, index % 2 * Width, index / 2 * Height), 0.08f, 0.9f);
+                Assert.InRange(
+                    Paste(pictures.Look(from, sight), sheet, index % 2 * Width, index / 2 * Height),
+                    0.08f,
+                    0.9f
+                );
                 index++;
             }
         }
@@ -403,20 +355,5 @@ public sealed class LevelPictureTests
             .LineCheck(anchor.Position + side * 0.5f, anchor.Position + side * 6f, HelperFunctions.LayerType.TerrainMap)
             .IsHit;
         return isOpen ? side : -side;
-    }
-
-    /// <summary>Answers the picture's mean brightness.</summary>
-    private static float Paste(Texture picture, Texture sheet, int left, int bottom)
-    {
-        var brightness = 0f;
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                sheet.SetPixel(left + x, bottom + y, picture.GetPixel(x, y));
-                brightness += picture.GetPixel(x, y).Brightness;
-            }
-        }
-        return brightness / (Width * Height);
     }
 }
