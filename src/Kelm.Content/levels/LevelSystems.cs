@@ -15,14 +15,9 @@ public static class LevelSystems
                 Networked<RunManager>(),
                 Networked<GameOverHandler>(),
                 Networked<ReconnectHandler>(),
-                Networked<MapReconnectHandler>(),
-                Build.Object(nameof(NetworkConnector)).With<NetworkConnector>(),
-                Build.Object(nameof(VoiceClientHandler)).With<VoiceClientHandler>(),
-                CameraRig.Create(),
-                ProgressionSystems.Create(),
-                ScoutSystems.Create(),
-                LevelHud.Create()
-            );
+                Networked<MapReconnectHandler>()
+            )
+            .Children(ForScouts());
 
     /// <summary>
     /// What the airport needs, on the team's way back from a match: scouts, the HUD and the way home, but no creatures,
@@ -35,14 +30,20 @@ public static class LevelSystems
                 Networked<GameUtils>(),
                 Networked<RunManager>(),
                 Networked<GameOverHandler>(),
-                Networked<ReconnectHandler>(),
-                Build.Object(nameof(NetworkConnector)).With<NetworkConnector>(),
-                Build.Object(nameof(VoiceClientHandler)).With<VoiceClientHandler>(),
-                CameraRig.Create(),
-                ProgressionSystems.Create(),
-                ScoutSystems.Create(),
-                LevelHud.Create()
-            );
+                Networked<ReconnectHandler>()
+            )
+            .Children(ForScouts());
+
+    /// <summary>What each level that scouts stand in ends with: room, voice, camera, progress, scouts, HUD.</summary>
+    private static SceneObject[] ForScouts() =>
+        [
+            Build.Object(nameof(NetworkConnector)).With<NetworkConnector>(),
+            Build.Object(nameof(VoiceClientHandler)).With<VoiceClientHandler>(),
+            CameraRig.Create(),
+            ProgressionSystems.Create(),
+            ScoutSystems.Create(),
+            LevelHud.Create(),
+        ];
 
     private static SceneObject Networked<T>()
         where T : Component, new() => Build.Object(typeof(T).Name).With<RoomView>().With<T>();
