@@ -1,3 +1,4 @@
+using GameFramework;
 using STATUSTYPE = Kelm.CharacterAfflictions.STATUSTYPE;
 
 namespace Kelm.Scenarios;
@@ -43,6 +44,38 @@ internal static class ItemSteps
         player.Press(Interact);
         match.Until(() => !Sees(player, id), seconds: 5f, $"{name} is taken");
         match.Run(0.4f);
+    }
+
+    /// <summary>Hurts the standing scout, a poultice of three uses in its first pocket, and has it use one.</summary>
+    public static void UsePocketedPoulticeOnce(this Match match, IsolatedGame player)
+    {
+        player.Do(game =>
+        {
+            Pilot.Statuses.AddStatus(STATUSTYPE.Injury, 0.5f);
+            game.Press(Key.Digit1);
+            game.Run(1f);
+            game.HoldFor(3f, Primary);
+        });
+        match.Until(player, () => UsesLeft(Player.localPlayer.itemSlots[0]) == 2);
+    }
+
+    private static int? UsesLeft(ItemSlot slot) =>
+        slot.data is { } data && data.TryGetDataEntry<OptionableIntItemData>(DataEntryKey.ItemUses, out var uses)
+            ? uses.Value
+            : null;
+
+    /// <summary>The item in the first equipment slot, as the service has it after a match, and its uses.</summary>
+    public static (int ItemId, int Durability) EquippedAfterTheMatch(this Match match, IsolatedGame player)
+    {
+        player.Do(() =>
+        {
+            PlayerData.Instance.UpdateEquip(null);
+            BagService.Instance.RequestEquip().Forget();
+        });
+        match.Until(player, () => PlayerData.Instance.equipmentInBag?.slots.GetValueOrDefault(0) is not null);
+        return player.Ask(() =>
+            PlayerData.Instance.equipmentInBag!.slots[0].item is var item ? (item.itemId, item.durability) : default
+        );
     }
 
     public static void UntilAllAgree(this Match match)

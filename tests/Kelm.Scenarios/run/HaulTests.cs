@@ -1,6 +1,5 @@
 using GameFramework;
 using static Kelm.Scenarios.ItemSteps;
-using STATUSTYPE = Kelm.CharacterAfflictions.STATUSTYPE;
 
 namespace Kelm.Scenarios;
 
@@ -27,38 +26,15 @@ public sealed class HaulTests
         match.Until(player, () => Player.localPlayer.itemSlots[0].GetPrefabName() == "Poultice");
 
         match.Stand(player, 0f, -6f);
-        player.Do(game =>
-        {
-            Pilot.Statuses.AddStatus(STATUSTYPE.Injury, 0.5f);
-            game.Press(Key.Digit1);
-            game.Run(1f);
-            game.HoldFor(3f, Primary);
-        });
-        match.Until(player, () => UsesLeft(Player.localPlayer.itemSlots[0]) == 2);
+        match.UsePocketedPoulticeOnce(player);
         match.PickUp(player, "OldCoins");
 
         match.WalkUpAndUse(player, Yard.Campfire, () => GameModule.UI.IsOpen<GameResultUI>());
         match.CloseResults();
 
         Assert.Equal(before + ShoreBonus + OldCoinsWorth + FinderReward, match.Coins()[0]);
-        player.Do(() =>
-        {
-            PlayerData.Instance.UpdateEquip(null);
-            BagService.Instance.RequestEquip().Forget();
-        });
-        match.Until(player, () => PlayerData.Instance.equipmentInBag?.slots.GetValueOrDefault(0) is not null);
-        Assert.Equal(
-            (Poultice, 2),
-            player.Ask(() =>
-                PlayerData.Instance.equipmentInBag!.slots[0].item is var item ? (item.itemId, item.durability) : default
-            )
-        );
+        Assert.Equal((Poultice, 2), match.EquippedAfterTheMatch(player));
     }
-
-    private static int? UsesLeft(ItemSlot slot) =>
-        slot.data is { } data && data.TryGetDataEntry<OptionableIntItemData>(DataEntryKey.ItemUses, out var uses)
-            ? uses.Value
-            : null;
 
     private static async Task BuyAndEquip()
     {
