@@ -32,8 +32,8 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
         RayHit nearest = default;
         uint nearestId = uint.MaxValue;
         float reach = Reach;
-        var probe = Begin(tree);
-        while (Next(tree, probe, reach) is { } fixture)
+        var (probe, pending) = Begin(tree);
+        while (Next(tree, probe, pending, reach) is { } fixture)
         {
             if (
                 filter.Sees(fixture)
@@ -49,22 +49,30 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
     /// <summary>Replaces a list's content with one hit for each collider, nearest first.</summary>
     public void All(DynamicTree tree, in QueryFilter filter, List<RayHit> hits)
     {
-        var (probe, found) = (Begin(tree), Found);
-        while (Next(tree, probe, Reach) is { } fixture)
+        var (probe, pending) = Begin(tree);
+        var found = Found;
+        // Emptied however the cast ends, so that a throw leaves no hits behind for the thread's next cast.
+        try
         {
-            if (
-                filter.Sees(fixture)
-                && Hit(fixture, Reach) is { IsHit: true } hit
-                && (hit.Distance > 0f || m_radius > 0f)
-            )
-                found.Add((fixture.Id, hit));
-        }
+            while (Next(tree, probe, pending, Reach) is { } fixture)
+            {
+                if (
+                    filter.Sees(fixture)
+                    && Hit(fixture, Reach) is { IsHit: true } hit
+                    && (hit.Distance > 0f || m_radius > 0f)
+                )
+                    found.Add((fixture.Id, hit));
+            }
 
-        found.Sort(static (a, b) => (a.Hit.Distance, a.Id).CompareTo((b.Hit.Distance, b.Id)));
-        hits.Clear();
-        foreach (var (_, hit) in found)
-            hits.Add(hit);
-        found.Clear();
+            found.Sort(static (a, b) => (a.Hit.Distance, a.Id).CompareTo((b.Hit.Distance, b.Id)));
+            hits.Clear();
+            foreach (var (_, hit) in found)
+                hits.Add(hit);
+        }
+        finally
+        {
+            found.Clear();
+        }
     }
 
     /// <summary>A cast that starts inside the fixture hits it at distance 0, where it starts.</summary>
@@ -88,12 +96,14 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
             : new RayHit(fixture.Collider, origin, -m_direction, 0f);
     }
 
-    private BoxProbe Begin(DynamicTree tree)
+    /// <summary>The cast's box probe, and this thread's stack of nodes to visit, holding the root alone.</summary>
+    private (BoxProbe Probe, Stack<(int Node, float Entry)> Pending) Begin(DynamicTree tree)
     {
-        Pending.Clear();
+        var pending = Pending;
+        pending.Clear();
         if (IsValid && tree.Root != DynamicTree.NullNode)
-            Pending.Push((tree.Root, 0f));
-        return new BoxProbe(origin, m_direction, new Vector3(m_radius));
+            pending.Push((tree.Root, 0f));
+        return (new BoxProbe(origin, m_direction, new Vector3(m_radius)), pending);
     }
 
     /// <summary>The next fixture whose box the cast enters within a reach, roughly from near to far.</summary>
@@ -101,10 +111,9 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
     [System.Runtime.CompilerServices.MethodImpl(
         System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
     )]
-    private static Fixture? Next(DynamicTree tree, in BoxProbe probe, float reach)
+    private static Fixture? Next(DynamicTree tree, in BoxProbe probe, Stack<(int Node, float Entry)> stack, float reach)
     {
         var nodes = tree.Nodes;
-        var stack = Pending;
         while (stack.TryPop(out var pending))
         {
             if (pending.Entry > reach)
