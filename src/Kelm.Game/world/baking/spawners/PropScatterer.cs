@@ -38,6 +38,26 @@ public abstract class PropScatterer : LevelGenStep
         m_deferredSteps?.Clear();
     }
 
+    /// <summary>Places its props afresh; behaviours that wait for the rest of the group run after it.</summary>
+    public override void Execute()
+    {
+        Clear();
+        SpawnNew(executeDeferredImmediately: false);
+    }
+
+    /// <summary>Places its props afresh and runs all of their behaviours at once.</summary>
+    public void Go()
+    {
+        Clear();
+        Add();
+    }
+
+    /// <summary>Places more props beside those it has, and runs all of their behaviours at once.</summary>
+    public void Add() => SpawnNew(executeDeferredImmediately: true);
+
+    /// <summary>Places its props, then runs their behaviours: those that may wait, only if told to run all.</summary>
+    protected abstract void SpawnNew(bool executeDeferredImmediately);
+
     public void GoAll() => RequireInParents<PropGrouper>().RunAll();
 
     public void ClearAll() => RequireInParents<PropGrouper>().ClearAll();

@@ -32,20 +32,6 @@ public sealed partial class PropSpawner : PropScatterer
     /// <summary>The props placed since the last clear that still stand.</summary>
     public IEnumerable<SceneObject> SpawnedProps => m_placed.Select(entry => entry.Prop).Where(prop => prop.Exists());
 
-    public override void Execute()
-    {
-        Clear();
-        SpawnNew(executeDeferredImmediately: false);
-    }
-
-    public void Go()
-    {
-        Clear();
-        Add();
-    }
-
-    public void Add() => SpawnNew(executeDeferredImmediately: true);
-
     public override void Clear()
     {
         ValidationState = Vrel.ProcGen.ValidationState.Unknown;
@@ -53,7 +39,7 @@ public sealed partial class PropSpawner : PropScatterer
         base.Clear();
     }
 
-    private void SpawnNew(bool executeDeferredImmediately)
+    protected override void SpawnNew(bool executeDeferredImmediately)
     {
         if (chanceToUseSpawner < Certain && Rng.Shared.Value > chanceToUseSpawner)
             return;

@@ -10,13 +10,8 @@ public sealed class PropSpawner_Line : PropScatterer
     /// <summary>Otherwise props are put on the line itself.</summary>
     public bool rayCastSpawn = true;
 
-    public override void Execute()
-    {
-        Clear();
-        Add();
-    }
-
-    public void Add()
+    // It has no behaviours after placing, so nothing of it waits.
+    protected override void SpawnNew(bool executeDeferredImmediately)
     {
         for (int placed = 0, attempts = 0; placed < nrOfSpawns && attempts < MostAttempts; attempts++)
         {

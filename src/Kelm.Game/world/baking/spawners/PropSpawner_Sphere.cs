@@ -18,27 +18,13 @@ public sealed class PropSpawner_Sphere : PropScatterer
 
     protected override bool HonoursMute => false;
 
-    public override void Execute()
-    {
-        Clear();
-        SpawnNew(executeDeferredImmediately: false);
-    }
-
-    public void Go()
-    {
-        Clear();
-        Add();
-    }
-
-    public void Add() => SpawnNew(executeDeferredImmediately: true);
-
     public override void Clear()
     {
         base.Clear();
         spawnedProps.Clear();
     }
 
-    private void SpawnNew(bool executeDeferredImmediately)
+    protected override void SpawnNew(bool executeDeferredImmediately)
     {
         if (spawnChance < Rng.Shared.Value)
             return;
