@@ -150,32 +150,27 @@ public sealed partial class Relay : IDisposable
         }
     }
 
-    private void OnDatagram(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
-    {
-        if (!TryBeginWork())
-            return;
-        try
-        {
-            if (peer.Tag is not RelaySeat seat)
-                return;
-            var room = seat.Room;
-            lock (room.Gate)
-            {
-                if (peer.Tag != seat)
-                    return;
-                if (seat.Receive(reader.GetRemainingBytesSpan(), method) is { } cause)
-                    Unseat(seat, cause);
-                Settle(room);
-            }
-        }
-        finally
-        {
-            Outgoing.OfThisThread.Send();
-            EndWork();
-        }
-    }
+    private void OnDatagram(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method) =>
+        InSeat(
+            peer,
+            (reader, method),
+            static (seat, datagram) => seat.Receive(datagram.reader.GetRemainingBytesSpan(), datagram.method)
+        );
 
-    private void OnLinkLost(LiteNetPeer peer, DisconnectInfo info)
+    private void OnLinkLost(LiteNetPeer peer, DisconnectInfo info) =>
+        InSeat(
+            peer,
+            info.Reason,
+            static (_, reason) =>
+                reason == DisconnectReason.RemoteConnectionClose ? DisconnectCause.Requested : DisconnectCause.TimedOut
+        );
+
+    /// <summary>
+    /// Under the lock of the room of a peer's seat: applies what came from the peer, unseats it for the cause that
+    /// answers, if any, and settles the room; then sends what that queued. Nothing is done for a peer without a seat,
+    /// or once the relay is closing. The state goes to a static change, so that no datagram allocates.
+    /// </summary>
+    private void InSeat<TState>(LiteNetPeer peer, TState state, Func<RelaySeat, TState, DisconnectCause?> change)
     {
         if (!TryBeginWork())
             return;
@@ -188,11 +183,8 @@ public sealed partial class Relay : IDisposable
             {
                 if (peer.Tag != seat)
                     return;
-                var cause =
-                    info.Reason == DisconnectReason.RemoteConnectionClose
-                        ? DisconnectCause.Requested
-                        : DisconnectCause.TimedOut;
-                Unseat(seat, cause);
+                if (change(seat, state) is { } cause)
+                    Unseat(seat, cause);
                 Settle(room);
             }
         }
