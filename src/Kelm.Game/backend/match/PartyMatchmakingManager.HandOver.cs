@@ -1,3 +1,5 @@
+using Kelm.Network;
+
 namespace GameFramework;
 
 public sealed partial class PartyMatchmakingManager
@@ -47,16 +49,7 @@ public sealed partial class PartyMatchmakingManager
     /// <summary>Drops the connection to the room service and plays a scene alone.</summary>
     public IEnumerator<Wait> StartOfflineModeRoutine(string sceneName)
     {
-        Room.IsPaused = false;
-        GameHandler.AddStatus(new IsDisconnectingForOfflineMode());
-        Room.Disconnect();
-        while (Room.IsConnected)
-        {
-            EngineLog.Info("We are still connected.. waiting for disconnect");
-            yield return Wait.Frame;
-        }
-        Room.IsOffline = true;
-        GameHandler.ClearStatus<IsDisconnectingForOfflineMode>();
+        yield return Wait.For(NetworkingUtilities.GoOffline());
 
         // The level's HUD takes parts of this screen as it is made, so the screen must be open before the load.
         GameModule.UI.CloseAll();

@@ -56,16 +56,7 @@ public sealed class MainMenu : Component
 
     private static IEnumerator<Wait> OfflineStart()
     {
-        Room.IsPaused = false;
-        GameHandler.AddStatus(new IsDisconnectingForOfflineMode());
-        Room.Disconnect();
-        while (Room.IsConnected)
-        {
-            EngineLog.Info("We are still connected.. waiting for disconnect");
-            yield return Wait.Frame;
-        }
-        Room.IsOffline = true;
-        GameHandler.ClearStatus<IsDisconnectingForOfflineMode>();
+        yield return Wait.For(NetworkingUtilities.GoOffline());
 
         // The room of one is open before the airport starts, so that its connector watches over that level and loads
         // no match of its own, and its spawner finds a room to spawn the scout in.

@@ -24,6 +24,24 @@ public static class NetworkingUtilities
         return Room.Connect();
     }
 
+    /// <summary>
+    /// Leaves the room service and waits until the link is down, then counts as offline. While it waits, the title's
+    /// pages know that the drop is meant.
+    /// </summary>
+    public static IEnumerator<Wait> GoOffline()
+    {
+        Room.IsPaused = false;
+        GameHandler.AddStatus(new IsDisconnectingForOfflineMode());
+        Room.Disconnect();
+        while (Room.IsConnected)
+        {
+            EngineLog.Info("We are still connected.. waiting for disconnect");
+            yield return Wait.Frame;
+        }
+        Room.IsOffline = true;
+        GameHandler.ClearStatus<IsDisconnectingForOfflineMode>();
+    }
+
     /// <summary>Opens the offline room.</summary>
     public static void JoinDummyRoom()
     {
