@@ -18,11 +18,7 @@ public sealed partial class BreakableBridge
             source.Enabled = true;
             source.Play();
         }
-        if (DistanceToLocalPlayer < startShakeDistance)
-        {
-            EngineLog.Info($"start shake {startShakeAmount}");
-            GamefeelHandler.instance.OrNull()?.AddPerlinShake(startShakeAmount, 0.2f, 15f);
-        }
+        GamefeelHandler.ShakeWithin(Transform.Position, startShakeDistance, startShakeAmount);
         StartRoutine(Shake());
     }
 

@@ -41,11 +41,7 @@ public sealed partial class ShakyIcicleIce2
         if (IsLocalPlayerClimbing)
             Character.localCharacter.refs.climbing.StopClimbing();
         popSound?.Play(Transform.Position);
-        if (DistanceToLocalPlayer < startShakeDistance)
-        {
-            EngineLog.Info($"fall shake {startShakeAmount}");
-            GamefeelHandler.instance.OrNull()?.AddPerlinShake(startShakeAmount, 0.2f, 15f);
-        }
+        GamefeelHandler.ShakeWithin(Transform.Position, startShakeDistance, startShakeAmount);
         fracturedRoot.SceneObject.Active = true;
         fullMesh.SceneObject.Active = false;
 
