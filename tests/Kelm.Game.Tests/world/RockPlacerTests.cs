@@ -70,13 +70,7 @@ public sealed class RockPlacerTests
             blind = null!;
         game.Load(scene =>
         {
-            scene.Add(
-                Build
-                    .Object("Cliff")
-                    .At(0f, 0f, 10f)
-                    .With(new BoxCollider { Size = new(40f, 40f, 1f) })
-                    .OnLayer(Layers.Terrain)
-            );
+            scene.Add(Cliff());
             var pool = scene.Add(
                 Build.Object("Pool").Child(Pebble().With(new PutMeInWall { scaleRange = new(2f, 2f) })).Inactive()
             );
@@ -105,13 +99,7 @@ public sealed class RockPlacerTests
         StupidRockPlacerHandler handler = null!;
         game.Load(scene =>
         {
-            scene.Add(
-                Build
-                    .Object("Cliff")
-                    .At(0f, 0f, 10f)
-                    .With(new BoxCollider { Size = new(40f, 40f, 1f) })
-                    .OnLayer(Layers.Terrain)
-            );
+            scene.Add(Cliff());
             var pool = scene.Add(Build.Object("Pool").Child(Pebble().With(new PutMeInWall())));
             var root = scene.Add(Build.Object("Rocks").With(new StupidRockPlacerHandler { amount = 0.5f }));
             handler = root.Require<StupidRockPlacerHandler>();
@@ -205,6 +193,14 @@ public sealed class RockPlacerTests
             .Object("Floor")
             .At(at.X, top - 0.5f, at.Z)
             .With(new BoxCollider { Size = new(width, 1f, 40f) })
+            .OnLayer(Layers.Terrain);
+
+    /// <summary>A wall across the way ahead, its face half a metre short of ten metres along +z.</summary>
+    private static SceneObject Cliff() =>
+        Build
+            .Object("Cliff")
+            .At(0f, 0f, 10f)
+            .With(new BoxCollider { Size = new(40f, 40f, 1f) })
             .OnLayer(Layers.Terrain);
 
     private static SceneObject Pebble() =>
