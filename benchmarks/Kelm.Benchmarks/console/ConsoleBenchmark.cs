@@ -55,7 +55,7 @@ public sealed class ConsoleBenchmark : IBenchmark
                 new PSpringWorld
                 {
                     target = new Vector3(i % 100, i / 100, 5f),
-                    data = new SpringData { damp = 15f, spring = 15f },
+                    data = new SpringJobPosition.SpringData { damp = 15f, spring = 15f },
                 }
             );
             worker.Place();

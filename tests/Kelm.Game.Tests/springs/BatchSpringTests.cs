@@ -2,7 +2,7 @@ using Kovrin.Scripts.PPhys.BatchJobs;
 using Kovrin.Scripts.PPhys.BatchJobs.Handlers;
 using Kovrin.Scripts.PPhys.BatchJobs.Jobs;
 using Kovrin.Scripts.PPhys.BatchJobs.Springs;
-using Data = Kovrin.Scripts.PPhys.BatchJobs.Jobs.SpringData;
+using Data = Kovrin.Scripts.PPhys.BatchJobs.Jobs.SpringJobPosition.SpringData;
 
 namespace Kelm.Game.Tests;
 

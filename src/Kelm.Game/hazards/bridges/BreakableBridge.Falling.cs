@@ -18,7 +18,11 @@ public sealed partial class BreakableBridge
             source.Enabled = true;
             source.Play();
         }
-        GamefeelHandler.ShakeWithin(Transform.Position, startShakeDistance, startShakeAmount);
+        if (DistanceToLocalPlayer < startShakeDistance)
+        {
+            EngineLog.Info($"start shake {startShakeAmount}");
+            GamefeelHandler.instance.OrNull()?.AddPerlinShake(startShakeAmount, 0.2f, 15f);
+        }
         StartRoutine(Shake());
     }
 

@@ -62,6 +62,12 @@ public sealed partial class BreakableBridge : OnNetworkStart
 
     public bool LocalCharacterOnBridge => Clock.Time - localTouchStamp < LocalOnBridgeFor;
 
+    /// <summary>As far as can be while this client has no scout of its own yet.</summary>
+    public float DistanceToLocalPlayer =>
+        Character.localCharacter.OrNull() is { } local
+            ? Vector3.Distance(local.Center, Transform.Position)
+            : float.PositiveInfinity;
+
     protected override void OnCreate()
     {
         jungleVine = Require<JungleVine>();

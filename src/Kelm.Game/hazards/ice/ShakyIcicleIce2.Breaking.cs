@@ -41,7 +41,11 @@ public sealed partial class ShakyIcicleIce2
         if (IsLocalPlayerClimbing)
             Character.localCharacter.refs.climbing.StopClimbing();
         popSound?.Play(Transform.Position);
-        GamefeelHandler.ShakeWithin(Transform.Position, startShakeDistance, startShakeAmount);
+        if (DistanceToLocalPlayer < startShakeDistance)
+        {
+            EngineLog.Info($"fall shake {startShakeAmount}");
+            GamefeelHandler.instance.OrNull()?.AddPerlinShake(startShakeAmount, 0.2f, 15f);
+        }
         fracturedRoot.SceneObject.Active = true;
         fullMesh.SceneObject.Active = false;
 

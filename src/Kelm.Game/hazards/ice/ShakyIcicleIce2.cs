@@ -72,6 +72,12 @@ public sealed partial class ShakyIcicleIce2 : RoomComponent, IContactEnter
         && local.data.isClimbing
         && local.data.climbHit.Collider == meshCollider;
 
+    /// <summary>As far as can be while this client has no scout of its own yet.</summary>
+    public float DistanceToLocalPlayer =>
+        Character.localCharacter.OrNull() is { } local
+            ? Vector3.Distance(local.Center, Transform.Position)
+            : float.PositiveInfinity;
+
     protected override void OnCreate()
     {
         source = Get<SoundSource>();
@@ -134,7 +140,11 @@ public sealed partial class ShakyIcicleIce2 : RoomComponent, IContactEnter
             source.Volume = 0.7f;
             source.Play();
         }
-        GamefeelHandler.ShakeWithin(Transform.Position, startShakeDistance, startShakeAmount);
+        if (DistanceToLocalPlayer < startShakeDistance)
+        {
+            EngineLog.Info($"start shake {startShakeAmount}");
+            GamefeelHandler.instance.OrNull()?.AddPerlinShake(startShakeAmount, 0.2f, 15f);
+        }
         StartRoutine(Shake());
     }
 

@@ -27,19 +27,6 @@ public sealed class GamefeelHandler : Component
     public void AddPerlinShake(float amount = 1f, float duration = 0.2f, float scale = 15f) =>
         perlin.AddShake(Softened(amount), duration, scale);
 
-    /// <summary>
-    /// A shake of the whole amount when this client's own scout is nearer to the place than
-    /// <paramref name="within"/> metres; none when it is further off, or while this client has no scout yet.
-    /// </summary>
-    public static void ShakeWithin(Vector3 place, float within, float amount)
-    {
-        if (Character.localCharacter.OrNull() is { } local && Vector3.Distance(local.Center, place) < within)
-        {
-            EngineLog.Info($"shake {amount} within {within} m");
-            instance.OrNull()?.AddPerlinShake(amount, 0.2f, 15f);
-        }
-    }
-
     /// <summary>A shake that fades to nothing at a distance from the observed scout.</summary>
     public void AddPerlinShakeProximity(
         Vector3 position,

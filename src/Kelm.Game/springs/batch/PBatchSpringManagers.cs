@@ -3,9 +3,9 @@ using Kovrin.Scripts.PPhys.BatchJobs.Jobs;
 
 namespace Kovrin.Scripts.PPhys.BatchJobs.Handlers;
 
-public interface IPBatchSpringWorker<TTarget>
+public interface IPBatchSpringWorker<TTarget, TSpringData>
 {
-    SpringData Data { get; set; }
+    TSpringData Data { get; set; }
 
     Transform Transform { get; }
 
@@ -22,45 +22,48 @@ public interface IPBatchSpringWorker<TTarget>
 /// Keeps the spring data, targets and velocities of every worker of one kind in parallel arrays, and moves them all
 /// in one batch after every frame. The last manager of a kind to be created is the live one, <see cref="Me"/>.
 /// </summary>
-public abstract class PBatchSpringManagerBase<TJob, TTarget, TSelf> : Component
-    where TJob : struct, IBatchSpringJob<TJob, TTarget>
+public abstract class PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf> : Component
+    where TJob : struct, IBatchSpringJob
+    where TSpringData : struct
     where TTarget : struct
-    where TSelf : PBatchSpringManagerBase<TJob, TTarget, TSelf>
+    where TSelf : PBatchSpringManagerBase<TJob, TSpringData, TTarget, TSelf>
 {
     // Below this many workers the batch is not worth splitting among threads.
     private const int ElementsPerThread = 512;
 
-    protected SpringData[] datas = [];
+    protected TSpringData[] datas = [];
     protected TTarget[] targets = [];
     protected Transform[] transforms = [];
     protected Vector3[] velocities = [];
-    protected readonly List<IPBatchSpringWorker<TTarget>> workers = [];
+    protected readonly List<IPBatchSpringWorker<TTarget, TSpringData>> workers = [];
     private TransformAccess[] m_poses = [];
 
     /// <summary>The live manager of this kind; null once it is gone and no other has come.</summary>
     public static TSelf? Me { get; private set; }
 
-    public IReadOnlyList<IPBatchSpringWorker<TTarget>> Workers => workers;
+    public IReadOnlyList<IPBatchSpringWorker<TTarget, TSpringData>> Workers => workers;
 
-    public ReadOnlySpan<SpringData> Datas => datas;
+    public ReadOnlySpan<TSpringData> Datas => datas;
 
     public ReadOnlySpan<TTarget> Targets => targets;
 
     public ReadOnlySpan<Vector3> Velocities => velocities;
 
-    internal SpringData[] DataArray => datas;
+    internal TSpringData[] DataArray => datas;
 
     internal TTarget[] TargetArray => targets;
 
     internal Vector3[] VelocityArray => velocities;
 
-    public void AddWorker(IPBatchSpringWorker<TTarget> _worker)
+    protected abstract TJob GetNewJob();
+
+    public void AddWorker(IPBatchSpringWorker<TTarget, TSpringData> _worker)
     {
         workers.Add(_worker);
         AllocateDatas();
     }
 
-    public void RemoveWorker(IPBatchSpringWorker<TTarget> _worker)
+    public void RemoveWorker(IPBatchSpringWorker<TTarget, TSpringData> _worker)
     {
         workers.Remove(_worker);
         _worker.Fire();
@@ -71,7 +74,7 @@ public abstract class PBatchSpringManagerBase<TJob, TTarget, TSelf> : Component
     private void AllocateDatas()
     {
         int n = workers.Count;
-        var newDatas = new SpringData[n];
+        var newDatas = new TSpringData[n];
         var newTargets = new TTarget[n];
         var newTransforms = new Transform[n];
         var newVelocities = new Vector3[n];
@@ -94,7 +97,7 @@ public abstract class PBatchSpringManagerBase<TJob, TTarget, TSelf> : Component
         int n = workers.Count;
         if (n == 0)
             return;
-        var job = TJob.Over(targets, datas, velocities, Clock.FrameSeconds);
+        var job = GetNewJob();
         var poses = m_poses;
         for (int i = 0; i < n; i++)
         {
@@ -112,7 +115,7 @@ public abstract class PBatchSpringManagerBase<TJob, TTarget, TSelf> : Component
         else
             RunInParallel(job, poses, n);
         for (int i = 0; i < n; i++)
-            TJob.WriteBack(transforms[i], poses[i]);
+            WriteBack(transforms[i], poses[i]);
     }
 
     // Apart from RunJobs, so that only a batch big enough to split pays for the lambda's captures.
@@ -125,6 +128,8 @@ public abstract class PBatchSpringManagerBase<TJob, TTarget, TSelf> : Component
                     job.Execute(i, ref poses[i]);
             }
         );
+
+    protected abstract void WriteBack(Transform transform, in TransformAccess pose);
 
     protected override void OnCreate() => Me = (TSelf)this;
 
@@ -143,10 +148,49 @@ public abstract class PBatchSpringManagerBase<TJob, TTarget, TSelf> : Component
 }
 
 public sealed class PBatchSpringManagerPosition
-    : PBatchSpringManagerBase<SpringJobPosition, Vector3, PBatchSpringManagerPosition>;
+    : PBatchSpringManagerBase<SpringJobPosition, SpringJobPosition.SpringData, Vector3, PBatchSpringManagerPosition>
+{
+    protected override SpringJobPosition GetNewJob() =>
+        new()
+        {
+            targets = targets,
+            springDatas = datas,
+            velocities = velocities,
+            dt = Clock.FrameSeconds,
+        };
+
+    protected override void WriteBack(Transform transform, in TransformAccess pose) =>
+        transform.Position = pose.position;
+}
 
 public sealed class PBatchSpringManagerRotation
-    : PBatchSpringManagerBase<SpringJobRotation, Quaternion, PBatchSpringManagerRotation>;
+    : PBatchSpringManagerBase<SpringJobRotation, SpringJobRotation.SpringData, Quaternion, PBatchSpringManagerRotation>
+{
+    protected override SpringJobRotation GetNewJob() =>
+        new()
+        {
+            targets = targets,
+            springDatas = datas,
+            velocities = velocities,
+            dt = Clock.FrameSeconds,
+        };
+
+    protected override void WriteBack(Transform transform, in TransformAccess pose) =>
+        transform.Rotation = pose.rotation;
+}
 
 public sealed class PBatchSpringManagerScale
-    : PBatchSpringManagerBase<SpringJobScale, Vector3, PBatchSpringManagerScale>;
+    : PBatchSpringManagerBase<SpringJobScale, SpringJobScale.SpringData, Vector3, PBatchSpringManagerScale>
+{
+    protected override SpringJobScale GetNewJob() =>
+        new()
+        {
+            targets = targets,
+            springDatas = datas,
+            velocities = velocities,
+            dt = Clock.FrameSeconds,
+        };
+
+    protected override void WriteBack(Transform transform, in TransformAccess pose) =>
+        transform.LocalScale = pose.localScale;
+}

@@ -6,25 +6,30 @@ namespace Kovrin.Scripts.PPhys.BatchJobs.Handlers;
 /// A sprung object of a batch. It joins the live manager of its kind when it first becomes active, and writes its
 /// target there every frame. Without a live manager it stays unhired and nothing moves it.
 /// </summary>
-public abstract class PBatchSpringWorkerBase<TTarget, TJob, TManager> : Component, IPBatchSpringWorker<TTarget>
+public abstract class PBatchSpringWorkerBase<TTarget, TSpringData, TJob, TManager>
+    : Component,
+        IPBatchSpringWorker<TTarget, TSpringData>
     where TTarget : struct
-    where TJob : struct, IBatchSpringJob<TJob, TTarget>
-    where TManager : PBatchSpringManagerBase<TJob, TTarget, TManager>
+    where TSpringData : struct
+    where TJob : struct, IBatchSpringJob
+    where TManager : PBatchSpringManagerBase<TJob, TSpringData, TTarget, TManager>
 {
-    public SpringData data;
+    public TSpringData data;
     private TManager? m_joined;
 
     public bool IsHired { get; private set; }
 
     public int WorkerIndex { get; private set; }
 
-    private static TManager? Manager => PBatchSpringManagerBase<TJob, TTarget, TManager>.Me.OrNull();
+    private static TManager? Manager => PBatchSpringManagerBase<TJob, TSpringData, TTarget, TManager>.Me.OrNull();
 
     public abstract TTarget Target { get; }
 
+    protected abstract TSpringData GetDefaultData();
+
     private TManager? Hirer => IsHired && m_joined.Exists() ? m_joined : null;
 
-    public SpringData Data
+    public TSpringData Data
     {
         get => Hirer is { } manager ? manager.DataArray[WorkerIndex] : data;
         set
@@ -35,7 +40,7 @@ public abstract class PBatchSpringWorkerBase<TTarget, TJob, TManager> : Componen
         }
     }
 
-    Transform IPBatchSpringWorker<TTarget>.Transform => Transform;
+    Transform IPBatchSpringWorker<TTarget, TSpringData>.Transform => Transform;
 
     public virtual Vector3 Velocity
     {
@@ -70,7 +75,7 @@ public abstract class PBatchSpringWorkerBase<TTarget, TJob, TManager> : Componen
             manager.DataArray[WorkerIndex] = data;
     }
 
-    public void DefaultSpringData() => data = SpringData.Default;
+    public void DefaultSpringData() => data = GetDefaultData();
 
     protected override void OnFrame() => UpdateTarget();
 
@@ -94,10 +99,20 @@ public abstract class PBatchSpringWorkerBase<TTarget, TJob, TManager> : Componen
 }
 
 public abstract class PBatchSpringWorkerPosition
-    : PBatchSpringWorkerBase<Vector3, SpringJobPosition, PBatchSpringManagerPosition>;
+    : PBatchSpringWorkerBase<Vector3, SpringJobPosition.SpringData, SpringJobPosition, PBatchSpringManagerPosition>
+{
+    // The same pull as the other kinds: a position worker asked for its defaults gets a working spring, not a failure.
+    protected override SpringJobPosition.SpringData GetDefaultData() => new() { damp = 15f, spring = 15f };
+}
 
 public abstract class PBatchSpringWorkerRotation
-    : PBatchSpringWorkerBase<Quaternion, SpringJobRotation, PBatchSpringManagerRotation>;
+    : PBatchSpringWorkerBase<Quaternion, SpringJobRotation.SpringData, SpringJobRotation, PBatchSpringManagerRotation>
+{
+    protected override SpringJobRotation.SpringData GetDefaultData() => new() { damp = 15f, spring = 15f };
+}
 
 public abstract class PBatchSpringWorkerScale
-    : PBatchSpringWorkerBase<Vector3, SpringJobScale, PBatchSpringManagerScale>;
+    : PBatchSpringWorkerBase<Vector3, SpringJobScale.SpringData, SpringJobScale, PBatchSpringManagerScale>
+{
+    protected override SpringJobScale.SpringData GetDefaultData() => new() { damp = 15f, spring = 15f };
+}
