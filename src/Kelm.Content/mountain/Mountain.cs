@@ -41,6 +41,7 @@ public static class Mountain
             .Children(Blazes(plan))
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, ground))
+            .Children(RestBlazes(plan))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow));
@@ -196,24 +197,64 @@ public static class Mountain
             for (var i = 0; i < count; i++)
             {
                 var height = 1.6f + (rise - 2.4f) * i / Math.Max(count - 1, 1);
-                yield return Build
-                    .Object("Blaze spawner")
-                    .At(below + Vector3.Up * height)
-                    .Turned(0f, bearing, 0f)
-                    .With(
-                        new PropSpawner
-                        {
-                            props = [blaze],
-                            nrOfSpawns = 1,
-                            area = new Vector2(0.01f),
-                            rayLength = ahead.Length(),
-                            patience = 1,
-                            layerType = HelperFunctions.LayerType.Terrain,
-                            modifiers = [new PSM_SetForwardRotationToNormal { minEffect = 1f }],
-                        }
-                    );
+                yield return Blaze(blaze, below + Vector3.Up * height, bearing, ahead.Length());
             }
         }
+    }
+
+    /// <summary>
+    /// Arrows on the wall above each rest of the easy way, from a little over its top to under the lip, so that a scout
+    /// standing on a rest sees the way go on up in front of it, and not only on the straight climb beside it.
+    /// </summary>
+    private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan)
+    {
+        var blaze = Rocks.Blaze();
+        List<Vector3> way = [plan.Spawn, .. plan.Route];
+        for (var i = 1; i + 1 < way.Count; i++)
+        {
+            var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
+            var rise = ledge.Y - below.Y;
+            if (rise <= MountainPlan.RestAbove)
+                continue;
+            var (ahead, side) = RestSide(before, below, ledge);
+            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var over = below + Vector3.Cross(Vector3.Up, ahead.Normalized()) * side * Rocks.RestAside;
+            for (var height = rise / 2f + RestBlazeAbove; height < rise - 1.2f; height += BlazeEvery)
+                yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length());
+        }
+    }
+
+    /// <summary>Metres above a rest's top at which the first arrow over it stands, in front of a scout's face.</summary>
+    private const float RestBlazeAbove = 1.4f;
+
+    /// <summary>An arrow placed where a ray from there along the bearing meets the wall, turned to face out of it.</summary>
+    private static SceneObject Blaze(SceneObject blaze, Vector3 from, float bearing, float rayLength) =>
+        Build
+            .Object("Blaze spawner")
+            .At(from)
+            .Turned(0f, bearing, 0f)
+            .With(
+                new PropSpawner
+                {
+                    props = [blaze],
+                    nrOfSpawns = 1,
+                    area = new Vector2(0.01f),
+                    rayLength = rayLength,
+                    patience = 1,
+                    layerType = HelperFunctions.LayerType.Terrain,
+                    modifiers = [new PSM_SetForwardRotationToNormal { minEffect = 1f }],
+                }
+            );
+
+    /// <summary>
+    /// The level way from a wall's foot to its ledge, and the side of the straight climb (1 to the right, -1 to the left)
+    /// on which the wall's rest stands: away from the ledge before.
+    /// </summary>
+    private static (Vector3 Ahead, float Side) RestSide(Vector3 before, Vector3 below, Vector3 ledge)
+    {
+        var ahead = (ledge - below).WithY(0f);
+        var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
+        return (ahead, Vector3.Dot(right, before - below) > 0f ? -1f : 1f);
     }
 
     /// <summary>
@@ -228,11 +269,11 @@ public static class Mountain
         for (var i = 1; i + 2 < way.Count; i++)
         {
             var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
-            var ahead = (ledge - below).WithY(0f);
+            var (ahead, restSide) = RestSide(before, below, ledge);
             var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
             var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
             // Opposite the side that the rest of a tall wall takes, or on that side where the wall there is missed.
-            var side = Vector3.Dot(right, before - below) > 0f ? 1f : -1f;
+            var side = -restSide;
             var patch = new GroundPatch(
                 ground,
                 Bounds
@@ -295,10 +336,9 @@ public static class Mountain
             var rise = ledge.Y - below.Y;
             if (rise <= MountainPlan.RestAbove)
                 continue;
-            var ahead = (ledge - below).WithY(0f);
+            var (ahead, side) = RestSide(before, below, ledge);
             var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
             var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
-            var side = Vector3.Dot(right, before - below) > 0f ? -1f : 1f;
             yield return Build
                 .Object("Rest spawner")
                 .At(below + right * side * Rocks.RestAside + Vector3.Up * Rocks.RestFoot)

@@ -114,6 +114,56 @@ public sealed class WayUpTests
     }
 
     /// <summary>
+    /// A scout who stands on the rest of a tall wall of the easy way sees an arrow on the wall in front of its face, so
+    /// that it climbs on from there rather than looking for the way on the straight climb beside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_rest_of_the_easy_way_has_an_arrow_above_it(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            List<Vector3> Placed(string spawner) =>
+                [
+                    .. Scenes
+                        .FindAll<PropSpawner>()
+                        .Where(placer => placer.Name == spawner)
+                        .SelectMany(placer => placer.Transform.Children)
+                        .Select(prop => prop.Position),
+                ];
+            var (arrows, rests) = (Placed("Blaze spawner"), Placed("Rest spawner"));
+            List<string> bare = [];
+            foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
+            {
+                var rise = ledge.Y - below.Y;
+                // A rest is placed where a level ray from just above the ledge meets the wall.
+                var rest = rests
+                    .Where(rest => MathF.Abs(rest.Y - below.Y - Rocks.RestFoot) < 0.05f)
+                    .OrderBy(rest => HelperFunctions.FlatDistance(rest, below))
+                    .Select(rest => (Vector3?)rest)
+                    .FirstOrDefault();
+                if (
+                    rise <= MountainPlan.RestAbove
+                    || rest is not { } at
+                    || HelperFunctions.FlatDistance(at, below) > 2f * Rocks.RestAside
+                )
+                    continue;
+                // Where the wall leans back, the arrow stands a little deeper than where the rest meets it.
+                var top = below.Y + rise / 2f;
+                if (
+                    !arrows.Any(arrow =>
+                        HelperFunctions.FlatDistance(arrow, at) < 1.5f && arrow.Y - top is > 0.5f and < 2.5f
+                    )
+                )
+                    bare.Add($"the rest of the {rise:F1} m wall above ledge {index} at {at}");
+            }
+            Assert.True(bare.Count == 0, string.Join("\n", bare));
+        });
+    }
+
+    /// <summary>
     /// Every wall of the easy way below the summit's has a lamp at its foot, beside the straight climb, whose post stands in the ledge
     /// below it, and a cairn's lamp on the ledge at its top; both are in sight of the ledge at the wall's foot.
     /// </summary>

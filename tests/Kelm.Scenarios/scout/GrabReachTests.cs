@@ -45,6 +45,45 @@ public sealed class GrabReachTests(ProvingSession session, ITestOutputHelper out
         Assert.True(climbsOnArrival, "The waiting grab takes hold once the wall comes in reach.");
     }
 
+    /// <summary>
+    /// Players look every way while they walk up to a wall, at their feet, at the top or, in third person, over the
+    /// scout's back: a grab pressed on the way still takes the wall when the scout meets it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, -50f)]
+    [InlineData(false, 30f)]
+    [InlineData(true, -70f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 60f)]
+    public void A_waiting_grab_takes_the_wall_whichever_way_the_player_looks(bool thirdPerson, float pitch)
+    {
+        bool climbs = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Cliff.Foot - Vector3.Forward * 3f);
+                MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                try
+                {
+                    pilot.Look(0f, pitch);
+                    game.Press(Grab);
+                    game.Hold(Key.W);
+                    return pilot.Within(5f, () => Data.isClimbing);
+                }
+                finally
+                {
+                    game.Release(Key.W);
+                    Scout.refs.climbing.StopAnyClimbing();
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                    game.Run(0.5f);
+                }
+            });
+        Assert.True(
+            climbs,
+            $"Walking into the cliff {(thirdPerson ? "in third" : "in first")} person, looking {pitch} degrees up."
+        );
+    }
+
     /// <summary>At a glance and at small size, a grab that waits for a wall looks unlike a hand that holds or reaches.</summary>
     [Fact]
     public void The_waiting_hand_is_tinted_apart_from_the_holding_fist_and_the_reaching_hand()
