@@ -111,14 +111,8 @@ public sealed class RestTests(ITestOutputHelper output)
     /// </summary>
     [Theory]
     [InlineData("Shore0")]
-    [InlineData(
-        "Tropics0",
-        Skip = "Two runs of two beside other tests failed here: once the scout fell, passed out and so ended the match before its hunger was held; once, set down at the foot of the 9.5 m face near (4.8, 64.2), it was found standing 64 m lower, at (4.6, 18.1, 23.5)."
-    )]
-    [InlineData(
-        "Alpine0",
-        Skip = "In about one run of three the scout falls off a face on its way to the lowest rest (the 29.1 m face near (-67, 112), the 8.3 m face) and does not come round for the next."
-    )]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
     public void A_hungry_scout_who_leaves_the_easy_way_for_a_big_face_reaches_a_rest_on_one_bar(string level)
     {
         var plan = Levels.PlanOf(level);
@@ -131,13 +125,21 @@ public sealed class RestTests(ITestOutputHelper output)
                 var game = HeadlessGame.Current;
                 var spawners = Scenes.FindAll<PropSpawner>().Where(spawner => spawner.Name == "Face rest spawner");
                 // A snowstorm's gusts come at random and would blow the scout off the face in one run and not in the
-                // next: where the rests stand is measured in still air.
+                // next, and so would a beetle that wanders up and knocks it over, or a spider that lifts it: where the
+                // rests stand is measured in still air, with no creature about.
                 if (Scenes.Find<WindChillZone>() is { } storm)
                     (storm.windActive, storm.untilSwitch, storm.timeUntilNextWind) = (
                         false,
                         float.MaxValue,
                         float.MaxValue
                     );
+                RoomComponent[] creatures =
+                [
+                    .. Scenes.FindAll<Mob>(includeInactive: true),
+                    .. Scenes.FindAll<Spider>(includeInactive: true),
+                ];
+                foreach (var creature in creatures)
+                    Room.Destroy(creature);
                 List<string> shortfalls = [];
                 foreach (var face in faces)
                 {
@@ -201,7 +203,24 @@ public sealed class RestTests(ITestOutputHelper output)
                     );
                     Assert.True(onTop.IsHit, $"No top to the rest at {lowest.Position}");
                     var top = onTop.Point;
-                    var trouble = expedition.Climb([top]);
+                    // Where the scout was each second, shown only for a climb that fails.
+                    List<string> track =
+                    [
+                        $"  set down over {foot.Point} on {foot.Collider.Name}, settled at {Pilot.Scout.Center}, climbing to {top}",
+                    ];
+                    var nextMark = Clock.Time;
+                    foreach (var _ in expedition.Climbing([top]))
+                    {
+                        if (Clock.Time < nextMark)
+                            continue;
+                        nextMark = Clock.Time + 1f;
+                        track.Add(
+                            $"  {Clock.Time:F0} s: {Pilot.Scout.Center}, {(Pilot.Data.isClimbing ? "climbing" : Pilot.Data.isGrounded ? "standing" : "in the air")}, {(Pilot.Data.fullyConscious ? "conscious" : "not conscious")}, stamina {Pilot.Scout.GetTotalStamina():F2}"
+                        );
+                    }
+                    var trouble = expedition.Trouble;
+                    if (trouble is not null)
+                        track.ForEach(output.WriteLine);
                     output.WriteLine(
                         $"{level}: {face.Rise:F1} m face, {rests.Count} rests, the first {top.Y - foot.Point.Y:F1} m up, least stamina {expedition.LeastStamina:F2}"
                     );
