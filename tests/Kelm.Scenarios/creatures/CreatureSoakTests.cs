@@ -42,6 +42,10 @@ public sealed class CreatureSoakTests(ITestOutputHelper output)
             var spawn = Pilot.Scout.Center;
             for (int i = 0; i < 4; i++)
                 Things.Spawn(i % 2 == 0 ? "Scorpion" : "Beetle", spawn + new Vector3(3f * i - 4f, 1f, 6f));
+            // The guest goes round the creatures far from the host, which is what brings the scoutmaster, and he turns
+            // his victim to face him: the soak is about the creatures of the map.
+            foreach (var scoutmaster in Scoutmaster.AllScoutmasters.ToList())
+                Room.Destroy(scoutmaster);
         });
         // Bitten, stung and flung, but never so hurt that it stops walking.
         guest.Do(() => Pilot.Statuses.AddAffliction(new Affliction_Invincibility { totalTime = Minutes * 60f + 60f }));

@@ -53,7 +53,9 @@ public sealed class Pilot(HeadlessGame game)
     {
         var open = GameModule.UI.Screens.Where(screen => screen.IsOpen()).Select(screen => screen.GetType().Name);
         return $"with {string.Join(", ", open)} open, input {(Scout.CanDoInput() ? "taken" : "blocked")}, "
-            + $"{(Data.usingWheel ? "a wheel in use, " : "")}{(Data.fullyConscious ? "conscious" : "not conscious")}";
+            + $"{(Data.usingWheel ? "a wheel in use, " : "")}"
+            + $"{(Scoutmaster.AllScoutmasters.Any(hunter => hunter.currentTarget == Scout) ? "hunted by the scoutmaster, " : "")}"
+            + $"{(Data.fullyConscious ? "conscious" : "not conscious")}";
     }
 
     public void LookAt(Vector3 point)
