@@ -419,9 +419,13 @@ public static class Mountain
                 facing = arrival.Length() > 0.5f ? (facing + arrival.Normalized()).Normalized() : facing;
             var rise = ledge.Y - below.Y;
             var count = Math.Max(1, (int)MathF.Round((rise - 1.2f) / BlazeEvery));
+            // The highest stays under the lip where the lip is worn lower than the ledge, so that it shows no edge
+            // above it to a scout on the ledge.
+            var lip = index < crossings.Count ? MathF.Min(crossings[index].TopOut.Y, ledge.Y) : ledge.Y;
+            var highest = MathF.Max(1.6f, MathF.Min(rise - 0.8f, lip - below.Y - BlazeUnderLip));
             for (var i = 0; i < count; i++)
             {
-                var height = 1.6f + (rise - 2.4f) * i / Math.Max(count - 1, 1);
+                var height = 1.6f + (highest - 1.6f) * i / Math.Max(count - 1, 1);
                 yield return Build
                     .Object("Blaze spawner")
                     .At(below + Vector3.Up * height)
@@ -445,6 +449,9 @@ public static class Mountain
             }
         }
     }
+
+    /// <summary>Metres under where a scout tops out at which the highest arrow up a wall has its middle.</summary>
+    private const float BlazeUnderLip = 1.5f;
 
     /// <summary>How far, 0..1, an arrow up a wall is turned from facing the ledge below to lying flat on the rock.</summary>
     private const float BlazeOnRock = 0.25f;
