@@ -281,8 +281,13 @@ public static class Mountain
             var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach).Padded(6f));
             var ahead = (next - ledge).WithY(0f).Normalized();
             var approach = OnLedge(patch, foot - ahead * TrailApproach, ledge) ?? foot;
-            var marks = TrailAlong(topOut, approach)
-                .Select(point => DrawnIn(patch, point, point == approach ? foot - approach : approach - topOut, ledge))
+            var along = TrailAlong(topOut, approach);
+            // The last of them, in front of the wall, points at it; the others point along the trail.
+            var marks = along
+                .Select(
+                    (point, i) =>
+                        DrawnIn(patch, point, i == along.Count - 1 ? foot - approach : approach - topOut, ledge)
+                )
                 .OfType<Vector3>()
                 .Reverse()
                 .Aggregate(new List<Vector3> { foot }, Spaced);
@@ -311,17 +316,21 @@ public static class Mountain
     /// Points from near where a scout comes over the lip to the place in front of the next wall, no further apart than
     /// <see cref="TrailEvery"/>; only that place where it is a couple of metres from the lip.
     /// </summary>
-    private static IEnumerable<Vector3> TrailAlong(Vector3 topOut, Vector3 approach)
+    private static List<Vector3> TrailAlong(Vector3 topOut, Vector3 approach)
     {
         var length = HelperFunctions.FlatDistance(topOut, approach);
         if (length <= TrailFirst + TrailEvery / 2f)
             return [approach];
         var steps = (int)MathF.Ceiling((length - TrailFirst) / TrailEvery);
-        return Enumerable
-            .Range(0, steps + 1)
-            .Select(step =>
-                Vectors.Lerp(topOut, approach, (TrailFirst + (length - TrailFirst) * step / steps) / length)
-            );
+        return
+        [
+            .. Enumerable
+                .Range(0, steps)
+                .Select(step =>
+                    Vectors.Lerp(topOut, approach, (TrailFirst + (length - TrailFirst) * step / steps) / length)
+                ),
+            approach,
+        ];
     }
 
     /// <summary>

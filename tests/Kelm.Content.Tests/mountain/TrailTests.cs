@@ -46,32 +46,25 @@ public sealed class TrailTests
                     continue;
                 }
                 var trail = marks.OfType<Transform>().ToList();
-                if (HelperFunctions.FlatDistance(trail[0].Position, top) > 3f)
-                    if (HelperFunctions.FlatDistance(trail[0].Position, top) > 3f)
-                        faults.Add(
-                            $"the trail starts {HelperFunctions.FlatDistance(trail[0].Position, top):F1} m from the lip {where}"
-                        );
-                if (HelperFunctions.FlatDistance(trail[^1].Position, foot) > 4f)
-                    faults.Add(
-                        $"the trail ends {HelperFunctions.FlatDistance(trail[^1].Position, foot):F1} m from the next wall {where}"
-                    );
+                var (fromLip, fromWall) = (
+                    HelperFunctions.FlatDistance(trail[0].Position, top),
+                    HelperFunctions.FlatDistance(trail[^1].Position, foot)
+                );
+                if (fromLip > 3f)
+                    faults.Add($"the trail starts {fromLip:F1} m from the lip {where}");
+                if (fromWall > 4f)
+                    faults.Add($"the trail ends {fromWall:F1} m from the next wall {where}");
                 foreach (var (mark, onward) in trail.Zip([.. trail.Skip(1).Select(mark => mark.Position), foot]))
                 {
                     if (!LiesOnGround(mark, ledge))
-                        if (!LiesOnGround(mark, ledge))
-                            faults.Add($"the trail mark at {mark.Position} does not lie on the ground {where}");
-                    if (FlatAngle(mark.Forward, onward - mark.Position) > 25f)
-                        if (FlatAngle(mark.Forward, onward - mark.Position) > 25f)
-                            faults.Add(
-                                $"the trail mark at {mark.Position} points {FlatAngle(mark.Forward, onward - mark.Position):F0}° off the way {where}"
-                            );
+                        faults.Add($"the trail mark at {mark.Position} does not lie on the ground {where}");
+                    if (FlatAngle(mark.Forward, onward - mark.Position) is var off and > 25f)
+                        faults.Add($"the trail mark at {mark.Position} points {off:F0}° off the way {where}");
                 }
 
                 var cairn = cairns.MinBy(cairn => Vector3.Distance(cairn.Position, ledge))!;
-                if (FlatAngle(cairn.Forward, foot - cairn.Position) > 20f)
-                    faults.Add(
-                        $"the cairn points {FlatAngle(cairn.Forward, foot - cairn.Position):F0}° off the next wall {where}"
-                    );
+                if (FlatAngle(cairn.Forward, foot - cairn.Position) is var aside and > 20f)
+                    faults.Add($"the cairn points {aside:F0}° off the next wall {where}");
 
                 // The arrows up the next wall, as seen from every mark of the trail.
                 foreach (var blaze in PropsOf(spawners, "Blaze spawner", over: ledge))
