@@ -15,6 +15,7 @@ public static class Mountain
     public static SceneObject Create(MountainPlan plan, Landform.Ground ground)
     {
         var sow = new Sowing(plan);
+        var crossings = Crossings(plan, ground);
         return Build
             .Object("Mountain")
             .With(new LevelGeneration { seed = plan.Seed })
@@ -33,14 +34,16 @@ public static class Mountain
             .Children(FakeLoot.Select(fake => sow.FakeLoot(fake.Count, fake.Name)))
             .Child(WashedUp(plan))
             .Children(Clearings(plan))
-            .Children(Cairns(plan))
+            .Children(Cairns(plan, crossings))
             .Children(Rests(plan))
             .Child(CannonLanding.Over(plan))
-            // The marks up the easy way and the rests on the faces beside it take no draws from what follows.
+            // The marks up and across the easy way and the rests on the faces beside it take no draws from what follows;
+            // the trails come last, so that they take none from the rests either.
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
-            .Children(Blazes(plan))
+            .Children(Blazes(plan, crossings))
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, ground))
+            .Children(Trails(plan, ground, crossings))
             .Children(RestBlazes(plan))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
@@ -165,42 +168,284 @@ public static class Mountain
             Build.Object("Clearing").At(center).With(new PropDeleter { radius = radius });
     }
 
-    /// <summary>One on each ledge, near the edge that is seen from the ledge before.</summary>
-    private static IEnumerable<SceneObject> Cairns(MountainPlan plan)
+    /// <summary>
+    /// One on each ledge, near the edge that is seen from the ledge before, its pennant and arrow turned towards the foot
+    /// of the next wall, or on the summit towards the campfire.
+    /// </summary>
+    private static IEnumerable<SceneObject> Cairns(MountainPlan plan, List<(Vector3 TopOut, Vector3 Foot)> crossings)
     {
         var cairn = Rocks.Cairn(plan.Climate);
-        foreach (var (below, ledge) in plan.Route.Zip(plan.Route.Skip(1)))
+        foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
         {
             var back = (below - ledge).WithY(0f);
             var place = ledge + back * 0.36f + Vector3.Cross(Vector3.Up, back.Normalized()) * 1.2f;
+            var towards = (index < crossings.Count ? crossings[index].Foot : plan.Summit) - place;
             yield return Build
                 .Object("Cairn spawner")
                 .At(place + Vector3.Up * 2f)
                 .Turned(90f, 0f, 0f)
-                .With(new PropSpawner { props = [cairn], nrOfSpawns = 1 });
+                .With(
+                    new PropSpawner
+                    {
+                        props = [cairn],
+                        nrOfSpawns = 1,
+                        modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, BearingOf(towards), 0f) }],
+                    }
+                );
         }
     }
 
+    /// <summary>Degrees from +z towards +x of a direction, seen from above.</summary>
+    private static float BearingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees;
+
+    /// <summary>
+    /// Where a scout who has climbed the easy way's wall below a ledge comes over its lip, and where the foot of the
+    /// next wall up is, as the shaped ground has them; for each ledge from the first above the beach to the last below
+    /// the summit, in order.
+    /// </summary>
+    public static List<(Vector3 TopOut, Vector3 Foot)> Crossings(MountainPlan plan, Landform.Ground ground)
+    {
+        var route = plan.Route.ToList();
+        List<(Vector3, Vector3)> crossings = [];
+        for (var i = 1; i + 1 < route.Count; i++)
+        {
+            var (below, ledge, next) = (route[i - 1], route[i], route[i + 1]);
+            var reach = new Vector3(6f, 4f, 6f);
+            var patch = new GroundPatch(
+                ground,
+                Bounds.FromCorners(
+                    Vector3.Min(below, Vector3.Min(ledge, next)) - reach,
+                    Vector3.Max(below, Vector3.Max(ledge, next)) + reach
+                )
+            );
+            var topOut = TopOut(patch, below, ledge) ?? ledge;
+            var ahead = (next - ledge).WithY(0f);
+            var face =
+                patch.Cast(ledge + Vector3.Up * Rocks.RestFoot, ahead, ahead.Length())?.Point ?? (ledge + next) / 2f;
+            var foot = OnLedge(patch, face - ahead.Normalized() * 0.3f, ledge) ?? ledge;
+            crossings.Add((topOut, foot));
+        }
+        return crossings;
+    }
+
+    /// <summary>
+    /// The first ground at the ledge's height in from where the straight climb up the wall below meets its face, just
+    /// under the lip or, where the lip is worn down, lower; null where none is found.
+    /// </summary>
+    private static Vector3? TopOut(GroundPatch patch, Vector3 below, Vector3 ledge)
+    {
+        var into = (ledge - below).WithY(0f);
+        var inwards = into.Normalized();
+        var walls = new[] { 0.6f, 1.5f, (ledge.Y - below.Y) / 2f }
+            .Select(under => patch.Cast(below.WithY(ledge.Y - under), into, into.Length())?.Point)
+            .OfType<Vector3>();
+        foreach (var wall in walls)
+        {
+            for (var step = 1; step <= 12; step++)
+            {
+                if (OnLedge(patch, wall + inwards * step * 0.25f, ledge) is { } ground)
+                    return ground;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The ground under a point of a ledge, or null where it lies well off the ledge's height.</summary>
+    private static Vector3? OnLedge(GroundPatch patch, Vector3 point, Vector3 ledge) =>
+        patch.Cast(point.WithY(ledge.Y + LedgeReach), Vector3.Down, LedgeReach * 2f) is { } ground
+        && MathF.Abs(ground.Point.Y - ledge.Y) < LedgeReach
+            ? ground.Point
+            : null;
+
+    /// <summary>Metres above or below the middle of its ledge that the ground of a ledge's trail may lie.</summary>
+    private const float LedgeReach = 2.2f;
+
+    /// <summary>
+    /// A trail of stone arrows on the ground of each ledge of the easy way, from where a scout comes over the lip of the
+    /// wall below to a place a little out from the foot of the next wall, in front of its arrows, so that whichever way
+    /// a scout faces on arrival the arrow under its feet shows where to go, and the last one points at the wall.
+    /// Each lies on the ground as it slopes there; a stretch of the line that crosses a gully or a bump is drawn in
+    /// towards the ledge's middle.
+    /// </summary>
+    private static IEnumerable<SceneObject> Trails(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings
+    )
+    {
+        var mark = Rocks.TrailMark(plan.Climate);
+        var route = plan.Route.ToList();
+        foreach (var (index, (topOut, foot)) in crossings.Index())
+        {
+            var (ledge, next) = (route[index + 1], route[index + 2]);
+            var reach = new Vector3(8f, LedgeReach + 1f, 8f);
+            var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach).Padded(6f));
+            var ahead = (next - ledge).WithY(0f).Normalized();
+            var approach = OnLedge(patch, foot - ahead * TrailApproach, ledge) ?? foot;
+            var along = TrailAlong(topOut, approach);
+            // The last of them, in front of the wall, points at it; the others point along the trail.
+            var marks = along
+                .Select(
+                    (point, i) =>
+                        DrawnIn(patch, point, i == along.Count - 1 ? foot - approach : approach - topOut, ledge)
+                )
+                .OfType<Vector3>()
+                .Reverse()
+                .Aggregate(new List<Vector3> { foot }, Spaced);
+            marks.Reverse();
+            yield return Build
+                .Object("Trail")
+                .At(ledge)
+                .Children(
+                    marks
+                        .Zip(marks.Skip(1))
+                        .Select(step => TrailMarkAt(patch, step.First, step.Second - step.First, ledge, mark))
+                        .OfType<SceneObject>()
+                );
+        }
+    }
+
+    /// <summary>The points, walked backwards from the wall, with one that a mark drawn in has crowded left out.</summary>
+    private static List<Vector3> Spaced(List<Vector3> kept, Vector3 point)
+    {
+        if (kept.Count == 1 || HelperFunctions.FlatDistance(kept[^1], point) >= TrailEvery / 2f)
+            kept.Add(point);
+        return kept;
+    }
+
+    /// <summary>
+    /// Points from near where a scout comes over the lip to the place in front of the next wall, no further apart than
+    /// <see cref="TrailEvery"/>; only that place where it is a couple of metres from the lip.
+    /// </summary>
+    private static List<Vector3> TrailAlong(Vector3 topOut, Vector3 approach)
+    {
+        var length = HelperFunctions.FlatDistance(topOut, approach);
+        if (length <= TrailFirst + TrailEvery / 2f)
+            return [approach];
+        var steps = (int)MathF.Ceiling((length - TrailFirst) / TrailEvery);
+        return
+        [
+            .. Enumerable
+                .Range(0, steps)
+                .Select(step =>
+                    Vectors.Lerp(topOut, approach, (TrailFirst + (length - TrailFirst) * step / steps) / length)
+                ),
+            approach,
+        ];
+    }
+
+    /// <summary>
+    /// The point, or the nearest to it of a few around it, or else one drawn in towards the ledge's middle, where a mark
+    /// that points along the way lies on level ground of the ledge from its tail to its tip.
+    /// </summary>
+    private static Vector3? DrawnIn(GroundPatch patch, Vector3 point, Vector3 way, Vector3 ledge)
+    {
+        var around = Enumerable
+            .Range(0, 3 * 8)
+            .Select(i => point + Rotation.FromEuler(0f, i % 8 * 45f, 0f) * Vector3.Forward * (0.5f + i / 8 * 0.5f));
+        var drawnIn = Enumerable.Range(1, 9).Select(step => Vectors.Lerp(point, ledge, step * 0.1f));
+        return around
+            .Prepend(point)
+            .Concat(drawnIn)
+            .Select(spot => OnLedge(patch, spot, ledge))
+            .FirstOrDefault(ground => ground is { } middle && LiesFlat(patch, middle, way, ledge));
+    }
+
+    /// <summary>Whether the ground under the tip and the tail of a mark there is near the ground under its middle.</summary>
+    private static bool LiesFlat(GroundPatch patch, Vector3 middle, Vector3 way, Vector3 ledge)
+    {
+        var reach = way.WithY(0f).Normalized() * Rocks.TrailMarkHalfLength;
+        if (patch.Cast(middle + Vector3.Up * 0.5f, Vector3.Down, 1f) is not { Normal.Y: >= TrailMarkLevel })
+            return false;
+        return new[] { middle + reach, middle - reach }.All(end =>
+            OnLedge(patch, end, ledge) is { } ground && MathF.Abs(ground.Y - middle.Y) < TrailMarkTilt
+        );
+    }
+
+    /// <summary>The least upward part of the ground's normal under a trail mark's middle.</summary>
+    private const float TrailMarkLevel = 0.85f;
+
+    /// <summary>Metres up or down from its middle to its tip or tail that a trail mark may lie on the ground.</summary>
+    private const float TrailMarkTilt = 0.12f;
+
+    /// <summary>
+    /// A stone arrow cast onto the ground there, pointing along the way, tilted as the ground slopes; its spawner stands
+    /// in its ledge's trail, which is at the ledge's middle.
+    /// </summary>
+    private static SceneObject? TrailMarkAt(
+        GroundPatch patch,
+        Vector3 point,
+        Vector3 way,
+        Vector3 ledge,
+        SceneObject mark
+    )
+    {
+        if (patch.Cast(point + Vector3.Up * 2f, Vector3.Down, 4f) is not { } ground)
+            return null;
+        var lying = HelperFunctions.GetRotationWithUp(way.WithY(0f), ground.Normal).ToEuler();
+        return Build
+            .Object("Trail mark spawner")
+            .At(point.WithY(ground.Point.Y + 2f) - ledge)
+            .Turned(90f, 0f, 0f)
+            .With(
+                new PropSpawner
+                {
+                    props = [mark],
+                    nrOfSpawns = 1,
+                    area = new Vector2(0.01f),
+                    rayLength = 4f,
+                    patience = 1,
+                    layerType = HelperFunctions.LayerType.Terrain,
+                    modifiers = [new PSM_SpecificRotation { eulerAngles = lying }],
+                }
+            );
+    }
+
+    /// <summary>Metres in from where a scout comes over the lip at which a ledge's trail starts.</summary>
+    private const float TrailFirst = 1.2f;
+
+    /// <summary>The most metres from one trail mark to the next.</summary>
+    private const float TrailEvery = 2.5f;
+
+    /// <summary>Metres out from the foot of the next wall at which a ledge's trail ends, facing the wall's arrows.</summary>
+    private const float TrailApproach = 2f;
+
     /// <summary>
     /// Arrows up every wall of the easy way, on the line that leads straight from one ledge to the next, one every few
-    /// metres from near the foot to under the lip, so that the way reads from the faces beside it and from above.
+    /// metres from near the foot to under the lip, so that the way reads from the faces beside it and from above. Each
+    /// is painted on the rock but turned, by no more than it needs, towards the ledge below as a scout crosses it, from
+    /// where it came over the lip to the wall's foot, so that none shows that scout its edge.
     /// </summary>
-    private static IEnumerable<SceneObject> Blazes(MountainPlan plan)
+    private static IEnumerable<SceneObject> Blazes(MountainPlan plan, List<(Vector3 TopOut, Vector3 Foot)> crossings)
     {
         var blaze = Rocks.Blaze();
-        foreach (var (below, ledge) in plan.Route.Zip(plan.Route.Skip(1)))
+        foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
         {
             var ahead = (ledge - below).WithY(0f);
-            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var bearing = BearingOf(ahead);
+            var facing = -ahead.Normalized();
+            // The beach has no lip; from every ledge above it the arrows face between the lip and the trail's end.
+            if (index > 0 && (crossings[index - 1].TopOut - crossings[index - 1].Foot).WithY(0f) is var arrival)
+                facing = arrival.Length() > 0.5f ? (facing + arrival.Normalized()).Normalized() : facing;
             var rise = ledge.Y - below.Y;
             var count = Math.Max(1, (int)MathF.Round((rise - 1.2f) / BlazeEvery));
+            // The highest stays under the lip where the lip is worn lower than the ledge, so that it shows no edge
+            // above it to a scout on the ledge.
+            var lip = index < crossings.Count ? MathF.Min(crossings[index].TopOut.Y, ledge.Y) : ledge.Y;
+            var highest = MathF.Max(1.6f, MathF.Min(rise - 0.8f, lip - below.Y - BlazeUnderLip));
             for (var i = 0; i < count; i++)
             {
-                var height = 1.6f + (rise - 2.4f) * i / Math.Max(count - 1, 1);
-                yield return Blaze(blaze, below + Vector3.Up * height, bearing, ahead.Length());
+                var height = 1.6f + (highest - 1.6f) * i / Math.Max(count - 1, 1);
+                yield return Blaze(blaze, below + Vector3.Up * height, bearing, ahead.Length(), BearingOf(facing));
             }
         }
     }
+
+    /// <summary>Metres under where a scout tops out at which the highest arrow up a wall has its middle.</summary>
+    private const float BlazeUnderLip = 1.5f;
+
+    /// <summary>How far, 0..1, an arrow up a wall is turned from facing the ledge below to lying flat on the rock.</summary>
+    private const float BlazeOnRock = 0.25f;
 
     /// <summary>
     /// Arrows on the wall above each rest of the easy way, from a little over its top to under the lip, so that a scout
@@ -217,18 +462,22 @@ public static class Mountain
             if (rise <= MountainPlan.RestAbove)
                 continue;
             var (ahead, side) = RestSide(before, below, ledge);
-            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var bearing = BearingOf(ahead);
             var over = below + Vector3.Cross(Vector3.Up, ahead.Normalized()) * side * Rocks.RestAside;
+            // A scout on the rest faces the wall square on.
             for (var height = rise / 2f + RestBlazeAbove; height < rise - 1.2f; height += BlazeEvery)
-                yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length());
+                yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length(), BearingOf(-ahead));
         }
     }
 
     /// <summary>Metres above a rest's top at which the first arrow over it stands, in front of a scout's face.</summary>
     private const float RestBlazeAbove = 1.4f;
 
-    /// <summary>An arrow placed where a ray from there along the bearing meets the wall, turned to face out of it.</summary>
-    private static SceneObject Blaze(SceneObject blaze, Vector3 from, float bearing, float rayLength) =>
+    /// <summary>
+    /// An arrow painted where a ray from there along the bearing meets the wall, turned towards the facing (a bearing in
+    /// degrees) and eased back onto the rock.
+    /// </summary>
+    private static SceneObject Blaze(SceneObject blaze, Vector3 from, float bearing, float rayLength, float facing) =>
         Build
             .Object("Blaze spawner")
             .At(from)
@@ -242,7 +491,11 @@ public static class Mountain
                     rayLength = rayLength,
                     patience = 1,
                     layerType = HelperFunctions.LayerType.Terrain,
-                    modifiers = [new PSM_SetForwardRotationToNormal { minEffect = 1f }],
+                    modifiers =
+                    [
+                        new PSM_SpecificRotation { eulerAngles = new(0f, facing, 0f) },
+                        new PSM_SetForwardRotationToNormal { minEffect = BlazeOnRock, maxEffect = BlazeOnRock },
+                    ],
                 }
             );
 
@@ -270,7 +523,7 @@ public static class Mountain
         {
             var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
             var (ahead, restSide) = RestSide(before, below, ledge);
-            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var bearing = BearingOf(ahead);
             var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
             // Opposite the side that the rest of a tall wall takes, or on that side where the wall there is missed.
             var side = -restSide;
@@ -337,7 +590,7 @@ public static class Mountain
             if (rise <= MountainPlan.RestAbove)
                 continue;
             var (ahead, side) = RestSide(before, below, ledge);
-            var bearing = MathF.Atan2(ahead.X, ahead.Z) * Maths.RadiansToDegrees;
+            var bearing = BearingOf(ahead);
             var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
             yield return Build
                 .Object("Rest spawner")

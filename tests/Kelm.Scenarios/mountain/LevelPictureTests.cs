@@ -151,6 +151,85 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
+    /// Saves what a scout sees of the trail across a ledge just after it tops out onto it, by day, by night and in a
+    /// snowstorm, on three ledges: the one whose next wall turns furthest back from the way up the wall below, and two
+    /// more. For each, a view from behind and above the scout as it faces away from the next wall, and one as it faces
+    /// it.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void The_trail_across_a_ledge_shows_a_scout_who_tops_out_the_way_on(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
+        game.Do(() => Display.SetResolution(Width, Height));
+        game.Do(KelmContent.Register);
+        game.Load(scene =>
+        {
+            scene.Add(
+                eye,
+                Daylight.Create(plan.Climate.Sky),
+                Mountain.Create(plan).Part(out LevelGeneration bake),
+                Camps.Campfire().At(plan.Summit)
+            );
+            bake.Generate();
+        });
+        game.Step();
+
+        var route = plan.Route.ToList();
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        // The ledge whose next wall lies most nearly behind a scout who comes over its lip, and two others.
+        var sharpest = crossings
+            .Index()
+            .MaxBy(entry =>
+                Vectors.Angle(
+                    (route[entry.Index + 1] - route[entry.Index]).WithY(0f),
+                    (entry.Item.Foot - entry.Item.TopOut).WithY(0f)
+                )
+            )
+            .Index;
+        int[] ledges =
+        [
+            sharpest,
+            (sharpest + crossings.Count / 3) % crossings.Count,
+            (sharpest + crossings.Count * 2 / 3) % crossings.Count,
+        ];
+        var views = ledges
+            .SelectMany(ledge =>
+            {
+                var (topOut, foot) = crossings[ledge];
+                var onward = Vector3.Normalize((foot - topOut).WithY(0f));
+                return new[] { -onward, onward }.Select(facing =>
+                    (topOut - facing * 2.5f + Vector3.Up * 2.6f, topOut + facing * 2.5f)
+                );
+            })
+            .ToArray();
+        var sheet = new Texture(Width * views.Length, Height * 3);
+        // From the bottom row up: a snowstorm by day, midnight, noon.
+        foreach (var (row, (hour, storm)) in new[] { (14f, true), (0f, false), (12f, false) }.Index())
+        {
+            foreach (var (column, (from, to)) in views.Index())
+            {
+                game.Do(() =>
+                {
+                    DayNightManager.instance.setTimeOfDay(hour);
+                    ShaderGlobals.SetFloat("_WeatherBlend", storm ? 0.85f : 0f);
+                    ShaderGlobals.SetColor("WindTint", Color.Hex(0xDCE6F0));
+                    ShaderGlobals.SetFloat("WindFogDensity", 45f);
+                    ShaderGlobals.SetFloat("WindSkyBrightnessValue", 0.35f);
+                    eye.At(from).Facing(to - from);
+                });
+                game.Step(3);
+                Assert.InRange(Paste(game.Picture(), sheet, column * Width, row * Height), 0.03f, 0.95f);
+            }
+        }
+        File.WriteAllBytes(Repository.Screen($"trail-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
     /// A place on the ground some <see cref="StrayedBy"/> to one side of a wall of the easy way, a little above its foot, from which the
     /// wall's arrows and the cairn's lamp above it are in sight, and where to look.
     /// </summary>

@@ -25,7 +25,9 @@ public static class Rocks
     /// <summary>
     /// A stack of stones with a tall pole and a pennant, which marks the easy way, and a lamp on the pole's head. The
     /// pennant shines a little by itself and the lamp brightly, so that the line of them shows from the faces around
-    /// it, from above as well as below, by moonlight and in a storm.
+    /// it, from above as well as below, by moonlight and in a storm. The pennant flies towards +z, and a red arrow at
+    /// head height on the pole points the same way, so that a cairn turned towards the next wall shows a scout on its
+    /// ledge where to go.
     /// </summary>
     public static SceneObject Cairn(Climate climate) =>
         (
@@ -36,9 +38,29 @@ public static class Rocks
                         .Scaled(1f, 0.65f, 1f)
                         .At(0f, 0.1f + i * 0.33f, 0f)
             )
-            + Pennant(MarkerHeight, MarkerSize)
+            + Pennant(MarkerHeight, MarkerSize).Turned(0f, -90f, 0f)
+            + Pointer().At(0f, CairnPointerHeight, 0f)
             + Lamp().At(0f, MarkerHeight, 0f)
         ).Model("Cairn");
+
+    /// <summary>How high above a cairn's foot the arrow on its pole points the way.</summary>
+    public const float CairnPointerHeight = 1.6f;
+
+    /// <summary>A red arrow board on the side of a pole, pointing along +z, that reads from either side.</summary>
+    private static Shape Pointer() =>
+        Slab(
+                0.05f,
+                Palette.Red,
+                (0.03f, 0.1f),
+                (0.55f, 0.1f),
+                (0.55f, 0.21f),
+                (0.85f, 0f),
+                (0.55f, -0.21f),
+                (0.55f, -0.1f),
+                (0.03f, -0.1f)
+            )
+            .Glowing(0.6f)
+            .Turned(0f, -90f, 0f);
 
     /// <summary>How many times the rests' pennant a cairn's is, so that it reads from the next face.</summary>
     private const float MarkerSize = 1.8f;
@@ -101,6 +123,58 @@ public static class Rocks
             .Glowing(0.7f);
         return (patch.At(0f, 0f, 0.06f) + arrow.At(0f, 0f, 0.09f)).Scaled(1.5f).Model("Blaze");
     }
+
+    /// <summary>
+    /// A stone arrow that lies flat on a ledge of the easy way, one of a trail from where a scout comes over the lip to
+    /// the foot of the next wall: a pale slab of the climate's rock with a red arrow painted on it, pointing along +z.
+    /// Its middle is where it is put, with +y out of the ground; its underside is sunk a little, so that it lies in
+    /// uneven ground rather than on it. Both shine a little by themselves, as the arrows up the walls do, so that the
+    /// trail reads by night and in fog. It is only seen, never held.
+    /// </summary>
+    public static SceneObject TrailMark(Climate climate)
+    {
+        var pale = Color.Lerp(climate.Strata.Evaluate(0.2f), Palette.Bone, 0.6f);
+        var stone = Slab(
+                TrailMarkThickness,
+                pale,
+                (0f, 0.58f),
+                (0.36f, 0.06f),
+                (0.17f, 0.06f),
+                (0.17f, -0.55f),
+                (-0.17f, -0.55f),
+                (-0.17f, 0.06f),
+                (-0.36f, 0.06f)
+            )
+            .Glowing(0.3f);
+        var arrow = Slab(
+                0.02f,
+                Palette.Red,
+                (0f, 0.44f),
+                (0.24f, 0.1f),
+                (0.09f, 0.1f),
+                (0.09f, -0.44f),
+                (-0.09f, -0.44f),
+                (-0.09f, 0.1f),
+                (-0.24f, 0.1f)
+            )
+            .Glowing(0.7f);
+        // Flat, with the outline's up along +z and its thickness across y.
+        return (stone + arrow.At(0f, 0f, -(TrailMarkThickness + 0.02f) / 2f))
+            .Turned(90f, 0f, 0f)
+            .Scaled(TrailMarkScale)
+            .At(0f, TrailMarkRaised, 0f)
+            .Model("Trail mark");
+    }
+
+    private const float TrailMarkThickness = 0.14f;
+
+    private const float TrailMarkScale = 1.3f;
+
+    /// <summary>Metres by which a trail mark's middle stands above where it is put; the rest of its slab is sunk.</summary>
+    private const float TrailMarkRaised = 0.03f;
+
+    /// <summary>Metres from a trail mark's middle to its tip, and to its tail.</summary>
+    public const float TrailMarkHalfLength = 0.57f * TrailMarkScale;
 
     /// <summary>A pole of that many metres with a red pennant at its head, so many times a cairn's in size.</summary>
     private static Shape Pennant(float height, float size) =>

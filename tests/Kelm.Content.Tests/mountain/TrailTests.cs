@@ -1,0 +1,144 @@
+namespace Kelm.Content.Tests;
+
+/// <summary>The marks that lead a scout who has topped out onto a ledge of the easy way on to the next wall.</summary>
+public sealed class TrailTests
+{
+    public static TheoryData<string> AllLevels => [.. Levels.Names];
+
+    /// <summary>
+    /// On every ledge between the beach and the summit, a trail of arrows on the ground runs from where a scout comes
+    /// over the lip of the wall below to the foot of the next wall, each pointing at the next and the last at the
+    /// wall; the cairn on the ledge points at that wall's foot, and the arrows up the wall face a scout who has walked
+    /// the trail to its foot rather than showing it an edge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_ledge_of_the_easy_way_leads_from_its_lip_to_the_next_wall(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            var route = plan.Route.ToList();
+            var spawners = Scenes.FindAll<PropSpawner>().ToList();
+            var cairns = PropsOf(spawners, "Cairn spawner").ToList();
+            List<string> faults = [];
+            for (var i = 1; i + 1 < route.Count; i++)
+            {
+                var (below, ledge, next) = (route[i - 1], route[i], route[i + 1]);
+                var where = $"on ledge {i} at {ledge}";
+                if (TopOf(below, ledge) is not { } top || FootOf(ledge, next) is not { } foot)
+                {
+                    faults.Add($"no lip or no next wall found {where}");
+                    continue;
+                }
+                var marks = spawners
+                    .Where(spawner =>
+                        spawner.Name == "Trail mark spawner"
+                        && spawner.Transform.Parent is { } trail
+                        && Vector3.Distance(trail.Position, ledge) < 0.01f
+                    )
+                    .Select(spawner => spawner.Transform.Children.SingleOrDefault())
+                    .ToList();
+                if (marks is [] || marks.Contains(null))
+                {
+                    faults.Add($"a trail mark is missing {where}");
+                    continue;
+                }
+                var trail = marks.OfType<Transform>().ToList();
+                var (fromLip, fromWall) = (
+                    HelperFunctions.FlatDistance(trail[0].Position, top),
+                    HelperFunctions.FlatDistance(trail[^1].Position, foot)
+                );
+                if (fromLip > 3f)
+                    faults.Add($"the trail starts {fromLip:F1} m from the lip {where}");
+                if (fromWall > 4f)
+                    faults.Add($"the trail ends {fromWall:F1} m from the next wall {where}");
+                foreach (var (mark, onward) in trail.Zip([.. trail.Skip(1).Select(mark => mark.Position), foot]))
+                {
+                    if (!LiesOnGround(mark, ledge))
+                        faults.Add($"the trail mark at {mark.Position} does not lie on the ground {where}");
+                    if (FlatAngle(mark.Forward, onward - mark.Position) is var off and > 25f)
+                        faults.Add($"the trail mark at {mark.Position} points {off:F0}° off the way {where}");
+                }
+
+                var cairn = cairns.MinBy(cairn => Vector3.Distance(cairn.Position, ledge))!;
+                if (FlatAngle(cairn.Forward, foot - cairn.Position) is var aside and > 20f)
+                    faults.Add($"the cairn points {aside:F0}° off the next wall {where}");
+
+                // The arrows up the next wall, as seen from every mark of the trail.
+                foreach (var blaze in PropsOf(spawners, "Blaze spawner", over: ledge))
+                {
+                    var off = trail.Max(mark => FlatAngle(blaze.Forward, mark.Position - blaze.Position));
+                    if (off > MostBlazeTurn)
+                        faults.Add(
+                            $"the arrow at {blaze.Position} is turned {off:F0}° from a scout on the trail {where}"
+                        );
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
+    /// <summary>Degrees from a scout who looks at an arrow up a wall to the way that the arrow faces, beyond which it reads edge-on.</summary>
+    private const float MostBlazeTurn = 55f;
+
+    private static IEnumerable<Transform> PropsOf(List<PropSpawner> spawners, string name, Vector3? over = null) =>
+        spawners
+            .Where(spawner =>
+                spawner.Name == name
+                && (over is not { } ledge || HelperFunctions.FlatDistance(spawner.Transform.Position, ledge) < 0.01f)
+            )
+            .SelectMany(spawner => spawner.Transform.Children);
+
+    /// <summary>
+    /// Where a scout who climbs straight up the wall below from half-way up it comes onto the ledge: the first ground
+    /// at about the ledge's height in from the face.
+    /// </summary>
+    private static Vector3? TopOf(Vector3 below, Vector3 ledge)
+    {
+        var into = Vector3.Normalize((ledge - below).WithY(0f));
+        var face = HelperFunctions.LineCheck(
+            below.WithY((below.Y + ledge.Y) / 2f),
+            ledge.WithY((below.Y + ledge.Y) / 2f),
+            HelperFunctions.LayerType.Terrain
+        );
+        if (!face.IsHit)
+            return null;
+        for (var inwards = 0f; inwards < 6f; inwards += 0.25f)
+        {
+            var over = face.Point.WithY(ledge.Y + 3f) + into * inwards;
+            var ground = HelperFunctions.LineCheck(over, over + Vector3.Down * 6f, HelperFunctions.LayerType.Terrain);
+            if (ground.IsHit && MathF.Abs(ground.Point.Y - ledge.Y) < 2.2f)
+                return ground.Point;
+        }
+        return null;
+    }
+
+    /// <summary>Where a scout who walks from the ledge's middle towards the next ledge meets the next wall.</summary>
+    private static Vector3? FootOf(Vector3 ledge, Vector3 next)
+    {
+        var from = ledge + Vector3.Up * 1.2f;
+        var wall = HelperFunctions.LineCheck(from, next.WithY(from.Y), HelperFunctions.LayerType.Terrain);
+        return wall.IsHit ? wall.Point : null;
+    }
+
+    /// <summary>Whether the ground under a mark's middle, tip and tail is within a hand of its face, on its ledge.</summary>
+    private static bool LiesOnGround(Transform mark, Vector3 ledge)
+    {
+        var reach = mark.Forward * Rocks.TrailMarkHalfLength;
+        return new[] { mark.Position, mark.Position + reach, mark.Position - reach }.All(point =>
+        {
+            var ground = HelperFunctions.LineCheck(
+                point + Vector3.Up,
+                point + Vector3.Down,
+                HelperFunctions.LayerType.Terrain
+            );
+            return ground.IsHit
+                && MathF.Abs(ground.Point.Y - point.Y) < 0.2f
+                && MathF.Abs(ground.Point.Y - ledge.Y) < 3f;
+        });
+    }
+
+    private static float FlatAngle(Vector3 one, Vector3 other) => Vectors.Angle(one.WithY(0f), other.WithY(0f));
+}
