@@ -16,8 +16,11 @@ public sealed class Airport : IContent
 
     public static readonly Vector3 CheckIn = new(9f, 0f, 6f);
 
-    /// <summary>Where the passport lies, on a desk beside the arrival.</summary>
-    public static readonly Vector3 PassportDesk = new(-4f, 0f, -10f);
+    /// <summary>
+    /// Where the passport lies, on a desk beside the arrival and under a beam. From each arrival the photo booth stands
+    /// beyond it and further left, and the desk's sign hangs from the beam, above both.
+    /// </summary>
+    public static readonly Vector3 PassportDesk = new(-4f, 0f, -7.2f);
 
     /// <summary>The middle of the photo booth's floor.</summary>
     public static readonly Vector3 Photobooth = new(-15f, 0f, 2f);
@@ -32,13 +35,18 @@ public sealed class Airport : IContent
     private static readonly Color s_wall = Color.Hex(0xF2EBDD);
     private static readonly Color s_roof = Color.Hex(0xC0563A);
     private static readonly Color s_sign = Color.Hex(0x1F4E5F);
+    private static readonly Color s_dado = Color.Hex(0xE2895A);
+
+    /// <summary>The right-hand wall's plaster, warmer than the left's: the inside of that wall lies in the shade.</summary>
+    private static readonly Color s_shadedWall = Color.Hex(0xF5CFA6);
 
     public void Register() => Scenes.Register(Name, Fill);
 
     public static void Fill(Scene scene) =>
         scene.Add(
             Daylight.Create(),
-            MapSystems.Create(Hall(), Arrival),
+            // A hall is no place on the mountain, and walking into it announces none.
+            MapSystems.Create(Hall(), Arrival).Do(map => map.Require<MountainProgressHandler>().progressPoints = []),
             LevelSystems.Hub(),
             Kiosks.CheckIn().At(CheckIn).Turned(0f, -90f, 0f),
             Kiosks.Invite().At(9f, 0f, 0f).Turned(0f, -90f, 0f),
@@ -228,6 +236,63 @@ public sealed class Airport : IContent
                     : Shapes.Box(0.9f, WallHeight, 0.55f, s_roof).At(0f, 0f, BeamZ(i))
         );
 
+    /// <summary>
+    /// The band of glass along a side wall. The right-hand wall's inside lies in the shade, where plain glass would
+    /// read as grey, so its panes take a little of the bright day beyond.
+    /// </summary>
+    private static Shape Windows(int side)
+    {
+        var glass = Shapes.Box(0.7f, 2.2f, Length - 8f, Palette.Glass);
+        return side == 1 ? glass.Glowing(0.3f) : glass;
+    }
+
+    /// <summary>
+    /// What dresses the inside of the right-hand wall, at the wall's face: a warm band along its foot, pictures of the
+    /// mountains between its pillars, and a bench under each, facing the hall.
+    /// </summary>
+    private static SceneObject RightWall()
+    {
+        const float Face = Width / 2f - 0.3f;
+        // In two lengths, with the mirror between them.
+        const float Gap = 1f;
+        var band = Band(-Length / 2f, MirrorZ - Gap) + Band(MirrorZ + Gap, Length / 2f);
+        SceneObject[] posters =
+        [
+            TravelPosters.Shore(),
+            TravelPosters.Alpine(),
+            TravelPosters.Mesa(),
+            TravelPosters.Caldera(),
+        ];
+        // Between the pillars, the first between the mirror and the invite kiosk.
+        float[] places = [.. Enumerable.Range(3, 4).Select(beam => BeamZ(beam) - Length / Beams / 2f)];
+        var benches = places.Select(z =>
+            Slab(
+                "Wall bench",
+                Shapes.Box(0.8f, 0.12f, 3f, Palette.Wood).At(0f, 0.45f, 0f)
+                    + Shapes.Box(0.12f, 0.5f, 3f, Palette.Wood).At(0.34f, 0.75f, 0f)
+                    + Shapes.Box(0.7f, 0.45f, 0.12f, Palette.Iron).At(0f, 0.2f, -1.3f)
+                    + Shapes.Box(0.7f, 0.45f, 0.12f, Palette.Iron).At(0f, 0.2f, 1.3f),
+                new Vector3(Face - BandDepth - 0.45f, 0f, z)
+            )
+        );
+        return Build
+            .Object("Right wall")
+            .Child(band.Model("Band").At(Face, 0f, 0f))
+            .Children(posters.Zip(places, (poster, z) => poster.At(Face - 0.06f, 2.38f, z).Turned(0f, 90f, 0f)))
+            .Children(benches);
+    }
+
+    private const float BandDepth = 0.2f;
+
+    /// <summary>A length of the right-hand wall's band, out from the wall's face towards -x.</summary>
+    private static Shape Band(float fromZ, float toZ)
+    {
+        float length = toZ - fromZ,
+            middle = (fromZ + toZ) / 2f;
+        return Shapes.Box(BandDepth, 0.9f, length, s_dado).At(-BandDepth / 2f, 0.45f, middle)
+            + Shapes.Box(BandDepth + 0.02f, 0.1f, length, s_stripe).At(-BandDepth / 2f - 0.01f, 0.95f, middle);
+    }
+
     private static SceneObject Hall()
     {
         var floor = Slab(
@@ -242,8 +307,8 @@ public sealed class Airport : IContent
             .Select(side =>
                 Slab(
                     "Side wall",
-                    Shapes.Box(0.6f, WallHeight, Length, s_wall)
-                        + Shapes.Box(0.7f, 2.2f, Length - 8f, Palette.Glass).At(0f, 1f, 0f)
+                    Shapes.Box(0.6f, WallHeight, Length, side == 1 ? s_shadedWall : s_wall)
+                        + Windows(side).At(0f, 1f, 0f)
                         + Pillars(side),
                     new Vector3((side * 2 - 1) * Width / 2f, WallHeight / 2f, 0f)
                 )
@@ -276,9 +341,32 @@ public sealed class Airport : IContent
             .Children(floor, back, roof)
             .Children(sides)
             .Children(benches)
+            .Child(RightWall())
             .Child(Desk().At(PassportDesk))
             .Child(Court().At(-13f, 0f, 14f))
             .Child(Plane().At(10f, 0f, Length / 2f + 14f).Turned(0f, -70f, 0f));
+    }
+
+    /// <summary>The beam over the passport desk, counted from the back of the hall.</summary>
+    private const int DeskBeam = 2;
+
+    /// <summary>Metres from the floor to the middle of a hanging sign, above the kiosks and their signs.</summary>
+    private const float SignHeight = 3.2f;
+
+    /// <summary>A board on two rods down from the beam above its origin, with the words on both faces.</summary>
+    private static SceneObject HangingSign(Phrase text)
+    {
+        const float Half = 0.6f;
+        float beamFoot = WallHeight + 0.2f - 0.35f / 2f;
+        var board =
+            Shapes.Box(1.5f, 0.5f, 0.05f, s_sign, bevel: 0.01f).At(0f, SignHeight, 0f)
+            + Shapes.Rod(new(-Half, SignHeight, 0f), new(-Half, beamFoot, 0f), 0.025f, Palette.Iron)
+            + Shapes.Rod(new(Half, SignHeight, 0f), new(Half, beamFoot, 0f), 0.025f, Palette.Iron);
+        return Build
+            .Object("Hanging sign")
+            .Child(board.Model("Board"))
+            .Child(Sign(text, 0.28f).At(0f, SignHeight, -0.04f))
+            .Child(Sign(text, 0.28f).At(0f, SignHeight, 0.04f).Turned(0f, 180f, 0f));
     }
 
     /// <summary>A desk by the arrival, where a passport waits for whoever wants to change their looks.</summary>
@@ -293,13 +381,7 @@ public sealed class Airport : IContent
                     Vector3.Zero
                 )
             )
-            .Child(
-                (
-                    Shapes.Box(1f, 0.32f, 0.04f, s_sign, bevel: 0.01f).At(0f, 1.25f, 0.34f)
-                    + Shapes.Box(0.05f, 0.16f, 0.05f, Palette.Iron).At(0f, 1.03f, 0.34f)
-                ).Model("Sign board")
-            )
-            .Child(Sign(("Passports", "护照"), 0.18f).At(0f, 1.25f, 0.3f))
+            .Child(HangingSign(("Passports", "护照")).At(0f, 0f, BeamZ(DeskBeam) - PassportDesk.Z))
             .Child(
                 Build
                     .Object("Passport spawner")

@@ -99,7 +99,6 @@ public sealed class ThrowableTests
         host.Do(game =>
         {
             new Pilot(game).StartAt(ring + new Vector3(6f, -2.9f, -3f), settleSeconds: 0.5f);
-            // Past the name of the place, which covers the ring at first.
             game.Run(4f);
             game.LookAt(ring + Vector3.Down * 0.5f);
             Things.Spawn("Basketball", ring + Vector3.Up * 1.5f);

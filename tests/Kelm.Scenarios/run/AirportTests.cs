@@ -30,6 +30,12 @@ public sealed class AirportTests
             // Past the dimming of the arrival.
             game.Run(1.5f);
             game.SavePicture("airport-hall");
+            // From the middle of the hall, across to the right-hand wall and its kiosks.
+            new Pilot(game).StartAt(new Vector3(-8f, 0.2f, 13f));
+            game.Run(0.5f);
+            game.LookAt(new Vector3(Airport.Width / 2f, 2.4f, 3f));
+            game.Run(0.3f);
+            game.SavePicture("airport-middle");
             new Pilot(game).StartAt(new Vector3(Airport.Width / 2f - 5f, 0.2f, -9.5f));
             game.Run(0.5f);
             game.LookAt(new Vector3(Airport.Width / 2f, 1.6f, -8f));
@@ -97,6 +103,8 @@ public sealed class AirportTests
             game.LookAt(Airport.Gate + new Vector3(-9f, 3f, 8f));
             game.SavePicture("airport-gate");
         });
+        // Both have walked the hall, which is no place on the mountain: nothing named one on the way.
+        Assert.All(match.Running, player => Assert.Equal("", player.Ask(() => GUIManager.instance.heroText.Text)));
         match.Running.ForEach(player => player.Do(game => game.Hold(Key.W)));
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
     }
