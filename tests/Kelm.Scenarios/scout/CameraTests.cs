@@ -97,6 +97,118 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// In a real level, at trees that stand by a wall: the scout walks round the trunk with the view swinging, then
+    /// looks up and down, and the camera keeps out of the trunk, the wall and the scout all the way.
+    /// </summary>
+    [Theory, InlineData("Shore0"), InlineData("Tropics0")]
+    public void The_third_person_camera_keeps_out_of_a_tree_by_a_wall(string level)
+    {
+        using var match = Expedition.Start(level, framesPerSecond: 60);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var watch = new Watch(game);
+                var pilot = new Pilot(game);
+                var trees = TreesByAWall().Take(2).ToList();
+                Assert.NotEmpty(trees);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                try
+                {
+                    foreach (var (trunk, wall) in trees)
+                    {
+                        var foot = trunk.Transform.Position;
+                        var fromWall = (foot - wall).WithY(0f).Normalized();
+                        pilot.StartAt(foot + fromWall * TrunkWalk);
+                        string where = $"{trunk.SceneObject.Name} at {foot}";
+                        WalkRound(watch, pilot, foot, where);
+                        // Backed up against the trunk, with the trunk behind and then beside the scout: the arm
+                        // leads into the bark.
+                        for (int side = 0; side < 4; side++)
+                        {
+                            var outwards = Rotation.AngleAxis(side * 90f, Vector3.Up) * fromWall;
+                            pilot.StartAt(foot + outwards * TrunkLean, settleSeconds: 0.5f);
+                            float away = HelperFunctions.DirectionToLook(outwards).X;
+                            foreach (float turn in (float[])[0f, 90f])
+                            {
+                                pilot.Look(away + turn, 0f);
+                                watch.For(0.3f, $"{where}, backed up {side}, turned {turn}°");
+                                LookUpAndDown(watch, $"{where}, backed up {side}, turned {turn}°");
+                            }
+                        }
+                        game.SavePicture($"camera-{level}-{trunk.SceneObject.Name}");
+
+                        // At the wall's foot, facing it, looking up it: the view goes where the scout looks, with
+                        // the head well out of its middle.
+                        pilot.StartAt(wall + fromWall * 0.9f, settleSeconds: 0.5f);
+                        float toWall = HelperFunctions.DirectionToLook(-fromWall).X;
+                        foreach (float pitch in (float[])[70f, 78f, 85f])
+                        {
+                            pilot.Look(toWall, pitch);
+                            watch.For(1f, $"{where}, at the wall looking {pitch}° up");
+                            var lens = MainCamera.instance.Transform;
+                            var head = Scout.GetBodypart(BodypartType.Head).Transform.Position;
+                            float offLook = Vectors.Angle(lens.Forward, Data.lookDirection);
+                            float headFromMiddle = Vectors.Angle(lens.Forward, head - lens.Position);
+                            if (offLook > 5f || headFromMiddle < 20f)
+                                watch.Faults.Add(
+                                    $"{where}, at the wall looking {pitch}° up: the view is {offLook:F0}° off the look and the head {headFromMiddle:F0}° off its middle"
+                                );
+                            game.SavePicture($"camera-{level}-wall-{pitch}");
+                        }
+                    }
+                    output.WriteLine($"{watch.Frames} frames at {trees.Count} trees");
+                    return watch.Faults;
+                }
+                finally
+                {
+                    game.Release(Key.W);
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+
+        output.WriteLine(string.Join('\n', faults.Take(30)));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>
+    /// The arm starts beside a block that its sphere already touches, as it does by a trunk or a wall that the scout leans
+    /// on: a way that leads into the block stops in front of it, and one that leads away or along it is free.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 1f, false)]
+    [InlineData(0.5f, -1f, true)]
+    [InlineData(1f, 0f, true)]
+    public void The_arm_goes_into_nothing_that_its_start_touches(float up, float into, bool isFree)
+    {
+        var (end, desired, face) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var middle = ProvingGround.Field + Vector3.Up * 20f;
+                var block = Yard.Block(middle, new(2f, 2f, 1f));
+                block.Place();
+                try
+                {
+                    float face = middle.Z - 0.5f;
+                    var start = middle.WithZ(face - 0.2f);
+                    var desired = start + new Vector3(0f, up, into).Normalized() * 2.5f;
+                    return (MainCameraMovement.Instance.CheckCameraCollision(start, desired), desired, face);
+                }
+                finally
+                {
+                    block.Destroy();
+                }
+            });
+
+        output.WriteLine($"the arm ends at {end}, {face - end.Z:F2} m in front of the face, for {desired}");
+        if (isFree)
+            Assert.Equal(desired, end);
+        else
+            Assert.InRange(face - end.Z, Clearance, 1f);
+    }
+
     [Fact]
     public void A_bush_at_the_lens_does_not_blank_the_view()
     {
@@ -258,6 +370,62 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                 );
     }
 
+    /// <summary>Metres from a trunk's axis at which the scout walks round it.</summary>
+    private const float TrunkWalk = 1.1f;
+
+    /// <summary>Metres from a trunk's axis at which the scout stands with its back to it.</summary>
+    private const float TrunkLean = 0.5f;
+
+    /// <summary>
+    /// Trunks of the level with a steep wall a couple of metres from them, nearest the way up first, and the point of
+    /// the wall nearest to each.
+    /// </summary>
+    private static IEnumerable<(MeshCollider Trunk, Vector3 Wall)> TreesByAWall()
+    {
+        foreach (
+            var trunk in Scenes
+                .FindAll<MeshCollider>()
+                .Where(trunk => trunk.SceneObject.Name is "Palm" or "Tree" or "Canopy")
+        )
+        {
+            var chest = trunk.Transform.Position + Vector3.Up * 1.5f;
+            for (int side = 0; side < 12; side++)
+            {
+                var way = Rotation.AngleAxis(side * 30f, Vector3.Up) * Vector3.Forward;
+                var hit = Physics.CastRay(chest, way, 3.5f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+                if (hit.IsHit && hit.Collider != trunk && hit.Normal.Y < 0.5f && hit.Distance > 1.5f)
+                {
+                    yield return (trunk, hit.Point);
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Walks the scout once round a trunk, sideways with the trunk ahead, while the view swings to either side of it.
+    /// </summary>
+    private static void WalkRound(Watch watch, Pilot pilot, Vector3 foot, string where)
+    {
+        var game = watch.Game;
+        game.Hold(Key.D);
+        for (int frame = 0; frame < 6 * game.FramesPerSecond; frame++)
+            watch.Frame(
+                $"{where}, walking round",
+                () =>
+                {
+                    var toTrunk = (foot - Scout.Center).WithY(0f);
+                    var look = HelperFunctions.DirectionToLook(toTrunk);
+                    float swing = MathF.Sin(frame * MathF.Tau / game.FramesPerSecond / 2f) * 50f;
+                    float yaw = Maths.DeltaAngle(Data.lookValues.X, look.X + swing);
+                    game.Hold(toTrunk.Length() > TrunkWalk ? Key.W : Key.S);
+                    game.Release(toTrunk.Length() > TrunkWalk ? Key.S : Key.W);
+                    game.MoveMouseBy(new(Maths.Clamp(yaw, -10f, 10f) * 2f, 0f));
+                }
+            );
+        game.Release(Key.D, Key.W, Key.S);
+    }
+
     /// <summary>A wall just behind a scout standing at the middle and facing forward, and a roof a little above its hat.</summary>
     private static List<SceneObject> Nook(Vector3 middle)
     {
@@ -340,6 +508,9 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
 
         public List<string> Faults { get; } = [];
 
+        /// <summary>How many frames it has looked at.</summary>
+        public int Frames { get; private set; }
+
         public void For(float seconds, string where)
         {
             for (int frame = 0; frame < seconds * game.FramesPerSecond; frame++)
@@ -350,6 +521,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         public void Frame(string where, Action step)
         {
             step();
+            Frames++;
             var camera = MainCamera.instance.Transform.Position;
             var torso = Scout.GetBodypart(BodypartType.Torso).Transform.Position;
             foreach (

@@ -48,6 +48,13 @@ public sealed partial class MainCameraMovement
     ];
 
     private readonly List<RayHit> m_hits = [];
+    private readonly List<RayHit> m_thinHits = [];
+
+    /// <summary>What the camera's sphere touches where its way starts.</summary>
+    private readonly List<Collider> m_leanedOn = [];
+
+    /// <summary>The share of the gap to what it leans on that the thinner sphere takes, so that it starts clear of it.</summary>
+    private const float ThinnerThanTheGap = 0.9f;
     private readonly List<Collider> m_touched = [];
     private readonly List<Renderer> m_looks = [];
     private static readonly ShaderProperty s_ghost = "_VertexGhost";
@@ -67,8 +74,9 @@ public sealed partial class MainCameraMovement
 
     /// <summary>
     /// The place on the way from the scout out to the wanted place that is nearest to the latter and free: in front of
-    /// the first trunk, rock or wall in the way. The scout's own body is no obstacle, since the way starts inside it; nor
-    /// is what the scout leans on where the way starts, which the way can only lead away from.
+    /// the first trunk, rock or wall in the way. The scout's own body is no obstacle, since the way starts inside it.
+    /// What the sphere already touches where the way starts, a trunk or a wall that the scout leans on, is one only
+    /// where the way leads into it.
     /// </summary>
     public Vector3 CheckCameraCollision(Vector3 characterPosition, Vector3 desiredCameraPosition)
     {
@@ -78,6 +86,9 @@ public sealed partial class MainCameraMovement
             return desiredCameraPosition;
 
         var direction = way / distance;
+        float free = distance;
+        float nearestGap = float.PositiveInfinity;
+        m_leanedOn.Clear();
         foreach (
             var hit in Physics.CastSphereAll(
                 characterPosition,
@@ -89,9 +100,38 @@ public sealed partial class MainCameraMovement
                 m_hits
             )
         )
-            if (hit.Distance > 0f && !IsOwnBody(hit))
-                return characterPosition + direction * MathF.Max(hit.Distance - Skin, 0f);
-        return desiredCameraPosition;
+        {
+            if (IsOwnBody(hit))
+                continue;
+            if (hit.Distance > 0f)
+            {
+                free = hit.Distance;
+                break;
+            }
+            m_leanedOn.Add(hit.Collider!);
+            nearestGap = MathF.Min(
+                nearestGap,
+                Vector3.Distance(hit.Collider!.ClosestPoint(characterPosition), characterPosition)
+            );
+        }
+        if (m_leanedOn.Count > 0)
+            free = MathF.Min(free, WayPastLeanedOn(characterPosition, direction, free, nearestGap));
+        return free >= distance ? desiredCameraPosition : characterPosition + direction * MathF.Max(free - Skin, 0f);
+    }
+
+    /// <summary>
+    /// How far the way goes before it leads into one of <see cref="m_leanedOn"/>, found with a sphere thin enough to
+    /// start clear of them all: the camera's own sphere starts inside them and cannot tell.
+    /// </summary>
+    private float WayPastLeanedOn(Vector3 start, Vector3 direction, float distance, float gap)
+    {
+        float thin = gap * ThinnerThanTheGap;
+        foreach (
+            var hit in Physics.CastSphereAll(start, thin, direction, distance, Obstacles, Triggers.Ignore, m_thinHits)
+        )
+            if (hit.Distance > 0f && m_leanedOn.Contains(hit.Collider!))
+                return hit.Distance;
+        return distance;
     }
 
     /// <summary>
@@ -213,10 +253,10 @@ public sealed partial class MainCameraMovement
         // A camera that a shaft has sent up past the scout's head, where it looks, looks on the way the scout looks
         // rather than back down at its face.
         bool isAhead = Vector3.Dot(-toFocus, look) > 0f && look != Vector3.Zero;
-        // Looking up past the arm's highest, the camera stays below and behind but looks where the scout looks: aimed
-        // at the pivot it would hold the hat in the middle of the view, and the wall above that the scout looks for
-        // would stay out of sight.
-        bool looksPastArm = !isWedged && look.Y > s_highestArmSine;
+        // Looking up past the arm's highest, the camera stays below and behind, or wherever a wedged scout's arm found
+        // room, but looks where the scout looks: aimed at the pivot it would hold the hat or the face in the middle of
+        // the view, against the sky, and the wall above that the scout looks for would stay out of sight.
+        bool looksPastArm = look.Y > s_highestArmSine;
         var aim =
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? Rotation.Look(toFocus)
