@@ -29,7 +29,7 @@ public static class CreatureSowing
             [
                 Mobs(sow, way, "Beetle", 6, 0.02f, 0.9f),
                 Spiders(sow, way, 6),
-                Hidden(sow, "Beehive", 3, kinematic: false),
+                Hives(sow, way, 3),
                 Hidden(sow, "Mandrake", 4, kinematic: true),
                 Zombies(sow, 6),
                 sow.Cover(200, _ => Ticks.Patch(grass), lowest: 0.03f),
@@ -77,6 +77,20 @@ public static class CreatureSowing
 
     private static SceneObject Hidden(Sowing sow, string kind, int count, bool kinematic) =>
         sow.Finds(count, Spawner(kind, kinematic), 0.03f, 0.9f);
+
+    /// <summary>
+    /// A hive's swarm hangs about it and goes for any scout who comes within its reach, and its poison eats the bar:
+    /// hives are hidden well off the easy way, so that a scout who keeps to the marks passes out of that reach.
+    /// </summary>
+    private static SceneObject Hives(Sowing sow, Vector3[] way, int count) =>
+        Hidden(sow, "Beehive", count, kinematic: false)
+            .Set<PropSpawner>(placing =>
+                placing.constraints.Add(new OffTheRoute { way = way, clearance = HiveClearance })
+            );
+
+    /// <summary>Metres, seen from above, that a hive lies at least from the easy way: twice its calm swarm's reach.</summary>
+    public static float HiveClearance =>
+        2f * Assets.Require<SceneObject>(Beehive.SwarmTemplate).Require<BeeSwarm>().defaultAggroDistance;
 
     /// <summary>Spawners that raise a sleeping zombie once a scout comes near; from Hard up only.</summary>
     private static SceneObject Zombies(Sowing sow, int count) =>

@@ -89,6 +89,37 @@ public sealed class CreaturePlacingTests
     }
 
     /// <summary>
+    /// A hive's swarm stings whoever comes near it, and its poison can end a match: a scout who keeps to the marks never
+    /// comes within its reach.
+    /// </summary>
+    [Theory, InlineData("Tropics0"), InlineData("Tropics1"), InlineData("Tropics2")]
+    public void No_hive_lies_within_its_swarms_reach_of_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        Vector3[] way = [plan.Spawn, .. plan.Route];
+        using var game = BakedLevel.Open(plan);
+        var (hives, reach) = game.Do(() =>
+            (
+                Scenes
+                    .FindAll<SingleItemSpawner>(includeInactive: true)
+                    .Where(spawner => spawner.prefab?.Name == "Beehive")
+                    .Select(spawner => spawner.Transform.Position)
+                    .ToList(),
+                Assets.Require<SceneObject>(Beehive.SwarmTemplate).Require<BeeSwarm>().defaultAggroDistance
+            )
+        );
+        Assert.True(hives.Count >= 2, $"Only {hives.Count} hives");
+        Assert.All(
+            hives,
+            hive =>
+                Assert.True(
+                    OffTheRoute.Distance(way, hive) >= reach + 2f,
+                    $"A hive lies {OffTheRoute.Distance(way, hive):F1} m from the way at {hive}"
+                )
+        );
+    }
+
+    /// <summary>
     /// A spider drops on whoever passes under its thread. Some hang beside the easy way, for those who stray, but a
     /// scout who keeps to the marks never walks under one.
     /// </summary>
