@@ -61,9 +61,7 @@ public sealed class RestTests(ITestOutputHelper output)
     /// From the top of each rest, a rested scout climbs the wall behind it with W alone and stands on the ledge above,
     /// rather than dropping back to the rest's foot.
     /// </summary>
-    [Theory(
-        Skip = "Above some rests W brings the scout to the crag's lip and no further: where the lip's slope is over 50 degrees it is no ground to stand on, and the scout hangs there or drops back to the rest's foot."
-    )]
+    [Theory]
     [InlineData("Shore0")]
     [InlineData("Tropics0")]
     [InlineData("Alpine0")]

@@ -247,10 +247,20 @@ public sealed class Expedition(HeadlessGame game)
         game.HoldFor(0.8f, side);
     }
 
+    /// <summary>
+    /// Rock too steep to walk up, ahead on the way to the ledge. A slope that the scout can walk up is no wall: a grab
+    /// pressed on it takes hold of whatever face is beside the scout instead, which may be a tall wall that goes on
+    /// far past the ledge.
+    /// </summary>
     private static bool IsWallAhead(Vector3 ledge) =>
-        Physics
-            .CastRay(Pilot.Scout.Center, (ledge - Pilot.Scout.Center).WithY(0f), 1.2f, HelperFunctions.terrainMapMask)
-            .IsHit;
+        Physics.CastRay(
+            Pilot.Scout.Center,
+            (ledge - Pilot.Scout.Center).WithY(0f),
+            1.2f,
+            HelperFunctions.terrainMapMask
+        )
+            is { IsHit: true } hit
+        && Vectors.Angle(hit.Normal, Vector3.Up) > Pilot.Scout.refs.movement.maxAngle;
 
     private static string WhatIsAhead(Vector3 ledge)
     {
