@@ -23,6 +23,12 @@ public sealed class Expedition(HeadlessGame game)
     /// </summary>
     private const float SecondsToNoticeBeingHeld = 4f;
 
+    /// <summary>
+    /// Metres above a ledge's top at which the middle of a scout who still climbs has passed it, far higher than where a
+    /// climb up to it flattens out over its lip.
+    /// </summary>
+    private const float PastTheLedge = 1.5f;
+
     private static readonly Key[] s_sidesteps = [Key.A, Key.D];
 
     private readonly Pilot m_pilot = new(game);
@@ -172,6 +178,11 @@ public sealed class Expedition(HeadlessGame game)
                 (heldSince, highest, triesAside) = (Clock.Time, Pilot.Scout.Center.Y, 0);
                 Approach(ledge);
             }
+            else if (Pilot.Scout.Center.Y > ledge.Y + PastTheLedge)
+            {
+                CrossOver(ledge);
+                (heldSince, highest) = (Clock.Time, Pilot.Scout.Center.Y);
+            }
             else if (Pilot.Scout.Center.Y > highest + Progress)
                 (heldSince, highest) = (Clock.Time, Pilot.Scout.Center.Y);
             else if (Clock.Time - heldSince > SecondsToNoticeBeingHeld)
@@ -226,6 +237,21 @@ public sealed class Expedition(HeadlessGame game)
     {
         Detours++;
         game.HoldFor(1.2f, side);
+    }
+
+    /// <summary>
+    /// Where the wall up to a ledge meets a taller one beside it, the hold may slip round the corner onto the taller wall,
+    /// which W alone climbs on past the ledge until the bar runs out and the scout falls back to the foot, where it
+    /// starts again. A player who sees the ledge below goes across towards it, lets go and drops onto it.
+    /// </summary>
+    private void CrossOver(Vector3 ledge)
+    {
+        var right = Vector3.Cross(Pilot.Data.climbNormal, Vector3.Up);
+        game.Release(Key.W);
+        ClimbAside(Vector3.Dot(right, ledge - Pilot.Scout.Center) > 0f ? Key.D : Key.A);
+        if (Pilot.Data.isClimbing)
+            game.Press(Pilot.Grab);
+        m_pilot.Within(4f, () => Pilot.Data.isGrounded);
     }
 
     private void LetGoAndGoAround(Key side)
