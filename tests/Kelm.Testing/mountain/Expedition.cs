@@ -242,17 +242,26 @@ public sealed class Expedition(HeadlessGame game)
     /// <summary>
     /// Where the wall up to a ledge meets a taller one beside it, the hold may slip round the corner onto the taller wall,
     /// which W alone climbs on past the ledge until the bar runs out and the scout falls back to the foot, where it
-    /// starts again. A player who sees the ledge below goes across towards it, lets go and drops onto it.
+    /// starts again; so it is with a rest that the scout has climbed round. A player who sees the ledge below goes
+    /// across towards it, and once over it lets go and drops onto it.
     /// </summary>
     private void CrossOver(Vector3 ledge)
     {
         var right = Vector3.Cross(Pilot.Data.climbNormal, Vector3.Up);
         game.Release(Key.W);
         ClimbAside(Vector3.Dot(right, ledge - Pilot.Scout.Center) > 0f ? Key.D : Key.A);
-        if (Pilot.Data.isClimbing)
-            game.Press(Pilot.Grab);
+        if (!Pilot.Data.isClimbing || !IsOver(ledge))
+            return;
+        game.Press(Pilot.Grab);
         m_pilot.Within(4f, () => Pilot.Data.isGrounded);
     }
+
+    /// <summary>Whether ground to stand on at the ledge's height lies not far under the scout.</summary>
+    private static bool IsOver(Vector3 ledge) =>
+        Physics.CastRay(Pilot.Scout.Center, Vector3.Down, PastTheLedge + 3f, HelperFunctions.terrainMapMask)
+            is { IsHit: true } hit
+        && hit.Point.Y > ledge.Y - 0.6f
+        && Vectors.Angle(hit.Normal, Vector3.Up) < Pilot.Scout.refs.movement.maxAngle;
 
     private void LetGoAndGoAround(Key side)
     {
