@@ -8,9 +8,10 @@ internal sealed class CragCarver
     private const float LipDrop = 0.6f;
 
     /// <summary>
-    /// Metres by which the rim stands back from the crag's outline, so that the lip, from the rim out to its foot past
-    /// the outline, is over a metre wide and slopes at under 40 degrees: ground that a scout stands on and a climb
-    /// flattens out over, where a narrower lip would be too steep to stand on and too gentle to climb.
+    /// Metres by which the rim stands back from the crag's outline. The lip, from the rim out to its foot past the
+    /// outline, is then over a metre wide and slopes at under 40 degrees before the crags are weathered: ground that a
+    /// scout walks up once its climb has flattened out at the lip's foot. A lip that started at the outline sloped at up
+    /// to 56 degrees, too steep to stand on and too gentle for a climb to go on over.
     /// </summary>
     private const float RimInset = 0.5f;
     private const float SeaBed = -4f;
