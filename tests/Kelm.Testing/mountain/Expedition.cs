@@ -23,6 +23,12 @@ public sealed class Expedition(HeadlessGame game)
     /// </summary>
     private const float SecondsToNoticeBeingHeld = 4f;
 
+    /// <summary>
+    /// Metres above a ledge's top at which the middle of a scout who still climbs has passed it, far higher than where a
+    /// climb up to it flattens out over its lip.
+    /// </summary>
+    private const float PastTheLedge = 1.5f;
+
     private static readonly Key[] s_sidesteps = [Key.A, Key.D];
 
     private readonly Pilot m_pilot = new(game);
@@ -172,6 +178,11 @@ public sealed class Expedition(HeadlessGame game)
                 (heldSince, highest, triesAside) = (Clock.Time, Pilot.Scout.Center.Y, 0);
                 Approach(ledge);
             }
+            else if (Pilot.Scout.Center.Y > ledge.Y + PastTheLedge)
+            {
+                CrossOver(ledge);
+                (heldSince, highest) = (Clock.Time, Pilot.Scout.Center.Y);
+            }
             else if (Pilot.Scout.Center.Y > highest + Progress)
                 (heldSince, highest) = (Clock.Time, Pilot.Scout.Center.Y);
             else if (Clock.Time - heldSince > SecondsToNoticeBeingHeld)
@@ -228,6 +239,30 @@ public sealed class Expedition(HeadlessGame game)
         game.HoldFor(1.2f, side);
     }
 
+    /// <summary>
+    /// Where the wall up to a ledge meets a taller one beside it, the hold may slip round the corner onto the taller wall,
+    /// which W alone climbs on past the ledge until the bar runs out and the scout falls back to the foot, where it
+    /// starts again; so it is with a rest that the scout has climbed round. A player who sees the ledge below goes
+    /// across towards it, and once over it lets go and drops onto it.
+    /// </summary>
+    private void CrossOver(Vector3 ledge)
+    {
+        var right = Vector3.Cross(Pilot.Data.climbNormal, Vector3.Up);
+        game.Release(Key.W);
+        ClimbAside(Vector3.Dot(right, ledge - Pilot.Scout.Center) > 0f ? Key.D : Key.A);
+        if (!Pilot.Data.isClimbing || !IsOver(ledge))
+            return;
+        game.Press(Pilot.Grab);
+        m_pilot.Within(4f, () => Pilot.Data.isGrounded);
+    }
+
+    /// <summary>Whether ground to stand on at the ledge's height lies not far under the scout.</summary>
+    private static bool IsOver(Vector3 ledge) =>
+        Physics.CastRay(Pilot.Scout.Center, Vector3.Down, PastTheLedge + 3f, HelperFunctions.terrainMapMask)
+            is { IsHit: true } hit
+        && hit.Point.Y > ledge.Y - 0.6f
+        && Vectors.Angle(hit.Normal, Vector3.Up) < Pilot.Scout.refs.movement.maxAngle;
+
     private void LetGoAndGoAround(Key side)
     {
         game.Press(Pilot.Grab);
@@ -247,10 +282,20 @@ public sealed class Expedition(HeadlessGame game)
         game.HoldFor(0.8f, side);
     }
 
+    /// <summary>
+    /// Rock too steep to walk up, ahead on the way to the ledge. A slope that the scout can walk up is no wall: a grab
+    /// pressed on it takes hold of whatever face is beside the scout instead, which may be a tall wall that goes on
+    /// far past the ledge.
+    /// </summary>
     private static bool IsWallAhead(Vector3 ledge) =>
-        Physics
-            .CastRay(Pilot.Scout.Center, (ledge - Pilot.Scout.Center).WithY(0f), 1.2f, HelperFunctions.terrainMapMask)
-            .IsHit;
+        Physics.CastRay(
+            Pilot.Scout.Center,
+            (ledge - Pilot.Scout.Center).WithY(0f),
+            1.2f,
+            HelperFunctions.terrainMapMask
+        )
+            is { IsHit: true } hit
+        && Vectors.Angle(hit.Normal, Vector3.Up) > Pilot.Scout.refs.movement.maxAngle;
 
     private static string WhatIsAhead(Vector3 ledge)
     {

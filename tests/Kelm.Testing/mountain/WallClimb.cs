@@ -85,10 +85,20 @@ public static class WallClimb
         return hit.IsHit && hit.Point.Y - Pilot.Scout.Center.Y < AtTheLip && hit.Normal.Y > 0.6f ? hit : null;
     }
 
+    /// <summary>
+    /// Rock too steep to walk up, ahead on the way to the ledge. A slope that the scout can walk up is no wall: a grab
+    /// pressed on it takes hold of whatever face is beside the scout instead, which may be a tall wall that goes on
+    /// far past the ledge.
+    /// </summary>
     private static bool IsWallAhead(Vector3 ledge) =>
-        Physics
-            .CastRay(Pilot.Scout.Center, (ledge - Pilot.Scout.Center).WithY(0f), 1.2f, HelperFunctions.terrainMapMask)
-            .IsHit;
+        Physics.CastRay(
+            Pilot.Scout.Center,
+            (ledge - Pilot.Scout.Center).WithY(0f),
+            1.2f,
+            HelperFunctions.terrainMapMask
+        )
+            is { IsHit: true } hit
+        && Vectors.Angle(hit.Normal, Vector3.Up) > Pilot.Scout.refs.movement.maxAngle;
 
     private static bool IsOn(Vector3 ledge) =>
         Pilot.Data.isGrounded
