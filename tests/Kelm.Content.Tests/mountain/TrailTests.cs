@@ -50,7 +50,7 @@ public sealed class TrailTests
                     HelperFunctions.FlatDistance(trail[0].Position, top),
                     HelperFunctions.FlatDistance(trail[^1].Position, foot)
                 );
-                if (fromLip > 3f)
+                if (fromLip > FirstMarkFromTheLip)
                     faults.Add($"the trail starts {fromLip:F1} m from the lip {where}");
                 if (fromWall > 4f)
                     faults.Add($"the trail ends {fromWall:F1} m from the next wall {where}");
@@ -82,6 +82,12 @@ public sealed class TrailTests
 
     /// <summary>Degrees from a scout who looks at an arrow up a wall to the way that the arrow faces, beyond which it reads edge-on.</summary>
     private const float MostBlazeTurn = 55f;
+
+    /// <summary>
+    /// The most metres from the top of the face below to the trail's first mark: a scout comes over a lip a metre wide
+    /// and takes a stride or two, and a mark lies only where the ground is level under all of it.
+    /// </summary>
+    private const float FirstMarkFromTheLip = 4f;
 
     private static IEnumerable<Transform> PropsOf(List<PropSpawner> spawners, string name, Vector3? over = null) =>
         spawners
