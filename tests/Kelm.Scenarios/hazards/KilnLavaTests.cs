@@ -133,8 +133,11 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
             }
         }
         Assert.True(revived, "nobody went back for the caught scout");
-        // The last ledge is the peak, where the rescue is called.
-        Hop(match, match.Running, kiln.Summit + new Vector3(2.5f, 0f, -2.5f));
+        // The last ledge is the peak, where the rescue is called. Four scouts set down on one spot shove each other
+        // about, and one shoved off the peak's ground has not won; so each has a spot of its own.
+        var peak = kiln.Summit + new Vector3(2.5f, 0f, -2.5f);
+        foreach (var (index, player) in match.Running.Index())
+            Hop(match, [player], match.Master.Ask(() => GroundNear(peak, index)));
         RunInRealTime(match, LavaSyncSeconds);
         AssertTheLavaAgreesAndIsBelow(match, match.Running);
         output.WriteLine($"The clients held the lava at most {m_widestSpread:F2} m apart on a ledge");
@@ -149,7 +152,10 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
         caller.Press(ItemSteps.Primary);
         match.UntilAll(() => KelmHandler.Instance!.summonedHelicopter);
         match.UntilAll(() => KelmHandler.Instance!.isPlayingCinematic);
-        Assert.All(match.Running, player => Assert.True(player.Ask(() => Pilot.Scout.refs.stats.won)));
+        Assert.All(
+            match.Running,
+            player => Assert.True(player.Ask(() => Pilot.Scout.refs.stats.won), player.Ask(() => WhereOnThePeak()))
+        );
         match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
         Assert.Empty(match.Server.Errors.All);
     }
@@ -280,6 +286,23 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
         var name = Scenes.Active.Name;
         int variant = char.IsDigit(name[^1]) ? name[^1] - '0' : IslandLayout.VariantOf(Room.Name ?? name);
         return IslandLayout.Of(variant)[^1];
+    }
+
+    /// <summary>The ground a step from the place, on one side of it for each index, or the place itself.</summary>
+    private static Vector3 GroundNear(Vector3 place, int index)
+    {
+        const float Apart = 1.2f;
+        float turn = index * MathF.PI / 2f;
+        var side = new Vector3(MathF.Sin(turn), 0f, MathF.Cos(turn)) * Apart;
+        var hit = Physics.CastRay(place + side + Vector3.Up * 3f, Vector3.Down, 6f, HelperFunctions.terrainMapMask);
+        return hit.IsHit && MathF.Abs(hit.Point.Y - place.Y) < 1f ? hit.Point : place;
+    }
+
+    private static string WhereOnThePeak()
+    {
+        var (scout, peak) = (Pilot.Scout, MountainProgressHandler.Instance.progressPoints[^1].transform!.Position);
+        return $"at {scout.Center}, {scout.Center.Z - peak.Z:F1} m past the peak's mark, dead {scout.data.dead}, "
+            + $"grounded {scout.data.isGrounded}, on a rope {scout.data.isRopeClimbing}";
     }
 
     /// <summary>Ground a few steps from the chest, on the side of the ledge that it stands near.</summary>
