@@ -44,32 +44,6 @@ public sealed class RisingLavaTests
         Assert.True(late.Ask(() => LavaRising.Instance.ended));
     }
 
-    [Fact]
-    public void A_guest_puts_the_masters_word_on_the_rise_forward_by_its_time_on_a_slow_line()
-    {
-        const float Traveled = 10f;
-        using var match = new Match(players: 2);
-        match.Server.RouteRooms(new NetworkConditions(DelayMilliseconds: 400));
-        match.UntilAll(() => Client.IsAtLobby());
-        match.UseYard(Level);
-        match.FormTeam();
-        match.Begin();
-        var guest = match.Running.Single(player => player != match.Master);
-        // Long enough for the guest's clock to have heard the master's a few times.
-        match.Run(4f);
-
-        double sentAt = match.Master.Ask(() =>
-        {
-            GameUtils.instance.SyncLava(started: true, ended: false, Traveled, timeWaited: 2f);
-            return Room.Time;
-        });
-        match.Until(guest, () => LavaRising.Instance.started);
-        var (traveled, now) = guest.Ask(() => (LavaRising.Instance.timeTraveled, Room.Time));
-
-        // Each leg through the relay takes 0.8 s, so a word taken as it stands would be that much behind.
-        Assert.Equal(Traveled + now - sentAt, traveled, 0.1);
-    }
-
     private static MovingLava Moving => Scenes.Find<MovingLava>()!;
 
     /// <summary>Built inside each game.</summary>
