@@ -15,8 +15,9 @@ public sealed partial class GameUtils
             View.Call(nameof(RPC_SyncAscent), To.All, ascent);
     }
 
+    /// <summary>The word carries the room's time, so that a guest can allow for the time that it took on the way.</summary>
     public void SyncLava(bool started, bool ended, float time, float timeWaited) =>
-        View.Call(nameof(RPC_SyncLava), To.Others, started, ended, time, timeWaited);
+        View.Call(nameof(RPC_SyncLava), To.Others, started, ended, time, timeWaited, Room.Time);
 
     /// <summary>Each target makes its own local copy of the template.</summary>
     public void SpawnResourceAtPositionNetworked(string resourcePath, Vector3 position, To target) =>
@@ -64,9 +65,10 @@ public sealed partial class GameUtils
     [RemoteCall(SentBy.Master)]
     private void RPC_SyncAscent(int ascent) => Ascents.currentAscent = ascent;
 
+    /// <param name="sentAt">The room's time when the master said it.</param>
     [RemoteCall(SentBy.Master)]
-    private void RPC_SyncLava(bool started, bool ended, float time, float timeWaited) =>
-        LavaRising.Instance.OrNull()?.RecieveLavaData(started, ended, time, timeWaited);
+    private void RPC_SyncLava(bool started, bool ended, float time, float timeWaited, double sentAt) =>
+        LavaRising.Instance.OrNull()?.RecieveLavaData(started, ended, time, timeWaited, (float)(Room.Time - sentAt));
 
     [RemoteCall]
     private void InstantiateAndGrabRPC(string itemTemplateName, RoomView? characterView, int cookedAmount)

@@ -4,7 +4,7 @@ namespace Kelm.Protocol;
 public static class RoomProtocol
 {
     /// <summary>Raise this with every change of a message's layout.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     public const int MaxPlayers = 4;
 

@@ -57,6 +57,7 @@ public static partial class Room
         OpenLinkWhenPassArrives();
         if (s_link is { } link)
             Receive(link);
+        AskTheMasterForTheTime();
         Flush();
     }
 
@@ -116,6 +117,9 @@ public static partial class Room
                 break;
             case RoomMessage.Voice:
                 VoiceSpeaker.Hear(sender, sequence: reader.Int32(), reader.Rest);
+                break;
+            case RoomMessage.Clock:
+                OnClock(stamp, reader);
                 break;
             default:
                 DispatchInLevel(stamp, sender, reader, message);

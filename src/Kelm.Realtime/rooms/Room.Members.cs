@@ -39,7 +39,10 @@ public static partial class Room
 
     public static IReadOnlyDictionary<string, object?> Properties => s_properties;
 
-    /// <summary>Seconds since the room was created, alike for everyone in it.</summary>
+    /// <summary>
+    /// Seconds since the room was created, as the master reckons them, and alike for everyone in it to within half the
+    /// quickest round trip to the master. A guest's may step a little either way as better readings come.
+    /// </summary>
     public static double Time => Clock.PreciseRealTime + s_clockOffset;
 
     public static int TimeInMilliseconds => (int)(long)(Time * 1000);
@@ -78,6 +81,7 @@ public static partial class Room
     {
         bool created = reader.Bool();
         s_clockOffset = reader.Value<double>() + RoundTripMilliseconds / 2000.0 - Clock.PreciseRealTime;
+        RestartClockReadings();
         ReadProperties(ref reader, s_properties);
         for (int left = reader.Count(); left > 0; left--)
         {
@@ -111,7 +115,10 @@ public static partial class Room
         leaver.IsInactive = true;
         s_players = [.. s_players.Where(player => player != leaver)];
         if (wasMaster && Master is { } master)
+        {
+            RestartClockReadings();
             Notify(listener => listener.OnMasterSwitched(master));
+        }
         Notify(listener => listener.OnPlayerLeft(leaver));
     }
 

@@ -144,8 +144,20 @@ public sealed class FuzzTests : IDisposable
             [(byte)RoomMessage.Leave, 2, 0, 0],
             [(byte)RoomMessage.PlayerEntered, 3, 0, 0, 1, 65, 1, 66, 0],
         ];
+        // The spy, as a guest, asks the master for the time until an answer comes, since either may be lost.
+        var question = new WireWriter()
+            .Begin(RoomMessage.Clock)
+            .UInt16(Recipients.Master)
+            .Bool(false)
+            .Value(1.0)
+            .Value(0.0);
         Pump(() =>
         {
+            if (!heard.Exists(message => message[0] == (byte)RoomMessage.Clock))
+            {
+                spy.Send(question.Written, reliable: false);
+                spy.Flush();
+            }
             while (spy.TryReceive(reliable: true, out byte[]? message))
                 heard.Add(message);
             while (spy.TryReceive(reliable: false, out byte[]? message))

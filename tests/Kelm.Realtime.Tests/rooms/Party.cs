@@ -44,6 +44,13 @@ public sealed class Party : IDisposable
     public void UntilAll(Func<bool> inside, [CallerArgumentExpression(nameof(inside))] string what = "") =>
         IsolatedGame.Until(Running, () => Running.TrueForAll(game => game.Ask(inside)), seconds: 60f, what);
 
+    /// <summary>Steps all the games for that much of their time, and no faster than real time.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)(seconds * Running[0].FramesPerSecond);
+        IsolatedGame.Until(Running, () => frames-- <= 0, seconds: seconds + 60f);
+    }
+
     /// <summary>Returns once the receiver has acted on all that the sender has sent reliably.</summary>
     public void Drain(IsolatedGame sender, IsolatedGame receiver)
     {

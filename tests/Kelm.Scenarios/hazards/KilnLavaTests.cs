@@ -18,11 +18,10 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
     private const float HeadStart = 3f;
 
     /// <summary>
-    /// A guest holds the master's last word on the lava, late by its time on the way: on this line a word goes through
-    /// the relay on two lossy legs, and one lost and sent again arrives up to some three seconds after it was said,
-    /// about 0.75 m of the kiln's rise, which the guest then lags by until the next word.
+    /// A guest puts the master's word on the lava forward by its age on the room's clock, so a word that was lost and
+    /// sent again, seconds late on this line, no longer sets it back.
     /// </summary>
-    private const float Agreement = 1f;
+    private const float Agreement = 0.5f;
 
     /// <summary>A little longer than the master takes between two words on the lava.</summary>
     private const float LavaSyncSeconds = 16f;
@@ -33,6 +32,9 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
     /// <summary>The shake that the rise starts with: its length and its speed.</summary>
     private const float ShakeSeconds = 3f;
     private const float ShakeScale = 15f;
+
+    /// <summary>The furthest apart that the clients were seen to hold the lava on a ledge.</summary>
+    private float m_widestSpread;
 
     /// <summary>The lowest difficulty is ascent -1, which has neither fog nor rising lava; the next is ascent 0.</summary>
     [Theory]
@@ -84,9 +86,7 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
     /// stays, is caught and dies, and is brought back at the kiln's revival chest; all four stand at the peak, where a
     /// flare calls the rescue that wins the match for every one of them.
     /// </summary>
-    [SlowFact(
-        Skip = "Unsteady on a busy machine, each time in its own moves rather than in the lava: in this stop's runs the scout sent back walked 20 s into a wall, then the lava lagged 0.55-0.74 m on a guest behind a resent word, then the revival at the chest was not done within 60 s."
-    )]
+    [SlowFact]
     public void Four_players_on_a_poor_line_climb_the_kiln_ahead_of_the_lava_revive_the_one_it_caught_and_settle()
     {
         using var match = new Match(players: 4, framesPerSecond: 30);
@@ -124,7 +124,7 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
                 // The climbers may stand a ledge or two from the chest, with a wall between: the one who goes back
                 // is set down on the chest's own ledge, a few steps off it, and walks the rest.
                 Hop(match, [climbers[0]], match.Master.Ask(() => BesideTheChest(chest, ledge)));
-                match.WalkUpAndUse(climbers[0], chest, () => !Character.AllCharacters.Any(scout => scout.data.dead));
+                ReviveAtTheChest(match, climbers[0], chest);
                 match.Until(caught, () => Pilot.Data is { dead: false, isGrounded: true });
                 revived = true;
                 // The walk to the chest ran that game alone for a while, its lava ahead of the others'. The master's
@@ -133,10 +133,14 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
             }
         }
         Assert.True(revived, "nobody went back for the caught scout");
-        // The last ledge is the peak, where the rescue is called.
-        Hop(match, match.Running, kiln.Summit + new Vector3(2.5f, 0f, -2.5f));
+        // The last ledge is the peak, where the rescue is called. Four scouts set down on one spot shove each other
+        // about, and one shoved off the peak's ground has not won; so each has a spot of its own.
+        var peak = kiln.Summit + new Vector3(2.5f, 0f, -2.5f);
+        foreach (var (index, player) in match.Running.Index())
+            Hop(match, [player], match.Master.Ask(() => GroundNear(peak, index)));
         RunInRealTime(match, LavaSyncSeconds);
         AssertTheLavaAgreesAndIsBelow(match, match.Running);
+        output.WriteLine($"The clients held the lava at most {m_widestSpread:F2} m apart on a ledge");
 
         // At the peak a lit flare calls the rescue, which wins the match for all four, and the end screen follows.
         match.Server.Skip(TimeSpan.FromMinutes(5));
@@ -148,7 +152,10 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
         caller.Press(ItemSteps.Primary);
         match.UntilAll(() => KelmHandler.Instance!.summonedHelicopter);
         match.UntilAll(() => KelmHandler.Instance!.isPlayingCinematic);
-        Assert.All(match.Running, player => Assert.True(player.Ask(() => Pilot.Scout.refs.stats.won)));
+        Assert.All(
+            match.Running,
+            player => Assert.True(player.Ask(() => Pilot.Scout.refs.stats.won), player.Ask(() => WhereOnThePeak()))
+        );
         match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
         Assert.Empty(match.Server.Errors.All);
     }
@@ -184,6 +191,66 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
         );
     }
 
+    /// <summary>
+    /// Walks the scout up to the chest and works it until nobody is dead, in step with the other games. The work lapses
+    /// whenever the chest leaves the scout's sight, if only for a frame, as when the scout sways or another comes
+    /// between, and the interact switch goes off with it; the scout then looks and presses again. Each lapse is written
+    /// down with what the scout saw, and an opened chest is left to the master's revival, which comes over the line.
+    /// </summary>
+    private void ReviveAtTheChest(Match match, IsolatedGame reviver, Vector3 chest)
+    {
+        const int MostTries = 6;
+        for (int attempt = 1; !reviver.Ask(Revived); attempt++)
+        {
+            Assert.True(attempt <= MostTries, $"the chest was not opened in {MostTries} tries");
+            reviver.Do(game =>
+            {
+                game.LookAt(chest);
+                game.Hold(Key.W);
+            });
+            match.Until(() => reviver.Ask(() => Revived() || Near(chest)), seconds: 20f);
+            reviver.Do(game =>
+            {
+                game.Release(Key.W);
+                game.LookAt(chest + Vector3.Up * 0.6f);
+                if (!Pilot.Scout.input.interactIsPressed)
+                    game.Press(Key.E);
+            });
+            match.Until(
+                () =>
+                    reviver.Ask(() =>
+                        Revived() || Opened(chest) || Interaction.instance.currentHeldInteractible is null
+                    ),
+                seconds: 60f
+            );
+            if (reviver.Ask(() => Opened(chest)))
+            {
+                match.Until(reviver, Revived);
+                return;
+            }
+            if (!reviver.Ask(Revived))
+                output.WriteLine($"Try {attempt} at the chest lapsed: {reviver.Ask(() => WhatTheReviverSees(chest))}");
+        }
+
+        static bool Revived() => !Character.AllCharacters.Any(scout => scout.data.dead);
+
+        // Well inside the scout's reach of 2 m from its eyes: at the edge of it, the chest was missed as often as not.
+        static bool Near(Vector3 chest) => (Pilot.Scout.Center - chest).WithY(0f).Length() < 1.6f;
+
+        static bool Opened(Vector3 chest) =>
+            Scenes.FindAll<RespawnChest>().MinBy(found => Vector3.Distance(found.Transform.Position, chest))!.state
+            == Luggage.LuggageState.Open;
+    }
+
+    private static string WhatTheReviverSees(Vector3 chest)
+    {
+        var (scout, interaction) = (Pilot.Scout, Interaction.instance);
+        return $"looking at {interaction.bestInteractableName} {(scout.Center - chest).Length():F1} m from the chest, "
+            + $"able {interaction.canInteract}, switch {(scout.input.interactIsPressed ? "on" : "off")}, "
+            + $"grounded {Pilot.Data.isGrounded}, control {Pilot.Data.currentRagdollControll:F2}, "
+            + $"lava {scout.Center.Y - LavaRising.Instance.lava.Position.Y:F1} m below";
+    }
+
     /// <summary>Runs in real time until the clients see the lava at nearly the same height, for a few words at most.</summary>
     private static void UntilTheLavaAgrees(Match match)
     {
@@ -199,9 +266,10 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
         return heights.Max() - heights.Min();
     }
 
-    private static void AssertTheLavaAgreesAndIsBelow(Match match, List<IsolatedGame> climbers)
+    private void AssertTheLavaAgreesAndIsBelow(Match match, List<IsolatedGame> climbers)
     {
         var heights = match.Running.ConvertAll(player => player.Ask(() => LavaRising.Instance.lava.Position.Y));
+        m_widestSpread = MathF.Max(m_widestSpread, heights.Max() - heights.Min());
         Assert.True(
             heights.Max() - heights.Min() <= Agreement,
             $"the lava at {string.Join(", ", heights.Select(height => height.ToString("F2")))}"
@@ -218,6 +286,23 @@ public sealed class KilnLavaTests(ITestOutputHelper output)
         var name = Scenes.Active.Name;
         int variant = char.IsDigit(name[^1]) ? name[^1] - '0' : IslandLayout.VariantOf(Room.Name ?? name);
         return IslandLayout.Of(variant)[^1];
+    }
+
+    /// <summary>The ground a step from the place, on one side of it for each index, or the place itself.</summary>
+    private static Vector3 GroundNear(Vector3 place, int index)
+    {
+        const float Apart = 1.2f;
+        float turn = index * MathF.PI / 2f;
+        var side = new Vector3(MathF.Sin(turn), 0f, MathF.Cos(turn)) * Apart;
+        var hit = Physics.CastRay(place + side + Vector3.Up * 3f, Vector3.Down, 6f, HelperFunctions.terrainMapMask);
+        return hit.IsHit && MathF.Abs(hit.Point.Y - place.Y) < 1f ? hit.Point : place;
+    }
+
+    private static string WhereOnThePeak()
+    {
+        var (scout, peak) = (Pilot.Scout, MountainProgressHandler.Instance.progressPoints[^1].transform!.Position);
+        return $"at {scout.Center}, {scout.Center.Z - peak.Z:F1} m past the peak's mark, dead {scout.data.dead}, "
+            + $"grounded {scout.data.isGrounded}, on a rope {scout.data.isRopeClimbing}";
     }
 
     /// <summary>Ground a few steps from the chest, on the side of the ledge that it stands near.</summary>

@@ -37,7 +37,7 @@ public sealed class RisingLavaTests
         var late = match[1];
 
         // As the master's sync reaches one who joined after the rise ended.
-        late.Do(() => LavaRising.Instance.RecieveLavaData(true, true, IslandLava.KilnTravelSeconds + 1f, 2f));
+        late.Do(() => LavaRising.Instance.RecieveLavaData(true, true, IslandLava.KilnTravelSeconds + 1f, 2f, age: 0f));
         late.Step(2);
 
         Assert.Equal(RisingTop, late.Ask(() => LavaRising.Instance.lava.Position.Y), 0.5f);

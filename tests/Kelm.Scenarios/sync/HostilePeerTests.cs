@@ -17,7 +17,7 @@ public sealed class HostilePeerTests
         {
             var utilities = GameUtils.instance.Require<RoomView>();
             utilities.Call("RPC_SyncAscent", To.Others, 7);
-            utilities.Call("RPC_SyncLava", To.Others, true, false, 1f, 1f);
+            utilities.Call("RPC_SyncLava", To.Others, true, false, 1f, 1f, Room.Time);
             utilities.Call(nameof(GameUtils.RPC_WarpToSegment), To.Others, 99);
             utilities.Call(nameof(GameUtils.RPC_SpawnResourceAtPosition), To.Others, "../Unheard-of", Vector3.Zero);
             utilities.Call("InstantiateAndGrabRPC", To.Master, "Unheard-of", Character.localCharacter.View, 0);

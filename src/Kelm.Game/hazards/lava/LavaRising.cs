@@ -7,6 +7,12 @@ public sealed class LavaRising : Singleton<LavaRising>
 {
     private const float SyncSeconds = 15f;
 
+    /// <summary>
+    /// The oldest that a word on the lava may be said to be, in seconds. The room's clocks agree far better; this bounds
+    /// what a clock that has not been set yet could do.
+    /// </summary>
+    private const float OldestWordSeconds = 2f * SyncSeconds;
+
     public required RigidBody lava;
     public required Transform topTransform;
     public float initialWaitTime = 1f;
@@ -47,14 +53,20 @@ public sealed class LavaRising : Singleton<LavaRising>
     /// A client that is told the rise is over puts the body at the top, even when its own rise had not run: a late
     /// joiner would otherwise keep its lava at the bottom while everybody else's is at the top.
     /// </summary>
-    public void RecieveLavaData(bool started, bool ended, float time, float timeWaited)
+    /// <param name="age">
+    /// Seconds since the master said it. A rising lava is put forward by that much, since the master's went on rising
+    /// while the word was on its way (a resent one can be seconds late); it is never put back for a clock that is ahead.
+    /// </param>
+    public void RecieveLavaData(bool started, bool ended, float time, float timeWaited, float age)
     {
+        if (started && !ended)
+            time += Maths.Clamp(age, 0f, OldestWordSeconds);
         (this.started, this.ended, timeTraveled, secondsWaitedToStart) = (started, ended, time, timeWaited);
         if (ended)
             lava.MoveTo(lava.Position.WithY(topTransform.Position.Y));
         EngineLog.Info(
             $"Handle Lava Rising package: started: {started}, ended: {ended}, seconds waited: {timeWaited}, "
-                + $"time traveled: {time} starting position: {m_startHeight} total time: {travelTime}"
+                + $"time traveled: {time} (said {age:F2} s ago) starting position: {m_startHeight} total time: {travelTime}"
         );
     }
 

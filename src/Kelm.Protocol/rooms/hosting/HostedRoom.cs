@@ -51,7 +51,7 @@ public sealed partial class HostedRoom(string name, TimeProvider time)
         {
             var reader = new WireReader(message);
             var kind = (RoomMessage)reader.Byte();
-            if (!reliable && kind is not (RoomMessage.Stream or RoomMessage.Voice))
+            if (!reliable && kind is not (RoomMessage.Stream or RoomMessage.Voice or RoomMessage.Clock))
                 return DisconnectCause.BadMessage;
 
             Begin(kind, sender).Raw(reader.Rest);
@@ -74,6 +74,9 @@ public sealed partial class HostedRoom(string name, TimeProvider time)
             case RoomMessage.Event:
                 body.Int32();
                 SendTo(body.UInt16(), sender);
+                return null;
+            case RoomMessage.Clock:
+                SendTo(body.UInt16(), sender, reliable);
                 return null;
             case RoomMessage.RoomProperty:
                 return SetProperty(m_properties, body);
@@ -124,17 +127,17 @@ public sealed partial class HostedRoom(string name, TimeProvider time)
     private WireWriter Begin(RoomMessage kind, RoomMember sender) =>
         new Stamp(kind, sender.Actor, IsMaster(sender)).Begin(m_writer);
 
-    private void SendTo(int recipients, RoomMember sender)
+    private void SendTo(int recipients, RoomMember sender, bool reliable = true)
     {
         if (recipients is Recipients.Others or Recipients.OthersAndJoiners)
         {
-            SendToAll(except: sender);
+            SendToAll(except: sender, reliable);
             return;
         }
 
         foreach (var member in m_members)
             if (recipients == Recipients.Master ? IsMaster(member) : member.Actor == recipients)
-                member.Send(m_writer.Written, reliable: true);
+                member.Send(m_writer.Written, reliable);
     }
 
     private void SendToAll(RoomMember? except = null, bool reliable = true)

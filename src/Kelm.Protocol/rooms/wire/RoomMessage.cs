@@ -44,4 +44,10 @@ public enum RoomMessage : byte
 
     /// <summary>Unreliable. Sequence number, one Opus frame.</summary>
     Voice,
+
+    /// <summary>
+    /// Unreliable. <see cref="Recipients"/>, whether it answers, the asker's time, and the answerer's room time (0 in a
+    /// question). A guest asks the master, who answers it alone.
+    /// </summary>
+    Clock,
 }
