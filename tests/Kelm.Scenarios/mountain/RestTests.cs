@@ -62,7 +62,7 @@ public sealed class RestTests(ITestOutputHelper output)
     /// rather than dropping back to the rest's foot.
     /// </summary>
     [Theory(
-        Skip = "In about one run of five a climb from a rest of Shore0 or Alpine0 (such as those up the 8.0 m wall above (40.0, 40.4, 47.6) and the 7.6 m wall above (-39.8, 39.4, 43.4)) still ends short of the ledge: the scout is thrown up into the air off the lip, where weathering has left it at 40 to 50 degrees, or its hold slips round onto a taller wall beside it, which W takes it on up past the ledge."
+        Skip = "Above some rests W brings the scout to the crag's lip and no further: where the lip's slope is over 50 degrees it is no ground to stand on, and the scout hangs there or drops back to the rest's foot. A lip stood half a metre back passed four runs in five, but left the caldera's lava rivers out of their pictures' views, which is not yet understood."
     )]
     [InlineData("Shore0")]
     [InlineData("Tropics0")]

@@ -6,14 +6,6 @@ internal sealed class CragCarver
     private const float FacetSize = 5f;
     private const float LipWidth = 0.55f;
     private const float LipDrop = 0.6f;
-
-    /// <summary>
-    /// Metres by which the rim stands back from the crag's outline. The lip, from the rim out to its foot past the
-    /// outline, is then over a metre wide and slopes at under 40 degrees before the crags are weathered: ground that a
-    /// scout walks up once its climb has flattened out at the lip's foot. A lip that started at the outline sloped at up
-    /// to 56 degrees, too steep to stand on and too gentle for a climb to go on over.
-    /// </summary>
-    private const float RimInset = 0.5f;
     private const float SeaBed = -4f;
 
     /// <summary>How far a wall goes on below the neighbour that hides it, so that no seam can open.</summary>
@@ -45,7 +37,7 @@ internal sealed class CragCarver
 
     public Shape Carve()
     {
-        var rim = Ring(m_crag.Height, -RimInset, 0f);
+        var rim = Ring(m_crag.Height, 0f, 0f);
         var lip = Ring(m_crag.Height - LipDrop, LipWidth, 0.15f);
         var tint = m_random.Range(0.92f, 1.06f);
         var cap = m_crag.Spire > 0f ? Spire(rim) : Ledge(rim);
@@ -97,10 +89,7 @@ internal sealed class CragCarver
             .Where(facet => IsExposed(facet.A.Position) || IsExposed(facet.B.Position) || IsExposed(facet.C.Position));
     }
 
-    /// <summary>
-    /// The rim at some height, pushed outwards by the outset and a random share of the roughness. Only the top's own rim
-    /// is drawn in, and the lip below it still reaches past the outline, so that neighbours always overlap.
-    /// </summary>
+    /// <summary>The rim at some height, pushed outwards but never in, so that neighbours always overlap.</summary>
     private Vector3[] Ring(float height, float outset, float roughness) =>
         [
             .. m_rim.Select(point =>
