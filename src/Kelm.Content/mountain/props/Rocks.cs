@@ -109,20 +109,23 @@ public static class Rocks
     {
         var patch = Slab(0.02f, Palette.White, (-0.3f, -0.5f), (0.3f, -0.5f), (0.3f, 0.5f), (-0.3f, 0.5f))
             .Glowing(0.35f);
-        var arrow = Slab(
+        return (patch.At(0f, 0f, 0.06f) + RedArrow(0.42f).At(0f, 0f, 0.09f)).Scaled(1.5f).Model("Blaze");
+    }
+
+    /// <summary>The painted red arrow of the way's marks, pointing along +y from its tail at -reach to its tip at reach.</summary>
+    private static Shape RedArrow(float reach) =>
+        Slab(
                 0.02f,
                 Palette.Red,
-                (0f, 0.42f),
+                (0f, reach),
                 (0.24f, 0.1f),
                 (0.09f, 0.1f),
-                (0.09f, -0.42f),
-                (-0.09f, -0.42f),
+                (0.09f, -reach),
+                (-0.09f, -reach),
                 (-0.09f, 0.1f),
                 (-0.24f, 0.1f)
             )
             .Glowing(0.7f);
-        return (patch.At(0f, 0f, 0.06f) + arrow.At(0f, 0f, 0.09f)).Scaled(1.5f).Model("Blaze");
-    }
 
     /// <summary>
     /// A stone arrow that lies flat on a ledge of the easy way, one of a trail from where a scout comes over the lip to
@@ -146,20 +149,8 @@ public static class Rocks
                 (-0.36f, 0.06f)
             )
             .Glowing(0.3f);
-        var arrow = Slab(
-                0.02f,
-                Palette.Red,
-                (0f, 0.44f),
-                (0.24f, 0.1f),
-                (0.09f, 0.1f),
-                (0.09f, -0.44f),
-                (-0.09f, -0.44f),
-                (-0.09f, 0.1f),
-                (-0.24f, 0.1f)
-            )
-            .Glowing(0.7f);
         // Flat, with the outline's up along +z and its thickness across y.
-        return (stone + arrow.At(0f, 0f, -(TrailMarkThickness + 0.02f) / 2f))
+        return (stone + RedArrow(0.44f).At(0f, 0f, -(TrailMarkThickness + 0.02f) / 2f))
             .Turned(90f, 0f, 0f)
             .Scaled(TrailMarkScale)
             .At(0f, TrailMarkRaised, 0f)
