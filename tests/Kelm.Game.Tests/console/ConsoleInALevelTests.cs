@@ -1,4 +1,5 @@
 using Tolva.Core.CLI;
+using Tolva.Core.CLI.UI;
 
 namespace Kelm.Game.Tests;
 
@@ -53,6 +54,47 @@ public sealed class ConsoleInALevelTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// In a level the window holds the game's pages beside its own: each is built without a failure and pictured.
+    /// </summary>
+    [Fact]
+    public void Every_page_of_the_window_shows_in_a_level()
+    {
+        string[] titles = Game.Ask(() =>
+        {
+            DebugUIHandler.AllowOpen = true;
+            DebugUIHandler.Instance.Show();
+            return DebugUIHandler.Instance.Pages.Select(page => page.Title).ToArray();
+        });
+        try
+        {
+            Assert.Equal(
+                ["Console", "Hotkeys", "Item Instance Datas", "Network Stats", "Reconnect Data", "Settings"],
+                titles.Order()
+            );
+            foreach (string title in titles)
+            {
+                string? failure = Game.Ask(() =>
+                {
+                    var window = DebugUIHandler.Instance;
+                    window.OpenPage(window.Pages.Single(page => page.Title == title));
+                    return (window.CurrentPage as TextLabel)?.Text;
+                });
+                Assert.True(failure is null, $"{title}: {failure}");
+                Game.Step(3);
+                Game.Do(game => game.SavePicture("debug-page-" + title.ToLowerInvariant().Replace(' ', '-')));
+            }
+        }
+        finally
+        {
+            Game.Do(() =>
+            {
+                DebugUIHandler.Instance.Hide();
+                DebugUIHandler.AllowOpen = false;
+            });
+        }
+    }
+
     [Fact]
     public void The_free_camera_flies_while_the_scout_stands_and_gives_the_scout_back()
     {
@@ -67,7 +109,12 @@ public sealed class ConsoleInALevelTests : IDisposable
             (MainCameraMovement.Instance.Transform.Position, Character.localCharacter.input.movementInput)
         );
         Game.Do(game => game.Release(Key.W));
-        Game.Do(game => game.SavePicture("free-camera"));
+        // Turned back towards the scout it left, for the picture.
+        Game.Do(game =>
+        {
+            MainCameraMovement.Instance.Transform.LookAt(Character.localCharacter.Center);
+            game.SavePicture("free-camera");
+        });
 
         Assert.True(Vector3.Distance(start, flown) > 1f, $"{start} to {flown}");
         Assert.Equal(Vector2.Zero, scoutInput);
