@@ -308,6 +308,35 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Equal([0.2f, 1f], shades);
     }
 
+    /// <summary>
+    /// A camera pressed against a wall's arrow or a cairn's pole looks through it, as through leaves, while one a few
+    /// steps off sees it whole.
+    /// </summary>
+    [Theory]
+    [InlineData("blaze", 0.4f, false)]
+    [InlineData("blaze", 3f, true)]
+    [InlineData("cairn", 0.4f, false)]
+    [InlineData("cairn", 3f, true)]
+    public void A_way_mark_thins_away_in_front_of_the_lens(string mark, float distance, bool seen)
+    {
+        // The blaze faces +z; the cairn's pole is looked at level, from its +z side, above its stones.
+        var (thing, middle) =
+            mark == "blaze"
+                ? (Rocks.Blaze(), new Vector3(0f, 0f, 0.09f))
+                : (Rocks.Cairn(Climates.Shore), new Vector3(0f, 1.2f, 0f));
+        var eye = new Camera { Backdrop = Backdrop.Color, Background = Color.Black };
+        m_game.Load(scene =>
+            scene.Add([
+                Build.Object("Eye").With(eye).At(middle + Vector3.Forward * distance).Turned(0f, 180f, 0f),
+                thing,
+            ])
+        );
+
+        var middlePixel = m_game.Picture().GetPixel(Display.Width / 2, Display.Height / 2);
+
+        Assert.Equal(seen, middlePixel != Color.Black);
+    }
+
     [Fact]
     public void A_mirage_shimmers_over_time_while_a_plain_surface_holds_still()
     {

@@ -23,6 +23,13 @@ public static class Rocks
         );
 
     /// <summary>
+    /// The way's marks that stand out from the rock, cairns, foot lamps and the arrows up the walls, thin away within a
+    /// metre of the lens, as leaves do, so that a camera pressed against the wall or against a pole still shows the scout
+    /// rather than a screen of sign.
+    /// </summary>
+    public static Material WayMarks { get; } = new Material { Name = "Way marks" }.With("_VertexGhost", 2f);
+
+    /// <summary>
     /// A stack of stones with a tall pole and a pennant, which marks the easy way, and a lamp on the pole's head. The
     /// pennant shines a little by itself and the lamp brightly, so that the line of them shows from the faces around
     /// it, from above as well as below, by moonlight and in a storm. The pennant flies towards +z, and a red arrow at
@@ -41,7 +48,7 @@ public static class Rocks
             + Pennant(MarkerHeight, MarkerSize).Turned(0f, -90f, 0f)
             + Pointer().At(0f, CairnPointerHeight, 0f)
             + Lamp().At(0f, MarkerHeight, 0f)
-        ).Model("Cairn");
+        ).Model("Cairn", WayMarks);
 
     /// <summary>How high above a cairn's foot the arrow on its pole points the way.</summary>
     public const float CairnPointerHeight = 1.6f;
@@ -86,7 +93,7 @@ public static class Rocks
         const float Out = FootLampOut;
         var post = Cylinder(0.06f, FootLampHeight + FootLampPost, Palette.Iron, 5).At(0f, -FootLampPost, -Out);
         var bracket = Cylinder(0.04f, Out, Palette.Iron, 4).Turned(90f, 0f, 0f).At(0f, FootLampHeight - 0.6f, -Out);
-        return (post + bracket + Lamp().At(0f, FootLampHeight, -Out)).Model("Foot lamp");
+        return (post + bracket + Lamp().At(0f, FootLampHeight, -Out)).Model("Foot lamp", WayMarks);
     }
 
     /// <summary>
@@ -109,7 +116,7 @@ public static class Rocks
     {
         var patch = Slab(0.02f, Palette.White, (-0.3f, -0.5f), (0.3f, -0.5f), (0.3f, 0.5f), (-0.3f, 0.5f))
             .Glowing(0.35f);
-        return (patch.At(0f, 0f, 0.06f) + RedArrow(0.42f).At(0f, 0f, 0.09f)).Scaled(1.5f).Model("Blaze");
+        return (patch.At(0f, 0f, 0.06f) + RedArrow(0.42f).At(0f, 0f, 0.09f)).Scaled(1.5f).Model("Blaze", WayMarks);
     }
 
     /// <summary>The painted red arrow of the way's marks, pointing along +y from its tail at -reach to its tip at reach.</summary>

@@ -59,8 +59,12 @@ public sealed partial class MainCameraMovement
     private readonly List<Renderer> m_looks = [];
     private static readonly ShaderProperty s_ghost = "_VertexGhost";
 
-    /// <summary>How far out the scout's own meshes thin in third person: twice as far as a ghost's, about a metre.</summary>
-    private const float OwnLooksGhost = 2f;
+    /// <summary>
+    /// How far out the scout's own meshes thin in third person: three times as far as a ghost's, so that they are gone
+    /// within a metre of the lens and whole from about two, where the camera follows when nothing is in its way. At
+    /// twice, a hat squeezed close filled the view as a dither of straw.
+    /// </summary>
+    private const float OwnLooksGhost = 3f;
     private bool m_isThinning;
 
     /// <summary>Metres that the camera keeps off the box around each of the scout's meshes, more than its near plane.</summary>
