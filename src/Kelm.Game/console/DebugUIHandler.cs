@@ -62,6 +62,9 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
     private string m_currentPageName = "";
     private VisualElement? m_currentPage;
     private VisualElement? m_toolbar;
+
+    /// <summary>The toolbar's button for each page, by its title, so that the open page's stands out.</summary>
+    private readonly Dictionary<string, DebugButton> m_tabs = [];
     private bool m_paused;
     private readonly List<(string Title, Func<DebugPage> Factory)> m_pages = [];
     private readonly HashSet<string> m_uniquePages = [];
@@ -89,6 +92,9 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
     public IReadOnlyList<(string Title, Func<DebugPage> Factory)> Pages => m_pages;
 
     public string CurrentPageName => m_currentPageName;
+
+    /// <summary>The toolbar's buttons while the window shows, by the titles of their pages.</summary>
+    public IReadOnlyDictionary<string, DebugButton> Tabs => m_tabs;
 
     public VisualElement? CurrentPage => m_currentPage;
 
@@ -144,6 +150,7 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
         m_currentPage?.RemoveFromHierarchy();
         m_currentPage = null;
         m_toolbar?.Clear();
+        m_tabs.Clear();
         m_customPagesDirty = true;
         (m_contentRoot, m_toolbar) = (null, null);
     }
@@ -168,8 +175,15 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
         }
         (m_currentPageName, m_currentPage) = (title, shown);
         m_contentRoot.Add(shown).Stretch();
+        MarkOpenTab();
         if (shown is DebugPage { } debugPage && debugPage.FocusOnDefault() is { } focus)
             focus.Focus();
+    }
+
+    private void MarkOpenTab()
+    {
+        foreach (var (title, tab) in m_tabs)
+            tab.Backed(title == m_currentPageName ? DebugButton.Chosen : DebugButton.Plain);
     }
 
     public void MuteLog(string log, string stacktrace, bool permanent)
@@ -352,10 +366,12 @@ public sealed class DebugUIHandler : Singleton<DebugUIHandler>
             m_customPagesDirty = false;
             m_toolbar = VisualElement.Wrap(Find("Toolbar"));
             m_toolbar.Clear();
+            m_tabs.Clear();
             foreach (var page in m_pages)
                 m_toolbar
-                    .Add(new DebugButton(page.Title, () => OpenPage(page)))
+                    .Add(m_tabs[page.Title] = new DebugButton(page.Title, () => OpenPage(page)))
                     .Width(MathF.Max(90f, page.Title.Length * 9f + 24f));
+            MarkOpenTab();
         }
         if (m_currentPage is DebugPage shown)
             shown.Update();

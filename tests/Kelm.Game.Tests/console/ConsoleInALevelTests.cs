@@ -82,6 +82,16 @@ public sealed class ConsoleInALevelTests : IDisposable
                 });
                 Assert.True(failure is null, $"{title}: {failure}");
                 Game.Step(3);
+                // The toolbar shows which page is open, and only that one.
+                string[] chosen = Game.Ask(() =>
+                    DebugUIHandler
+                        .Instance.Tabs.Where(tab =>
+                            tab.Value.SceneObject.Get<RoundedBox>()?.Color == DebugButton.Chosen
+                        )
+                        .Select(tab => tab.Key)
+                        .ToArray()
+                );
+                Assert.Equal([title], chosen);
                 Game.Do(game => game.SavePicture("debug-page-" + title.ToLowerInvariant().Replace(' ', '-')));
             }
         }
@@ -105,8 +115,8 @@ public sealed class ConsoleInALevelTests : IDisposable
         });
         Game.Do(game => game.Hold(Key.W));
         Game.Step(60);
-        var (flown, scoutInput) = Game.Ask(() =>
-            (MainCameraMovement.Instance.Transform.Position, Character.localCharacter.input.movementInput)
+        var (flown, scoutInput, wholeWhileFlying) = Game.Ask(() =>
+            (MainCameraMovement.Instance.Transform.Position, Character.localCharacter.input.movementInput, IsWhole())
         );
         Game.Do(game => game.Release(Key.W));
         // Turned back towards the scout it left, for the picture.
@@ -122,16 +132,23 @@ public sealed class ConsoleInALevelTests : IDisposable
         Game.Do(() => MainCameraMovement.Instance.isGodCam = false);
         Game.Do(game => game.Hold(Key.W));
         Game.Step(30);
-        var (back, head, walking) = Game.Ask(() =>
+        var (back, head, walking, wholeAfter) = Game.Ask(() =>
             (
                 MainCameraMovement.Instance.Transform.Position,
                 Character.localCharacter.Head,
-                Character.localCharacter.input.movementInput
+                Character.localCharacter.input.movementInput,
+                IsWhole()
             )
         );
         Game.Do(game => game.Release(Key.W));
         Assert.True(Vector3.Distance(back, head) < 2f, $"{back} against {head}");
         Assert.NotEqual(Vector2.Zero, walking);
+        // Seen from outside the first-person scout has its head, and back behind its eyes it has none again.
+        Assert.Equal((true, false), (wholeWhileFlying, wholeAfter));
+
+        static bool IsWhole() =>
+            Character.localCharacter.refs.characterMeshController is { } looks
+            && looks.bodyMeshRenderer.Mesh == looks.ThirdPersonMesh;
     }
 
     [Fact]

@@ -234,10 +234,14 @@ public sealed class TextLabel : VisualElement
 
 public sealed class DebugButton : Focusable
 {
+    /// <summary>A button's own ground, and that of the toolbar's button for the page that is open.</summary>
+    public static readonly Color Plain = new(0.26f, 0.28f, 0.32f, 1f),
+        Chosen = new(0.22f, 0.42f, 0.72f, 1f);
+
     public DebugButton(string text, Action? clicked = null)
         : base("Button")
     {
-        Backed(new Color(0.26f, 0.28f, 0.32f, 1f));
+        Backed(Plain);
         Control = SceneObject.Add(new Button());
         if (clicked is not null)
             Control.Clicked += clicked;

@@ -50,13 +50,30 @@ public sealed partial class MainCameraMovement : Singleton<MainCameraMovement>
         ThirdPersonRayDistance = MathF.Abs(ThirdPersonHeightOffset) + MathF.Abs(ThirdPersonforwardOffset);
     }
 
+    private bool m_showedGodCamWholeScout;
+
+    /// <summary>
+    /// The free camera looks at the scout from outside, where a first-person scout's own mesh, made without a head for
+    /// the eyes inside it, would show headless; it is whole while the free camera flies and as before once it is done.
+    /// </summary>
+    private void ShowWholeScoutToGodCam(bool flying)
+    {
+        if (flying == m_showedGodCamWholeScout)
+            return;
+        m_showedGodCamWholeScout = flying;
+        if (!ThirdPersonMode)
+            Character.localCharacter.OrNull()?.refs.characterMeshController.OrNull()?.ChangeMesh(flying);
+    }
+
     protected override void OnAfterFrame()
     {
         if (isGodCam)
         {
+            ShowWholeScoutToGodCam(true);
             godcam.Update(Transform, cam);
             return;
         }
+        ShowWholeScoutToGodCam(false);
 
         sinceSwitch += Clock.FrameSeconds;
         if (cam.camOverride.OrNull() is { } lens)
