@@ -7,7 +7,7 @@ public static partial class LevelHud
 {
     private const int EndScreenScouts = 4;
     private const float GraphWidth = 1060f;
-    private const float GraphHeight = 420f;
+    private const float GraphHeight = 390f;
 
     /// <summary>The width of the column on the left that holds all but the popups.</summary>
     private const float SummaryWidth = 1200f;
@@ -29,7 +29,7 @@ public static partial class LevelHud
                 .. summits,
             ])
             .Size(GraphWidth, GraphHeight)
-            .Pin(Anchor.Center, 0f, -60f);
+            .Pin(Anchor.Center, 0f, -50f);
         var pips = (Pip(6f), Pip(14f), Pip(11f), Pip(11f));
         var cosmetic = PopupCard(("New look!", "新外观！"), out var cosmeticNext, out var cosmeticTitle);
         cosmetic.Child(RawPicture().Size(160f, 160f).Part(out TextureImage cosmeticIcon));
@@ -62,7 +62,8 @@ public static partial class LevelHud
                         Stack(Badge(badgeManager).Template().As(out var badgeTemplate)).Size(0f, 0f),
                         Row().Gap(Theme.SmallGap).As(out var badges)
                     )
-                    .Pin(Anchor.Bottom, 0f, 190f),
+                    // Between the graph's shade and the button, clear of both.
+                    .Pin(Anchor.Bottom, 0f, 185f),
                 Column(next, waiting).Gap(Theme.SmallGap).Align(Anchor.Center).Pin(Anchor.Bottom, 0f, 60f)
             )
             .Width(SummaryWidth)
