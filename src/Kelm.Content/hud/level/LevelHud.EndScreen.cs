@@ -21,7 +21,7 @@ public static partial class LevelHud
         var markers = Enumerable.Range(0, EndScreenScouts).Select(_ => Marker(18f)).ToArray();
         var summits = Enumerable.Range(0, EndScreenScouts).Select(_ => Marker(15f)).ToArray();
         var graph = Stack([
-                Box(HudArt.Ink.WithAlpha(0.35f), 18f).Stretch(new Padding(-24f)),
+                Box(HudArt.Ink.WithAlpha(0.5f), 18f).Stretch(new Padding(-24f)),
                 Box(Theme.Sun.WithAlpha(0.6f), 0f).Height(3f).Dock(Anchor.Top),
                 Words(("Summit", "山顶"), 22f).Colored(Theme.Sun).Pin(Anchor.TopRight, 0f, -34f),
                 .. lines,
@@ -41,7 +41,8 @@ public static partial class LevelHud
         // Everything but the popups stands in a shaded column on the left, which leaves the right of the picture to
         // the winners of the cutscene behind it.
         var summary = Stack(
-                Box(HudArt.Ink.WithAlpha(0.6f), 0f).Stretch(),
+                // Dark enough that the letterbox behind its top is hardly told from the sky behind the rest.
+                Box(HudArt.Ink.WithAlpha(0.82f), 0f).Stretch(),
                 Stack(
                         Hero(("You reached the summit!", "你登上了山顶！"))
                             .Colored(Theme.Sun)
