@@ -278,11 +278,22 @@ public sealed class Airport : IContent
         return Build
             .Object("Right wall")
             .Child(band.Model("Band").At(Face, 0f, 0f))
-            .Children(posters.Zip(places, (poster, z) => poster.At(Face - 0.06f, 2.38f, z).Turned(0f, 90f, 0f)))
+            .Children(
+                posters.Zip(
+                    places,
+                    (poster, z) => poster.At(Face - 0.06f, PosterFoot + TravelPosters.Below, z).Turned(0f, 90f, 0f)
+                )
+            )
             .Children(benches);
     }
 
     private const float BandDepth = 0.2f;
+
+    /// <summary>
+    /// Metres from the floor to the foot of a poster's frame: just over the band, so that the plate over the poster
+    /// stays under the windows.
+    /// </summary>
+    private const float PosterFoot = 1.06f;
 
     /// <summary>A length of the right-hand wall's band, out from the wall's face towards -x.</summary>
     private static Shape Band(float fromZ, float toZ)
@@ -415,7 +426,7 @@ public sealed class Airport : IContent
 
     /// <summary>Words that those in the hall read as they walk towards the gate.</summary>
     /// <param name="size">Metres to the em.</param>
-    internal static SceneObject Sign(Phrase text, float size = 0.55f) =>
+    internal static SceneObject Sign(Phrase text, float size = 0.55f, Color? color = null) =>
         Build
             .Object("Sign")
             .With(
@@ -423,7 +434,7 @@ public sealed class Airport : IContent
                 {
                     Phrase = text,
                     FontSize = size,
-                    Color = Palette.White,
+                    Color = color ?? Palette.White,
                 }
             );
 

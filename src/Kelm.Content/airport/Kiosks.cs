@@ -11,6 +11,7 @@ public static class Kiosks
     private static readonly Color s_screen = Color.Hex(0x9FE3F0);
     private static readonly Color s_booth = Color.Hex(0xE8B04A);
     private static readonly Color s_curtain = Color.Hex(0xB8333A);
+    private static readonly Color s_board = Color.Hex(0x1F4E5F);
 
     public static SceneObject CheckIn() =>
         Stand("Check-in kiosk", s_body, Icons.Plane).With<RoomView>().With(new AirportCheckInKiosk());
@@ -47,7 +48,8 @@ public static class Kiosks
                     .Gap(Theme.Gap)
                     .Pad(Theme.Gap)
                     .Backed(HudArt.Ink.WithAlpha(0.8f))
-                    .Pin(Anchor.Bottom, 0f, 220f)
+                    // Over the top of the view: the prompt under the middle of the screen stays clear of it.
+                    .Pin(Anchor.Top, 0f, 160f)
             )
             .Named("Pictures");
         var flashes = RootCanvas(
@@ -98,7 +100,7 @@ public static class Kiosks
             )
             .Child(screen)
             .Child(Stand("Booth button", s_curtain, Icons.Camera, small: true).At(-2.6f, 0f, 2.3f).Turned(0f, -90f, 0f))
-            .Child(Airport.Sign(title).At(-2.05f, 3.6f, 0f).Turned(0f, 90f, 0f))
+            .Child(SignBoard(title).At(-1.95f, 3.2f, 0f))
             .With<RoomView>()
             .With<Animator>()
             .Do(booth =>
@@ -117,6 +119,24 @@ public static class Kiosks
                     }
                 )
             );
+    }
+
+    /// <summary>
+    /// The booth's name on a dark board in a rim of the booth's colour, standing on its roof over the curtain and read
+    /// from -x. The pale wall behind would swallow the words by themselves.
+    /// </summary>
+    private static SceneObject SignBoard(Phrase title)
+    {
+        const float Width = 3.4f,
+            Height = 0.8f,
+            Rim = 0.06f;
+        var board =
+            Shapes.Box(0.1f, Height, Width, s_booth).At(0f, Height / 2f, 0f)
+            + Shapes.Box(0.04f, Height - 2f * Rim, Width - 2f * Rim, s_board).At(-0.06f, Height / 2f, 0f);
+        return Build
+            .Object("Sign board")
+            .Child(board.Model("Board"))
+            .Child(Airport.Sign(title, 0.46f).At(-0.1f, Height / 2f, 0f).Turned(0f, 90f, 0f));
     }
 
     /// <summary>A pillar with a sloped screen on top and a picture of what it is for.</summary>

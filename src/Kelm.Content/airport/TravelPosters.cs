@@ -1,13 +1,26 @@
 namespace Kelm.Content;
 
 /// <summary>
-/// Lit pictures of the island's mountains, as they hang in the hall. Each faces -z, centred on its origin, with its
-/// name on a plate below it.
+/// Lit pictures of the island's mountains, as they hang in the hall. Each faces -z, centred on its picture, with its
+/// name on a plate over it, where the benches of the hall do not hide it.
 /// </summary>
 public static class TravelPosters
 {
     public const float Width = 3f;
-    public const float Height = 1.9f;
+    public const float Height = 1.4f;
+
+    /// <summary>Metres from the middle of the picture down to the foot of its frame.</summary>
+    public const float Below = Height / 2f + Border;
+
+    /// <summary>
+    /// Metres from the middle of the picture up to the top of its plate. The plate is as wide as the frame and its name
+    /// tall enough to be read from the arrival, across the hall.
+    /// </summary>
+    public const float Above = Height / 2f + Border + PlateGap + PlateHeight;
+
+    private const float PlateHeight = 0.72f,
+        PlateGap = 0.04f,
+        NameSize = 0.58f;
 
     /// <summary>The size in which the pictures are drawn, before they are stretched to the poster's.</summary>
     private const float DrawnWidth = 2.4f,
@@ -23,7 +36,7 @@ public static class TravelPosters
     private const float Layer = 0.012f;
 
     private static readonly Color s_frame = Color.Hex(0x3B2F2A);
-    private static readonly Color s_plate = Color.Hex(0x1F4E5F);
+    private static readonly Color s_plate = Color.Hex(0x173B48);
 
     public static SceneObject Shore() =>
         Poster(
@@ -81,13 +94,17 @@ public static class TravelPosters
         var picture = Shape
             .Join(layers.Select((layer, index) => layer.At(0f, 0f, -(index + 2) * Layer)).Prepend(Backdrop(sky)))
             .Scaled(Width / DrawnWidth, Height / DrawnHeight, 1f);
-        const float PlateY = -Height / 2f - Border - 0.16f;
-        var plate = Shapes.Box(1.3f, 0.28f, 0.05f, s_plate).At(0f, PlateY, 0.03f);
+        const float PlateY = Above - PlateHeight / 2f;
+        // A rim of the frame's wood round a dark board, so that the plate reads on the pale wall as well as its words
+        // do on the board.
+        var plate =
+            Shapes.Box(Width + 2f * Border, PlateHeight, 0.05f, s_frame).At(0f, PlateY, 0.03f)
+            + Shapes.Box(Width + 2f * Border - 0.08f, PlateHeight - 0.08f, 0.02f, s_plate).At(0f, PlateY, 0f);
         return Build
             .Object(name)
             .Child((frame + plate).Model("Frame"))
             .Child(picture.Glowing(Backlight).Model("Picture"))
-            .Child(Airport.Sign(title, 0.18f).At(0f, PlateY, -0.01f));
+            .Child(Airport.Sign(title, NameSize, Palette.Yellow).At(0f, PlateY, -0.02f));
     }
 
     /// <summary>The sky, lighter at the top.</summary>
@@ -107,17 +124,22 @@ public static class TravelPosters
             (DrawnWidth / 2f, -DrawnHeight / 2f)
         );
 
-    private static Shape Sun(float x, float y, Color color) =>
-        Hill(
+    /// <summary>A disc, drawn taller than it is wide by as much as the poster squashes the picture.</summary>
+    private static Shape Sun(float x, float y, Color color)
+    {
+        const float Radius = 0.17f;
+        const float Tall = Radius * Width / DrawnWidth / (Height / DrawnHeight);
+        return Hill(
             color,
             [
                 .. Enumerable
                     .Range(0, 10)
                     .Select(i =>
-                        (x + 0.17f * MathF.Cos(i * MathF.Tau / 10f), y + 0.17f * MathF.Sin(i * MathF.Tau / 10f))
+                        (x + Radius * MathF.Cos(i * MathF.Tau / 10f), y + Tall * MathF.Sin(i * MathF.Tau / 10f))
                     ),
             ]
         );
+    }
 
     /// <summary>A puff of smoke over the crater.</summary>
     private static Shape Cloud(float x, float y) =>

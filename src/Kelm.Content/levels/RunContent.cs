@@ -27,7 +27,13 @@ public sealed class RunContent : IContent
                     ascents =
                     [
                         .. s_sashes.Select(
-                            (sash, i) => new AscentData.AscentInstanceData($"ASCENT_{i}", $"ASCENT_{i}_REWARD", sash)
+                            (sash, i) =>
+                                new AscentData.AscentInstanceData(
+                                    $"ASCENT_{i}",
+                                    $"ASCENT_{i}_REWARD",
+                                    sash,
+                                    sashSprite: Icons.Sash
+                                )
                         ),
                     ],
                 }

@@ -41,6 +41,9 @@ public sealed partial class Character
         }
         else
         {
+            // The controls have nothing to do once the run is over, and would stand over the end screen; the airport
+            // opens them again.
+            GameFramework.GameModule.UI.Close<GameFramework.GameCoreUI>();
             GUIManager.instance.endScreen.OrNull()?.Open();
         }
 

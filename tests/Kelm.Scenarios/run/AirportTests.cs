@@ -30,6 +30,10 @@ public sealed class AirportTests
             // Past the dimming of the arrival.
             game.Run(1.5f);
             game.SavePicture("airport-hall");
+            // From the arrival, the names of the posters across the hall.
+            game.LookAt(new Vector3(Airport.Width / 2f, 1.8f, 4f));
+            game.Run(0.3f);
+            game.SavePicture("airport-posters");
             // From the middle of the hall, across to the right-hand wall and its kiosks.
             new Pilot(game).StartAt(new Vector3(-8f, 0.2f, 13f));
             game.Run(0.5f);
@@ -92,21 +96,35 @@ public sealed class AirportTests
         guest.Do(game => game.LookAt(Airport.Photobooth + new Vector3(-1.7f, 1.4f, 0f)));
         match.Until(guest, () => booth().photoCanvas.Active);
         guest.Do(game => game.SavePicture("airport-photobooth"));
+        // The booth's camera sees the whole of a scout in first person, whose own eye still sees no head from inside it.
+        Assert.Equal((true, false), guest.Ask(HatSeen));
         Assert.False(match.Master.Ask(() => booth().photoCanvas.Active));
         match.UntilAll(() => !booth().isTakingPhoto);
 
         // Nothing was kept for the way back, so the gate takes each straight home.
-        match.Running.ForEach(player => player.Do(game => new Pilot(game).StartAt(Airport.Gate + Vector3.Back * 3f)));
-        match.Run(0.5f);
         match.Master.Do(game =>
         {
-            game.LookAt(Airport.Gate + new Vector3(-9f, 3f, 8f));
+            new Pilot(game).StartAt(Airport.Gate + new Vector3(4f, 0.2f, -10f));
+            game.Run(0.5f);
+            game.LookAt(Airport.Gate + Vector3.Up * 3f);
+            game.Run(0.3f);
             game.SavePicture("airport-gate");
         });
+        match.Running.ForEach(player => player.Do(game => new Pilot(game).StartAt(Airport.Gate + Vector3.Back * 3f)));
+        match.Run(0.5f);
+        Assert.Equal((false, false), guest.Ask(HatSeen));
         // Both have walked the hall, which is no place on the mountain: nothing named one on the way.
         Assert.All(match.Running, player => Assert.Equal("", player.Ask(() => GUIManager.instance.heroText.Text)));
         match.Running.ForEach(player => player.Do(game => game.Hold(Key.W)));
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
+    }
+
+    /// <summary>Whether the local scout's hat is drawn at all, and whether the player's own camera draws it.</summary>
+    private static (bool Drawn, bool ByOwnEye) HatSeen()
+    {
+        var hat = Pilot.Scout.GetAllInChildren<Renderer>(includeInactive: true).First(part => part.Name == "Hat");
+        bool drawn = hat.SceneObject.ActiveInScene;
+        return (drawn, drawn && Camera.Main!.CullingMask.Contains(hat.SceneObject.Layer));
     }
 
     [Fact]

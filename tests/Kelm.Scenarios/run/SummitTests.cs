@@ -63,9 +63,34 @@ public sealed class SummitTests
 
         match.Run(6f);
         caller.Do(game => game.SavePicture("summit-cutscene"));
+        // The winners leave on the rope, and none of the scouts they were is left standing on the peak.
+        Assert.All(match.Running, player => Assert.Empty(player.Ask(() => ScoutsDrawn())));
+        Assert.All(
+            caller.Ask(() => WinnersSeen().Select(figure => figure.World.Y - peak.Y).ToArray()),
+            aboveThePeak => Assert.True(aboveThePeak > 2f, $"A winner's feet are {aboveThePeak:0.0} m above the peak.")
+        );
         match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
         match.UntilAll(() => EndScreen.instance!.IsDone);
         caller.Do(game => game.SavePicture("summit-end-screen"));
+        // From 4:3 to 21:9, the winners are seen to the right of the end screen's column, and not behind it.
+        foreach (var (width, height, name) in Screens)
+        {
+            caller.Do(game =>
+            {
+                Display.SetResolution(width, height);
+                game.Run(0.1f);
+                if (name is not null)
+                    game.SavePicture(name);
+            });
+            Assert.All(
+                caller.Ask(() => WinnersClearOfTheColumn()),
+                place =>
+                    Assert.True(
+                        place.Clear,
+                        $"At {width} x {height} a winner is at {place.Across:0.00} of the width, the column ends at {place.ColumnEnd:0.00}."
+                    )
+            );
+        }
         Assert.True(
             caller.Ask(() => ShowsBadge(ACHIEVEMENTTYPE.NeedlepointBadge)),
             "The badge granted in the run is shown."
@@ -108,6 +133,50 @@ public sealed class SummitTests
         match.CloseResults();
         int[] paid = match.Coins();
         Assert.All(paid.Zip(before), coins => Assert.True(coins.First > coins.Second, "Every scout is paid."));
+    }
+
+    /// <summary>Screens from 4:3 to 21:9, each with the name of its picture, and last the size that the others have.</summary>
+    private static readonly (int Width, int Height, string? Name)[] Screens =
+    [
+        (960, 720, "summit-end-screen-4x3"),
+        (1680, 720, "summit-end-screen-21x9"),
+        (1280, 720, null),
+    ];
+
+    /// <summary>The parts of the players' own scouts whose bodies are still drawn, leaving out their dust and shadows.</summary>
+    private static string[] ScoutsDrawn() =>
+        [
+            .. Character
+                .AllCharacters.SelectMany(scout => scout.GetAllInChildren<Renderer>())
+                .Where(part => part is MeshRenderer { Mesh: not null } or SkinnedRenderer)
+                .Where(part => part.SceneObject.ActiveInScene && part.Enabled && part.Shadows != ShadowMode.Only)
+                .Select(part => part.Name),
+        ];
+
+    /// <summary>Each winner of the cutscene: where the figure is, and where its middle is drawn in the cutscene's picture.</summary>
+    private static (Vector3 World, Vector3 Seen)[] WinnersSeen()
+    {
+        var camera = KelmHandler.Instance!.endCutscene.GetInChildren<EndCutsceneDolly>()!.Require<Camera>();
+        return
+        [
+            .. KelmHandler
+                .Instance.cutsceneScoutRefs.Where(figure => figure.SceneObject.ActiveInScene)
+                .Select(figure => figure.Transform.Position)
+                .Select(feet => (feet, camera.WorldToViewport(feet + Vector3.UnitY))),
+        ];
+    }
+
+    /// <summary>Across the picture, as a part of its width, each winner and the right edge of the end screen's column.</summary>
+    private static (bool Clear, float Across, float ColumnEnd)[] WinnersClearOfTheColumn()
+    {
+        var column = EndScreen.instance!.endTime.Transform.Parent!.Require<Rectangle>().ScreenBounds;
+        float end = column.Max.X / Canvases.ScreenSize.X;
+        return
+        [
+            .. WinnersSeen()
+                .Select(figure => figure.Seen)
+                .Select(seen => (seen.Z > 0f && seen.Y is > 0f and < 1f && seen.X > end && seen.X < 1f, seen.X, end)),
+        ];
     }
 
     private static SceneObject Credits() =>

@@ -32,7 +32,8 @@ public static partial class LevelHud
                         IconButton(Icons.Plus).Part(out Button up)
                     )
                     .Gap(Theme.Gap),
-                Row(Box(Theme.Sun, 12f).Size(36f, 36f).Part(out Image badge), Text().Part(out Label prize))
+                // The reward is the ascent's sash, worn in its colour.
+                Row(Icon(Icons.Sash, 44f).Part(out Image badge), Text().Part(out Label prize))
                     .Gap(Theme.SmallGap)
                     .As(out var reward),
                 Actions(BigButton(("Take off", "起飞"), Icons.Plane).Part(out Button start))

@@ -7,10 +7,12 @@ public static partial class LevelHud
 {
     private const int EndScreenScouts = 4;
     private const float GraphWidth = 1060f;
-    private const float GraphHeight = 420f;
+    private const float GraphHeight = 390f;
 
     /// <summary>The width of the column on the left that holds all but the popups.</summary>
     private const float SummaryWidth = 1200f;
+
+    private const float PopupWidth = 520f;
 
     /// <summary>The end of a run, over the cutscene or the level. It stays off until it is opened.</summary>
     private static EndScreen EndScreenWindow()
@@ -21,7 +23,7 @@ public static partial class LevelHud
         var markers = Enumerable.Range(0, EndScreenScouts).Select(_ => Marker(18f)).ToArray();
         var summits = Enumerable.Range(0, EndScreenScouts).Select(_ => Marker(15f)).ToArray();
         var graph = Stack([
-                Box(HudArt.Ink.WithAlpha(0.35f), 18f).Stretch(new Padding(-24f)),
+                Box(HudArt.Ink.WithAlpha(0.5f), 18f).Stretch(new Padding(-24f)),
                 Box(Theme.Sun.WithAlpha(0.6f), 0f).Height(3f).Dock(Anchor.Top),
                 Words(("Summit", "山顶"), 22f).Colored(Theme.Sun).Pin(Anchor.TopRight, 0f, -34f),
                 .. lines,
@@ -29,19 +31,29 @@ public static partial class LevelHud
                 .. summits,
             ])
             .Size(GraphWidth, GraphHeight)
-            .Pin(Anchor.Center, 0f, -60f);
+            .Pin(Anchor.Center, 0f, -50f);
         var pips = (Pip(6f), Pip(14f), Pip(11f), Pip(11f));
-        var cosmetic = PopupCard(("New look!", "新外观！"), out var cosmeticNext, out var cosmeticTitle);
-        cosmetic.Child(RawPicture().Size(160f, 160f).Part(out TextureImage cosmeticIcon));
+        var cosmetic = PopupCard(
+            ("New look!", "新外观！"),
+            out var cosmeticNext,
+            out var cosmeticTitle,
+            RawPicture().Size(160f, 160f).Part(out TextureImage cosmeticIcon)
+        );
         var ascents = PopupCard(("Ascents are unlocked", "已解锁攀登难度"), out var ascentsNext, out _);
-        var promotion = PopupCard(default, out var promotionNext, out var promotionTitle);
-        promotion.Child(Picture(null, 140f).Part(out Image sash)).Child(Text().Part(out Label unlocked));
+        var promotion = PopupCard(
+            default,
+            out var promotionNext,
+            out var promotionTitle,
+            Picture(null, 140f).Part(out Image sash),
+            Text().Align(Anchor.Center).Part(out Label unlocked)
+        );
         var next = BigButton(("Next", "继续"), Icons.Forward).Part(out Button nextButton);
         var waiting = Words(("Waiting for the others", "等待其他人"), 30f).Colored(Theme.Snow).Inactive();
         // Everything but the popups stands in a shaded column on the left, which leaves the right of the picture to
         // the winners of the cutscene behind it.
         var summary = Stack(
-                Box(HudArt.Ink.WithAlpha(0.6f), 0f).Stretch(),
+                // Dark enough that the letterbox behind its top is hardly told from the sky behind the rest.
+                Box(HudArt.Ink.WithAlpha(0.82f), 0f).Stretch(),
                 Stack(
                         Hero(("You reached the summit!", "你登上了山顶！"))
                             .Colored(Theme.Sun)
@@ -62,7 +74,8 @@ public static partial class LevelHud
                         Stack(Badge(badgeManager).Template().As(out var badgeTemplate)).Size(0f, 0f),
                         Row().Gap(Theme.SmallGap).As(out var badges)
                     )
-                    .Pin(Anchor.Bottom, 0f, 190f),
+                    // Between the graph's shade and the button, clear of both.
+                    .Pin(Anchor.Bottom, 0f, 185f),
                 Column(next, waiting).Gap(Theme.SmallGap).Align(Anchor.Center).Pin(Anchor.Bottom, 0f, 60f)
             )
             .Width(SummaryWidth)
@@ -176,10 +189,21 @@ public static partial class LevelHud
                 )
             );
 
-    private static SceneObject PopupCard(Phrase title, out Button next, out Label heading) =>
-        Card(Title(title).Align(Anchor.Center).Part(out heading), Button(("Next", "继续"), Theme.Sun).Part(out next))
-            .Width(520f)
-            .Pin(Anchor.Center)
+    /// <summary>A card with its title on top, what it presents below, and the button that moves on at the foot.</summary>
+    private static SceneObject PopupCard(
+        Phrase title,
+        out Button next,
+        out Label heading,
+        params SceneObject[] content
+    ) =>
+        Card([
+                Title(title).Align(Anchor.Center).Part(out heading),
+                .. content,
+                Button(("Next", "继续"), Theme.Sun).Part(out next),
+            ])
+            .Width(PopupWidth)
+            // Over the middle of the column, leaving the winners of the cutscene in view on the right.
+            .Pin(Anchor.Left, (SummaryWidth - PopupWidth) / 2f, 0f)
             .With<Animator>()
             .Inactive();
 }

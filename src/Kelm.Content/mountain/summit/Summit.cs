@@ -42,13 +42,19 @@ public static class Summit
             .As(out sequence)
             .Inactive();
 
+    /// <summary>Metres behind the helicopter's middle to its fin and tail rotor.</summary>
+    private const float TailZ = -5.2f;
+
     private static SceneObject Helicopter()
     {
         var hull =
             Shapes.Ball(1.6f, s_hull, 12).Scaled(1f, 0.85f, 1.35f)
             + Shapes.Ball(1.05f, s_glass, 10).Scaled(1f, 0.8f, 0.9f).At(0f, 0.35f, 1.05f)
-            + Shapes.Cylinder(0.32f, 4.2f, s_hull, 8).Turned(90f, 0f, 0f).At(0f, 0.3f, -3.2f)
-            + Shapes.Box(0.12f, 1.2f, 0.7f, s_trim).At(0f, 0.9f, -5.2f)
+            // The boom runs from inside the hull back to the fin, narrowing, and the tail rotor turns on a hub on the
+            // fin's side.
+            + Shapes.Limb(new(0f, 0.25f, -1.2f), new(0f, 0.75f, TailZ), 0.34f, 0.16f, s_hull)
+            + Shapes.Box(0.12f, 1.2f, 0.7f, s_trim).At(0f, 0.9f, TailZ)
+            + Shapes.Rod(new(0f, 0.9f, TailZ), new(0.2f, 0.9f, TailZ), 0.07f, Palette.Iron)
             + Shapes.Box(2.6f, 0.12f, 0.12f, Palette.Iron).At(0f, -1.55f, 0.6f)
             + Shapes.Box(2.6f, 0.12f, 0.12f, Palette.Iron).At(0f, -1.55f, -0.6f)
             + Shapes.Cylinder(0.18f, 0.5f, Palette.Iron, 6).At(0f, 1.5f, 0f);
@@ -58,7 +64,7 @@ public static class Summit
             .Object("Helicopter")
             .Child(hull.Model("Hull"))
             .Child(blades.Model("Rotor").At(0f, 1.8f, 0f), out var rotor)
-            .Child(tail.Model("TailRotor").At(0.2f, 0.9f, -5.2f), out var tailRotor)
+            .Child(tail.Model("TailRotor").At(0.2f, 0.9f, TailZ), out var tailRotor)
             .With(new Rotate { tf = rotor.Transform, rotation = new Vector3(0f, 900f, 0f) })
             .With(new Rotate { tf = tailRotor.Transform, rotation = new Vector3(1400f, 0f, 0f) });
     }

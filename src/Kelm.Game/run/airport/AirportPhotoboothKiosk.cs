@@ -57,10 +57,27 @@ public sealed class AirportPhotoboothKiosk : AirportKiosk
 
     protected override void OnFrame()
     {
-        inPhotobooth = Character.localCharacter.OrNull() is { } scout && scout.Center.X < insidePlaneTf.Position.X;
+        var scout = Character.localCharacter.OrNull();
+        bool inside = scout is not null && scout.Center.X < insidePlaneTf.Position.X;
+        if (inside != inPhotobooth && scout is not null)
+            ShowWholeScout(scout, inside);
+        inPhotobooth = inside;
         displayCamera.Enabled = inPhotobooth;
         screen.Active = inPhotobooth;
     }
+
+    protected override void OnDestroy()
+    {
+        if (inPhotobooth && Character.localCharacter.OrNull() is { } scout)
+            ShowWholeScout(scout, false);
+    }
+
+    /// <summary>
+    /// A first-person scout keeps its head out of its own view, and the booth's cameras, which face it, would picture it
+    /// headless: inside, they see it whole.
+    /// </summary>
+    private static void ShowWholeScout(Character scout, bool whole) =>
+        scout.refs.characterMeshController.OrNull()?.ShowWholeToOtherCameras(whole);
 
     [RemoteCall]
     private void InteractRPC()

@@ -63,6 +63,8 @@ public sealed partial class EndScreen
                 ? LocalizedText.GetText("UNLOCKED").Replace("#", entries[ascent + 2].localizedTitle)
                 : "";
         promotionUnlockIcon.Sprite = entry.sashSprite;
+        // The sash is drawn white, to be worn in the ascent's colour.
+        promotionUnlockIcon.Color = entry.color.WithAlpha(1f);
         yield return Wait.For(Show(promotionPopup));
         if (ascent == 7 && Customization.Instance.OrNull()?.goatHat is { } goat)
             yield return Wait.For(CosmeticPopup(goat));

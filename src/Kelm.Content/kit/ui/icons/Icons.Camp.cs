@@ -69,6 +69,10 @@ public static partial class Icons
                 Grooves: Arc(12, 9, 7.9f, 120, 240)
             )
         );
+
+    /// <summary>A sash across the chest with two badges sewn on, as an ascent's reward is worn.</summary>
+    public static Sprite Sash =>
+        Draw(new("M3 6.5L6.5 3L21 17.5L17.5 21Z", Holes: Circle(9.5f, 9.5f, 1.5f) + Circle(14.5f, 14.5f, 1.5f)));
     public static Sprite Podium => Draw(new("M2.5 20.5V12.5H6.8V20.5ZM9.8 20.5V5H14.2V20.5ZM17.2 20.5V15H21.5V20.5Z"));
     public static Sprite Coin =>
         Draw(new(Disc, Holes: "M7.7 15L11 8.5L12.8 12L14 10.5L16.4 15Z", Grooves: Circle(12, 12, 7.2f)));
