@@ -59,15 +59,17 @@ public sealed class RestTests(ITestOutputHelper output)
 
     /// <summary>
     /// From the top of each rest, a rested scout climbs the wall behind it with W alone and stands on the ledge above,
-    /// rather than dropping back to the rest's foot.
+    /// rather than dropping back to the rest's foot: whether it holds W all the way, or lets go of it for a while once
+    /// it has come up over the lip and stands on it.
     /// </summary>
-    [Theory(
-        Skip = "Above some rests W brings the scout to the crag's lip and no further: where the lip's slope is over 50 degrees it is no ground to stand on, and the scout hangs there or drops back to the rest's foot. A lip stood half a metre back passed four runs in five, but left the caldera's lava rivers out of their pictures' views, which is not yet understood."
-    )]
-    [InlineData("Shore0")]
-    [InlineData("Tropics0")]
-    [InlineData("Alpine0")]
-    public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level)
+    [Theory]
+    [InlineData("Shore0", 0f)]
+    [InlineData("Tropics0", 0f)]
+    [InlineData("Alpine0", 0f)]
+    [InlineData("Shore0", 2f)]
+    [InlineData("Tropics0", 2f)]
+    [InlineData("Alpine0", 2f)]
+    public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level, float pauseAtLip)
     {
         var plan = Levels.PlanOf(level);
         using var match = Expedition.Start(level);
@@ -80,6 +82,8 @@ public sealed class RestTests(ITestOutputHelper output)
                     .Where(spawner => spawner.Name == "Rest spawner")
                     .SelectMany(spawner => spawner.Transform.Children)
                     .ToList();
+                // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
+                CalmTheStorm();
                 List<string> faults = [];
                 var walls = plan
                     .Route.Zip(plan.Route.Skip(1))
@@ -90,7 +94,7 @@ public sealed class RestTests(ITestOutputHelper output)
                     var top = TopOf(rest, below, ledge.Y);
                     // Straight on up from the rest, to the ledge a few metres in from the top of the wall.
                     var above = (rest.Position + rest.Forward * 3f).WithY(ledge.Y);
-                    var fault = WallClimb.ByW(game, top, above, output.WriteLine);
+                    var fault = WallClimb.ByW(game, top, above, output.WriteLine, pauseAtLip);
                     var arrived = Pilot.Data.isGrounded && Pilot.Scout.Center.Y > ledge.Y - 0.6f;
                     output.WriteLine(
                         $"{level}: the rest {top.Y - below.Y:F1} m up the {ledge.Y - below.Y:F1} m wall: {fault ?? (arrived ? "on the ledge" : $"at {Pilot.Scout.Center}")}"
@@ -127,12 +131,7 @@ public sealed class RestTests(ITestOutputHelper output)
                 // A snowstorm's gusts come at random and would blow the scout off the face in one run and not in the
                 // next, and so would a beetle that wanders up and knocks it over, or a spider that lifts it: where the
                 // rests stand is measured in still air, with no creature about.
-                if (Scenes.Find<WindChillZone>() is { } storm)
-                    (storm.windActive, storm.untilSwitch, storm.timeUntilNextWind) = (
-                        false,
-                        float.MaxValue,
-                        float.MaxValue
-                    );
+                CalmTheStorm();
                 RoomComponent[] creatures =
                 [
                     .. Scenes.FindAll<Mob>(includeInactive: true),
@@ -232,6 +231,13 @@ public sealed class RestTests(ITestOutputHelper output)
                 return shortfalls;
             });
         Assert.True(shortfalls.Count == 0, string.Join("\n", shortfalls));
+    }
+
+    /// <summary>Stills a snowstorm's wind for the rest of the round.</summary>
+    private static void CalmTheStorm()
+    {
+        if (Scenes.Find<WindChillZone>() is { } storm)
+            (storm.windActive, storm.untilSwitch, storm.timeUntilNextWind) = (false, float.MaxValue, float.MaxValue);
     }
 
     /// <summary>Where a scout stands on a rest: on its top, a little out from the wall.</summary>

@@ -17,11 +17,34 @@ public static class WallClimb
 
     private const float SecondsForAWall = 30f;
 
+    /// <summary>How high over a top the middle of a scout stands who has its feet on the lip.</summary>
+    private const float OnTheLip = 0.4f;
+
+    /// <summary>Metres down that a scout who lets go of W at a lip may slip and still count as standing there.</summary>
+    private const float Dropped = 0.5f;
+
+    /// <summary>
+    /// How long a climber must stand on the ledge to count as there. A climber thrown up over a lip touches it for a
+    /// frame on the way up, and may yet fall back.
+    /// </summary>
+    private const float SecondsToStand = 0.5f;
+
     /// <summary>
     /// From a point, climbs towards a ledge: what held the scout under a top, or null once it stands on the ledge or is
     /// stopped elsewhere, which it logs.
     /// </summary>
-    public static string? ByW(HeadlessGame game, Vector3 below, Vector3 ledge, Action<string> log)
+    /// <param name="pauseAtLip">
+    /// Seconds for which W is let go once the scout stands again after its climb has ended at the top, as a newcomer does
+    /// who has come over the lip and wonders what to do next, before W is held again. A scout that slips back down
+    /// meanwhile has dropped.
+    /// </param>
+    public static string? ByW(
+        HeadlessGame game,
+        Vector3 below,
+        Vector3 ledge,
+        Action<string> log,
+        float pauseAtLip = 0f
+    )
     {
         if (!Pilot.Data.fullyConscious)
             Pilot.Scout.RPCA_Revive(applyStatus: false);
@@ -29,10 +52,27 @@ public static class WallClimb
         var pilot = new Pilot(game).StartAt(below);
         var deadline = Clock.Time + SecondsForAWall;
         var (heldSince, highest) = (Clock.Time, float.MinValue);
-        while (Clock.Time < deadline && !IsOn(ledge))
+        float? onSince = null;
+        var toppedOut = false;
+        while (Clock.Time < deadline)
         {
+            onSince = IsOn(ledge) ? onSince ?? Clock.Time : null;
+            if (Clock.Time - onSince >= SecondsToStand)
+                break;
             if (!Pilot.Data.isClimbing)
             {
+                toppedOut |= highest > float.MinValue && Pilot.Scout.Center.Y > ledge.Y - AtTheLip;
+                // Standing again once the climb has ended at the top, a newcomer may let go of W there to see what
+                // comes next.
+                if (pauseAtLip > 0f && toppedOut && Pilot.Data.isGrounded && Pilot.Scout.Center.Y > ledge.Y + OnTheLip)
+                {
+                    var there = Pilot.Scout.Center;
+                    game.Release(Key.W);
+                    game.Run(pauseAtLip);
+                    pauseAtLip = 0f;
+                    if (Pilot.Scout.Center.Y < there.Y - Dropped)
+                        return $"dropped from {there} to {Pilot.Scout.Center} with W let go at the lip: {State()}";
+                }
                 highest = float.MinValue;
                 if (Pilot.Data.fullyConscious && Pilot.Data.isGrounded)
                 {

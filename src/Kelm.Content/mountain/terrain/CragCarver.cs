@@ -6,6 +6,16 @@ internal sealed class CragCarver
     private const float FacetSize = 5f;
     private const float LipWidth = 0.55f;
     private const float LipDrop = 0.6f;
+
+    /// <summary>
+    /// The slope, in degrees, of the lip's top, the brow between the rim and the lip's short steep foot. It is well
+    /// under the steepest ground that a scout stands on, so that one who comes up over the foot has its feet on ground,
+    /// and the foot below it is steep enough to climb on up.
+    /// </summary>
+    private const float BrowSlope = 32f;
+
+    /// <summary>How far out from the rim towards the lip's foot the brow reaches.</summary>
+    private const float BrowReach = 0.85f;
     private const float SeaBed = -4f;
 
     /// <summary>How far a wall goes on below the neighbour that hides it, so that no seam can open.</summary>
@@ -16,6 +26,9 @@ internal sealed class CragCarver
     private readonly List<Crag> m_neighbours;
     private readonly List<Vector2> m_rim;
     private readonly Vector2 m_middle;
+
+    /// <summary>Each corner of the brow, and the corner of the rim behind it.</summary>
+    private readonly Dictionary<Vector3, Vector3> m_browOf = [];
     private readonly Rng m_random;
 
     public CragCarver(MountainPlan plan, Crag crag)
@@ -39,11 +52,46 @@ internal sealed class CragCarver
     {
         var rim = Ring(m_crag.Height, 0f, 0f);
         var lip = Ring(m_crag.Height - LipDrop, LipWidth, 0.15f);
+        var brow = Brow(rim, lip);
         var tint = m_random.Range(0.92f, 1.06f);
         var cap = m_crag.Spire > 0f ? Spire(rim) : Ledge(rim);
         // The lip catches the light, so that an edge to stand on stands out from the wall below it.
-        return (cap + Band(lip, rim)).Painted(facet => facet.Normal.Y > 0.5f ? Turf(facet) : Rock(facet, tint * 1.16f))
-            + Walls(lip).Painted(facet => facet.Normal.Y > 0.72f ? Turf(facet) : Rock(facet, tint));
+        return (cap + Band(brow, rim) + Band(lip, brow)).Painted(facet =>
+                facet.Normal.Y > 0.5f ? Turf(facet) : Rock(facet, tint * 1.16f)
+            ) + Walls(lip).Painted(facet => facet.Normal.Y > 0.72f ? Turf(facet) : Rock(facet, tint));
+    }
+
+    /// <summary>
+    /// Where the weathering of a corner is to be measured: a corner of the brow is weathered as the rim behind it is, so
+    /// that the two move together and the brow keeps its slope.
+    /// </summary>
+    public Vector3 WeatheredAs(Vector3 corner) => m_browOf.GetValueOrDefault(corner, corner);
+
+    /// <summary>
+    /// The lip's top, between the rim and the lip's foot: most of the way out to the foot, and down at the brow's slope
+    /// or along the lip where that is gentler. It takes nothing from the crag's random draws, so that everything carved
+    /// after it stays where it was.
+    /// </summary>
+    private Vector3[] Brow(Vector3[] rim, Vector3[] lip)
+    {
+        var brow = new Vector3[rim.Length];
+        for (var i = 0; i < rim.Length; i++)
+        {
+            // Square to the rim here, outwards, as the slope of the band is measured that way.
+            var along = rim[(i + 1) % rim.Length] - rim[(i + rim.Length - 1) % rim.Length];
+            var square = new Vector2(along.Z, -along.X).Normalized();
+            if (Vector2.Dot(square, new Vector2(rim[i].X, rim[i].Z) - m_middle) < 0f)
+                square = -square;
+            var run = (lip[i] - rim[i]).WithY(0f) * BrowReach;
+            var squareRun = MathF.Max(0f, Vector2.Dot(new Vector2(run.X, run.Z), square));
+            var drop = MathF.Min(
+                squareRun * MathF.Tan(Maths.DegreesToRadians * BrowSlope),
+                (rim[i].Y - lip[i].Y) * BrowReach
+            );
+            brow[i] = rim[i] + run + Vector3.Down * drop;
+            m_browOf.TryAdd(brow[i], rim[i]);
+        }
+        return brow;
     }
 
     private static IEnumerable<Vector2> Divide(Vector2 from, Vector2 to)

@@ -86,13 +86,14 @@ public static class Landform
             {
                 // A corner is shared by up to six facets, and the push is three samples of noise: each is pushed once.
                 var pushed = new Dictionary<Vector3, Vector3>();
-                return new CragCarver(plan, crag)
+                var carver = new CragCarver(plan, crag);
+                return carver
                     .Carve()
                     .Warped(point =>
                     {
                         ref var moved = ref CollectionsMarshal.GetValueRefOrAddDefault(pushed, point, out bool known);
                         if (!known)
-                            moved = Weathered(point, crag);
+                            moved = Weathered(point, carver.WeatheredAs(point), crag);
                         return moved;
                     })
                     .Mottled(0.09f);
@@ -100,9 +101,11 @@ public static class Landform
         );
 
         // One smooth push for all crags, which bends their straight edges without parting them. The ledges of the easy
-        // way keep their heights, since camps are put there by the plan alone.
-        Vector3 Weathered(Vector3 point, Crag crag) =>
-            point + new Vector3(Push(point, 1), crag.IsOnRoute ? 0f : Push(point, 2) * 0.5f, Push(point, 3));
+        // way keep their heights, since camps are put there by the plan alone. A corner is pushed as the noise says at
+        // the spot where it is measured, which for most corners is where they stand.
+        Vector3 Weathered(Vector3 point, Vector3 measuredAt, Crag crag) =>
+            point
+            + new Vector3(Push(measuredAt, 1), crag.IsOnRoute ? 0f : Push(measuredAt, 2) * 0.5f, Push(measuredAt, 3));
         float Push(Vector3 point, int axis) =>
             (Noise.At(point * new Vector3(0.09f, 0.04f, 0.09f), plan.Seed + axis) - 0.5f) * 4f;
     }
