@@ -5,7 +5,11 @@ namespace Kelm.Content;
 /// <summary>Wind zones with the storm that they carry: its air, its particles and how long it blows.</summary>
 public static class Storms
 {
-    /// <summary>Cold, stinging and white: it chills and tires a climber.</summary>
+    /// <summary>
+    /// Cold, stinging and white: it chills and tires a climber. A storm's full blow chills a scout in the open by about
+    /// a fifth of the bar, which its own warmth takes away again once the wind drops; at twice that, players new to the
+    /// walls were frozen out on the second storm.
+    /// </summary>
     public static SceneObject Snowstorm(Bounds box, Vector2? blows = null, Vector2? calms = null) =>
         Zone(
                 "Snowstorm",
@@ -13,7 +17,7 @@ public static class Storms
                 blows ?? new(25f, 45f),
                 calms ?? new(70f, 130f),
                 Status.Cold,
-                0.012f,
+                0.006f,
                 force: 3f,
                 tiring: 1.5f
             )
