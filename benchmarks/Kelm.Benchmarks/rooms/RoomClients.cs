@@ -8,7 +8,8 @@ namespace Kelm.Benchmarks;
 /// <summary>
 /// The players of some rooms, in a process of their own so that they take none of the relay's threads. Told
 /// <c>run TICKS</c>, it plays a <see cref="RoomTrial"/> and answers with its worst room's 99th percentile in
-/// milliseconds and the calls that went missing; an empty line or the end of its input ends it.
+/// milliseconds and the calls that went missing, then an account of the trial to read a failure by: records lost, how
+/// far its sends fell behind, its pauses for collections, and what the system dropped at its sockets. An empty line or the end of its input ends it.
 /// </summary>
 internal static class RoomClients
 {
@@ -39,8 +40,15 @@ internal static class RoomClients
 
         while (Console.ReadLine() is ['r', 'u', 'n', ' ', .. var ticks])
         {
+            var (paused, dropped) = (GC.GetTotalPauseDuration(), SocketDrops.OfThisProcess());
             var trial = new RoomTrial(players).Run(int.Parse(ticks, CultureInfo.InvariantCulture));
-            Console.WriteLine(FormattableString.Invariant($"{trial.WorstPercentile99} {trial.CallsMissing}"));
+            paused = GC.GetTotalPauseDuration() - paused;
+            dropped = SocketDrops.OfThisProcess() - dropped;
+            Console.WriteLine(
+                FormattableString.Invariant(
+                    $"{trial.WorstPercentile99} {trial.CallsMissing} {trial.Account} gc={paused.TotalMilliseconds:0}ms dropped={dropped?.ToString(CultureInfo.InvariantCulture) ?? "?"}"
+                )
+            );
         }
         Parallel.ForEach(players, player => player.Dispose());
         return 0;
