@@ -25,11 +25,16 @@ public sealed class RelayCapacity : IBenchmark
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     /// <summary>
-    /// The players stand in for machines of their own, but hundreds of links make hundreds of threads in a process, and
-    /// every collection of its memory stops them all for milliseconds, which would count against the relay. A large
-    /// first generation makes those collections rare.
+    /// The players stand in for machines of their own, but hundreds of links share a process. Every collection of its
+    /// memory stops them all for milliseconds, which would count against the relay, so a large first generation makes
+    /// those collections rare. Their links share a pump on pooled threads, which spun while they waited for work and
+    /// so took a third of the processes' time from a busy machine; they wait in the system at once instead.
     /// </summary>
-    private static readonly (string, string)[] s_clientRuntime = [("DOTNET_GCgen0size", "0x4000000")];
+    private static readonly (string, string)[] s_clientRuntime =
+    [
+        ("DOTNET_GCgen0size", "0x4000000"),
+        ("DOTNET_ThreadPool_UnfairSemaphoreSpinLimit", "0"),
+    ];
 
     public string Group => "rooms";
 

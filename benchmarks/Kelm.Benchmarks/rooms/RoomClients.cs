@@ -16,8 +16,9 @@ internal static class RoomClients
     public const string Role = "room-clients";
 
     /// <summary>
-    /// Thousands of links that each woke a hundred times a second would take the machine from the relay; the players'
-    /// own sends never wait for this.
+    /// Milliseconds between passes over the links for resends and pings. Thousands of links that each woke a hundred
+    /// times a second would take the machine from the relay; the players' own sends and acknowledgements never wait
+    /// for this.
     /// </summary>
     private const int Upkeep = 100;
 
@@ -32,10 +33,11 @@ internal static class RoomClients
         int rooms = int.Parse(args[3], CultureInfo.InvariantCulture);
 
         var relay = new IPEndPoint(IPAddress.Loopback, port);
+        using var pump = new LinkPump(Upkeep);
         var players = new List<RelayLink>();
         for (int room = first; room < first + rooms; room++)
         for (int seat = 0; seat < RoomProtocol.MaxPlayers; seat++)
-            players.Add(Enter(relay, key, $"user {room}.{seat}", $"room {room}", create: seat == 0));
+            players.Add(Enter(relay, pump, key, $"user {room}.{seat}", $"room {room}", create: seat == 0));
         Console.WriteLine("ready");
 
         while (Console.ReadLine() is ['r', 'u', 'n', ' ', .. var ticks])
@@ -54,10 +56,10 @@ internal static class RoomClients
         return 0;
     }
 
-    private static RelayLink Enter(IPEndPoint relay, byte[] key, string userId, string room, bool create)
+    private static RelayLink Enter(IPEndPoint relay, LinkPump pump, byte[] key, string userId, string room, bool create)
     {
         string ticket = new RoomTicket(userId, room, DateTimeOffset.UtcNow + RoomTicket.Lifetime).Sign(key);
-        var link = new RelayLink(relay, new EntryRequest(room, create, userId, ticket), upkeepMilliseconds: Upkeep);
+        var link = new RelayLink(relay, new EntryRequest(room, create, userId, ticket), pump);
         link.Next(RoomMessage.Welcome);
         return link;
     }
