@@ -98,7 +98,13 @@ public sealed class RelayCapacity : IBenchmark
     /// </summary>
     private static (double Percentile, int Missing) Trial(TestRelay relay, List<Worker> clients, int ticks)
     {
-        var (relayDropped, relayPaused) = (SocketDrops.OfPort(relay.Relay.Port), GC.GetTotalPauseDuration());
+        var relayDropped = SocketDrops.OfPort(relay.Relay.Port);
+
+        // Reading the system's tables and the players' answers leaves garbage in the relay's process, which is
+        // collected here rather than in the middle of the trial, where it would count against the relay.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var relayPaused = GC.GetTotalPauseDuration();
         clients.ForEach(client => client.Tell($"run {ticks}"));
         var answers = clients.Select(client => Answer(client, client.Hear(Patience))).ToList();
         var (percentile, missing) = (answers.Max(answer => answer.Percentile), answers.Sum(answer => answer.Missing));
