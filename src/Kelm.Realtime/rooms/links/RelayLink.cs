@@ -198,7 +198,7 @@ public sealed class RelayLink : IRoomLink
         {
             try
             {
-                await socket.ReceiveAsync(look, SocketFlags.Peek).ConfigureAwait(false);
+                await socket.ReceiveAsync(look.AsMemory(), SocketFlags.Peek).ConfigureAwait(false);
             }
             catch (ObjectDisposedException)
             {
