@@ -22,6 +22,9 @@ public sealed partial class Relay : IDisposable
     /// <summary>Milliseconds between passes over the links for resends, acknowledgements and pings.</summary>
     private const int UpkeepInterval = 10;
 
+    /// <summary>Milliseconds between passes while a transport has no links, of which most have none on a quiet relay.</summary>
+    private const int IdleUpkeepInterval = 100;
+
     /// <summary>How long a receiving thread waits in the system for a datagram before it looks whether to stop.</summary>
     private const int ReceiveWaitMicroseconds = 50_000;
 
@@ -159,20 +162,24 @@ public sealed partial class Relay : IDisposable
 
     /// <summary>
     /// Passes over the transport's links every few milliseconds, for their resends, acknowledgements, pings and
-    /// timeouts, and lets go of those that have long ended. Until the relay stops.
+    /// timeouts, and lets go of those that have long ended. Until the relay stops. A link that comes in meanwhile is
+    /// answered by its receipt, not by a pass.
     /// </summary>
     private void KeepUp(LiteNetManager transport)
     {
         var outgoing = Outgoing.OfThisThread;
         var ended = new List<LiteNetPeer>();
         long last = Stopwatch.GetTimestamp();
-        while (!m_stopping.Wait(UpkeepInterval))
+        int wait = UpkeepInterval;
+        while (!m_stopping.Wait(wait))
         {
             long now = Stopwatch.GetTimestamp();
             float elapsed = (float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
+            wait = IdleUpkeepInterval;
             foreach (var peer in transport)
             {
+                wait = UpkeepInterval;
                 if (
                     peer.ConnectionState == ConnectionState.Disconnected
                     && peer.TimeSinceLastPacket > transport.DisconnectTimeout
