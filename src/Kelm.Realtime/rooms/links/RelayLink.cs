@@ -42,8 +42,14 @@ public sealed class RelayLink : IRoomLink
     private readonly byte[] m_datagram = new byte[RoomProtocol.MaxDatagramBytes + 1];
     private readonly LinkPump? m_pump;
 
-    /// <summary>Under a pump, lets one thread at a time receive, keep the link up or stop it.</summary>
-    private readonly Lock m_pumped = new();
+    /// <summary>Under a pump, lets one thread at a time receive, or stop the link.</summary>
+    private readonly Lock m_receiving = new();
+
+    /// <summary>Under a pump, lets one thread at a time keep the link up, or stop it.</summary>
+    private readonly Lock m_keeping = new();
+
+    /// <summary>1 while an upkeep is due that no thread has begun.</summary>
+    private int m_upkeepDue;
     private long m_lastUpkeep = Stopwatch.GetTimestamp();
     private volatile bool m_stopped;
     private int m_reliableBytesWaiting;
@@ -164,25 +170,36 @@ public sealed class RelayLink : IRoomLink
             return;
         }
         m_pump.Remove(this);
-        lock (m_pumped)
-        {
-            m_stopped = true;
-            m_transport.Stop(sendDisconnectMessages: true);
-        }
+        m_stopped = true;
+        lock (m_receiving)
+            lock (m_keeping)
+                m_transport.Stop(sendDisconnectMessages: true);
     }
 
     /// <summary>
     /// Under a pump: sends what is due, acknowledgements and what the sender flushed among it, and resends what went
-    /// unanswered; a link that has timed out ends here.
+    /// unanswered; a link that has timed out ends here. It never waits: should another thread be at it, that one
+    /// goes round once more before it lets go, so that a sender is not held up by a thread that the system set aside.
     /// </summary>
     internal void Upkeep()
     {
-        lock (m_pumped)
+        Volatile.Write(ref m_upkeepDue, 1);
+        while (Volatile.Read(ref m_upkeepDue) == 1 && m_keeping.TryEnter())
         {
-            long now = Stopwatch.GetTimestamp();
-            float elapsed = (float)Stopwatch.GetElapsedTime(m_lastUpkeep, now).TotalMilliseconds;
-            m_lastUpkeep = now;
-            m_transport.ManualUpdate(elapsed);
+            try
+            {
+                Volatile.Write(ref m_upkeepDue, 0);
+                if (m_stopped)
+                    return;
+                long now = Stopwatch.GetTimestamp();
+                float elapsed = (float)Stopwatch.GetElapsedTime(m_lastUpkeep, now).TotalMilliseconds;
+                m_lastUpkeep = now;
+                m_transport.ManualUpdate(elapsed);
+            }
+            finally
+            {
+                m_keeping.Exit();
+            }
         }
     }
 
@@ -213,7 +230,7 @@ public sealed class RelayLink : IRoomLink
                 return;
             }
 
-            lock (m_pumped)
+            lock (m_receiving)
             {
                 if (m_stopped)
                     return;
