@@ -12,6 +12,9 @@ public sealed class Worker : IDisposable
 
     private readonly Process m_process;
 
+    /// <summary>A line asked for and not yet heard, which the next <see cref="Hear"/> goes on waiting for.</summary>
+    private Task<string?>? m_line;
+
     private Worker(string[] args, (string Name, string Value)[]? environment = null)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Worker).Assembly.Location, .. args])
@@ -26,6 +29,9 @@ public sealed class Worker : IDisposable
     }
 
     public int Id => m_process.Id;
+
+    /// <summary>How the worker ended, or null while it runs.</summary>
+    public int? ExitCode => m_process.HasExited ? m_process.ExitCode : null;
 
     /// <param name="role">Which of <see cref="Roles"/> it plays.</param>
     /// <param name="args">What that role is given.</param>
@@ -56,8 +62,11 @@ public sealed class Worker : IDisposable
     /// <summary>The worker's next line, or null once it has ended or kept silent too long.</summary>
     public string? Hear(TimeSpan patience)
     {
-        var line = m_process.StandardOutput.ReadLineAsync();
-        return line.Wait(patience) ? line.Result : null;
+        var line = m_line ??= m_process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(patience))
+            return null;
+        m_line = null;
+        return line.Result;
     }
 
     /// <summary>Every line until the worker ends.</summary>

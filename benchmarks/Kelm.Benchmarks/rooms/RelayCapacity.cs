@@ -25,11 +25,16 @@ public sealed class RelayCapacity : IBenchmark
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     /// <summary>
-    /// The players stand in for machines of their own, but hundreds of links make hundreds of threads in a process, and
-    /// every collection of its memory stops them all for milliseconds, which would count against the relay. A large
-    /// first generation makes those collections rare.
+    /// The players stand in for machines of their own, but hundreds of links share a process. Every collection of its
+    /// memory stops them all for milliseconds, which would count against the relay, so a large first generation makes
+    /// those collections rare. Their links share a pump on pooled threads, which spun while they waited for work and
+    /// so took a third of the processes' time from a busy machine; they wait in the system at once instead.
     /// </summary>
-    private static readonly (string, string)[] s_clientRuntime = [("DOTNET_GCgen0size", "0x4000000")];
+    private static readonly (string, string)[] s_clientRuntime =
+    [
+        ("DOTNET_GCgen0size", "0x4000000"),
+        ("DOTNET_ThreadPool_UnfairSemaphoreSpinLimit", "0"),
+    ];
 
     public string Group => "rooms";
 
@@ -47,8 +52,9 @@ public sealed class RelayCapacity : IBenchmark
             )
             {
                 Seat(relay, clients, rooms);
-                Trial(clients, WarmUpTicks);
-                var (percentile, missing) = Trial(clients, MeasuredTicks);
+                Console.Error.WriteLine($"rooms {rooms}: warming up");
+                Trial(relay, clients, WarmUpTicks);
+                var (percentile, missing) = Trial(relay, clients, MeasuredTicks);
                 Console.Error.WriteLine($"rooms {rooms}: p99 {percentile:0.0} ms, {missing} calls missing");
                 if (percentile > LimitMilliseconds || missing != 0)
                     break;
@@ -85,20 +91,53 @@ public sealed class RelayCapacity : IBenchmark
         clients.AddRange(added);
     }
 
-    private static (double Percentile, int Missing) Trial(List<Worker> clients, int ticks)
+    /// <summary>
+    /// Plays a trial in every process, and tells on the error stream why it failed, should it fail: which process was
+    /// late, silent, gone or not understood, which lost records, fell behind or was held up, and what the relay's own
+    /// socket dropped.
+    /// </summary>
+    private static (double Percentile, int Missing) Trial(TestRelay relay, List<Worker> clients, int ticks)
     {
+        var relayDropped = SocketDrops.OfPort(relay.Relay.Port);
+
+        // Reading the system's tables and the players' answers leaves garbage in the relay's process, which is
+        // collected here rather than in the middle of the trial, where it would count against the relay.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var relayPaused = GC.GetTotalPauseDuration();
         clients.ForEach(client => client.Tell($"run {ticks}"));
-        var answers = clients
-            .Select(client => client.Hear(Patience)?.Split(' '))
-            .Select(answer =>
-                answer is [var percentile, var missing]
-                    ? (
-                        double.Parse(percentile, CultureInfo.InvariantCulture),
-                        int.Parse(missing, CultureInfo.InvariantCulture)
-                    )
-                    : (double.PositiveInfinity, 0)
-            )
-            .ToList();
-        return (answers.Max(answer => answer.Item1), answers.Sum(answer => answer.Item2));
+        var answers = clients.Select(client => Answer(client, client.Hear(Patience))).ToList();
+        var (percentile, missing) = (answers.Max(answer => answer.Percentile), answers.Sum(answer => answer.Missing));
+        if (percentile <= LimitMilliseconds && missing == 0)
+            return (percentile, missing);
+
+        relayDropped = SocketDrops.OfPort(relay.Relay.Port) - relayDropped;
+        relayPaused = GC.GetTotalPauseDuration() - relayPaused;
+        Console.Error.WriteLine(
+            $"  the relay's sockets dropped {relayDropped?.ToString() ?? "an unknown number of"} datagrams, and its collections paused it for {relayPaused.TotalMilliseconds:0} ms"
+        );
+        for (int i = 0; i < clients.Count; i++)
+            Console.Error.WriteLine(
+                FormattableString.Invariant(
+                    $"  rooms {i * RoomsForEachProcess}+: p99 {answers[i].Percentile:0.0} ms, {answers[i].Missing} calls missing; {answers[i].Account}"
+                )
+            );
+        return (percentile, missing);
     }
+
+    /// <summary>An answer that cannot be read, or never came, fails the trial, and its account says why.</summary>
+    private static (double Percentile, int Missing, string Account) Answer(Worker client, string? line) =>
+        line?.Split(' ', 3) switch
+        {
+            [var percentile, var missing, .. var account]
+                when double.TryParse(percentile, CultureInfo.InvariantCulture, out double p)
+                    && int.TryParse(missing, CultureInfo.InvariantCulture, out int m) => (
+                p,
+                m,
+                account is [var text] ? text : ""
+            ),
+            _ when line is not null => (double.PositiveInfinity, 0, $"answered \"{line}\", which is no trial's result"),
+            _ when client.ExitCode is { } code => (double.PositiveInfinity, 0, $"ended with code {code}"),
+            _ => (double.PositiveInfinity, 0, $"gave no answer within {Patience.TotalSeconds:0} s"),
+        };
 }

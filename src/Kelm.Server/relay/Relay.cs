@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using Kelm.Protocol;
 using LiteNetLib;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -11,17 +13,32 @@ namespace Kelm.Server;
 /// Holds rooms on one UDP port, from construction until it is disposed. It forwards and remembers, and runs no game
 /// code. Several transports share the port, each with a socket and threads of its own, and the system hands each
 /// client to one of them by its address. Messages are handled on the receiving transport's thread as they arrive,
-/// under the lock of their room alone, so nothing waits for a tick or for another room.
+/// under the lock of their room alone, so nothing waits for a tick or for another room. The transports are driven by
+/// the relay's own threads rather than theirs, so that a link can be sent what is queued for it alone, see
+/// <see cref="Outgoing"/>.
 /// </summary>
 public sealed partial class Relay : IDisposable
 {
-    /// <summary>Milliseconds between passes over the links for resends and acknowledgements.</summary>
+    /// <summary>Milliseconds between passes over the links for resends, acknowledgements and pings.</summary>
     private const int UpkeepInterval = 10;
+
+    /// <summary>Milliseconds between passes while a transport has no links, of which most have none on a quiet relay.</summary>
+    private const int IdleUpkeepInterval = 100;
+
+    /// <summary>How long a receiving thread waits in the system for a datagram before it looks whether to stop.</summary>
+    private const int ReceiveWaitMicroseconds = 50_000;
 
     private static readonly TimeSpan s_wakeInterval = TimeSpan.FromMilliseconds(5);
 
     /// <summary>Packets that each transport keeps for reuse, enough for a busy pass.</summary>
     private const int PooledPackets = 8 * 1024;
+
+    /// <summary>
+    /// Bytes that the system may hold for a socket before it throws datagrams away: a tenth of a second of hundreds of
+    /// rooms, should its thread be set aside for that long. The transport asks for a megabyte, a few dozen milliseconds
+    /// of them. The system gives no more than its own limit allows.
+    /// </summary>
+    private const int ReceiveBufferBytes = 8 * 1024 * 1024;
 
     /// <summary>
     /// Lets in one client at a time. A room's own lock may be taken inside it, never the other way round; a room that
@@ -34,6 +51,8 @@ public sealed partial class Relay : IDisposable
     private readonly TimeProvider m_time;
     private readonly ILogger m_log;
     private readonly LiteNetManager[] m_transports;
+    private readonly List<Thread> m_threads = [];
+    private readonly ManualResetEventSlim m_stopping = new();
     private int m_closing;
 
     /// <summary>Handlers at work, which a closing relay waits for before it closes the sockets they send on.</summary>
@@ -57,13 +76,20 @@ public sealed partial class Relay : IDisposable
         for (int i = 0; i < m_transports.Length; i++)
         {
             var transport = NewTransport(shared);
-            if (!transport.Start(options.Address, IPAddress.IPv6Any, port))
+            if (!transport.Start(options.Address, IPAddress.IPv6Any, port, manualMode: true))
             {
                 Array.ForEach(m_transports[..i], started => started.Stop());
                 throw new IOException($"The relay cannot listen on UDP {options.Address}:{port}.");
             }
             m_transports[i] = transport;
             port = transport.LocalPort;
+        }
+        foreach (var transport in m_transports)
+        {
+            var socket = SocketOf(transport)!;
+            socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, ReceiveBufferBytes);
+            Run($"Relay receiving on {transport.LocalPort}", () => Receive(transport, socket));
+            Run($"Relay upkeep on {transport.LocalPort}", () => KeepUp(transport));
         }
     }
 
@@ -88,29 +114,84 @@ public sealed partial class Relay : IDisposable
     }
 
     /// <summary>
-    /// A transport's receiving thread waits in the system for a datagram, for a twentieth of a second, before it sees
-    /// that it is to stop. Empty datagrams from this machine wake them all at once, whichever socket each is handed to.
+    /// A receiving thread waits in the system for a datagram, for a twentieth of a second, before it sees that it is to
+    /// stop. Empty datagrams from this machine wake them all at once, whichever socket each is handed to. The sockets
+    /// close once no thread uses them.
     /// </summary>
     private void StopTransports()
     {
+        m_stopping.Set();
         var door = new IPEndPoint(
             m_options.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : m_options.Address,
             Port
         );
-        var stopping = Array.ConvertAll(
-            m_transports,
-            transport =>
-                Task.Factory.StartNew(
-                    () => transport.Stop(sendDisconnectMessages: true),
-                    TaskCreationOptions.LongRunning
-                )
-        );
-        while (!Task.WaitAll(stopping, s_wakeInterval))
-            for (int i = 0; i < 4 * m_transports.Length; i++)
+        foreach (var thread in m_threads)
+            while (!thread.Join(s_wakeInterval))
+                for (int i = 0; i < 4 * m_transports.Length; i++)
+                {
+                    using var knock = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+                    knock.SendTo([], door);
+                }
+        foreach (var transport in m_transports)
+            transport.Stop(sendDisconnectMessages: true);
+    }
+
+    private void Run(string name, ThreadStart work)
+    {
+        var thread = new Thread(work) { Name = name, IsBackground = true };
+        m_threads.Add(thread);
+        thread.Start();
+    }
+
+    /// <summary>Takes in what comes to the transport's socket, until the relay stops.</summary>
+    private void Receive(LiteNetManager transport, Socket socket)
+    {
+        while (!m_stopping.IsSet)
+        {
+            try
             {
-                using var knock = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-                knock.SendTo([], door);
+                if (socket.Poll(ReceiveWaitMicroseconds, SelectMode.SelectRead))
+                    transport.PollEvents();
             }
+            catch (SocketException error)
+            {
+                m_log.LogWarning(error, "The relay's socket on {Port} failed a wait", transport.LocalPort);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Passes over the transport's links every few milliseconds, for their resends, acknowledgements, pings and
+    /// timeouts, and lets go of those that have long ended. Until the relay stops. A link that comes in meanwhile is
+    /// answered by its receipt, not by a pass.
+    /// </summary>
+    private void KeepUp(LiteNetManager transport)
+    {
+        var outgoing = Outgoing.OfThisThread;
+        var ended = new List<LiteNetPeer>();
+        long last = Stopwatch.GetTimestamp();
+        int wait = UpkeepInterval;
+        while (!m_stopping.Wait(wait))
+        {
+            long now = Stopwatch.GetTimestamp();
+            float elapsed = (float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+            wait = IdleUpkeepInterval;
+            foreach (var peer in transport)
+            {
+                wait = UpkeepInterval;
+                if (
+                    peer.ConnectionState == ConnectionState.Disconnected
+                    && peer.TimeSinceLastPacket > transport.DisconnectTimeout
+                )
+                    ended.Add(peer);
+                else
+                    outgoing.Update(peer, elapsed);
+            }
+            foreach (var peer in ended)
+                RemoveLink(transport, peer, enableWriteLock: true);
+            ended.Clear();
+        }
     }
 
     private LiteNetManager NewTransport(bool shared)
@@ -128,13 +209,18 @@ public sealed partial class Relay : IDisposable
             UseNativeSockets = false,
             ReuseAddress = shared,
             PacketPoolSize = PooledPackets,
-            UpdateTime = UpkeepInterval,
             PingInterval = (int)RoomProtocol.PingInterval.TotalMilliseconds,
             DisconnectTimeout = (int)RoomProtocol.LinkTimeout.TotalMilliseconds,
             // Unfinished fragments would pile up out of our sight; an Inbox does that job within a limit.
             MaxFragmentsCount = 1,
         };
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_udpSocketv4")]
+    private static extern ref Socket? SocketOf(LiteNetManager transport);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "RemovePeer")]
+    private static extern void RemoveLink(LiteNetManager transport, LiteNetPeer peer, bool enableWriteLock);
 
     /// <exception cref="IOException">Something holds the port already.</exception>
     private static void EnsureFree(IPAddress address, int port)
@@ -225,7 +311,7 @@ public sealed partial class Relay : IDisposable
 
     /// <summary>
     /// Under the room's lock: queues what a change left for the members, drops whoever cannot keep up, and has the
-    /// transports of those who were sent something reliable woken. Only they pass over their links then.
+    /// links of those who were sent something reliable flushed once the lock is let go.
     /// </summary>
     private void Settle(RelayRoom room)
     {
@@ -242,7 +328,7 @@ public sealed partial class Relay : IDisposable
         var outgoing = Outgoing.OfThisThread;
         for (int i = 0; i < members.Count; i++)
             if (dropped || queued[i])
-                outgoing.Wake(((RelaySeat)members[i]).Peer.NetManager);
+                outgoing.Flush(((RelaySeat)members[i]).Peer);
     }
 
     /// <returns>The first seat whose backlog is over the limit, or null.</returns>

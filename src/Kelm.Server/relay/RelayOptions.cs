@@ -16,10 +16,9 @@ public sealed record RelayOptions
     public int MaxRooms { get; init; } = 1000;
 
     /// <summary>
-    /// Transports that share the port, each with a socket, a receiving thread and a sending thread of its own. Handing
-    /// a datagram to the system costs about as much as the client's receiving it, so one thread alone holds a few
-    /// hundred rooms at most; each more costs the system a wake-up for many a datagram that one busy thread would not.
-    /// One by default: with several, clients on a lossy line drifted further apart than with one.
+    /// Transports that share the port, each with a socket, a receiving thread and a thread for upkeep of its own. Handing
+    /// a datagram to the system costs about as much as the client's receiving it, so one thread alone holds a hundred or
+    /// two rooms before its socket overflows, and less on a busy machine. One for each processor by default.
     /// </summary>
-    public int Transports { get; init; } = 1;
+    public int Transports { get; init; } = Environment.ProcessorCount;
 }
