@@ -1,6 +1,9 @@
 namespace Kelm.Engine;
 
-/// <summary>Draws a mesh where its object is. One that stays still is merged with its neighbours, unasked.</summary>
+/// <summary>
+/// Draws a mesh where its object is. One that stays still is merged with its neighbours, unasked, and one that looks small
+/// is drawn coarser.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     public MeshRenderer() => Shadows = ShadowMode.On;
@@ -17,6 +20,6 @@ public sealed class MeshRenderer : Renderer
         if (SharedMaterials is [{ CoversScreen: true }, ..])
             list.AddOverlay(this);
         else if (Mesh is not null)
-            list.Add(this, Mesh, Transform.LocalToWorld);
+            list.Add(this, list.IsFar(Bounds) ? FarMeshes.Want(Mesh) ?? Mesh : Mesh, Transform.LocalToWorld);
     }
 }

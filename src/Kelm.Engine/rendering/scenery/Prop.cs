@@ -28,6 +28,12 @@ internal sealed class Prop(MeshRenderer renderer)
 
     public int IndexCount { get; set; }
 
+    /// <summary>Where the triangles of its coarse version start among the batch's indices.</summary>
+    public int FarFirstIndex { get; set; }
+
+    /// <summary>None where it has no coarse version.</summary>
+    public int FarIndexCount { get; set; }
+
     public bool CanMerge =>
         Mesh is { VertexCount: <= MostMergedVertices }
         && Material is { IsOpaque: true, OwnerId: 0 }
@@ -52,16 +58,27 @@ internal sealed class Prop(MeshRenderer renderer)
     }
 
     /// <summary>Appends its triangles, in world space.</summary>
-    public void AppendTo(List<GpuVertex> vertices, List<int> indices)
+    public void AppendTo(List<GpuVertex> vertices, List<int> indices) =>
+        (FirstIndex, IndexCount) = (indices.Count, Append(Mesh, vertices, indices));
+
+    /// <summary>Appends the triangles of its coarse version, in world space, if it has one.</summary>
+    public void AppendFarTo(List<GpuVertex> vertices, List<int> indices) =>
+        (FarFirstIndex, FarIndexCount) = (
+            indices.Count,
+            Append(Mesh is null ? null : FarMeshes.Of(Mesh), vertices, indices)
+        );
+
+    private int Append(Mesh? mesh, List<GpuVertex> vertices, List<int> indices)
     {
-        var triangles = Mesh is null ? [] : Mesh.Triangles;
-        (FirstIndex, IndexCount) = (indices.Count, triangles.Length);
+        if (mesh is null)
+            return 0;
+        var triangles = mesh.Triangles;
         int first = vertices.Count;
         // A mirrored prop's corners run the other way round.
         var (second, third) = m_model.GetDeterminant() < 0f ? (2, 1) : (1, 2);
         for (int i = 0; i + 2 < triangles.Length; i += 3)
             indices.AddRange(first + triangles[i], first + triangles[i + second], first + triangles[i + third]);
-        if (Mesh is not null)
-            GpuVertex.Append(vertices, Mesh, m_model);
+        GpuVertex.Append(vertices, mesh, m_model);
+        return triangles.Length;
     }
 }
