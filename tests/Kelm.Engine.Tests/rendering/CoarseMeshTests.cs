@@ -49,7 +49,7 @@ public sealed class CoarseMeshTests
         Assert.InRange(Dome.Coarsened(100f).TriangleCount, 0, 2);
     }
 
-    /// <summary>Whether merged with others or drawn alone, it shows its coarse version only from afar.</summary>
+    /// <summary>Whether merged with others or drawn alone, it shows its coarse versions only from afar, the coarser farther.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -78,7 +78,9 @@ public sealed class CoarseMeshTests
         }
 
         Assert.Equal(SmallDome.TriangleCount, TrianglesFrom(10f));
-        Assert.InRange(TrianglesFrom(400f), 1, SmallDome.TriangleCount / 4);
+        int far = TrianglesFrom(400f);
+        Assert.InRange(far, 1, SmallDome.TriangleCount / 4);
+        Assert.InRange(TrianglesFrom(1000f), 1, far - 1);
         Assert.Equal(SmallDome.TriangleCount, TrianglesFrom(10f));
     }
 }

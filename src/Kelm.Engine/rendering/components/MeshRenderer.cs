@@ -20,6 +20,9 @@ public sealed class MeshRenderer : Renderer
         if (SharedMaterials is [{ CoversScreen: true }, ..])
             list.AddOverlay(this);
         else if (Mesh is not null)
-            list.Add(this, list.IsFar(Bounds) ? FarMeshes.Want(Mesh) ?? Mesh : Mesh, Transform.LocalToWorld);
+        {
+            int level = list.FarLevel(Bounds.Extents.LengthSquared(), Vector3.DistanceSquared(Bounds.Center, list.Eye));
+            list.Add(this, level > 0 ? FarMeshes.Want(Mesh, level) ?? Mesh : Mesh, Transform.LocalToWorld);
+        }
     }
 }

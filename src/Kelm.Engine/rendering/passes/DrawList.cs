@@ -59,9 +59,18 @@ internal sealed class DrawList
 
     public bool Sees(Bounds box) => m_frustum.Intersects(box);
 
-    /// <summary>Whether a thing in that box is small enough from here to show its coarse version.</summary>
-    public bool IsFar(Bounds box) =>
-        box.Extents.LengthSquared() < Vector3.DistanceSquared(box.Center, Eye) * FarAngle * FarAngle;
+    /// <summary>
+    /// Which of its coarse versions a thing shows from here, given the squares of its radius and of its distance: 0 for
+    /// none, and one level more for each halving of its look below <see cref="FarAngle"/>.
+    /// </summary>
+    public int FarLevel(float radiusSquared, float distanceSquared)
+    {
+        float angle = FarAngle * FarAngle;
+        int level = 0;
+        for (; level < FarMeshes.Levels && radiusSquared < distanceSquared * angle; level++)
+            angle /= 4f;
+        return level;
+    }
 
     public bool Wants(Renderer renderer) =>
         renderer.Shadows != (IsForShadows ? ShadowMode.Off : ShadowMode.Only)

@@ -23,16 +23,11 @@ internal sealed class Prop(MeshRenderer renderer)
 
     public PropBatch? Batch { get; set; }
 
-    /// <summary>Where its triangles start among the batch's indices.</summary>
-    public int FirstIndex { get; set; }
-
-    public int IndexCount { get; set; }
-
-    /// <summary>Where the triangles of its coarse version start among the batch's indices.</summary>
-    public int FarFirstIndex { get; set; }
-
-    /// <summary>None where it has no coarse version.</summary>
-    public int FarIndexCount { get; set; }
+    /// <summary>
+    /// For itself and each of its coarse versions, where the triangles start among the batch's indices and how many
+    /// indices they have: none where it has no version of that level.
+    /// </summary>
+    public (int First, int Count)[] Runs { get; } = new (int, int)[FarMeshes.Levels + 1];
 
     public bool CanMerge =>
         Mesh is { VertexCount: <= MostMergedVertices }
@@ -57,16 +52,27 @@ internal sealed class Prop(MeshRenderer renderer)
         return true;
     }
 
-    /// <summary>Appends its triangles, in world space.</summary>
-    public void AppendTo(List<GpuVertex> vertices, List<int> indices) =>
-        (FirstIndex, IndexCount) = (indices.Count, Append(Mesh, vertices, indices));
+    /// <summary>Appends the triangles of that level, in world space, if it has its own.</summary>
+    public void AppendTo(int level, List<GpuVertex> vertices, List<int> indices)
+    {
+        if (level == 0 || Mesh is null)
+        {
+            Runs[level] = (indices.Count, level == 0 ? Append(Mesh, vertices, indices) : 0);
+            return;
+        }
+        // A level that it has no version of stands for the finer one, whose run is already there.
+        var coarse = FarMeshes.Of(Mesh, level);
+        bool isOwn = coarse != FarMeshes.Of(Mesh, level - 1);
+        Runs[level] = (indices.Count, isOwn ? Append(coarse, vertices, indices) : 0);
+    }
 
-    /// <summary>Appends the triangles of its coarse version, in world space, if it has one.</summary>
-    public void AppendFarTo(List<GpuVertex> vertices, List<int> indices) =>
-        (FarFirstIndex, FarIndexCount) = (
-            indices.Count,
-            Append(Mesh is null ? null : FarMeshes.Of(Mesh), vertices, indices)
-        );
+    /// <summary>The run of the coarsest version it has up to that level.</summary>
+    public (int First, int Count) RunAt(int level)
+    {
+        while (level > 0 && Runs[level].Count == 0)
+            level--;
+        return Runs[level];
+    }
 
     private int Append(Mesh? mesh, List<GpuVertex> vertices, List<int> indices)
     {

@@ -52,8 +52,7 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
             bool largeEnough = radius >= distance * leastAngle * leastAngle;
             if (!largeEnough || !list.Sees(bounds) || !prop.Renderer.IsRunning || !list.Wants(prop.Renderer))
                 continue;
-            bool isFar = prop.FarIndexCount > 0 && radius < distance * list.FarAngle * list.FarAngle;
-            var (first, count) = isFar ? (prop.FarFirstIndex, prop.FarIndexCount) : (prop.FirstIndex, prop.IndexCount);
+            var (first, count) = prop.RunAt(list.FarLevel(radius, distance));
             list.AddRun(first, count);
             indices += count;
         }
@@ -71,11 +70,10 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
         FarMeshes.Prepare(m_props.Select(static prop => prop.Mesh).OfType<Mesh>());
         s_vertices.Clear();
         s_indices.Clear();
-        foreach (var prop in m_props)
-            prop.AppendTo(s_vertices, s_indices);
-        // Apart from the others, so that neighbours seen alike still make one run.
-        foreach (var prop in m_props)
-            prop.AppendFarTo(s_vertices, s_indices);
+        // Each level apart from the others, so that neighbours seen alike still make one run.
+        for (int level = 0; level <= FarMeshes.Levels; level++)
+            foreach (var prop in m_props)
+                prop.AppendTo(level, s_vertices, s_indices);
         m_buffers.Upload(
             CollectionsMarshal.AsSpan(s_vertices),
             CollectionsMarshal.AsSpan(s_indices),
