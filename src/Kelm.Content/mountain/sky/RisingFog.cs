@@ -8,6 +8,12 @@ public static class RisingFog
     /// <summary>How far below the fog's height each layer of its top lies.</summary>
     private static readonly float[] s_depths = [0f, -1.6f, -3.4f];
 
+    /// <summary>Cells along each side of the top.</summary>
+    private const int TopCells = 56;
+
+    /// <summary>Tiles along each side of the top, so that the part behind the camera is left undrawn.</summary>
+    private const int TopTiles = 4;
+
     /// <summary>
     /// The top of the fog, seen from above as a sea of cloud that hides the slope under it. Its layers lie a little
     /// apart, so that it has depth where it laps against the rock.
@@ -17,17 +23,33 @@ public static class RisingFog
         return Build
             .Object("Top")
             .Children(
-                s_depths.Select(
+                s_depths.SelectMany(
                     (depth, layer) =>
-                        Shapes
-                            .Sheet(TopWidth, TopWidth, 56, 56, Palette.White)
-                            .Warped(point =>
-                                point + Vector3.Up * (1.6f * Noise.At(point.X * 0.03f, point.Z * 0.03f, layer) - 0.8f)
+                        Enumerable
+                            .Range(0, TopTiles * TopTiles)
+                            .Select(tile =>
+                                TopTile(tile % TopTiles, tile / TopTiles)
+                                    .Warped(point =>
+                                        point
+                                        + Vector3.Up * (1.6f * Noise.At(point.X * 0.03f, point.Z * 0.03f, layer) - 0.8f)
+                                    )
+                                    .Model("Layer", sea)
+                                    .At(0f, depth, 0f)
                             )
-                            .Model("Layer", sea)
-                            .At(0f, depth, 0f)
                 )
             );
+    }
+
+    /// <summary>One tile of the level grid of the top, with the very corners that a grid of the whole top would have.</summary>
+    private static Shape TopTile(int tileX, int tileZ)
+    {
+        const int cells = TopCells / TopTiles;
+        return Shape.Many(cells * cells, i => Cell(tileX * cells + i % cells, tileZ * cells + i / cells));
+
+        Shape Cell(int x, int z) =>
+            Shapes.Quad(Point(x, z), Point(x, z + 1), Point(x + 1, z + 1), Point(x + 1, z), Palette.White);
+        Vector3 Point(int x, int z) =>
+            new((x / (float)TopCells - 0.5f) * TopWidth, 0f, (z / (float)TopCells - 0.5f) * TopWidth);
     }
 
     /// <summary>

@@ -1,6 +1,9 @@
 namespace Kelm.Engine;
 
-/// <summary>Draws a mesh where its object is. One that stays still is merged with its neighbours, unasked.</summary>
+/// <summary>
+/// Draws a mesh where its object is. One that stays still is merged with its neighbours, unasked, and one that looks small
+/// is drawn coarser.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     public MeshRenderer() => Shadows = ShadowMode.On;
@@ -17,6 +20,9 @@ public sealed class MeshRenderer : Renderer
         if (SharedMaterials is [{ CoversScreen: true }, ..])
             list.AddOverlay(this);
         else if (Mesh is not null)
-            list.Add(this, Mesh, Transform.LocalToWorld);
+        {
+            int level = list.FarLevel(Bounds.Extents.LengthSquared(), Vector3.DistanceSquared(Bounds.Center, list.Eye));
+            list.Add(this, level > 0 ? FarMeshes.Want(Mesh, level) ?? Mesh : Mesh, Transform.LocalToWorld);
+        }
     }
 }

@@ -35,6 +35,9 @@ internal sealed class DrawList
 
     public int Count => m_items.Count;
 
+    /// <summary>The triangles sent since <see cref="Begin"/>.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>After <see cref="Sort"/>: opaque things from near to far, then the others by order and from far to near.</summary>
     public ref readonly DrawItem this[int index] =>
         ref CollectionsMarshal.AsSpan(m_items)[(int)(m_sortKeys[index] & ((1 << IndexBits) - 1))];
@@ -44,14 +47,30 @@ internal sealed class DrawList
     {
         (Camera, Eye, IsForShadows) = (camera, camera.Transform.Position, forShadows);
         var seen = new LayerMask(camera.CullingMask.Bits & (layers ?? LayerMask.All).Bits);
-        (m_frustum, m_layers, m_firstOpenRun) = (frustum, seen, 0);
+        (m_frustum, m_layers, m_firstOpenRun, TrianglesDrawn, FarAngle) = (frustum, seen, 0, 0, 0f);
         m_items.Clear();
         m_sortKeys.Clear();
         m_runOffsets.Clear();
         m_runLengths.Clear();
     }
 
+    /// <summary>A thing whose radius over its distance is less than this shows its coarse version. None at first.</summary>
+    public float FarAngle { get; set; }
+
     public bool Sees(Bounds box) => m_frustum.Intersects(box);
+
+    /// <summary>
+    /// Which of its coarse versions a thing shows from here, given the squares of its radius and of its distance: 0 for
+    /// none, and one level more for each halving of its look below <see cref="FarAngle"/>.
+    /// </summary>
+    public int FarLevel(float radiusSquared, float distanceSquared)
+    {
+        float angle = FarAngle * FarAngle;
+        int level = 0;
+        for (; level < FarMeshes.Levels && radiusSquared < distanceSquared * angle; level++)
+            angle /= 4f;
+        return level;
+    }
 
     public bool Wants(Renderer renderer) =>
         renderer.Shadows != (IsForShadows ? ShadowMode.Off : ShadowMode.Only)
@@ -125,16 +144,24 @@ internal sealed class DrawList
     public void DrawGeometry(Gpu gpu, in DrawItem item)
     {
         if (item.Batch is { } batch)
-            batch.DrawRuns(
-                CollectionsMarshal.AsSpan(m_runOffsets)[item.Runs],
-                CollectionsMarshal.AsSpan(m_runLengths)[item.Runs]
-            );
+        {
+            var lengths = CollectionsMarshal.AsSpan(m_runLengths)[item.Runs];
+            batch.DrawRuns(CollectionsMarshal.AsSpan(m_runOffsets)[item.Runs], lengths);
+            foreach (uint length in lengths)
+                TrianglesDrawn += (int)length / 3;
+        }
         else if (item.Mesh is null)
             gpu.CoverTarget();
         else if (item.Instances is { } instances)
+        {
             gpu.Upload(item.Mesh).DrawInstances(instances);
+            TrianglesDrawn += item.Mesh.TriangleCount * instances.Length;
+        }
         else
+        {
             gpu.Upload(item.Mesh).Draw();
+            TrianglesDrawn += item.Mesh.TriangleCount;
+        }
     }
 
     private void AddEach(Renderer renderer, Bounds bounds, in Matrix4x4 model, Mesh mesh, Matrix4x4[]? instances)

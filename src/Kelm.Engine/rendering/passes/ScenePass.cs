@@ -9,8 +9,11 @@ internal sealed class ScenePass
     private const float LeastThriftyAngle = 0.004f;
     private const float MostThriftyAngle = 0.05f;
 
+    /// <summary>A prop whose radius over its distance is less than this shows its coarse version.</summary>
+    internal const float FarAngle = 0.02f;
+
     /// <summary>As many triangles of props as a software renderer has time for, beside the ground and the figures.</summary>
-    private const int ThriftyTriangles = 70_000;
+    private const int ThriftyTriangles = 40_000;
 
     private readonly Gpu m_gpu;
     private readonly GL m_gl;
@@ -47,6 +50,9 @@ internal sealed class ScenePass
     /// <summary>The draw calls of the last camera, without its shadows and its sky.</summary>
     public int DrawCalls => m_list.Count;
 
+    /// <summary>The triangles that the last camera drew, without its shadows and its sky.</summary>
+    public int Triangles => m_list.TrianglesDrawn;
+
     /// <summary>The triangles of merged props that the last camera drew.</summary>
     public int MergedTriangles { get; private set; }
 
@@ -69,6 +75,7 @@ internal sealed class ScenePass
             m_shadows.Draw(camera, sun, IsLavish, ref view);
 
         m_list.Begin(camera, camera.Frustum, forShadows: false);
+        m_list.FarAngle = FarAngleFor(camera);
         MergedTriangles = Scenery.SubmitStill(m_list, LeastAngleFor(camera));
         Scenery.SubmitMoving(m_list);
         if (isMain)
@@ -96,6 +103,7 @@ internal sealed class ScenePass
     internal void DrawExtra(Camera camera, GpuTarget target, LayerMask layers, Material? overrideMaterial)
     {
         m_extra.Begin(camera, camera.Frustum, forShadows: false, layers);
+        m_extra.FarAngle = FarAngleFor(camera);
         Scenery.SubmitStill(m_extra, LeastAngleFor(camera));
         Scenery.SubmitMoving(m_extra);
         m_extra.Sort();
@@ -179,6 +187,10 @@ internal sealed class ScenePass
         float lens = MathF.Min(camera.ViewHeightAt(1f), 1f);
         return (IsLavish ? LeastAngle : m_thriftyAngle) * lens / GraphicsSettings.DetailBias;
     }
+
+    /// <summary>The <see cref="FarAngle"/> for the camera's lens and the detail asked for; none for a flat view.</summary>
+    internal static float FarAngleFor(Camera camera) =>
+        camera.IsOrthographic ? 0f : FarAngle * MathF.Min(camera.ViewHeightAt(1f), 1f) / GraphicsSettings.DetailBias;
 
     /// <summary>In a crowded view the smallest-looking props give way, a little more each frame.</summary>
     private void KeepToBudget()

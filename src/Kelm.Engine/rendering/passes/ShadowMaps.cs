@@ -171,6 +171,7 @@ internal sealed unsafe class ShadowMaps(Gpu gpu, Scenery scenery)
             * Matrix4x4.CreateTranslation(0f, 0f, (Depth - cascade.W) / 2f)
             * Matrix4x4.CreateScale(1f / cascade.W, 1f / cascade.W, 2f / (Depth + cascade.W));
         m_list.Begin(camera, new Frustum(casting), forShadows: true);
+        m_list.FarAngle = ScenePass.FarAngleFor(camera);
         if (still)
             scenery.SubmitStill(m_list, LeastAngle);
         if (moving)

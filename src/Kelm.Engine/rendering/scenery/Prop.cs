@@ -23,10 +23,11 @@ internal sealed class Prop(MeshRenderer renderer)
 
     public PropBatch? Batch { get; set; }
 
-    /// <summary>Where its triangles start among the batch's indices.</summary>
-    public int FirstIndex { get; set; }
-
-    public int IndexCount { get; set; }
+    /// <summary>
+    /// For itself and each of its coarse versions, where the triangles start among the batch's indices and how many
+    /// indices they have: none where it has no version of that level.
+    /// </summary>
+    public (int First, int Count)[] Runs { get; } = new (int, int)[FarMeshes.Levels + 1];
 
     public bool CanMerge =>
         Mesh is { VertexCount: <= MostMergedVertices }
@@ -51,17 +52,39 @@ internal sealed class Prop(MeshRenderer renderer)
         return true;
     }
 
-    /// <summary>Appends its triangles, in world space.</summary>
-    public void AppendTo(List<GpuVertex> vertices, List<int> indices)
+    /// <summary>Appends the triangles of that level, in world space, if it has its own.</summary>
+    public void AppendTo(int level, List<GpuVertex> vertices, List<int> indices)
     {
-        var triangles = Mesh is null ? [] : Mesh.Triangles;
-        (FirstIndex, IndexCount) = (indices.Count, triangles.Length);
+        if (level == 0 || Mesh is null)
+        {
+            Runs[level] = (indices.Count, level == 0 ? Append(Mesh, vertices, indices) : 0);
+            return;
+        }
+        // A level that it has no version of stands for the finer one, whose run is already there.
+        var coarse = FarMeshes.Of(Mesh, level);
+        bool isOwn = coarse != FarMeshes.Of(Mesh, level - 1);
+        Runs[level] = (indices.Count, isOwn ? Append(coarse, vertices, indices) : 0);
+    }
+
+    /// <summary>The run of the coarsest version it has up to that level.</summary>
+    public (int First, int Count) RunAt(int level)
+    {
+        while (level > 0 && Runs[level].Count == 0)
+            level--;
+        return Runs[level];
+    }
+
+    private int Append(Mesh? mesh, List<GpuVertex> vertices, List<int> indices)
+    {
+        if (mesh is null)
+            return 0;
+        var triangles = mesh.Triangles;
         int first = vertices.Count;
         // A mirrored prop's corners run the other way round.
         var (second, third) = m_model.GetDeterminant() < 0f ? (2, 1) : (1, 2);
         for (int i = 0; i + 2 < triangles.Length; i += 3)
             indices.AddRange(first + triangles[i], first + triangles[i + second], first + triangles[i + third]);
-        if (Mesh is not null)
-            GpuVertex.Append(vertices, Mesh, m_model);
+        GpuVertex.Append(vertices, mesh, m_model);
+        return triangles.Length;
     }
 }

@@ -47,13 +47,14 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
         foreach (var prop in m_props)
         {
             var bounds = prop.Bounds;
-            bool largeEnough =
-                bounds.Extents.LengthSquared()
-                >= Vector3.DistanceSquared(bounds.Center, list.Eye) * leastAngle * leastAngle;
+            float radius = bounds.Extents.LengthSquared();
+            float distance = Vector3.DistanceSquared(bounds.Center, list.Eye);
+            bool largeEnough = radius >= distance * leastAngle * leastAngle;
             if (!largeEnough || !list.Sees(bounds) || !prop.Renderer.IsRunning || !list.Wants(prop.Renderer))
                 continue;
-            list.AddRun(prop.FirstIndex, prop.IndexCount);
-            indices += prop.IndexCount;
+            var (first, count) = prop.RunAt(list.FarLevel(radius, distance));
+            list.AddRun(first, count);
+            indices += count;
         }
         list.AddBatch(m_buffers, material, m_bounds);
         return indices / 3;
@@ -66,10 +67,13 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
         m_hasNewcomers = false;
         // Large ones first: they hide the most, and from afar what is left of the batch is one run.
         m_props.Sort(static (a, b) => b.Bounds.Size.LengthSquared().CompareTo(a.Bounds.Size.LengthSquared()));
+        FarMeshes.Prepare(m_props.Select(static prop => prop.Mesh).OfType<Mesh>());
         s_vertices.Clear();
         s_indices.Clear();
-        foreach (var prop in m_props)
-            prop.AppendTo(s_vertices, s_indices);
+        // Each level apart from the others, so that neighbours seen alike still make one run.
+        for (int level = 0; level <= FarMeshes.Levels; level++)
+            foreach (var prop in m_props)
+                prop.AppendTo(level, s_vertices, s_indices);
         m_buffers.Upload(
             CollectionsMarshal.AsSpan(s_vertices),
             CollectionsMarshal.AsSpan(s_indices),

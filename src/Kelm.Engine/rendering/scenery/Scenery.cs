@@ -19,6 +19,7 @@ internal sealed class Scenery(Gpu gpu)
     /// <summary>Call once before drawing.</summary>
     public void Survey()
     {
+        FarMeshes.MakeWanted();
         m_moving.Clear();
         m_stillAlone.Clear();
         int casters = 0;
