@@ -18,6 +18,9 @@ public sealed class Portrait
     private readonly Texture m_texture;
     private Bounds? m_bounds;
 
+    // Those that a stopped game still owed belong to its assets, and would hold up the next game's.
+    static Portrait() => FrameLoop.Stopped += s_waiting.Clear;
+
     private Portrait(int size) => m_texture = new Texture(size, size) { HasMipmaps = true };
 
     /// <summary>
