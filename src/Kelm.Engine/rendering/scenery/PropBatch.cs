@@ -15,6 +15,7 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     private readonly GpuMesh m_buffers = new(gpu);
     private Bounds m_bounds;
     private bool m_hasNewcomers;
+    private (List<GpuVertex> Vertices, List<int> Indices)? m_laidOut;
 
     public bool IsEmpty => m_props.Count == 0;
 
@@ -24,12 +25,28 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
         m_props.Add(prop);
         prop.Batch = this;
         m_hasNewcomers = true;
+        m_laidOut = null;
     }
 
     public void Remove(Prop prop)
     {
         m_props.Remove(prop);
         prop.Batch = null;
+        m_laidOut = null;
+    }
+
+    /// <summary>Whether the list would have it lay out its props anew.</summary>
+    public bool WaitsToBeLaidOutFor(DrawList list) => m_hasNewcomers && list.Sees(m_bounds);
+
+    /// <summary>
+    /// Lays out its props' triangles for the next upload. Safe on any thread while nothing changes the props: it only
+    /// reads their meshes.
+    /// </summary>
+    public void LayOut()
+    {
+        var laidOut = (new List<GpuVertex>(), new List<int>());
+        LayOut(laidOut);
+        m_laidOut = laidOut;
     }
 
     public void ForgetDestroyed() => m_props.RemoveAll(static prop => prop.Renderer.IsDestroyed);
@@ -64,16 +81,29 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     private void Rebuild()
     {
         m_hasNewcomers = false;
+        var (vertices, indices) = m_laidOut ?? (s_vertices, s_indices);
+        if (m_laidOut is null)
+            LayOut((vertices, indices));
+        m_laidOut = null;
+        m_buffers.Upload(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), changesOften: false);
+    }
+
+    private void LayOut((List<GpuVertex> Vertices, List<int> Indices) into)
+    {
         // Large ones first: they hide the most, and from afar what is left of the batch is one run.
         m_props.Sort(static (a, b) => b.Bounds.Size.LengthSquared().CompareTo(a.Bounds.Size.LengthSquared()));
-        s_vertices.Clear();
-        s_indices.Clear();
+        into.Vertices.Clear();
+        into.Indices.Clear();
+        int vertices = 0;
+        int indices = 0;
         foreach (var prop in m_props)
-            prop.AppendTo(s_vertices, s_indices);
-        m_buffers.Upload(
-            CollectionsMarshal.AsSpan(s_vertices),
-            CollectionsMarshal.AsSpan(s_indices),
-            changesOften: false
-        );
+        {
+            vertices += prop.Mesh?.VertexCount ?? 0;
+            indices += prop.Mesh?.Triangles.Length ?? 0;
+        }
+        into.Vertices.EnsureCapacity(vertices);
+        into.Indices.EnsureCapacity(indices);
+        foreach (var prop in m_props)
+            prop.AppendTo(into.Vertices, into.Indices);
     }
 }
