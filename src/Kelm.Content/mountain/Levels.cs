@@ -36,7 +36,7 @@ public sealed class Levels : IContent
     public static void Fill(Scene scene, MountainPlan plan)
     {
         Vector3[] route = [.. plan.Route];
-        var ground = Task.Run(() => Landform.Mould(plan));
+        var ground = Task.Run(() => Mountain.Mould(plan));
         // Meanwhile this thread makes what needs no ground, in whatever order: the scene is put together in its own.
         StartOfPlay.Prepare();
         var daylight = Daylight.Create(plan.Climate.Sky);
