@@ -48,6 +48,7 @@ public sealed class LevelBenchmark : IBenchmark
         if (only is not null && !only.Contains(island))
         {
             yield return new("level.load", firsts.Max() / 1000, "s");
+            yield return new("level.reload", reloads.Max() / 1000, "s");
             yield return new("level.fps", 1000 / frames.DefaultIfEmpty(double.NaN).Max(), "fps");
             yield break;
         }

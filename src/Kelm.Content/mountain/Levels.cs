@@ -36,24 +36,28 @@ public sealed class Levels : IContent
     public static void Fill(Scene scene, MountainPlan plan)
     {
         Vector3[] route = [.. plan.Route];
-        var ground = Task.Run(() => Landform.Mould(plan));
+        var ground = Task.Run(() => Mountain.Mould(plan));
+        // Meanwhile this thread makes what needs no ground, in whatever order: the scene is put together in its own.
         StartOfPlay.Prepare();
+        var daylight = Daylight.Create(plan.Climate.Sky);
+        var risingFog = RisingFog.Create(plan.Summit.Y);
+        var systems = LevelSystems.Create();
+        // One a level, and none in the yards where items and creatures are tried on their own.
+        var scoutmasters = Scoutmasters.Spawner();
+        SceneObject[] camps =
+        [
+            Camps.Campfire().At(plan.Summit),
+            Camps.RevivalChest().At(Beside(route, route.Length / 2)),
+            Backpack().At(plan.Spawn + new Vector3(3f, 0.3f, 6f)),
+        ];
         var mountain = Mountain.Create(plan, ground.GetAwaiter().GetResult());
-        var land = Build
-            .Object("Land")
-            .Children(
-                mountain,
-                Camps.Campfire().At(plan.Summit),
-                Camps.RevivalChest().At(Beside(route, route.Length / 2)),
-                Backpack().At(plan.Spawn + new Vector3(3f, 0.3f, 6f))
-            );
+        var land = Build.Object("Land").Children([mountain, .. camps]);
         scene.Add(
-            Daylight.Create(plan.Climate.Sky),
+            daylight,
             MapSystems.Create(land, plan.Spawn + Vector3.Up, plan.Summit, plan.Climate),
-            RisingFog.Create(plan.Summit.Y),
-            LevelSystems.Create(),
-            // One a level, and none in the yards where items and creatures are tried on their own.
-            Scoutmasters.Spawner(),
+            risingFog,
+            systems,
+            scoutmasters,
             GroundSplat.Create(plan, mountain)
         );
         mountain.Require<LevelGeneration>().Generate();

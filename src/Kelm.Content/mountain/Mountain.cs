@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kelm.Content;
 
 /// <summary>A plan's ground with the steps that dress it, ready to be baked by its <see cref="LevelGeneration"/>.</summary>
@@ -9,9 +11,29 @@ public static class Mountain
     /// <summary>Metres to either side of a big face's middle at which its rests stand in turn.</summary>
     public const float FaceRestStagger = 1.4f;
 
-    public static SceneObject Create(MountainPlan plan) => Create(plan, Landform.Mould(plan));
+    public static SceneObject Create(MountainPlan plan) => Create(plan, Mould(plan));
 
-    /// <param name="ground">The plan's <see cref="Landform.Mould"/>, which may have been made on another thread.</param>
+    /// <summary>
+    /// The plan's ground, and what else of its mountain is geometry alone: the rocks of the rests up its faces. It is
+    /// the same on any thread, so it may be made away from the main thread while that makes other things.
+    /// </summary>
+    public static Landform.Ground Mould(MountainPlan plan)
+    {
+        var ground = Landform.Mould(plan);
+        s_faceRocks.AddOrUpdate(ground, FaceRocks(plan, ground));
+        return ground;
+    }
+
+    private sealed class FaceRockList
+        : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock Rock)> Rests)> { }
+
+    /// <summary>What <see cref="Mould"/> worked out beside each ground, until its mountain is made.</summary>
+    private static readonly ConditionalWeakTable<Landform.Ground, FaceRockList> s_faceRocks = new();
+
+    /// <param name="ground">
+    /// The plan's <see cref="Landform.Mould"/>, or better its <see cref="Mould"/>, which may have been made on another
+    /// thread.
+    /// </param>
     public static SceneObject Create(MountainPlan plan, Landform.Ground ground)
     {
         var sow = new Sowing(plan);
@@ -705,19 +727,30 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, Landform.Ground ground)
     {
-        // The rocks are geometry alone, so the faces are worked out side by side; the objects are made here, in order.
-        _ = ground.Blocks;
-        var faces = plan.FacesNearRoute()
-            .Index()
-            .AsParallel()
-            .AsOrdered()
-            .Select(entry => (Face: entry.Item, Rests: RocksOf(entry.Index, entry.Item)))
-            .ToList();
+        var faces = s_faceRocks.TryGetValue(ground, out var worked) ? worked : FaceRocks(plan, ground);
+        s_faceRocks.Remove(ground);
         foreach (var (face, rests) in faces)
         {
             foreach (var (step, (height, rock)) in rests.Index())
                 yield return FaceRest(plan, face, step, height, Rocks.FaceRest(rock));
         }
+    }
+
+    /// <summary>
+    /// The rocks of the rests up each face, with their heights. They are geometry alone, so the faces are worked out
+    /// side by side, on any thread; the objects are made on the main thread, in order.
+    /// </summary>
+    private static FaceRockList FaceRocks(MountainPlan plan, Landform.Ground ground)
+    {
+        _ = ground.Blocks;
+        return
+        [
+            .. plan.FacesNearRoute()
+                .Index()
+                .AsParallel()
+                .AsOrdered()
+                .Select(entry => (Face: entry.Item, Rests: RocksOf(entry.Index, entry.Item))),
+        ];
 
         // The lowest is a block on the ground at the face's foot; none where no place for it is found.
         List<(float Height, Rocks.FaceRestRock Rock)> RocksOf(int index, MountainPlan.Face face)

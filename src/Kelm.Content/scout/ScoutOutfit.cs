@@ -94,8 +94,9 @@ internal sealed class ScoutOutfit(Transform[] bones)
             .At(0f, 0.03f, -0.03f)
             .Where(facet => facet.Center.Z < 0.05f && facet.Center.Y > -0.11f);
 
+    // The trunk and the limbs go into several of the shapes above, and are modelled once.
     private Shape Trunk =>
-        (
+        field ??= (
             (
                 Lathe(s_shorts, 12, (0f, 0.64f), (0.2f, 0.67f), (0.255f, 0.76f), (0.255f, 0.86f))
                 + Cylinder(0.266f, 0.055f, s_boots, 12).At(0f, 0.85f, 0f)
@@ -119,7 +120,7 @@ internal sealed class ScoutOutfit(Transform[] bones)
     private static bool IsSeenInFirstPerson(Facet facet) =>
         facet.Center.Y < FirstPersonChestTop && facet.Normal.Y < 0.9f;
 
-    private Shape Limbs => Arm(Arm_L, -1f) + Arm(Arm_R, 1f) + Leg(Leg_L) + Leg(Leg_R);
+    private Shape Limbs => field ??= Arm(Arm_L, -1f) + Arm(Arm_R, 1f) + Leg(Leg_L) + Leg(Leg_R);
 
     private static Shape Scarf =>
         Torus(0.125f, 0.045f, s_scarf).Turned(10f, 0f, 0f).At(0f, 1.365f, 0.005f)

@@ -183,11 +183,23 @@ public sealed class Scouts : IContent
 
     private static SceneObject HandDust() => Particles.DustPuff().OnCue().Steady(14f).Scaled(0.3f);
 
+    /// <summary>
+    /// The shapes of every figure, modelled for the first: each stands on a skeleton of its own, but all of those are
+    /// the same skeleton at rest.
+    /// </summary>
+    private static Outfit? s_outfit;
+
+    private sealed record Outfit(Shape Whole, Shape FirstPerson, Shape UnseenInFirstPerson)
+    {
+        public static Outfit Of(ScoutOutfit outfit) =>
+            new(outfit.Whole, outfit.FirstPerson, outfit.UnseenInFirstPerson);
+    }
+
     private static SceneObject Figure(string name, out Renderer mouth, out CharacterMeshController views)
     {
         var figure = Build.Object(name).Child(ScoutSkeleton.Bones());
         var bones = ScoutSkeleton.BonesOf(figure);
-        var outfit = new ScoutOutfit(bones);
+        var outfit = s_outfit ??= Outfit.Of(new ScoutOutfit(bones));
         var whole = outfit.Whole.ToSkinnedMesh(figure.Transform, bones);
         var body = new SkinnedRenderer
         {

@@ -5,11 +5,21 @@ public sealed class Portrait
 {
     private const float Margin = 1.08f;
 
-    private static readonly Queue<Portrait> s_waiting = new();
+    /// <summary>
+    /// Portraits drawn in a frame besides those that the canvases show in it. A level's first frame would otherwise
+    /// draw the icon of every item in the game, most of which nobody sees for minutes.
+    /// </summary>
+    private const int UnseenEachFrame = 4;
+
+    private static readonly List<Portrait> s_waiting = [];
+    private static readonly HashSet<Texture> s_shown = [];
 
     private readonly List<DrawItem> m_items = [];
     private readonly Texture m_texture;
     private Bounds? m_bounds;
+
+    // Those that a stopped game still owed belong to its assets, and would hold up the next game's.
+    static Portrait() => FrameLoop.Stopped += s_waiting.Clear;
 
     private Portrait(int size) => m_texture = new Texture(size, size) { HasMipmaps = true };
 
@@ -34,15 +44,32 @@ public sealed class Portrait
         )
             if (MeshOf(renderer) is { TriangleCount: > 0 } mesh)
                 portrait.Add(renderer, mesh, renderer.Transform.LocalToWorld * toSubject * pose);
-        s_waiting.Enqueue(portrait);
+        s_waiting.Add(portrait);
         return portrait.m_texture;
     }
 
+    /// <summary>
+    /// Draws the waiting portraits that the canvases show in this frame, and a few of the others in the order in which
+    /// they were asked for, so that none is ever seen blank.
+    /// </summary>
     internal static void DrawWaiting(ScenePass scene, GpuTarget target)
     {
-        while (s_waiting.TryDequeue(out var portrait))
+        if (s_waiting.Count == 0)
+            return;
+        s_shown.Clear();
+        var runs = Canvases.Paint().Runs;
+        for (int i = 0; i < runs.Count; i++)
+            if (runs[i].Texture is { } texture)
+                s_shown.Add(texture);
+        int unseen = 0;
+        s_waiting.RemoveAll(portrait =>
+        {
+            if (!s_shown.Contains(portrait.m_texture) && unseen++ >= UnseenEachFrame)
+                return false;
             if (portrait.m_bounds is { } bounds)
                 portrait.Draw(scene, target, bounds);
+            return true;
+        });
     }
 
     private static Mesh? MeshOf(Renderer renderer)

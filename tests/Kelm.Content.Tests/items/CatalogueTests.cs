@@ -109,6 +109,9 @@ public sealed class CatalogueTests : IDisposable
         m_game.Step();
 
         m_game.SavePicture("items-contact-sheet");
+        // The icons below the screen's edge are drawn a few a frame after it, at the latest one a frame.
+        for (int frame = 0; frame < Items.Count; frame++)
+            m_game.Picture();
 
         Assert.Distinct(
             Items.Select(item => Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(item.UIData.icon!.Pixels))))

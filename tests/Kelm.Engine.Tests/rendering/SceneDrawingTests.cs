@@ -282,6 +282,33 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_portrait_on_show_is_drawn_at_once_and_the_unseen_ones_a_few_a_frame()
+    {
+        var box = Thing(m_red)
+            .Set<MeshRenderer>(box => box.Mesh = new Facets().Box(new(50f), Vector3.One, Color.White).ToMesh());
+        Texture[] icons = [.. Enumerable.Range(0, 24).Select(_ => Portrait.Of(box, size: 32))];
+        var sheet = Build
+            .Object("Sheet")
+            .With<Canvas>()
+            .Child(
+                Build
+                    .Object("Icon")
+                    .With(new Rectangle { SizeDelta = new Vector2(40f) })
+                    .With(new TextureImage { Texture = icons[^1] })
+            );
+        Show(sheet);
+        m_game.Step();
+
+        m_game.Picture();
+        Assert.Equal(Color.Red, icons[^1].GetPixel(16, 16));
+        Assert.Contains(icons, icon => icon.GetPixel(16, 16) == Color.Clear);
+
+        for (int frame = 0; frame < icons.Length; frame++)
+            m_game.Picture();
+        Assert.All(icons, icon => Assert.Equal(Color.Red, icon.GetPixel(16, 16)));
+    }
+
+    [Fact]
     public async Task Isolated_games_take_their_pictures_side_by_side_on_any_thread()
     {
         async Task<float> Shade(float red)

@@ -31,7 +31,7 @@ public sealed class DrevoIsland : IContent
         var stages = IslandLayout.Of(variant);
         var sea = new List<SceneObject>();
         // The segments' ground is shaped side by side on other threads, while this one builds each as it comes.
-        var grounds = stages.Select(stage => Task.Run(() => Landform.Mould(stage.Plan))).ToList();
+        var grounds = stages.Select(stage => Task.Run(() => Mountain.Mould(stage.Plan))).ToList();
         // Meanwhile this thread makes what needs no ground.
         StartOfPlay.Prepare();
         var daylight = Daylight.Create(stages[0].Plan.Climate.Sky);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Kelm.CharacterAnimations;
 using static Kelm.Content.ScoutPoses;
 
@@ -28,18 +29,18 @@ public static partial class ScoutClips
         var builder = new ControllerBuilder("Scout")
             .Default(AN_IS_GROUNDED, 1f)
             .Fading(0.14f)
-            .State(Movement, Upright(bounce))
-            .While("Carried", Carried(), When.Is(IsCarried))
-            .While("Hanging", Hanging(), When.Is(AN_HANG))
-            .While("Sliding", Sliding(), When.Is(AN_CLIMB_SURFACE), When.Is(AN_IS_SLIDING))
-            .While("Lunging", Lunging(), When.Is(AN_CLIMB_SURFACE), When.Is(AN_CLIMB_JUMP))
-            .While("Climbing", OnWall(), When.Is(AN_CLIMB_SURFACE))
-            .While("OnRope", OnRope(), When.Is(AN_CLIMB_ROPE))
-            .While("OnVine", OnVine(), When.Is(AN_VINE_HANG))
-            .While("Charging", Charging(), When.Is(AN_CHARGE_JUMP))
-            .While("Airborne", Airborne(), When.Not(AN_IS_GROUNDED), When.Not(AN_EMOTE))
-            .While("Crouching", Crouching(bounce), When.Is(AN_CROUCH));
-        foreach (var emote in EmoteClips())
+            .State(Movement, Kept(() => Upright(bounce), bounce))
+            .While("Carried", Kept(Carried), When.Is(IsCarried))
+            .While("Hanging", Kept(Hanging), When.Is(AN_HANG))
+            .While("Sliding", Kept(Sliding), When.Is(AN_CLIMB_SURFACE), When.Is(AN_IS_SLIDING))
+            .While("Lunging", Kept(Lunging), When.Is(AN_CLIMB_SURFACE), When.Is(AN_CLIMB_JUMP))
+            .While("Climbing", Kept(OnWall), When.Is(AN_CLIMB_SURFACE))
+            .While("OnRope", Kept(OnRope), When.Is(AN_CLIMB_ROPE))
+            .While("OnVine", Kept(OnVine), When.Is(AN_VINE_HANG))
+            .While("Charging", Kept(Charging), When.Is(AN_CHARGE_JUMP))
+            .While("Airborne", Kept(Airborne), When.Not(AN_IS_GROUNDED), When.Not(AN_EMOTE))
+            .While("Crouching", Kept(() => Crouching(bounce), bounce), When.Is(AN_CROUCH));
+        foreach (var emote in Kept(EmoteClips))
             builder.State(emote).To(Movement, When.Not(AN_EMOTE));
 
         builder
@@ -49,24 +50,24 @@ public static partial class ScoutClips
             .State("OnWall")
             .To("Mantling", When.Not(AN_CLIMB_SURFACE), When.Above(AN_INPUTY, 0.3f))
             .To("OffWall", When.Not(AN_CLIMB_SURFACE))
-            .State("Mantling", Mantling())
+            .State("Mantling", Kept(Mantling))
             .To("OnWall", When.Is(AN_CLIMB_SURFACE))
             .To("OffWall", When.Finished)
             .Layer()
             .State("Free")
-            .While("Helping", Helping(), When.Is(AN_HELP))
-            .While("Pointing", Pointing(), When.Is(AN_POINT), When.Not(AN_CLIMB_SURFACE), When.Not(AN_CLIMB_ROPE))
+            .While("Helping", Kept(Helping), When.Is(AN_HELP))
+            .While("Pointing", Kept(Pointing), When.Is(AN_POINT), When.Not(AN_CLIMB_SURFACE), When.Not(AN_CLIMB_ROPE))
             .Layer(additive: true)
-            .State("Looking", Looking(torso: 20f))
-            .While("Peering", Looking(torso: 0f), When.Is(AN_CLIMB_SURFACE))
+            .State("Looking", Kept(() => Looking(torso: 20f)))
+            .While("Peering", Kept(() => Looking(torso: 0f)), When.Is(AN_CLIMB_SURFACE))
             .Layer(additive: true)
-            .State("Aiming", WindingUp())
-            .While("Eating", Chewing(), When.Is(Use.Eating.Gesture))
-            .While("Drinking", Gulping(), When.Is(Use.Drinking.Gesture))
-            .While("Curing", Gulping(), When.Is(Use.Curing.Gesture))
+            .State("Aiming", Kept(WindingUp))
+            .While("Eating", Kept(Chewing), When.Is(Use.Eating.Gesture))
+            .While("Drinking", Kept(Gulping), When.Is(Use.Drinking.Gesture))
+            .While("Curing", Kept(Gulping), When.Is(Use.Curing.Gesture))
             .Layer(additive: true)
-            .State("Footing", Footing())
-            .While("Aloft", Clips.Hold("Aloft", Pose.Rest), When.Not(AN_IS_GROUNDED));
+            .State("Footing", Kept(Footing))
+            .While("Aloft", Kept(() => Clips.Hold("Aloft", Pose.Rest)), When.Not(AN_IS_GROUNDED));
         if (reachMarker is not null)
             builder
                 .Layer()
@@ -80,6 +81,24 @@ public static partial class ScoutClips
                     When.Is(AN_REACH)
                 );
         return builder.Build();
+    }
+
+    /// <summary>
+    /// Motions already baked, by the code that makes them and the bounce that they were made with. Baking clips from
+    /// poses takes long, and every scout's controller plays the same motions: only walking and crouching bounce.
+    /// </summary>
+    private static readonly Dictionary<(string Code, float Bounce), object> s_kept = [];
+
+    /// <summary>What the code makes, made once. Code that reads the bounce must be given it.</summary>
+    private static T Kept<T>(Func<T> make, float bounce = 0f, [CallerArgumentExpression(nameof(make))] string code = "")
+        where T : class
+    {
+        lock (s_kept)
+        {
+            if (!s_kept.TryGetValue((code, bounce), out var made))
+                s_kept[(code, bounce)] = made = make();
+            return (T)made;
+        }
     }
 
     private static Motion Upright(float bounce)

@@ -12,6 +12,7 @@ internal sealed class Scenery(Gpu gpu)
     private readonly Dictionary<(Vector3 Chunk, Material Material), PropBatch> m_batches = [];
     private readonly List<Renderer> m_moving = [];
     private readonly List<Renderer> m_stillAlone = [];
+    private readonly List<PropBatch> m_toLayOut = [];
 
     /// <summary>Changes when the still things cast other shadows than before.</summary>
     public int StillCastersHash { get; private set; }
@@ -47,10 +48,30 @@ internal sealed class Scenery(Gpu gpu)
     public int SubmitStill(DrawList list, float leastAngle)
     {
         Submit(m_stillAlone, list);
+        LayOutNewcomers(list);
         int triangles = 0;
         foreach (var batch in m_batches.Values)
             triangles += batch.Submit(list, leastAngle);
         return triangles;
+    }
+
+    /// <summary>
+    /// Lays out side by side the batches that the list sees and that have newcomers: when a level is first shown that is
+    /// every batch of it, and their uploads then wait on it alone.
+    /// </summary>
+    private void LayOutNewcomers(DrawList list)
+    {
+        m_toLayOut.Clear();
+        foreach (var batch in m_batches.Values)
+            if (batch.WaitsToBeLaidOutFor(list))
+                m_toLayOut.Add(batch);
+        if (m_toLayOut.Count > 1)
+        {
+            // Once for all of them, rather than a batch at a time on the threads below.
+            FarMeshes.Prepare(m_toLayOut.SelectMany(static batch => batch.Meshes));
+            Parallel.ForEach(m_toLayOut, static batch => batch.LayOut());
+        }
+        m_toLayOut.Clear();
     }
 
     /// <summary>Frees the batches whose props are all gone.</summary>

@@ -151,6 +151,7 @@ public sealed partial class NetworkConnector : RoomComponent
         loader.Load(
             LoadingScreen.LoadingScreenType.Normal,
             AfterGameLoaded,
+            StartOfPlay.Prepare,
             loader.LoadSceneProcess(sceneName, networked: true, yieldForCharacterSpawn: true)
         );
         TeamService.Instance.SetMatchStatusAsync(false).Forget();

@@ -25,13 +25,25 @@ public class LoadingScreen : Component
         Normal,
     }
 
-    public virtual IEnumerator<Wait> LoadingRoutine(Action? runAfter, IEnumerator<Wait>[] processList)
+    /// <param name="whileCovered">Runs once the screen has been drawn over the game, within the least time.</param>
+    public virtual IEnumerator<Wait> LoadingRoutine(
+        Action? runAfter,
+        IEnumerator<Wait>[] processList,
+        Action? whileCovered = null
+    )
     {
         Room.IsPaused = true;
         canvas.Enabled = group.BlocksPointer = true;
+        float firstProcessAt = Clock.RealTime + loadStartYieldTime;
+        if (whileCovered is not null)
+        {
+            // A frame first, so that the screen shows before this thread is taken.
+            yield return Wait.Frame;
+            whileCovered.RaiseGuarded();
+        }
         if (FadeOutAudioCurve is { Keys.Count: > 0 } fade)
             yield return Wait.For(fade.YieldForCurve(SetVolume));
-        yield return Wait.RealSeconds(loadStartYieldTime - (FadeOutAudioCurve?.EndTime ?? 0f));
+        yield return Wait.RealSeconds(firstProcessAt - Clock.RealTime);
 
         foreach (var process in processList)
             yield return Wait.For(RunProcess(process));

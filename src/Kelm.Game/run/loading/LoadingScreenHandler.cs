@@ -23,13 +23,25 @@ public sealed class LoadingScreenHandler : RetrievableResourceSingleton<LoadingS
         };
 
     /// <summary>Runs the processes in order, and then the action. A request during another load is dropped.</summary>
-    public void Load(LoadingScreenType type, Action? runAfter, params IEnumerator<Wait>[] processes)
+    public void Load(LoadingScreenType type, Action? runAfter, params IEnumerator<Wait>[] processes) =>
+        Load(type, runAfter, whileCovered: null, processes);
+
+    /// <param name="whileCovered">
+    /// Work for the next scene that may be done as soon as the screen covers the game, in the time that the screen
+    /// waits before the processes run anyway.
+    /// </param>
+    public void Load(
+        LoadingScreenType type,
+        Action? runAfter,
+        Action? whileCovered,
+        params IEnumerator<Wait>[] processes
+    )
     {
         GameHandler.ClearStatus<EndScreenStatus>();
         if (loading)
             EngineLog.Warn("Tried to load while already loading! If this happens a lot it's likely an issue!");
         else
-            StartRoutine(RunScreen(type, runAfter, processes));
+            StartRoutine(RunScreen(type, runAfter, whileCovered, processes));
     }
 
     /// <param name="networked">Load through the room, which keeps its players in one scene.</param>
@@ -94,11 +106,16 @@ public sealed class LoadingScreenHandler : RetrievableResourceSingleton<LoadingS
         yield return Wait.RealSeconds(extraSeconds);
     }
 
-    private IEnumerator<Wait> RunScreen(LoadingScreenType type, Action? runAfter, IEnumerator<Wait>[] processes)
+    private IEnumerator<Wait> RunScreen(
+        LoadingScreenType type,
+        Action? runAfter,
+        Action? whileCovered,
+        IEnumerator<Wait>[] processes
+    )
     {
         var screen = GetLoadingScreenPrefab(type).Instantiate();
         loading = true;
-        yield return Wait.For(StartRoutine(screen.LoadingRoutine(runAfter, processes)));
+        yield return Wait.For(StartRoutine(screen.LoadingRoutine(runAfter, processes, whileCovered)));
         loading = false;
     }
 }
