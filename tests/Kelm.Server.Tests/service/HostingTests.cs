@@ -86,15 +86,17 @@ public sealed class HostingTests : ServiceTest
                     world[i] = await socket.JoinChatAsync(ChatTarget.Room, ServiceProtocol.WorldChatRoom);
                     sockets[i] = socket;
                 }
-                catch (IOException) { }
+                // At the brim the host may also shut a plain request's connection before it answers: that player
+                // is turned away at the sign-in instead of at the socket.
+                catch (Exception refused) when (refused is IOException or HttpRequestException) { }
             }
         );
         int inside = sockets.Count(socket => socket != null);
+        Assert.InRange(inside, Files / 4, Players - 1);
         int first = Array.FindIndex(sockets, socket => socket != null);
         await sockets[first]!.SendChatAsync(world[first]!, """{"type":"text","text":"still here?"}""");
         var latecomer = await client.SignInAsync("latecomer");
 
-        Assert.InRange(inside, Files / 4, Players - 1);
         Assert.NotEmpty(latecomer.Token);
         var waiting = System.Diagnostics.Stopwatch.StartNew();
         while (Volatile.Read(ref heard) < inside && waiting.Elapsed < TestPlayer.Patience)
