@@ -245,6 +245,9 @@ public sealed class SelectedInfoElement : VisualElement
     {
         m_debugUI = debugUI;
         AsColumn(4f, new Padding(8f));
+        // A line longer than the page has room for runs on downwards, where the page clips it, and not up under the
+        // toolbar.
+        Rectangle.Pivot = Anchor.Top;
         SceneObject.Add(new SizeFitter { FitsHeight = true });
     }
 

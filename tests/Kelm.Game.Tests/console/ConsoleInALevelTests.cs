@@ -6,6 +6,8 @@ namespace Kelm.Game.Tests;
 /// <summary>The console and the free camera in a level, with a scout.</summary>
 public sealed class ConsoleInALevelTests : IDisposable
 {
+    private static readonly string[] s_held = ["Lantern", "Poultice"];
+
     private readonly Match m_match = Match.Start();
 
     private IsolatedGame Game => m_match[0];
@@ -60,6 +62,14 @@ public sealed class ConsoleInALevelTests : IDisposable
     [Fact]
     public void Every_page_of_the_window_shows_in_a_level()
     {
+        // Items in the scout's hands, as a tester has them, so that the item page has cells to show.
+        Game.Do(() =>
+        {
+            foreach (string name in s_held)
+                ItemDatabase.Add(ItemDatabase.Instance.Objects.Single(item => item.Name == name), Pilot.Scout.Center);
+        });
+        Game.Step(30);
+        Assert.Equal(s_held, Game.Ask(() => PlayerSlotNames().Order().ToArray()));
         string[] titles = Game.Ask(() =>
         {
             DebugUIHandler.AllowOpen = true;
@@ -92,6 +102,11 @@ public sealed class ConsoleInALevelTests : IDisposable
                         .ToArray()
                 );
                 Assert.Equal([title], chosen);
+                if (title == "Item Instance Datas")
+                    Assert.Equal(
+                        s_held.Length,
+                        Game.Ask(() => ((ItemInstanceDataDebugPage)DebugUIHandler.Instance.CurrentPage!).Cells.Count)
+                    );
                 Game.Do(game => game.SavePicture("debug-page-" + title.ToLowerInvariant().Replace(' ', '-')));
             }
         }
@@ -173,6 +188,9 @@ public sealed class ConsoleInALevelTests : IDisposable
         });
         Assert.Equal([0, 1], cells);
     }
+
+    private static IEnumerable<string> PlayerSlotNames() =>
+        Player.localPlayer.itemSlots.Where(slot => !slot.IsEmpty()).Select(slot => slot.GetPrefabName());
 
     /// <summary>The command's line with a value of the right type for each parameter.</summary>
     private static string Line(ConsoleCommand command) =>

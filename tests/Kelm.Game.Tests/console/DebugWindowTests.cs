@@ -114,6 +114,49 @@ public sealed class DebugWindowTests() : ConsoleFixture
         Assert.Equal(["Console", "Hotkeys", "Broken"], Window.Pages.Select(page => page.Title));
     }
 
+    /// <summary>
+    /// Several lines of item data in a fitted column: each cell holds all its lines, below the toolbar and above the
+    /// next cell.
+    /// </summary>
+    [Fact]
+    public void An_item_data_cell_is_as_tall_as_its_lines_and_they_start_below_the_toolbar()
+    {
+        var used = new ItemInstanceData(Guid.NewGuid());
+        used.RegisterNewEntry<OptionableIntItemData>(DataEntryKey.ItemUses);
+        used.RegisterNewEntry<IntItemData>(DataEntryKey.CookedAmount);
+        var cooked = new ItemInstanceData(Guid.NewGuid());
+        cooked.RegisterNewEntry<IntItemData>(DataEntryKey.CookedAmount);
+        Window.RegisterPage("Cells", () => new CellsPage(used, cooked));
+        Window.Show();
+        Game.Step();
+        Window.OpenPage(Window.Pages.Single(page => page.Title == "Cells"));
+        Game.Step(2);
+
+        var cells = Assert.IsType<CellsPage>(Window.CurrentPage).Cells;
+        float below = Window.Tabs.Values.Min(tab => tab.Rectangle.ScreenBounds.Y);
+        foreach (var cell in cells)
+        {
+            var (area, text) = (cell.Rectangle.ScreenBounds, cell.Children.OfType<TextLabel>().Single());
+            float lines = text.Display.PreferredHeight;
+            Assert.True(lines > 3 * text.Display.FontSize, $"{lines}: the text should run over several lines");
+            Assert.True(text.Rectangle.Height >= lines - 0.5f, $"{text.Rectangle.Height} for {lines} of text");
+            Assert.True(area.Height >= lines, $"a cell {area.Height} high for {lines} of text");
+            Assert.True(area.Max.Y <= below, $"a cell reaching {area.Max.Y}, the toolbar's bottom at {below}");
+            below = area.Y;
+        }
+    }
+
+    private sealed class CellsPage : DebugPage
+    {
+        public CellsPage(params ItemInstanceData[] instances)
+        {
+            var scroll = Add(new DebugScrollView());
+            Cells = [.. instances.Select(instance => scroll.Content.Add(new ItemInstanceDataUICell(instance)))];
+        }
+
+        public ItemInstanceDataUICell[] Cells { get; }
+    }
+
     [Fact]
     public void A_hotkey_added_on_its_page_is_stored_and_a_key_typed_in_the_wrong_case_is_not()
     {
@@ -219,6 +262,15 @@ public sealed class ConsolePageTests : ConsoleFixture
 
         m_page.SelectLog(entry);
         Assert.Contains(m_page.SelectedInfo.Children.OfType<TextLabel>(), label => label.Text.Length == 5000);
+
+        // Taller than the page, it runs on downwards rather than up under the toolbar.
+        Game.Step();
+        float panelTop = m_page.SelectedInfo.Rectangle.ScreenBounds.Max.Y;
+        float toolbarBottom = Window.Tabs.Values.Min(tab => tab.Rectangle.ScreenBounds.Y);
+        Assert.True(
+            panelTop <= toolbarBottom,
+            $"the panel's top at {panelTop}, the toolbar's bottom at {toolbarBottom}"
+        );
     }
 
     private string Typed(Key key)

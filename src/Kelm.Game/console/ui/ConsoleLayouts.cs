@@ -9,7 +9,9 @@ public static class ConsoleLayouts
     public static SceneObject Page()
     {
         var page = new VisualElement("ConsoleLayout").AsColumn(4f);
-        page.Add(new VisualElement("Background")).AsColumn(4f).Backed(new Color(0.05f, 0.05f, 0.07f, 0.85f)).Grow();
+        var background = page.Add(new VisualElement("Background"));
+        background.AsColumn(4f).Backed(new Color(0.05f, 0.05f, 0.07f, 0.85f)).Grow();
+        background.SceneObject.Add<ClipMask>();
         page.Add(new DebugTextField("InputField"));
         var suggestions = page.Add(new VisualElement("Suggestions")).AsColumn(0f, new Padding(8f, 2f));
         suggestions.Backed(new Color(0.05f, 0.05f, 0.07f, 0.85f));

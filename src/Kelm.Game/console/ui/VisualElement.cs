@@ -110,6 +110,13 @@ public class VisualElement
         return this;
     }
 
+    /// <summary>As high as its content asks, once its width is known, rather than a fixed height.</summary>
+    public VisualElement MeasuredHeight()
+    {
+        (Hint.MinHeight, Hint.PreferredHeight, Hint.FlexibleHeight) = (null, null, null);
+        return this;
+    }
+
     /// <summary>Takes what is left of its column's height.</summary>
     public VisualElement Grow()
     {
@@ -223,10 +230,13 @@ public sealed class TextLabel : VisualElement
         set => Display.Color = value;
     }
 
-    /// <summary>Runs over as many lines as it needs.</summary>
+    /// <summary>Runs over as many lines as it needs, and is as high as they are at the width that its layout gives it.</summary>
     public TextLabel Wrapping()
     {
         (Display.Wraps, Display.Overflow) = (true, TextOverflow.Overflow);
+        // The one line's height that a label starts with would overrule the text's own, so that a column would make
+        // room for one line and the rest would spill over the neighbours, centred on that one.
+        MeasuredHeight();
         SceneObject.Add(new SizeFitter { FitsHeight = true });
         return this;
     }
