@@ -96,19 +96,50 @@ public static class Scenes
             .FirstOrDefault(found => found is not null);
 
     /// <summary>The first active object of that name.</summary>
-    public static SceneObject? Find(string name) => ActiveObjects.FirstOrDefault(candidate => candidate.Name == name);
+    public static SceneObject? Find(string name)
+    {
+        foreach (var root in Roots)
+            if (FirstNamed(root, name) is { } found)
+                return found;
+        return null;
+    }
 
-    public static List<SceneObject> FindTagged(string tag) =>
-        [.. ActiveObjects.Where(candidate => candidate.Tag == tag)];
+    public static List<SceneObject> FindTagged(string tag)
+    {
+        List<SceneObject> found = [];
+        foreach (var root in Roots)
+            CollectTagged(root, tag, found);
+        return found;
+    }
 
     /// <summary>The roots of the active scene and the kept ones.</summary>
     public static IEnumerable<Transform> Roots => Active.Roots.Concat(Kept.Roots);
 
-    private static IEnumerable<SceneObject> ActiveObjects =>
-        Roots
-            .SelectMany(root => root.Tree)
-            .Select(node => node.SceneObject)
-            .Where(candidate => candidate.ActiveInScene);
+    // Both walk the tree in place, depth first, and leave out what is inactive with all below it: a level holds so many
+    // objects that a list of them all, made for each search, weighs megabytes.
+    private static SceneObject? FirstNamed(Transform node, string name)
+    {
+        var candidate = node.SceneObject;
+        if (!candidate.ActiveInScene)
+            return null;
+        if (candidate.Name == name)
+            return candidate;
+        foreach (var child in node.ChildSpan)
+            if (FirstNamed(child, name) is { } found)
+                return found;
+        return null;
+    }
+
+    private static void CollectTagged(Transform node, string tag, List<SceneObject> found)
+    {
+        var candidate = node.SceneObject;
+        if (!candidate.ActiveInScene)
+            return;
+        if (candidate.Tag == tag)
+            found.Add(candidate);
+        foreach (var child in node.ChildSpan)
+            CollectTagged(child, tag, found);
+    }
 
     internal static void AdvanceLoads()
     {

@@ -17,6 +17,19 @@ public sealed partial class Character : RoomComponent
     public static readonly List<Character> AllCharacters = [];
     public static readonly List<Character> AllBotCharacters = [];
 
+    /// <summary>Whether any of <see cref="AllCharacters"/> has its centre within that distance of a point, or exactly at it when <paramref name="orAt"/>.</summary>
+    /// <remarks>Creatures ask this in every frame, so it walks the list with no closure.</remarks>
+    public static bool AnyWithin(Vector3 point, float distance, bool orAt = false)
+    {
+        foreach (var scout in AllCharacters)
+        {
+            float apart = Vector3.Distance(scout.Center, point);
+            if (apart < distance || (orAt && apart == distance))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>This player's own scout. Absent between levels and until it has spawned.</summary>
     public static Character localCharacter = null!;
 

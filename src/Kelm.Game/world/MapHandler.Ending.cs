@@ -17,9 +17,11 @@ public sealed partial class MapHandler
     private void CheckForEndOfRun()
     {
         var (players, closed, done) = (0, 0, 0);
-        foreach (var actor in Room.Players)
+        // By index: asked in every frame, and an enumerator of the read-only list would be garbage.
+        var actors = Room.Players;
+        for (int i = 0; i < actors.Count; i++)
         {
-            if (!PlayerHandler.TryGetPlayer(actor.ActorNumber, out var player))
+            if (!PlayerHandler.TryGetPlayer(actors[i].ActorNumber, out var player))
                 continue;
             players++;
             closed += player.hasClosedEndScreen ? 1 : 0;

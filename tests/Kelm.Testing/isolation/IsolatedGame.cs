@@ -62,6 +62,9 @@ public sealed class IsolatedGame : IDisposable
 
     public void Step(int frames = 1) => m_step(frames);
 
+    /// <summary>Steps one frame, timed where the game runs, so that what crosses to it is not counted.</summary>
+    public FrameCost MeasuredStep() => m_process?.MeasuredStep() ?? FrameCost.Of(() => m_step(1));
+
     /// <summary>Steps all the games in turn until the condition, which runs outside them, holds.</summary>
     /// <param name="seconds">It fails once this much has passed both in the games and in real time, which the network takes.</param>
     public static void Until(

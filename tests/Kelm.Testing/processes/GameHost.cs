@@ -16,6 +16,7 @@ public static class GameHost
         Quit,
         Step,
         Run,
+        MeasuredStep,
     }
 
     /// <param name="args">The test's port on loopback, the test's folder of assemblies, frames a second, the data folder.</param>
@@ -48,6 +49,8 @@ public static class GameHost
                 object? answer = null;
                 if (request == Request.Step)
                     game.Step(reader.ReadInt32());
+                else if (request == Request.MeasuredStep)
+                    answer = FrameCost.Of(game);
                 else
                 {
                     bool withHost = reader.ReadBoolean();

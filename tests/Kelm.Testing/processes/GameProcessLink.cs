@@ -67,6 +67,13 @@ internal sealed class GameProcessLink : IDisposable
         Answer();
     }
 
+    public FrameCost MeasuredStep()
+    {
+        m_writer.Write((byte)GameHost.Request.MeasuredStep);
+        m_writer.Flush();
+        return (FrameCost)Answer()!;
+    }
+
     public object? Run(Delegate code, bool withHost)
     {
         m_writer.Write((byte)GameHost.Request.Run);

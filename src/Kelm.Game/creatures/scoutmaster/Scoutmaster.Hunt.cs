@@ -5,7 +5,14 @@ public sealed partial class Scoutmaster
 {
     private bool Viable(Character scout) => !scout.isBot && !scout.data.dead && !scout.data.fullyPassedOut;
 
-    public int ViableTargets() => Character.AllCharacters.Count(Viable);
+    public int ViableTargets()
+    {
+        int viable = 0;
+        foreach (var scout in Character.AllCharacters)
+            if (Viable(scout))
+                viable++;
+        return viable;
+    }
 
     public Character? GetHighestCharacter(Character? ignoredCharacter)
     {
@@ -300,8 +307,7 @@ public sealed partial class Scoutmaster
         && Vectors.Angle(scout.data.lookDirection, point - scout.Head) <= 80f
         && !Blocked(scout.Head, point);
 
-    private bool AnyoneCanSeePos(Vector3 point) =>
-        Character.AllCharacters.Exists(scout => !scout.isBot && Sees(scout, point));
+    private bool AnyoneCanSeePos(Vector3 point) => WhoSees(point) is not null;
 
     private bool AnyoneCanSeeMe() =>
         AnyoneCanSeePos(character.Head + Vector3.Up * 0.3f + Rng.Shared.InUnitSphere() * 0.5f)
@@ -310,7 +316,16 @@ public sealed partial class Scoutmaster
     private Character? GetPlayerWhoSeesMe()
     {
         var point = character.Center + Vector3.Up * Rng.Shared.Range(-0.5f, 0.5f);
-        return Character.AllCharacters.Find(scout => !scout.isBot && Sees(scout, point));
+        return WhoSees(point);
+    }
+
+    /// <summary>The first scout who sees the point. Asked in every frame, so it walks the list with no closure.</summary>
+    private Character? WhoSees(Vector3 point)
+    {
+        foreach (var scout in Character.AllCharacters)
+            if (!scout.isBot && Sees(scout, point))
+                return scout;
+        return null;
     }
 
     private static bool Blocked(Vector3 from, Vector3 to) =>

@@ -255,10 +255,9 @@ public sealed partial class MushroomZombie : RoomComponent
         if (currentState == State.Dead && Clock.Time - timeDiedAt > 10f)
             return true;
         var centre = character.Center;
-        if (!Character.AllCharacters.Exists(scout => Vector3.Distance(scout.Center, centre) < 100f))
+        if (!Character.AnyWithin(centre, 100f))
             return true;
-        return currentState is State.Dead or State.Sleeping
-            && !Character.AllCharacters.Exists(scout => Vector3.Distance(scout.Center, centre) < distanceToEnable + 5f);
+        return currentState is State.Dead or State.Sleeping && !Character.AnyWithin(centre, distanceToEnable + 5f);
     }
 
     public void DestroyZombie()

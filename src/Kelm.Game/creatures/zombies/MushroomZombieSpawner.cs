@@ -15,9 +15,7 @@ public sealed class MushroomZombieSpawner : Component
     {
         if (spawnedZombie.Exists() || spawned)
             return false;
-        var here = Transform.Position;
-        float reach = mushroomZombiePrefab.distanceToEnable;
-        return Character.AllCharacters.Exists(scout => Vector3.Distance(scout.Center, here) <= reach);
+        return Character.AnyWithin(Transform.Position, mushroomZombiePrefab.distanceToEnable, orAt: true);
     }
 
     public void Spawn()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GameFramework;
 
 /// <summary>Reads a node table by the enumeration with which its template was marked.</summary>
@@ -7,11 +9,19 @@ public static class NodeParts
     {
         public SceneObject Part(Enum part) => table.Require(Convert.ToInt32(part));
 
+        /// <summary>The same without boxing the value, for the screens that read their nodes in every frame.</summary>
+        public SceneObject Part<TPart>(TPart part)
+            where TPart : struct, Enum => table.Require(IndexOf(part));
+
         public T Part<T>(Enum part)
             where T : class => table.Require<T>(Convert.ToInt32(part));
 
         /// <summary>Null where the template has no such node, or it is gone.</summary>
         public SceneObject? FindPart(Enum part) => table.Get(Convert.ToInt32(part));
+
+        /// <inheritdoc cref="FindPart(UIReference, Enum)"/>
+        public SceneObject? FindPart<TPart>(TPart part)
+            where TPart : struct, Enum => table.Get(IndexOf(part));
 
         /// <inheritdoc cref="FindPart(UIReference, Enum)"/>
         public T? FindPart<T>(Enum part)
@@ -36,4 +46,14 @@ public static class NodeParts
         /// <inheritdoc cref="OnClick(UIReference, Enum, Action)"/>
         public SceneObject OnClick(Enum part, Func<Task> action) => table.OnClick(part, () => action().Forget());
     }
+
+    private static int IndexOf<TPart>(TPart part)
+        where TPart : struct, Enum =>
+        Unsafe.SizeOf<TPart>() switch
+        {
+            1 => Unsafe.As<TPart, byte>(ref part),
+            2 => Unsafe.As<TPart, short>(ref part),
+            4 => Unsafe.As<TPart, int>(ref part),
+            _ => Convert.ToInt32(part),
+        };
 }

@@ -119,7 +119,7 @@ public sealed partial class ShakyIcicleIce2 : RoomComponent, IContactEnter
 
     private bool AnyoneClimbing()
     {
-        foreach (var scout in PlayerHandler.GetAllPlayerCharacters())
+        foreach (var scout in PlayerHandler.PlayerCharacters())
         {
             if (scout.Exists() && scout.data.isClimbing && scout.data.climbHit.Collider == meshCollider)
                 return true;

@@ -93,7 +93,13 @@ public sealed class PlayerHandler : GameService, IDisposable
     }
 
     /// <summary>In the order of their arrival. Code that runs every frame walks <see cref="Character.AllCharacters"/> instead.</summary>
-    public static List<Character> GetAllPlayerCharacters()
+    public static List<Character> GetAllPlayerCharacters() => [.. PlayerCharacters()];
+
+    /// <summary>
+    /// The same without a copy, for code that asks in every frame: it must not bring a scout into the room or take one
+    /// out while it walks them.
+    /// </summary>
+    public static OrderedDictionary<int, Character>.ValueCollection PlayerCharacters()
     {
         var characters = Instance.m_playerCharacterLookup;
         for (int i = characters.Count - 1; i >= 0; i--)
@@ -104,7 +110,7 @@ public sealed class PlayerHandler : GameService, IDisposable
             EngineLog.Info($"Removing {actor} character from list..");
             characters.RemoveAt(i);
         }
-        return [.. characters.Values];
+        return characters.Values;
     }
 
     /// <summary>The first voice group whose holder is gone, or <see cref="NoMixerGroup"/>.</summary>

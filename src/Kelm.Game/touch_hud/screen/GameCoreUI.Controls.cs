@@ -17,6 +17,9 @@ public sealed partial class GameCoreUI
     private Joystick m_throwJoystick = null!;
     private Joystick m_scrollJoystick = null!;
 
+    /// <summary>The icon that the main use's button shows.</summary>
+    private string? m_mainUseIcon;
+
     private TouchUIManager Touch => Require<TouchUIManager>();
 
     public void UpdateGrabState(bool Enable) => Show(Part.GrabState, Enable && Character.localCharacter.Exists());
@@ -151,7 +154,10 @@ public sealed partial class GameCoreUI
     private void ShowMainUse(string? icon)
     {
         Show(Part.GrabBtn, icon is not null);
-        if (icon is not null)
-            Nodes.Part<Image>(Part.GrabIcon).Sprite = GameModule.ResLoader.LoadSprite(icon);
+        // Asked for in every frame, and the same for many.
+        if (icon is null || icon == m_mainUseIcon)
+            return;
+        m_mainUseIcon = icon;
+        Nodes.Part<Image>(Part.GrabIcon).Sprite = GameModule.ResLoader.LoadSprite(icon);
     }
 }

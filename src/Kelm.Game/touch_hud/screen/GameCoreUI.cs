@@ -25,6 +25,9 @@ public sealed partial class GameCoreUI : UIBase
     private readonly Subscriptions m_events = new();
     private PickupPopup? m_pickupPopup;
 
+    /// <summary>The seconds that the clock's text shows.</summary>
+    private int m_clockShows = int.MinValue;
+
     public StaminaBar M_StaminaBar => Nodes.Part<StaminaBar>(Part.StaminaBar);
 
     public UIReference M_DyingBarReference => Nodes.Part<UIReference>(Part.DyingBar);
@@ -185,6 +188,10 @@ public sealed partial class GameCoreUI : UIBase
     private void OnRoundTimeChanged(int seconds)
     {
         Show(Part.Clock, true);
+        // The clock is told in every frame, and its text changes once a second.
+        if (seconds == m_clockShows)
+            return;
+        m_clockShows = seconds;
         Write(Part.RoundTimerText, Utils.FormatTimeSmallThanOneHour(seconds));
     }
 
