@@ -1,4 +1,5 @@
 using GameFramework;
+using Kelm.Content;
 using Regex = System.Text.RegularExpressions.Regex;
 
 namespace Kelm.Scenarios;
@@ -54,6 +55,8 @@ public sealed class ContentTests
                         .Matches(File.ReadAllText(file), """(?:GetText|Localized)\("([^"]+)"[,)]""")
                         .Select(id => id.Groups[1].Value)
                 ),
+            // The banner of each stretch of the long map is its title's text.
+            .. Enumerable.Range(0, IslandLayout.Variants).SelectMany(IslandLayout.Of).Select(stage => stage.Title),
         ];
         using var match = new Match();
         Check(match[0], ids);

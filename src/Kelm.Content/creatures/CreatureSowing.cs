@@ -12,7 +12,7 @@ public static class CreatureSowing
 
     public static IEnumerable<SceneObject> For(MountainPlan plan, Sowing sow)
     {
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         var grass = plan.Climate.Grass ?? Palette.Grass;
         return plan.Climate.Biome switch
         {

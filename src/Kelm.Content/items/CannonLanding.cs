@@ -25,7 +25,7 @@ public static class CannonLanding
     /// <summary>The ledge at the top of the highest step of the way, from the spawn on.</summary>
     public static Vector3 TopOfTallestWall(MountainPlan plan)
     {
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         return way.Zip(way.Skip(1)).MaxBy(step => step.Second.Y - step.First.Y).Second;
     }
 }

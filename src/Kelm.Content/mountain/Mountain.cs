@@ -169,7 +169,7 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> Clearings(MountainPlan plan)
     {
-        List<Vector3> way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         foreach (var (from, to) in way.Zip(way.Skip(1)))
         {
             var length = Vector3.Distance(from, to);
@@ -476,16 +476,11 @@ public static class Mountain
     private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan)
     {
         var blaze = Rocks.Blaze();
-        List<Vector3> way = [plan.Spawn, .. plan.Route];
-        for (var i = 1; i + 1 < way.Count; i++)
+        foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
         {
-            var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
-            var rise = ledge.Y - below.Y;
-            if (rise <= MountainPlan.RestAbove)
-                continue;
-            var (ahead, side) = RestSide(before, below, ledge);
+            var (ahead, rise) = (wall.Ahead, wall.Rise);
             var bearing = BearingOf(ahead);
-            var over = below + Vector3.Cross(Vector3.Up, ahead.Normalized()) * side * Rocks.RestAside;
+            var over = wall.Below + wall.Right * wall.RestSide * Rocks.RestAside;
             // A scout on the rest faces the wall square on.
             for (var height = rise / 2f + RestBlazeAbove; height < rise - 1.2f; height += BlazeEvery)
                 yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length(), BearingOf(-ahead));
@@ -522,33 +517,19 @@ public static class Mountain
             );
 
     /// <summary>
-    /// The level way from a wall's foot to its ledge, and the side of the straight climb (1 to the right, -1 to the left)
-    /// on which the wall's rest stands: away from the ledge before.
-    /// </summary>
-    private static (Vector3 Ahead, float Side) RestSide(Vector3 before, Vector3 below, Vector3 ledge)
-    {
-        var ahead = (ledge - below).WithY(0f);
-        var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
-        return (ahead, Vector3.Dot(right, before - below) > 0f ? -1f : 1f);
-    }
-
-    /// <summary>
     /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb on the side away from its rest, so
     /// that the way's walls show from the faces beside it at their feet as the cairns show them at their tops.
     /// </summary>
     private static IEnumerable<SceneObject> FootLamps(MountainPlan plan, Landform.Ground ground)
     {
         var lamp = Rocks.FootLamp();
-        List<Vector3> way = [plan.Spawn, .. plan.Route];
         // The last wall, up to the summit, has the campfire's glow and smoke over it.
-        for (var i = 1; i + 2 < way.Count; i++)
+        foreach (var wall in plan.Walls.SkipLast(1))
         {
-            var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
-            var (ahead, restSide) = RestSide(before, below, ledge);
+            var (below, ledge, ahead, right) = (wall.Below, wall.Ledge, wall.Ahead, wall.Right);
             var bearing = BearingOf(ahead);
-            var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
             // Opposite the side that the rest of a tall wall takes, or on that side where the wall there is missed.
-            var side = -restSide;
+            var side = -wall.RestSide;
             var patch = new GroundPatch(
                 ground,
                 Bounds
@@ -604,16 +585,11 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> Rests(MountainPlan plan)
     {
-        List<Vector3> way = [plan.Spawn, .. plan.Route];
-        for (var i = 1; i + 1 < way.Count; i++)
+        foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
         {
-            var (before, below, ledge) = (way[i - 1], way[i], way[i + 1]);
-            var rise = ledge.Y - below.Y;
-            if (rise <= MountainPlan.RestAbove)
-                continue;
-            var (ahead, side) = RestSide(before, below, ledge);
+            var (below, rise, ahead, side) = (wall.Below, wall.Rise, wall.Ahead, wall.RestSide);
             var bearing = BearingOf(ahead);
-            var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
+            var right = wall.Right;
             yield return Build
                 .Object("Rest spawner")
                 .At(below + right * side * Rocks.RestAside + Vector3.Up * Rocks.RestFoot)

@@ -230,7 +230,7 @@ public sealed class Sowing(MountainPlan plan)
     private PropSpawnerConstraint[] GiantGround(float room) =>
         [
             Slope(-1f, 14f),
-            new OffTheRoute { clearance = TreeHouseClearance, way = [plan.Spawn, .. plan.Route] },
+            new OffTheRoute { clearance = TreeHouseClearance, way = plan.Way },
             Headroom(Content.TreeHouses.DeckHeight + 6f),
             .. GroundUnderSquare(width: 7f),
             .. Ring(height: 4f, reach: room),
@@ -256,11 +256,7 @@ public sealed class Sowing(MountainPlan plan)
             .Where(
                 Slope(-1f, 8f),
                 Apart(45f),
-                new OffTheRoute
-                {
-                    clearance = RouteClearance + RockFormations.Reach,
-                    way = [plan.Spawn, .. plan.Route],
-                },
+                new OffTheRoute { clearance = RouteClearance + RockFormations.Reach, way = plan.Way },
                 Headroom(8f)
             )
             .Where([.. GroundUnderSquare(width: RockFormations.Reach * 2f)])
@@ -276,11 +272,7 @@ public sealed class Sowing(MountainPlan plan)
         FromAbove(1, [RuinWalls.Wall(plan.Climate)], 0.05f, 0.85f, spread: 0.9f)
             .Where(
                 Slope(-1f, 8f),
-                new OffTheRoute
-                {
-                    clearance = RouteClearance + RuinWalls.Length / 2f,
-                    way = [plan.Spawn, .. plan.Route],
-                },
+                new OffTheRoute { clearance = RouteClearance + RuinWalls.Length / 2f, way = plan.Way },
                 Headroom(5f)
             )
             .Where([
@@ -362,7 +354,7 @@ public sealed class Sowing(MountainPlan plan)
             localEnd = new(0f, 0f, 4f),
         };
 
-    private OffTheRoute OffRoute => new() { clearance = RouteClearance, way = [plan.Spawn, .. plan.Route] };
+    private OffTheRoute OffRoute => new() { clearance = RouteClearance, way = plan.Way };
 
     /// <summary>Rock a little to one side of a place on a wall, so that what lies on it has rock under its edges.</summary>
     private static PSC_LineCheck WallBehind(int quarter) =>

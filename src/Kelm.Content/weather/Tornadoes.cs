@@ -61,7 +61,7 @@ public sealed class Tornadoes : IContent
     /// </summary>
     public static IEnumerable<SceneObject> Spawner(MountainPlan plan, float clearance)
     {
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         var ring = Enumerable
             .Range(0, Bearings)
             .Select(i => plan.PlayCenter + Flat(Crag.Bearing(i * MathF.Tau / Bearings)) * plan.Radius * 0.95f)

@@ -62,7 +62,7 @@ public sealed class MountainProgressHandler : Tolva.Core.Singleton<MountainProgr
             ? progressPoint.localizedTitle
             : GameFramework.GameManager.instance.OrNull()?.mapConfig?.Name ?? progressPoint.localizedTitle;
         GUIManager.instance.OrNull()?.SetHeroTitle(title, progressPoint.clip);
-        SetPresence(PresenceIn(progressPoint.title));
+        SetPresence(PresenceIn(progressPoint));
     }
 
     public void DebugTriggerReached() => TriggerReached(progressPoints[debugProgress]);
@@ -99,24 +99,22 @@ public sealed class MountainProgressHandler : Tolva.Core.Singleton<MountainProgr
     private static void SetPresence(RichPresenceState state) =>
         GameHandler.GetService<RichPresenceService>().SetState(state);
 
-    private static RichPresenceState PresenceIn(string title)
-    {
-        RichPresenceState? state = title switch
+    /// <summary>
+    /// Where the scout is, told by the biome of the place that it reached, so that a place of any name has one; the
+    /// kiln shares the volcano with the caldera and is told by its name.
+    /// </summary>
+    private static RichPresenceState PresenceIn(ProgressPoint point) =>
+        point.biome switch
         {
-            "SHORE" => RichPresenceState.Status_Shore,
-            "TROPICS" => RichPresenceState.Status_Tropics,
-            "ALPINE" => RichPresenceState.Status_Alpine,
-            "MESA" => RichPresenceState.Status_Mesa,
-            "CALDERA" => RichPresenceState.Status_Caldera,
-            "THE KILN" => RichPresenceState.Status_Kiln,
-            "KELM" => RichPresenceState.Status_Kelm,
-            "ROOTS" => RichPresenceState.Status_Roots,
-            _ => null,
+            BiomeType.Tropics => RichPresenceState.Status_Tropics,
+            BiomeType.Alpine => RichPresenceState.Status_Alpine,
+            BiomeType.Mesa => RichPresenceState.Status_Mesa,
+            BiomeType.Roots => RichPresenceState.Status_Roots,
+            BiomeType.Kelm => RichPresenceState.Status_Kelm,
+            BiomeType.Volcano when point.title == "THE KILN" => RichPresenceState.Status_Kiln,
+            BiomeType.Volcano => RichPresenceState.Status_Caldera,
+            _ => RichPresenceState.Status_Shore,
         };
-        if (state is null)
-            EngineLog.Error("Failed to find Rich Presence State from " + title);
-        return state ?? RichPresenceState.Status_Shore;
-    }
 
     public sealed class ProgressPoint
     {

@@ -51,7 +51,7 @@ public sealed class CreaturePlacingTests
     public void No_antlion_lies_near_the_easy_way(string level)
     {
         var plan = Levels.PlanOf(level);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         using var game = BakedLevel.Open(plan);
         var hills = game.Do(() =>
             Scenes.FindAll<Antlion>(includeInactive: true).Select(hill => hill.Transform.Position).ToList()
@@ -67,7 +67,7 @@ public sealed class CreaturePlacingTests
     public void No_mob_patrols_or_sees_as_far_as_the_easy_way(string level)
     {
         var plan = Levels.PlanOf(level);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         using var game = BakedLevel.Open(plan);
 
         var mobs = game.Do(() =>
@@ -96,7 +96,7 @@ public sealed class CreaturePlacingTests
     public void No_hive_lies_within_its_swarms_reach_of_the_easy_way(string level)
     {
         var plan = Levels.PlanOf(level);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         using var game = BakedLevel.Open(plan);
         var (hives, reach) = game.Do(() =>
             (
@@ -127,7 +127,7 @@ public sealed class CreaturePlacingTests
     public void No_spider_hangs_over_the_easy_way(string level)
     {
         var plan = Levels.PlanOf(level);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         using var game = BakedLevel.Open(plan);
         var threads = game.Do(() =>
             Scenes

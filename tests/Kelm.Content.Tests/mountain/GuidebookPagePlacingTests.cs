@@ -49,7 +49,7 @@ public sealed class GuidebookPagePlacingTests
         Assert.Equal(pool == SpawnPool.None ? 0 : Mountain.GuidebookPageCases, places.Count);
         Assert.Equal(pool == SpawnPool.None ? [] : [pool], pools);
         Assert.Equal(pages, given);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         foreach (var place in places)
             Assert.True(
                 way.All(ledge => HelperFunctions.FlatDistance(ledge, place) > Sowing.RouteClearance / 2f),

@@ -13,7 +13,7 @@ public sealed class RuinTests
     public void Tors_and_the_ruined_wall_stand_dressed_on_the_ground_off_the_easy_way(string level)
     {
         var plan = Levels.PlanOf(level);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         using var game = BakedLevel.Open(plan);
 
         game.Do(() =>

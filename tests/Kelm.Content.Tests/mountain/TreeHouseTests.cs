@@ -13,7 +13,7 @@ public sealed class TreeHouseTests
     public void Tree_houses_stand_off_the_easy_way_and_walkways_join_their_decks(string level)
     {
         var plan = Levels.PlanOf(level);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         using var game = BakedLevel.Open(plan);
 
         game.Do(() =>

@@ -15,7 +15,7 @@ public sealed class WallGearTests
     public void Wall_gear_and_fake_loot_lie_off_the_easy_way_and_on_rock(string level)
     {
         var plan = Levels.PlanOf(level);
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         // Fakes enrol with the scene's manager as they start; a match keeps one on its game helper.
         using var game = BakedLevel.Open(plan, Build.Object("Fakes").With<RoomView>().With<FakeItemManager>());
 

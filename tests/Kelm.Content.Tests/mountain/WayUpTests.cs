@@ -224,7 +224,7 @@ public sealed class WayUpTests
         using var game = BakedLevel.Open(plan);
         game.Do(() =>
         {
-            List<Vector3> way = [plan.Spawn, .. plan.Route];
+            var way = plan.Way;
             var poisons = Scenes
                 .FindAll<ClimbModifierSurface>()
                 .Where(surface => surface.applyStatus && surface.statusType == CharacterAfflictions.STATUSTYPE.Poison)

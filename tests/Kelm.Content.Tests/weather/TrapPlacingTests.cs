@@ -51,7 +51,7 @@ public sealed class TrapPlacingTests
         foreach (var (kind, has) in expected)
             Assert.True(has ? found[kind].Count > 0 : found[kind].Count == 0, $"{found[kind].Count} {kind}");
 
-        Vector3[] way = [plan.Spawn, .. plan.Route];
+        var way = plan.Way;
         foreach (var (kind, places) in found)
         foreach (var place in places)
         {

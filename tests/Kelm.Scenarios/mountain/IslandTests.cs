@@ -38,7 +38,7 @@ public sealed class IslandTests(ITestOutputHelper output)
             match[0].Ask(() => MapHandler.Instance.biomes)
         );
         // Only the first segment is on once the level has started; the others were baked and then switched off.
-        Assert.Equal([true, false, false, false, false], match[0].Ask(() => Shown()));
+        Assert.Equal(Only(0), match[0].Ask(() => Shown()));
         Assert.All(stages, stage => Assert.InRange(match[0].Ask(() => PropsNear(stage)), 150, 100_000));
     }
 
@@ -53,7 +53,7 @@ public sealed class IslandTests(ITestOutputHelper output)
         Assert.Equal("Shore", match[0].Ask(() => Playing()));
 
         match[0].Do(() => MapHandler.JumpToSegment(Segment.Alpine));
-        match.Until(match[0], () => Vector3.Distance(Pilot.Scout.Center, stages[2].Spawn) < 15f);
+        match.Until(match[0], () => Vector3.Distance(Pilot.Scout.Center, stages[(int)Segment.Alpine].Spawn) < 15f);
         match.Run(3f);
         Assert.Equal("Mesa", match[0].Ask(() => Playing()));
     }
@@ -77,7 +77,7 @@ public sealed class IslandTests(ITestOutputHelper output)
         match.Running.ForEach(player => player.Do(() => RegisterIsland()));
         match.FormTeam();
         match.Begin();
-        match.UntilAll(() => Shown() is [true, false, false, false, false]);
+        match.UntilAll(() => Shown().SequenceEqual(Only(0)));
         var stages = IslandLayout.Of(Variant);
 
         // From the last ledge below the gate, the crest of rock that closes the segment off stands behind it.
@@ -91,15 +91,12 @@ public sealed class IslandTests(ITestOutputHelper output)
         Assert.Equal((true, false), match[1].Ask(() => Walls()));
 
         match[0].Do(game => new Pilot(game).StartAt(stages[0].Summit));
-        match.UntilAll(() => MapHandler.Instance.GetCurrentSegment() == Segment.Tropics && Shown()[1]);
+        match.UntilAll(() => MapHandler.Instance.GetCurrentSegment() == (Segment)1 && Shown()[1]);
         match.UntilAll(() => Pilot.Data.isGrounded && Vector3.Distance(Pilot.Scout.Center, stages[1].Spawn) < 10f);
 
         // Once the switch is done the old segment is off, its gate stays, and nobody has fallen off the new one.
         match.Run(8f);
-        Assert.All(
-            match.Running,
-            player => Assert.Equal([false, true, false, false, false], player.Ask(() => Shown()))
-        );
+        Assert.All(match.Running, player => Assert.Equal(Only(1), player.Ask(() => Shown())));
         Assert.All(
             match.Running,
             player => Assert.True(player.Ask(() => Pilot.Scout.Center.Y > stages[1].Spawn.Y - 3f), "fell off")
@@ -129,7 +126,7 @@ public sealed class IslandTests(ITestOutputHelper output)
         match.Begin();
         var (carrier, carried, late) = (match[0], match[1], match[2]);
         var stages = IslandLayout.Of(Variant);
-        match.UntilAll(() => Shown() is [true, false, false, false, false]);
+        match.UntilAll(() => Shown().SequenceEqual(Only(0)));
 
         late.Do(GameHandler.ExitGameOnline);
         match.Until(late, () => MatchMoves.IsInTeamRoom());
@@ -156,7 +153,7 @@ public sealed class IslandTests(ITestOutputHelper output)
         output.WriteLine(late.Ask(() => $"newcomer at {Pilot.Scout.Center}, dead {Pilot.Data.dead}"));
         foreach (var player in match.Running)
         {
-            Assert.Equal([false, true, false, false, false], player.Ask(() => Shown()));
+            Assert.Equal(Only(1), player.Ask(() => Shown()));
             // Each sees every living scout on the new segment's ground, none left below it or on the beach.
             Assert.All(
                 player.Ask(() =>
@@ -217,7 +214,7 @@ public sealed class IslandTests(ITestOutputHelper output)
         match.Running.ForEach(player => player.Do(() => RegisterIsland()));
         match.FormTeam();
         match.Begin();
-        match.UntilAll(() => Shown() is [true, false, false, false, false]);
+        match.UntilAll(() => Shown().SequenceEqual(Only(0)));
 
         var first = match[0].Ask(() => Bake());
         Assert.Equal(first, match[1].Ask(() => Bake()));
@@ -259,6 +256,9 @@ public sealed class IslandTests(ITestOutputHelper output)
 
     private static bool[] Shown() =>
         [.. Enumerable.Range(0, IslandLayout.Groups).Select(i => MapHandler.Instance.IsShown((Segment)i))];
+
+    /// <summary>What <see cref="Shown"/> answers when one segment alone is on.</summary>
+    private static bool[] Only(int segment) => [.. Enumerable.Range(0, IslandLayout.Groups).Select(i => i == segment)];
 
     private static int PropsNear(IslandStage stage) =>
         Scenes

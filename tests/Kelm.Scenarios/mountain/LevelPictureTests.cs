@@ -135,15 +135,7 @@ public sealed class LevelPictureTests
         {
             foreach (var (column, (from, to)) in views.Index())
             {
-                game.Do(() =>
-                {
-                    DayNightManager.instance.setTimeOfDay(hour);
-                    // As a snowstorm's air sets it.
-                    ShaderGlobals.SetFloat("_WeatherBlend", storm ? 0.85f : 0f);
-                    ShaderGlobals.SetColor("WindTint", Color.Hex(0xDCE6F0));
-                    ShaderGlobals.SetFloat("WindFogDensity", 45f);
-                    ShaderGlobals.SetFloat("WindSkyBrightnessValue", 0.35f);
-                });
+                game.Do(() => Light(hour, storm));
                 Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
             }
         }
@@ -215,11 +207,7 @@ public sealed class LevelPictureTests
             {
                 game.Do(() =>
                 {
-                    DayNightManager.instance.setTimeOfDay(hour);
-                    ShaderGlobals.SetFloat("_WeatherBlend", storm ? 0.85f : 0f);
-                    ShaderGlobals.SetColor("WindTint", Color.Hex(0xDCE6F0));
-                    ShaderGlobals.SetFloat("WindFogDensity", 45f);
-                    ShaderGlobals.SetFloat("WindSkyBrightnessValue", 0.35f);
+                    Light(hour, storm);
                     eye.At(from).Facing(to - from);
                 });
                 game.Step(3);
@@ -434,5 +422,15 @@ public sealed class LevelPictureTests
             .LineCheck(anchor.Position + side * 0.5f, anchor.Position + side * 6f, HelperFunctions.LayerType.TerrainMap)
             .IsHit;
         return isOpen ? side : -side;
+    }
+
+    /// <summary>The hour, and the air of a snowstorm as it sets the sky and the fog, or clear air.</summary>
+    private static void Light(float hour, bool storm)
+    {
+        DayNightManager.instance.setTimeOfDay(hour);
+        ShaderGlobals.SetFloat("_WeatherBlend", storm ? 0.85f : 0f);
+        ShaderGlobals.SetColor("WindTint", Color.Hex(0xDCE6F0));
+        ShaderGlobals.SetFloat("WindFogDensity", 45f);
+        ShaderGlobals.SetFloat("WindSkyBrightnessValue", 0.35f);
     }
 }

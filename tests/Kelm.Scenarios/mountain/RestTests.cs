@@ -25,16 +25,9 @@ public sealed class RestTests(ITestOutputHelper output)
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                var rests = Scenes
-                    .FindAll<PropSpawner>()
-                    .Where(spawner => spawner.Name == "Rest spawner")
-                    .SelectMany(spawner => spawner.Transform.Children)
-                    .ToList();
+                var rests = Rests();
                 List<string> shortfalls = [];
-                var walls = plan
-                    .Route.Zip(plan.Route.Skip(1))
-                    .Where(wall => wall.Second.Y - wall.First.Y > MountainPlan.RestAbove);
-                foreach (var (below, ledge) in walls)
+                foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest))
                 {
                     var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
                     var top = TopOf(rest, below, ledge.Y);
@@ -77,18 +70,11 @@ public sealed class RestTests(ITestOutputHelper output)
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                var rests = Scenes
-                    .FindAll<PropSpawner>()
-                    .Where(spawner => spawner.Name == "Rest spawner")
-                    .SelectMany(spawner => spawner.Transform.Children)
-                    .ToList();
+                var rests = Rests();
                 // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
                 CalmTheStorm();
                 List<string> faults = [];
-                var walls = plan
-                    .Route.Zip(plan.Route.Skip(1))
-                    .Where(wall => wall.Second.Y - wall.First.Y > MountainPlan.RestAbove);
-                foreach (var (below, ledge) in walls)
+                foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest))
                 {
                     var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
                     var top = TopOf(rest, below, ledge.Y);
@@ -234,6 +220,15 @@ public sealed class RestTests(ITestOutputHelper output)
     }
 
     /// <summary>Stills a snowstorm's wind for the rest of the round.</summary>
+    /// <summary>The rests that the bake left, one under each spawner of them.</summary>
+    private static List<Transform> Rests() =>
+        [
+            .. Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Rest spawner")
+                .SelectMany(spawner => spawner.Transform.Children),
+        ];
+
     private static void CalmTheStorm()
     {
         if (Scenes.Find<WindChillZone>() is { } storm)

@@ -7,6 +7,9 @@ public sealed class SegmentTests
 {
     private static readonly Vector3 s_upperCamp = new(0f, 40f, 150f);
 
+    /// <summary>The upper of the level's two segments, whichever stretch of the island bears that number.</summary>
+    private const Segment Upper = (Segment)1;
+
     [Fact]
     public void Every_client_follows_a_jump_and_a_switch_and_refuses_a_missing_segment()
     {
@@ -16,18 +19,18 @@ public sealed class SegmentTests
         match.Begin();
         match.UntilAll(() => IsOnlyOn(Segment.Beach));
 
-        match[1].Do(() => MapHandler.JumpToSegment(Segment.Tropics));
-        match.UntilAll(() => IsOnlyOn(Segment.Tropics) && StandsNear(s_upperCamp));
+        match[1].Do(() => MapHandler.JumpToSegment(Upper));
+        match.UntilAll(() => IsOnlyOn(Upper) && StandsNear(s_upperCamp));
 
         match.Master.Do(game => game.ExpectError("no segment for Kelm"));
         match.Master.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
-        Assert.True(match.Master.Ask(() => IsOnlyOn(Segment.Tropics)));
+        Assert.True(match.Master.Ask(() => IsOnlyOn(Upper)));
 
         match.Master.Do(() => MapHandler.JumpToSegment(Segment.Beach));
         match.UntilAll(() => IsOnlyOn(Segment.Beach) && StandsNear(Vector3.Up * Yard.Floor));
 
-        match.Running.ForEach(player => player.Do(() => MapHandler.Instance.GoToSegment(Segment.Tropics)));
-        match.UntilAll(() => IsOnlyOn(Segment.Tropics));
+        match.Running.ForEach(player => player.Do(() => MapHandler.Instance.GoToSegment(Upper)));
+        match.UntilAll(() => IsOnlyOn(Upper));
 
         // A fog left moving would make every newcomer spawn dead.
         Assert.All(match.Running, player => Assert.False(player.Ask(() => OrbFogHandler.Instance.isMoving)));

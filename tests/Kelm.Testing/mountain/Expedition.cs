@@ -287,7 +287,7 @@ public sealed class Expedition(HeadlessGame game)
     /// pressed on it takes hold of whatever face is beside the scout instead, which may be a tall wall that goes on
     /// far past the ledge.
     /// </summary>
-    private static bool IsWallAhead(Vector3 ledge) =>
+    internal static bool IsWallAhead(Vector3 ledge) =>
         Physics.CastRay(
             Pilot.Scout.Center,
             (ledge - Pilot.Scout.Center).WithY(0f),

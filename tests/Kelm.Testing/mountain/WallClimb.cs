@@ -79,7 +79,7 @@ public static class WallClimb
                     pilot.Look(HelperFunctions.DirectionToLook((ledge - Pilot.Scout.Center).WithY(0f)).X, 0f);
                     game.Hold(Key.W);
                     // Under the top only: a scout who has come over it walks on.
-                    if (Pilot.Scout.Center.Y < ledge.Y && IsWallAhead(ledge))
+                    if (Pilot.Scout.Center.Y < ledge.Y && Expedition.IsWallAhead(ledge))
                         game.Press(Pilot.Grab);
                 }
             }
@@ -124,21 +124,6 @@ public static class WallClimb
         );
         return hit.IsHit && hit.Point.Y - Pilot.Scout.Center.Y < AtTheLip && hit.Normal.Y > 0.6f ? hit : null;
     }
-
-    /// <summary>
-    /// Rock too steep to walk up, ahead on the way to the ledge. A slope that the scout can walk up is no wall: a grab
-    /// pressed on it takes hold of whatever face is beside the scout instead, which may be a tall wall that goes on
-    /// far past the ledge.
-    /// </summary>
-    private static bool IsWallAhead(Vector3 ledge) =>
-        Physics.CastRay(
-            Pilot.Scout.Center,
-            (ledge - Pilot.Scout.Center).WithY(0f),
-            1.2f,
-            HelperFunctions.terrainMapMask
-        )
-            is { IsHit: true } hit
-        && Vectors.Angle(hit.Normal, Vector3.Up) > Pilot.Scout.refs.movement.maxAngle;
 
     private static bool IsOn(Vector3 ledge) =>
         Pilot.Data.isGrounded

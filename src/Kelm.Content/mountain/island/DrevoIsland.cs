@@ -204,15 +204,17 @@ public sealed class DrevoIsland : IContent
                 Point(root, stage.Spawn + Vector3.Forward * 6f, stage.Title, stage.Biome, stage.Plan.Climate.Tune)
             )
             .Append(Point(root, peak + Vector3.Back * 6f, "KELM", BiomeType.Kelm, () => Tunes.Summit));
-        // The stingers of the climb: each segment's as its scouts set foot on it, the peak's near the top.
+        // The stingers of the climb: each segment's as its scouts set foot on it, the peak's near the top. A stage is
+        // found by the titles of its group's choices, wherever in the climb the group stands.
+        IslandStage Titled(params string[] titles) => stages.First(stage => titles.Contains(stage.Title));
         root.With(
             new ClimbStages
             {
-                beachZ = stages[0].Spawn.Z,
-                tropicsZ = stages[1].Spawn.Z,
-                alpineZ = stages[2].Spawn.Z,
-                calderaZ = stages[3].Spawn.Z,
-                kilnY = stages[4].Spawn.Y,
+                beachZ = Titled("SHORE").Spawn.Z,
+                tropicsZ = Titled("TROPICS", "ROOTS").Spawn.Z,
+                alpineZ = Titled("ALPINE", "MESA").Spawn.Z,
+                calderaZ = Titled("CALDERA").Spawn.Z,
+                kilnY = Titled("THE KILN").Spawn.Y,
                 kelmZ = peak.Z - 20f,
             }
         );

@@ -63,7 +63,7 @@ public static class IslandLayout
         ("THE KILN", Kiln, 270f, null, null),
     ];
 
-    public const int Groups = 5;
+    public static int Groups => s_groups.Length;
 
     /// <summary>Both choices of the two groups with variants, one for each scene of the map.</summary>
     public const int Variants = 4;
@@ -73,9 +73,13 @@ public static class IslandLayout
     {
         var stages = new List<IslandStage>();
         var top = Vector3.Zero;
+        // Each group with a variant takes the next bit of the scene's number, from the lowest.
+        int choice = 0;
         foreach (var (index, group) in s_groups.Index())
         {
-            bool chosen = group.Variant is not null && (variant >> (index - 1) & 1) == 1;
+            bool chosen = false;
+            if (group.Variant is not null)
+                chosen = (variant >> choice++ & 1) == 1;
             var climate = (chosen ? group.Variant! : group.Climate) with { Height = group.Height };
             var plan = new MountainPlan(climate, 301 + index * 2 + (chosen ? 1 : 0));
             var offset =

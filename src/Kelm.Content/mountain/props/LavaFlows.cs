@@ -102,7 +102,7 @@ public static class LavaFlows
                         },
                         new PSC_Normal { minAngle = 8f, maxAngle = 40f },
                         new PSC_SameTypeDistance { minDistance = 45f },
-                        new OffTheRoute { clearance = 14f, way = [plan.Spawn, .. plan.Route] },
+                        new OffTheRoute { clearance = 14f, way = plan.Way },
                     ],
                     postConstraints = [new PSCP_Custom()],
                 }

@@ -51,6 +51,20 @@ public sealed class MountainPlan
 
     public Vector3 Spawn => new(0f, BeachHeight, -52f);
 
+    /// <summary>The easy way as a scout takes it: the spawn, then each ledge from the beach to the summit.</summary>
+    public Vector3[] Way => [Spawn, .. Route];
+
+    /// <summary>The walls of the easy way from its first ledge up, in the order climbed.</summary>
+    public IEnumerable<WayWall> Walls
+    {
+        get
+        {
+            var way = Way;
+            for (var i = 1; i + 1 < way.Length; i++)
+                yield return new WayWall(way[i - 1], way[i], way[i + 1]);
+        }
+    }
+
     /// <summary>
     /// The top of a ledge off the easy way, near enough to it for a detour and wide enough for a shrine; null where no
     /// ledge fits.
