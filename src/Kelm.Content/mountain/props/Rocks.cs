@@ -302,6 +302,7 @@ public static class Rocks
         // One closed body, so that its collider has no faces inside it. The band of sod under the brow is the turf in
         // shade, its brow and top the turf itself, so that a light edge over a darker band marks the top from below.
         var shape = Lathe(stone, 8, [.. rock, (rim, capFoot), (rim, lip - browDrop), (rim - BrowRun, lip)])
+            .Warped(point => IntoTheFace(point, RestBack / (rock.Max(ring => ring.Radius) * depth)))
             .Warped(point => Weathered(point, point.Y < capFoot - 0.05f ? RestRock : RestSod, seed))
             .Painted(facet =>
                 facet.Center.Y < capFoot - 0.05f ? stone
@@ -333,6 +334,23 @@ public static class Rocks
         var random = new Vector3(Noise.White(cell, seed), Noise.White(cell, seed + 101), Noise.White(cell, seed + 202));
         return point + (2f * random - Vector3.One) * distance;
     }
+
+    /// <summary>
+    /// A corner of a rest's back half, behind where it meets the face, moved deeper into the face and out to the full
+    /// width of its ring, so that where the faceted face recedes behind the rest, the rest's sides run on back into it
+    /// rather than curving away and leaving a crack. The front half stays as it is.
+    /// </summary>
+    private static Vector3 IntoTheFace(Vector3 point, float stretch)
+    {
+        if (point.Z <= 0f)
+            return point;
+        var ring = MathF.Sqrt(point.X * point.X + point.Z * point.Z);
+        var across = MathF.Min(MathF.Abs(point.X) + point.Z * (MathF.Sqrt(2f) - 1f), ring);
+        return new Vector3(MathF.CopySign(across, point.X), point.Y, point.Z * stretch);
+    }
+
+    /// <summary>Metres from where a rest meets the face back to the far end of its rock, inside the face.</summary>
+    private const float RestBack = 2.5f;
 
     /// <summary>Metres by which a rest's rock is roughened, and its cap of sod.</summary>
     private const float RestRock = 0.1f;
