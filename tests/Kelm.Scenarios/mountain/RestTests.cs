@@ -96,6 +96,204 @@ public sealed class RestTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A newcomer who takes a rest for a way up climbs its rock from the ground at its foot, from the front or either
+    /// flank wherever there is ground to stand on there, holding W alone and letting go of it once it stands, and stays
+    /// on its top, rather than hanging under the rim of its turf or dropping back to its foot.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void A_scout_climbs_onto_each_rest_from_below_on_every_side_that_it_can_reach(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var rests = Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(spawner => spawner.Name == "Rest spawner")
+                    .SelectMany(spawner => spawner.Transform.Children)
+                    .ToList();
+                CalmTheStorm();
+                List<string> faults = [];
+                var climbs = 0;
+                var walls = plan
+                    .Route.Zip(plan.Route.Skip(1))
+                    .Where(wall => wall.Second.Y - wall.First.Y > MountainPlan.RestAbove);
+                foreach (var (below, ledge) in walls)
+                {
+                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var top = TopOf(rest, below, ledge.Y);
+                    (string Name, Vector3 Out)[] sides =
+                    [
+                        ("front", -rest.Forward * FrontOut),
+                        ("left flank", -rest.Right * FlankOut - rest.Forward * 0.3f),
+                        ("right flank", rest.Right * FlankOut - rest.Forward * 0.3f),
+                    ];
+                    foreach (var (name, offset) in sides)
+                    {
+                        var ground = Physics.CastRay(
+                            (rest.Position + offset).WithY(top.Y + 1f),
+                            Vector3.Down,
+                            top.Y - below.Y + 3f,
+                            HelperFunctions.terrainMapMask
+                        );
+                        // Only from ground at about the height of the ledge at the rest's foot, with the rest's rock
+                        // the first thing in the way to its top, not a tree or the wall.
+                        if (
+                            !ground.IsHit
+                            || ground.Collider.Name == "Rest"
+                            || MathF.Abs(ground.Point.Y - below.Y) > ReachableFoot
+                            || Physics.CastRay(
+                                ground.Point + Vector3.Up,
+                                (top - ground.Point).WithY(0f),
+                                FlankOut,
+                                HelperFunctions.terrainMapMask
+                            )
+                                is not { IsHit: true } ahead
+                            || ahead.Collider.Name != "Rest"
+                        )
+                            continue;
+                        climbs++;
+                        var fault = WallClimb.ByW(
+                            game,
+                            ground.Point,
+                            top,
+                            output.WriteLine,
+                            PauseOnTop,
+                            endOnceStood: true
+                        );
+                        // Still there a while after it has let go of W on the top.
+                        game.Run(1f);
+                        var arrived = Pilot.Scout.Center.Y > top.Y + 0.3f;
+                        output.WriteLine(
+                            $"{level}: the rest {top.Y - below.Y:F1} m up, from its {name} at {ground.Point}: {fault ?? (arrived ? "on top" : $"at {Pilot.Scout.Center}")}"
+                        );
+                        if (fault is not null || !arrived)
+                            faults.Add(
+                                $"the rest {top.Y - below.Y:F1} m up the wall above {below}, from its {name}: {fault ?? $"ended at {Pilot.Scout.Center}"}"
+                            );
+                    }
+                }
+                Assert.True(climbs > 0, "No side of any rest had ground to climb from");
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Behind each rest half-way up a tall wall of the easy way, there is no open space between its rock and the face that
+    /// a scout's body fits into: wherever the rest stands in front of a point behind it, that point is in rock, or too
+    /// close to rock for the body.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void No_crack_that_a_scout_fits_into_opens_between_a_rest_and_the_face_behind_it(string level)
+    {
+        using var match = Expedition.Start(level);
+        var cracks = match[0]
+            .Ask(() =>
+            {
+                var rests = Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(spawner => spawner.Name == "Rest spawner")
+                    .SelectMany(spawner => spawner.Transform.Children)
+                    .ToList();
+                Assert.NotEmpty(rests);
+                List<string> cracks = [];
+                foreach (var rest in rests)
+                {
+                    var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+                    var top = Physics.CastRay(
+                        rest.Position - into * 0.3f + Vector3.Up * 3f,
+                        Vector3.Down,
+                        6f,
+                        HelperFunctions.terrainMapMask
+                    );
+                    Assert.True(top.IsHit, $"No top to the rest at {rest.Position}");
+                    // The test's own check: a point in the middle of a rest's rock is closed.
+                    Assert.False(
+                        IsOpen(rest.Position + Vector3.Down * 0.6f - into * 0.2f),
+                        $"The middle of the rest at {rest.Position} reads as open"
+                    );
+                    var open = 0;
+                    var first = Vector3.Zero;
+                    for (var height = top.Point.Y - 0.15f; height > top.Point.Y - CrackDepth; height -= 0.4f)
+                    {
+                        for (var across = -CrackWidth; across <= CrackWidth; across += 0.3f)
+                        {
+                            var front = rest.Position.WithY(height) + right * across - into * 3f;
+                            var seen = Physics.CastRay(front, into, 3.2f, HelperFunctions.terrainMapMask);
+                            // Only behind the rest's own rock, as seen square from in front of the face.
+                            if (!seen.IsHit || seen.Transform != rest)
+                                continue;
+                            for (var back = ScoutBody + 0.05f; back < CrackReach; back += 0.25f)
+                            {
+                                var point = rest.Position.WithY(height) + right * across + into * back;
+                                if (!IsOpen(point))
+                                    continue;
+                                if (open++ == 0)
+                                    first = point;
+                            }
+                        }
+                    }
+                    if (open > 0)
+                        cracks.Add($"the rest at {rest.Position}: {open} open places behind it, the first at {first}");
+                }
+                output.WriteLine($"{level}: {rests.Count} rests, {cracks.Count} with a crack behind them");
+                return cracks;
+            });
+        Assert.True(cracks.Count == 0, string.Join("\n", cracks));
+    }
+
+    /// <summary>Metres of a scout's body's radius, as its hip and chest are thick.</summary>
+    private const float ScoutBody = 0.21f;
+
+    /// <summary>Metres down from a rest's top, to either side of its middle and back into the face that are searched.</summary>
+    private const float CrackDepth = 4.5f;
+
+    private const float CrackWidth = 2f;
+
+    private const float CrackReach = 2.5f;
+
+    /// <summary>Whether a scout's body fits there: no rock within its radius, and not inside a closed rock.</summary>
+    private static bool IsOpen(Vector3 point)
+    {
+        if (Physics.OverlapSphere(point, ScoutBody, HelperFunctions.terrainMapMask, Triggers.Ignore).Count > 0)
+            return false;
+        // A ray that first leaves a body through the back of a face started inside that body.
+        var front = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        var hitBackFaces = Physics.CastsHitBackFaces;
+        Physics.CastsHitBackFaces = true;
+        try
+        {
+            var any = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+            return !any.IsHit || (front.IsHit && front.Distance <= any.Distance + 0.001f);
+        }
+        finally
+        {
+            Physics.CastsHitBackFaces = hitBackFaces;
+        }
+    }
+
+    /// <summary>Seconds for which W is let go once the scout stands on a rest's top, as a newcomer stops for a breath.</summary>
+    private const float PauseOnTop = 2f;
+
+    /// <summary>Metres out from a rest's middle, square to the wall, from which it is climbed at its front.</summary>
+    private const float FrontOut = 1.9f;
+
+    /// <summary>Metres along the wall from a rest's middle from which it is climbed at a flank.</summary>
+    private const float FlankOut = 2.9f;
+
+    /// <summary>How far above or below the ledge at a rest's foot the ground may be, for a side to count as reached.</summary>
+    private const float ReachableFoot = 1f;
+
+    /// <summary>
     /// Every rest of every big face near the easy way stands on its face, and from the foot of each face a hungry scout
     /// climbs by keys onto its lowest rest with stamina to spare. The rests above follow at most a bar's climb apart.
     /// </summary>

@@ -38,12 +38,17 @@ public static class WallClimb
     /// who has come over the lip and wonders what to do next, before W is held again. A scout that slips back down
     /// meanwhile has dropped.
     /// </param>
+    /// <param name="endOnceStood">
+    /// Whether the climb ends once the scout has stood through that pause without slipping: on a small top, such as a
+    /// rest's, a scout that walks on with W held again soon walks off it.
+    /// </param>
     public static string? ByW(
         HeadlessGame game,
         Vector3 below,
         Vector3 ledge,
         Action<string> log,
-        float pauseAtLip = 0f
+        float pauseAtLip = 0f,
+        bool endOnceStood = false
     )
     {
         if (!Pilot.Data.fullyConscious)
@@ -72,6 +77,8 @@ public static class WallClimb
                     pauseAtLip = 0f;
                     if (Pilot.Scout.Center.Y < there.Y - Dropped)
                         return $"dropped from {there} to {Pilot.Scout.Center} with W let go at the lip: {State()}";
+                    if (endOnceStood)
+                        return null;
                 }
                 highest = float.MinValue;
                 if (Pilot.Data.fullyConscious && Pilot.Data.isGrounded)

@@ -184,9 +184,10 @@ public static class Rocks
     /// A block leaning on a wall, its top so many metres above the ledge at the wall's foot. It is placed where a ray
     /// <see cref="RestFoot"/> above the ledge meets the wall, with +z into the wall and the straight climb towards -x
     /// times <paramref name="outwards"/>, which is 1 or -1.
-    /// Its top is a cap of the climate's turf (grass, moss, snow) whose rim juts a little past the rock, so that the
-    /// green or white band shows from the ledge below and from the side; the rock beneath is darker than the wall
-    /// around it, and a small pennant on its outer corner, like the cairns', says that it is a place to stand.
+    /// Its top is a cap of the climate's turf (grass, moss, snow) over a band of sod, so that the green or white band
+    /// shows from the ledge below and from the side; the rock beneath is darker than the wall around it, and a small
+    /// pennant on its outer corner, like the cairns', says that it is a place to stand. Nothing of it leans out over the
+    /// rock below, so that a scout who climbs it from the ground at its foot, on any side, comes up onto its top.
     /// </summary>
     public static SceneObject Rest(Climate climate, float top, float outwards = 1f)
     {
@@ -197,12 +198,12 @@ public static class Rocks
         var (body, fringe) = Perch(
             climate,
             lip,
-            1.4f,
+            1.85f,
             0.5f,
             (int)(top * 10f),
             (1.8f, bottom),
             (1.9f, (bottom + lip) / 2f),
-            (1.7f, lip - RestCap - 0.2f)
+            (1.9f, lip - RestCap - 0.2f)
         );
         return Solid("Rest", body)
             .Child(
@@ -229,13 +230,13 @@ public static class Rocks
         var (body, fringe) = Perch(
             climate,
             0f,
-            1.05f,
+            1.45f,
             1.1f,
             seed,
             (0.2f, -5f),
             (0.75f, -3.4f),
             (1.1f, -1.6f),
-            (1.2f, -RestCap - 0.2f)
+            (1.45f, -RestCap - 0.2f)
         );
         return Prepared(body, fringe);
     }
@@ -262,12 +263,12 @@ public static class Rocks
         var (body, fringe) = Perch(
             climate,
             0f,
-            halfWidth,
+            halfWidth + 0.2f,
             1.5f,
             seed,
             (halfWidth + 0.15f, -drop - Buried),
             (halfWidth + 0.2f, -drop / 2f),
-            (halfWidth + 0.05f, -RestCap - 0.2f)
+            (halfWidth + 0.2f, -RestCap - 0.2f)
         );
         return Prepared(body, fringe);
     }
@@ -275,14 +276,16 @@ public static class Rocks
     private const float RestCap = 0.5f;
 
     /// <summary>
-    /// A body of rock whose outline rises through the given radii and heights to a cap of the climate's turf, whose
-    /// rim juts past the rock, with tufts of moss or icicles under the rim's front; its top is flat at the lip's
-    /// height, so many metres across from the middle, and the whole is squashed to that depth out of the wall.
+    /// A body of rock whose outline rises through the given radii and heights to a cap of the climate's turf, with tufts
+    /// of moss or icicles on the front of its rim; the whole is squashed to that depth out of the wall. The cap is a
+    /// short steep band of sod, then a brow that slopes up from the rim, so many metres from the middle, to a flat top at
+    /// the lip's height: as a crag's lip is, so that a scout who climbs the band has its feet on the brow, and none hangs
+    /// under an edge. The rock's last radius is at least the rim's, so that nothing leans out over what is below it.
     /// </summary>
     private static (Shape Body, Shape Fringe) Perch(
         Climate climate,
         float lip,
-        float topRadius,
+        float rim,
         float depth,
         int seed,
         params (float Radius, float Height)[] rock
@@ -292,29 +295,22 @@ public static class Rocks
         var ledges = climate.Turf.Evaluate(0.5f);
         var turf = ledges.Shaded(MathF.Min(RestTurfLight, 1f / MathF.Max(ledges.R, MathF.Max(ledges.G, ledges.B))));
         var stone = climate.Strata.Evaluate(0.35f).Shaded(RestShade);
-        var neck = topRadius + 0.1f;
-        // One closed body, so that its collider has no faces inside it. The cap's underside is the turf in deep shade,
-        // its rim and top the turf itself, so that a dark line under a light band marks the edge from below.
-        var shape = Lathe(
-                stone,
-                8,
-                [
-                    .. rock,
-                    (neck, lip - RestCap),
-                    (neck + 0.1f + RestLip, lip - 0.25f),
-                    (neck + 0.05f + RestLip, lip - 0.05f),
-                    (topRadius + RestLip, lip),
-                ]
-            )
-            .Roughened(0.1f, seed)
+        // The brow is measured where the squashed cap is steepest: across the wall where the rest is deeper than wide,
+        // out from it where it is shallower.
+        var browDrop = BrowRun * MathF.Min(depth, 1f) * MathF.Tan(RestBrowSlope * Maths.DegreesToRadians);
+        var capFoot = lip - RestCap;
+        // One closed body, so that its collider has no faces inside it. The band of sod under the brow is the turf in
+        // shade, its brow and top the turf itself, so that a light edge over a darker band marks the top from below.
+        var shape = Lathe(stone, 8, [.. rock, (rim, capFoot), (rim, lip - browDrop), (rim - BrowRun, lip)])
+            .Warped(point => IntoTheFace(point, RestBack / (rock.Max(ring => ring.Radius) * depth)))
+            .Warped(point => Weathered(point, point.Y < capFoot - 0.05f ? RestRock : RestSod, seed))
             .Painted(facet =>
-                facet.Center.Y < lip - RestCap - 0.05f ? stone
-                : facet.Normal.Y < -0.3f ? turf.Shaded(0.55f)
+                facet.Center.Y < capFoot - 0.05f ? stone
+                : facet.Normal.Y < 0.3f ? turf.Shaded(RestSodShade)
                 : turf
             )
             .Scaled(1f, 1f, depth);
         // Tufts of moss, or icicles, hang from the front of the rim; they are only seen, never held.
-        var rim = topRadius + 0.05f + RestLip;
         var fringe = Shape.Many(
             RestTufts,
             i =>
@@ -322,11 +318,52 @@ public static class Rocks
                 var angle = (200f + 140f * i / (RestTufts - 1)) * Maths.DegreesToRadians;
                 return Cone(0.13f, 0.4f, turf.Shaded(0.9f), 4)
                     .Turned(180f, 0f, 0f)
-                    .At(rim * MathF.Cos(angle), lip - 0.2f, rim * MathF.Sin(angle) * depth);
+                    .At((rim + 0.03f) * MathF.Cos(angle), lip - browDrop, (rim + 0.03f) * MathF.Sin(angle) * depth);
             }
         );
         return (shape, fringe);
     }
+
+    /// <summary>
+    /// A corner moved by up to that distance, as <see cref="Shape.Roughened"/> moves it: the rock of a rest is as rough as
+    /// it always was, while its cap is only a little uneven, so that its brow keeps a slope to stand on.
+    /// </summary>
+    private static Vector3 Weathered(Vector3 point, float distance, int seed)
+    {
+        var cell = Int3.Floor(point * 512f + new Vector3(0.5f));
+        var random = new Vector3(Noise.White(cell, seed), Noise.White(cell, seed + 101), Noise.White(cell, seed + 202));
+        return point + (2f * random - Vector3.One) * distance;
+    }
+
+    /// <summary>
+    /// A corner of a rest's back half, behind where it meets the face, moved deeper into the face and out to the full
+    /// width of its ring, so that where the faceted face recedes behind the rest, the rest's sides run on back into it
+    /// rather than curving away and leaving a crack. The front half stays as it is.
+    /// </summary>
+    private static Vector3 IntoTheFace(Vector3 point, float stretch)
+    {
+        if (point.Z <= 0f)
+            return point;
+        var ring = MathF.Sqrt(point.X * point.X + point.Z * point.Z);
+        var across = MathF.Min(MathF.Abs(point.X) + point.Z * (MathF.Sqrt(2f) - 1f), ring);
+        return new Vector3(MathF.CopySign(across, point.X), point.Y, point.Z * stretch);
+    }
+
+    /// <summary>Metres from where a rest meets the face back to the far end of its rock, inside the face.</summary>
+    private const float RestBack = 2.5f;
+
+    /// <summary>Metres by which a rest's rock is roughened, and its cap of sod.</summary>
+    private const float RestRock = 0.1f;
+
+    private const float RestSod = 0.03f;
+
+    /// <summary>Metres from a rest's rim in to the flat of its top, and the brow's slope in degrees where it is steepest.</summary>
+    private const float BrowRun = 0.4f;
+
+    private const float RestBrowSlope = 32f;
+
+    /// <summary>How much darker the band of sod under a rest's brow is than its top.</summary>
+    private const float RestSodShade = 0.62f;
 
     private const int RestTufts = 7;
 
@@ -334,9 +371,6 @@ public static class Rocks
     private const float RestShade = 0.72f;
 
     private const float RestTurfLight = 1.2f;
-
-    /// <summary>Metres by which a rest's turf cap juts out past its rock, along the wall.</summary>
-    private const float RestLip = 0.25f;
 
     /// <summary>How high a rest's pennant flies above its top.</summary>
     private const float RestPennantHeight = 1.5f;
