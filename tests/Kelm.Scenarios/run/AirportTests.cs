@@ -90,15 +90,23 @@ public sealed class AirportTests
         match.Run(0.5f);
         Assert.False(guest.Ask(() => pass().isOpen || pass().content.Active));
 
-        // The guest stands in the booth; the master, outside, presses its button.
-        guest.Do(game => new Pilot(game).StartAt(Airport.Photobooth + Vector3.Up * 0.1f));
-        match.Stand(match.Master, -9f, 2f);
+        // The guest steps up to the booth's button and presses it, as a player does, and so stands in the booth, where
+        // the pictures are seen; the master stays outside.
         var booth = () => Scenes.Find<AirportPhotoboothKiosk>()!;
+        var button = () => booth().Transform.Children.Single(part => part.SceneObject.Name == "Booth button");
+        guest.Do(game =>
+        {
+            var pilot = new Pilot(game).StartAt(button().Position + button().Forward * 1.1f + Vector3.Up * 0.1f);
+            pilot.LookAt(button().Position + Vector3.Up * 1.2f);
+            game.Run(0.3f);
+            Assert.True(game.Shows(LocalizedText.GetText("START2")), "The button offers to start.");
+            game.Press(Key.E);
+        });
+        match.Stand(match.Master, -9f, 2f);
         Assert.Equal(
             (true, false),
             (guest.Ask(() => booth().isInPhotobooth), match.Master.Ask(() => booth().isInPhotobooth))
         );
-        match.Master.Do(() => booth().Interact(Pilot.Scout));
         match.UntilAll(() => booth().isTakingPhoto);
         guest.Do(game => game.LookAt(Airport.Photobooth + new Vector3(-1.7f, 1.4f, 0f)));
         match.Until(guest, () => booth().photoCanvas.Active);
