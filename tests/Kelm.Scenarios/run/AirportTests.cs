@@ -115,6 +115,14 @@ public sealed class AirportTests
         Assert.Equal((true, false), guest.Ask(HatSeen));
         Assert.False(match.Master.Ask(() => booth().photoCanvas.Active));
         match.UntilAll(() => !booth().isTakingPhoto);
+        // Another press takes another series.
+        guest.Do(game =>
+        {
+            new Pilot(game).LookAt(button().Position + Vector3.Up * 1.2f);
+            game.Run(0.3f);
+            game.Press(Key.E);
+        });
+        match.UntilAll(() => booth().isTakingPhoto);
 
         // Nothing was kept for the way back, so the gate takes each straight home.
         match.Master.Do(game =>
