@@ -99,7 +99,9 @@ public static class Kiosks
                     .Part(out Camera pictures)
             )
             .Child(screen)
-            .Child(Stand("Booth button", s_curtain, Icons.Camera, small: true).At(-2.6f, 0f, 2.3f).Turned(0f, -90f, 0f))
+            // Inside, against the side wall and out of the camera's view, facing the middle: whoever presses it stands
+            // in the booth and in the pictures, and so sees them.
+            .Child(Stand("Booth button", s_curtain, Icons.Camera, small: true).At(0.3f, 0f, -1.2f))
             .Child(SignBoard(title).At(-1.95f, 3.2f, 0f))
             .With<RoomView>()
             .With<Animator>()

@@ -17,7 +17,8 @@ internal static class GuideScreen
                     Title(("Scout's handbook", "童子军手册")),
                     CloseButton().Slot(Part.CloseBtn),
                     Stack(pages.Select((page, index) => page.Stretch().Slot(index)))
-                        .Height(570f)
+                        // Room for a lead of two lines over four rows of keys.
+                        .Height(610f)
                         .View()
                         .Slot(Part.GuideRoot),
                     Row(
@@ -126,14 +127,15 @@ internal static class GuideScreen
 
     private static SceneObject Leaf(Sprite icon, Phrase title, Phrase lead, params IEnumerable<SceneObject> rows) =>
         Column(
-                Row(Patch(icon, Theme.Ember, 104f), Column(Title(title), Text(lead)).Gap(2f).Wide()).Gap(Theme.WideGap),
+                Row(Patch(icon, Theme.Ember, 104f), Column(Title(title), Text(lead).Wrapping()).Gap(2f).Wide())
+                    .Gap(Theme.WideGap),
                 Divider(),
                 Grid(new Vector2(616f, 88f), columns: 2, rows)
             )
             .Gap(22f);
 
     private static SceneObject Entry(SceneObject mark, Phrase meaning, float markWidth = 132f) =>
-        Row(Stack(mark).Backed(Theme.Pine, Theme.SmallRadius).Size(markWidth, 64f), Text(meaning).Wide())
+        Row(Stack(mark).Backed(Theme.Pine, Theme.SmallRadius).Size(markWidth, 64f), Text(meaning).Wrapping().Wide())
             .Pad(12f, 0f)
             .Backed(Theme.Snow)
             .Bordered(Theme.Stitch);

@@ -55,8 +55,14 @@ public sealed class CharacterStats : Component
             AchievementManager.Instance.OrNull()?.RecordMaxHeight(Maths.RoundToInt(heightInMeters));
     }
 
+    /// <summary>
+    /// Adds an entry while the run lasts. Once it has ended, won or lost, the record is closed: what befalls the body
+    /// afterwards, a winner falling from the peak as the rope goes or a loser dying below, is no part of the climb.
+    /// </summary>
     public void Record(bool useOverridePosition = false, float overrideHeight = 0f)
     {
+        if (won || lost)
+            return;
         var entry = new EndScreen.TimelineInfo
         {
             height = useOverridePosition ? overrideHeight : heightInUnits,

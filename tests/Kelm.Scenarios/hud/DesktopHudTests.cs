@@ -55,6 +55,50 @@ public sealed class DesktopHudTests
             });
     }
 
+    /// <summary>A line that does not fit its cell shrinks and then ends in dots: each must fit whole at its own size.</summary>
+    [Fact]
+    public void Every_line_of_the_handbook_shows_whole_at_its_own_size_on_every_page_in_both_languages()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                game.Press(Key.H);
+                game.Step(3);
+                foreach (bool inChinese in (bool[])[false, true])
+                {
+                    Phrase.ChoseChinese = inChinese;
+                    for (int page = 1; page <= 5; page++)
+                    {
+                        game.Step(2);
+                        Assert.Contains($"{page}/5", game.Shown);
+                        if (page is 1 or 3 or 5)
+                            game.SavePicture($"handbook-{page}-{(inChinese ? "zh" : "en")}");
+                        Assert.All(HandbookLines(), line => Assert.True(line.Fits, line.Text));
+                        game.ClickOn("Right");
+                    }
+                }
+                Phrase.ChoseChinese = null;
+            });
+    }
+
+    /// <summary>Each text of the handbook's page, and whether it fits its box at its full size.</summary>
+    private static (string Text, bool Fits)[] HandbookLines() =>
+        [
+            .. GameModule
+                .UI.GetUI(typeof(AssistanceFeatureUI))!
+                .GetAllInChildren<Label>()
+                .Where(label => label.SceneObject.ActiveInScene && label.Text != "")
+                .Select(label =>
+                    (
+                        $"\"{label.Text}\" needs {label.PreferredWidth:0} x {label.PreferredHeight:0}, has {label.Rectangle.Size}",
+                        label.Wraps
+                            ? label.PreferredHeight <= label.Rectangle.Height + 0.5f
+                            : label.PreferredWidth <= label.Rectangle.Width + 0.5f
+                    )
+                ),
+        ];
+
     [Fact]
     public void The_menu_buttons_are_clicked_once_the_cursor_is_freed()
     {

@@ -53,7 +53,14 @@ public sealed class AirportTests
         match.UntilAll(() => Scenes.Find<NextLevelUI>()!.timer.Text.EndsWith('s'));
         Assert.Matches(@"^\d+h \d+m \d+s$", guest.Ask(() => Scenes.Find<NextLevelUI>()!.timer.Text));
 
-        guest.Do(() => Scenes.Find<AirportCheckInKiosk>()!.Interact_CastFinished(Pilot.Scout));
+        // As a player does: up to the kiosk, E held on it, and the pass worked by the pointer.
+        guest.Do(game =>
+        {
+            var pilot = new Pilot(game).StartAt(Airport.CheckIn + new Vector3(-1.6f, 0.2f, 0f));
+            pilot.LookAt(Airport.CheckIn + Vector3.Up * 1.1f);
+            game.Run(0.3f);
+            game.HoldFor(1f, Key.E);
+        });
         match.Run(1f);
         var pass = () => GUIManager.instance.boardingPass!;
         Assert.True(guest.Ask(() => pass().isOpen));
@@ -68,7 +75,7 @@ public sealed class AirportTests
             )
         );
         guest.Do(game => game.SavePicture("airport-boarding-pass"));
-        guest.Do(() => pass().decrementAscentButton.Click());
+        guest.Do(game => game.ClickOn("Minus"));
         Assert.Equal(
             (-1, true, false),
             guest.Ask(() =>
@@ -79,19 +86,27 @@ public sealed class AirportTests
                 )
             )
         );
-        guest.Do(() => pass().closeButton.Click());
+        guest.Do(game => game.ClickOn("Close"));
         match.Run(0.5f);
         Assert.False(guest.Ask(() => pass().isOpen || pass().content.Active));
 
-        // The guest stands in the booth; the master, outside, presses its button.
-        guest.Do(game => new Pilot(game).StartAt(Airport.Photobooth + Vector3.Up * 0.1f));
-        match.Stand(match.Master, -9f, 2f);
+        // The guest steps up to the booth's button and presses it, as a player does, and so stands in the booth, where
+        // the pictures are seen; the master stays outside.
         var booth = () => Scenes.Find<AirportPhotoboothKiosk>()!;
+        var button = () => booth().Transform.Children.Single(part => part.SceneObject.Name == "Booth button");
+        guest.Do(game =>
+        {
+            var pilot = new Pilot(game).StartAt(button().Position + button().Forward * 1.1f + Vector3.Up * 0.1f);
+            pilot.LookAt(button().Position + Vector3.Up * 1.2f);
+            game.Run(0.3f);
+            Assert.True(game.Shows(LocalizedText.GetText("START2")), "The button offers to start.");
+            game.Press(Key.E);
+        });
+        match.Stand(match.Master, -9f, 2f);
         Assert.Equal(
             (true, false),
             (guest.Ask(() => booth().isInPhotobooth), match.Master.Ask(() => booth().isInPhotobooth))
         );
-        match.Master.Do(() => booth().Interact(Pilot.Scout));
         match.UntilAll(() => booth().isTakingPhoto);
         guest.Do(game => game.LookAt(Airport.Photobooth + new Vector3(-1.7f, 1.4f, 0f)));
         match.Until(guest, () => booth().photoCanvas.Active);
@@ -100,6 +115,14 @@ public sealed class AirportTests
         Assert.Equal((true, false), guest.Ask(HatSeen));
         Assert.False(match.Master.Ask(() => booth().photoCanvas.Active));
         match.UntilAll(() => !booth().isTakingPhoto);
+        // Another press takes another series.
+        guest.Do(game =>
+        {
+            new Pilot(game).LookAt(button().Position + Vector3.Up * 1.2f);
+            game.Run(0.3f);
+            game.Press(Key.E);
+        });
+        match.UntilAll(() => booth().isTakingPhoto);
 
         // Nothing was kept for the way back, so the gate takes each straight home.
         match.Master.Do(game =>
@@ -199,7 +222,21 @@ public sealed class AirportTests
         var skins = guest.Ask(() => Customization.Instance.skins.Select(skin => skin.color.ToVector()).ToArray());
         int chosen =
             guest.Ask(() => CharacterCustomization.GetCustomizationData(Room.LocalPlayer).currentSkin) == 3 ? 4 : 3;
-        guest.Do(() => PassportManager.instance!.buttons[chosen].Click());
+        // Worked by the pointer, as a player does: the window frees the cursor, and the look stays still behind it.
+        var look = guest.Ask(() => Pilot.Data.lookValues);
+        guest.Do(game =>
+        {
+            game.Run(0.2f);
+            Assert.Equal(CursorMode.Free, Mouse.Mode);
+            game.MoveMouseBy(new Vector2(300f, 0f));
+            game.ClickOn("Tab " + Customization.Type.Eyes);
+            game.Run(0.3f);
+            Assert.Equal(Customization.Type.Eyes, PassportManager.instance!.activeType);
+            game.ClickOn("Tab " + Customization.Type.Skin);
+            game.Run(0.3f);
+            game.ClickOn("Option", chosen);
+        });
+        Assert.Equal(look, guest.Ask(() => Pilot.Data.lookValues));
         match.Run(1f);
         guest.Do(game => game.SavePicture("passport"));
 
@@ -228,7 +265,7 @@ public sealed class AirportTests
                     .ToVector()
             )
         );
-        guest.Press(Key.Escape);
+        guest.Do(game => game.ClickOn("Close"));
         match.Run(1f);
         Assert.False(guest.Ask(() => PassportManager.instance!.isOpen || PassportManager.instance.uiObject.Active));
     }

@@ -61,6 +61,14 @@ public sealed class SummitTests
                 )
         );
 
+        // A winner's body may still fall, as the rope that held it goes, and pass out far below: the climb was over.
+        var faller = match[2];
+        faller.Do(() =>
+        {
+            Pilot.Scout.WarpPlayer(IslandLayout.Of(Variant)[0].Spawn + Vector3.Up, poof: false);
+            CharacterAfflictions.Starve();
+        });
+        match.Until(faller, () => Pilot.Data.passedOut);
         match.Run(6f);
         caller.Do(game => game.SavePicture("summit-cutscene"));
         // The winners leave on the rope, and none of the scouts they were is left standing on the peak.
@@ -91,6 +99,19 @@ public sealed class SummitTests
                     )
             );
         }
+        // Every line ends at the summit, where the run ended, with the winner's marker on its end.
+        Assert.All(
+            match.Running,
+            player => Assert.All(player.Ask(CardAltitudes), altitude => Assert.Equal(PeakAltitude(peak), altitude))
+        );
+        faller.Do(game => game.SavePicture("summit-end-screen-fallen"));
+        var (ownEnd, ownMarker) = faller.Ask(OwnLineEnd);
+        Assert.True(ownEnd.Y > 0.95f, $"The line ends at {ownEnd.Y:0.00} of the graph's height.");
+        Assert.True(ownEnd.X > 0.95f, $"The line ends at {ownEnd.X:0.00} of the graph's width.");
+        Assert.True(
+            Vector2.Distance(ownEnd, ownMarker) < 0.02f,
+            $"The summit marker is at {ownMarker}, the line ends at {ownEnd}."
+        );
         Assert.True(
             caller.Ask(() => ShowsBadge(ACHIEVEMENTTYPE.NeedlepointBadge)),
             "The badge granted in the run is shown."
@@ -177,6 +198,23 @@ public sealed class SummitTests
                 .Select(figure => figure.Seen)
                 .Select(seen => (seen.Z > 0f && seen.Y is > 0f and < 1f && seen.X > end && seen.X < 1f, seen.X, end)),
         ];
+    }
+
+    private static string PeakAltitude(Vector3 peak) => CharacterStats.UnitsToMeters(peak.Y + 1f) + "m";
+
+    /// <summary>The altitudes that the end screen's name cards end on.</summary>
+    private static string[] CardAltitudes() =>
+        [.. EndScreen.instance!.scoutWindows.Where(card => card.SceneObject.Active).Select(card => card.altitude.Text)];
+
+    /// <summary>The end of the local scout's line and its summit marker, as parts of the graph's width and height.</summary>
+    private static (Vector2 End, Vector2 Marker) OwnLineEnd()
+    {
+        var screen = EndScreen.instance!;
+        int own = Character.AllCharacters.IndexOf(Pilot.Scout);
+        var area = screen.timelinePanel.Size;
+        var end = screen.scoutLines[own].Children[^1].Require<Rectangle>().AnchoredPosition / area;
+        var marker = screen.scoutsAtKelm[own];
+        return (end, marker.SceneObject.Active ? marker.Require<Rectangle>().AnchoredPosition / area : -Vector2.One);
     }
 
     private static SceneObject Credits() =>

@@ -9,6 +9,12 @@ public static partial class LevelHud
 {
     private const int SortingOrder = 100;
 
+    /// <summary>
+    /// Above the screens of the normal layer, whose game screen lies over the HUD and takes every pointer in its look
+    /// area: a window that is worked with the pointer must lie above it, and below the pause menu and the dialogs.
+    /// </summary>
+    private const int WindowOrder = 4_500;
+
     /// <summary>Pixels across the ring around the hand of a grab that waits for a wall.</summary>
     private const float WaitingRing = 58f;
 
@@ -63,6 +69,7 @@ public static partial class LevelHud
 
         var names = OnCanvas(NameTags());
         var dot = OnCanvas(Box(Color.White, 5f).Bordered(HudArt.Ink, 1.5f).Named("Reticle").Size(10f));
+        var boardingPass = Pass();
         var manager = new GUIManager
         {
             hudCanvas = canvas.Require<Canvas>(),
@@ -145,14 +152,15 @@ public static partial class LevelHud
             stingerSound = root.Add(new SoundSource()),
 
             endgame = OnCanvas(Countdown()),
-            boardingPass = OnCanvas(Pass()),
+            boardingPass = boardingPass,
             endScreen = EndScreenWindow(),
             emoteWheel = OnCanvas(Wheels.Emotes()),
             backpackWheel = OnCanvas(Wheels.Backpack()),
         };
         canvas.Holding(UseProgress(), ConnectionLog());
-        root.Child(Overlay("PassportCanvas", SortingOrder + 5).Holding(PassportWindow(out var passportStage)))
+        root.Child(Overlay("PassportCanvas", WindowOrder).Holding(PassportWindow(out var passportStage)))
             .Child(passportStage);
+        root.Child(Overlay("BoardingPassCanvas", WindowOrder).Holding(boardingPass.SceneObject));
         // Over the cutscene, whose letterbox it covers, while the rest of the HUD is off.
         root.Child(Overlay("EndScreenCanvas", SortingOrder + 10).Holding(manager.endScreen.SceneObject));
         return root.With(manager)

@@ -129,6 +129,8 @@ public sealed partial class EndScreen
         marker.SceneObject.Active = true;
         marker.Transform.SiblingIndex = 1;
         var rect = marker.Require<Rectangle>();
+        // Where the line ends, on which the moving marker stands after the last pip.
+        rect.AnchoredPosition = scouts[k].Require<Rectangle>().AnchoredPosition;
         rect.SizeDelta = Vector2.Zero;
         rect.TweenSizeDelta(new Vector2(SummitMarkerSize), 0.25f).Eased(Ease.OutBack);
     }
