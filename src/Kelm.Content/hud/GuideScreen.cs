@@ -43,8 +43,8 @@ internal static class GuideScreen
             Icons.Climb,
             ("Get to the campfire", "登上篝火"),
             (
-                "Follow the smoke up the mountain and light the campfire before the clock runs out.",
-                "沿着炊烟向上攀登，在时间耗尽前点燃篝火。"
+                "Follow the red arrows and lamps up the mountain to the campfire's smoke, and light it before the clock runs out.",
+                "沿着红色箭头和路灯向上攀登，找到冒烟的篝火，在时间耗尽前点燃它。"
             ),
             Keys(KeyAction.Move, ("Walk, and move on a wall", "行走、在岩壁上移动")),
             Keys(KeyAction.Aim, ("Look around", "环顾四周")),
@@ -65,7 +65,7 @@ internal static class GuideScreen
                 "攀爬消耗体力，站稳即可恢复。以下状态会占用体力条，占满后你会昏迷。"
             ),
             Status(CharacterAfflictions.STATUSTYPE.Hunger, ("Hunger: eat something", "饥饿：吃点东西")),
-            Status(CharacterAfflictions.STATUSTYPE.Injury, ("Injury: use a bandage", "受伤：使用绷带")),
+            Status(CharacterAfflictions.STATUSTYPE.Injury, ("Injury: use a poultice", "受伤：使用草药膏")),
             Status(CharacterAfflictions.STATUSTYPE.Weight, ("Weight: carry less", "负重：少带一些")),
             Status(CharacterAfflictions.STATUSTYPE.Cold, ("Cold: get out of the wind and fog", "寒冷：避开风雪和迷雾")),
             Status(CharacterAfflictions.STATUSTYPE.Poison, ("Poison: wait, or take a cure", "中毒：等待或服用解药")),
