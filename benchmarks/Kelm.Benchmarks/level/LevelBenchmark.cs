@@ -16,6 +16,9 @@ public sealed class LevelBenchmark : IBenchmark
     private const string FirstLoad = "first-load";
     private static readonly TimeSpan LongestFirstLoad = TimeSpan.FromMinutes(3);
 
+    /// <summary>The island's climb draws every frame of four switches, each some tens of seconds of play.</summary>
+    private static readonly TimeSpan LongestClimb = TimeSpan.FromMinutes(30);
+
     public string Group => "level";
 
     private const string IslandClimb = "island-climb";
@@ -57,7 +60,11 @@ public sealed class LevelBenchmark : IBenchmark
         double[] climb;
         using (var worker = Worker.Play(IslandClimb))
         {
-            var answer = worker.Hear(LongestFirstLoad * 3) ?? "";
+            var answer =
+                worker.Hear(LongestClimb)
+                ?? throw new InvalidOperationException(
+                    $"The island's climb gave no figures within {LongestClimb.TotalMinutes} minutes: where it was is above."
+                );
             climb = [.. answer.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture))];
         }
         var (switching, megabytes) = (climb[0], climb[1]);
