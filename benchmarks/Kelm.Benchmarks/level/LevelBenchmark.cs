@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using GameFramework;
 using Kelm.Content;
+using Status = Kelm.CharacterAfflictions.STATUSTYPE;
 
 namespace Kelm.Benchmarks;
 
@@ -14,6 +15,9 @@ public sealed class LevelBenchmark : IBenchmark
     private const int Frames = 40;
     private const string FirstLoad = "first-load";
     private static readonly TimeSpan LongestFirstLoad = TimeSpan.FromMinutes(3);
+
+    /// <summary>The island's climb draws every frame of four switches, each some tens of seconds of play.</summary>
+    private static readonly TimeSpan LongestClimb = TimeSpan.FromMinutes(30);
 
     public string Group => "level";
 
@@ -56,7 +60,11 @@ public sealed class LevelBenchmark : IBenchmark
         double[] climb;
         using (var worker = Worker.Play(IslandClimb))
         {
-            var answer = worker.Hear(LongestFirstLoad * 3) ?? "";
+            var answer =
+                worker.Hear(LongestClimb)
+                ?? throw new InvalidOperationException(
+                    $"The island's climb gave no figures within {LongestClimb.TotalMinutes} minutes: where it was is above."
+                );
             climb = [.. answer.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture))];
         }
         var (switching, megabytes) = (climb[0], climb[1]);
@@ -84,12 +92,30 @@ public sealed class LevelBenchmark : IBenchmark
             ? scene => DrevoIsland.Fill(scene, level[^1] - '0')
             : scene => Levels.Fill(scene, Levels.PlanOf(level));
 
+    /// <summary>What the level's own scene starts making while the loading screen fades in.</summary>
+    private static Action? HeadStartOf(string level) =>
+        level.StartsWith(DrevoIsland.Name, StringComparison.Ordinal)
+            ? () => DrevoIsland.ShapeAhead(level[^1] - '0')
+            : null;
+
     /// <summary>In a fresh process: the longest switch, the memory at the peak, a reload, then each segment's frame.</summary>
     private static int ClimbTheIslandAlone()
     {
         using var match = Expedition.Start(FillOf(DrevoIsland.Name + IslandVariant), map: IslandMap);
         var frames = new List<double>();
-        var (switching, megabytes) = match[0].Ask(() => ClimbTheIsland(frames));
+        var (switching, megabytes) = match[0]
+            .Ask(() =>
+            {
+                using var watch = new ScoutWatch();
+                try
+                {
+                    return ClimbTheIsland(frames, watch);
+                }
+                catch (Exception error) when (watch.Mishap is { } mishap && error.Message != mishap)
+                {
+                    throw new InvalidOperationException($"{mishap}; then: {error.Message}", error);
+                }
+            });
         var reload = match[0].Ask(() => Timing.Once(() => Scenes.LoadNow(Scenes.Active.Name)));
         double[] all = [switching, megabytes, reload, .. frames];
         Console.WriteLine(string.Join(' ', all.Select(value => value.ToString(CultureInfo.InvariantCulture))));
@@ -100,7 +126,7 @@ public sealed class LevelBenchmark : IBenchmark
     /// Takes the scout through every gate in turn, drawing each frame, and adds each segment's slowest viewpoint to
     /// the frames. Gives the longest frame of a switch, in milliseconds, and the memory in use at the peak.
     /// </summary>
-    private static (double Switch, double Megabytes) ClimbTheIsland(List<double> frames)
+    private static (double Switch, double Megabytes) ClimbTheIsland(List<double> frames, ScoutWatch watch)
     {
         var game = HeadlessGame.Current;
         var pilot = new Pilot(game);
@@ -113,26 +139,46 @@ public sealed class LevelBenchmark : IBenchmark
             frames.Add(
                 Viewpoints
                     .Of(stage.Plan)
-                    .Max(view =>
-                    {
-                        pilot.StartAt(NearestLedge(stage, view.From + stage.Offset, hasGate) + Vector3.UnitX * 2f);
-                        pilot.LookAt(view.To + stage.Offset);
-                        return game.WithGraphics(device => Timing.Milliseconds(() => Frame(device), Frames));
-                    })
+                    .Select(
+                        (view, number) =>
+                        {
+                            var name = $"{stage.Title}, view {number + 1}";
+                            StandNear(pilot, stage, view.From + stage.Offset, hasGate, watch, name);
+                            pilot.LookAt(view.To + stage.Offset);
+                            double frame = game.WithGraphics(device =>
+                                Timing.Milliseconds(() => Frame(device), Frames)
+                            );
+                            watch.Check();
+                            return frame;
+                        }
+                    )
+                    .Max()
             );
             if (!hasGate)
                 break;
-            // The scout is put on the gate in the first timed frame, so that every frame of the switch is timed.
+            // The scout is put on the gate in the first timed frame, so that every frame of the switch is timed: until
+            // the next segment has come up whole, with its own gate on, which a scout set on it earlier would not start.
             var next = (Segment)(index + 1);
-            if (MapHandler.Instance.GetCurrentSegment() >= next)
+            var map = MapHandler.Instance;
+            if (map.GetCurrentSegment() >= next)
                 throw new InvalidOperationException($"The gate to {next} was passed before the switch was timed.");
+            watch.At($"{stage.Title}, through the gate to {next}");
             Pilot.Scout.WarpPlayer(stage.Summit + Vector3.Up * Pilot.HipAboveStart, poof: false);
-            var deadline = Clock.Time + 30f;
-            while (Clock.Time < deadline && !(MapHandler.Instance.IsShown(next) && IsNear(stages[index + 1].Spawn)))
+            var deadline = Clock.Time + LongestSwitchSeconds;
+            while (
+                Clock.Time < deadline
+                && !(map.GetCurrentSegment() == next && !map.IsSwitching && IsNear(stages[index + 1].Spawn))
+            )
+            {
                 longest = Math.Max(longest, game.WithGraphics(device => Timing.Once(() => Frame(device))));
-            // The substeps come up for a while after the scout has arrived.
-            for (int frame = 0; frame < 240; frame++)
-                longest = Math.Max(longest, game.WithGraphics(device => Timing.Once(() => Frame(device))));
+                watch.Check();
+            }
+            if (Clock.Time >= deadline)
+                throw new InvalidOperationException(
+                    $"{stage.Title}: the gate to {next} did not take the scout on within {LongestSwitchSeconds} s: "
+                        + $"the segment is {map.GetCurrentSegment()}, {(map.IsSwitching ? "still switching" : "not switching")}, "
+                        + $"the scout at {Pilot.Scout.Center:F1}, {Vector3.Distance(Pilot.Scout.Center, stages[index + 1].Spawn):F0} m from its start"
+                );
         }
         GC.Collect();
         return (longest, System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / 1048576.0);
@@ -141,12 +187,72 @@ public sealed class LevelBenchmark : IBenchmark
     /// <summary>Metres from a segment's summit within which a scout may stand in its gate, whose box is 14 m wide.</summary>
     private const float GateClearance = 12f;
 
+    /// <summary>Seconds of play from stepping on a gate until the next segment is whole: its props come up in steps.</summary>
+    private const float LongestSwitchSeconds = 120f;
+
+    /// <summary>Ledges of the way tried for one view, nearest first, before the view is given up.</summary>
+    private const int LedgesTried = 6;
+
+    /// <summary>
+    /// Sets the scout down on the ledge of the way nearest to a view's eye where it can stand through the measurement:
+    /// clear of the gate, not over a body of lava or within its heat, and where after settling it stands on ground,
+    /// awake, out of the fog, and nothing has hurt it. The level says where these are, so the views follow its content.
+    /// </summary>
     /// <param name="offTheGate">Whether to keep clear of the gate, so that a viewpoint never starts the switch.</param>
-    private static Vector3 NearestLedge(IslandStage stage, Vector3 place, bool offTheGate) =>
-        stage
+    private static void StandNear(
+        Pilot pilot,
+        IslandStage stage,
+        Vector3 eye,
+        bool offTheGate,
+        ScoutWatch watch,
+        string view
+    )
+    {
+        var lava = Scenes.FindAll<Lava>();
+        var refused = new List<string>();
+        var ledges = stage
             .Route.Prepend(stage.Spawn)
             .Where(ledge => !offTheGate || Vector3.Distance(ledge, stage.Summit) > GateClearance)
-            .MinBy(ledge => Vector3.Distance(ledge, place));
+            .OrderBy(ledge => Vector3.Distance(ledge, eye))
+            .Select(ledge => ledge + Vector3.UnitX * 2f)
+            .Take(LedgesTried);
+        foreach (var ground in ledges)
+        {
+            if (lava.FirstOrDefault(body => body.HeatsAt(ground + Vector3.Up * Pilot.HipAboveStart)) is { } near)
+            {
+                refused.Add($"{ground:F1} is within the heat of {near.Name}");
+                continue;
+            }
+            watch.At($"{view}, from {ground:F1}");
+            pilot.StartAt(ground);
+            watch.Check();
+            if (WhyNotSafe(ground) is not { } why)
+                return;
+            refused.Add($"{ground:F1}: {why}");
+            Console.Error.WriteLine($"    not there: {why}");
+        }
+        throw new InvalidOperationException(
+            $"{view}: no ledge near {eye:F1} lets the scout stand: {string.Join("; ", refused)}"
+        );
+    }
+
+    /// <summary>What, after settling on a ledge, says that the scout would not last the measurement there.</summary>
+    private static string? WhyNotSafe(Vector3 ground)
+    {
+        var (scout, statuses) = (Pilot.Scout, Pilot.Statuses);
+        if (!Pilot.Data.isGrounded)
+            return $"it does not stand, at {scout.Center:F1}";
+        if (Vector3.Distance(scout.Center, ground) > 4f)
+            return $"it slid or fell to {scout.Center:F1}";
+        if (Pilot.Data.isInFog)
+            return "it stands in the fog";
+        foreach (var status in (Status[])[Status.Injury, Status.Hot, Status.Cold, Status.Poison])
+        {
+            if (statuses.GetCurrentStatus(status) > 0.01f)
+                return $"its {status} rose to {statuses.GetCurrentStatus(status):F2}";
+        }
+        return null;
+    }
 
     private static bool IsNear(Vector3 place) => Vector3.Distance(Pilot.Scout.Center, place) < 10f;
 
@@ -165,7 +271,7 @@ public sealed class LevelBenchmark : IBenchmark
     /// </summary>
     private static int FirstLoadOf(string level)
     {
-        using var match = Expedition.Prepare(FillOf(level));
+        using var match = Expedition.Prepare(FillOf(level), headStart: HeadStartOf(level));
         match.GetReady();
         match[0].Do(DrawAFrame);
 

@@ -14,21 +14,35 @@ public static class Mountain
     public static SceneObject Create(MountainPlan plan) => Create(plan, Mould(plan));
 
     /// <summary>
-    /// The plan's ground, and what else of its mountain is geometry alone: the rocks of the rests up its faces. It is
-    /// the same on any thread, so it may be made away from the main thread while that makes other things.
+    /// The plan's ground, and what else of its mountain is geometry alone: the rocks of the rests up its faces, where
+    /// the easy way crosses each ledge, and where its trails' marks lie. It is the same on any thread, so it may be made
+    /// away from the main thread while that makes other things.
     /// </summary>
     public static Landform.Ground Mould(MountainPlan plan)
     {
         var ground = Landform.Mould(plan);
-        s_faceRocks.AddOrUpdate(ground, FaceRocks(plan, ground));
+        s_worked.AddOrUpdate(ground, Work(plan, ground));
         return ground;
     }
 
     private sealed class FaceRockList
         : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock Rock)> Rests)> { }
 
+    /// <summary>The geometry of a mountain that is worked out from its ground alone, before any object is made.</summary>
+    private sealed record Worked(
+        FaceRockList FaceRocks,
+        List<(Vector3 TopOut, Vector3 Foot)> Crossings,
+        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails
+    );
+
+    private static Worked Work(MountainPlan plan, Landform.Ground ground)
+    {
+        var crossings = Crossings(plan, ground);
+        return new(FaceRocks(plan, ground), crossings, TrailMarks(plan, ground, crossings));
+    }
+
     /// <summary>What <see cref="Mould"/> worked out beside each ground, until its mountain is made.</summary>
-    private static readonly ConditionalWeakTable<Landform.Ground, FaceRockList> s_faceRocks = new();
+    private static readonly ConditionalWeakTable<Landform.Ground, Worked> s_worked = new();
 
     /// <param name="ground">
     /// The plan's <see cref="Landform.Mould"/>, or better its <see cref="Mould"/>, which may have been made on another
@@ -37,7 +51,9 @@ public static class Mountain
     public static SceneObject Create(MountainPlan plan, Landform.Ground ground)
     {
         var sow = new Sowing(plan);
-        var crossings = Crossings(plan, ground);
+        var worked = s_worked.TryGetValue(ground, out var ahead) ? ahead : Work(plan, ground);
+        s_worked.Remove(ground);
+        var crossings = worked.Crossings;
         return Build
             .Object("Mountain")
             .With(new LevelGeneration { seed = plan.Seed })
@@ -64,8 +80,8 @@ public static class Mountain
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
             .Children(Blazes(plan, crossings))
             .Children(FootLamps(plan, ground))
-            .Children(FaceRests(plan, ground))
-            .Children(Trails(plan, ground, crossings))
+            .Children(FaceRests(plan, worked.FaceRocks))
+            .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
@@ -291,40 +307,63 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> Trails(
         MountainPlan plan,
+        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> trails
+    )
+    {
+        var mark = Rocks.TrailMark(plan.Climate);
+        foreach (var (ledge, marks) in trails)
+            yield return Build
+                .Object("Trail")
+                .At(ledge)
+                .Children(marks.Select(place => TrailMarkSpawner(place.At - ledge, place.Lying, mark)));
+    }
+
+    /// <summary>
+    /// Where the marks of each ledge's trail lie, and how each is turned, by ledge. The trails are worked out side by
+    /// side, on any thread.
+    /// </summary>
+    private static List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> TrailMarks(
+        MountainPlan plan,
         Landform.Ground ground,
         List<(Vector3 TopOut, Vector3 Foot)> crossings
     )
     {
-        var mark = Rocks.TrailMark(plan.Climate);
         var route = plan.Route.ToList();
-        foreach (var (index, (topOut, foot)) in crossings.Index())
-        {
-            var (ledge, next) = (route[index + 1], route[index + 2]);
-            var reach = new Vector3(8f, LedgeReach + 1f, 8f);
-            var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach).Padded(6f));
-            var ahead = (next - ledge).WithY(0f).Normalized();
-            var approach = OnLedge(patch, foot - ahead * TrailApproach, ledge) ?? foot;
-            var along = TrailAlong(topOut, approach);
-            // The last of them, in front of the wall, points at it; the others point along the trail.
-            var marks = along
-                .Select(
-                    (point, i) =>
-                        DrawnIn(patch, point, i == along.Count - 1 ? foot - approach : approach - topOut, ledge)
-                )
-                .OfType<Vector3>()
-                .Reverse()
-                .Aggregate(new List<Vector3> { foot }, Spaced);
-            marks.Reverse();
-            yield return Build
-                .Object("Trail")
-                .At(ledge)
-                .Children(
-                    marks
-                        .Zip(marks.Skip(1))
-                        .Select(step => TrailMarkAt(patch, step.First, step.Second - step.First, ledge, mark))
-                        .OfType<SceneObject>()
-                );
-        }
+        return
+        [
+            .. crossings
+                .Index()
+                .AsParallel()
+                .AsOrdered()
+                .Select(entry =>
+                {
+                    var (index, (topOut, foot)) = entry;
+                    var (ledge, next) = (route[index + 1], route[index + 2]);
+                    var reach = new Vector3(8f, LedgeReach + 1f, 8f);
+                    var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach).Padded(6f));
+                    var ahead = (next - ledge).WithY(0f).Normalized();
+                    var approach = OnLedge(patch, foot - ahead * TrailApproach, ledge) ?? foot;
+                    var along = TrailAlong(topOut, approach);
+                    // The last of them, in front of the wall, points at it; the others point along the trail.
+                    var marks = along
+                        .Select(
+                            (point, i) =>
+                                DrawnIn(patch, point, i == along.Count - 1 ? foot - approach : approach - topOut, ledge)
+                        )
+                        .OfType<Vector3>()
+                        .Reverse()
+                        .Aggregate(new List<Vector3> { foot }, Spaced);
+                    marks.Reverse();
+                    List<(Vector3, Vector3)> places =
+                    [
+                        .. marks
+                            .Zip(marks.Skip(1))
+                            .Select(step => TrailMarkPlace(patch, step.First, step.Second - step.First))
+                            .OfType<(Vector3, Vector3)>(),
+                    ];
+                    return (ledge, places);
+                }),
+        ];
     }
 
     /// <summary>The points, walked backwards from the wall, with one that a mark drawn in has crowded left out.</summary>
@@ -391,23 +430,24 @@ public static class Mountain
     private const float TrailMarkTilt = 0.12f;
 
     /// <summary>
-    /// A stone arrow cast onto the ground there, pointing along the way, tilted as the ground slopes; its spawner stands
-    /// in its ledge's trail, which is at the ledge's middle.
+    /// Where a stone arrow cast onto the ground there lies, and its angles, pointing along the way and tilted as the
+    /// ground slopes; null where there is no ground under it.
     /// </summary>
-    private static SceneObject? TrailMarkAt(
-        GroundPatch patch,
-        Vector3 point,
-        Vector3 way,
-        Vector3 ledge,
-        SceneObject mark
-    )
+    private static (Vector3 At, Vector3 Lying)? TrailMarkPlace(GroundPatch patch, Vector3 point, Vector3 way)
     {
         if (patch.Cast(point + Vector3.Up * 2f, Vector3.Down, 4f) is not { } ground)
             return null;
-        var lying = HelperFunctions.GetRotationWithUp(way.WithY(0f), ground.Normal).ToEuler();
-        return Build
+        return (
+            point.WithY(ground.Point.Y + 2f),
+            HelperFunctions.GetRotationWithUp(way.WithY(0f), ground.Normal).ToEuler()
+        );
+    }
+
+    /// <summary>The spawner of a trail's arrow, which stands in its ledge's trail, at the ledge's middle.</summary>
+    private static SceneObject TrailMarkSpawner(Vector3 fromLedge, Vector3 lying, SceneObject mark) =>
+        Build
             .Object("Trail mark spawner")
-            .At(point.WithY(ground.Point.Y + 2f) - ledge)
+            .At(fromLedge)
             .Turned(90f, 0f, 0f)
             .With(
                 new PropSpawner
@@ -421,7 +461,6 @@ public static class Mountain
                     modifiers = [new PSM_SpecificRotation { eulerAngles = lying }],
                 }
             );
-    }
 
     /// <summary>Metres in from where a scout comes over the lip at which a ledge's trail starts.</summary>
     private const float TrailFirst = 1.2f;
@@ -701,10 +740,8 @@ public static class Mountain
     /// face at its height. The lowest is a block that stands on the ground at the face's foot, a short climb up; the
     /// others are ledges that grow out of the face above it, no two more than a bar's climb apart.
     /// </summary>
-    private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, Landform.Ground ground)
+    private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, FaceRockList faces)
     {
-        var faces = s_faceRocks.TryGetValue(ground, out var worked) ? worked : FaceRocks(plan, ground);
-        s_faceRocks.Remove(ground);
         foreach (var (face, rests) in faces)
         {
             foreach (var (step, (height, rock)) in rests.Index())

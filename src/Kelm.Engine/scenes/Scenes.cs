@@ -6,6 +6,7 @@ namespace Kelm.Engine;
 public static class Scenes
 {
     private static readonly Dictionary<string, Action<Scene>> s_builders = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Action> s_headStarts = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Queue<SceneLoad> s_loads = new();
     private static Action? s_afterFirstScene;
 
@@ -29,7 +30,28 @@ public static class Scenes
     public static IEnumerable<string> Names => s_builders.Keys;
 
     /// <summary>Replaces an earlier scene of that name.</summary>
-    public static void Register(string name, Action<Scene> build) => s_builders[name] = build;
+    public static void Register(string name, Action<Scene> build)
+    {
+        s_builders[name] = build;
+        s_headStarts.Remove(name);
+    }
+
+    /// <summary>
+    /// Replaces an earlier scene of that name, with work that may start ahead of its build, on other threads, while
+    /// a loading screen covers the wait: shaping ground, say, that the build then takes as it is.
+    /// </summary>
+    public static void Register(string name, Action<Scene> build, Action headStart)
+    {
+        s_builders[name] = build;
+        s_headStarts[name] = headStart;
+    }
+
+    /// <summary>Says that a scene is about to be loaded, so that its head start, if it has one, begins now.</summary>
+    public static void Foresee(string name)
+    {
+        if (s_headStarts.TryGetValue(name, out var headStart))
+            headStart.RaiseGuarded();
+    }
 
     public static bool Has(string name) => s_builders.ContainsKey(name);
 
@@ -159,6 +181,7 @@ public static class Scenes
         Unloaded.RaiseGuarded();
         s_loads.Clear();
         s_builders.Clear();
+        s_headStarts.Clear();
         s_afterFirstScene = null;
     }
 

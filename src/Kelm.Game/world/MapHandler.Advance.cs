@@ -6,6 +6,13 @@ public sealed partial class MapHandler
     private const float KeptItemDistance = 60f;
     private const float SubstepSeconds = 0.15f;
 
+    /// <summary>
+    /// Whether the group is on its way into the next segment: from the gate until the new ground has come up whole, its
+    /// gate is on and the fog has cleared. Its props come up over many seconds, and a gate entered before it is on
+    /// does nothing.
+    /// </summary>
+    public bool IsSwitching { get; private set; }
+
     /// <summary>Moves the group on by one segment, however far ahead the target is.</summary>
     public void GoToSegment(Segment s)
     {
@@ -31,6 +38,7 @@ public sealed partial class MapHandler
 
     private IEnumerator<Wait> Advance(bool intoKiln)
     {
+        IsSwitching = true;
         Character.localCharacter.OrNull()?.data.DestroyCheckpointFlags();
         var old = m_currentSegment++;
         var next = InForce(segments[old + 1]);
@@ -59,6 +67,7 @@ public sealed partial class MapHandler
         yield return Wait.For(fog.WaitForReveal());
         if (!intoKiln)
             fog.SetFogOrigin(m_currentSegment);
+        IsSwitching = false;
     }
 
     private static IEnumerator<Wait> EnableInSteps(SceneObject parent)

@@ -117,7 +117,8 @@ public sealed class Expedition(HeadlessGame game)
         Prepare(scene => Levels.Fill(scene, Levels.PlanOf(level)), framesPerSecond);
 
     /// <param name="map">The map whose scenes the code replaces, and whose round time holds.</param>
-    public static Match Prepare(Action<Scene> fill, int framesPerSecond = 30, int map = 1)
+    /// <param name="headStart">What the level may start making before its build, as its own scenes do.</param>
+    public static Match Prepare(Action<Scene> fill, int framesPerSecond = 30, int map = 1, Action? headStart = null)
     {
         var match = new Match(players: 1, framesPerSecond);
         match[0]
@@ -125,7 +126,12 @@ public sealed class Expedition(HeadlessGame game)
             {
                 var config = GameModule.Config.GetMapConfig(map)!;
                 for (var variant = 0; variant < config.Randomnum; variant++)
-                    Scenes.Register(config.Res + variant, fill);
+                {
+                    if (headStart is null)
+                        Scenes.Register(config.Res + variant, fill);
+                    else
+                        Scenes.Register(config.Res + variant, fill, headStart);
+                }
             });
         match.FormTeam(map);
         return match;

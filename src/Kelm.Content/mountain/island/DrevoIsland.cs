@@ -21,17 +21,54 @@ public sealed class DrevoIsland : IContent
     public void Register()
     {
         foreach (var variant in Enumerable.Range(0, IslandLayout.Variants))
-            Scenes.Register(Name + variant, scene => Fill(scene, variant));
+            Scenes.Register(Name + variant, scene => Fill(scene, variant), () => ShapeAhead(variant));
         // Its own name draws the variant from the room, which every player of the match shares.
-        Scenes.Register(Name, scene => Fill(scene, IslandLayout.VariantOf(Room.Name ?? Name)));
+        Scenes.Register(
+            Name,
+            scene => Fill(scene, IslandLayout.VariantOf(Room.Name ?? Name)),
+            () => ShapeAhead(IslandLayout.VariantOf(Room.Name ?? Name))
+        );
+    }
+
+    /// <summary>The grounds of the variant about to be built, being shaped on other threads, until its build takes them.</summary>
+    private static (int Variant, List<Task<Landform.Ground>> Grounds)? s_ahead;
+
+    /// <summary>
+    /// Starts shaping the segments' ground of a variant before its build, which waits for most of it otherwise: while
+    /// the loading screen fades in, nothing else is done. A build of another variant shapes its own.
+    /// </summary>
+    public static void ShapeAhead(int variant)
+    {
+        if (s_ahead?.Variant == variant)
+            return;
+        s_ahead = (variant, ShapeGrounds(IslandLayout.Of(variant)));
+        // Should another scene come instead, the grounds are let go rather than kept through its match.
+        Scenes.Loaded -= LetGo;
+        Scenes.Loaded += LetGo;
+    }
+
+    private static void LetGo(Scene _)
+    {
+        Scenes.Loaded -= LetGo;
+        s_ahead = null;
+    }
+
+    // The segments' ground is shaped side by side on other threads, while this one builds each as it comes.
+    private static List<Task<Landform.Ground>> ShapeGrounds(IReadOnlyList<IslandStage> stages) =>
+        [.. stages.Select(stage => Task.Run(() => Mountain.Mould(stage.Plan)))];
+
+    private static List<Task<Landform.Ground>> GroundsOf(int variant, IReadOnlyList<IslandStage> stages)
+    {
+        var ahead = s_ahead;
+        s_ahead = null;
+        return ahead is { } shaping && shaping.Variant == variant ? shaping.Grounds : ShapeGrounds(stages);
     }
 
     public static void Fill(Scene scene, int variant)
     {
         var stages = IslandLayout.Of(variant);
         var sea = new List<SceneObject>();
-        // The segments' ground is shaped side by side on other threads, while this one builds each as it comes.
-        var grounds = stages.Select(stage => Task.Run(() => Mountain.Mould(stage.Plan))).ToList();
+        var grounds = GroundsOf(variant, stages);
         // Meanwhile this thread makes what needs no ground.
         StartOfPlay.Prepare();
         var daylight = Daylight.Create(stages[0].Plan.Climate.Sky);

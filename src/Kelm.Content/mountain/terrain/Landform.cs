@@ -84,11 +84,12 @@ public static class Landform
         return Shape.Join(
             carved.Select(crag =>
             {
-                // A corner is shared by up to six facets, and the push is three samples of noise: each is pushed once.
-                var pushed = new Dictionary<Vector3, Vector3>();
                 var carver = new CragCarver(plan, crag);
-                return carver
-                    .Carve()
+                var carved = carver.Carve();
+                // A corner is shared by up to six facets, and the push is three samples of noise: each is pushed once.
+                // There are fewer corners than facets, so the table never grows on the way.
+                var pushed = new Dictionary<Vector3, Vector3>(carved.Facets.Count);
+                return carved
                     .Warped(point =>
                     {
                         ref var moved = ref CollectionsMarshal.GetValueRefOrAddDefault(pushed, point, out bool known);

@@ -81,7 +81,8 @@ internal sealed partial class CollisionMesh
     private Node[] BuildTree()
     {
         var centers = Array.ConvertAll(m_triangles, corners => ExtentOf(corners).Center);
-        var nodes = new List<Node> { default };
+        // A tree of n triangles has fewer than 2n nodes, so the list never grows on the way.
+        var nodes = new List<Node>(Math.Max(1, 2 * m_triangles.Length)) { default };
         Split(0, 0, m_triangles.Length, 0);
         return [.. nodes];
 

@@ -45,6 +45,9 @@ public sealed class Lava : Component
     public bool OutsideBounds(Vector3 pos) =>
         pos.X < bounds.Min.X || pos.X > bounds.Max.X || pos.Z < bounds.Min.Z || pos.Z > bounds.Max.Z;
 
+    /// <summary>Whether a point lies over or in this lava, close enough to the surface to be heated.</summary>
+    public bool HeatsAt(Vector3 pos) => !OutsideBounds(pos) && HeatFactor(pos.Y) > 0f;
+
     /// <summary>1 at or below the surface, 0 from <see cref="height"/> metres above it.</summary>
     private float HeatFactor(float y) => 1f - Maths.Clamp01((y - Surface) / height);
 

@@ -51,10 +51,14 @@ public sealed class LoadingScreenHandler : RetrievableResourceSingleton<LoadingS
         bool networked,
         bool yieldForCharacterSpawn = false,
         float extraYieldTimeOnEnd = 0f
-    ) =>
-        networked
+    )
+    {
+        // What the level can make ahead is made while the screen fades in.
+        Scenes.Foresee(sceneName);
+        return networked
             ? LoadSceneProcessNetworked(sceneName, yieldForCharacterSpawn, extraYieldTimeOnEnd)
             : LoadSceneProcessOffline(sceneName, yieldForCharacterSpawn, extraYieldTimeOnEnd);
+    }
 
     protected override void OnCreated() => SceneObject.KeepAcrossScenes();
 
