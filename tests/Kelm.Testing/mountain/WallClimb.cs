@@ -30,6 +30,13 @@ public static class WallClimb
     private const float SecondsToStand = 0.5f;
 
     /// <summary>
+    /// Metres under the middle of a scout who stands within which the ground is. A scout thrown up over a lip may touch
+    /// the top with a foot while its middle is already out past the far edge, or hang by its feet on a face below the
+    /// lip: a player sees neither stand there.
+    /// </summary>
+    private const float GroundUnder = 1.6f;
+
+    /// <summary>
     /// From a point, climbs towards a ledge: what held the scout under a top, or null once it stands on the ledge or is
     /// stopped elsewhere, which it logs.
     /// </summary>
@@ -61,15 +68,30 @@ public static class WallClimb
         var toppedOut = false;
         while (Clock.Time < deadline)
         {
-            onSince = IsOn(ledge) ? onSince ?? Clock.Time : null;
+            // Once any pause at the lip is over.
+            onSince = pauseAtLip == 0f && IsOn(ledge) ? onSince ?? Clock.Time : null;
             if (Clock.Time - onSince >= SecondsToStand)
                 break;
+            // A player who has got there stops, rather than circling the spot with W held; one who slides back off
+            // presses on again.
+            if (onSince is not null)
+            {
+                game.Release(Key.W);
+                game.Step();
+                continue;
+            }
             if (!Pilot.Data.isClimbing)
             {
                 toppedOut |= highest > float.MinValue && Pilot.Scout.Center.Y > ledge.Y - AtTheLip;
                 // Standing again once the climb has ended at the top, a newcomer may let go of W there to see what
                 // comes next.
-                if (pauseAtLip > 0f && toppedOut && Pilot.Data.isGrounded && Pilot.Scout.Center.Y > ledge.Y + OnTheLip)
+                if (
+                    pauseAtLip > 0f
+                    && toppedOut
+                    && Pilot.Data.isGrounded
+                    && IsStanding()
+                    && Pilot.Scout.Center.Y > ledge.Y + OnTheLip
+                )
                 {
                     var there = Pilot.Scout.Center;
                     game.Release(Key.W);
@@ -132,8 +154,16 @@ public static class WallClimb
         return hit.IsHit && hit.Point.Y - Pilot.Scout.Center.Y < AtTheLip && hit.Normal.Y > 0.6f ? hit : null;
     }
 
+    /// <summary>Whether the scout has its feet down and ground that it could walk on under its middle.</summary>
+    private static bool IsStanding() =>
+        Pilot.Data.isGrounded
+        && Physics.CastRay(Pilot.Scout.Center, Vector3.Down, GroundUnder, HelperFunctions.terrainMapMask)
+            is { IsHit: true } under
+        && Vectors.Angle(under.Normal, Vector3.Up) < Pilot.Scout.refs.movement.maxAngle;
+
     private static bool IsOn(Vector3 ledge) =>
         Pilot.Data.isGrounded
+        && IsStanding()
         && Pilot.Scout.Center.Y > ledge.Y - 0.6f
         && HelperFunctions.FlatDistance(Pilot.Scout.Center, ledge) < 3f;
 }

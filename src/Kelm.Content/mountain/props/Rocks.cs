@@ -199,7 +199,7 @@ public static class Rocks
             climate,
             lip,
             1.85f,
-            0.5f,
+            0.65f,
             (int)(top * 10f),
             (1.8f, bottom),
             (1.9f, (bottom + lip) / 2f),
