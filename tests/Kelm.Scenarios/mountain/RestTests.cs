@@ -112,11 +112,7 @@ public sealed class RestTests(ITestOutputHelper output)
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                var rests = Scenes
-                    .FindAll<PropSpawner>()
-                    .Where(spawner => spawner.Name == "Rest spawner")
-                    .SelectMany(spawner => spawner.Transform.Children)
-                    .ToList();
+                var rests = Rests();
                 CalmTheStorm();
                 List<string> faults = [];
                 var climbs = 0;
@@ -199,11 +195,7 @@ public sealed class RestTests(ITestOutputHelper output)
         var cracks = match[0]
             .Ask(() =>
             {
-                var rests = Scenes
-                    .FindAll<PropSpawner>()
-                    .Where(spawner => spawner.Name == "Rest spawner")
-                    .SelectMany(spawner => spawner.Transform.Children)
-                    .ToList();
+                var rests = Rests();
                 Assert.NotEmpty(rests);
                 List<string> cracks = [];
                 foreach (var rest in rests)
