@@ -68,6 +68,38 @@ public sealed class PhysicsContactTests : PhysicsTest
         Assert.Equal(["in ball", "inside ball", "inside ball", "out ball", "in ball", "out ball"], heard.Lines);
     }
 
+    /// <summary>
+    /// A trigger that comes on around a body already inside it sees the body enter, whether its own object, a parent
+    /// or the collider alone is switched on, and even when the body has long come to rest.
+    /// </summary>
+    [Theory]
+    [InlineData("object", true)]
+    [InlineData("parent", true)]
+    [InlineData("collider", true)]
+    [InlineData("object", false)]
+    public void A_trigger_switched_on_around_a_body_sees_it_enter(string switched, bool resting)
+    {
+        Floor();
+        var body = resting ? Drop(Small("box"), new Vector3(0f, 0.3f, 0f)) : Floating(new Vector3(0f, 0.5f, 0f));
+        body.Name = "ball";
+        var gate = SceneObject.Create("Gate");
+        var zone = Put(new BoxCollider { IsTrigger = true, Size = new Vector3(2f) }, Vector3.Zero, gate.Transform);
+        var heard = zone.SceneObject.Add(new Diary());
+        Action<bool> turn = switched switch
+        {
+            "object" => on => zone.SceneObject.Active = on,
+            "parent" => on => gate.Active = on,
+            _ => on => zone.Enabled = on,
+        };
+        turn(false);
+        Game.Run(3f);
+        Assert.DoesNotContain("in ball", heard.Lines);
+
+        turn(true);
+        Game.Step(3);
+        Assert.Equal("in ball", heard.Lines.FirstOrDefault());
+    }
+
     [Fact]
     public void Colliders_that_have_touched_are_freed_once_destroyed()
     {

@@ -2,9 +2,10 @@ namespace Kelm;
 
 /// <summary>
 /// A volume that fires an authored event on every client when a scout walks in. It must be a direct child of a
-/// <see cref="TriggerRelay"/>, whose view's owner alone decides.
+/// <see cref="TriggerRelay"/>, whose view's owner alone decides. Switched off, it lets scouts by; switched on around a
+/// scout who already stands in it, it counts that scout as walking in then.
 /// </summary>
-public sealed class TriggerEvent : Component, ITriggerEnter
+public sealed class TriggerEvent : Component, ITriggerEnter, ITriggerExit
 {
     private const float ReentrySeconds = 1f;
 
@@ -14,6 +15,9 @@ public sealed class TriggerEvent : Component, ITriggerEnter
     public Action? triggerEvent;
 
     private readonly List<Character> m_recentScouts = [];
+
+    /// <summary>What stands in the volume now, heard even while the component is off.</summary>
+    private readonly HashSet<Collider> m_inside = [];
     private bool m_hasActivated;
     private bool m_hasTriggered;
 
@@ -21,7 +25,18 @@ public sealed class TriggerEvent : Component, ITriggerEnter
 
     public void OnTriggerEnter(Collider other)
     {
-        if (IsSpent || other.IsTrigger || other.GetInParents<Character>() is not { } scout)
+        if (other.IsTrigger)
+            return;
+        m_inside.Add(other);
+        if (Enabled)
+            Entered(other);
+    }
+
+    public void OnTriggerExit(Collider other) => m_inside.Remove(other);
+
+    private void Entered(Collider other)
+    {
+        if (IsSpent || other.GetInParents<Character>() is not { } scout)
             return;
         if (m_recentScouts.Contains(scout))
             return;
@@ -41,8 +56,23 @@ public sealed class TriggerEvent : Component, ITriggerEnter
     /// <summary>Runs the event on this client, even while the trigger's object is off.</summary>
     public void Trigger() => GameUtils.instance.StartRoutine(Fire());
 
-    // The routines that would have forgotten them end with the object.
-    protected override void OnDisable() => m_recentScouts.Clear();
+    protected override void OnEnable()
+    {
+        foreach (var other in m_inside.ToArray())
+        {
+            if (other.Exists() && other.IsRunning)
+                Entered(other);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // The routines that would have forgotten them end with the object.
+        m_recentScouts.Clear();
+        // A volume that goes out with its object hears no one leave, and finds anew who is inside when it comes back.
+        if (!SceneObject.ActiveInScene)
+            m_inside.Clear();
+    }
 
     private IEnumerator<Wait> Fire()
     {
