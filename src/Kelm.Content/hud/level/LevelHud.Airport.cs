@@ -7,6 +7,11 @@ public static partial class LevelHud
 {
     private const int SwatchCount = 4;
 
+    /// <summary>Room for the longest description: two lines, and the note that the ascents below count too.</summary>
+    private const float AscentTextHeight = 140f;
+
+    private const float RewardHeight = 48f;
+
     /// <summary>The boarding pass that the check-in kiosk prints, in the middle of the screen.</summary>
     private static BoardingPass Pass()
     {
@@ -25,17 +30,22 @@ public static partial class LevelHud
                         IconButton(Icons.Minus).Part(out Button down),
                         Column(
                                 Heading().Align(Anchor.Center).Part(out Label title),
-                                Paragraph().Align(Anchor.Center).Part(out Label description)
+                                Paragraph().Align(Anchor.Top).Part(out Label description).Height(AscentTextHeight)
                             )
                             .Gap(Theme.SmallGap)
                             .Grow(),
                         IconButton(Icons.Plus).Part(out Button up)
                     )
                     .Gap(Theme.Gap),
-                // The reward is the ascent's sash, worn in its colour.
-                Row(Icon(Icons.Sash, 44f).Part(out Image badge), Text().Part(out Label prize))
-                    .Gap(Theme.SmallGap)
-                    .As(out var reward),
+                // The reward is the ascent's sash, worn in its colour. Its line keeps its room when it is hidden, and
+                // the text above keeps room for the longest, so that no button moves as the choice changes.
+                Stack(
+                        Row(Icon(Icons.Sash, 44f).Part(out Image badge), Text().Part(out Label prize))
+                            .Gap(Theme.SmallGap)
+                            .Pin(Anchor.Left)
+                            .As(out var reward)
+                    )
+                    .Height(RewardHeight),
                 Actions(BigButton(("Take off", "起飞"), Icons.Plane).Part(out Button start))
             )
             .Pin(Anchor.Center)
