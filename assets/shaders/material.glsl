@@ -1,5 +1,5 @@
 // The named properties of one draw. SurfaceValues in the engine fills them.
-uniform vec4 surface[9];
+uniform vec4 surface[10];
 #define tint        surface[0]
 #define emission    surface[1].rgb
 #define highlight   surface[1].a
@@ -19,3 +19,4 @@ uniform vec4 surface[9];
 #define hasFloor    surface[7].y
 #define mirage      surface[7].z
 #define weathering  surface[8]
+#define clothColor  surface[9].rgb

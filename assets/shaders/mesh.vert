@@ -39,6 +39,8 @@ void main()
     color = inColor;
     if (color.g == 0.0 && color.r == color.b)
         color.rgb = skinColor * color.r;
+    else if (color.r == 0.0 && color.g == color.b)
+        color.rgb = clothColor * color.g;
     color.rgb *= tint.rgb;
 
     uv = inUv;

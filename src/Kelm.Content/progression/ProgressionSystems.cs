@@ -32,12 +32,14 @@ public static class ProgressionSystems
             eyes = LastFor(ACHIEVEMENTTYPE.AstronomyBadge, Pictures(Slot.Eyes, ScoutFaces.Eyes)),
             mouths = Pictures(Slot.Mouth, ScoutFaces.Mouths),
             accessories = LastFor(ACHIEVEMENTTYPE.CoolCucumberBadge, Pictures(Slot.Accessory, ScoutFaces.Accessories)),
+            // An outfit is the colour of the shorts: the shirt is the player's own colour.
             fits = LastFor(
                 ACHIEVEMENTTYPE.AlpinistBadge,
                 [
-                    Cloth(Slot.Fit, Icons.Shirt, Palette.Khaki),
-                    Cloth(Slot.Fit, Icons.Shirt, Palette.Olive),
-                    Cloth(Slot.Fit, Icons.Shirt, Palette.Blue),
+                    Cloth(Slot.Fit, Icons.Shorts, ScoutOutfit.Shorts),
+                    Cloth(Slot.Fit, Icons.Shorts, Palette.Khaki),
+                    Cloth(Slot.Fit, Icons.Shorts, Palette.Slate),
+                    Cloth(Slot.Fit, Icons.Shorts, Palette.Blue),
                 ]
             ),
             hats = [Cloth(Slot.Hat, Icons.Scout, Palette.Leather), goat, crown],

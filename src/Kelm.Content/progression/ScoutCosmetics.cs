@@ -20,6 +20,8 @@ public static class ScoutCosmetics
             PlayerRenderers = [.. body.Except(eyes)],
             EyeRenderers = eyes,
             mainRenderer = body.OfType<SkinnedRenderer>().FirstOrDefault(),
+            mouthRenderer = body.FirstOrDefault(part => part.Name == "Lips"),
+            accessoryRenderer = body.FirstOrDefault(part => part.Name == "Accessory"),
             Body_Skin = body.OfType<SkinnedRenderer>().FirstOrDefault(),
             Hat_Skin = body.FirstOrDefault(part => part.Name == "Hat"),
             sashRenderer = sash,

@@ -25,6 +25,8 @@ internal static class ScoutHead
         Feature(head, "Eye_L", OpenEye, radius, 0.5f, -3f, -22f);
         Feature(head, "Eye_R", OpenEye, radius, 0.5f, -3f, 22f);
         mouth = Feature(head, "Lips", Smile, radius, 0.62f, 27f, 0f);
+        // Blushes, glasses and moustaches are drawn across the whole face, a little in front of the eyes.
+        Feature(head, "Accessory", ScoutFaces.Accessories[0], radius, 1.7f, -3f, 0f, lift: 1.02f);
         return head;
     }
 
@@ -36,7 +38,8 @@ internal static class ScoutHead
         float radius,
         float share,
         float down,
-        float round
+        float round,
+        float lift = 1.012f
     )
     {
         var material = new Material { MainTexture = picture }.With("_Cutoff", 0.5f);
@@ -46,7 +49,7 @@ internal static class ScoutHead
             .Divided()
             .Divided()
             .Turned(0f, 180f, 0f)
-            .Warped(point => point.WithZ(radius).Normalized() * (radius * 1.012f))
+            .Warped(point => point.WithZ(radius).Normalized() * (radius * lift))
             .Smooth()
             .Model(name, material)
             .Turned(down, round, 0f)

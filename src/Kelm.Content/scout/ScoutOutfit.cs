@@ -16,9 +16,13 @@ internal sealed class ScoutOutfit(Transform[] bones)
     /// <summary>The shirt's colour until its player chooses one; the body's material carries it.</summary>
     public static readonly Color Shirt = Color.Hex(0xF2A93B);
 
-    // The shirt takes the material's skin colour, which is the colour that marks its player.
+    /// <summary>The shorts' colour until its player chooses an outfit; the body's material carries it.</summary>
+    public static readonly Color Shorts = Color.Hex(0x3E6B5A);
+
+    // The shirt takes the material's skin colour, which is the colour that marks its player, and the shorts the
+    // colour of the outfit.
     private static readonly Color s_shirt = VertexColors.Skin();
-    private static readonly Color s_shorts = Color.Hex(0x3E6B5A);
+    private static readonly Color s_shorts = VertexColors.Cloth();
     private static readonly Color s_scarf = Color.Hex(0xE2453C);
     private static readonly Color s_socks = Color.Hex(0xF5EEDC);
     private static readonly Color s_boots = Color.Hex(0x6B4429);

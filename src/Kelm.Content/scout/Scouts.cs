@@ -205,7 +205,9 @@ public sealed class Scouts : IContent
         {
             Mesh = whole,
             Bones = bones,
-            SharedMaterial = new Material().With("_SkinColor", ScoutOutfit.Shirt),
+            SharedMaterial = new Material()
+                .With("_SkinColor", ScoutOutfit.Shirt)
+                .With("_ClothColor", ScoutOutfit.Shorts),
         };
 
         var face = Build.Object("Face").WithFace(ScoutSkeleton.HeadRadius, out mouth);

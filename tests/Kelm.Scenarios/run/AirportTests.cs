@@ -75,7 +75,10 @@ public sealed class AirportTests
             )
         );
         guest.Do(game => game.SavePicture("airport-boarding-pass"));
+        string buttons = guest.Ask(BoardingPassButtons);
         guest.Do(game => game.ClickOn("Minus"));
+        // Without its reward, the pass keeps its size: every button is where it was.
+        Assert.Equal(buttons, guest.Ask(BoardingPassButtons));
         Assert.Equal(
             (-1, true, false),
             guest.Ask(() =>
@@ -86,6 +89,24 @@ public sealed class AirportTests
                 )
             )
         );
+        // Nor does the longest description move them, that of an ascent above the first with the note of those below.
+        guest.Do(game =>
+        {
+            var achievements = AchievementManager.Instance;
+            (achievements.useDebugAscent, achievements.debugAscent) = (true, 7);
+            for (int click = 0; click < 3; click++)
+                game.ClickOn("Plus");
+            game.Run(0.3f);
+            Assert.Equal(2, pass().ascentIndex);
+            game.SavePicture("airport-boarding-pass-ascent");
+            achievements.useDebugAscent = false;
+            Assert.Equal(buttons, BoardingPassButtons(game));
+            var text = pass().ascentDesc;
+            Assert.True(
+                text.PreferredHeight <= text.Rectangle.Size.Y,
+                $"The description needs {text.PreferredHeight:0}, and has {text.Rectangle.Size.Y:0}."
+            );
+        });
         guest.Do(game => game.ClickOn("Close"));
         match.Run(0.5f);
         Assert.False(guest.Ask(() => pass().isOpen || pass().content.Active));
@@ -141,6 +162,10 @@ public sealed class AirportTests
         match.Running.ForEach(player => player.Do(game => game.Hold(Key.W)));
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
     }
+
+    /// <summary>Where the pointer reaches each of the boarding pass's buttons.</summary>
+    private static string BoardingPassButtons(HeadlessGame game) =>
+        string.Join(" ", new[] { "Close", "Minus", "Plus", "Take off" }.Select(button => game.PointOf(button)));
 
     /// <summary>Whether the local scout's hat is drawn at all, and whether the player's own camera draws it.</summary>
     private static (bool Drawn, bool ByOwnEye) HatSeen()
@@ -265,8 +290,66 @@ public sealed class AirportTests
                     .ToVector()
             )
         );
+
+        // The tabs stay where they are whatever each holds, so that a click on one never lands on its neighbour.
+        guest.Do(game =>
+        {
+            var tabs = Customization.Slots.Select(slot => "Tab " + slot).ToArray();
+            var places = tabs.Select(tab =>
+                {
+                    game.ClickOn(tab);
+                    game.Run(0.3f);
+                    return string.Join(" ", tabs.Select(other => game.PointOf(other)));
+                })
+                .Distinct();
+            Assert.Single(places);
+        });
+
+        // Every outfit that may be worn, and every accessory, changes the figure and the scout on every client.
+        var outfits = guest.Ask(() =>
+            Customization
+                .Instance.fits.Where(outfit => !outfit.IsLocked)
+                .Select(outfit => outfit.fitPantsMaterial!.Tint.ToVector())
+                .ToArray()
+        );
+        Assert.Equal(outfits.Length, outfits.Distinct().Count());
+        guest.Do(game => game.ClickOn("Tab " + Customization.Type.Fit));
+        foreach (var (index, outfit) in outfits.Index())
+        {
+            guest.Do(game =>
+            {
+                game.ClickOn("Option", index);
+                game.Run(0.3f);
+                if (index == 1)
+                    game.SavePicture("passport-outfit");
+            });
+            match.Run(0.5f);
+            Assert.Equal(outfit, guest.Ask(() => Shorts(PassportManager.instance!.dummy.refs)));
+            Assert.All(match.Running, player => Assert.Equal(outfit, player.Ask(() => Shorts(ScoutOf(actor)))));
+        }
+        guest.Do(game =>
+        {
+            var accessories = Customization.Instance.accessories;
+            int worn = Array.FindLastIndex(accessories, accessory => !accessory.IsLocked);
+            game.ClickOn("Tab " + Customization.Type.Accessory);
+            game.ClickOn("Option", worn);
+            game.Run(0.5f);
+            Assert.Same(
+                accessories[worn].texture,
+                PassportManager.instance!.dummy.refs.accessoryRenderer!.Material.MainTexture
+            );
+            Assert.Same(accessories[worn].texture, ScoutOf(actor).accessoryRenderer!.Material.MainTexture);
+            game.SavePicture("passport-accessory");
+        });
+
         guest.Do(game => game.ClickOn("Close"));
         match.Run(1f);
         Assert.False(guest.Ask(() => PassportManager.instance!.isOpen || PassportManager.instance.uiObject.Active));
     }
+
+    private static CustomizationRefs ScoutOf(int actor) =>
+        Character.AllCharacters.Single(scout => scout.View.OwnerActorNumber == actor).refs.customization.refs;
+
+    private static Vector4 Shorts(CustomizationRefs refs) =>
+        refs.mainRenderer!.Properties.GetColor(ScoutLooks.ClothColor).ToVector();
 }

@@ -9,6 +9,7 @@ public static partial class LevelHud
     private const int PassportColumns = 7;
     private const int PassportButtons = 28;
     private const int PreviewSize = 512;
+    private const float OptionCell = 92f;
 
     /// <summary>Far under every level, where the preview figure stands alone in front of its camera.</summary>
     private static readonly Vector3 s_previewStage = new(0f, -3000f, 0f);
@@ -22,7 +23,7 @@ public static partial class LevelHud
         (Slot.Accessory, Icons.Sparkle),
         (Slot.Eyes, Icons.Eye),
         (Slot.Mouth, Icons.Smile),
-        (Slot.Fit, Icons.Shirt),
+        (Slot.Fit, Icons.Shorts),
         (Slot.Hat, Icons.Scout),
         (Slot.Sash, Icons.Medal),
     ];
@@ -97,7 +98,9 @@ public static partial class LevelHud
         next.Clicked += manager.PageNext;
         var right = Column(
                 Row(tabs.Select(tab => tab.SceneObject)).Gap(6f),
-                Grid(new Vector2(92f, 92f), PassportColumns, buttons.Select(button => button.SceneObject)),
+                // As tall as a full page whatever a tab holds, so that the tabs above stay where they are.
+                Grid(new Vector2(OptionCell), PassportColumns, buttons.Select(button => button.SceneObject))
+                    .Height(PassportButtons / PassportColumns * (OptionCell + Theme.Gap) - Theme.Gap),
                 pager
             )
             .Gap(Theme.Gap)

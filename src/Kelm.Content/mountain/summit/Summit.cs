@@ -164,6 +164,7 @@ public static class Summit
                 Hat_Skin = body.FirstOrDefault(part => part.Name == "Hat"),
                 sashRenderer = body.FirstOrDefault(part => part.Name == "Sash"),
                 mouthRenderer = body.FirstOrDefault(part => part.Name == "Lips"),
+                accessoryRenderer = body.FirstOrDefault(part => part.Name == "Accessory"),
             }
         );
     }

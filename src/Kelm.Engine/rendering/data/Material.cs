@@ -5,7 +5,7 @@ namespace Kelm.Engine;
 /// <list type="bullet">
 /// <item>"_Tint", "_BaseColor" and "_Color" multiply the vertex colours, as does the texture "_MainTex", which turns
 /// while "_Spin" is 1 and gives way to "_TalkSprite" while "_UseTalkSprites" is.</item>
-/// <item>"_SkinColor" colours <see cref="VertexColors.Skin"/>. "_TopColor" lies on what faces up, by its alpha.</item>
+/// <item>"_SkinColor" colours <see cref="VertexColors.Skin"/>, and "_ClothColor" <see cref="VertexColors.Cloth"/>. "_TopColor" lies on what faces up, by its alpha.</item>
 /// <item>"_Weathering" breaks steep faces into blocks of varied tone with dark cracks, streaks and lit edges, and grows
 /// its colour (moss, lichen, rime) in patches where they lean back, by its alpha.</item>
 /// <item>"_EmissionColor" and "_Glow" add light, "_Interactable" highlights, and "_StatusGlow" flushes with "_StatusColor".</item>

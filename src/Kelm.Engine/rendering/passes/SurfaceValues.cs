@@ -7,6 +7,7 @@ internal struct SurfaceValues
     private Vector4 m_baseColor = Vector4.One;
     private Vector4 m_color = Vector4.One;
     private Vector4 m_skinColor = new(0.96f, 0.76f, 0.58f, 1f);
+    private Vector4 m_clothColor = new(0.5f, 0.5f, 0.5f, 1f);
     private Vector4 m_emission;
     private Vector4 m_statusColor;
     private Vector4 m_topColor;
@@ -107,6 +108,7 @@ internal struct SurfaceValues
                 new Vector4(m_sway, m_hang, m_jitter, m_material.IgnoresFog ? 0f : 1f),
                 new Vector4(m_floor ?? 0f, m_floor is null ? 0f : 1f, Maths.Clamp01(m_mirage), 0f),
                 m_weathering,
+                m_clothColor,
             ]
         );
 
@@ -130,6 +132,9 @@ internal struct SurfaceValues
                     break;
                 case "_SkinColor":
                     m_skinColor = value;
+                    break;
+                case "_ClothColor":
+                    m_clothColor = value;
                     break;
                 case "_EmissionColor":
                     m_emission = value;

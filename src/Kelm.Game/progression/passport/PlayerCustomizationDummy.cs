@@ -3,9 +3,6 @@ namespace Kelm;
 /// <summary>The passport's preview figure, dressed as the local player chose.</summary>
 public sealed class PlayerCustomizationDummy : Component
 {
-    private const int AccessoryUnderEyes = 3007;
-    private const int AccessoryOverEyes = 3009;
-
     public required CustomizationRefs refs;
 
     public void UpdateDummy()
@@ -18,17 +15,8 @@ public sealed class PlayerCustomizationDummy : Component
         SetPlayerCostume(fit);
         var outfit = catalogue.fits.ElementAtOrDefault(fit);
         SetPlayerHat(outfit is { overrideHat: true } ? outfit.overrideHatIndex : data.customizationData.currentHat);
+        // The eyes, the accessory and the mouth, as a scout wears them.
         ScoutLooks.Apply(refs, data);
-        if (catalogue.accessories.ElementAtOrDefault(CharacterCustomization.GetAccessoryIndex(data)) is { } accessory)
-        {
-            if (refs.accessoryRenderer.OrNull() is { } worn)
-            {
-                worn.Material.SetTexture(ScoutLooks.MainTexture, accessory.texture);
-                worn.Material.Order = accessory.drawUnderEye ? AccessoryUnderEyes : AccessoryOverEyes;
-                worn.Enabled = !accessory.isThirdEye;
-            }
-            refs.thirdEye?.Active = accessory.isThirdEye;
-        }
         if (refs.sashRenderer.OrNull() is { } sash && refs.sashAscentMaterials is [_, ..] sashes)
         {
             var first = sash.SharedMaterials[0];
@@ -50,11 +38,15 @@ public sealed class PlayerCustomizationDummy : Component
         }
     }
 
-    /// <summary>An outfit with a mesh of its own puts it on; the others change only what the model has.</summary>
+    /// <summary>
+    /// An outfit with a mesh of its own puts it on; every outfit colours the shorts, which on this model are part of
+    /// the body's mesh rather than a renderer of their own.
+    /// </summary>
     public void SetPlayerCostume(int index)
     {
         if (Customization.Instance.OrNull()?.fits.ElementAtOrDefault(index) is not { } outfit)
             return;
+        ScoutLooks.Dress(refs, outfit);
         if (refs.mainRenderer.OrNull() is { } body && outfit.fitMesh is { } mesh && outfit.fitMaterial is { } cloth)
         {
             var first = body.SharedMaterials[0];

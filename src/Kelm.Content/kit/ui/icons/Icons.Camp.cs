@@ -123,6 +123,7 @@ public static partial class Icons
     public static Sprite Suitcase =>
         Draw(new(Box(2.8f, 8, 18.4f, 12, 2), "M9 7.5V4.3H15V7.5", Grooves: "M6.8 7V21M17.2 7V21") { LineWidth = 2f });
     public static Sprite Shirt => Draw(new("M8 4Q12 8 16 4L22 8L19.5 12L17 10.8V20.3H7V10.8L4.5 12L2 8Z"));
+    public static Sprite Shorts => Draw(new("M5 4H19L20.5 20H13.6L12 10.5L10.4 20H3.5Z", Grooves: "M5 7.3H19"));
     public static Sprite Book =>
         Draw(new("M2.5 5Q8 3.5 12 6.3Q16 3.5 21.5 5V18.5Q16 17.3 12 20Q8 17.3 2.5 18.5Z", Grooves: "M12 5V21"));
     public static Sprite Calendar =>
