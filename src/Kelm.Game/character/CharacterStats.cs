@@ -31,7 +31,11 @@ public sealed class CharacterStats : Component
     /// <summary>A longer stretch in one frame is a warp or a revival, not a way walked or climbed.</summary>
     private const float LongestStretch = 10f;
 
-    /// <summary>The whole way that the scout has walked, climbed and fallen, in metres.</summary>
+    /// <summary>
+    /// The whole way that the scout has walked, climbed and fallen, in metres. Only the owner's client sees the scout
+    /// move as it did; a copy elsewhere lags, and loses what it missed while it was warped. So the owner counts, and
+    /// tells the others once a second, and the master settles the match with the owner's figure.
+    /// </summary>
     public float metresMoved;
 
     private Character character = null!;
@@ -118,6 +122,8 @@ public sealed class CharacterStats : Component
 
     private void CountWay()
     {
+        if (!character.View.IsMine)
+            return;
         if (won || lost || character.data.dead || character.warping)
         {
             m_countedFrom = null;
@@ -140,13 +146,27 @@ public sealed class CharacterStats : Component
     public void Win()
     {
         won = true;
+        ShareWay();
         if (!character.IsLocal)
             return;
         GlobalEvents.TriggerLocalCharacterWonRun();
         timelineInfo[^1] = timelineInfo[^1] with { won = true };
     }
 
-    public void Lose(bool somebodyElseWon) => (lost, this.somebodyElseWon) = (true, somebodyElseWon);
+    public void Lose(bool somebodyElseWon)
+    {
+        (lost, this.somebodyElseWon) = (true, somebodyElseWon);
+        ShareWay();
+    }
+
+    [RemoteCall(SentBy.Owner)]
+    private void RPC_SyncWay(float metres) => metresMoved = metres;
+
+    private void ShareWay()
+    {
+        if (character.View.IsMine)
+            character.View.Call(nameof(RPC_SyncWay), To.Others, metresMoved);
+    }
 
     protected override void OnCreate() => character = RequireInParents<Character>();
 
@@ -167,5 +187,6 @@ public sealed class CharacterStats : Component
         if (timelineInfo.Count == 1)
             GetCaughtUp();
         Record();
+        ShareWay();
     }
 }

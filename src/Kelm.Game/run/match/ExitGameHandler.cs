@@ -217,6 +217,9 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
             Announce(null);
             return;
         }
+        // What the owners told of their scouts since the records were taken, such as the way each went, counts too.
+        foreach (var scout in Character.AllCharacters)
+            ReconnectHandler.Instance.ForceUpdateReconnectData(scout);
         var request = SettlementReport.Build(
             start,
             ReconnectHandler.Instance.Records,
