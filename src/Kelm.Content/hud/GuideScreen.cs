@@ -1,3 +1,4 @@
+using GameFramework;
 using static Kelm.Content.HudParts;
 using static Kelm.Content.Ui;
 using KeyAction = Kelm.InputSpriteData.InputAction;
@@ -8,6 +9,9 @@ namespace Kelm.Content;
 /// <summary>The guide that opens in a player's first level. Its keys follow the device in use and the player's own bindings.</summary>
 internal static class GuideScreen
 {
+    /// <summary>A page's title and its lead of two lines.</summary>
+    private const float LeadHeight = 132f;
+
     public static SceneObject Create()
     {
         SceneObject[] pages = [Climbing(), StaminaPage(), Things(), Team(), Signs()];
@@ -41,11 +45,25 @@ internal static class GuideScreen
     private static SceneObject Climbing() =>
         Leaf(
             Icons.Climb,
-            ("Get to the campfire", "登上篝火"),
-            (
-                "Follow the red arrows and lamps up the mountain to the campfire's smoke, and light it before the clock runs out.",
-                "沿着红色箭头和路灯向上攀登，找到冒烟的篝火，在时间耗尽前点燃它。"
-            ),
+            [
+                Lead(
+                        ("Get to the campfire", "登上篝火"),
+                        (
+                            "Follow the red arrows and lamps up the mountain to the campfire's smoke, and light it before the clock runs out.",
+                            "沿着红色箭头和路灯向上攀登，找到冒烟的篝火，在时间耗尽前点燃它。"
+                        )
+                    )
+                    .With(new LongMapVariant { onTheLongMap = false }),
+                Lead(
+                        ("Get to the peak", "登上顶峰"),
+                        (
+                            "The gate at the top of each mountain takes the team on to the next. At the peak, light a flare, and be at the summit or on the rope when the count ends.",
+                            "每座山顶的关口会带全队前往下一座山。到达顶峰后点燃信号弹，倒计时结束时留在山顶或抓住绳索即可获救。"
+                        )
+                    )
+                    .With(new LongMapVariant { onTheLongMap = true })
+                    .Inactive(),
+            ],
             Keys(KeyAction.Move, ("Walk, and move on a wall", "行走、在岩壁上移动")),
             Keys(KeyAction.Aim, ("Look around", "环顾四周")),
             Keys(KeyAction.UsePrimary, ("Grab a wall; again to let go", "抓住岩壁，再按松手")),
@@ -77,8 +95,8 @@ internal static class GuideScreen
             Icons.Backpack,
             ("Use what you find", "善用物品"),
             (
-                "Luggage holds food and gear. Valuables that you carry to the campfire become coins.",
-                "行李箱里有食物和装备。带到篝火的宝物会变成金币。"
+                "Luggage holds food and gear. Valuables that you carry to the end of the climb become coins.",
+                "行李箱里有食物和装备。带到终点的宝物会变成金币。"
             ),
             Keys(KeyAction.Interact, ("Pick up, open, light", "拾取、打开、点燃")),
             Keys(KeyAction.UsePrimary, ("Use the held item; again to stop", "使用物品，再按停止")),
@@ -115,7 +133,8 @@ internal static class GuideScreen
             Icons.Book,
             ("Words on the trail", "常见提示"),
             ("A few prompts and calls are always in Chinese.", "这些提示和喊话会在途中出现。"),
-            Word("撤退", ("Retreat: light the fire and end the match", "点燃篝火，结束对局")),
+            Word("撤退", ("Retreat: light the fire and end the match", "点燃篝火，结束对局"))
+                .With(new LongMapVariant { onTheLongMap = false }),
             Word("复活同伴", ("Revive a teammate who has fallen", "让阵亡的队友归来")),
             Word("标记了一个位置", ("Marked a spot", "普通标记")),
             Word("大家聚一聚！", ("Everybody gather!", "集合标记")),
@@ -126,13 +145,19 @@ internal static class GuideScreen
         );
 
     private static SceneObject Leaf(Sprite icon, Phrase title, Phrase lead, params IEnumerable<SceneObject> rows) =>
+        Leaf(icon, [Lead(title, lead)], rows);
+
+    /// <param name="leads">A title and a lead each, of which one shows at a time.</param>
+    private static SceneObject Leaf(Sprite icon, SceneObject[] leads, params IEnumerable<SceneObject> rows) =>
         Column(
-                Row(Patch(icon, Theme.Ember, 104f), Column(Title(title), Text(lead).Wrapping()).Gap(2f).Wide())
-                    .Gap(Theme.WideGap),
+                Row(Patch(icon, Theme.Ember, 104f), Stack(leads).Wide().Height(LeadHeight)).Gap(Theme.WideGap),
                 Divider(),
                 Grid(new Vector2(616f, 88f), columns: 2, rows)
             )
             .Gap(22f);
+
+    private static SceneObject Lead(Phrase title, Phrase lead) =>
+        Column(Title(title), Text(lead).Wrapping()).Gap(2f).Stretch();
 
     private static SceneObject Entry(SceneObject mark, Phrase meaning, float markWidth = 132f) =>
         Row(Stack(mark).Backed(Theme.Pine, Theme.SmallRadius).Size(markWidth, 64f), Text(meaning).Wrapping().Wide())

@@ -12,8 +12,15 @@ internal static class ResultScreens
     public static SceneObject Banner() =>
         Screen(
             Scrim(),
-            Verdict(Icons.Campfire, Theme.Ember, ("You made it!", "撤离成功")).Slot(GameResultUI.Part.Success),
-            Verdict(Icons.Mountain, Theme.Lake, ("The mountain wins", "撤离失败")).Slot(GameResultUI.Part.Failure),
+            Verdict(
+                    Theme.Ember,
+                    ("You made it!", "撤离成功"),
+                    Pale(Icons.Campfire, 160f).Slot(GameResultUI.Part.LitCampfire),
+                    Pale(Icons.Rope, 160f).Slot(GameResultUI.Part.Rescued)
+                )
+                .Slot(GameResultUI.Part.Success),
+            Verdict(Theme.Lake, ("The mountain wins", "撤离失败"), Pale(Icons.Mountain, 160f))
+                .Slot(GameResultUI.Part.Failure),
             Glossed(Words(size: 40f).Colored(Theme.Sand).Slot(GameResultUI.Part.MapName)).Pin(Anchor.Center, 0f, -150f),
             Words(
                     (
@@ -97,9 +104,10 @@ internal static class ResultScreens
                 .Pin(Anchor.Center)
         );
 
-    private static SceneObject Verdict(Sprite icon, Color color, Phrase text) =>
+    /// <param name="icons">One of which shows at a time.</param>
+    private static SceneObject Verdict(Color color, Phrase text, params SceneObject[] icons) =>
         Column(
-                Box(color, 130f).Bordered(Theme.Paper, 10f).Size(260f).Holding(Pale(icon, 160f)),
+                Box(color, 130f).Bordered(Theme.Paper, 10f).Size(260f).Holding(icons),
                 Words(text, 104f).Align(Anchor.Center)
             )
             .Width(1400f)

@@ -91,7 +91,7 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
         if (resultOnTheWayBack is not { } held)
             return false;
         resultOnTheWayBack = null;
-        ShowResult(held.Reply);
+        ShowResult(held.Reply, rescued: true);
         return true;
     }
 
@@ -140,7 +140,7 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
         ShowResult(settlementResponse);
     }
 
-    private static void ShowResult(SettlementResponse? settlementResponse)
+    private static void ShowResult(SettlementResponse? settlementResponse, bool rescued = false)
     {
         GameCoreUI.Instance.OrNull()?.SetAliveUI();
         if (GUIManager.instance.OrNull() is { } hud)
@@ -148,7 +148,7 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
             hud.RefreshInteractablePrompt();
             hud.hudCanvas.SceneObject.Active = false;
         }
-        GameResultUI.ShowGameResult(settlementResponse);
+        GameResultUI.ShowGameResult(settlementResponse, rescued);
     }
 
     public void OnMasterSwitched(RoomPlayer master)

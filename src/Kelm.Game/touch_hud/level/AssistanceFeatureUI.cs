@@ -19,6 +19,8 @@ public sealed class AssistanceFeatureUI : UIBase
     public override void Open(params object?[] datas)
     {
         base.Open(datas);
+        // The long map ends with the rescue from its peak, and has no campfire.
+        LongMapVariant.ShowFor(SceneObject, longMap: KelmHandler.Instance.Exists());
         ShowPage(0);
     }
 

@@ -18,9 +18,15 @@ public sealed class GameResultUI : UIBase
 
         /// <summary>Why a settled match was lost: nobody was left standing.</summary>
         AllDown,
+
+        /// <summary>The mark of a won match: the campfire that was lit, or the rope of the rescue from the peak.</summary>
+        LitCampfire,
+        Rescued,
     }
 
-    public static void ShowGameResult(SettlementResponse? result) => GameModule.UI.Open<GameResultUI>([result]);
+    /// <param name="rescued">The match was won at the summit of the long map, which has no campfire.</param>
+    public static void ShowGameResult(SettlementResponse? result, bool rescued = false) =>
+        GameModule.UI.Open<GameResultUI>([result, rescued]);
 
     /// <summary>Null for the empty record that stands for a settlement that failed.</summary>
     public static SettlementResponse? SettlementIn(object?[] datas) =>
@@ -38,6 +44,9 @@ public sealed class GameResultUI : UIBase
         Nodes.Part(Part.Unsettled).Active = m_gameResultData is null;
         Nodes.Part(Part.Success).Active = isSuccess;
         Nodes.Part(Part.Failure).Active = !isSuccess;
+        bool rescued = datas.ElementAtOrDefault(1) is true;
+        Nodes.Part(Part.LitCampfire).Active = !rescued;
+        Nodes.Part(Part.Rescued).Active = rescued;
         bool isLost = !isSuccess && m_gameResultData is not null;
         bool isTimeUp = ExitGameHandler.Instance.OrNull()?.IsTimeOut == true;
         Nodes.Part(Part.TimeUp).Active = isLost && isTimeUp;
