@@ -1,8 +1,8 @@
 namespace Kelm;
 
 /// <summary>
-/// Carries the cutscene's camera past the winners while they wave the rescue off, and up into the sky with the credits
-/// once its animator's "Next" is set.
+/// Carries the cutscene's camera past the winners while they wave the rescue off, and once its animator's "Next" is set
+/// follows the helicopter on its way with the credits, rising a little, so that the flight is seen until they end.
 /// </summary>
 public sealed class EndCutsceneDolly : Component
 {
@@ -16,8 +16,8 @@ public sealed class EndCutsceneDolly : Component
     /// <summary>Seconds from the one to the other.</summary>
     public float seconds = 16f;
 
-    /// <summary>Units per second that it climbs during the credits.</summary>
-    public float creditsClimb = 2f;
+    /// <summary>Units per second that it climbs above the helicopter during the credits.</summary>
+    public float creditsClimb = 0.25f;
 
     /// <summary>
     /// Degrees that the camera looks to the left of what it follows, which keeps the winners in the right third of the
@@ -31,9 +31,12 @@ public sealed class EndCutsceneDolly : Component
     private float m_elapsed;
     private float m_climbed;
 
+    /// <summary>Where the camera stands from what it follows, from the moment the credits roll.</summary>
+    private Vector3? m_following;
+
     protected override void OnEnable()
     {
-        (m_elapsed, m_climbed) = (0f, 0f);
+        (m_elapsed, m_climbed, m_following) = (0f, 0f, null);
         credits?.Active = false;
         Place();
     }
@@ -57,13 +60,16 @@ public sealed class EndCutsceneDolly : Component
         // leave the cutscene to cover the screen.
         shown.Transform.SetParent(null, keepWorldPose: false);
         shown.Active = true;
+        m_following = Transform.Position - lookAt.Position;
     }
 
     private void Place()
     {
-        float t = Ease.InOutSine.At(Maths.Clamp01(m_elapsed / seconds));
-        Transform.LocalPosition = Vectors.Lerp(from, to, t) + Vector3.UnitY * m_climbed;
-        var aim = lookAt.Position + Vector3.UnitY * (m_climbed * 0.5f) - Transform.Position;
+        if (m_following is { } behind)
+            Transform.Position = lookAt.Position + behind + Vector3.UnitY * m_climbed;
+        else
+            Transform.LocalPosition = Vectors.Lerp(from, to, Ease.InOutSine.At(Maths.Clamp01(m_elapsed / seconds)));
+        var aim = lookAt.Position - Transform.Position;
         if (aim.LengthSquared() > 0.0001f)
             Transform.Rotation = Rotation.FromEuler(0f, -aside, 0f) * Rotation.Look(aim);
     }

@@ -2,7 +2,7 @@ namespace Kelm;
 
 /// <summary>
 /// Flies the cutscene's helicopter off the peak with the winners on its rope: it lifts slowly, then gathers speed
-/// away from the summit, swaying a little as it goes.
+/// away from the summit, swaying a little as it goes, and flies on at that speed for as long as the credits last.
 /// </summary>
 public sealed class EndCutsceneFlight : Component
 {
@@ -33,7 +33,9 @@ public sealed class EndCutsceneFlight : Component
     private void Place()
     {
         float t = Ease.InSine.At(Maths.Clamp01(m_elapsed / seconds));
-        Transform.LocalPosition = Vectors.Lerp(from, to, t);
+        // Past its mark it keeps the speed that the easing ends with, a half turn of pi over the whole way.
+        float beyond = MathF.Max(m_elapsed - seconds, 0f) / seconds * MathF.PI / 2f;
+        Transform.LocalPosition = Vectors.Lerp(from, to, t) + (to - from) * beyond;
         float roll = sway * MathF.Sin(m_elapsed * 0.9f);
         float heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
         Transform.LocalRotation = Rotation.FromEuler(6f * t, heading, roll);
