@@ -222,6 +222,49 @@ public sealed class AirportTests
         match.UntilAll(() => MatchMoves.IsInTeamRoom());
     }
 
+    /// <summary>The room keeps what each player chose, so the airport's scouts and its boarding pass wear it.</summary>
+    [Fact]
+    public void Looks_chosen_on_the_mountain_are_worn_at_the_airport_and_on_the_boarding_pass()
+    {
+        using var match = Match.Start(players: 2);
+        var guest = match.Running.First(player => !player.Ask(() => Room.IsMaster));
+        guest.Do(() =>
+        {
+            CharacterCustomization.SetCharacterSkinColor(4);
+            CharacterCustomization.SetCharacterOutfit(1);
+        });
+        var (skin, outfit) = guest.Ask(() =>
+            (Customization.Instance.skins[4].color.ToVector(), Customization.Instance.fits[1].fitMaterial!.Tint.ToVector())
+        );
+        int actor = guest.Ask(() => Room.LocalPlayer.ActorNumber);
+        match.Master.Do(() => GameOverHandler.Instance.LoadAirport());
+        match.UntilAll(() => Scenes.Active.Name == Airport.Name && Character.AllCharacters.Count == 2);
+        match.UntilAll(() => !LoadingScreenHandler.loading && Pilot.Data.isGrounded);
+
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.Equal(
+                    (skin, outfit),
+                    player.Ask(() =>
+                        (
+                            ScoutOf(actor).PlayerRenderers[0].Properties.GetColor(ScoutLooks.SkinColor).ToVector(),
+                            Shorts(ScoutOf(actor))
+                        )
+                    )
+                )
+        );
+        match.Master.Do(game =>
+        {
+            var pass = GUIManager.instance.boardingPass!;
+            pass.Open();
+            game.Run(0.6f);
+            int index = Character.AllCharacters.FindIndex(scout => scout.View.OwnerActorNumber == actor);
+            Assert.Equal(skin, pass.players[index].Color.ToVector());
+            pass.Close();
+        });
+    }
+
     [Fact]
     public void A_passport_from_the_desk_changes_the_colour_of_its_figure_and_of_the_scout_for_everyone()
     {
