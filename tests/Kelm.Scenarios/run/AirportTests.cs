@@ -234,7 +234,10 @@ public sealed class AirportTests
             CharacterCustomization.SetCharacterOutfit(1);
         });
         var (skin, outfit) = guest.Ask(() =>
-            (Customization.Instance.skins[4].color.ToVector(), Customization.Instance.fits[1].fitMaterial!.Tint.ToVector())
+            (
+                Customization.Instance.skins[4].color.ToVector(),
+                Customization.Instance.fits[1].fitMaterial!.Tint.ToVector()
+            )
         );
         int actor = guest.Ask(() => Room.LocalPlayer.ActorNumber);
         match.Master.Do(() => GameOverHandler.Instance.LoadAirport());

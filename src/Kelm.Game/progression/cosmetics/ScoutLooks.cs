@@ -2,8 +2,8 @@ namespace Kelm;
 
 /// <summary>
 /// Puts a player's choice of looks on a model: the skin colour, which marks the player, on the shirt, the outfit's
-/// colour on the shorts, and the chosen eyes and mouth on the face. A scout, its figures in the cutscene and the
-/// passport's preview all wear it alike.
+/// colour on the shorts, and the chosen eyes, accessory and mouth on the face. A scout, its figures in the cutscene
+/// and the passport's preview all wear it alike.
 /// </summary>
 public static class ScoutLooks
 {

@@ -33,7 +33,7 @@ public sealed class EndCutsceneFlight : Component
     private void Place()
     {
         float t = Ease.InSine.At(Maths.Clamp01(m_elapsed / seconds));
-        // Past its mark it keeps the speed that the easing ends with, a half turn of pi over the whole way.
+        // Past its mark it flies on at the speed that the easing ends with: the whole way in 2 / pi of its seconds.
         float beyond = MathF.Max(m_elapsed - seconds, 0f) / seconds * MathF.PI / 2f;
         Transform.LocalPosition = Vectors.Lerp(from, to, t) + (to - from) * beyond;
         float roll = sway * MathF.Sin(m_elapsed * 0.9f);
