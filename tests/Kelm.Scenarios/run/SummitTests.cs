@@ -36,6 +36,9 @@ public sealed class SummitTests
 
         var caller = match[1];
         caller.Do(() => AchievementManager.Grant(ACHIEVEMENTTYPE.NeedlepointBadge));
+        // The caller has chosen a colour of its own in the passport, which the ending shows it in.
+        caller.Do(() => CharacterCustomization.SetCharacterSkinColor(4));
+        var chosen = caller.Ask(() => Customization.Instance.skins[4].color.ToVector());
         caller.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
         match.Until(caller, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
         match.Run(0.3f);
@@ -61,6 +64,21 @@ public sealed class SummitTests
                 )
         );
 
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.Single(
+                    player.Ask(() =>
+                        KelmHandler
+                            .Instance!.cutsceneScoutRefs.Select(figure =>
+                                figure.PlayerRenderers[0].Properties.GetColor(ScoutLooks.SkinColor).ToVector()
+                            )
+                            .ToArray()
+                    ),
+                    colour => colour == chosen
+                )
+        );
+
         // A winner's body may still fall, as the rope that held it goes, and pass out far below: the climb was over.
         var faller = match[2];
         faller.Do(() =>
@@ -80,6 +98,19 @@ public sealed class SummitTests
         match.UntilAll(() => GUIManager.instance.endScreen!.isOpen);
         match.UntilAll(() => EndScreen.instance!.IsDone);
         caller.Do(game => game.SavePicture("summit-end-screen"));
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.Single(
+                    player.Ask(() =>
+                        EndScreen
+                            .instance!.scoutWindows.Where(card => card.SceneObject.Active)
+                            .Select(card => card.panel.Color.WithAlpha(1f).ToVector())
+                            .ToArray()
+                    ),
+                    colour => colour == chosen
+                )
+        );
         // From 4:3 to 21:9, the winners are seen to the right of the end screen's column, and not behind it.
         foreach (var (width, height, name) in Screens)
         {
