@@ -87,7 +87,10 @@ internal static class GuideScreen
             Status(CharacterAfflictions.STATUSTYPE.Weight, ("Weight: carry less", "负重：少带一些")),
             Status(CharacterAfflictions.STATUSTYPE.Cold, ("Cold: get out of the wind and fog", "寒冷：避开风雪和迷雾")),
             Status(CharacterAfflictions.STATUSTYPE.Poison, ("Poison: wait, or take a cure", "中毒：等待或服用解药")),
-            Status(CharacterAfflictions.STATUSTYPE.Thorns, ("Thorns: look at one and press E", "尖刺：看着它按 E 拔出")),
+            Status(
+                CharacterAfflictions.STATUSTYPE.Thorns,
+                ("Thorns: look at one and press E", "尖刺：看着它按 E 拔出")
+            ),
             Status(CharacterAfflictions.STATUSTYPE.Drowsy, ("Drowsiness: it passes", "困倦：会慢慢消退"))
         );
 
