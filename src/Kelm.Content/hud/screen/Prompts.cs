@@ -42,7 +42,8 @@ internal static class Prompts
                 Hint(KeyAction.UseSecondary, default, out var secondary),
                 Hint(KeyAction.Scroll, default, out var scroll),
                 Hint(KeyAction.Sprint, ("Lunge", "猛冲"), out _).As(out var lunge),
-                Hint(KeyAction.Drop, ("Drop, or hold to throw", "放下，长按投掷"), out _).As(out var drop)
+                Hint(KeyAction.Drop, ("Drop, or hold to throw", "放下，长按投掷"), out _).As(out var drop),
+                Hint(KeyAction.DeselectSlot, ("Free your hands to climb", "腾出双手攀爬"), out _).As(out var freeHands)
             )
             .Named("Hints")
             .Gap(10f)
@@ -57,6 +58,7 @@ internal static class Prompts
                     scroll = scroll,
                     lunge = lunge,
                     drop = drop,
+                    freeHands = freeHands,
                 }
             );
 

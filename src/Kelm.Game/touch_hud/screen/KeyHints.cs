@@ -1,6 +1,10 @@
 namespace Kelm;
 
-/// <summary>Tells a player with keys or a gamepad what the hands can do right now. Each label lies in a row with its key.</summary>
+/// <summary>
+/// Tells a player with keys or a gamepad what the hands can do right now. Each label lies in a row with its key. With an
+/// item in the hands the main button uses the item, so at a wall in reach the hint says how to free them instead of
+/// offering a climb that the button would not do.
+/// </summary>
 public sealed class KeyHints : Component
 {
     private static readonly Phrase s_climb = ("Climb", "攀爬");
@@ -15,6 +19,7 @@ public sealed class KeyHints : Component
     public required Label scroll;
     public required SceneObject lunge;
     public required SceneObject drop;
+    public required SceneObject freeHands;
 
     protected override void OnAfterFrame()
     {
@@ -23,6 +28,7 @@ public sealed class KeyHints : Component
         var held = isClimbing ? null : scout?.data.currentItem.OrNull();
         lunge.Active = isClimbing;
         drop.Active = held?.UIData.canDrop == true;
+        freeHands.Active = held is not null && CharacterClimbing.CanToggleClimb;
         Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
 
         if (held?.UIData is { } item)
