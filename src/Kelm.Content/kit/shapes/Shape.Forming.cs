@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kelm.Content;
 
 public sealed partial class Shape
@@ -61,6 +63,36 @@ public sealed partial class Shape
 
     /// <summary>Leans over more and more with height: a point at height y moves by y² times this.</summary>
     public Shape Bent(Vector3 lean) => Warped(point => point + lean * (point.Y * point.Y));
+
+    /// <summary>
+    /// Split into one shape for each key, in the order in which each key first comes, each keeping its facets' order:
+    /// as grouping the facets would, without growing a list for each group.
+    /// </summary>
+    public Shape[] SplitBy<TKey>(Func<Facet, TKey> key)
+        where TKey : notnull
+    {
+        var groupOf = new int[m_facets.Length];
+        var groups = new Dictionary<TKey, int>();
+        var counts = new List<int>();
+        for (int i = 0; i < m_facets.Length; i++)
+        {
+            ref int group = ref CollectionsMarshal.GetValueRefOrAddDefault(groups, key(m_facets[i]), out bool known);
+            if (!known)
+            {
+                group = counts.Count;
+                counts.Add(0);
+            }
+            counts[group]++;
+            groupOf[i] = group;
+        }
+        var parts = new Facet[counts.Count][];
+        for (int group = 0; group < parts.Length; group++)
+            parts[group] = new Facet[counts[group]];
+        var filled = new int[parts.Length];
+        for (int i = 0; i < m_facets.Length; i++)
+            parts[groupOf[i]][filled[groupOf[i]]++] = m_facets[i];
+        return Array.ConvertAll(parts, Owning);
+    }
 
     /// <summary>Only the facets that pass, to open a hat, a bowl or a shell.</summary>
     public Shape Where(Func<Facet, bool> keep) => Owning(Array.FindAll(m_facets, facet => keep(facet)));

@@ -28,9 +28,52 @@ public sealed partial class Shape
     public Shape Mottled(float amount = 0.06f, int seed = 0) =>
         EachFacet(facet =>
         {
-            float shade = 1f + amount * (2f * Noise.White(Int3.Floor(facet.Center * 64f), seed) - 1f);
+            float shade = MottleShade(facet, amount, seed);
             return facet.Map(corner => corner with { Color = corner.Color.Shaded(shade) });
         });
+
+    private static float MottleShade(in Facet facet, float amount, int seed) =>
+        1f + amount * (2f * Noise.White(Int3.Floor(facet.Center * 64f), seed) - 1f);
+
+    /// <summary>
+    /// The parts joined, each painted by its own rule, then warped and mottled: the same shape as
+    /// <c>Join(part.Painted(paint) …).Warped(move).Mottled(amount, seed)</c>, made in one pass without the copies
+    /// between. A mountain's rock is hundreds of thousands of facets, and each copy of them costs as much as the work.
+    /// </summary>
+    public static Shape PaintedWarpedMottled(
+        IReadOnlyList<(Shape Part, Func<Facet, Color> Paint)> parts,
+        Func<Vector3, Vector3> move,
+        float amount,
+        int seed = 0
+    )
+    {
+        int count = 0;
+        foreach (var (part, _) in parts)
+            count += part.m_facets.Length;
+        var facets = new Facet[count];
+        int next = 0;
+        foreach (var (part, paint) in parts)
+        {
+            foreach (ref readonly var facet in part.m_facets.AsSpan())
+            {
+                var color = paint(facet);
+                var moved = facet with
+                {
+                    A = facet.A with { Position = move(facet.A.Position) },
+                    B = facet.B with { Position = move(facet.B.Position) },
+                    C = facet.C with { Position = move(facet.C.Position) },
+                };
+                var shaded = color.Shaded(MottleShade(moved, amount, seed));
+                facets[next++] = moved with
+                {
+                    A = moved.A with { Color = shaded },
+                    B = moved.B with { Color = shaded },
+                    C = moved.C with { Color = shaded },
+                };
+            }
+        }
+        return Owning(facets);
+    }
 
     /// <summary>Shines by itself, also at night.</summary>
     public Shape Glowing(float amount = 1f) =>

@@ -30,8 +30,11 @@ public sealed class DrevoIsland : IContent
         );
     }
 
-    /// <summary>The grounds of the variant about to be built, being shaped on other threads, until its build takes them.</summary>
-    private static (int Variant, List<Task<Landform.Ground>> Grounds)? s_ahead;
+    /// <summary>
+    /// The stages of the variant about to be built, and their grounds being shaped on other threads, until its build
+    /// takes them.
+    /// </summary>
+    private static (int Variant, IReadOnlyList<IslandStage> Stages, List<Task<Landform.Ground>> Grounds)? s_ahead;
 
     /// <summary>
     /// Starts shaping the segments' ground of a variant before its build, which waits for most of it otherwise: while
@@ -41,7 +44,8 @@ public sealed class DrevoIsland : IContent
     {
         if (s_ahead?.Variant == variant)
             return;
-        s_ahead = (variant, ShapeGrounds(IslandLayout.Of(variant)));
+        var stages = IslandLayout.Of(variant);
+        s_ahead = (variant, stages, ShapeGrounds(stages));
         // Should another scene come instead, the grounds are let go rather than kept through its match.
         Scenes.Loaded -= LetGo;
         Scenes.Loaded += LetGo;
@@ -57,18 +61,21 @@ public sealed class DrevoIsland : IContent
     private static List<Task<Landform.Ground>> ShapeGrounds(IReadOnlyList<IslandStage> stages) =>
         [.. stages.Select(stage => Task.Run(() => Mountain.Mould(stage.Plan)))];
 
-    private static List<Task<Landform.Ground>> GroundsOf(int variant, IReadOnlyList<IslandStage> stages)
+    // The plans are laid out once: those that the grounds were shaped from serve the build too.
+    private static (IReadOnlyList<IslandStage> Stages, List<Task<Landform.Ground>> Grounds) Ahead(int variant)
     {
         var ahead = s_ahead;
         s_ahead = null;
-        return ahead is { } shaping && shaping.Variant == variant ? shaping.Grounds : ShapeGrounds(stages);
+        if (ahead is { } shaping && shaping.Variant == variant)
+            return (shaping.Stages, shaping.Grounds);
+        var stages = IslandLayout.Of(variant);
+        return (stages, ShapeGrounds(stages));
     }
 
     public static void Fill(Scene scene, int variant)
     {
-        var stages = IslandLayout.Of(variant);
+        var (stages, grounds) = Ahead(variant);
         var sea = new List<SceneObject>();
-        var grounds = GroundsOf(variant, stages);
         // Meanwhile this thread makes what needs no ground.
         StartOfPlay.Prepare();
         var daylight = Daylight.Create(stages[0].Plan.Climate.Sky);

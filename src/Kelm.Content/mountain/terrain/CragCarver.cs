@@ -48,17 +48,27 @@ internal sealed class CragCarver
 
     private Climate Climate => m_plan.Climate;
 
-    public Shape Carve()
+    /// <summary>The crag's rock, painted as carved, then weathered: each corner moved, each facet mottled.</summary>
+    /// <param name="weather">Where each corner of the carved rock moves to.</param>
+    public Shape Carve(Func<Vector3, Vector3> weather, float mottle)
     {
         var rim = Ring(m_crag.Height, 0f, 0f);
         var lip = Ring(m_crag.Height - LipDrop, LipWidth, 0.15f);
         var brow = Brow(rim, lip);
         var tint = m_random.Range(0.92f, 1.06f);
         var cap = m_crag.Spire > 0f ? Spire(rim) : Ledge(rim);
-        // The lip catches the light, so that an edge to stand on stands out from the wall below it.
-        return (cap + Band(brow, rim) + Band(lip, brow)).Painted(facet =>
-                facet.Normal.Y > 0.5f ? Turf(facet) : Rock(facet, tint * 1.16f)
-            ) + Walls(lip).Painted(facet => facet.Normal.Y > 0.72f ? Turf(facet) : Rock(facet, tint));
+        var top = cap + Band(brow, rim) + Band(lip, brow);
+        var walls = Walls(lip);
+        // The lip catches the light, so that an edge to stand on stands out from the wall below it. The colours are
+        // those of the rock as carved, before it is weathered.
+        return Shape.PaintedWarpedMottled(
+            [
+                (top, facet => facet.Normal.Y > 0.5f ? Turf(facet) : Rock(facet, tint * 1.16f)),
+                (walls, facet => facet.Normal.Y > 0.72f ? Turf(facet) : Rock(facet, tint)),
+            ],
+            weather,
+            mottle
+        );
     }
 
     /// <summary>

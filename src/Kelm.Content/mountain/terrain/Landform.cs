@@ -85,19 +85,18 @@ public static class Landform
             carved.Select(crag =>
             {
                 var carver = new CragCarver(plan, crag);
-                var carved = carver.Carve();
                 // A corner is shared by up to six facets, and the push is three samples of noise: each is pushed once.
-                // There are fewer corners than facets, so the table never grows on the way.
-                var pushed = new Dictionary<Vector3, Vector3>(carved.Facets.Count);
-                return carved
-                    .Warped(point =>
+                var pushed = new Dictionary<Vector3, Vector3>();
+                return carver.Carve(
+                    point =>
                     {
                         ref var moved = ref CollectionsMarshal.GetValueRefOrAddDefault(pushed, point, out bool known);
                         if (!known)
                             moved = Weathered(point, carver.WeatheredAs(point), crag);
                         return moved;
-                    })
-                    .Mottled(0.09f);
+                    },
+                    mottle: 0.09f
+                );
             })
         );
 
@@ -141,12 +140,7 @@ public static class Landform
     /// <summary>Cut into blocks, since a mesh is drawn whole or not at all. The blocks' meshes are made side by side.</summary>
     private static Shape[] Cut(Shape ground)
     {
-        Shape[] tiles =
-        [
-            .. ground
-                .Facets.GroupBy(facet => Int3.Floor(facet.Center.WithY(0f) / TileSize))
-                .Select(facets => new Shape(facets)),
-        ];
+        var tiles = ground.SplitBy(facet => Int3.Floor(facet.Center.WithY(0f) / TileSize));
         Parallel.ForEach(tiles, tile => MeshCollider.PrepareAhead(tile.ToMesh()));
         return tiles;
     }
