@@ -409,7 +409,6 @@ public sealed class RestTests(ITestOutputHelper output)
         Assert.True(shortfalls.Count == 0, string.Join("\n", shortfalls));
     }
 
-    /// <summary>Stills a snowstorm's wind for the rest of the round.</summary>
     /// <summary>The rests that the bake left, one under each spawner of them.</summary>
     private static List<Transform> Rests() =>
         [
@@ -419,7 +418,8 @@ public sealed class RestTests(ITestOutputHelper output)
                 .SelectMany(spawner => spawner.Transform.Children),
         ];
 
-    private static void CalmTheStorm()
+    /// <summary>Stills a snowstorm's wind for the rest of the round.</summary>
+    internal static void CalmTheStorm()
     {
         if (Scenes.Find<WindChillZone>() is { } storm)
             (storm.windActive, storm.untilSwitch, storm.timeUntilNextWind) = (false, float.MaxValue, float.MaxValue);

@@ -49,13 +49,25 @@ public static class WallClimb
     /// Whether the climb ends once the scout has stood through that pause without slipping: on a small top, such as a
     /// rest's, a scout that walks on with W held again soon walks off it.
     /// </param>
+    /// <param name="walkOn">
+    /// Seconds for which W stays held once the scout first stands at the top, before that pause, as a newcomer does who
+    /// lets go a moment late: the scout walks on the way it faced on the wall. A scout that has walked off the top by
+    /// the end of the pause has dropped.
+    /// </param>
+    /// <param name="atTheHint">
+    /// Whether W is let go for the pause as soon as the climb has ended at the top, when the hint stops reading
+    /// "Let go", rather than once the scout stands: as a newcomer does who takes the end of the climb for the end of
+    /// the wall.
+    /// </param>
     public static string? ByW(
         HeadlessGame game,
         Vector3 below,
         Vector3 ledge,
         Action<string> log,
         float pauseAtLip = 0f,
-        bool endOnceStood = false
+        bool endOnceStood = false,
+        float walkOn = 0f,
+        bool atTheHint = false
     )
     {
         if (!Pilot.Data.fullyConscious)
@@ -69,7 +81,7 @@ public static class WallClimb
         while (Clock.Time < deadline)
         {
             // Once any pause at the lip is over.
-            onSince = pauseAtLip == 0f && IsOn(ledge) ? onSince ?? Clock.Time : null;
+            onSince = pauseAtLip + walkOn == 0f && IsOn(ledge) ? onSince ?? Clock.Time : null;
             if (Clock.Time - onSince >= SecondsToStand)
                 break;
             // A player who has got there stops, rather than circling the spot with W held; one who slides back off
@@ -86,19 +98,22 @@ public static class WallClimb
                 // Standing again once the climb has ended at the top, a newcomer may let go of W there to see what
                 // comes next.
                 if (
-                    pauseAtLip > 0f
+                    pauseAtLip + walkOn > 0f
                     && toppedOut
-                    && Pilot.Data.isGrounded
-                    && IsStanding()
-                    && Pilot.Scout.Center.Y > ledge.Y + OnTheLip
+                    && (atTheHint || Pilot.Data.isGrounded && IsStanding() && Pilot.Scout.Center.Y > ledge.Y + OnTheLip)
                 )
                 {
                     var there = Pilot.Scout.Center;
+                    var late =
+                        walkOn > 0f ? $" {walkOn:F1} s late, after walking on from there"
+                        : atTheHint ? " as the climb ended"
+                        : "";
+                    game.Run(walkOn);
                     game.Release(Key.W);
                     game.Run(pauseAtLip);
-                    pauseAtLip = 0f;
+                    (pauseAtLip, walkOn) = (0f, 0f);
                     if (Pilot.Scout.Center.Y < there.Y - Dropped)
-                        return $"dropped from {there} to {Pilot.Scout.Center} with W let go at the lip: {State()}";
+                        return $"dropped from {there} to {Pilot.Scout.Center} with W let go at the lip{late}: {State()}";
                     if (endOnceStood)
                         return null;
                 }
@@ -123,6 +138,8 @@ public static class WallClimb
             game.Step();
         }
         game.Release(Key.W);
+        if (pauseAtLip + walkOn > 0f)
+            return $"never stood at the lip to let go of W there, ending at {Pilot.Scout.Center}: {State()}";
         if (!IsOn(ledge))
             log($"  stopped short of {ledge} at {Pilot.Scout.Center}, not under a top: {State()}");
         return null;

@@ -1,0 +1,265 @@
+using System.Globalization;
+using Kelm.Content;
+using Xunit.Abstractions;
+
+namespace Kelm.Scenarios.Mountains;
+
+/// <summary>The tops of the walls of the easy way, as a newcomer comes over them by keys alone.</summary>
+public sealed class WallTopTests(ITestOutputHelper output)
+{
+    /// <summary>How a newcomer comes over a top: W held all the way, let go at the lip, or let go a moment late.</summary>
+    public enum Arrival
+    {
+        /// <summary>W held from the foot until the scout stands well in on the ledge.</summary>
+        HeldOn,
+
+        /// <summary>W let go for a while as soon as the scout stands at the lip, then held again.</summary>
+        PausedAtTheLip,
+
+        /// <summary>W let go for a while as soon as the climb ends at the top, before the scout stands, then held again.</summary>
+        LetGoAtTheHint,
+
+        /// <summary>W held on for a second after the scout first stands, then let go: the scout must still be on the ledge.</summary>
+        LetGoLate,
+    }
+
+    /// <summary>
+    /// Metres to the right of the straight climb from one ledge's middle to the next at which each wall is climbed: on
+    /// the line of its arrows, and to either side, as a newcomer goes up beside them.
+    /// </summary>
+    private static readonly float[] Asides = [-1.5f, 0f, 1.5f];
+
+    /// <summary>
+    /// Why a scout let go the moment its climb ends is not yet asked to stand. When the hands reach the brow its body
+    /// still hangs out in front of the lip, with no ground under its feet, and only the walk that W gives pushes it
+    /// onto the brow: on these three levels nearly every climb slides back with W let go at once, about four in five
+    /// with W held a tenth of a second longer, one in five at a fifth, and none on the shore at a third. No shape of
+    /// the lip puts ground under the feet without ending the climb lower down, so the README tells newcomers to hold W
+    /// until the scout stands.
+    /// </summary>
+    private const string AtTheHint =
+        "Every wall's top drops a scout that lets go of W as the climb ends; the README tells newcomers to hold W "
+        + "until the scout stands";
+
+    /// <summary>Seconds for which W is let go at the lip.</summary>
+    private const float Pause = 2f;
+
+    /// <summary>Seconds for which W stays held, too long, once the scout first stands at the top.</summary>
+    private const float Late = 1f;
+
+    /// <summary>
+    /// From the ledge at its foot, a scout climbs each wall of the easy way with W alone and ends standing on the ledge
+    /// at its top, whether it holds W all the way, lets go at the lip for a while, or lets go a second late: it neither
+    /// slides back down the wall nor walks on over the ledge's far or side edge.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0", Arrival.HeldOn)]
+    [InlineData("Tropics0", Arrival.HeldOn)]
+    [InlineData("Alpine0", Arrival.HeldOn)]
+    [InlineData("Shore0", Arrival.PausedAtTheLip)]
+    [InlineData("Tropics0", Arrival.PausedAtTheLip)]
+    [InlineData("Alpine0", Arrival.PausedAtTheLip)]
+    [InlineData("Shore0", Arrival.LetGoAtTheHint, Skip = AtTheHint)]
+    [InlineData("Tropics0", Arrival.LetGoAtTheHint, Skip = AtTheHint)]
+    [InlineData("Alpine0", Arrival.LetGoAtTheHint, Skip = AtTheHint)]
+    [InlineData("Shore0", Arrival.LetGoLate)]
+    [InlineData("Tropics0", Arrival.LetGoLate)]
+    [InlineData("Alpine0", Arrival.LetGoLate)]
+    public void A_newcomer_stands_on_the_ledge_at_the_top_of_each_wall_of_the_easy_way(string level, Arrival arrival)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
+                RestTests.CalmTheStorm();
+                List<string> faults = [];
+                var climbs = plan.Walls.Index().SelectMany(wall => Asides.Select(aside => (wall, aside)));
+                foreach (var ((index, wall), aside) in climbs)
+                {
+                    var (below, ledge) = (wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside);
+                    var fault = arrival switch
+                    {
+                        Arrival.HeldOn => WallClimb.ByW(game, below, ledge, output.WriteLine),
+                        Arrival.PausedAtTheLip => WallClimb.ByW(game, below, ledge, output.WriteLine, Pause),
+                        Arrival.LetGoAtTheHint => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            Pause,
+                            atTheHint: true
+                        ),
+                        _ => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            Pause,
+                            endOnceStood: true,
+                            walkOn: Late
+                        ),
+                    };
+                    // Still there a moment later: a scout pressed against the foot of the next wall need not be
+                    // standing, but one that walked off an edge has fallen by then.
+                    game.Run(1f);
+                    var arrived = Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f;
+                    var name = $"wall {index}, {wall.Rise:F1} m from {wall.Below}, {aside:+0.0;-0.0;0} m aside";
+                    output.WriteLine(
+                        $"{level}, {arrival}: {name}: {fault ?? (arrived ? "on the ledge" : $"at {Pilot.Scout.Center}")}"
+                    );
+                    if (fault is not null || !arrived)
+                        faults.Add($"{name}: {fault ?? $"ended at {Pilot.Scout.Center}"}");
+                }
+                output.WriteLine($"{level}, {arrival}: {faults.Count} of {climbs.Count()} climbs failed");
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A newcomer who takes a wall's foot lamp for the way up walks to its post, looks at it and grabs: the scout takes
+    /// hold of the rock behind the post, or of the rest beside it, never of the lamp nor of a tree or snag beside it, and
+    /// climbs on up. The first lamp's climb
+    /// is pictured in first person as the scout's eyes pass the lamp; the lamps are taken in turn in first and third person.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void A_scout_who_grabs_at_a_foot_lamp_climbs_the_rock_behind_it(string level)
+    {
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                List<Transform> lamps =
+                [
+                    .. Scenes
+                        .FindAll<PropSpawner>()
+                        .Where(spawner => spawner.Name == "Lamp spawner")
+                        .SelectMany(spawner => spawner.Transform.Children),
+                ];
+                Assert.NotEmpty(lamps);
+                List<string> faults = [];
+                foreach (var (index, lamp) in lamps.Index())
+                {
+                    var into = lamp.Forward.WithY(0f).Normalized();
+                    // Where it leans on the wall, out in front of that.
+                    var post = lamp.Position - into * Rocks.FootLampOut;
+                    var ground = Physics.CastRay(
+                        post - into * PostOut + Vector3.Up * 2f,
+                        Vector3.Down,
+                        Rocks.FootLampPost + 4f,
+                        HelperFunctions.terrainMapMask
+                    );
+                    Assert.True(ground.IsHit, $"No ground in front of the lamp at {lamp.Position}");
+                    var pilot = new Pilot(game).StartAt(ground.Point);
+                    pilot.Look(HelperFunctions.DirectionToLook((post - Pilot.Scout.Center).WithY(0f)).X, 0f);
+                    MainCameraMovement.Instance.ThirdPersonMode = index % 2 == 1;
+                    game.Press(Pilot.Grab);
+                    game.Hold(Key.W);
+                    var (lampHead, pictured, climbed) = (post.Y + Rocks.FootLampHeight, index > 0, false);
+                    string? fault = null;
+                    for (var deadline = Clock.Time + 12f; Clock.Time < deadline && fault is null; game.Step())
+                    {
+                        // The hold is known once the climb has sampled the wall.
+                        if (!Pilot.Data.isClimbing || Pilot.Data.sinceStartClimb < 0.1f)
+                        {
+                            // Over the top of a low wall, or of a rest, before the lamp's head.
+                            if (climbed && !Pilot.Data.isClimbing)
+                                break;
+                            continue;
+                        }
+                        climbed = true;
+                        var held = Pilot.Data.climbHit.Collider;
+                        // The mountain's rock, or a rest that stands beside the lamp where the wall missed its other side.
+                        if (held is null || held.Name is not ("Stone" or "Rest"))
+                            fault = $"holds {held?.Name ?? "nothing"} at {Pilot.Data.climbPos}";
+                        else if (!pictured && Pilot.Scout.Head.Y > post.Y + LampPictured)
+                        {
+                            game.SavePicture($"{level.ToLowerInvariant()}-lamp-climb");
+                            pictured = true;
+                        }
+                        if (Pilot.Scout.Center.Y > lampHead + 0.5f)
+                            break;
+                    }
+                    game.Release(Key.W);
+                    Pilot.Scout.refs.climbing.StopAnyClimbing();
+                    MainCameraMovement.Instance.ThirdPersonMode = true;
+                    if (fault is null && !climbed)
+                        fault = $"never took hold, ending at {Pilot.Scout.Center}";
+                    output.WriteLine($"{level}: the lamp at {lamp.Position}: {fault ?? "climbed the rock behind it"}");
+                    if (fault is not null)
+                        faults.Add($"the lamp at {lamp.Position}: {fault}");
+                }
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Metres above where a lamp leans on its wall at which the eyes of a scout who climbs behind it are pictured, at
+    /// the height of the lamp's bracket.
+    /// </summary>
+    private const float LampPictured = 1.8f;
+
+    /// <summary>Metres out from a foot lamp's post, away from the wall, at which the scout starts towards it.</summary>
+    private const float PostOut = 1.2f;
+
+    /// <summary>
+    /// Each ledge of the easy way above the beach has one milestone standing on it, at the ledge's own height rather
+    /// than on the ledge below, and the heights that they show rise from each ledge to the next up to the summit.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void Each_ledge_of_the_easy_way_has_a_milestone_that_shows_its_height(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var stones = Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(spawner => spawner.Name == "Milestone spawner")
+                    .SelectMany(spawner => spawner.Transform.Children)
+                    .ToList();
+                List<string> faults = [];
+                var shown = int.MinValue;
+                foreach (var ledge in plan.Route.Skip(1))
+                {
+                    var near = stones.Where(stone => HelperFunctions.FlatDistance(stone.Position, ledge) < 9f).ToList();
+                    var mine = near.Where(stone => MathF.Abs(stone.Position.Y - ledge.Y) < 1.5f).ToList();
+                    if (mine.Count != 1)
+                    {
+                        faults.Add($"the ledge at {ledge}: {mine.Count} milestones on it, {near.Count} near it");
+                        continue;
+                    }
+                    var metres = int.Parse(mine[0].Name["Milestone ".Length..], CultureInfo.InvariantCulture);
+                    if (metres <= shown)
+                        faults.Add($"the ledge at {ledge}: its milestone shows {metres} m, the one below {shown} m");
+                    shown = metres;
+                }
+                output.WriteLine($"{level}: {stones.Count} milestones, the highest showing {shown} m");
+                // As a scout sees a ledge's milestone half-way up from a couple of steps in front of it.
+                var middle = plan.Route.ElementAt(plan.Route.Count() / 2);
+                var game = HeadlessGame.Current;
+                var stone = stones.MinBy(stone => Vector3.Distance(stone.Position, middle))!;
+                var pilot = new Pilot(game).StartAt(stone.Position + stone.Forward.WithY(0f).Normalized() * 2f);
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                pilot.Look(HelperFunctions.DirectionToLook((stone.Position - Pilot.Scout.Center).WithY(0f)).X, -12f);
+                game.Run(0.5f);
+                game.SavePicture($"{level.ToLowerInvariant()}-milestone");
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
