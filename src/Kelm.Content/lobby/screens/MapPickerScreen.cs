@@ -48,7 +48,7 @@ internal static class MapPickerScreen
                 Row(
                     Patch(Icons.Coin, Theme.Sun, 80f),
                     Column(
-                            Caption(("Coins for reaching the campfire", "抵达篝火的预计收益")),
+                            Caption(("Coins for finishing the climb", "完成攀登的预计收益")),
                             Title().Slot(Part.EstimatedEarnings)
                         )
                         .Gap(0f)
