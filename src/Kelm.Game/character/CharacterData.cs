@@ -103,6 +103,12 @@ public sealed partial class CharacterData : RoomComponent
     public float sinceCanClimb = LongAgo;
     public float sincePressClimb = LongAgo;
 
+    /// <summary>
+    /// On the local scout, the height of its middle where its climb ended at a top as it climbed on up, until it stands
+    /// on that top or falls back. Its body then still hangs out in front of the lip, and only walking on puts it there.
+    /// </summary>
+    public float? toppedOutAt;
+
     /// <summary>Seconds for which the hands still slip.</summary>
     public float slippy;
     public ClimbHandle? currentClimbHandle;

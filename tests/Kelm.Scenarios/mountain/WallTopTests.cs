@@ -16,9 +16,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
         /// <summary>W let go for a while as soon as the scout stands at the lip, then held again.</summary>
         PausedAtTheLip,
 
-        /// <summary>W let go for a while as soon as the climb ends at the top, before the scout stands, then held again.</summary>
-        LetGoAtTheHint,
-
         /// <summary>W held on for a second after the scout first stands, then let go: the scout must still be on the ledge.</summary>
         LetGoLate,
     }
@@ -29,18 +26,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// </summary>
     private static readonly float[] Asides = [-1.5f, 0f, 1.5f];
 
-    /// <summary>
-    /// Why a scout let go the moment its climb ends is not yet asked to stand. When the hands reach the brow its body
-    /// still hangs out in front of the lip, with no ground under its feet, and only the walk that W gives pushes it
-    /// onto the brow: on these three levels nearly every climb slides back with W let go at once, about four in five
-    /// with W held a tenth of a second longer, one in five at a fifth, and none on the shore at a third. No shape of
-    /// the lip puts ground under the feet without ending the climb lower down, so the README tells newcomers to hold W
-    /// until the scout stands.
-    /// </summary>
-    private const string AtTheHint =
-        "Every wall's top drops a scout that lets go of W as the climb ends; the README tells newcomers to hold W "
-        + "until the scout stands";
-
     /// <summary>Seconds for which W is let go at the lip.</summary>
     private const float Pause = 2f;
 
@@ -50,18 +35,15 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>
     /// From the ledge at its foot, a scout climbs each wall of the easy way with W alone and ends standing on the ledge
     /// at its top, whether it holds W all the way, lets go at the lip for a while, or lets go a second late: it neither
-    /// slides back down the wall nor walks on over the ledge's far or side edge.
+    /// slides back down the wall nor walks on over the ledge's far or side edge. Each row takes many minutes.
     /// </summary>
-    [Theory]
+    [SlowTheory]
     [InlineData("Shore0", Arrival.HeldOn)]
     [InlineData("Tropics0", Arrival.HeldOn)]
     [InlineData("Alpine0", Arrival.HeldOn)]
     [InlineData("Shore0", Arrival.PausedAtTheLip)]
     [InlineData("Tropics0", Arrival.PausedAtTheLip)]
     [InlineData("Alpine0", Arrival.PausedAtTheLip)]
-    [InlineData("Shore0", Arrival.LetGoAtTheHint, Skip = AtTheHint)]
-    [InlineData("Tropics0", Arrival.LetGoAtTheHint, Skip = AtTheHint)]
-    [InlineData("Alpine0", Arrival.LetGoAtTheHint, Skip = AtTheHint)]
     [InlineData("Shore0", Arrival.LetGoLate)]
     [InlineData("Tropics0", Arrival.LetGoLate)]
     [InlineData("Alpine0", Arrival.LetGoLate)]
@@ -84,14 +66,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
                     {
                         Arrival.HeldOn => WallClimb.ByW(game, below, ledge, output.WriteLine),
                         Arrival.PausedAtTheLip => WallClimb.ByW(game, below, ledge, output.WriteLine, Pause),
-                        Arrival.LetGoAtTheHint => WallClimb.ByW(
-                            game,
-                            below,
-                            ledge,
-                            output.WriteLine,
-                            Pause,
-                            atTheHint: true
-                        ),
                         _ => WallClimb.ByW(
                             game,
                             below,
@@ -118,6 +92,59 @@ public sealed class WallTopTests(ITestOutputHelper output)
             });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// As the climb ends at the top of a wall, the hint stops reading "Let go" while the scout still hangs out in front
+    /// of the lip: it says to keep W held, and not "Climb", which a newcomer takes for done. W held on puts the scout
+    /// standing on the ledge, and the hint is gone once it stands there.
+    /// </summary>
+    [Fact]
+    public void As_the_climb_ends_at_a_top_the_hint_says_to_keep_W_held_until_the_scout_stands()
+    {
+        var wall = Levels.PlanOf("Shore0").Walls.First();
+        using var match = Expedition.Start("Shore0");
+        var (atTheTop, fault, stands, stood) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                string[] atTheTop = [];
+                var fault = WallClimb.ByW(
+                    game,
+                    wall.Below,
+                    wall.Ledge,
+                    output.WriteLine,
+                    atTheHint: () =>
+                    {
+                        atTheTop = Hints();
+                        game.SavePicture("step-up-hint");
+                    }
+                );
+                var stands = Pilot.Data.isGrounded && Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f;
+                return (atTheTop, fault, stands, Hints());
+            });
+        output.WriteLine(
+            $"at the top: \"{string.Join("\", \"", atTheTop)}\"; standing: \"{string.Join("\", \"", stood)}\""
+        );
+        Assert.Null(fault);
+        Assert.Contains(StepUp, atTheTop);
+        Assert.DoesNotContain("Climb", atTheTop);
+        Assert.DoesNotContain("Let go", atTheTop);
+        Assert.True(stands, "W held on does not put the scout on the ledge.");
+        Assert.DoesNotContain(StepUp, stood);
+    }
+
+    private const string StepUp = "Keep W held: step up";
+
+    /// <summary>The words shown in the rows of hints at the bottom right.</summary>
+    private static string[] Hints() =>
+        [
+            .. Scenes
+                .Find<KeyHints>()!
+                .SceneObject.GetAllInChildren<Label>()
+                .Where(label => label.SceneObject.ActiveInScene)
+                .Select(label => label.Text),
+        ];
 
     /// <summary>
     /// A newcomer who takes a wall's foot lamp for the way up walks to its post, looks at it and grabs: the scout takes

@@ -55,9 +55,8 @@ public static class WallClimb
     /// the end of the pause has dropped.
     /// </param>
     /// <param name="atTheHint">
-    /// Whether W is let go for the pause as soon as the climb has ended at the top, when the hint stops reading
-    /// "Let go", rather than once the scout stands: as a newcomer does who takes the end of the climb for the end of
-    /// the wall.
+    /// Called once, with W still held, as soon as the climb has ended at the top and the hint stops reading "Let go",
+    /// before the scout stands: the moment at which a newcomer may take the end of the climb for the end of the wall.
     /// </param>
     public static string? ByW(
         HeadlessGame game,
@@ -67,7 +66,7 @@ public static class WallClimb
         float pauseAtLip = 0f,
         bool endOnceStood = false,
         float walkOn = 0f,
-        bool atTheHint = false
+        Action? atTheHint = null
     )
     {
         if (!Pilot.Data.fullyConscious)
@@ -80,6 +79,13 @@ public static class WallClimb
         var toppedOut = false;
         while (Clock.Time < deadline)
         {
+            toppedOut |=
+                !Pilot.Data.isClimbing && highest > float.MinValue && Pilot.Scout.Center.Y > ledge.Y - AtTheLip;
+            if (toppedOut && atTheHint is not null)
+            {
+                atTheHint();
+                atTheHint = null;
+            }
             // Once any pause at the lip is over.
             onSince = pauseAtLip + walkOn == 0f && IsOn(ledge) ? onSince ?? Clock.Time : null;
             if (Clock.Time - onSince >= SecondsToStand)
@@ -94,20 +100,18 @@ public static class WallClimb
             }
             if (!Pilot.Data.isClimbing)
             {
-                toppedOut |= highest > float.MinValue && Pilot.Scout.Center.Y > ledge.Y - AtTheLip;
                 // Standing again once the climb has ended at the top, a newcomer may let go of W there to see what
                 // comes next.
                 if (
                     pauseAtLip + walkOn > 0f
                     && toppedOut
-                    && (atTheHint || Pilot.Data.isGrounded && IsStanding() && Pilot.Scout.Center.Y > ledge.Y + OnTheLip)
+                    && Pilot.Data.isGrounded
+                    && IsStanding()
+                    && Pilot.Scout.Center.Y > ledge.Y + OnTheLip
                 )
                 {
                     var there = Pilot.Scout.Center;
-                    var late =
-                        walkOn > 0f ? $" {walkOn:F1} s late, after walking on from there"
-                        : atTheHint ? " as the climb ended"
-                        : "";
+                    var late = walkOn > 0f ? $" {walkOn:F1} s late, after walking on from there" : "";
                     game.Run(walkOn);
                     game.Release(Key.W);
                     game.Run(pauseAtLip);

@@ -43,7 +43,8 @@ internal static class Prompts
                 Hint(KeyAction.Scroll, default, out var scroll),
                 Hint(KeyAction.Sprint, ("Lunge", "猛冲"), out _).As(out var lunge),
                 Hint(KeyAction.Drop, ("Drop, or hold to throw", "放下，长按投掷"), out _).As(out var drop),
-                Hint(KeyAction.DeselectSlot, ("Free your hands to climb", "腾出双手攀爬"), out _).As(out var freeHands)
+                Hint(KeyAction.DeselectSlot, ("Free your hands to climb", "腾出双手攀爬"), out _).As(out var freeHands),
+                Hint(KeyAction.MoveForward, ("Keep W held: step up", "继续按住 W：迈上去"), out _).As(out var stepUp)
             )
             .Named("Hints")
             .Gap(10f)
@@ -59,6 +60,7 @@ internal static class Prompts
                     lunge = lunge,
                     drop = drop,
                     freeHands = freeHands,
+                    stepUp = stepUp,
                 }
             );
 

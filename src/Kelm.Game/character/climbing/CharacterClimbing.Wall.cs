@@ -115,6 +115,8 @@ public sealed partial class CharacterClimbing
             return false;
         if (HasFlattenedOut(overhang))
         {
+            if (character.IsLocal && Input.movementInput.Y > 0.1f)
+                Data.toppedOutAt = character.Center.Y;
             CheckFallDamage();
             return false;
         }

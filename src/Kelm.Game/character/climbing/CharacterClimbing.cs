@@ -141,6 +141,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         else
             TryToStartWallClimb();
         ShowGrabWaiting();
+        FollowTopOut();
         sinceLastClimbStarted += Clock.FrameSeconds;
         if (!Data.isClimbing)
         {
@@ -191,6 +192,33 @@ public sealed partial class CharacterClimbing : RoomComponent
         if (climbToggledOn && !Data.isClimbing && character.IsLocal && !Data.currentItem.Exists())
             Data.sincePressClimb = 0f;
     }
+
+    /// <summary>How far below where its climb ended at a top a scout that has not stood there has fallen back.</summary>
+    private const float FallenBack = 1f;
+
+    /// <summary>Metres under the middle of a scout within which the ground that it stands on is.</summary>
+    private const float GroundUnder = 1.6f;
+
+    /// <summary>
+    /// A climb that ended at a top is over once the scout stands on its feet with ground to walk on under its middle,
+    /// takes hold of something again, or has dropped back down.
+    /// </summary>
+    private void FollowTopOut()
+    {
+        if (Data.toppedOutAt is not { } height)
+            return;
+        bool over =
+            Data.isClimbingAnything
+            || !Data.fullyConscious
+            || character.Center.Y < height - FallenBack
+            || (Data.isGrounded && HasGroundUnder());
+        if (over)
+            Data.toppedOutAt = null;
+    }
+
+    private bool HasGroundUnder() =>
+        FirstHit(character.Center, character.Center + Vector3.Down * GroundUnder, [0f]) is { IsHit: true } under
+        && character.refs.movement.AcceptableAngle(Vectors.Angle(under.Normal, Vector3.Up));
 
     private void LetGo() => View.Call(nameof(StopClimbingRpc), To.All, GetFallSpeed());
 

@@ -3,7 +3,8 @@ namespace Kelm;
 /// <summary>
 /// Tells a player with keys or a gamepad what the hands can do right now. Each label lies in a row with its key. With an
 /// item in the hands the main button uses the item, so at a wall in reach the hint says how to free them instead of
-/// offering a climb that the button would not do.
+/// offering a climb that the button would not do. When a climb ends at a top the scout still hangs in front of the lip,
+/// so until it stands there the hint says to keep W held rather than offering a climb, which reads as done.
 /// </summary>
 public sealed class KeyHints : Component
 {
@@ -20,6 +21,7 @@ public sealed class KeyHints : Component
     public required SceneObject lunge;
     public required SceneObject drop;
     public required SceneObject freeHands;
+    public required SceneObject stepUp;
 
     protected override void OnAfterFrame()
     {
@@ -29,6 +31,8 @@ public sealed class KeyHints : Component
         lunge.Active = isClimbing;
         drop.Active = held?.UIData.canDrop == true;
         freeHands.Active = held is not null && CharacterClimbing.CanToggleClimb;
+        bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null;
+        stepUp.Active = isSteppingUp;
         Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
 
         if (held?.UIData is { } item)
@@ -43,7 +47,10 @@ public sealed class KeyHints : Component
         }
         else
         {
-            Hint(primary, scout is not null && CharacterClimbing.CanToggleClimb ? s_climb : (Phrase?)null);
+            Hint(
+                primary,
+                scout is not null && CharacterClimbing.CanToggleClimb && !isSteppingUp ? s_climb : (Phrase?)null
+            );
             Hint(secondary, scout is not null && Character.AllCharacters.Count > 1 ? s_reach : (Phrase?)null);
         }
     }
