@@ -83,7 +83,6 @@ public static class Mountain
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan))
-            .Children(Milestones(plan, crossings))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow));
@@ -233,42 +232,6 @@ public static class Mountain
                 );
         }
     }
-
-    /// <summary>
-    /// A milestone on each ledge of the easy way beside its cairn, a little further from the straight climb, with the
-    /// ledge's height in metres on it and its face turned to where a scout comes over the lip (on the summit, to the
-    /// ledge below), so that every ledge tells itself apart from the one below. It draws nothing.
-    /// </summary>
-    private static IEnumerable<SceneObject> Milestones(
-        MountainPlan plan,
-        List<(Vector3 TopOut, Vector3 Foot)> crossings
-    )
-    {
-        foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
-        {
-            var back = (below - ledge).WithY(0f);
-            var aside = Vector3.Cross(Vector3.Up, back.Normalized());
-            var place = ledge + back * 0.36f + aside * MilestoneAside;
-            var metres = Maths.RoundToInt(ledge.Y * CharacterStats.unitsToMeters);
-            var facing = index < crossings.Count ? (crossings[index].TopOut - place).WithY(0f) : back;
-            yield return Build
-                .Object("Milestone spawner")
-                .At(place + Vector3.Up * 2f)
-                .Turned(90f, 0f, 0f)
-                .With(
-                    new PropSpawner
-                    {
-                        props = [Rocks.Milestone(plan.Climate, metres)],
-                        nrOfSpawns = 1,
-                        layerType = HelperFunctions.LayerType.Terrain,
-                        modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, BearingOf(facing), 0f) }],
-                    }
-                );
-        }
-    }
-
-    /// <summary>Metres to the side of the straight climb at which a ledge's milestone stands, beyond its cairn.</summary>
-    private const float MilestoneAside = 2.1f;
 
     /// <summary>Degrees from +z towards +x of a direction, seen from above.</summary>
     private static float BearingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kelm.Content;
 using Xunit.Abstractions;
 
@@ -237,56 +236,4 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
     /// <summary>Metres out from a foot lamp's post, away from the wall, at which the scout starts towards it.</summary>
     private const float PostOut = 1.2f;
-
-    /// <summary>
-    /// Each ledge of the easy way above the beach has one milestone standing on it, at the ledge's own height rather
-    /// than on the ledge below, and the heights that they show rise from each ledge to the next up to the summit.
-    /// </summary>
-    [Theory]
-    [InlineData("Shore0")]
-    [InlineData("Tropics0")]
-    [InlineData("Alpine0")]
-    public void Each_ledge_of_the_easy_way_has_a_milestone_that_shows_its_height(string level)
-    {
-        var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
-        var faults = match[0]
-            .Ask(() =>
-            {
-                var stones = Scenes
-                    .FindAll<PropSpawner>()
-                    .Where(spawner => spawner.Name == "Milestone spawner")
-                    .SelectMany(spawner => spawner.Transform.Children)
-                    .ToList();
-                List<string> faults = [];
-                var shown = int.MinValue;
-                foreach (var ledge in plan.Route.Skip(1))
-                {
-                    var near = stones.Where(stone => HelperFunctions.FlatDistance(stone.Position, ledge) < 9f).ToList();
-                    var mine = near.Where(stone => MathF.Abs(stone.Position.Y - ledge.Y) < 1.5f).ToList();
-                    if (mine.Count != 1)
-                    {
-                        faults.Add($"the ledge at {ledge}: {mine.Count} milestones on it, {near.Count} near it");
-                        continue;
-                    }
-                    var metres = int.Parse(mine[0].Name["Milestone ".Length..], CultureInfo.InvariantCulture);
-                    if (metres <= shown)
-                        faults.Add($"the ledge at {ledge}: its milestone shows {metres} m, the one below {shown} m");
-                    shown = metres;
-                }
-                output.WriteLine($"{level}: {stones.Count} milestones, the highest showing {shown} m");
-                // As a scout sees a ledge's milestone half-way up from a couple of steps in front of it.
-                var middle = plan.Route.ElementAt(plan.Route.Count() / 2);
-                var game = HeadlessGame.Current;
-                var stone = stones.MinBy(stone => Vector3.Distance(stone.Position, middle))!;
-                var pilot = new Pilot(game).StartAt(stone.Position + stone.Forward.WithY(0f).Normalized() * 2f);
-                MainCameraMovement.Instance.ThirdPersonMode = false;
-                pilot.Look(HelperFunctions.DirectionToLook((stone.Position - Pilot.Scout.Center).WithY(0f)).X, -12f);
-                game.Run(0.5f);
-                game.SavePicture($"{level.ToLowerInvariant()}-milestone");
-                MainCameraMovement.Instance.ThirdPersonMode = true;
-                return faults;
-            });
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
 }
