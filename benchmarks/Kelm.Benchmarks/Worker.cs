@@ -48,7 +48,10 @@ public sealed class Worker : IDisposable
 
     public static int Serve(string[] args) => Roles[args[1]](args[2..]);
 
-    /// <summary>Tells the worker a line, unless it has ended.</summary>
+    /// <summary>
+    /// Tells the worker a line, unless it has ended. A worker on its way out may have closed its end of the pipe before
+    /// it counts as exited, and a capacity measure tells every worker goodbye just after the load broke some of them.
+    /// </summary>
     public void Tell(string line)
     {
         try
@@ -56,7 +59,7 @@ public sealed class Worker : IDisposable
             m_process.StandardInput.WriteLine(line);
             m_process.StandardInput.Flush();
         }
-        catch (IOException) when (m_process.HasExited) { }
+        catch (IOException) { }
     }
 
     /// <summary>The worker's next line, or null once it has ended or kept silent too long.</summary>
