@@ -34,7 +34,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>
     /// From the ledge at its foot, a scout climbs each wall of the easy way with W alone and ends standing on the ledge
     /// at its top, whether it holds W all the way, lets go at the lip for a while, or lets go a second late: it neither
-    /// slides back down the wall nor walks on over the ledge's far or side edge. Each row takes many minutes.
+    /// slides back down the wall nor walks on over the ledge's far or side edge. Each row takes about half a minute.
     /// </summary>
     [SlowTheory]
     [InlineData("Shore0", Arrival.HeldOn)]
