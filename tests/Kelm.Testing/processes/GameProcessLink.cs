@@ -18,6 +18,7 @@ internal sealed class GameProcessLink : IDisposable
     private readonly BinaryReader m_reader;
     private readonly BinaryWriter m_writer;
     private readonly Queue<string> m_output = new();
+    private readonly IDisposable m_slow = Pace.SlowLine();
 
     public GameProcessLink(int framesPerSecond, string? dataFolder)
     {
@@ -113,6 +114,7 @@ internal sealed class GameProcessLink : IDisposable
             m_link.Dispose();
             m_process.Dispose();
             m_ownFolder?.Dispose();
+            m_slow.Dispose();
         }
     }
 
