@@ -11,7 +11,6 @@ public sealed class RelayProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private readonly Process m_process;
-    private readonly IDisposable m_slow = Pace.SlowLine();
 
     /// <param name="dataFolder">Shared with the service, for the ticket key that both must know.</param>
     public RelayProcess(string dataFolder)
@@ -65,6 +64,5 @@ public sealed class RelayProcess : IDisposable
     {
         Kill();
         m_process.Dispose();
-        m_slow.Dispose();
     }
 }

@@ -20,7 +20,6 @@ public sealed class ServiceTap : IDisposable
     private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource m_stop = new();
     private readonly int m_servicePort;
-    private readonly IDisposable m_slow = Pace.SlowLine();
     private int m_heldBack;
 
     public ServiceTap(int servicePort)
@@ -43,7 +42,6 @@ public sealed class ServiceTap : IDisposable
 
     public void Dispose()
     {
-        m_slow.Dispose();
         m_stop.Cancel();
         m_listener.Stop();
     }

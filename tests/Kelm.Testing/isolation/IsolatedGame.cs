@@ -80,8 +80,8 @@ public sealed class IsolatedGame : IDisposable
             if (waited > seconds && real.Elapsed.TotalSeconds > seconds)
                 throw new TimeoutException($"Not so after {seconds} s: {what}");
 
-            // The games' time-outs must not run out while a real message is on its way (see Pace).
-            if (waited > real.Elapsed.TotalSeconds * Pace.Limit)
+            // The games' time-outs must not run out while a real message is on its way.
+            if (waited > real.Elapsed.TotalSeconds)
                 Thread.Sleep(TimeSpan.FromSeconds(1.0 / games[0].FramesPerSecond));
             foreach (var game in games)
                 game.Step();

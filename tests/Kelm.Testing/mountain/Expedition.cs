@@ -95,11 +95,22 @@ public sealed class Expedition(HeadlessGame game)
     }
 
     /// <summary>
-    /// On a first play the guide opens once the loading screen has faded. Closed before then, it would open part-way
-    /// up and stop the scout wherever the frames had got to.
+    /// On a first play the guide opens once the loading screen has faded, which takes seconds of real time, not of the
+    /// game's. Closed before then, it would open part-way up and stop the scout wherever the frames had got to.
     /// </summary>
-    public static void WaitForTheGuide(Match match) =>
-        match.UntilAll(() => Scenes.Find<LoadingFinish>(includeInactive: true) is null);
+    public static void WaitForTheGuide(Match match)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (
+            match.Running.Any(player => player.Ask(() => Scenes.Find<LoadingFinish>(includeInactive: true) is not null))
+        )
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException("The loading screen never went");
+            Thread.Sleep(20);
+            match.Run(1f / match[0].FramesPerSecond);
+        }
+    }
 
     /// <summary>One player in a team, about to start towards that level.</summary>
     public static Match Prepare(string level, int framesPerSecond = 30) =>

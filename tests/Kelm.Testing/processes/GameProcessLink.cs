@@ -18,7 +18,6 @@ internal sealed class GameProcessLink : IDisposable
     private readonly BinaryReader m_reader;
     private readonly BinaryWriter m_writer;
     private readonly Queue<string> m_output = new();
-    private readonly IDisposable m_slow = Pace.SlowLine();
 
     public GameProcessLink(int framesPerSecond, string? dataFolder)
     {
@@ -114,7 +113,6 @@ internal sealed class GameProcessLink : IDisposable
             m_link.Dispose();
             m_process.Dispose();
             m_ownFolder?.Dispose();
-            m_slow.Dispose();
         }
     }
 

@@ -34,7 +34,6 @@ public sealed class LossyProxy : IDisposable
     private readonly CancellationTokenSource m_stop = new();
     private readonly IPEndPoint m_server;
     private readonly Random m_dice;
-    private IDisposable? m_slow;
 
     public LossyProxy(int serverPort, NetworkConditions conditions)
     {
@@ -53,23 +52,11 @@ public sealed class LossyProxy : IDisposable
     /// <summary>Clients connect to this port instead of the server's.</summary>
     public int Port => ((IPEndPoint)m_front.Client.LocalEndPoint!).Port;
 
-    /// <summary>May be changed at any time. While it is not perfect, games keep to real time (<see cref="Pace"/>).</summary>
-    public NetworkConditions Conditions
-    {
-        get;
-        set
-        {
-            field = value;
-            if (value == NetworkConditions.Perfect)
-                Interlocked.Exchange(ref m_slow, null)?.Dispose();
-            else
-                m_slow ??= Pace.SlowLine();
-        }
-    }
+    /// <summary>May be changed at any time.</summary>
+    public NetworkConditions Conditions { get; set; }
 
     public void Dispose()
     {
-        m_slow?.Dispose();
         m_stop.Cancel();
         m_front.Dispose();
         lock (m_backs)
