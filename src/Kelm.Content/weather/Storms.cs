@@ -6,20 +6,22 @@ namespace Kelm.Content;
 public static class Storms
 {
     /// <summary>
-    /// Cold, stinging and white: it chills and tires a climber. A storm's full blow chills a scout in the open by about
+    /// Cold, stinging and white: it chills and tires a climber. A storm's full blow chills a scout in the open by at most
     /// a fifth of the bar, which its own warmth takes away again once the wind drops; at twice that, players new to the
-    /// walls were frozen out on the second storm.
+    /// walls were frozen out on the second storm. It blows for a wall's climb or two and then leaves a few walls' calm:
+    /// at a quarter of the round, with the grip tiring half as much again, newcomers spent their time sheltering or fell
+    /// from the tall walls in it.
     /// </summary>
     public static SceneObject Snowstorm(Bounds box, Vector2? blows = null, Vector2? calms = null) =>
         Zone(
                 "Snowstorm",
                 box,
-                blows ?? new(25f, 45f),
-                calms ?? new(70f, 130f),
+                blows ?? new(20f, 30f),
+                calms ?? new(100f, 150f),
                 Status.Cold,
                 0.006f,
                 force: 3f,
-                tiring: 1.5f
+                tiring: 1.25f
             )
             .Child(
                 Air(

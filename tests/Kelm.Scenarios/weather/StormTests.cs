@@ -1,10 +1,11 @@
 using Kelm.Content;
+using Xunit.Abstractions;
 using static Kelm.Scenarios.ItemSteps;
 using Status = Kelm.CharacterAfflictions.STATUSTYPE;
 
 namespace Kelm.Scenarios;
 
-public sealed class StormTests
+public sealed class StormTests(ITestOutputHelper output)
 {
     /// <summary>Out in the open, and in a cleft whose walls stand under three metres to either side.</summary>
     private static readonly Vector3 s_open = new(-20f, Yard.Floor, -20f),
@@ -121,6 +122,47 @@ public sealed class StormTests
         });
         Assert.True(whole < 0.35f, $"the cold's pulse covers {whole:P0} of the view");
         Assert.True(middle < 0.02f, $"the cold's pulse covers {middle:P0} of the middle of the view");
+    }
+
+    /// <summary>
+    /// A newcomer who has been out in the open for the whole of the alpine storm's longest blow, and who climbs the
+    /// tallest wall of the easy way while it still blows, tops out with half of the bar to spare: room for the fumbles
+    /// of a first climb, where a storm that tired the grip more or blew longer dropped newcomers off the wall.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0", 1f)]
+    [InlineData("Alpine2", 1f)]
+    [InlineData("Alpine0", -1f)]
+    [InlineData("Alpine2", -1f)]
+    public void A_scout_caught_by_the_longest_blow_climbs_the_tallest_wall_of_the_easy_way_in_it(
+        string level,
+        float blowsTowardsX
+    )
+    {
+        var wall = Levels.PlanOf(level).Walls.MaxBy(wall => wall.Rise);
+        using var match = Expedition.Start(level);
+        var (trouble, least, chill, detours) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var storm = Zone;
+                new Pilot(game).StartAt(wall.Below);
+                (storm.untilSwitch, storm.timeUntilNextWind) = (float.MaxValue, float.MaxValue);
+                // The wind blows from one side or the other, and a little up the mountain.
+                var blowing = new Vector3(blowsTowardsX * 0.8f, 0f, 0.2f).Normalized();
+                (storm.windActive, storm.currentWindDirection) = (true, blowing);
+                var chill = storm.windTimeRangeOn.Y * storm.statusApplicationPerSecond;
+                Pilot.Statuses.SetStatus(Status.Cold, chill);
+                Pilot.Scout.AddStamina(1f);
+                var expedition = new Expedition(game);
+                return (expedition.Climb([wall.Ledge]), expedition.LeastStamina, chill, expedition.Detours);
+            });
+        var name = $"the {wall.Rise:F1} m wall above {wall.Below}, with {chill:P0} cold";
+        output.WriteLine(
+            $"{level}, blowing towards {blowsTowardsX:+x;-x}: {name}: {least:P0} of the bar left, {detours} detours"
+        );
+        Assert.True(trouble is null, $"{name}: {trouble}");
+        Assert.True(least >= 0.5f, $"{name}: {least:P0} of the bar left");
     }
 
     /// <summary>The share of the pixels in a box of the picture (given in shares of its size) that differ plainly.</summary>
