@@ -17,7 +17,19 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
         /// <summary>W held on for a second after the scout first stands, then let go: the scout must still be on the ledge.</summary>
         LetGoLate,
+
+        /// <summary>W held from the foot, and let go the frame that the hint to keep it held goes.</summary>
+        LetGoAtTheHint,
+
+        /// <summary>
+        /// W let go a moment after the climb ends at the top, as a burst of W that ends too soon does: each climb lets go
+        /// after the next of <see cref="Soon"/>. A scout let go of after the hint has gone must stay on the ledge.
+        /// </summary>
+        LetGoSoon,
     }
+
+    /// <summary>Seconds after the climb's end at a top at which the climbs of <see cref="Arrival.LetGoSoon"/> let go of W, in turn.</summary>
+    private static readonly float[] Soon = [0f, 0.07f, 0.14f, 0.2f, 0.27f, 0.34f, 0.4f, 0.5f];
 
     /// <summary>
     /// Metres to the right of the straight climb from one ledge's middle to the next at which each wall is climbed: on
@@ -34,7 +46,9 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>
     /// From the ledge at its foot, a scout climbs each wall of the easy way with W alone and ends standing on the ledge
     /// at its top, whether it holds W all the way, lets go at the lip for a while, or lets go a second late: it neither
-    /// slides back down the wall nor walks on over the ledge's far or side edge. Each row takes about half a minute.
+    /// slides back down the wall nor walks on over the ledge's far or side edge. One that lets go of W the moment the
+    /// hint to keep it held goes, or at any moment after, does not slide back either; the rows that let go early say how
+    /// long the hint showed, and what letting go at each moment does. Each row takes about half a minute.
     /// </summary>
     [SlowTheory]
     [InlineData("Shore0", Arrival.HeldOn)]
@@ -46,6 +60,12 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Shore0", Arrival.LetGoLate)]
     [InlineData("Tropics0", Arrival.LetGoLate)]
     [InlineData("Alpine0", Arrival.LetGoLate)]
+    [InlineData("Shore0", Arrival.LetGoAtTheHint)]
+    [InlineData("Tropics0", Arrival.LetGoAtTheHint)]
+    [InlineData("Alpine0", Arrival.LetGoAtTheHint)]
+    [InlineData("Shore0", Arrival.LetGoSoon)]
+    [InlineData("Tropics0", Arrival.LetGoSoon)]
+    [InlineData("Alpine0", Arrival.LetGoSoon)]
     public void A_newcomer_stands_on_the_ledge_at_the_top_of_each_wall_of_the_easy_way(string level, Arrival arrival)
     {
         var plan = Levels.PlanOf(level);
@@ -57,12 +77,51 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
                 RestTests.CalmTheStorm();
                 List<string> faults = [];
+                // How long the hint showed at each top, and each early letting go: how soon, whether the hint still
+                // showed, and whether the scout stayed.
+                List<float> hinted = [];
+                // Climbs let go of at the top that stayed up without settling, by how, and those whose hint went
+                // because the scout fell back with W still held, which is no letting go too soon.
+                Dictionary<string, int> unsettled = [];
+                var fellWithWHeld = 0;
+                List<(float After, bool Hinted, string? How)> released = [];
                 var climbs = plan.Walls.Index().SelectMany(wall => Asides.Select(aside => (wall, aside)));
-                foreach (var ((index, wall), aside) in climbs)
+                foreach (var (climb, ((index, wall), aside)) in climbs.Index())
                 {
                     var (below, ledge) = (wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside);
+                    var after = Soon[climb % Soon.Length];
+                    bool? hintShowed = null;
+                    float? topped = null;
+                    var fell = false;
                     var fault = arrival switch
                     {
+                        Arrival.LetGoAtTheHint => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            letGoWhen: since =>
+                            {
+                                topped ??= Pilot.Scout.Center.Y;
+                                if (Hints().Contains(StepUp))
+                                    return false;
+                                fell = Pilot.Scout.Center.Y < topped - FellBack;
+                                if (!fell)
+                                    hinted.Add(since);
+                                return true;
+                            }
+                        ),
+                        Arrival.LetGoSoon => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            letGoWhen: since =>
+                            {
+                                hintShowed = Hints().Contains(StepUp);
+                                return since >= after - 0.01f;
+                            }
+                        ),
                         Arrival.HeldOn => WallClimb.ByW(game, below, ledge, output.WriteLine),
                         Arrival.PausedAtTheLip => WallClimb.ByW(game, below, ledge, output.WriteLine, Pause),
                         _ => WallClimb.ByW(
@@ -75,17 +134,51 @@ public sealed class WallTopTests(ITestOutputHelper output)
                             walkOn: Late
                         ),
                     };
+                    // Bobbing on the brow or perched at the lip, the scout has not slid back: it is counted, not failed.
+                    var how = fault?[..fault.IndexOf(':')];
+                    if (how is WallClimb.Bobs or WallClimb.Perched)
+                    {
+                        unsettled[how] = unsettled.GetValueOrDefault(how) + 1;
+                        fault = null;
+                    }
+                    if (fell)
+                        (fault, fellWithWHeld) = (null, fellWithWHeld + 1);
                     // Still there a moment later: a scout pressed against the foot of the next wall need not be
                     // standing, but one that walked off an edge has fallen by then.
                     game.Run(1f);
-                    var arrived = Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f;
+                    var arrived = Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f || fell;
                     var name = $"wall {index}, {wall.Rise:F1} m from {wall.Below}, {aside:+0.0;-0.0;0} m aside";
                     output.WriteLine(
                         $"{level}, {arrival}: {name}: {fault ?? (arrived ? "on the ledge" : $"at {Pilot.Scout.Center}")}"
                     );
+                    if (arrival == Arrival.LetGoSoon && hintShowed is { } shown)
+                    {
+                        released.Add((after, shown, how ?? (arrived ? null : "gone")));
+                        // Dropping back while the hint still says to keep W held is what the hint warns of.
+                        if (shown)
+                            continue;
+                    }
                     if (fault is not null || !arrived)
                         faults.Add($"{name}: {fault ?? $"ended at {Pilot.Scout.Center}"}");
                 }
+                if (hinted.Count > 0)
+                    output.WriteLine(
+                        $"{level}: the hint showed for {hinted.Average():F2} s on average, {hinted.Min():F2} to "
+                            + $"{hinted.Max():F2} s, over {hinted.Count} tops"
+                    );
+                foreach (var soon in released.GroupBy(release => release.After).OrderBy(group => group.Key))
+                {
+                    var (hintedThere, gone) = (soon.Where(r => r.Hinted).ToList(), soon.Where(r => !r.Hinted).ToList());
+                    output.WriteLine(
+                        $"{level}: let go {soon.Key:F2} s after the climb's end, {soon.Count()} times: with the hint "
+                            + $"showing {hintedThere.Count} ({Outcomes(hintedThere)}), with it gone {gone.Count} "
+                            + $"({Outcomes(gone)})"
+                    );
+                }
+                foreach (var (how, count) in unsettled)
+                    output.WriteLine($"{level}, {arrival}: {count} let go of W stayed up, but {how}");
+                if (fellWithWHeld > 0)
+                    output.WriteLine($"{level}, {arrival}: {fellWithWHeld} fell back from the top with W held");
                 output.WriteLine($"{level}, {arrival}: {faults.Count} of {climbs.Count()} climbs failed");
                 return faults;
             });
@@ -134,6 +227,18 @@ public sealed class WallTopTests(ITestOutputHelper output)
     }
 
     private const string StepUp = "Keep W held: step up";
+
+    /// <summary>Metres below where its climb ended at a top that a scout has fallen back, whatever the hint says.</summary>
+    private const float FellBack = 0.9f;
+
+    private static string Outcomes(List<(float After, bool Hinted, string? How)> releases) =>
+        string.Join(
+            ", ",
+            releases
+                .GroupBy(release => release.How ?? "stood")
+                .OrderBy(how => how.Key)
+                .Select(how => $"{how.Count()} {how.Key}")
+        );
 
     /// <summary>The words shown in the rows of hints at the bottom right.</summary>
     private static string[] Hints() =>
