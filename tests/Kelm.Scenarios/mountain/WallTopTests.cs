@@ -315,7 +315,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 foreach (var (view, from) in views)
                 {
                     pilot.StartAt(from);
-                    pilot.LookAt(stone.Transform.Position + Vector3.Up * 1.6f);
+                    pilot.LookAt(stone.Transform.Position + Vector3.Up * 0.9f);
                     game.Run(0.5f);
                     game.SavePicture($"{level.ToLowerInvariant()}-milestone-{view}");
                 }
