@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kelm.Content;
 using Xunit.Abstractions;
 
@@ -341,4 +342,94 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
     /// <summary>Metres out from a foot lamp's post, away from the wall, at which the scout starts towards it.</summary>
     private const float PostOut = 1.2f;
+
+    /// <summary>
+    /// Each ledge of the easy way above the beach has one milestone standing on it, at the ledge's own height rather
+    /// than on the ledge below, its foot in the ground rather than over it, and the heights that they show rise from
+    /// each ledge to the next up to the summit. A level's worth of them casts no shadow and adds few triangles, so that
+    /// the worst views pay next to nothing for them. It pictures the middle ledge's as a scout sees it on coming over
+    /// the lip, and from the ledge below.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void Each_ledge_of_the_easy_way_has_a_milestone_that_shows_its_height(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var route = plan.Route.ToList();
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var stones = Scenes
+                    .FindAll<MeshRenderer>()
+                    .Where(stone => stone.Name.StartsWith(Rocks.MilestoneName, StringComparison.Ordinal))
+                    .ToList();
+                List<string> faults = [];
+                var shown = int.MinValue;
+                foreach (var ledge in route.Skip(1))
+                {
+                    var near = stones
+                        .Where(stone => HelperFunctions.FlatDistance(stone.Transform.Position, ledge) < 9f)
+                        .ToList();
+                    var mine = near.Where(stone => MathF.Abs(stone.Transform.Position.Y - ledge.Y) < 1.5f).ToList();
+                    if (mine.Count != 1)
+                    {
+                        faults.Add($"the ledge at {ledge}: {mine.Count} milestones on it, {near.Count} near it");
+                        continue;
+                    }
+                    var metres = int.Parse(mine[0].Name[Rocks.MilestoneName.Length..], CultureInfo.InvariantCulture);
+                    if (metres <= shown)
+                        faults.Add($"the ledge at {ledge}: its milestone shows {metres} m, the one below {shown} m");
+                    shown = metres;
+                    var foot = mine[0].Transform.Position;
+                    if (
+                        HelperFunctions.LineCheck(
+                            foot + Vector3.Up,
+                            foot + Vector3.Down,
+                            HelperFunctions.LayerType.Terrain
+                        )
+                            is not { IsHit: true } ground
+                        || ground.Point.Y < foot.Y - Rocks.MilestoneSunk
+                    )
+                        faults.Add($"the milestone at {foot}: no ground under it within its sunk foot");
+                }
+                if (stones.FirstOrDefault(stone => stone.Shadows != ShadowMode.Off) is { } caster)
+                    faults.Add($"{caster.Name} casts a shadow");
+                var triangles = stones.Sum(stone => stone.Mesh!.TriangleCount);
+                if (triangles > stones.Count * MostMilestoneTriangles)
+                    faults.Add($"{stones.Count} milestones have {triangles} triangles");
+                output.WriteLine(
+                    $"{level}: {stones.Count} milestones of {triangles} triangles, the highest showing {shown} m"
+                );
+
+                var game = HeadlessGame.Current;
+                var pilot = new Pilot(game);
+                var middle = route.Count / 2;
+                var stone = stones.MinBy(stone => Vector3.Distance(stone.Transform.Position, route[middle]))!;
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                // Past the banners that greet the team.
+                game.Run(6f);
+                (string View, Vector3 From)[] views =
+                [
+                    ("near", Vectors.MoveTowards(crossings[middle - 1].TopOut, route[middle], 1f)),
+                    ("far", route[middle - 1] + (route[middle - 1] - route[middle]).WithY(0f).Normalized() * 3f),
+                ];
+                foreach (var (view, from) in views)
+                {
+                    pilot.StartAt(from);
+                    pilot.LookAt(stone.Transform.Position + Vector3.Up * 0.9f);
+                    game.Run(0.5f);
+                    game.SavePicture($"{level.ToLowerInvariant()}-milestone-{view}");
+                }
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The most triangles of one milestone: a stone and the flat paint of three figures on each face.</summary>
+    private const int MostMilestoneTriangles = 120;
 }
