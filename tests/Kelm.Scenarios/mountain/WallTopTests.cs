@@ -19,6 +19,9 @@ public sealed class WallTopTests(ITestOutputHelper output)
         /// <summary>W held on for a second after the scout first stands, then let go: the scout must still be on the ledge.</summary>
         LetGoLate,
 
+        /// <summary>W held on for <see cref="Long"/> after the scout first stands, as a timed burst of W does, then let go.</summary>
+        HeldOnLong,
+
         /// <summary>W held from the foot, and let go the frame that the hint to keep it held goes.</summary>
         LetGoAtTheHint,
 
@@ -44,6 +47,14 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>Seconds for which W stays held, too long, once the scout first stands at the top.</summary>
     private const float Late = 1f;
 
+    /// <summary>Why the rows of long bursts of W do not run yet: the ledges that they walk off are to be mended first.</summary>
+    private const string WalksOffTurns =
+        "W held 4.5 s after standing walks off the far edge of Shore0's walls 16 and 23, Tropics0's 22 and 26, and "
+        + "Alpine0's 10, 16 and 24, where the way turns and nothing closes the ledge ahead.";
+
+    /// <summary>Seconds for which a burst of W goes on once the scout first stands at the top.</summary>
+    private const float Long = 4.5f;
+
     /// <summary>
     /// From the ledge at its foot, a scout climbs each wall of the easy way with W alone and ends standing on the ledge
     /// at its top, whether it holds W all the way, lets go at the lip for a while, or lets go a second late: it neither
@@ -61,6 +72,9 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Shore0", Arrival.LetGoLate)]
     [InlineData("Tropics0", Arrival.LetGoLate)]
     [InlineData("Alpine0", Arrival.LetGoLate)]
+    [InlineData("Shore0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
+    [InlineData("Tropics0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
+    [InlineData("Alpine0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
     [InlineData("Shore0", Arrival.LetGoAtTheHint)]
     [InlineData("Tropics0", Arrival.LetGoAtTheHint)]
     [InlineData("Alpine0", Arrival.LetGoAtTheHint)]
@@ -125,6 +139,15 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         ),
                         Arrival.HeldOn => WallClimb.ByW(game, below, ledge, output.WriteLine),
                         Arrival.PausedAtTheLip => WallClimb.ByW(game, below, ledge, output.WriteLine, Pause),
+                        Arrival.HeldOnLong => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            Pause,
+                            endOnceStood: true,
+                            walkOn: Long
+                        ),
                         _ => WallClimb.ByW(
                             game,
                             below,
@@ -185,6 +208,86 @@ public sealed class WallTopTests(ITestOutputHelper output)
             });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A newcomer at the foot of each wall of the easy way, on the line of its arrows or beside it, who faces the wall
+    /// and grabs, takes hold of the wall ahead, or of the rest beside it, and not of a face beside the way: whether the
+    /// grab is pressed at the foot or early, walking up to it, and in first or third person.
+    /// </summary>
+    [SlowTheory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData(
+        "Alpine0",
+        Skip = "At +1.5 m beside wall 16 of Alpine0 every grab takes a face 61 degrees off the way, up which W held "
+            + "falls back from the top."
+    )]
+    public void A_grab_at_the_foot_of_each_wall_of_the_easy_way_takes_the_wall_ahead(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                List<string> faults = [];
+                var count = 0;
+                foreach (var (index, wall) in plan.Walls.Index())
+                foreach (var aside in Asides)
+                foreach (var early in (ReadOnlySpan<bool>)[false, true])
+                foreach (var thirdPerson in (ReadOnlySpan<bool>)[false, true])
+                {
+                    count++;
+                    var (below, ledge) = (wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside);
+                    var ahead = wall.Ahead.Normalized();
+                    // Settled briefly, so that the round's clock does not run out over the hundreds of grabs.
+                    var pilot = new Pilot(game).StartAt(below, settleSeconds: 0.5f);
+                    MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                    pilot.Look(HelperFunctions.DirectionToLook(ahead).X, GrabPitch);
+                    game.Hold(Key.W);
+                    if (early)
+                        game.Press(Pilot.Grab);
+                    var pressed = early;
+                    for (var deadline = Clock.Time + 8f; Clock.Time < deadline && !Pilot.Data.isClimbing; game.Step())
+                    {
+                        if (!pressed && CharacterClimbing.CanToggleClimb)
+                        {
+                            game.Press(Pilot.Grab);
+                            pressed = true;
+                        }
+                    }
+                    // The hold is known once the climb has sampled the wall.
+                    game.Step(3);
+                    game.Release(Key.W);
+                    var held = Pilot.Data.climbHit.Collider;
+                    var facing = Vector3.Dot(-Pilot.Data.climbNormal.WithY(0f).Normalized(), ahead);
+                    var how =
+                        $"wall {index} ({wall.Below} to {wall.Ledge.Y:F1}), {aside:+0.0;-0.0;0} m aside, "
+                        + $"{(early ? "early" : "at the foot")}, {(thirdPerson ? "third" : "first")} person";
+                    string? fault =
+                        !Pilot.Data.isClimbing ? (pressed ? "never took hold" : "never had a wall in reach")
+                        : held?.Name is not ("Stone" or "Rest") ? $"holds {held?.Name ?? "nothing"}"
+                        : held.Name == "Stone" && (facing < FacingTheWall || Pilot.Data.climbPos.Y > wall.Ledge.Y + 1f)
+                            ? $"holds a face {MathF.Acos(Maths.Clamp(facing, -1f, 1f)) * Maths.RadiansToDegrees:F0} degrees off the way, at {Pilot.Data.climbPos}"
+                        : null;
+                    output.WriteLine($"{level}: {how}: {fault ?? $"holds the {held?.Name}"}");
+                    if (fault is not null)
+                        faults.Add($"{how}: {fault}");
+                    Pilot.Scout.refs.climbing.StopAnyClimbing();
+                }
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                output.WriteLine($"{level}: {faults.Count} of {count} grabs took something else than the wall ahead");
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Degrees up at which a newcomer looks who grabs the wall in front of it.</summary>
+    private const float GrabPitch = 20f;
+
+    /// <summary>The least cosine between the way ahead and a face that counts as the wall ahead, about 55 degrees.</summary>
+    private const float FacingTheWall = 0.57f;
 
     /// <summary>
     /// As the climb ends at the top of a wall, the hint stops reading "Let go" while the scout still hangs out in front
