@@ -109,6 +109,12 @@ public sealed partial class CharacterData : RoomComponent
     /// </summary>
     public float? toppedOutAt;
 
+    /// <summary>
+    /// On the local scout, whether the wall that it climbs ends a short climb above it, so that the climb is about to
+    /// end at a top.
+    /// </summary>
+    public bool nearsTheTop;
+
     /// <summary>Seconds for which the hands still slip.</summary>
     public float slippy;
     public ClimbHandle? currentClimbHandle;

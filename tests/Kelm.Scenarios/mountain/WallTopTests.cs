@@ -290,21 +290,24 @@ public sealed class WallTopTests(ITestOutputHelper output)
     private const float FacingTheWall = 0.57f;
 
     /// <summary>
-    /// As the climb ends at the top of a wall, the hint stops reading "Let go" while the scout still hangs out in front
-    /// of the lip: it says to keep W held, and not "Climb", which a newcomer takes for done. W held on puts the scout
-    /// standing on the ledge, and the hint is gone once it stands there.
+    /// From the last of the climb up a wall, the hint says to keep W held, so that a player who climbs in bursts of W
+    /// holds the last one on; as the climb ends at the top, the hint stops reading "Let go" while the scout still hangs
+    /// out in front of the lip, and still says to keep W held, not "Climb", which a newcomer takes for done. W held on
+    /// puts the scout standing on the ledge, and the hint is gone once it stands there.
     /// </summary>
     [Fact]
-    public void As_the_climb_ends_at_a_top_the_hint_says_to_keep_W_held_until_the_scout_stands()
+    public void Near_the_top_and_as_the_climb_ends_there_the_hint_says_to_keep_W_held_until_the_scout_stands()
     {
-        var wall = Levels.PlanOf("Shore0").Walls.First();
+        // A wall of a few seconds' climb, so that the last of it stands apart from the whole.
+        var wall = Levels.PlanOf("Shore0").Walls.First(wall => wall.Ledge.Y - wall.Below.Y > 4f);
         using var match = Expedition.Start("Shore0");
-        var (atTheTop, fault, stands, stood) = match[0]
+        var (atTheTop, fault, stands, stood, warned, climbed) = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
                 RestTests.CalmTheStorm();
                 string[] atTheTop = [];
+                (float? Warned, float Started, float Ended) climb = (null, float.NaN, float.NaN);
                 var fault = WallClimb.ByW(
                     game,
                     wall.Below,
@@ -314,15 +317,27 @@ public sealed class WallTopTests(ITestOutputHelper output)
                     {
                         atTheTop = Hints();
                         game.SavePicture("step-up-hint");
+                    },
+                    whileClimbing: () =>
+                    {
+                        if (float.IsNaN(climb.Started))
+                            climb.Started = Clock.Time;
+                        climb.Ended = Clock.Time;
+                        if (climb.Warned is null && Hints().Contains(StepUp))
+                            climb.Warned = Clock.Time;
                     }
                 );
                 var stands = Pilot.Data.isGrounded && Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f;
-                return (atTheTop, fault, stands, Hints());
+                return (atTheTop, fault, stands, Hints(), climb.Ended - climb.Warned, climb.Ended - climb.Started);
             });
         output.WriteLine(
-            $"at the top: \"{string.Join("\", \"", atTheTop)}\"; standing: \"{string.Join("\", \"", stood)}\""
+            $"at the top: \"{string.Join("\", \"", atTheTop)}\"; standing: \"{string.Join("\", \"", stood)}\"; "
+                + $"warned {warned:F2} s before the climb's end, of {climbed:F2} s on the wall"
         );
         Assert.Null(fault);
+        // The moment between the climb's end and standing is a third of a second: the row shows from the last of the
+        // climb on, and not all the way up.
+        Assert.InRange(warned ?? 0f, 0.5f, climbed - 0.5f);
         Assert.Contains(StepUp, atTheTop);
         Assert.DoesNotContain("Climb", atTheTop);
         Assert.DoesNotContain("Let go", atTheTop);

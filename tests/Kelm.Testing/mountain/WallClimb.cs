@@ -58,6 +58,7 @@ public static class WallClimb
     /// Called once, with W still held, as soon as the climb has ended at the top and the hint stops reading "Let go",
     /// before the scout stands: the moment at which a newcomer may take the end of the climb for the end of the wall.
     /// </param>
+    /// <param name="whileClimbing">Called every frame on which the scout holds the wall, with W held.</param>
     /// <param name="letGoWhen">
     /// Asked every frame from the moment the climb ends at the top, with W still held and the seconds since then; once
     /// it says so, W is let go there for good, as a player does whose burst of W ends, and the scout is left to settle.
@@ -72,7 +73,8 @@ public static class WallClimb
         bool endOnceStood = false,
         float walkOn = 0f,
         Action? atTheHint = null,
-        Func<float, bool>? letGoWhen = null
+        Func<float, bool>? letGoWhen = null,
+        Action? whileClimbing = null
     )
     {
         if (!Pilot.Data.fullyConscious)
@@ -86,6 +88,8 @@ public static class WallClimb
         var toppedOut = false;
         while (Clock.Time < deadline)
         {
+            if (Pilot.Data.isClimbing)
+                whileClimbing?.Invoke();
             toppedOut |=
                 !Pilot.Data.isClimbing && highest > float.MinValue && Pilot.Scout.Center.Y > ledge.Y - AtTheLip;
             if (toppedOut && atTheHint is not null)

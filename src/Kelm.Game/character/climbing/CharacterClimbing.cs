@@ -142,6 +142,7 @@ public sealed partial class CharacterClimbing : RoomComponent
             TryToStartWallClimb();
         ShowGrabWaiting();
         FollowTopOut();
+        Data.nearsTheTop = Data.isClimbing && !HasWallAbove();
         sinceLastClimbStarted += Clock.FrameSeconds;
         if (!Data.isClimbing)
         {
@@ -238,6 +239,25 @@ public sealed partial class CharacterClimbing : RoomComponent
 
     /// <summary>Metres below a standing scout's feet within which the rock under its hips is looked for.</summary>
     private const float HipGroundReach = 0.3f;
+
+    /// <summary>
+    /// Whether the wall goes on up for a while above the hands: a line in towards it from a little way out, some way up
+    /// the wall, meets steep rock. Past a top the line passes over it, or meets ground that can be walked on.
+    /// </summary>
+    private bool HasWallAbove()
+    {
+        var normal = Data.climbNormal;
+        var up = Vectors.ProjectOnPlane(Vector3.Up, normal).Normalized();
+        var from = Data.climbPos + up * WallAbove + normal * WallClearance;
+        return FirstHit(from, from - normal * (WallClearance + WallAboveDepth), [0f]) is { IsHit: true } hit
+            && !character.refs.movement.AcceptableAngle(Vectors.Angle(hit.Normal, Vector3.Up));
+    }
+
+    /// <summary>Metres up the wall from the hands at which it is looked for: about a second's climb.</summary>
+    private const float WallAbove = 1.5f;
+
+    /// <summary>Metres behind the face's plane within which the wall above may lie back and still count.</summary>
+    private const float WallAboveDepth = 1f;
 
     private void LetGo() => View.Call(nameof(StopClimbingRpc), To.All, GetFallSpeed());
 

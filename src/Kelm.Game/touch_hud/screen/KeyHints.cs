@@ -5,7 +5,8 @@ namespace Kelm;
 /// item in the hands the main button uses the item, so at a wall in reach the hint says how to free them instead of
 /// offering a climb that the button would not do. When a climb ends at a top the scout still hangs in front of the lip,
 /// so until it is clear of the lip, and letting go of W would no longer slide it back, the hint says to keep W held
-/// rather than offering a climb, which reads as done.
+/// rather than offering a climb, which reads as done. It says so from the last metre or so of the climb on, since the
+/// moment between the climb's end and standing is too short to be read.
 /// </summary>
 public sealed class KeyHints : Component
 {
@@ -33,7 +34,8 @@ public sealed class KeyHints : Component
         drop.Active = held?.UIData.canDrop == true;
         freeHands.Active = held is not null && CharacterClimbing.CanToggleClimb;
         bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null;
-        stepUp.Active = isSteppingUp;
+        // Already in the last of the climb, so that a player who climbs in bursts of W holds the last one on.
+        stepUp.Active = isSteppingUp || (isClimbing && scout?.data.nearsTheTop == true);
         Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
 
         if (held?.UIData is { } item)
