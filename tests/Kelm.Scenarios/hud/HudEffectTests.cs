@@ -61,6 +61,26 @@ public sealed class HudEffectTests
         Assert.Equal(home, back, 1f);
     }
 
+    /// <summary>A marker's announcement is a fixed Chinese text; in an English game its line says what it means.</summary>
+    [Fact]
+    public void A_marked_place_is_announced_in_the_chat_with_its_meaning()
+    {
+        using var match = Start();
+        var lines = match[0]
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field).Look(0f, -30f);
+                game.Press(Key.T);
+                game.Until(() => Scenes.FindAll<InGameChatLine>().Any(line => line.text.Text.Length > 0));
+                return Scenes
+                    .FindAll<InGameChatLine>()
+                    .Where(line => line.SceneObject.ActiveInScene)
+                    .Select(line => line.text.Text)
+                    .ToArray();
+            });
+        Assert.Contains(lines, line => line.EndsWith("标记了一个位置 (Marked a spot)", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_end_effect_is_made_once_drawn_over_the_level_and_its_camera_rests_after()
     {
