@@ -61,5 +61,12 @@ internal static class MatchChatPanel
             .OverWorld()
             .Width(ListWidth)
             .Part(out Label text)
-            .With(new InGameChatLine { text = text, contentWidth = ListWidth });
+            .With(
+                new InGameChatLine
+                {
+                    text = text,
+                    contentWidth = ListWidth,
+                    gloss = Glossary.MeaningOf,
+                }
+            );
 }

@@ -3,7 +3,7 @@ namespace Kelm.Content;
 /// <summary>
 /// Where each biome's creatures live. Mobs, hives and mandrakes are made by the master at the start, like loot; the
 /// others come with the level. Scorpions and antlions keep to the mesa's sand and rock, mandrakes, ticks and spiders to
-/// the damp of the roots.
+/// the damp of the roots, and the shore's jellyfish to its shallows.
 /// </summary>
 public static class CreatureSowing
 {
@@ -20,7 +20,7 @@ public static class CreatureSowing
             [
                 Mobs(sow, way, "Beetle", 6, 0.05f, 0.9f),
                 Mobs(sow, way, "Scorpion", 4, 0f, 0.35f),
-                sow.Finds(4, Jellyfish.Cluster(5, plan.Seed), 0f, 0.015f),
+                sow.Shallows(4, Jellyfish.Cluster(5, plan.Seed)),
                 Antlion(sow, way, 1, highest: 0.3f),
                 sow.Cover(120, _ => Ticks.Patch(grass), lowest: 0.05f, highest: 0.8f),
                 sow.Finds(1, Lookers.Group(3, plan.Climate), 0.3f, 0.9f),

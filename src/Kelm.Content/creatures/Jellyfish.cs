@@ -2,7 +2,7 @@ using static Kelm.Content.Shapes;
 
 namespace Kelm.Content;
 
-/// <summary>Glossy violet jellyfish washed up in a cluster on the sand, each a trigger that trips whoever treads on it.</summary>
+/// <summary>Glossy violet jellyfish in a cluster in the shallows, each a trigger that trips whoever treads on it.</summary>
 public static class Jellyfish
 {
     private static readonly Color s_jelly = Color.Hex(0xB06BE0);

@@ -46,6 +46,29 @@ public sealed class Sowing(MountainPlan plan)
             .Where([.. Enumerable.Range(0, 4).Select(GroundBeside)])
             .Then(OnTheSlope);
 
+    /// <summary>
+    /// Things that lie in the shallows round the island, on sand just under the sea's surface that slopes gently, within
+    /// the play area.
+    /// </summary>
+    public SceneObject Shallows(int count, SceneObject template) =>
+        Spawner(count, [template], new Vector2(plan.PlayRadius * 2f))
+            .At(plan.PlayCenter + new Vector3(0f, plan.Climate.Height + 40f, 0f))
+            .Turned(90f, 0f, 0f)
+            .Where(
+                new PSC_Height { minHeight = -ShallowsDepth - 0.3f, maxHeight = -ShallowsDepth },
+                new PSC_CircleMask { circleSize = plan.PlayRadius - 6f },
+                Slope(-1f, 8f),
+                Apart(12f)
+            )
+            .Where([.. Enumerable.Range(0, 4).Select(GroundBeside)])
+            .Then(OnTheSlope);
+
+    /// <summary>
+    /// How deep under the sea's surface the shallows' sand lies at least, in metres, where a spawner stands: what it
+    /// places a few metres towards the shore, on the rising sand, lies in the water still.
+    /// </summary>
+    public const float ShallowsDepth = 0.3f;
+
     public SceneObject Boulders(int count) =>
         FromAbove(count, Varied(seed => Rocks.Boulder(plan.Climate, seed)), -0.02f, 0.95f, spread: 1f)
             .Where(Slope(-1f, 30f), Apart(4f))

@@ -5,6 +5,13 @@ public sealed class SlipperyJellyfish : Component, ITriggerEnter
 {
     private const float SecondsBetweenSlips = 3f;
 
+    // Impulses for a scout of some 102 units of mass in all. They sweep its feet out forward and up and tip it onto its
+    // back, feet over hip, with its hip lifted under a metre: a slip, not a throw. Kicks five times the size, with
+    // 1,900 of upward impulse, would send the whole scout up at some 18 m/s, twenty metres into the air, to land hurt.
+    private const float FootKick = 40f;
+    private const float HipKick = 300f;
+    private const float HeadKick = 60f;
+
     public SFX_Instance[] slipSFX = [];
 
     private float m_sinceSlip = 2.5f;
@@ -24,10 +31,10 @@ public sealed class SlipperyJellyfish : Component, ITriggerEnter
             return;
         var ahead = scout.data.lookDirection_Flat;
         scout.RPCA_Fall(2f);
-        Kick(BodypartType.Foot_R, (ahead + Vector3.Up) * 200f);
-        Kick(BodypartType.Foot_L, (ahead + Vector3.Up) * 200f);
-        Kick(BodypartType.Hip, Vector3.Up * 1500f);
-        Kick(BodypartType.Head, ahead * -300f);
+        Kick(BodypartType.Foot_R, (ahead + Vector3.Up) * FootKick);
+        Kick(BodypartType.Foot_L, (ahead + Vector3.Up) * FootKick);
+        Kick(BodypartType.Hip, Vector3.Up * HipKick);
+        Kick(BodypartType.Head, ahead * -HeadKick);
         scout.refs.afflictions.AddStatus(CharacterAfflictions.STATUSTYPE.Poison, 0.05f, fromRPC: true);
         slipSFX.PlayAll(Transform.Position);
 

@@ -29,8 +29,14 @@ public sealed class ItemDatabase : ObjectDatabaseAsset<ItemDatabase, Item>
 
     /// <summary>Makes the item where the camera points, and hands it to the local scout.</summary>
     [ConsoleCommand]
-    public static void Add(Item item)
+    /// <param name="item">None when the console's text named no item: that is said, and nothing is made.</param>
+    public static void Add(Item? item)
     {
+        if (item is null)
+        {
+            EngineLog.Error("There is no item of that name.");
+            return;
+        }
         if (!MainCamera.instance.Exists())
             return;
         var eye = MainCamera.instance.Transform;

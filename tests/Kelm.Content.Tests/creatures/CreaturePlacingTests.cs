@@ -46,6 +46,24 @@ public sealed class CreaturePlacingTests
         Assert.True(count >= least, $"{count} of {kind} in {level}");
     }
 
+    /// <summary>The shore's jellyfish lie in its shallows, where a scout who wades trips on them, not on its dry sand.</summary>
+    [Theory, InlineData("Shore0"), InlineData("Shore1"), InlineData("Shore2")]
+    public void The_shores_jellyfish_lie_in_the_sea(string level)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        var (jellies, sea) = game.Do(() =>
+            (
+                Scenes
+                    .FindAll<SlipperyJellyfish>(includeInactive: true)
+                    .Select(jelly => jelly.Transform.Position)
+                    .ToList(),
+                Scenes.FindAll<WaterZone>(includeInactive: true).Single().zoneBounds
+            )
+        );
+        Assert.True(jellies.Count >= 10, $"Only {jellies.Count} jellyfish");
+        Assert.All(jellies, jelly => Assert.True(sea.Contains(jelly), $"A jellyfish out of the water at {jelly}"));
+    }
+
     /// <summary>An antlion's slide pulls in whoever steps on it; none lies on or beside the easy way.</summary>
     [Theory, InlineData("Mesa0"), InlineData("Mesa1"), InlineData("Shore0")]
     public void No_antlion_lies_near_the_easy_way(string level)

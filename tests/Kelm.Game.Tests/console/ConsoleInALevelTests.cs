@@ -120,6 +120,30 @@ public sealed class ConsoleInALevelTests : IDisposable
         }
     }
 
+    /// <summary>Text that names no item leaves the item empty; adding none says so rather than failing.</summary>
+    [Fact]
+    public void Adding_an_item_that_does_not_exist_says_so_and_adds_nothing()
+    {
+        Game.ExpectError("There is no item of that name.");
+        string outcome = Game.Ask(() =>
+        {
+            ConsoleHandler.Reset();
+            DebugUIHandler.ClearInstance();
+            ConsoleHandler.Initialize([.. ConsoleCommands.ConsoleCommandMethods], ConsoleHandler.ScanForTypeParsers());
+            var running = ConsoleHandler.ProcessCommand("Item.Add Bee");
+            return running.IsCompletedSuccessfully ? $"{running.Result}" : $"{running.Exception}";
+        });
+        Game.Step(5);
+        var failures = Game.Ask(game =>
+            game.Log.Where(entry => entry.Message.StartsWith("Failed to execute command", StringComparison.Ordinal))
+                .Select(entry => entry.Message)
+                .ToArray()
+        );
+        Assert.Equal("True", outcome);
+        Assert.Empty(failures);
+        Assert.Empty(Game.Ask(() => PlayerSlotNames().ToArray()));
+    }
+
     [Fact]
     public void The_free_camera_flies_while_the_scout_stands_and_gives_the_scout_back()
     {

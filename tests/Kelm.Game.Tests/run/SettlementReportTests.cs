@@ -4,15 +4,17 @@ namespace Kelm.Game.Tests;
 
 public sealed class SettlementReportTests
 {
-    public static TheoryData<bool, bool, bool, MatchPlayerStatus> Endings =>
+    public static TheoryData<bool, bool, bool, bool, MatchPlayerStatus> Endings =>
         new()
         {
-            // won, dead, left: how the climb ended
-            { true, false, false, MatchPlayerStatus.Alive },
-            { false, false, false, MatchPlayerStatus.Alive },
-            { false, true, false, MatchPlayerStatus.Dead },
-            { true, true, false, MatchPlayerStatus.Dead },
-            { false, false, true, MatchPlayerStatus.Offline },
+            // won, dead, left, anybody still standing: how the climb ended
+            { true, false, false, true, MatchPlayerStatus.Alive },
+            { false, false, false, true, MatchPlayerStatus.Alive },
+            { false, true, false, true, MatchPlayerStatus.Dead },
+            { true, true, false, true, MatchPlayerStatus.Dead },
+            { false, false, true, true, MatchPlayerStatus.Offline },
+            // Everybody down: one passed out and never revived has fallen too.
+            { false, false, false, false, MatchPlayerStatus.Dead },
         };
 
     [Theory, MemberData(nameof(Endings))]
@@ -20,6 +22,7 @@ public sealed class SettlementReportTests
         bool won,
         bool dead,
         bool left,
+        bool standing,
         MatchPlayerStatus reported
     )
     {
@@ -42,7 +45,8 @@ public sealed class SettlementReportTests
         var request = SettlementReport.Build(
             start,
             new Dictionary<string, ReconnectHandler.ReconnectDataRecord> { ["ana"] = new(0, "ana", record) },
-            isSuccess: won
+            isSuccess: won,
+            anyoneStanding: standing
         );
 
         var ana = Assert.Single(request.players);

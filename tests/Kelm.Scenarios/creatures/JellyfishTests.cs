@@ -32,6 +32,48 @@ public sealed class JellyfishTests
         Assert.Equal(0.05f, guest.Status(Status.Poison), 0.01f);
     }
 
+    /// <summary>A slip sweeps the feet out and lays the scout on its back; it does not throw it into the air.</summary>
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_scout_who_walks_or_runs_onto_a_jellyfish_lands_on_its_back_unhurt(bool sprinting)
+    {
+        using var match = Match.Start(ground: Beach);
+        var scout = match[0];
+        var jelly = scout.Ask(() => Scenes.Find<SlipperyJellyfish>()!.Transform.Position);
+        match.Stand(scout, jelly.X, jelly.Z - 4f);
+        var (fell, feetOverHip, hipRise) = scout.Ask(game =>
+        {
+            float standing = Pilot.Scout.HipPos.Y;
+            float fell = 0f,
+                feetOverHip = float.MinValue,
+                highest = standing;
+            game.Hold(Key.W);
+            if (sprinting)
+                game.Press(Pilot.Sprint);
+            for (int frame = 0; frame < 8 * game.FramesPerSecond; frame++)
+            {
+                game.Step();
+                if (Pilot.Data.fallSeconds > 0f)
+                    game.Release(Key.W);
+                var hip = Pilot.Scout.HipPos.Y;
+                var feet = MathF.Min(
+                    Pilot.Scout.GetBodypartRig(BodypartType.Foot_L).Position.Y,
+                    Pilot.Scout.GetBodypartRig(BodypartType.Foot_R).Position.Y
+                );
+                (fell, feetOverHip, highest) = (
+                    MathF.Max(fell, Pilot.Data.fallSeconds),
+                    MathF.Max(feetOverHip, feet - hip),
+                    MathF.Max(highest, hip)
+                );
+            }
+            return (fell, feetOverHip, highest - standing);
+        });
+
+        Assert.True(fell >= 1.5f, $"It lay fallen for {fell:F2} s");
+        Assert.True(feetOverHip > 0.3f, $"Its feet rose {feetOverHip:F2} m over its hip");
+        Assert.InRange(hipRise, 0f, 1f);
+        Assert.Equal(0f, scout.Status(Status.Injury));
+    }
+
     private static SceneObject Beach() =>
         Yard.Default().Child(Jellyfish.Cluster(1, seed: 3).Child(Build.Object("Shell")).At(s_cluster));
 }

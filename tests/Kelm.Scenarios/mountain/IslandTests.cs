@@ -56,6 +56,11 @@ public sealed class IslandTests(ITestOutputHelper output)
         match.Until(match[0], () => Vector3.Distance(Pilot.Scout.Center, stages[(int)Segment.Alpine].Spawn) < 15f);
         match.Run(3f);
         Assert.Equal("Mesa", match[0].Ask(() => Playing()));
+        // The banner names the segment that the jump set the scout down in, at once.
+        Assert.Equal(
+            match[0].Ask(() => LocalizedText.GetText("MESA")),
+            match[0].Ask(() => GUIManager.instance.heroText.Text)
+        );
     }
 
     /// <summary>The climb stinger that the local scout's ambience last started.</summary>
@@ -104,6 +109,15 @@ public sealed class IslandTests(ITestOutputHelper output)
         Assert.All(match.Running, player => Assert.True(player.Ask(() => GateOf(0).ActiveInScene)));
         // The wall of the segment left behind has gone with it; the new segment's stands.
         Assert.All(match.Running, player => Assert.Equal((false, true), player.Ask(() => Walls())));
+        // Its banner has greeted every scout as it arrived.
+        Assert.All(
+            match.Running,
+            player =>
+                Assert.Contains(
+                    player.Ask(game => game.Log.Select(entry => entry.Message).ToArray()),
+                    line => line == "Set hero title: " + player.Ask(() => LocalizedText.GetText("ROOTS"))
+                )
+        );
     }
 
     /// <summary>Whether the walls behind the first two gates stand.</summary>

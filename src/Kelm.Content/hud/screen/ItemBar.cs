@@ -24,7 +24,8 @@ internal static class ItemBar
         var bar = Row(pockets.Append(backpack).Select(Keyed))
             .Gap(0f)
             .Holding(Place(temporary).Pin(Anchor.Right, -Pitch))
-            .Pin(Anchor.Bottom, 0f, 30f);
+            .Pin(Anchor.Bottom, 0f, 30f)
+            .With<ClearOfStaminaBar>();
         var panel = Glass(
                 Row(
                     Pale(Icons.Backpack, 34f),

@@ -108,6 +108,11 @@ public static class Glossary
         ("快捷消息", "Quick messages"),
         ("历史记录", "History"),
         ("撤退", "Retreat"),
+        ("标记了一个位置", "Marked a spot"),
+        ("大家聚一聚！", "Everybody gather!"),
+        ("怪物在附近！", "Monster nearby!"),
+        ("撤！撤！撤！", "Back off! Back off!"),
+        ("这里有回收物！", "Something to collect here!"),
         ("复活同伴", "Revive a teammate"),
         ("表现汇报", "Performance report"),
         ("我们成功了", "We succeeded"),
@@ -142,27 +147,17 @@ public static class Glossary
         ("用户名包含敏感内容", "That name is not allowed"),
     ];
 
-    /// <summary>The fixed words for a map's difficulty, which follow its name: "Shore-普通", or "Shore(普通)".</summary>
-    private static readonly string[] s_difficulties = ["普通", "困难", "极限", "噩梦"];
-
     /// <summary>Empty for a text without a known phrase.</summary>
-    /// <remarks>A map's name with its difficulty reads "Shore, Normal", however the fixed text joins the two.</remarks>
-    public static string MeaningOf(string text)
-    {
-        string meaning = s_entries
+    /// <remarks>
+    /// A map's name with its difficulty, "Shore-普通", is glossed "Normal": the name beside it is English already, and
+    /// only the fixed word needs its meaning.
+    /// </remarks>
+    public static string MeaningOf(string text) =>
+        s_entries
             .Where(entry => text.Contains(entry.Phrase, StringComparison.Ordinal))
             .OrderByDescending(entry => entry.Phrase.Length)
             .Select(entry => entry.Meaning)
             .FirstOrDefault("");
-        int cut = text.IndexOfAny(['-', '(']);
-        return
-            cut > 0
-            && s_difficulties.Contains(text[(cut + 1)..].TrimEnd(')'))
-            && text[..cut] is var map
-            && map.All(char.IsAscii)
-            ? $"{map}, {meaning}"
-            : meaning;
-    }
 
     /// <summary>Has another label, which the caller places, give the meaning of this one. It hides while there is none.</summary>
     public static SceneObject GlossedBy(this SceneObject label, SceneObject meaning) =>

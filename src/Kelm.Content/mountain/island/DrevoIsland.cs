@@ -244,9 +244,7 @@ public sealed class DrevoIsland : IContent
                 )
             );
         var points = stages
-            .Select(stage =>
-                Point(root, stage.Spawn + Vector3.Forward * 6f, stage.Title, stage.Biome, stage.Plan.Climate.Tune)
-            )
+            .Select(stage => Point(root, stage.Threshold, stage.Title, stage.Biome, stage.Plan.Climate.Tune))
             .Append(Point(root, peak + Vector3.Back * 6f, "KELM", BiomeType.Kelm, () => Tunes.Summit));
         // The stingers of the climb: each segment's as its scouts set foot on it, the peak's near the top. A stage is
         // found by the titles of its group's choices, wherever in the climb the group stands.

@@ -7,6 +7,12 @@ public sealed record IslandStage(string Title, MountainPlan Plan, Vector3 Offset
 {
     public Vector3 Spawn => Plan.Spawn + Offset;
 
+    /// <summary>
+    /// Where the segment counts as reached: a little behind its start, so that a team set down there, at the start of
+    /// the match, through the gate below or by a jump, has reached it, and no segment above it.
+    /// </summary>
+    public Vector3 Threshold => Spawn + Vector3.Back * 2f;
+
     public Vector3 Summit => Plan.Summit + Offset;
 
     public IEnumerable<Vector3> Route => Plan.Route.Select(ledge => ledge + Offset);

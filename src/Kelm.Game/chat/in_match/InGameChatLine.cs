@@ -7,6 +7,12 @@ public sealed class InGameChatLine : ListRow
 
     public required Label text;
 
+    /// <summary>
+    /// The English of a fixed Chinese text, as a map marker's announcement is, or empty; shown after it in brackets
+    /// where the game is not in Chinese.
+    /// </summary>
+    public Func<string, string> gloss = _ => "";
+
     /// <summary>Of the text, once the line is in its list.</summary>
     public float contentWidth;
 
@@ -22,11 +28,13 @@ public sealed class InGameChatLine : ListRow
         return this;
     }
 
-    private static string Format(string sender, ChatMessage message)
+    private string Format(string sender, ChatMessage message)
     {
         string name = RichText.Escape(sender);
         string shown = PlayerData.Instance.IsSelf(message.senderId) ? $"<color=green>{name}</color>" : name;
-        return $"{shown}:{RichText.Escape(message.content)}";
+        string meaning = new Phrase(gloss(message.content), "").Current;
+        string glossed = meaning.Length > 0 ? $"{message.content} ({meaning})" : message.content;
+        return $"{shown}:{RichText.Escape(glossed)}";
     }
 
     private async Task SetUserChatMsg(ChatMessage message)

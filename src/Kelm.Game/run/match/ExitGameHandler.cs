@@ -220,10 +220,12 @@ public sealed class ExitGameHandler : Tolva.Core.Singleton<ExitGameHandler>, IRo
         // What the owners told of their scouts since the records were taken, such as the way each went, counts too.
         foreach (var scout in Character.AllCharacters)
             ReconnectHandler.Instance.ForceUpdateReconnectData(scout);
+        bool standing = CheckAlivePlayer();
         var request = SettlementReport.Build(
             start,
             ReconnectHandler.Instance.Records,
-            isSuccess: CheckAlivePlayer() && !isTimeOut
+            isSuccess: standing && !isTimeOut,
+            anyoneStanding: standing
         );
         RequestGameEnd(request).Forget();
     }

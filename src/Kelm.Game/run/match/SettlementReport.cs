@@ -14,13 +14,14 @@ public sealed class SettlementReport
     public static SettlementRequest Build(
         StartMatchResponse start,
         IReadOnlyDictionary<string, ReconnectHandler.ReconnectDataRecord> records,
-        bool isSuccess
+        bool isSuccess,
+        bool anyoneStanding = true
     )
     {
         var report = new SettlementReport();
         return new SettlementRequest
         {
-            players = [.. records.Select(record => report.Describe(record.Key, record.Value.Data))],
+            players = [.. records.Select(record => report.Describe(record.Key, record.Value.Data, anyoneStanding))],
             matchData = new MatchData { matchId = start.matchId, isSuccess = isSuccess },
             mapData = new MatchMapData { mapId = start.mapData.mapId, mapDifficulty = start.mapData.mapDifficulty },
         };
@@ -56,11 +57,11 @@ public sealed class SettlementReport
         }
     }
 
-    private MatchPlayerData Describe(string userId, ReconnectData record) =>
+    private MatchPlayerData Describe(string userId, ReconnectData record, bool anyoneStanding) =>
         new()
         {
             userId = userId,
-            status = Ending(record),
+            status = Ending(record, anyoneStanding),
             gameEquipment = Pockets(record.inventorySyncData),
             gameBackpackItems = [.. BackpackContents(record.inventorySyncData)],
 
@@ -71,12 +72,14 @@ public sealed class SettlementReport
         };
 
     /// <summary>
-    /// How the scout's climb ended, as it happened: a scout still alive when the time ran out has not fallen. Whether
-    /// the match was won is the match's own, and only survivors of a won match carry anything home.
+    /// How the scout's climb ended, as it happened: a scout still alive when the time ran out has not fallen. When no
+    /// scout is left standing the mountain has won, and one who lies passed out with nobody to revive it has fallen
+    /// with the rest. Whether the match was won is the match's own, and only survivors of a won match carry anything
+    /// home.
     /// </summary>
-    private static MatchPlayerStatus Ending(ReconnectData record) =>
+    private static MatchPlayerStatus Ending(ReconnectData record, bool anyoneStanding) =>
         record.isOffline ? MatchPlayerStatus.Offline
-        : record.dead ? MatchPlayerStatus.Dead
+        : record.dead || !anyoneStanding ? MatchPlayerStatus.Dead
         : MatchPlayerStatus.Alive;
 
     private Equipment Pockets(InventorySyncData inventory)

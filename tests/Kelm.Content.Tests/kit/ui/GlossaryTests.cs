@@ -3,9 +3,10 @@ namespace Kelm.Content.Tests;
 public sealed class GlossaryTests
 {
     [Theory]
-    [InlineData("Shore-普通", "Shore, Normal")]
-    [InlineData("Shore(普通)", "Shore, Normal")]
-    [InlineData("Alpine-噩梦", "Alpine, Nightmare")]
+    [InlineData("Shore-普通", "Normal")]
+    [InlineData("Shore(普通)", "Normal")]
+    [InlineData("Drevo Island-困难", "Hard")]
+    [InlineData("Alpine-噩梦", "Nightmare")]
     [InlineData("雪山-困难", "Hard")]
     [InlineData("组队", "Team play")]
     [InlineData("撤退", "Retreat")]
