@@ -102,6 +102,16 @@ public static class Climates
                     sow.Cover(130, Plants.IceShards, lowest: 0.1f),
                     sow.Hanging(240, Plants.Icicles),
                     sow.HangingIfClear(60, Plants.HangingIce),
+                    // None over the arrows, the rests and the lamps of the easy way's walls.
+                    Build
+                        .Object("Ice off the way")
+                        .With(
+                            new ThinsNearTheWay
+                            {
+                                spawners = ["Icicles spawner", "HangingIce spawner"],
+                                way = sow.Plan.Way,
+                            }
+                        ),
                 ],
         };
 

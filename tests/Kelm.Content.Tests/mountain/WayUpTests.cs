@@ -245,6 +245,39 @@ public sealed class WayUpTests
         });
     }
 
+    /// <summary>
+    /// No icicle nor cornice of hanging ice hangs over an arrow of the easy way, where it would read as a danger to a
+    /// newcomer climbing the arrows, though it is only seen.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
+    public void No_ice_hangs_over_the_arrows_of_the_easy_way(string level)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        game.Do(() =>
+        {
+            List<Vector3> Placed(params string[] spawners) =>
+                [
+                    .. Scenes
+                        .FindAll<PropSpawner>()
+                        .Where(placer => spawners.Contains(placer.Name))
+                        .SelectMany(placer => placer.Transform.Children)
+                        .Select(prop => prop.Position),
+                ];
+            var (arrows, ice) = (Placed("Blaze spawner"), Placed("Icicles spawner", "HangingIce spawner"));
+            Assert.NotEmpty(ice);
+            var over = ice.Where(hanging =>
+                    arrows.Any(arrow =>
+                        HelperFunctions.FlatDistance(arrow, hanging) < 2.5f && hanging.Y - arrow.Y is > -1f and < 8f
+                    )
+                )
+                .ToList();
+            Assert.True(over.Count == 0, $"Ice over the arrows at {string.Join(", ", over)}");
+        });
+    }
+
     /// <summary>What is under a scout who climbs from the ledge straight up the wall, between a quarter and three quarters of its height.</summary>
     private static RayHit StandOn(Vector3 below, Vector3 ahead, float rise)
     {
