@@ -18,10 +18,13 @@ public sealed class ThinsNearTheWay : LevelGenStep
 
     public override void Execute()
     {
+        // The way's places are the mountain's own; on the long map it stands further along.
+        var mountain = Transform.Parent?.Position ?? Vector3.Zero;
+        Vector3[] placed = [.. way.Select(point => point + mountain)];
         var near = (Transform.Parent?.Children ?? [])
             .Where(sibling => spawners.Contains(sibling.Name) && sibling.Get<PropSpawner>() is not null)
             .SelectMany(spawner => spawner.Children)
-            .Where(prop => OffTheRoute.Distance(way, prop.Position) < clearance)
+            .Where(prop => OffTheRoute.Distance(placed, prop.Position) < clearance)
             .ToList();
         foreach (var prop in near)
             prop.SceneObject.DestroyNow();
