@@ -92,6 +92,7 @@ public static class Climates
             Beach = Color.Hex(0xE3EBF5),
             Sea = Color.Hex(0x2A6A9C),
             Sky = Skies.Crisp,
+            EdgeBanks = Color.Hex(0xE8EFF8),
             Tune = () => Tunes.Alpine,
             Luggage = SpawnPool.LuggageTundra,
             GuidebookPages = SpawnPool.GuidebookPageAlpine,
