@@ -88,6 +88,7 @@ vec2 scatter(vec2 cell)
 // leans back. Ground that can be walked on is left as it is.
 vec3 weathered(vec3 base, vec3 facing, float range)
 {
+    // Gone by 110 m, beyond which the scene pass leaves the weathering out of what lies wholly that far off.
     float steep = (1.0 - ramp(0.5, 0.75, facing.y)) * (1.0 - ramp(45.0, 110.0, range));
     if (steep <= 0.0)
         return base;

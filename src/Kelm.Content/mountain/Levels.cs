@@ -58,7 +58,8 @@ public sealed class Levels : IContent
             risingFog,
             systems,
             scoutmasters,
-            GroundSplat.Create(plan, mountain)
+            GroundSplat.Create(plan, mountain),
+            Ambience.StagesOf(plan.Climate.Biome)
         );
         mountain.Require<LevelGeneration>().Generate();
     }

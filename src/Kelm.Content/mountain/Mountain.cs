@@ -32,13 +32,19 @@ public static class Mountain
     private sealed record Worked(
         FaceRockList FaceRocks,
         List<(Vector3 TopOut, Vector3 Foot)> Crossings,
-        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails
+        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
+        List<(Vector3 At, float Bearing, int Metres)> Milestones
     );
 
     private static Worked Work(MountainPlan plan, Landform.Ground ground)
     {
         var crossings = Crossings(plan, ground);
-        return new(FaceRocks(plan, ground), crossings, TrailMarks(plan, ground, crossings));
+        return new(
+            FaceRocks(plan, ground),
+            crossings,
+            TrailMarks(plan, ground, crossings),
+            MilestonePlaces(plan, ground, crossings)
+        );
     }
 
     /// <summary>What <see cref="Mould"/> worked out beside each ground, until its mountain is made.</summary>
@@ -83,6 +89,7 @@ public static class Mountain
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan))
+            .Child(Milestones(plan, worked.Milestones))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow))
@@ -223,7 +230,7 @@ public static class Mountain
         foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
         {
             var back = (below - ledge).WithY(0f);
-            var place = ledge + back * 0.36f + Vector3.Cross(Vector3.Up, back.Normalized()) * 1.2f;
+            var place = CairnPlace(below, ledge);
             var towards = (index < crossings.Count ? crossings[index].Foot : plan.Summit) - place;
             yield return Build
                 .Object("Cairn spawner")
@@ -239,6 +246,91 @@ public static class Mountain
                 );
         }
     }
+
+    /// <summary>
+    /// A milestone on each ledge of the easy way, with the ledge's height in metres on it. They are plain models that
+    /// stand where <see cref="MilestonePlaces"/> found ground, under one object: no spawner casts for them, and they
+    /// take nothing from the bake's shared random draws, so that every other prop stays where it was. Standing still
+    /// with the way marks' material, each joins the batch of the way marks around it.
+    /// </summary>
+    private static SceneObject Milestones(MountainPlan plan, List<(Vector3 At, float Bearing, int Metres)> places) =>
+        Build
+            .Object("Milestones")
+            .Children(
+                places.Select(place =>
+                    Rocks.Milestone(plan.Climate, place.Metres).At(place.At).Turned(0f, place.Bearing, 0f)
+                )
+            );
+
+    /// <summary>
+    /// Where each ledge's milestone stands, beside its cairn and a little further from the straight climb, on the
+    /// ground there; how it is turned, towards where a scout comes over the lip (on the summit, towards the ledge
+    /// below), so that a scout who tops out reads it; and the ledge's height in metres, so that every ledge tells itself
+    /// apart from the one below. It is worked out from the ground alone, on any thread.
+    /// </summary>
+    private static List<(Vector3 At, float Bearing, int Metres)> MilestonePlaces(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings
+    )
+    {
+        List<(Vector3, float, int)> places = [];
+        foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
+        {
+            var back = (below - ledge).WithY(0f);
+            var (towardsLip, aside) = (back.Normalized(), Vector3.Cross(Vector3.Up, back.Normalized()));
+            var beside = ledge + back * 0.36f;
+            var reach = new Vector3(4f, LedgeReach + 2f, 4f);
+            var patch = new GroundPatch(ground, Bounds.FromCorners(beside - reach, beside + reach));
+            Vector3?[] spots =
+            [
+                .. MilestoneSpots.Select(spot =>
+                    OnLedge(patch, beside + aside * spot.Aside + towardsLip * spot.TowardsLip, ledge)
+                ),
+            ];
+            var cairn = CairnPlace(below, ledge);
+            var seen = index < crossings.Count ? crossings[index].TopOut : (Vector3?)null;
+            var foot =
+                spots.FirstOrDefault(spot => spot is { } at && (seen is not { } lip || InSightPast(lip, at, cairn)))
+                ?? spots.FirstOrDefault(spot => spot is not null)
+                ?? beside + aside * MilestoneSpots[0].Aside;
+            var facing = seen is { } topOut ? (topOut - foot).WithY(0f) : back;
+            places.Add((foot, BearingOf(facing), Maths.RoundToInt(ledge.Y * CharacterStats.unitsToMeters)));
+        }
+        return places;
+    }
+
+    /// <summary>Where a ledge's cairn stands: near the edge that is seen from the ledge below, beside the straight climb.</summary>
+    private static Vector3 CairnPlace(Vector3 below, Vector3 ledge)
+    {
+        var back = (below - ledge).WithY(0f);
+        return ledge + back * 0.36f + Vector3.Cross(Vector3.Up, back.Normalized()) * 1.2f;
+    }
+
+    /// <summary>Whether the cairn stands well clear, seen from above, of the line from a scout's eye to a milestone.</summary>
+    private static bool InSightPast(Vector3 eye, Vector3 milestone, Vector3 cairn)
+    {
+        var (line, toCairn) = ((milestone - eye).WithY(0f), (cairn - eye).WithY(0f));
+        var along = Maths.Clamp01(Vector3.Dot(toCairn, line) / MathF.Max(line.LengthSquared(), 1e-4f));
+        return (toCairn - line * along).Length() > MilestoneClearOfCairn;
+    }
+
+    /// <summary>Metres by which the line from the lip to a milestone passes the middle of its ledge's cairn.</summary>
+    private const float MilestoneClearOfCairn = 0.8f;
+
+    /// <summary>
+    /// Where a ledge's milestone may stand, in metres to the side of the straight climb, beyond its cairn, and towards
+    /// the lip from the cairn's line; the first with the ledge's ground under it from which a scout who comes over the
+    /// lip sees the milestone past the cairn is taken, and failing that the first with ground.
+    /// </summary>
+    private static readonly (float Aside, float TowardsLip)[] MilestoneSpots =
+    [
+        (2.1f, 0f),
+        (2.1f, 0.8f),
+        (2.6f, 0.8f),
+        (2.1f, -1.2f),
+        (2.8f, -1.8f),
+    ];
 
     /// <summary>Degrees from +z towards +x of a direction, seen from above.</summary>
     private static float BearingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees;

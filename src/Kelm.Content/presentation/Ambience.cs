@@ -1,3 +1,5 @@
+using BiomeType = Kelm.Biome.BiomeType;
+
 namespace Kelm.Content;
 
 /// <summary>The surf, birds, crickets and wind around a scout, and the tunes that mark its day.</summary>
@@ -15,6 +17,28 @@ public static class Ambience
         ("Cave", AmbientSounds.Cave),
         ("Rumble", AmbientSounds.Rumble),
     ];
+
+    /// <summary>World z, part of the way up a level of one climate, beyond which its own tune plays.</summary>
+    private const float OwnTuneZ = 40f;
+
+    /// <summary>
+    /// The stages of a level of one climate: its own tune plays part of the way up, after the opening one, and no
+    /// other climate's plays there at all.
+    /// </summary>
+    public static SceneObject StagesOf(BiomeType biome) =>
+        Build
+            .Object("Climb stages")
+            .With(
+                new ClimbStages
+                {
+                    beachZ = biome == BiomeType.Shore ? OwnTuneZ : Never,
+                    tropicsZ = biome is BiomeType.Tropics or BiomeType.Roots ? OwnTuneZ : Never,
+                    alpineZ = biome is BiomeType.Alpine or BiomeType.Mesa ? OwnTuneZ : Never,
+                    calderaZ = biome == BiomeType.Volcano ? OwnTuneZ : Never,
+                    kilnY = Never,
+                    kelmZ = Never,
+                }
+            );
 
     public static SceneObject ForScout() =>
         Build
@@ -65,7 +89,7 @@ public static class Ambience
                     climbStingerKelm = Tunes.Summit,
                     tombClimb = Tunes.Tomb,
 
-                    // A match is one stage: its biome's tune follows the opening one, part of the way up.
+                    // Where a scene has no stages of its own: the shore's tune follows the opening one.
                     beachStingerZ = 40f,
                     tropicsStingerZ = 110f,
                     alpineStingerZ = 110f,

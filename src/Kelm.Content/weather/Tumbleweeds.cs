@@ -30,6 +30,7 @@ public sealed class Tumbleweeds : IContent
             .With<RoomView>()
             .With<PhysicsSyncer>()
             .With(new RemoveAfterSeconds { seconds = Lifetime, realtimeRemove = true })
+            .With<BreaksUpInWater>()
             .With(new TumbleWeed { rollForce = 12f, collisionForce = 40f })
             .Tagged("Wood");
 

@@ -67,6 +67,13 @@ public sealed class Label : Drawable, ILayoutSize, ITextDisplay
         set => m_format = m_format with { Overflow = value };
     }
 
+    /// <inheritdoc cref="TextFormat.EvenDigits"/>
+    public bool EvenDigits
+    {
+        get => m_format.EvenDigits;
+        set => m_format = m_format with { EvenDigits = value };
+    }
+
     /// <inheritdoc cref="TextFormat.LetterSpacing"/>
     public float LetterSpacing
     {

@@ -234,9 +234,15 @@ public sealed class ConsoleLogElement : VisualElement
     }
 }
 
-/// <summary>The whole of one captured line, with buttons that mute it.</summary>
+/// <summary>
+/// The whole of one captured line, with buttons that mute it. A line taller than its share of the page scrolls there,
+/// so that its end and the buttons can always be reached, and the log below keeps the rest of the page.
+/// </summary>
 public sealed class SelectedInfoElement : VisualElement
 {
+    /// <summary>Of the height of the page that holds the panel.</summary>
+    public const float TextShare = 0.5f;
+
     private readonly DebugUIHandler m_debugUI;
     private ConsoleLogEntry? _entry;
 
@@ -245,13 +251,18 @@ public sealed class SelectedInfoElement : VisualElement
     {
         m_debugUI = debugUI;
         AsColumn(4f, new Padding(8f));
-        // A line longer than the page has room for runs on downwards, where the page clips it, and not up under the
-        // toolbar.
+        // It grows downwards from the top of the page, and not up under the toolbar.
         Rectangle.Pivot = Anchor.Top;
         SceneObject.Add(new SizeFitter { FitsHeight = true });
     }
 
     public ConsoleLogEntry? Entry => _entry;
+
+    /// <summary>The view that the line and its stack scroll in, while an entry is shown.</summary>
+    public ScrollView? TextView => Q("Text")?.SceneObject.Get<ScrollView>();
+
+    /// <summary>The line and its stack.</summary>
+    public IEnumerable<TextLabel> Texts => Q("Lines")?.Children.OfType<TextLabel>() ?? [];
 
     public void Show(ConsoleLogEntry entry)
     {
@@ -261,11 +272,13 @@ public sealed class SelectedInfoElement : VisualElement
         var header = Add(new TextLabel("Selected Log", 16f));
         header.AddToClassList("selected-log-header");
         header.Display.IsBold = true;
+        var lines = new VisualElement("Lines").AsColumn(4f);
         foreach (string text in new[] { entry.Log, entry.Stacktrace })
         {
-            var label = Add(new TextLabel(text, 13f) { Color = color }.Wrapping());
+            var label = lines.Add(new TextLabel(text, 13f) { Color = color }.Wrapping());
             label.Display.IsLiteral = true;
         }
+        Add(ScrollingUpTo(lines, Parent?.Rectangle ?? Rectangle));
         var buttons = Add(new VisualElement("Buttons")).AsRow(8f).Height(26f);
         buttons
             .Add(new DebugButton("Mute Log Temporary", () => m_debugUI.MuteLog(entry.Log, entry.Stacktrace, false)))
@@ -273,5 +286,47 @@ public sealed class SelectedInfoElement : VisualElement
         buttons
             .Add(new DebugButton("Mute Log", () => m_debugUI.MuteLog(entry.Log, entry.Stacktrace, true)))
             .Width(120f);
+    }
+
+    /// <summary>A view as high as the content, up to <see cref="TextShare"/> of the page, where the wheel scrolls it.</summary>
+    private static VisualElement ScrollingUpTo(VisualElement content, Rectangle page)
+    {
+        var view = new VisualElement("Text");
+        view.Add(content);
+        (content.Rectangle.AnchorMin, content.Rectangle.AnchorMax, content.Rectangle.Pivot) = (
+            Anchor.TopLeft,
+            Anchor.TopRight,
+            Anchor.Top
+        );
+        (content.Rectangle.SizeDelta, content.Rectangle.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        content.SceneObject.Add(new SizeFitter { FitsHeight = true });
+        view.SceneObject.Add<ClipMask>();
+        view.SceneObject.Add<HitArea>();
+        view.SceneObject.Add(new ScrollView { Content = content.Rectangle });
+        view.SceneObject.Add(
+            new HeightUpTo
+            {
+                content = content.Rectangle,
+                page = page,
+                share = TextShare,
+            }
+        );
+        return view;
+    }
+}
+
+/// <summary>Asks its layout for the height of its content, but for no more than a share of a page's.</summary>
+public sealed class HeightUpTo : Widget, ILayoutSize
+{
+    public required Rectangle content;
+    public required Rectangle page;
+    public float share = 0.5f;
+
+    public LayoutSize MeasureWidth() => default;
+
+    public LayoutSize MeasureHeight(float width)
+    {
+        float height = MathF.Min(content.PreferredHeight, page.Height * share);
+        return new(height, height);
     }
 }

@@ -125,6 +125,7 @@ public sealed partial class Rope : RoomComponent
         ropeBoneVisualizer.StartTransform = attachedToAnchor?.anchorPoint;
         if (attachedToAnchor is not null && simulationSegments is [var start, ..])
             start.Require<RopeSegment>().Tie(attachedToAnchor.anchorPoint.Position);
+        attachedToAnchor?.Tie(this);
     }
 
     [RemoteCall]

@@ -42,6 +42,31 @@ public sealed class LabelTests : IDisposable
     public void Escaped_words_show_as_written_and_leave_the_tags_round_them_whole(string words) =>
         Assert.Equal($"{words}b>", RichText.Strip($"<color=green>{RichText.Escape(words)}</color>b>"));
 
+    /// <summary>A clock that counts keeps its colon and its digits in their places, whichever digits it shows.</summary>
+    [Fact]
+    public void With_even_digits_every_digit_takes_the_same_room_and_stands_in_its_middle()
+    {
+        m_label.EvenDigits = true;
+        float[] Pens(string text)
+        {
+            m_label.Text = text;
+            return [.. m_label.Layout.Letters.ToArray().Select(placed => placed.Pen.X)];
+        }
+        float Middle(int digit)
+        {
+            m_label.Text = digit.ToString();
+            var placed = m_label.Layout.Letters[0];
+            return placed.Pen.X + placed.Glyph.Advance * placed.Size / 2f;
+        }
+
+        Assert.Equal(m_label.Measure("00:00").X, m_label.Measure("11:11").X, 0.01f);
+        Assert.Equal(Pens("00:00")[2], Pens("17:41")[2], 0.01f);
+        Assert.All(Enumerable.Range(1, 9), digit => Assert.Equal(Middle(0), Middle(digit), 0.01f));
+
+        m_label.EvenDigits = false;
+        Assert.True(m_label.Measure("11:11").X < m_label.Measure("00:00").X);
+    }
+
     [Fact]
     public void Closing_a_tag_brings_back_the_style_outside_it()
     {

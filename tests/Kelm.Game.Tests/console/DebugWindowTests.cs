@@ -261,16 +261,29 @@ public sealed class ConsolePageTests : ConsoleFixture
         Assert.Contains(new string('x', 1000), shown);
 
         m_page.SelectLog(entry);
-        Assert.Contains(m_page.SelectedInfo.Children.OfType<TextLabel>(), label => label.Text.Length == 5000);
+        Assert.Contains(m_page.SelectedInfo.Texts, label => label.Text.Length == 5000);
 
         // Taller than the page, it runs on downwards rather than up under the toolbar.
         Game.Step();
-        float panelTop = m_page.SelectedInfo.Rectangle.ScreenBounds.Max.Y;
+        var panel = m_page.SelectedInfo.Rectangle.ScreenBounds;
         float toolbarBottom = Window.Tabs.Values.Min(tab => tab.Rectangle.ScreenBounds.Y);
         Assert.True(
-            panelTop <= toolbarBottom,
-            $"the panel's top at {panelTop}, the toolbar's bottom at {toolbarBottom}"
+            panel.Max.Y <= toolbarBottom,
+            $"the panel's top at {panel.Max.Y}, the toolbar's bottom at {toolbarBottom}"
         );
+
+        // It scrolls within half the page, whose clip leaves its buttons whole, and its end can be brought into view.
+        var page = m_page.SelectedInfo.Parent!.Rectangle.ScreenBounds;
+        var mute = m_page.SelectedInfo.Q("Buttons")!.Rectangle.ScreenBounds;
+        Assert.True(mute.Y >= page.Y, $"the buttons' bottom at {mute.Y}, the page's at {page.Y}");
+        var view = m_page.SelectedInfo.TextView!;
+        Assert.True(view.Range.Y > 0f);
+        Assert.True(view.Viewport.Height <= page.Height * SelectedInfoElement.TextShare + 0.5f);
+        view.VerticalPosition = 0f;
+        Game.Step();
+        var stack = m_page.SelectedInfo.Texts.Last().Rectangle.ScreenBounds;
+        Assert.Equal(view.Viewport.ScreenBounds.Y, stack.Y, 1f);
+        Game.SavePicture("console-long-line");
     }
 
     private string Typed(Key key)

@@ -53,16 +53,20 @@ public sealed class RestTests(ITestOutputHelper output)
     /// <summary>
     /// From the top of each rest, a rested scout climbs the wall behind it with W alone and stands on the ledge above,
     /// rather than dropping back to the rest's foot: whether it holds W all the way, or lets go of it for a while once
-    /// it has come up over the lip and stands on it.
+    /// it has come up over the lip and stands on it, or lets go of it for good some time after its climb ends at the top,
+    /// as a player does whose burst of W ends there.
     /// </summary>
     [Theory]
-    [InlineData("Shore0", 0f)]
-    [InlineData("Tropics0", 0f)]
-    [InlineData("Alpine0", 0f)]
-    [InlineData("Shore0", 2f)]
-    [InlineData("Tropics0", 2f)]
-    [InlineData("Alpine0", 2f)]
-    public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level, float pauseAtLip)
+    [InlineData("Shore0", 0f, 0f)]
+    [InlineData("Tropics0", 0f, 0f)]
+    [InlineData("Alpine0", 0f, 0f)]
+    [InlineData("Shore0", 2f, 0f)]
+    [InlineData("Tropics0", 2f, 0f)]
+    [InlineData("Alpine0", 2f, 0f)]
+    [InlineData("Shore0", 0f, 0.6f)]
+    [InlineData("Shore0", 0f, 1.2f)]
+    [InlineData("Shore0", 0f, 2.5f)]
+    public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level, float pauseAtLip, float letGoAfter)
     {
         var plan = Levels.PlanOf(level);
         using var match = Expedition.Start(level);
@@ -80,7 +84,14 @@ public sealed class RestTests(ITestOutputHelper output)
                     var top = TopOf(rest, below, ledge.Y);
                     // Straight on up from the rest, to the ledge a few metres in from the top of the wall.
                     var above = (rest.Position + rest.Forward * 3f).WithY(ledge.Y);
-                    var fault = WallClimb.ByW(game, top, above, output.WriteLine, pauseAtLip);
+                    var fault = WallClimb.ByW(
+                        game,
+                        top,
+                        above,
+                        output.WriteLine,
+                        pauseAtLip,
+                        letGoWhen: letGoAfter > 0f ? since => since >= letGoAfter : null
+                    );
                     var arrived = Pilot.Data.isGrounded && Pilot.Scout.Center.Y > ledge.Y - 0.6f;
                     output.WriteLine(
                         $"{level}: the rest {top.Y - below.Y:F1} m up the {ledge.Y - below.Y:F1} m wall: {fault ?? (arrived ? "on the ledge" : $"at {Pilot.Scout.Center}")}"

@@ -17,10 +17,12 @@ public sealed class SegmentTests
         match.Running.ForEach(player => player.Do(() => RegisterTwoSegments()));
         match.FormTeam();
         match.Begin();
-        match.UntilAll(() => IsOnlyOn(Segment.Beach));
+        match.UntilAll(() => IsOnlyOn(Segment.Beach) && BeachRopeShows() == true);
 
         match[1].Do(() => MapHandler.JumpToSegment(Upper));
         match.UntilAll(() => IsOnlyOn(Upper) && StandsNear(s_upperCamp));
+        // The beach's own rope went off with its stake, on the client that simulates it and on the other.
+        Assert.All(match.Running, player => Assert.False(player.Ask(BeachRopeShows)));
 
         match.Master.Do(game => game.ExpectError("no segment for Kelm"));
         match.Master.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
@@ -28,9 +30,11 @@ public sealed class SegmentTests
 
         match.Master.Do(() => MapHandler.JumpToSegment(Segment.Beach));
         match.UntilAll(() => IsOnlyOn(Segment.Beach) && StandsNear(Vector3.Up * Yard.Floor));
+        match.UntilAll(() => BeachRopeShows() == true);
 
         match.Running.ForEach(player => player.Do(() => MapHandler.Instance.GoToSegment(Upper)));
         match.UntilAll(() => IsOnlyOn(Upper));
+        Assert.All(match.Running, player => Assert.False(player.Ask(BeachRopeShows)));
 
         // A fog left moving would make every newcomer spawn dead.
         Assert.All(match.Running, player => Assert.False(player.Ask(() => OrbFogHandler.Instance.isMoving)));
@@ -41,6 +45,15 @@ public sealed class SegmentTests
         && MapHandler
             .Instance.segments.Index()
             .All(entry => entry.Item.segmentParent.Active == (entry.Index == (int)segment));
+
+    /// <summary>Whether the rope of the beach's stake is on, or null while it has none.</summary>
+    private static bool? BeachRopeShows() =>
+        Scenes.FindAll<Rope>(includeInactive: true) is [var rope]
+        && rope.attachedToAnchor?.SceneObject.Name == BeachStake
+            ? rope.SceneObject.ActiveInScene
+            : null;
+
+    private const string BeachStake = "Beach stake";
 
     private static bool StandsNear(Vector3 place) =>
         Pilot.Data.isGrounded && Vector3.Distance(Pilot.Scout.Center, place) < 8f;
@@ -57,7 +70,10 @@ public sealed class SegmentTests
 
     private static SceneObject TwoSegments() =>
         MapSystems
-            .Create(Yard.Default(), Vector3.Up * (Yard.Floor + 1f))
+            .Create(
+                Yard.Default().Child(Ropes.Fixed(segments: 6).Named(BeachStake).At(6f, Yard.Floor + 4f, 6f)),
+                Vector3.Up * (Yard.Floor + 1f)
+            )
             .Child(Yard.Block(s_upperCamp, new(40f, 2f, 40f)), out var upper)
             .Child(Build.Object("Upper start").At(s_upperCamp + Vector3.Up * 3f), out var start)
             .Set<MapHandler>(map =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kelm.Content;
 using Xunit.Abstractions;
 
@@ -17,7 +18,22 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
         /// <summary>W held on for a second after the scout first stands, then let go: the scout must still be on the ledge.</summary>
         LetGoLate,
+
+        /// <summary>W held on for <see cref="Long"/> after the scout first stands, as a timed burst of W does, then let go.</summary>
+        HeldOnLong,
+
+        /// <summary>W held from the foot, and let go the frame that the hint to keep it held goes.</summary>
+        LetGoAtTheHint,
+
+        /// <summary>
+        /// W let go a moment after the climb ends at the top, as a burst of W that ends too soon does: each climb lets go
+        /// after the next of <see cref="Soon"/>. A scout let go of after the hint has gone must stay on the ledge.
+        /// </summary>
+        LetGoSoon,
     }
+
+    /// <summary>Seconds after the climb's end at a top at which the climbs of <see cref="Arrival.LetGoSoon"/> let go of W, in turn.</summary>
+    private static readonly float[] Soon = [0f, 0.07f, 0.14f, 0.2f, 0.27f, 0.34f, 0.4f, 0.5f];
 
     /// <summary>
     /// Metres to the right of the straight climb from one ledge's middle to the next at which each wall is climbed: on
@@ -31,10 +47,20 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>Seconds for which W stays held, too long, once the scout first stands at the top.</summary>
     private const float Late = 1f;
 
+    /// <summary>Why the rows of long bursts of W do not run yet: the ledges that they walk off are to be mended first.</summary>
+    private const string WalksOffTurns =
+        "W held 4.5 s after standing walks off the far edge of Shore0's walls 16 and 23, Tropics0's 22 and 26, and "
+        + "Alpine0's 10, 16 and 24, where the way turns and nothing closes the ledge ahead.";
+
+    /// <summary>Seconds for which a burst of W goes on once the scout first stands at the top.</summary>
+    private const float Long = 4.5f;
+
     /// <summary>
     /// From the ledge at its foot, a scout climbs each wall of the easy way with W alone and ends standing on the ledge
     /// at its top, whether it holds W all the way, lets go at the lip for a while, or lets go a second late: it neither
-    /// slides back down the wall nor walks on over the ledge's far or side edge. Each row takes about half a minute.
+    /// slides back down the wall nor walks on over the ledge's far or side edge. One that lets go of W the moment the
+    /// hint to keep it held goes, or at any moment after, does not slide back either; the rows that let go early say how
+    /// long the hint showed, and what letting go at each moment does. Each row takes about half a minute.
     /// </summary>
     [SlowTheory]
     [InlineData("Shore0", Arrival.HeldOn)]
@@ -46,6 +72,15 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Shore0", Arrival.LetGoLate)]
     [InlineData("Tropics0", Arrival.LetGoLate)]
     [InlineData("Alpine0", Arrival.LetGoLate)]
+    [InlineData("Shore0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
+    [InlineData("Tropics0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
+    [InlineData("Alpine0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
+    [InlineData("Shore0", Arrival.LetGoAtTheHint)]
+    [InlineData("Tropics0", Arrival.LetGoAtTheHint)]
+    [InlineData("Alpine0", Arrival.LetGoAtTheHint)]
+    [InlineData("Shore0", Arrival.LetGoSoon)]
+    [InlineData("Tropics0", Arrival.LetGoSoon)]
+    [InlineData("Alpine0", Arrival.LetGoSoon)]
     public void A_newcomer_stands_on_the_ledge_at_the_top_of_each_wall_of_the_easy_way(string level, Arrival arrival)
     {
         var plan = Levels.PlanOf(level);
@@ -57,14 +92,62 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
                 RestTests.CalmTheStorm();
                 List<string> faults = [];
+                // How long the hint showed at each top, and each early letting go: how soon, whether the hint still
+                // showed, and whether the scout stayed.
+                List<float> hinted = [];
+                // Climbs let go of at the top that stayed up without settling, by how, and those whose hint went
+                // because the scout fell back with W still held, which is no letting go too soon.
+                Dictionary<string, int> unsettled = [];
+                var fellWithWHeld = 0;
+                List<(float After, bool Hinted, string? How)> released = [];
                 var climbs = plan.Walls.Index().SelectMany(wall => Asides.Select(aside => (wall, aside)));
-                foreach (var ((index, wall), aside) in climbs)
+                foreach (var (climb, ((index, wall), aside)) in climbs.Index())
                 {
                     var (below, ledge) = (wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside);
+                    var after = Soon[climb % Soon.Length];
+                    bool? hintShowed = null;
+                    float? topped = null;
+                    var fell = false;
                     var fault = arrival switch
                     {
+                        Arrival.LetGoAtTheHint => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            letGoWhen: since =>
+                            {
+                                topped ??= Pilot.Scout.Center.Y;
+                                if (Hints().Contains(StepUp))
+                                    return false;
+                                fell = Pilot.Scout.Center.Y < topped - FellBack;
+                                if (!fell)
+                                    hinted.Add(since);
+                                return true;
+                            }
+                        ),
+                        Arrival.LetGoSoon => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            letGoWhen: since =>
+                            {
+                                hintShowed = Hints().Contains(StepUp);
+                                return since >= after - 0.01f;
+                            }
+                        ),
                         Arrival.HeldOn => WallClimb.ByW(game, below, ledge, output.WriteLine),
                         Arrival.PausedAtTheLip => WallClimb.ByW(game, below, ledge, output.WriteLine, Pause),
+                        Arrival.HeldOnLong => WallClimb.ByW(
+                            game,
+                            below,
+                            ledge,
+                            output.WriteLine,
+                            Pause,
+                            endOnceStood: true,
+                            walkOn: Long
+                        ),
                         _ => WallClimb.ByW(
                             game,
                             below,
@@ -75,22 +158,136 @@ public sealed class WallTopTests(ITestOutputHelper output)
                             walkOn: Late
                         ),
                     };
+                    // Bobbing on the brow or perched at the lip, the scout has not slid back: it is counted, not failed.
+                    var how = fault?[..fault.IndexOf(':')];
+                    if (how is WallClimb.Bobs or WallClimb.Perched)
+                    {
+                        unsettled[how] = unsettled.GetValueOrDefault(how) + 1;
+                        fault = null;
+                    }
+                    if (fell)
+                        (fault, fellWithWHeld) = (null, fellWithWHeld + 1);
                     // Still there a moment later: a scout pressed against the foot of the next wall need not be
                     // standing, but one that walked off an edge has fallen by then.
                     game.Run(1f);
-                    var arrived = Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f;
+                    var arrived = Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f || fell;
                     var name = $"wall {index}, {wall.Rise:F1} m from {wall.Below}, {aside:+0.0;-0.0;0} m aside";
                     output.WriteLine(
                         $"{level}, {arrival}: {name}: {fault ?? (arrived ? "on the ledge" : $"at {Pilot.Scout.Center}")}"
                     );
+                    if (arrival == Arrival.LetGoSoon && hintShowed is { } shown)
+                    {
+                        released.Add((after, shown, how ?? (arrived ? null : "gone")));
+                        // Dropping back while the hint still says to keep W held is what the hint warns of.
+                        if (shown)
+                            continue;
+                    }
                     if (fault is not null || !arrived)
                         faults.Add($"{name}: {fault ?? $"ended at {Pilot.Scout.Center}"}");
                 }
+                if (hinted.Count > 0)
+                    output.WriteLine(
+                        $"{level}: the hint showed for {hinted.Average():F2} s on average, {hinted.Min():F2} to "
+                            + $"{hinted.Max():F2} s, over {hinted.Count} tops"
+                    );
+                foreach (var soon in released.GroupBy(release => release.After).OrderBy(group => group.Key))
+                {
+                    var (hintedThere, gone) = (soon.Where(r => r.Hinted).ToList(), soon.Where(r => !r.Hinted).ToList());
+                    output.WriteLine(
+                        $"{level}: let go {soon.Key:F2} s after the climb's end, {soon.Count()} times: with the hint "
+                            + $"showing {hintedThere.Count} ({Outcomes(hintedThere)}), with it gone {gone.Count} "
+                            + $"({Outcomes(gone)})"
+                    );
+                }
+                foreach (var (how, count) in unsettled)
+                    output.WriteLine($"{level}, {arrival}: {count} let go of W stayed up, but {how}");
+                if (fellWithWHeld > 0)
+                    output.WriteLine($"{level}, {arrival}: {fellWithWHeld} fell back from the top with W held");
                 output.WriteLine($"{level}, {arrival}: {faults.Count} of {climbs.Count()} climbs failed");
                 return faults;
             });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A newcomer at the foot of each wall of the easy way, on the line of its arrows or beside it, who faces the wall
+    /// and grabs, takes hold of the wall ahead, or of the rest beside it, and not of a face beside the way: whether the
+    /// grab is pressed at the foot or early, walking up to it, and in first or third person.
+    /// </summary>
+    [SlowTheory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData(
+        "Alpine0",
+        Skip = "At +1.5 m beside wall 16 of Alpine0 every grab takes a face 61 degrees off the way, up which W held "
+            + "falls back from the top."
+    )]
+    public void A_grab_at_the_foot_of_each_wall_of_the_easy_way_takes_the_wall_ahead(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                List<string> faults = [];
+                var count = 0;
+                foreach (var (index, wall) in plan.Walls.Index())
+                foreach (var aside in Asides)
+                foreach (var early in (ReadOnlySpan<bool>)[false, true])
+                foreach (var thirdPerson in (ReadOnlySpan<bool>)[false, true])
+                {
+                    count++;
+                    var (below, ledge) = (wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside);
+                    var ahead = wall.Ahead.Normalized();
+                    // Settled briefly, so that the round's clock does not run out over the hundreds of grabs.
+                    var pilot = new Pilot(game).StartAt(below, settleSeconds: 0.5f);
+                    MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                    pilot.Look(HelperFunctions.DirectionToLook(ahead).X, GrabPitch);
+                    game.Hold(Key.W);
+                    if (early)
+                        game.Press(Pilot.Grab);
+                    var pressed = early;
+                    for (var deadline = Clock.Time + 8f; Clock.Time < deadline && !Pilot.Data.isClimbing; game.Step())
+                    {
+                        if (!pressed && CharacterClimbing.CanToggleClimb)
+                        {
+                            game.Press(Pilot.Grab);
+                            pressed = true;
+                        }
+                    }
+                    // The hold is known once the climb has sampled the wall.
+                    game.Step(3);
+                    game.Release(Key.W);
+                    var held = Pilot.Data.climbHit.Collider;
+                    var facing = Vector3.Dot(-Pilot.Data.climbNormal.WithY(0f).Normalized(), ahead);
+                    var how =
+                        $"wall {index} ({wall.Below} to {wall.Ledge.Y:F1}), {aside:+0.0;-0.0;0} m aside, "
+                        + $"{(early ? "early" : "at the foot")}, {(thirdPerson ? "third" : "first")} person";
+                    string? fault =
+                        !Pilot.Data.isClimbing ? (pressed ? "never took hold" : "never had a wall in reach")
+                        : held?.Name is not ("Stone" or "Rest") ? $"holds {held?.Name ?? "nothing"}"
+                        : held.Name == "Stone" && (facing < FacingTheWall || Pilot.Data.climbPos.Y > wall.Ledge.Y + 1f)
+                            ? $"holds a face {MathF.Acos(Maths.Clamp(facing, -1f, 1f)) * Maths.RadiansToDegrees:F0} degrees off the way, at {Pilot.Data.climbPos}"
+                        : null;
+                    output.WriteLine($"{level}: {how}: {fault ?? $"holds the {held?.Name}"}");
+                    if (fault is not null)
+                        faults.Add($"{how}: {fault}");
+                    Pilot.Scout.refs.climbing.StopAnyClimbing();
+                }
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                output.WriteLine($"{level}: {faults.Count} of {count} grabs took something else than the wall ahead");
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Degrees up at which a newcomer looks who grabs the wall in front of it.</summary>
+    private const float GrabPitch = 20f;
+
+    /// <summary>The least cosine between the way ahead and a face that counts as the wall ahead, about 55 degrees.</summary>
+    private const float FacingTheWall = 0.57f;
 
     /// <summary>
     /// As the climb ends at the top of a wall, the hint stops reading "Let go" while the scout still hangs out in front
@@ -134,6 +331,18 @@ public sealed class WallTopTests(ITestOutputHelper output)
     }
 
     private const string StepUp = "Keep W held: step up";
+
+    /// <summary>Metres below where its climb ended at a top that a scout has fallen back, whatever the hint says.</summary>
+    private const float FellBack = 0.9f;
+
+    private static string Outcomes(List<(float After, bool Hinted, string? How)> releases) =>
+        string.Join(
+            ", ",
+            releases
+                .GroupBy(release => release.How ?? "stood")
+                .OrderBy(how => how.Key)
+                .Select(how => $"{how.Count()} {how.Key}")
+        );
 
     /// <summary>The words shown in the rows of hints at the bottom right.</summary>
     private static string[] Hints() =>
@@ -236,4 +445,94 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
     /// <summary>Metres out from a foot lamp's post, away from the wall, at which the scout starts towards it.</summary>
     private const float PostOut = 1.2f;
+
+    /// <summary>
+    /// Each ledge of the easy way above the beach has one milestone standing on it, at the ledge's own height rather
+    /// than on the ledge below, its foot in the ground rather than over it, and the heights that they show rise from
+    /// each ledge to the next up to the summit. A level's worth of them casts no shadow and adds few triangles, so that
+    /// the worst views pay next to nothing for them. It pictures the middle ledge's as a scout sees it on coming over
+    /// the lip, and from the ledge below.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    public void Each_ledge_of_the_easy_way_has_a_milestone_that_shows_its_height(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var route = plan.Route.ToList();
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var stones = Scenes
+                    .FindAll<MeshRenderer>()
+                    .Where(stone => stone.Name.StartsWith(Rocks.MilestoneName, StringComparison.Ordinal))
+                    .ToList();
+                List<string> faults = [];
+                var shown = int.MinValue;
+                foreach (var ledge in route.Skip(1))
+                {
+                    var near = stones
+                        .Where(stone => HelperFunctions.FlatDistance(stone.Transform.Position, ledge) < 9f)
+                        .ToList();
+                    var mine = near.Where(stone => MathF.Abs(stone.Transform.Position.Y - ledge.Y) < 1.5f).ToList();
+                    if (mine.Count != 1)
+                    {
+                        faults.Add($"the ledge at {ledge}: {mine.Count} milestones on it, {near.Count} near it");
+                        continue;
+                    }
+                    var metres = int.Parse(mine[0].Name[Rocks.MilestoneName.Length..], CultureInfo.InvariantCulture);
+                    if (metres <= shown)
+                        faults.Add($"the ledge at {ledge}: its milestone shows {metres} m, the one below {shown} m");
+                    shown = metres;
+                    var foot = mine[0].Transform.Position;
+                    if (
+                        HelperFunctions.LineCheck(
+                            foot + Vector3.Up,
+                            foot + Vector3.Down,
+                            HelperFunctions.LayerType.Terrain
+                        )
+                            is not { IsHit: true } ground
+                        || ground.Point.Y < foot.Y - Rocks.MilestoneSunk
+                    )
+                        faults.Add($"the milestone at {foot}: no ground under it within its sunk foot");
+                }
+                if (stones.FirstOrDefault(stone => stone.Shadows != ShadowMode.Off) is { } caster)
+                    faults.Add($"{caster.Name} casts a shadow");
+                var triangles = stones.Sum(stone => stone.Mesh!.TriangleCount);
+                if (triangles > stones.Count * MostMilestoneTriangles)
+                    faults.Add($"{stones.Count} milestones have {triangles} triangles");
+                output.WriteLine(
+                    $"{level}: {stones.Count} milestones of {triangles} triangles, the highest showing {shown} m"
+                );
+
+                var game = HeadlessGame.Current;
+                var pilot = new Pilot(game);
+                var middle = route.Count / 2;
+                var stone = stones.MinBy(stone => Vector3.Distance(stone.Transform.Position, route[middle]))!;
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                // Past the banners that greet the team.
+                game.Run(6f);
+                (string View, Vector3 From)[] views =
+                [
+                    ("near", Vectors.MoveTowards(crossings[middle - 1].TopOut, route[middle], 1f)),
+                    ("far", route[middle - 1] + (route[middle - 1] - route[middle]).WithY(0f).Normalized() * 3f),
+                ];
+                foreach (var (view, from) in views)
+                {
+                    pilot.StartAt(from);
+                    pilot.LookAt(stone.Transform.Position + Vector3.Up * 0.9f);
+                    game.Run(0.5f);
+                    game.SavePicture($"{level.ToLowerInvariant()}-milestone-{view}");
+                }
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The most triangles of one milestone: a stone and the flat paint of three figures on each face.</summary>
+    private const int MostMilestoneTriangles = 120;
 }

@@ -43,6 +43,44 @@ public sealed class TumbleweedTests
         match.UntilAll(() => !Weed.Exists());
     }
 
+    /// <summary>A stretch of shallow water downwind, which reaches over the floor to above a tumbleweed's middle.</summary>
+    private static readonly Bounds s_shallows = new(new(-40f, Yard.Floor, 60f), new(30f, 2.4f, 40f));
+
+    [Fact]
+    public void A_tumbleweed_that_rolls_into_water_breaks_up_there_on_every_client()
+    {
+        using var match = Match.Start(players: 2, ground: ShallowsYard);
+        var start = new Vector3(0f, Yard.Floor + 1.4f, s_shallows.Center.Z);
+        // Upwind of it, where it chases nobody.
+        match.Stand(match[0], 30f, start.Z);
+        match.Stand(match[1], 34f, start.Z);
+
+        match.Master.Do(() => Room.Instantiate(Tumbleweeds.Name, start, Quaternion.Identity));
+        float rolled = match.Master.Ask(() => Clock.Time);
+        match.UntilAll(() => Weed.Exists());
+        match.Until(match.Master, () => Weed!.Transform.Position.X < s_shallows.Max.X + 3f);
+
+        // Gone long before its time is up, a little way into the water.
+        float last = float.NaN;
+        for (int look = 0; look < 300 && match.Master.Ask(() => Weed.Exists()); look++)
+        {
+            last = match.Master.Ask(() => Weed!.Transform.Position.X);
+            match.Run(0.1f);
+        }
+        match.UntilAll(() => !Weed.Exists());
+        Assert.InRange(last, s_shallows.Max.X - 6f, s_shallows.Max.X + 3f);
+        Assert.InRange(match.Master.Ask(() => Clock.Time) - rolled, 0f, 20f);
+    }
+
+    private static SceneObject ShallowsYard() =>
+        Yard.Default()
+            .Child(
+                Build
+                    .Object("Shallows")
+                    .At(s_shallows.Center)
+                    .With(new WaterZone { zoneBounds = new(Vector3.Zero, s_shallows.Size) })
+            );
+
     private static int Thorns(int viewId) =>
         Character.GetCharacterWithRealtimeID(viewId, out var scout)
             ? scout.refs.afflictions.physicalThorns.Count(thorn => thorn.stuckIn)

@@ -58,6 +58,11 @@ public static class WallClimb
     /// Called once, with W still held, as soon as the climb has ended at the top and the hint stops reading "Let go",
     /// before the scout stands: the moment at which a newcomer may take the end of the climb for the end of the wall.
     /// </param>
+    /// <param name="letGoWhen">
+    /// Asked every frame from the moment the climb ends at the top, with W still held and the seconds since then; once
+    /// it says so, W is let go there for good, as a player does whose burst of W ends, and the scout is left to settle.
+    /// A scout that slides back down the wall, or has walked off the top, has dropped.
+    /// </param>
     public static string? ByW(
         HeadlessGame game,
         Vector3 below,
@@ -66,7 +71,8 @@ public static class WallClimb
         float pauseAtLip = 0f,
         bool endOnceStood = false,
         float walkOn = 0f,
-        Action? atTheHint = null
+        Action? atTheHint = null,
+        Func<float, bool>? letGoWhen = null
     )
     {
         if (!Pilot.Data.fullyConscious)
@@ -76,6 +82,7 @@ public static class WallClimb
         var deadline = Clock.Time + SecondsForAWall;
         var (heldSince, highest) = (Clock.Time, float.MinValue);
         float? onSince = null;
+        float? toppedOutSince = null;
         var toppedOut = false;
         while (Clock.Time < deadline)
         {
@@ -85,6 +92,17 @@ public static class WallClimb
             {
                 atTheHint();
                 atTheHint = null;
+            }
+            if (toppedOut && letGoWhen is not null)
+            {
+                toppedOutSince ??= Clock.Time;
+                var since = Clock.Time - toppedOutSince.Value;
+                if (letGoWhen(since))
+                    return LetGo(game, ledge, since, log);
+                if (since > SecondsToStepUp)
+                    return $"still not let go {since:F1} s after the climb ended at the top: {State()}";
+                game.Step();
+                continue;
             }
             // Once any pause at the lip is over.
             onSince = pauseAtLip + walkOn == 0f && IsOn(ledge) ? onSince ?? Clock.Time : null;
@@ -149,6 +167,46 @@ public static class WallClimb
         return null;
     }
 
+    /// <summary>How long W may stay held at a top before a test that waits to let go of it there gives up.</summary>
+    private const float SecondsToStepUp = 6f;
+
+    /// <summary>How long a scout that has let go of W at a top is left to settle before it is judged.</summary>
+    private const float SecondsToSettle = 3f;
+
+    private static string? LetGo(HeadlessGame game, Vector3 ledge, float since, Action<string> log)
+    {
+        var (there, state) = (Pilot.Scout.Center, State());
+        game.Release(Key.W);
+        game.Run(SecondsToSettle - 1f);
+        var grounded = 0;
+        for (var frame = 0; frame < game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            grounded += Pilot.Data.isGrounded ? 1 : 0;
+        }
+        var how =
+            Pilot.Scout.Center.Y < there.Y - Dropped ? SlidBack
+            : !HasGroundUnder() || Pilot.Scout.Center.Y < ledge.Y - 0.6f ? Perched
+            : grounded < game.FramesPerSecond ? Bobs
+            : null;
+        log($"  let go {since:F2} s after the climb's end at the top: {how ?? "stood"}");
+        return how is null
+            ? null
+            : $"{how}: let go of W {since:F2} s after the climb ended at {there} ({state}), and ended at {Pilot.Scout.Center}: {State()}";
+    }
+
+    /// <summary>How a fault of a scout that let go of W at a top begins, when it has dropped back down the wall.</summary>
+    public const string SlidBack = "slid back";
+
+    /// <summary>How it begins when the scout has not dropped, but perches on the lip with no ground to stand on under its middle.</summary>
+    public const string Perched = "perched at the lip";
+
+    /// <summary>
+    /// How the account of a scout that stays on the top begins, when it does not settle there: it bobs on the sloping brow
+    /// of the lip, its feet down for a moment at a time, until it walks on.
+    /// </summary>
+    public const string Bobs = "bobs on the brow";
+
     private static string State()
     {
         var under = Physics.CastRay(Pilot.Scout.Center, Vector3.Down, 3f, HelperFunctions.AllPhysicalExceptCharacter);
@@ -176,9 +234,11 @@ public static class WallClimb
     }
 
     /// <summary>Whether the scout has its feet down and ground that it could walk on under its middle.</summary>
-    private static bool IsStanding() =>
-        Pilot.Data.isGrounded
-        && Physics.CastRay(Pilot.Scout.Center, Vector3.Down, GroundUnder, HelperFunctions.terrainMapMask)
+    private static bool IsStanding() => Pilot.Data.isGrounded && HasGroundUnder();
+
+    /// <summary>Whether there is ground that the scout could walk on under its middle.</summary>
+    private static bool HasGroundUnder() =>
+        Physics.CastRay(Pilot.Scout.Center, Vector3.Down, GroundUnder, HelperFunctions.terrainMapMask)
             is { IsHit: true } under
         && Vectors.Angle(under.Normal, Vector3.Up) < Pilot.Scout.refs.movement.maxAngle;
 

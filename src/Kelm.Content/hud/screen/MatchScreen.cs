@@ -37,7 +37,14 @@ internal static class MatchScreen
     }
 
     private static SceneObject Clock() =>
-        Pill(Pale(Icons.Hourglass, 28f), Words("00:00", 34f).Align(Anchor.Center).Width(104f).Slot(Part.RoundTimerText))
+        Pill(
+                Pale(Icons.Hourglass, 28f),
+                Words("00:00", 34f)
+                    .Align(Anchor.Center)
+                    .Width(104f)
+                    .Set<Label>(label => label.EvenDigits = true)
+                    .Slot(Part.RoundTimerText)
+            )
             .Height(56f)
             .ClickThrough()
             .Pin(Anchor.Top, 0f, 32f)

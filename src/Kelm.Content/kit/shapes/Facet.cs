@@ -19,4 +19,12 @@ public readonly record struct Facet(Corner A, Corner B, Corner C, bool IsSmooth 
     internal Vector3 Area => Vector3.Cross(B.Position - A.Position, C.Position - A.Position);
 
     public Facet Map(Func<Corner, Corner> change) => this with { A = change(A), B = change(B), C = change(C) };
+
+    // Printed, a facet shows its corners alone: what it derives from them would include its flipped twin, whose own
+    // twin is printed in turn, without end.
+    private bool PrintMembers(System.Text.StringBuilder builder)
+    {
+        builder.Append($"A = {A}, B = {B}, C = {C}, IsSmooth = {IsSmooth}");
+        return true;
+    }
 }

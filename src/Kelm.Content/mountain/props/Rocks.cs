@@ -164,6 +164,114 @@ public static class Rocks
             .Model("Trail mark");
     }
 
+    /// <summary>
+    /// A pale standing stone on a ledge of the easy way with the ledge's height in metres painted on both faces in red
+    /// figures, so that a scout who comes over a lip, or slides back, sees which ledge it stands on. It faces +z, stands
+    /// on the point where it is put with its foot a little sunk, shines a little by itself as the trail marks do, and is
+    /// only seen, never held. It is a few dozen triangles: the figures' bars are flat paint on the stone, not blocks,
+    /// and it casts no shadow, so that a level's worth of them costs next to nothing beside the way's other marks.
+    /// </summary>
+    public static SceneObject Milestone(Climate climate, int metres)
+    {
+        var figures = metres.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var width = figures.Length * FigurePitch + 0.18f;
+        var height = MilestoneFigures + FigureHeight + 0.12f;
+        var (half, corner) = (width / 2f, 0.07f);
+        var pale = Color.Lerp(climate.Strata.Evaluate(0.2f), Palette.Bone, 0.6f);
+        var stone = Slab(
+                MilestoneThickness,
+                pale,
+                (-half, -MilestoneSunk),
+                (half, -MilestoneSunk),
+                (half, height - corner),
+                (half - corner, height),
+                (-half + corner, height),
+                (-half, height - corner)
+            )
+            .Glowing(0.3f);
+        var face = Shape
+            .Many(
+                figures.Length,
+                i => Figure(figures[i]).At((i - (figures.Length - 1) / 2f) * FigurePitch, MilestoneFigures, 0f)
+            )
+            .At(0f, 0f, -(MilestoneThickness / 2f + MilestonePaint));
+        return (stone + face + face.Turned(0f, 180f, 0f))
+            .Model(MilestoneName + metres, WayMarks)
+            .Set<MeshRenderer>(renderer => renderer.Shadows = ShadowMode.Off);
+    }
+
+    /// <summary>The name of a milestone, before the metres that it shows.</summary>
+    public const string MilestoneName = "Milestone ";
+
+    private const float MilestoneThickness = 0.12f;
+
+    /// <summary>Metres that a milestone's painted figures stand proud of its face, so that they never flicker into it.</summary>
+    private const float MilestonePaint = 0.008f;
+
+    /// <summary>Metres of a milestone's foot that are below where it is put, so that it stands in uneven ground.</summary>
+    public const float MilestoneSunk = 0.25f;
+
+    /// <summary>Metres above its foot at which a milestone's figures start.</summary>
+    private const float MilestoneFigures = 0.16f;
+
+    private const float FigureHeight = 0.34f;
+
+    private const float FigureWidth = 0.2f;
+
+    private const float FigurePitch = 0.27f;
+
+    /// <summary>
+    /// A figure from 0 to 9 of seven bars, as a counter shows it, standing on y = 0 and centred on x = 0: flat red
+    /// paint that faces -z, two triangles a bar.
+    /// </summary>
+    private static Shape Figure(char figure)
+    {
+        const float Stroke = 0.055f;
+        const float H = FigureHeight;
+        const float W = FigureWidth / 2f;
+        // The bars from the top clockwise, then the middle one.
+        (float X0, float Y0, float X1, float Y1)[] bars =
+        [
+            (-W, H - Stroke, W, H),
+            (W - Stroke, H / 2f, W, H),
+            (W - Stroke, 0f, W, H / 2f),
+            (-W, 0f, W, Stroke),
+            (-W, 0f, -W + Stroke, H / 2f),
+            (-W, H / 2f, -W + Stroke, H),
+            (-W, (H - Stroke) / 2f, W, (H + Stroke) / 2f),
+        ];
+        var lit = FigureBars[figure - '0'];
+        return Shape
+            .Join(
+                bars.Where((_, bar) => lit.Contains((char)('a' + bar)))
+                    .Select(bar =>
+                        Quad(
+                            new(bar.X0, bar.Y0, 0f),
+                            new(bar.X0, bar.Y1, 0f),
+                            new(bar.X1, bar.Y1, 0f),
+                            new(bar.X1, bar.Y0, 0f),
+                            Palette.Red
+                        )
+                    )
+            )
+            .Glowing(0.7f);
+    }
+
+    /// <summary>Which of a figure's bars, a to g as <see cref="Figure"/> lists them, each figure shows.</summary>
+    private static readonly string[] FigureBars =
+    [
+        "abcdef",
+        "bc",
+        "abdeg",
+        "abcdg",
+        "bcfg",
+        "acdfg",
+        "acdefg",
+        "abc",
+        "abcdefg",
+        "abcdfg",
+    ];
+
     private const float TrailMarkThickness = 0.14f;
 
     private const float TrailMarkScale = 1.3f;

@@ -10,6 +10,10 @@ public static class Landform
     /// <summary>Shallow enough to wade back from.</summary>
     private const float WadingDepth = -0.9f;
 
+    /// <summary>Metres that the sea bed falls beyond the bounds, over so many metres out.</summary>
+    private const float ShelfDepth = 14f,
+        ShelfWidth = 42f;
+
     public static SceneObject Create(MountainPlan plan) => Create(plan, Mould(plan));
 
     /// <param name="ground">The plan's <see cref="Mould"/>.</param>
@@ -134,7 +138,11 @@ public static class Landform
 
         var fromWalk = MathF.Abs(point.X) - 9f;
         var dunes = Noise.At(point.X * 0.08f, point.Z * 0.08f, plan.Seed + 1) * 1.6f * Maths.Clamp01(fromWalk / 14f);
-        return Maths.SmoothStep(MountainPlan.BeachHeight + dunes, WadingDepth, outToSea / 22f) - beyondBounds * 0.45f;
+        var ground = Maths.SmoothStep(MountainPlan.BeachHeight + dunes, WadingDepth, outToSea / 22f);
+        // Sand beyond the bounds sinks at once; the bed of the shallows slopes away, so that the sea deepens in tone by
+        // degrees rather than in a band with a hard edge where the slope begins.
+        var shelf = WadingDepth - Maths.SmoothStep(0f, ShelfDepth, beyondBounds / ShelfWidth);
+        return MathF.Max(ground - beyondBounds * 0.45f, shelf);
     }
 
     /// <summary>Cut into blocks, since a mesh is drawn whole or not at all. The blocks' meshes are made side by side.</summary>

@@ -263,6 +263,8 @@ internal sealed class ScenePass
         bool isLit = material.Shading is Shading.Lit or Shading.Water;
         var lamps = isLit ? m_lighting.LampsOn(item.Bounds) : [];
         features |= surface.Features | (isLit ? whenLit : 0) | (lamps.IsEmpty ? 0 : ShaderFeatures.Lamps);
+        if (features.HasFlag(ShaderFeatures.Weathered) && IsBeyondWeathering(item, list))
+            features &= ~ShaderFeatures.Weathered;
         if (item.Instances is not null)
             features |= ShaderFeatures.Instanced;
 
@@ -282,6 +284,16 @@ internal sealed class ScenePass
         m_gpu.Cull(item, list.Camera.InvertsCulling);
         list.DrawGeometry(m_gpu, item);
     }
+
+    /// <summary>
+    /// Whether all of the item lies further off than mesh.frag shows the rock's weathering. The shader leaves that rock
+    /// as it is anyway, but a software renderer would still work out the weathering for each of its pixels.
+    /// </summary>
+    private static bool IsBeyondWeathering(in DrawItem item, DrawList list) =>
+        item.Bounds.DistanceSquared(list.Eye) > WeatheringReach * WeatheringReach;
+
+    /// <summary>Metres from the eye beyond which mesh.frag shows no weathering.</summary>
+    private const float WeatheringReach = 110f;
 
     private static readonly ShaderProperty[] s_channels =
     [

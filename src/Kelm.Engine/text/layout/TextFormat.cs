@@ -21,6 +21,11 @@ internal readonly record struct TextFormat()
     /// <summary>Ems added after each letter.</summary>
     public float LetterSpacing { get; init; }
 
+    /// <summary>
+    /// Every digit takes the room of the widest, centred in it, so that a number that counts keeps its place.
+    /// </summary>
+    public bool EvenDigits { get; init; }
+
     /// <summary>A factor on the distance between lines.</summary>
     public float LineSpacing { get; init; } = 1f;
 

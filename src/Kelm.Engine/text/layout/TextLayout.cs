@@ -91,9 +91,21 @@ internal sealed partial class TextLayout
             return new PlacedLetter(letter, Glyph.Nothing, sprite, size, pictureWidth);
         }
 
-        var glyph = Fonts.Find(letter.IsPicture ? '?' : letter.CodePoint, format.IsBold || letter.Style.IsBold);
+        bool bold = format.IsBold || letter.Style.IsBold;
+        var glyph = Fonts.Find(letter.IsPicture ? '?' : letter.CodePoint, bold);
         var advance = glyph.Advance > 0f ? (glyph.Advance + format.LetterSpacing) * size : 0f;
-        return new PlacedLetter(letter, glyph, null, size, advance);
+        if (!format.EvenDigits || letter.IsPicture || letter.CodePoint is < '0' or > '9')
+            return new PlacedLetter(letter, glyph, null, size, advance);
+        float spare = (WidestDigit(bold) - glyph.Advance) * size;
+        return new PlacedLetter(letter, glyph, null, size, advance + spare) { Lead = spare / 2f };
+    }
+
+    private static float WidestDigit(bool bold)
+    {
+        float widest = 0f;
+        for (int digit = '0'; digit <= '9'; digit++)
+            widest = MathF.Max(widest, Fonts.Find(digit, bold).Advance);
+        return widest;
     }
 
     private int EndOfLine(int start, float limit)
@@ -122,7 +134,7 @@ internal sealed partial class TextLayout
         var (x, width, size) = (0f, 0f, start == end ? FontSize : 0f);
         foreach (ref var placed in CollectionsMarshal.AsSpan(m_letters)[start..end])
         {
-            placed.Pen = new Vector2(x, 0f);
+            placed.Pen = new Vector2(x + placed.Lead, 0f);
             x += placed.Advance;
             size = MathF.Max(size, placed.Size);
 
@@ -167,7 +179,7 @@ internal sealed partial class TextLayout
         AddLine(line.Start, end + 1, format.LineSpacing);
 
         static bool MayPrecede(in PlacedLetter placed, float room) =>
-            placed.Pen.X + placed.Advance <= room && (placed.Sprite is not null || !placed.Glyph.IsBlank);
+            placed.Pen.X - placed.Lead + placed.Advance <= room && (placed.Sprite is not null || !placed.Glyph.IsBlank);
     }
 
     private void Align(TextAlign align, Vector2 box)
@@ -187,6 +199,9 @@ internal record struct PlacedLetter(Letter Letter, Glyph Glyph, Sprite? Sprite, 
 {
     /// <summary>The letter's left end on the baseline.</summary>
     public Vector2 Pen;
+
+    /// <summary>How far the letter stands inside the room that it takes, which <see cref="Pen"/> includes.</summary>
+    public float Lead;
 }
 
 /// <summary>The letters from <c>Start</c> up to but without <c>End</c>; <c>Size</c> is that of the largest.</summary>

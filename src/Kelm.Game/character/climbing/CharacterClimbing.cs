@@ -200,8 +200,8 @@ public sealed partial class CharacterClimbing : RoomComponent
     private const float GroundUnder = 1.6f;
 
     /// <summary>
-    /// A climb that ended at a top is over once the scout stands on its feet with ground to walk on under its middle,
-    /// takes hold of something again, or has dropped back down.
+    /// A climb that ended at a top is over once the scout is clear of the lip, takes hold of something again, or has
+    /// dropped back down.
     /// </summary>
     private void FollowTopOut()
     {
@@ -211,14 +211,33 @@ public sealed partial class CharacterClimbing : RoomComponent
             Data.isClimbingAnything
             || !Data.fullyConscious
             || character.Center.Y < height - FallenBack
-            || (Data.isGrounded && HasGroundUnder());
+            || IsClearOfTheLip();
         if (over)
             Data.toppedOutAt = null;
     }
 
+    /// <summary>
+    /// Whether a scout that has come over a top would stay there if it stopped walking: its middle is over ground that
+    /// it could walk on, and its hips are no longer over the steep rock of the lip, down which its feet would slide. It
+    /// need not have its feet down yet: one that steps up onto the top is in the air for a moment, and safe.
+    /// </summary>
+    private bool IsClearOfTheLip() => HasGroundUnder() && !AreHipsOverSteepRock();
+
     private bool HasGroundUnder() =>
         FirstHit(character.Center, character.Center + Vector3.Down * GroundUnder, [0f]) is { IsHit: true } under
         && character.refs.movement.AcceptableAngle(Vectors.Angle(under.Normal, Vector3.Up));
+
+    /// <summary>Whether the rock just under the hips, where a standing scout's feet are, is too steep to stand on.</summary>
+    private bool AreHipsOverSteepRock()
+    {
+        var hip = character.HipPos;
+        var reach = Data.targetHipHeight + HipGroundReach;
+        return FirstHit(hip, hip + Vector3.Down * reach, [0f]) is { IsHit: true } under
+            && !character.refs.movement.AcceptableAngle(Vectors.Angle(under.Normal, Vector3.Up));
+    }
+
+    /// <summary>Metres below a standing scout's feet within which the rock under its hips is looked for.</summary>
+    private const float HipGroundReach = 0.3f;
 
     private void LetGo() => View.Call(nameof(StopClimbingRpc), To.All, GetFallSpeed());
 

@@ -125,6 +125,7 @@ public sealed class PassportManager : MenuWindow
         }
         Open();
         uiObject.Active = true;
+        dummyCamera.Enabled = true;
         OpenTab(activeType);
     }
 
@@ -236,6 +237,8 @@ public sealed class PassportManager : MenuWindow
         base.OnCreate();
         instance = this;
         uiObject.Active = false;
+        // Its picture shows only in the open window; drawn every frame meanwhile, it cost the level a camera's pass.
+        dummyCamera.Enabled = false;
     }
 
     protected override void Initialize()
@@ -287,6 +290,7 @@ public sealed class PassportManager : MenuWindow
         CameraIn();
         yield return Wait.RealSeconds(CloseSeconds);
         uiObject.Active = false;
+        dummyCamera.Enabled = false;
         closing = false;
     }
 }

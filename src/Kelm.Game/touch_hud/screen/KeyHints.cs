@@ -4,7 +4,8 @@ namespace Kelm;
 /// Tells a player with keys or a gamepad what the hands can do right now. Each label lies in a row with its key. With an
 /// item in the hands the main button uses the item, so at a wall in reach the hint says how to free them instead of
 /// offering a climb that the button would not do. When a climb ends at a top the scout still hangs in front of the lip,
-/// so until it stands there the hint says to keep W held rather than offering a climb, which reads as done.
+/// so until it is clear of the lip, and letting go of W would no longer slide it back, the hint says to keep W held
+/// rather than offering a climb, which reads as done.
 /// </summary>
 public sealed class KeyHints : Component
 {
