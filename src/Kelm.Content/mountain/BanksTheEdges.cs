@@ -13,6 +13,9 @@ public sealed class BanksTheEdges : LevelGenStep
     /// <summary>Metres from the way across a ledge within which a drop has a bank along it.</summary>
     public const float Nearest = 1.5f;
 
+    /// <summary>Metres in from where a scout comes over the lip at which the banks along the way across start.</summary>
+    public const float ClearOfTheLip = 2f;
+
     /// <summary>Metres before the foot of the next wall at which the banks along the way across end.</summary>
     public const float ClearOfTheFoot = 2f;
 
@@ -54,7 +57,8 @@ public sealed class BanksTheEdges : LevelGenStep
             var side = Vector3.Cross(Vector3.Up, walk.Normalized());
             var length = walk.Length();
             // Clear of the foot of the next wall, where a scout who falls from low on it would land on a bank.
-            for (var along = length * 0.1f; along < length - ClearOfTheFoot; along += Spacing)
+            // and of the lip, where a scout still comes up over the rock beside the straight climb.
+            for (var along = ClearOfTheLip; along < length - ClearOfTheFoot; along += Spacing)
             {
                 var at = Vectors.MoveTowards(top, end, along);
                 foreach (var aside in new[] { side, -side })

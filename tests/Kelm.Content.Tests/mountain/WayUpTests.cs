@@ -308,8 +308,9 @@ public sealed class WayUpTests
                 var (from, to) = (top.WithY(ledge.Y), foot.Point.WithY(ledge.Y));
                 var across = Vector3.Cross(Vector3.Up, (to - from).WithY(0f).Normalized());
                 var length = HelperFunctions.FlatDistance(from, to);
-                // To a couple of metres short of the next wall, where a scout has stopped walking.
-                for (var along = length * 0.15f; along < length - 2f; along += 0.25f)
+                // From a couple of metres in from the lip, where a scout stands up, to a couple short of the next wall,
+                // where it has stopped walking.
+                for (var along = 2f; along < length - 2f; along += 0.25f)
                 {
                     var on = Vectors.MoveTowards(from, to, along);
                     foreach (var side in new[] { across, -across })
