@@ -35,6 +35,12 @@ public sealed record Climate
     /// <summary>The pool of the guide's loose pages that its cases hold, or none where the guide has no chapter.</summary>
     public SpawnPool GuidebookPages { get; init; }
 
+    /// <summary>
+    /// What is heaped along the edges of the easy way's ledges where the way across passes near a drop; null where they
+    /// stay bare.
+    /// </summary>
+    public Color? EdgeBanks { get; init; }
+
     /// <summary>The spawners of its plants and food.</summary>
     public required Func<Sowing, IEnumerable<SceneObject>> Flora { get; init; }
 }

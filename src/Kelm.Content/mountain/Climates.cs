@@ -92,6 +92,7 @@ public static class Climates
             Beach = Color.Hex(0xE3EBF5),
             Sea = Color.Hex(0x2A6A9C),
             Sky = Skies.Crisp,
+            EdgeBanks = Color.Hex(0xE8EFF8),
             Tune = () => Tunes.Alpine,
             Luggage = SpawnPool.LuggageTundra,
             GuidebookPages = SpawnPool.GuidebookPageAlpine,
@@ -102,6 +103,16 @@ public static class Climates
                     sow.Cover(130, Plants.IceShards, lowest: 0.1f),
                     sow.Hanging(240, Plants.Icicles),
                     sow.HangingIfClear(60, Plants.HangingIce),
+                    // None over the arrows, the rests and the lamps of the easy way's walls.
+                    Build
+                        .Object("Ice off the way")
+                        .With(
+                            new ThinsNearTheWay
+                            {
+                                spawners = ["Icicles spawner", "HangingIce spawner"],
+                                way = sow.Plan.Way,
+                            }
+                        ),
                 ],
         };
 

@@ -92,8 +92,15 @@ public static class Mountain
             .Child(Milestones(plan, worked.Milestones))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
-            .Children(GuidebookPages(plan.Climate, sow));
+            .Children(GuidebookPages(plan.Climate, sow))
+            .Children(EdgeBanks(plan));
     }
+
+    /// <summary>Where the climate heaps them, the banks along the edges near the way across each ledge; last, so that no prop moves for them.</summary>
+    private static IEnumerable<SceneObject> EdgeBanks(MountainPlan plan) =>
+        plan.Climate.EdgeBanks is { } snow
+            ? [Build.Object("Edges banked").With(new BanksTheEdges { route = [.. plan.Route], snow = snow })]
+            : [];
 
     /// <summary>Cases of the guide's pages on a map where it has a chapter.</summary>
     public const int GuidebookPageCases = 2;

@@ -49,7 +49,7 @@ public sealed class WayUpTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void Every_fixed_rope_hangs_from_a_lip_with_ground_to_climb_out_onto(string level)
+    public void Every_fixed_rope_hangs_from_a_lip_with_ground_to_climb_outwardsonto(string level)
     {
         using var game = BakedLevel.Open(Levels.PlanOf(level));
         game.Do(() =>
@@ -243,6 +243,133 @@ public sealed class WayUpTests
                 }
             );
         });
+    }
+
+    /// <summary>
+    /// No icicle nor cornice of hanging ice hangs over an arrow of the easy way, where it would read as a danger to a
+    /// newcomer climbing the arrows, though it is only seen.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
+    public void No_ice_hangs_over_the_arrows_of_the_easy_way(string level)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        game.Do(() =>
+        {
+            List<Vector3> Placed(params string[] spawners) =>
+                [
+                    .. Scenes
+                        .FindAll<PropSpawner>()
+                        .Where(placer => spawners.Contains(placer.Name))
+                        .SelectMany(placer => placer.Transform.Children)
+                        .Select(prop => prop.Position),
+                ];
+            var (arrows, ice) = (Placed("Blaze spawner"), Placed("Icicles spawner", "HangingIce spawner"));
+            Assert.NotEmpty(ice);
+            var over = ice.Where(hanging =>
+                    arrows.Any(arrow =>
+                        HelperFunctions.FlatDistance(arrow, hanging) < 2.5f && hanging.Y - arrow.Y is > -1f and < 8f
+                    )
+                )
+                .ToList();
+            Assert.True(over.Count == 0, $"Ice over the arrows at {string.Join(", ", over)}");
+        });
+    }
+
+    /// <summary>
+    /// Where the way across a ledge of the easy way, from where a scout comes over the lip to the foot of the next wall,
+    /// passes near a drop, something a scout walks into stands between the way and the drop, at the height of its
+    /// knees: a newcomer who turns there with W held stops at it rather than walking off the ledge.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
+    public void No_way_across_a_ledge_passes_an_open_drop(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            var route = plan.Route.ToList();
+            List<string> open = [];
+            for (var i = 1; i + 1 < route.Count; i++)
+            {
+                var (below, ledge, next) = (route[i - 1], route[i], route[i + 1]);
+                var foot = HelperFunctions.LineCheck(
+                    ledge + Vector3.Up * 1.2f,
+                    next.WithY(ledge.Y + 1.2f),
+                    HelperFunctions.LayerType.Terrain
+                );
+                if (TopOut(below, ledge) is not { } top || !foot.IsHit)
+                    continue;
+                var (from, to) = (top.WithY(ledge.Y), foot.Point.WithY(ledge.Y));
+                var across = Vector3.Cross(Vector3.Up, (to - from).WithY(0f).Normalized());
+                var length = HelperFunctions.FlatDistance(from, to);
+                // From a couple of metres in from the lip, where a scout stands up, to a couple short of the next wall,
+                // where it has stopped walking.
+                for (var along = 2f; along < length - 2f; along += 0.25f)
+                {
+                    var on = Vectors.MoveTowards(from, to, along);
+                    foreach (var side in new[] { across, -across })
+                    {
+                        if (DropBeside(on, side, ledge.Y) is not { } drop)
+                            continue;
+                        var knees = (Ground(on) ?? ledge.Y) + 0.45f;
+                        var guard = HelperFunctions.LineCheck(
+                            on.WithY(knees),
+                            on.WithY(knees) + side * drop,
+                            HelperFunctions.LayerType.TerrainMap
+                        );
+                        if (!guard.IsHit)
+                            open.Add($"a drop {drop:F2} m beside the way across ledge {i} at {on}");
+                    }
+                }
+            }
+            Assert.True(open.Count == 0, string.Join("\n", open));
+        });
+
+        // The first ground at about the ledge's height in from the face, level with the lip.
+        static Vector3? TopOut(Vector3 below, Vector3 ledge)
+        {
+            var face = HelperFunctions.LineCheck(
+                below.WithY(ledge.Y - 0.6f),
+                ledge.WithY(ledge.Y - 0.6f),
+                HelperFunctions.LayerType.Terrain
+            );
+            var inwards = (ledge - below).WithY(0f).Normalized();
+            return face.IsHit
+                ? Enumerable
+                    .Range(0, 24)
+                    .Select(step => Ground(face.Point.WithY(ledge.Y) + inwards * step * 0.25f))
+                    .Index()
+                    .Where(ground => ground.Item is { } y && MathF.Abs(y - ledge.Y) < 2.2f)
+                    .Select(ground => (Vector3?)(face.Point.WithY(ground.Item!.Value) + inwards * ground.Index * 0.25f))
+                    .FirstOrDefault()
+                : null;
+        }
+
+        static float? Ground(Vector3 at) =>
+            HelperFunctions.LineCheck(at + Vector3.Up * 3f, at + Vector3.Down * 3f, HelperFunctions.LayerType.Terrain)
+                is { IsHit: true } hit
+                ? hit.Point.Y
+                : null;
+
+        // Metres to ground more than a storey under the ledge, within a stride or two; null where none is.
+        static float? DropBeside(Vector3 on, Vector3 side, float ledge)
+        {
+            for (var outwards = 0.25f; outwards <= 1.25f; outwards += 0.25f)
+            {
+                var ground = Ground((on + side * outwards).WithY(ledge));
+                if (ground is not { } y || y < ledge - 1.5f)
+                    return outwards;
+                if (y > ledge + 2f)
+                    return null;
+            }
+            return null;
+        }
     }
 
     /// <summary>What is under a scout who climbs from the ledge straight up the wall, between a quarter and three quarters of its height.</summary>
