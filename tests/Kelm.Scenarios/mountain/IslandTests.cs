@@ -168,6 +168,19 @@ public sealed class IslandTests(ITestOutputHelper output)
         foreach (var player in match.Running)
         {
             Assert.Equal(Only(1), player.Ask(() => Shown()));
+            // Whatever ropes of the beach are left went off with their stakes, for the one who came back too.
+            Assert.Equal(
+                0,
+                player.Ask(() =>
+                    Scenes
+                        .FindAll<Rope>(includeInactive: true)
+                        .Count(rope =>
+                            rope.attachedToAnchor is { } stake
+                            && !stake.SceneObject.ActiveInScene
+                            && rope.SceneObject.ActiveInScene
+                        )
+                )
+            );
             // Each sees every living scout on the new segment's ground, none left below it or on the beach.
             Assert.All(
                 player.Ask(() =>
