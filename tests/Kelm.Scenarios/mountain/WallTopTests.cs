@@ -345,6 +345,40 @@ public sealed class WallTopTests(ITestOutputHelper output)
         Assert.DoesNotContain(StepUp, stood);
     }
 
+    /// <summary>
+    /// A scout whose climb ended at a top but that never comes clear of it, wedged somewhere where W does nothing, is
+    /// not told to keep W held for ever: the hint goes a few seconds after the climb's end. Here the scout is held in
+    /// the air above the beach, where it neither stands nor falls back.
+    /// </summary>
+    [Fact]
+    public void The_hint_to_keep_W_held_goes_a_few_seconds_after_a_top_that_the_scout_never_comes_clear_of()
+    {
+        var wall = Levels.PlanOf("Shore0").Walls.First();
+        using var match = Expedition.Start("Shore0");
+        var (soon, later) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                new Pilot(game).StartAt(wall.Before);
+                var held = Pilot.Scout.Center + Vector3.Up * 6f;
+                // As if its climb had ended at a top well below, so that it never counts as fallen back from there.
+                Pilot.Data.toppedOutAt = held.Y - 10f;
+                var (soon, later) = (false, false);
+                for (var since = 0f; since < 5f; since += 0.25f)
+                {
+                    Pilot.Scout.WarpPlayer(held, poof: false);
+                    game.Run(0.25f);
+                    if (since is > 0.5f and < 1.5f)
+                        soon |= Hints().Contains(StepUp);
+                    if (since > 4f)
+                        later |= Hints().Contains(StepUp);
+                }
+                return (soon, later);
+            });
+        Assert.True(soon, "The hint did not say to keep W held after the climb's end.");
+        Assert.False(later, "The hint still says to keep W held four seconds after the climb's end.");
+    }
+
     private const string StepUp = "Keep W held: step up";
 
     /// <summary>Metres below where its climb ended at a top that a scout has fallen back, whatever the hint says.</summary>

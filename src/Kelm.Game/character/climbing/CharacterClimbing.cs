@@ -202,20 +202,31 @@ public sealed partial class CharacterClimbing : RoomComponent
 
     /// <summary>
     /// A climb that ended at a top is over once the scout is clear of the lip, takes hold of something again, or has
-    /// dropped back down.
+    /// dropped back down; and in any case a few seconds later, when a scout that is still not clear has come to rest
+    /// somewhere else, such as wedged in a gully, where keeping W held would do nothing.
     /// </summary>
     private void FollowTopOut()
     {
         if (Data.toppedOutAt is not { } height)
+        {
+            m_sinceToppedOut = 0f;
             return;
+        }
+        m_sinceToppedOut += Clock.FrameSeconds;
         bool over =
             Data.isClimbingAnything
             || !Data.fullyConscious
             || character.Center.Y < height - FallenBack
+            || m_sinceToppedOut > SecondsToStepUp
             || IsClearOfTheLip();
         if (over)
             Data.toppedOutAt = null;
     }
+
+    private float m_sinceToppedOut;
+
+    /// <summary>Seconds within which a scout that keeps W held is clear of the lip after its climb ends at a top.</summary>
+    private const float SecondsToStepUp = 3f;
 
     /// <summary>
     /// Whether a scout that has come over a top would stay there if it stopped walking: its middle is over ground that
