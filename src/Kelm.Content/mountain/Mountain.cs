@@ -33,7 +33,8 @@ public static class Mountain
         FaceRockList FaceRocks,
         List<(Vector3 TopOut, Vector3 Foot)> Crossings,
         List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
-        List<(Vector3 At, float Bearing, int Metres)> Milestones
+        List<(Vector3 At, float Bearing, int Metres)> Milestones,
+        List<(Vector3 At, float Bearing)> Kerbs
     );
 
     private static Worked Work(MountainPlan plan, Landform.Ground ground)
@@ -43,7 +44,8 @@ public static class Mountain
             FaceRocks(plan, ground),
             crossings,
             TrailMarks(plan, ground, crossings),
-            MilestonePlaces(plan, ground, crossings)
+            MilestonePlaces(plan, ground, crossings),
+            KerbPlaces(plan, ground)
         );
     }
 
@@ -90,6 +92,7 @@ public static class Mountain
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan))
             .Child(Milestones(plan, worked.Milestones))
+            .Child(Kerbs(plan, worked.Kerbs))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow))
@@ -261,6 +264,139 @@ public static class Mountain
                     Rocks.Milestone(plan.Climate, place.Metres).At(place.At).Turned(0f, place.Bearing, 0f)
                 )
             );
+
+    /// <summary>
+    /// The kerbs along the far edges of the ledges of the easy way, as plain models where <see cref="KerbPlaces"/> found
+    /// them: like the milestones, they take nothing from the bake's shared draws.
+    /// </summary>
+    private static SceneObject Kerbs(MountainPlan plan, List<(Vector3 At, float Bearing)> places)
+    {
+        var rock = Landform.Rock(plan.Climate);
+        return Build
+            .Object("Kerbs")
+            .Children(
+                places.Select(
+                    (place, index) =>
+                        Rocks.Kerb(plan.Climate, rock, KerbWidth, index).At(place.At).Turned(0f, place.Bearing, 0f)
+                )
+            );
+    }
+
+    /// <summary>
+    /// Where a kerb closes the far edge of a ledge of the easy way, and how it is turned, across the line: wherever a
+    /// scout who has come over the lip of the wall below and walks straight on, on the line of the wall's arrows or
+    /// beside it, would run out over a drop before it meets the next wall, as it does where the way turns on the ledge.
+    /// Each line across the climb gets its own piece of kerb a little in from where its ground ends, so that the kerb
+    /// follows the edge; none stands on the way on to the next wall, nor on the line of any wall of the easy way.
+    /// </summary>
+    private static List<(Vector3 At, float Bearing)> KerbPlaces(MountainPlan plan, Landform.Ground ground)
+    {
+        List<(Vector3, float)> places = [];
+        var walls = plan.Walls.ToList();
+        foreach (var (index, wall) in walls.Index())
+        {
+            if (index + 1 >= walls.Count)
+                break;
+            var (ledge, next) = (wall.Ledge, walls[index + 1].Ledge);
+            var ahead = (ledge - wall.Below).WithY(0f).Normalized();
+            var across = wall.Right;
+            var reach = new Vector3(KerbSearch + 4f, LedgeReach + 4f, KerbSearch + 4f);
+            var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach));
+            for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += KerbWidth * KerbOverlap)
+            {
+                if (EdgeAhead(patch, ledge + across * aside, ahead, ledge) is not { } edge)
+                    continue;
+                var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
+                if (OnLedge(patch, at, ledge) is not { } foot || !ClearOfTheWay(foot, walls, ledge, next))
+                    continue;
+                places.Add((foot, BearingOf(ahead)));
+            }
+        }
+        return places;
+    }
+
+    /// <summary>
+    /// The last ground of a ledge on a straight walk from a point of it, where the walk would next go out over a drop;
+    /// null where the walk meets rising ground or a wall first, or the ledge goes on beyond the search.
+    /// </summary>
+    private static Vector3? EdgeAhead(GroundPatch patch, Vector3 from, Vector3 ahead, Vector3 ledge)
+    {
+        if (OnLedge(patch, from, ledge) is not { } last)
+            return null;
+        var stance = last.Y;
+        for (var along = KerbStep; along <= KerbSearch; along += KerbStep)
+        {
+            if (patch.Cast(last + Vector3.Up * KerbWallCheck, ahead, KerbStep) is not null)
+                return null;
+            var there = OnLedge(patch, from + ahead * along, ledge);
+            if (there is not { } ground || ground.Y < stance - KerbFall)
+                return IsDrop(patch, last + ahead * KerbDropOut, stance) ? last : null;
+            if (ground.Y > last.Y + KerbRise)
+                return null;
+            (last, stance) = (ground, MathF.Max(stance, ground.Y));
+        }
+        return null;
+    }
+
+    /// <summary>Whether the ground at a point, just out past a ledge's edge, lies well under the edge, or is not there.</summary>
+    private static bool IsDrop(GroundPatch patch, Vector3 past, float stance) =>
+        patch.GroundBelow(past + Vector3.Up * KerbWallCheck) is not { } under || under < stance - KerbFall;
+
+    /// <summary>
+    /// Whether a kerb's place is clear of the way on from its ledge to the foot of the next wall, and of the straight
+    /// climb of every wall of the easy way that rises past its height.
+    /// </summary>
+    private static bool ClearOfTheWay(Vector3 at, List<WayWall> walls, Vector3 ledge, Vector3 next)
+    {
+        if (FlatDistanceToSegment(at, ledge, next) < KerbClearOfTheWay)
+            return false;
+        return walls.All(wall =>
+            at.Y < wall.Below.Y - 1f
+            || at.Y > wall.Ledge.Y + 1f
+            || FlatDistanceToSegment(at, wall.Below, wall.Ledge) >= KerbClearOfTheWay
+        );
+    }
+
+    private static float FlatDistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var (p, a, b) = (point.WithY(0f), from.WithY(0f), to.WithY(0f));
+        var line = b - a;
+        var share = line.LengthSquared() < 1e-6f ? 0f : Maths.Clamp01(Vector3.Dot(p - a, line) / line.LengthSquared());
+        return Vector3.Distance(p, a + line * share);
+    }
+
+    /// <summary>Metres to either side of the straight climb that a ledge's kerb reaches, past the lines of a newcomer beside the arrows.</summary>
+    private const float KerbAside = 2.4f;
+
+    /// <summary>How long each piece of a kerb is, across the line of the climb.</summary>
+    private const float KerbWidth = 2f;
+
+    /// <summary>The share of a piece's length from one piece to the next, so that the pieces overlap into one kerb.</summary>
+    private const float KerbOverlap = 0.25f;
+
+    /// <summary>How far on from a ledge's middle the straight walk is followed for its far edge.</summary>
+    private const float KerbSearch = 16f;
+
+    /// <summary>Metres from one look at the ground to the next along the walk.</summary>
+    private const float KerbStep = 0.25f;
+
+    /// <summary>
+    /// How far under the highest ground of the walk so far the ledge may fall before a scout who walks on there has
+    /// left it: further than a scout slips in settling, less than a step down to another ledge.
+    /// </summary>
+    private const float KerbFall = 0.4f;
+
+    /// <summary>A rise of the ground in one step that stops a walk: a slope steeper than a scout stands on.</summary>
+    private const float KerbRise = 0.6f;
+
+    /// <summary>How far out past a ledge's edge the ground is looked at again, to tell a drop from a dip in the ledge.</summary>
+    private const float KerbDropOut = 1f;
+
+    /// <summary>How high over the ground the walk looks ahead for a wall that would stop it.</summary>
+    private const float KerbWallCheck = 1.4f;
+
+    /// <summary>Metres that a kerb keeps from the way on to the next wall and from the straight climb of any wall.</summary>
+    private const float KerbClearOfTheWay = 2.2f;
 
     /// <summary>
     /// Where each ledge's milestone stands, beside its cairn and a little further from the straight climb, on the

@@ -218,6 +218,77 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
+    /// Saves the kerbs at the far edge of two ledges where the way turns, at noon and at midnight, each as a scout sees it
+    /// who walks on towards it from the lip, and from beside it along the edge, so that it shows as the mountain's rock
+    /// at the brink and not as a stone set down there.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    public void The_kerbs_at_the_far_edges_read_as_the_mountains_rock(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
+        game.Do(() => Display.SetResolution(Width, Height));
+        game.Do(KelmContent.Register);
+        game.Load(scene =>
+        {
+            scene.Add(
+                eye,
+                Daylight.Create(plan.Climate.Sky),
+                Mountain.Create(plan).Part(out LevelGeneration bake),
+                Camps.Campfire().At(plan.Summit)
+            );
+            bake.Generate();
+        });
+        game.Step();
+
+        List<Vector3> kerbs = [];
+        game.Do(() =>
+            kerbs.AddRange(
+                Scenes
+                    .FindAll<MeshCollider>()
+                    .Where(rock => rock.SceneObject.Name == "Kerb")
+                    .Select(rock => rock.Transform.Position)
+            )
+        );
+        Assert.NotEmpty(kerbs);
+        var walls = plan.Walls.ToList();
+        // The highest kerb and one half-way up, each from where a scout who walks on meets it, and from beside it.
+        kerbs.Sort((a, b) => a.Y.CompareTo(b.Y));
+        var views = new[] { kerbs[kerbs.Count / 2], kerbs[^1] }
+            .SelectMany(kerb =>
+            {
+                var wall = walls.MinBy(wall => HelperFunctions.FlatDistance(wall.Ledge, kerb));
+                var ahead = wall.Ahead.Normalized();
+                var along = Vector3.Cross(Vector3.Up, ahead);
+                return new[]
+                {
+                    (kerb - ahead * 3f + Vector3.Up * 1.6f, kerb + Vector3.Up * 0.3f),
+                    (kerb - ahead * 2f + along * 3f + Vector3.Up * 1.6f, kerb + Vector3.Up * 0.3f),
+                };
+            })
+            .ToArray();
+        var sheet = new Texture(Width * views.Length, Height * 2);
+        // From the bottom row up: midnight, noon.
+        foreach (var (row, hour) in new[] { 0f, 12f }.Index())
+        {
+            foreach (var (column, (from, to)) in views.Index())
+            {
+                game.Do(() =>
+                {
+                    Light(hour, storm: false);
+                    eye.At(from).Facing(to - from);
+                });
+                game.Step(3);
+                Assert.InRange(Paste(game.Picture(), sheet, column * Width, row * Height), 0.03f, 0.95f);
+            }
+        }
+        File.WriteAllBytes(Repository.Screen($"kerbs-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
     /// A place on the ground some <see cref="StrayedBy"/> to one side of a wall of the easy way, a little above its foot, from which the
     /// wall's arrows and the cairn's lamp above it are in sight, and where to look.
     /// </summary>

@@ -47,10 +47,14 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>Seconds for which W stays held, too long, once the scout first stands at the top.</summary>
     private const float Late = 1f;
 
-    /// <summary>Why the rows of long bursts of W do not run yet: the ledges that they walk off are to be mended first.</summary>
-    private const string WalksOffTurns =
-        "W held 4.5 s after standing walks off the far edge of Shore0's walls 16 and 23, Tropics0's 22 and 26, and "
-        + "Alpine0's 10, 16 and 24, where the way turns and nothing closes the ledge ahead.";
+    /// <summary>
+    /// Why two rows of long bursts of W do not run yet: no scout walks off a ledge any more, the kerbs stop them all, but
+    /// in these rows the climb of wall 27 on the line of its arrows is held half a metre under its top, as it is in no
+    /// other row.
+    /// </summary>
+    private const string HeldAfterTheKerb =
+        "Tropics0's and Alpine0's wall 27, climbed on its arrows after the long bursts of W on the walls below, holds "
+        + "the scout 0.3 to 0.7 m under its top.";
 
     /// <summary>Seconds for which a burst of W goes on once the scout first stands at the top.</summary>
     private const float Long = 4.5f;
@@ -72,9 +76,9 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Shore0", Arrival.LetGoLate)]
     [InlineData("Tropics0", Arrival.LetGoLate)]
     [InlineData("Alpine0", Arrival.LetGoLate)]
-    [InlineData("Shore0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
-    [InlineData("Tropics0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
-    [InlineData("Alpine0", Arrival.HeldOnLong, Skip = WalksOffTurns)]
+    [InlineData("Shore0", Arrival.HeldOnLong)]
+    [InlineData("Tropics0", Arrival.HeldOnLong, Skip = HeldAfterTheKerb)]
+    [InlineData("Alpine0", Arrival.HeldOnLong, Skip = HeldAfterTheKerb)]
     [InlineData("Shore0", Arrival.LetGoAtTheHint)]
     [InlineData("Tropics0", Arrival.LetGoAtTheHint)]
     [InlineData("Alpine0", Arrival.LetGoAtTheHint)]
@@ -159,7 +163,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         ),
                     };
                     // Bobbing on the brow or perched at the lip, the scout has not slid back: it is counted, not failed.
-                    var how = fault?[..fault.IndexOf(':')];
+                    var how = fault?.IndexOf(':') is > 0 and var colon ? fault[..colon] : fault;
                     if (how is WallClimb.Bobs or WallClimb.Perched)
                     {
                         unsettled[how] = unsettled.GetValueOrDefault(how) + 1;

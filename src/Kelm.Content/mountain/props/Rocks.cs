@@ -497,6 +497,47 @@ public static class Rocks
     public const float MarkerHeight = 6.5f;
 
     /// <summary>A stone prop of rock on the layer "Map", which scouts climb and stand on.</summary>
+    /// <summary>
+    /// A low kerb of the climate's rock along the far edge of a ledge, which stops a scout who walks on with W held
+    /// from walking off over the drop. It runs along x, <paramref name="width"/> long, stands <see cref="KerbHeight"/>
+    /// above where it is put with its foot sunk into the ledge, and its sides lean in a little, as a rim of weathered
+    /// rock that the ledge keeps at its edge. Its top carries the climate's turf, as the ledge's own ground does, and it
+    /// is drawn with the walls' own <paramref name="rock"/>, so that it reads as the mountain and not as a stone put there.
+    /// </summary>
+    public static SceneObject Kerb(Climate climate, Material rock, float width, int seed)
+    {
+        const float Foot = -KerbSunk;
+        var shape = Lathe(
+                climate.Strata.Evaluate(seed * 0.23f),
+                8,
+                (0.5f, Foot),
+                (0.5f, KerbHeight * 0.55f),
+                (0.36f, KerbHeight)
+            )
+            .Scaled(width, 1f, KerbDepth)
+            .Roughened(0.05f, seed)
+            .Topped(climate.Turf.Evaluate(0.5f), 30f);
+        return shape
+            .Mottled()
+            .Model("Kerb", rock)
+            .With(new MeshCollider { Mesh = shape.ToMesh() })
+            .OnLayer(Layers.Map)
+            .Tagged("Stone");
+    }
+
+    /// <summary>
+    /// How high a ledge's kerb stands above the ground where it is put, in the level's units: well over the scout's hip,
+    /// which stands 0.8 over its feet. A scout that walks into a lower rim gets a hand or a foot onto its top, stands on
+    /// that, and walks on over it; one as high as the scout's chest stops the walk.
+    /// </summary>
+    public const float KerbHeight = 1.4f;
+
+    /// <summary>How far a kerb's foot runs down into the ledge, so that it shows no gap over uneven ground.</summary>
+    public const float KerbSunk = 0.5f;
+
+    /// <summary>How thick a kerb is, from the ledge's side to the drop's.</summary>
+    public const float KerbDepth = 0.7f;
+
     internal static SceneObject Solid(string name, Shape shape) => Solid(name, shape, shape.Mottled());
 
     /// <param name="seen">The shape as it is drawn, mottled.</param>

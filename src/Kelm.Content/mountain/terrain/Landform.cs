@@ -162,7 +162,7 @@ public static class Landform
         );
 
     /// <summary>The walls' blocks, cracks and growth, which the climate colours.</summary>
-    private static Material Rock(Climate climate) =>
+    internal static Material Rock(Climate climate) =>
         new Material { Name = "Rock" }.With("_Weathering", climate.Weathering);
 
     private static SceneObject Sea(Climate climate) =>
