@@ -156,19 +156,11 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(
-                eye,
-                Daylight.Create(plan.Climate.Sky),
-                Mountain.Create(plan).Part(out LevelGeneration bake),
-                Camps.Campfire().At(plan.Summit)
-            );
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
+        );
         game.Step();
 
         var route = plan.Route.ToList();
@@ -205,13 +197,8 @@ public sealed class LevelPictureTests
         {
             foreach (var (column, (from, to)) in views.Index())
             {
-                game.Do(() =>
-                {
-                    Light(hour, storm);
-                    eye.At(from).Facing(to - from);
-                });
-                game.Step(3);
-                Assert.InRange(Paste(game.Picture(), sheet, column * Width, row * Height), 0.03f, 0.95f);
+                game.Do(() => Light(hour, storm));
+                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
             }
         }
         File.WriteAllBytes(Repository.Screen($"trail-{name}"), sheet.ToPng());
@@ -229,19 +216,11 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var eye = Build.Object("Eye").With(new Camera { FieldOfView = 70f });
-        game.Do(() => Display.SetResolution(Width, Height));
-        game.Do(KelmContent.Register);
-        game.Load(scene =>
-        {
-            scene.Add(
-                eye,
-                Daylight.Create(plan.Climate.Sky),
-                Mountain.Create(plan).Part(out LevelGeneration bake),
-                Camps.Campfire().At(plan.Summit)
-            );
-            bake.Generate();
-        });
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
+        );
         game.Step();
 
         List<Vector3> kerbs = [];
@@ -276,13 +255,8 @@ public sealed class LevelPictureTests
         {
             foreach (var (column, (from, to)) in views.Index())
             {
-                game.Do(() =>
-                {
-                    Light(hour, storm: false);
-                    eye.At(from).Facing(to - from);
-                });
-                game.Step(3);
-                Assert.InRange(Paste(game.Picture(), sheet, column * Width, row * Height), 0.03f, 0.95f);
+                game.Do(() => Light(hour, storm: false));
+                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
             }
         }
         File.WriteAllBytes(Repository.Screen($"kerbs-{name}"), sheet.ToPng());
