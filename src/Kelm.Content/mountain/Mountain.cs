@@ -360,9 +360,7 @@ public static class Mountain
     private static float FlatDistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
     {
         var (p, a, b) = (point.WithY(0f), from.WithY(0f), to.WithY(0f));
-        var line = b - a;
-        var share = line.LengthSquared() < 1e-6f ? 0f : Maths.Clamp01(Vector3.Dot(p - a, line) / line.LengthSquared());
-        return Vector3.Distance(p, a + line * share);
+        return Vector3.Distance(p, Kovrin.Scripts.Extensions.ExtMath.GetClosestPointOnSegment(a, b, p));
     }
 
     /// <summary>Metres to either side of the straight climb that a ledge's kerb reaches, past the lines of a newcomer beside the arrows.</summary>
