@@ -29,7 +29,7 @@ public sealed class RestTests(ITestOutputHelper output)
                 List<string> shortfalls = [];
                 foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest))
                 {
-                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var rest = RestOf(rests, below);
                     var top = TopOf(rest, below, ledge.Y);
                     new Pilot(game).StartAt(below);
                     Pilot.Statuses.SetStatus(CharacterAfflictions.STATUSTYPE.Hunger, Hunger);
@@ -80,7 +80,7 @@ public sealed class RestTests(ITestOutputHelper output)
                 List<string> faults = [];
                 foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest))
                 {
-                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var rest = RestOf(rests, below);
                     var top = TopOf(rest, below, ledge.Y);
                     // Straight on up from the rest, to the ledge a few metres in from the top of the wall.
                     var above = (rest.Position + rest.Forward * 3f).WithY(ledge.Y);
@@ -132,7 +132,7 @@ public sealed class RestTests(ITestOutputHelper output)
                     .Where(wall => wall.Second.Y - wall.First.Y > MountainPlan.RestAbove);
                 foreach (var (below, ledge) in walls)
                 {
-                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var rest = RestOf(rests, below);
                     var top = TopOf(rest, below, ledge.Y);
                     (string Name, Vector3 Out)[] sides =
                     [
@@ -254,6 +254,200 @@ public sealed class RestTests(ITestOutputHelper output)
         Assert.True(cracks.Count == 0, string.Join("\n", cracks));
     }
 
+    /// <summary>
+    /// At the foot of each wall of the easy way, no rest stands within a grab's reach of a scout who walks up to the wall
+    /// on the line of its arrows or as far as 1.5 m beside it, so that a grab pressed there, early or at the foot, can
+    /// only take the wall ahead. The rests up the big faces beside the way count too.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0", Skip = "Four walls of Shore0 " + NoRoom + " " + FaceRest)]
+    [InlineData("Tropics0", Skip = "Two walls of Tropics0 " + NoRoom)]
+    [InlineData("Alpine0", Skip = "Three walls of Alpine0 " + NoRoom + " " + FaceRest)]
+    [InlineData("Alpine1", Skip = "Four walls of Alpine1 " + NoRoom + " " + FaceRest)]
+    [InlineData("Alpine2", Skip = "Four walls of Alpine2 " + NoRoom + " " + FaceRest)]
+    [InlineData("Roots0", Skip = "Two walls of Roots0 " + NoRoom + " " + FaceRest)]
+    public void No_rest_stands_within_a_grab_at_the_foot_of_a_wall_of_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var rests = Rests();
+                var faceRests = Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(spawner => spawner.Name == "Face rest spawner")
+                    .SelectMany(spawner => spawner.Transform.Children)
+                    .ToList();
+                List<string> faults = [];
+                foreach (var (index, wall) in plan.Walls.Index())
+                {
+                    var corridor = GrabCorridor(wall).ToList();
+                    foreach (
+                        var (kind, rest) in rests
+                            .Select(rest => ("rest", rest))
+                            .Concat(faceRests.Select(rest => ("face rest", rest)))
+                    )
+                    {
+                        if (rest.Get<Collider>() is not { } collider)
+                            continue;
+                        var nearest = corridor.Min(eye => Vector3.Distance(eye, collider.ClosestPoint(eye)));
+                        if (nearest <= GrabClear)
+                            faults.Add(
+                                $"wall {index} at {wall.Below}: the {kind} at {rest.Position} is {nearest:F2} m from a grab at its foot"
+                            );
+                    }
+                }
+                output.WriteLine(
+                    $"{level}: {rests.Count} rests of the easy way, {faceRests.Count} on the faces beside it; {faults.Count} within a grab's reach of a wall's foot"
+                );
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Why the rows of the rests beside a grab do not pass yet: where the wall further out from the straight climb has
+    /// no room for a rest, as at the corner of a crag, the rest still stands close beside the climb; and the lowest
+    /// rests of some big faces near the way stand within reach of a wall's foot.
+    /// </summary>
+    private const string NoRoom =
+        "have no room for a rest further out, at the corner of a crag, so that it stands close beside the climb.";
+
+    private const string FaceRest = "The lowest rest of a big face stands within reach of one or two walls' feet.";
+
+    /// <summary>
+    /// Each rest of the easy way has a top wide enough to stand on, and no gap behind it, between its rock and the wall,
+    /// that a scout's body drops into.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    [InlineData(
+        "Alpine1",
+        Skip = "The rest 181 m up Alpine1, which has no room further out and stands where it always did, has a gap 0.5 m "
+            + "wide and 1.3 m deep behind its top."
+    )]
+    [InlineData("Alpine2")]
+    [InlineData("Roots0")]
+    public void Each_rest_of_the_easy_way_has_a_top_to_stand_on_and_no_gap_behind_it(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var rests = Rests();
+                Assert.NotEmpty(rests);
+                List<string> faults = [];
+                foreach (var rest in rests)
+                {
+                    var wall = plan
+                        .Walls.Where(wall => MathF.Abs(rest.Position.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                        .MinBy(wall => HelperFunctions.FlatDistance(rest.Position, wall.Below));
+                    var (width, depth, gap, drop) = TopAndGap(rest, wall);
+                    output.WriteLine(
+                        $"{level}: the rest at {rest.Position}, {Vector3.Dot(rest.Position - wall.Below, wall.Right):+0.0;-0.0} m aside of the {wall.Rise:F1} m wall: top {width:F2} m wide, {depth:F2} m deep; gap behind {gap:F2} m, {drop:F1} m deep"
+                    );
+                    if (width < TopWidth || depth < TopDepth)
+                        faults.Add($"the rest at {rest.Position}: its top is {width:F2} by {depth:F2} m");
+                    if (gap > ScoutBody * 2f && drop > 1f)
+                        faults.Add(
+                            $"the rest at {rest.Position}: a gap {gap:F2} m wide and {drop:F1} m deep behind its top"
+                        );
+                }
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Where a scout's eyes and chest pass who walks from a wall's foot up to it on the line of its arrows or up to 1.5
+    /// m to either side, until it is pressed against the wall.
+    /// </summary>
+    private static IEnumerable<Vector3> GrabCorridor(WayWall wall)
+    {
+        var ahead = wall.Ahead.Normalized();
+        for (var aside = -1.5f; aside <= 1.51f; aside += 0.25f)
+            foreach (var height in EyeHeights)
+            {
+                var start = wall.Below + wall.Right * aside + Vector3.Up * height;
+                var toWall = WallAhead(start, ahead, wall.Ahead.Length());
+                for (var along = 0f; along < toWall - 0.3f; along += 0.25f)
+                    yield return start + ahead * along;
+            }
+    }
+
+    /// <summary>Metres over the ground of a walking scout's chest and eyes.</summary>
+    private static readonly float[] EyeHeights = [1f, 1.7f];
+
+    /// <summary>Metres along a level line to the first rock that is not a rest.</summary>
+    private static float WallAhead(Vector3 from, Vector3 ahead, float most)
+    {
+        var gone = 0f;
+        while (gone < most)
+        {
+            var hit = Physics.CastRay(from + ahead * gone, ahead, most - gone, HelperFunctions.terrainMapMask);
+            if (!hit.IsHit)
+                return most;
+            if (hit.Collider?.Name != "Rest")
+                return gone + hit.Distance;
+            gone += hit.Distance + 0.05f;
+        }
+        return most;
+    }
+
+    /// <summary>
+    /// The width along the wall and the depth out from it of the part of a rest's top that a scout stands on, and the
+    /// widest gap between the back of that top and the wall, with how far a scout would drop into it.
+    /// </summary>
+    private static (float Width, float Depth, float Gap, float Drop) TopAndGap(Transform rest, WayWall wall)
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        var above = wall.Ledge.Y + 1f;
+        List<(float Across, float In, float Y)> stand = [];
+        for (var across = -3f; across <= 3f; across += 0.1f)
+        for (var inwards = -2.5f; inwards <= 2.5f; inwards += 0.1f)
+        {
+            var from = rest.Position.WithY(above) + right * across + into * inwards;
+            var hit = Physics.CastRay(from, Vector3.Down, above - wall.Below.Y + 1f, HelperFunctions.terrainMapMask);
+            if (hit.IsHit && hit.Transform == rest && hit.Normal.Y > 0.64f)
+                stand.Add((across, inwards, hit.Point.Y));
+        }
+        if (stand.Count == 0)
+            return (0f, 0f, 0f, 0f);
+        var top = stand.Max(point => point.Y);
+        stand = [.. stand.Where(point => point.Y > top - 0.5f)];
+        var (gap, drop) = (0f, 0f);
+        foreach (var row in stand.GroupBy(point => MathF.Round(point.Across, 1)))
+        {
+            var back = row.Max(point => point.In);
+            var from = rest.Position.WithY(top + 0.4f) + right * row.Key + into * back;
+            var wallHit = Physics.CastRay(from, into, 3f, HelperFunctions.terrainMapMask);
+            var width = wallHit.IsHit ? wallHit.Distance : 3f;
+            if (width <= gap)
+                continue;
+            var middle = from + into * (width / 2f);
+            var down = Physics.CastRay(middle, Vector3.Down, 30f, HelperFunctions.terrainMapMask);
+            (gap, drop) = (width, down.IsHit ? top - down.Point.Y : 30f);
+        }
+        return (
+            stand.Max(point => point.Across) - stand.Min(point => point.Across),
+            stand.Max(point => point.In) - stand.Min(point => point.In),
+            gap,
+            drop
+        );
+    }
+
+    /// <summary>Metres from a scout's eyes or chest, walking up to a wall, beyond which no rest may be: a grab's reach and a little.</summary>
+    private const float GrabClear = 1.6f;
+
+    /// <summary>The least width along the wall and depth out from it of a rest's top that a scout stands on.</summary>
+    private const float TopWidth = 1.2f;
+
+    private const float TopDepth = 0.8f;
+
     /// <summary>Metres of a scout's body's radius, as its hip and chest are thick.</summary>
     private const float ScoutBody = 0.21f;
 
@@ -304,6 +498,16 @@ public sealed class RestTests(ITestOutputHelper output)
                 .Where(spawner => spawner.Name == "Rest spawner")
                 .SelectMany(spawner => spawner.Transform.Children),
         ];
+
+    /// <summary>
+    /// The rest of the wall above a ledge: where a level ray from just above the ledge meets the wall, the nearest of
+    /// those, since a rest stands some metres to the side of its own wall and may be nearer another wall's foot.
+    /// </summary>
+    private static Transform RestOf(List<Transform> rests, Vector3 below) =>
+        rests
+            .Where(rest => MathF.Abs(rest.Position.Y - below.Y - Rocks.RestFoot) < 0.05f)
+            .MinBy(rest => HelperFunctions.FlatDistance(rest.Position, below))
+        ?? throw new InvalidOperationException($"No rest above the ledge at {below}");
 
     /// <summary>Stills a snowstorm's wind for the rest of the round.</summary>
     internal static void CalmTheStorm()

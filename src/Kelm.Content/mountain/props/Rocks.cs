@@ -487,11 +487,40 @@ public static class Rocks
     public const float RestFoot = 0.8f;
 
     /// <summary>
-    /// Metres to the side of the straight climb at which a rest stands: its widest part and its rim stay some 0.7 m
-    /// clear of that line, so that a scout who climbs straight up never meets the rest's side or the lip above it,
-    /// and one who wants a breath has a short traverse to it.
+    /// Metres to the side of the straight climb at which a rest may stand, the nearest first: its widest part stays
+    /// more than a grab's reach clear of a scout who walks up to the wall as far as 1.5 m to either side of that line,
+    /// so that a grab there takes the wall and not the rest, and a scout who wants a breath walks to the rest's foot,
+    /// under its pennant, and climbs it instead.
     /// </summary>
-    public const float RestAside = 2.6f;
+    public static readonly float[] RestAsides =
+    [
+        RestAside,
+        RestAside + 0.6f,
+        RestAside + 1.2f,
+        RestAside + 1.8f,
+        RestAside + 2.4f,
+    ];
+
+    /// <summary>The nearest to the straight climb that a rest stands, in metres to its side.</summary>
+    public const float RestAside = 5.2f;
+
+    /// <summary>
+    /// Metres to the side of the straight climb at which a rest stands where the wall further out has no place for it:
+    /// its rim some 0.7 m clear of that line, within the reach of a grab beside it.
+    /// </summary>
+    public const float RestCloseAside = 2.6f;
+
+    /// <summary>Metres along the wall from a rest's middle to either end of its rock, roughened.</summary>
+    public const float RestHalfWidth = 2f;
+
+    /// <summary>Metres out from the wall that a rest's rock reaches.</summary>
+    public const float RestOut = 1.2f;
+
+    /// <summary>
+    /// Metres behind where a rest meets the wall that the wall higher up may lie back, and the rest's rock still run
+    /// into it with no gap between the two.
+    /// </summary>
+    public const float RestDepthIn = RestBack - 0.5f;
 
     /// <summary>How high a cairn's pennant flies.</summary>
     public const float MarkerHeight = 6.5f;
