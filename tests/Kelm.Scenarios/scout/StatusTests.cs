@@ -40,14 +40,18 @@ public sealed class StatusTests(ProvingSession session) : IClassFixture<ProvingS
                 Statuses.ClearAllStatus();
             });
 
-    [Fact]
-    public void A_player_alone_pulls_each_of_its_own_thorns_by_looking_down_at_it_and_pressing_E() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_alone_pulls_each_of_its_own_thorns_by_looking_down_at_it_and_pressing_E_in_either_view(
+        bool thirdPerson
+    ) =>
         session
             .At(30)
             .Do(game =>
             {
                 var pilot = new Pilot(game).StartAt(ProvingGround.Field);
-                MainCameraMovement.Instance.ThirdPersonMode = false;
+                MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
                 var unreached = new List<int>();
                 foreach (var (index, thorn) in Statuses.physicalThorns.Index())
                 {
@@ -72,6 +76,7 @@ public sealed class StatusTests(ProvingSession session) : IClassFixture<ProvingS
                     if (!pilot.Within(1.5f, () => !thorn.stuckIn))
                         unreached.Add(index);
                 }
+                MainCameraMovement.Instance.ThirdPersonMode = false;
                 Assert.Empty(unreached);
             });
 
