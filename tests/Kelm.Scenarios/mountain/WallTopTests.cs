@@ -47,11 +47,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>Seconds for which W stays held, too long, once the scout first stands at the top.</summary>
     private const float Late = 1f;
 
-    /// <summary>Why the long bursts of W on Alpine0 do not run yet.</summary>
-    private const string OverTheKerb =
-        "On Alpine0's wall 10, 1.5 m beside the arrows, a boulder in front of the kerb lifts the scout that walks on "
-        + "over it, in most runs.";
-
     /// <summary>Seconds for which a burst of W goes on once the scout first stands at the top.</summary>
     private const float Long = 4.5f;
 
@@ -74,7 +69,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Alpine0", Arrival.LetGoLate)]
     [InlineData("Shore0", Arrival.HeldOnLong)]
     [InlineData("Tropics0", Arrival.HeldOnLong)]
-    [InlineData("Alpine0", Arrival.HeldOnLong, Skip = OverTheKerb)]
+    [InlineData("Alpine0", Arrival.HeldOnLong)]
     [InlineData("Shore0", Arrival.LetGoAtTheHint)]
     [InlineData("Tropics0", Arrival.LetGoAtTheHint)]
     [InlineData("Alpine0", Arrival.LetGoAtTheHint)]
