@@ -504,13 +504,16 @@ public static class Rocks
     /// rock that the ledge keeps at its edge. Its top carries the climate's turf, as the ledge's own ground does, and it
     /// is drawn with the walls' own <paramref name="rock"/>, so that it reads as the mountain and not as a stone put there.
     /// </summary>
-    public static SceneObject Kerb(Climate climate, Material rock, float width, int seed)
+    /// <param name="deeper">
+    /// How much further than <see cref="KerbSunk"/> its foot runs down, where it is put higher than the ground under it.
+    /// </param>
+    public static SceneObject Kerb(Climate climate, Material rock, float width, int seed, float deeper = 0f)
     {
-        const float Foot = -KerbSunk;
+        var foot = -KerbSunk - deeper;
         var shape = Lathe(
                 climate.Strata.Evaluate(seed * 0.23f),
                 8,
-                (0.5f, Foot),
+                (0.5f, foot),
                 (0.5f, KerbHeight * 0.55f),
                 (0.36f, KerbHeight)
             )
