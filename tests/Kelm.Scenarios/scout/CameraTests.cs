@@ -173,6 +173,98 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     /// <summary>
+    /// The keys-only climber goes up the easy way in third person, and every few seconds, on a wall, on a ledge or in the
+    /// air, the view is flicked round as a player looks about: back over the shoulder, to either side, up and down.
+    /// In the tight places of the way, between a wall and the block of its rest, in gullies, under overhangs and at a
+    /// lip that the arm would reach back over, the camera stays out of the rock and keeps the scout in sight, in every
+    /// frame of the climb.
+    /// </summary>
+    [SlowTheory, InlineData("Shore0"), InlineData("Tropics0"), InlineData("Alpine0")]
+    public void The_third_person_camera_keeps_clear_all_the_way_up_the_easy_way(string level)
+    {
+        using var match = Expedition.Start(level);
+        var (faults, account) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var watch = new Watch(game);
+                var where = "";
+                void Look() => watch.Look(where);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                FrameLoop.FrameEnding += Look;
+                try
+                {
+                    var expedition = new Expedition(game);
+                    var glanced = Clock.Time;
+                    int glances = 0;
+                    foreach (var _ in expedition.Climbing(Levels.PlanOf(level).Route))
+                    {
+                        if (Clock.Time - glanced < SecondsBetweenGlances || !Data.fullyConscious)
+                            continue;
+                        glanced = Clock.Time;
+                        glances++;
+                        var kept = Data.lookValues;
+                        var state =
+                            Data.isClimbing ? "climbing"
+                            : Data.isGrounded ? "standing"
+                            : "in the air";
+                        foreach (var (yaw, pitch) in Glances)
+                        {
+                            where = $"{state} at {Scout.Center}, looking {yaw}° round and {pitch}° up";
+                            Flick(game, kept.X + yaw, pitch);
+                        }
+                        where = "";
+                        Flick(game, kept.X, kept.Y);
+                    }
+                    return (
+                        watch.Faults,
+                        $"{level}: {watch.Frames} frames, {glances} glances round, {expedition.Trouble ?? "the top reached"}"
+                    );
+                }
+                finally
+                {
+                    FrameLoop.FrameEnding -= Look;
+                    game.Release(Key.W, Key.A, Key.D);
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+
+        output.WriteLine(account);
+        output.WriteLine(string.Join('\n', faults.Take(30)));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Seconds of the climb between one look round and the next.</summary>
+    private const float SecondsBetweenGlances = 2f;
+
+    /// <summary>Where a look round turns the view, in degrees from where the scout looked and up.</summary>
+    private static readonly (float Yaw, float Pitch)[] Glances =
+    [
+        (0f, 85f),
+        (0f, -85f),
+        (90f, 0f),
+        (-90f, 0f),
+        (180f, 0f),
+        (90f, 60f),
+        (-90f, -60f),
+        (180f, -60f),
+        (45f, 30f),
+        (-45f, -30f),
+    ];
+
+    /// <summary>A quick turn of the mouse to a view, which is then held for a few frames.</summary>
+    private static void Flick(HeadlessGame game, float yaw, float pitch)
+    {
+        for (int frame = 0; frame < 3; frame++)
+            game.MoveMouseBy(
+                new Vector2(Maths.DeltaAngle(Data.lookValues.X, yaw), pitch - Data.lookValues.Y) * PixelsPerDegree
+            );
+    }
+
+    /// <summary>Pixels of mouse movement that turn the view by a degree.</summary>
+    private const float PixelsPerDegree = 5f;
+
+    /// <summary>
     /// The arm starts beside a block that its sphere already touches, as it does by a trunk or a wall that the scout leans
     /// on: a way that leads into the block stops in front of it, and one that leads away or along it is free.
     /// </summary>
@@ -521,6 +613,12 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         public void Frame(string where, Action step)
         {
             step();
+            Look(where);
+        }
+
+        /// <summary>Looks at where the camera came to be in the frame just run.</summary>
+        public void Look(string where)
+        {
             Frames++;
             var camera = MainCamera.instance.Transform.Position;
             var torso = Scout.GetBodypart(BodypartType.Torso).Transform.Position;
