@@ -338,6 +338,50 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.InRange(share, 0f, 0.15f);
     }
 
+    /// <summary>
+    /// A way mark just in front of the eyes, which thins away close to the lens, is either gone or whole there: never a
+    /// screen of see-through dots, at a distance where it is gone, nor at one where it is drawn.
+    /// </summary>
+    [Theory, InlineData(0.8f), InlineData(1f), InlineData(1.4f), InlineData(2f)]
+    public void A_mark_near_the_lens_is_gone_or_whole_rather_than_dotted(float metres)
+    {
+        float share = session
+            .At(60)
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                game.Run(0.5f);
+                var clear = game.Picture();
+                var lens = MainCamera.instance.Transform;
+                var card = Shapes
+                    .Box(3f, 3f, 0.05f, Palette.Red)
+                    .Model("Card", Rocks.WayMarks)
+                    .At(lens.Position + lens.Forward * metres)
+                    .Turned(lens.Rotation);
+                card.Place();
+                try
+                {
+                    game.Run(0.2f);
+                    var picture = game.SavePicture($"camera-mark-at-{metres}");
+                    // The middle of the view, where the card lies square to the lens at about that distance.
+                    var (changed, seen) = (0, 0);
+                    for (int y = picture.Height * 2 / 5; y < picture.Height * 3 / 5; y += 2)
+                    for (int x = picture.Width * 2 / 5; x < picture.Width * 3 / 5; x += 2, seen++)
+                        if (Vector3.Distance(picture.GetPixel(x, y).Rgb, clear.GetPixel(x, y).Rgb) > 0.1f)
+                            changed++;
+                    return changed / (float)seen;
+                }
+                finally
+                {
+                    card.Destroy();
+                }
+            });
+
+        output.WriteLine($"at {metres} m the mark covers {share:P0} of the middle of the view");
+        Assert.True(share < 0.05f || share > 0.95f, $"{share:P0} of the mark is drawn at {metres} m");
+    }
+
     [Theory]
     [InlineData(false, "over the top")]
     [InlineData(true, "over the top")]

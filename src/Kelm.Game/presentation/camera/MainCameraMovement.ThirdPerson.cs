@@ -72,9 +72,9 @@ public sealed partial class MainCameraMovement
     private static readonly ShaderProperty s_ghost = "_VertexGhost";
 
     /// <summary>
-    /// How far out the scout's own meshes thin in third person: three times as far as a ghost's, so that they are gone
-    /// within a metre of the lens and whole from about two, where the camera follows when nothing is in its way. At
-    /// twice, a hat squeezed close filled the view as a dither of straw.
+    /// How far out the scout's own meshes are gone in third person: three times as far as a ghost's, so that what comes
+    /// within 1.7 m of the lens is gone and what is further is whole, as it is where the camera follows when nothing is
+    /// in its way. At twice, a hat squeezed close under a roof filled the view.
     /// </summary>
     private const float OwnLooksGhost = 3f;
     private bool m_isThinning;
@@ -272,7 +272,7 @@ public sealed partial class MainCameraMovement
     }
 
     /// <summary>
-    /// In third person the scout's own meshes thin away within about a metre of the lens: with a wall at its back, a
+    /// In third person the scout's own meshes are gone within a couple of metres of the lens: with a wall at its back, a
     /// scout looking down has the camera just over its hat, which would otherwise fill the view. The eyes' view keeps
     /// them whole, since it shows the hands close up.
     /// </summary>
