@@ -438,6 +438,77 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     /// <summary>
+    /// Up each of the first walls of a real level's easy way by W alone, looking up the wall as it climbs, and over its
+    /// top with W still held: from the climb's end until the scout stands on the ledge, the view faces on along the way
+    /// that the scout came up, and the look is where the mouse left it.
+    /// </summary>
+    [SlowTheory]
+    [InlineData("Shore0", true)]
+    [InlineData("Tropics0", false)]
+    [InlineData("Alpine0", true)]
+    [InlineData("Alpine0", false)]
+    public void After_a_top_out_on_the_easy_way_the_view_faces_on_along_the_way_up(string level, bool thirdPerson)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level, framesPerSecond: 30);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                Mountains.RestTests.CalmTheStorm();
+                MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                List<string> faults = [];
+                try
+                {
+                    foreach (var (index, wall) in plan.Walls.Index().Take(WallsToTopOut))
+                    {
+                        var ahead = wall.Ahead.Normalized();
+                        var (widest, looked) = (0f, 0f);
+                        var fault = WallClimb.ByW(
+                            game,
+                            wall.Below,
+                            wall.Ledge,
+                            output.WriteLine,
+                            whileClimbing: () =>
+                            {
+                                if (MathF.Abs(Data.lookValues.Y - PitchUpTheWall) > 1f)
+                                    game.MoveMouseBy(new(0f, (PitchUpTheWall - Data.lookValues.Y) * PixelsPerDegree));
+                            },
+                            letGoWhen: since =>
+                            {
+                                var view = MainCamera.instance.Transform.Forward.WithY(0f);
+                                if (view.Length() > 0.3f)
+                                    widest = MathF.Max(widest, Vectors.Angle(view.Normalized(), ahead));
+                                looked = MathF.Max(looked, Vectors.Angle(Data.lookDirection_Flat, ahead));
+                                return since > SecondsOverTheTop;
+                            }
+                        );
+                        output.WriteLine(
+                            $"{level}, wall {index}: the view at most {widest:F0}° off the way up, the look {looked:F0}°; {fault}"
+                        );
+                        if (widest > 25f)
+                            faults.Add($"wall {index}: the view turned {widest:F0}° from the way up after its top");
+                    }
+                    return faults;
+                }
+                finally
+                {
+                    game.Release(Key.W);
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private const int WallsToTopOut = 8;
+
+    /// <summary>Degrees up at which a climber looks for the top of its wall.</summary>
+    private const float PitchUpTheWall = 60f;
+
+    /// <summary>Seconds for which W stays held after the climb has ended at the top.</summary>
+    private const float SecondsOverTheTop = 2.5f;
+
+    /// <summary>
     /// A scout at a wall's foot who looks up to find its top sees up the wall in third person: the view goes where the
     /// scout looks, and the hat lies low in it rather than in the middle.
     /// </summary>
