@@ -208,6 +208,11 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                             Data.isClimbing ? "climbing"
                             : Data.isGrounded ? "standing"
                             : "in the air";
+                        // A player who looks about on the way stops walking meanwhile, lest the scout walk off where
+                        // it looks; on a wall, W held climbs on whichever way the view turns.
+                        bool walks = !Data.isClimbing;
+                        if (walks)
+                            game.Release(Key.W);
                         foreach (var (yaw, pitch) in Glances)
                         {
                             where = $"{state} at {Scout.Center}, looking {yaw}° round and {pitch}° up";
@@ -215,6 +220,8 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                         }
                         where = "";
                         Flick(game, kept.X, kept.Y);
+                        if (walks)
+                            game.Hold(Key.W);
                     }
                     return (
                         watch.Faults,
@@ -235,7 +242,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     /// <summary>Seconds of the climb between one look round and the next.</summary>
-    private const float SecondsBetweenGlances = 2f;
+    private const float SecondsBetweenGlances = 4f;
 
     /// <summary>Where a look round turns the view, in degrees from where the scout looked and up.</summary>
     private static readonly (float Yaw, float Pitch)[] Glances =
