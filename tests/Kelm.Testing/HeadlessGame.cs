@@ -118,8 +118,9 @@ public sealed partial class HeadlessGame : IDisposable
         {
             if (waited > seconds && real.Elapsed.TotalSeconds > seconds)
                 throw new TimeoutException($"Not so after {seconds} s: the task has not ended");
-            if (waited > real.Elapsed.TotalSeconds)
-                Thread.Sleep(TimeSpan.FromSeconds(1.0 / FramesPerSecond));
+            double ahead = waited + 1.0 / FramesPerSecond - real.Elapsed.TotalSeconds;
+            if (ahead > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
             Step();
         }
         return task.GetAwaiter().GetResult();
