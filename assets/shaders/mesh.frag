@@ -48,8 +48,10 @@ void cutOut(float alpha, float range)
 {
     float dither = fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584))));
     // A ghost above 1 stretches the hidden reach: foliage clears a wider space in front of the lens than a body does.
-    float reach = max(ghost, 1.0);
-    float solidity = opacity * mix(1.0, ramp(0.35 * reach, 0.6 * reach, range), min(ghost, 1.0));
+    // What is nearer is gone and what is further whole, with only a thin shell of dropped pixels between: a wide one
+    // showed everything close to the lens as a screen of see-through dots.
+    float reach = 0.6 * max(ghost, 1.0);
+    float solidity = opacity * mix(1.0, ramp(reach - 0.1, reach, range), min(ghost, 1.0));
     float grain = texture(noiseMap, (position.xz + position.y * vec2(0.7, 0.4)) * 0.3).r;
     bool belowFloor = hasFloor > 0.5 && position.y < floorHeight;
     if (dither >= solidity || alpha < cutoff || grain * 0.98 + 0.01 < dissolve || belowFloor)

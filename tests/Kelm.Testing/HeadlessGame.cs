@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Kelm.Testing;
@@ -104,12 +105,37 @@ public sealed partial class HeadlessGame : IDisposable
     }
 
     /// <summary>Steps until the task has ended, and gives its result.</summary>
+    /// <param name="seconds">
+    /// It fails once this much has passed both in the game and in real time. A task may wait on the world outside, a
+    /// service or a disk, which answers in real time however fast the frames go; and the game's clock is held back to
+    /// the real one meanwhile, so that the game's own time-outs do not run out while an answer is on its way.
+    /// </param>
     public T Await<T>(Func<Task<T>> start, float seconds = 10f)
     {
         var task = Do(start);
-        Until(() => task.IsCompleted, seconds);
+        var real = Stopwatch.StartNew();
+        for (float waited = 0f; !task.IsCompleted; waited += 1f / FramesPerSecond)
+        {
+            if (waited > seconds && real.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException($"Not so after {seconds} s: the task has not ended");
+            double ahead = waited + 1.0 / FramesPerSecond - real.Elapsed.TotalSeconds;
+            if (ahead > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            Step();
+        }
         return task.GetAwaiter().GetResult();
     }
+
+    /// <inheritdoc cref="Await{T}"/>
+    public void Await(Func<Task> start, float seconds = 10f) =>
+        Await(
+            async () =>
+            {
+                await start();
+                return true;
+            },
+            seconds
+        );
 
     public void Dispose()
     {

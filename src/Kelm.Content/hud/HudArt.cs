@@ -10,6 +10,12 @@ internal static class HudArt
     public static readonly Color Stamina = Color.Hex(0x8FDC4A);
     public static readonly Color Ink = Theme.Forest.WithAlpha(0.55f);
 
+    /// <summary>
+    /// The back of the round buttons, dark enough that a bright lamp or the sun behind one never shows through it as if
+    /// it stood in front of the button.
+    /// </summary>
+    public static readonly Color DenseInk = Theme.Forest.WithAlpha(0.88f);
+
     public static IReadOnlyList<StatusLook> Statuses { get; } =
     [
         new(Status.Injury, Icons.Bandage, Color.Hex(0xF0564A), ("Injury", "受伤")),

@@ -19,7 +19,7 @@ internal static class HudParts
 
     /// <summary>A round pane of dark glass that catches the pointer.</summary>
     public static SceneObject Disc(float size, params IEnumerable<SceneObject> content) =>
-        Stack(content).Named("Disc").Backed(HudArt.Ink, size / 2f).Bordered(Rim).Size(size);
+        Stack(content).Named("Disc").Backed(HudArt.DenseInk, size / 2f).Bordered(Rim).Size(size);
 
     public static SceneObject Pale(Sprite icon, float size) => Icon(icon, size).Colored(Theme.Snow);
 

@@ -34,7 +34,7 @@ public static class Mountain
         List<(Vector3 TopOut, Vector3 Foot)> Crossings,
         List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
-        List<(Vector3 At, float Bearing)> Kerbs,
+        List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<float> RestAsides
     );
 
@@ -83,6 +83,7 @@ public static class Mountain
             .Child(WashedUp(plan))
             .Children(Clearings(plan))
             .Children(RestClearings(plan, ground, worked.RestAsides))
+            .Children(KerbApproaches(worked.Kerbs))
             .Children(Cairns(plan, crossings))
             .Children(Rests(plan, worked.RestAsides))
             .Child(CannonLanding.Over(plan))
@@ -258,6 +259,35 @@ public static class Mountain
     private const float RestClearingEvery = 2.4f;
 
     /// <summary>
+    /// Clears the last few metres of the walk on to each kerb of props: a boulder that stands in front of a kerb lifts a
+    /// scout who walks on up its flank, and from its top the kerb is under the scout's feet, so that it walks on over it
+    /// and off the drop. Like the other clearings, it draws nothing.
+    /// </summary>
+    private static IEnumerable<SceneObject> KerbApproaches(List<(Vector3 At, float Bearing, float Lift)> kerbs)
+    {
+        foreach (var (at, bearing, _) in kerbs)
+        {
+            var back = -(Rotation.FromEuler(0f, bearing, 0f) * Vector3.Forward);
+            for (var before = KerbApproachStep; before <= KerbApproach; before += KerbApproachStep)
+                yield return Build
+                    .Object("Clearing")
+                    .At(at + back * before + Vector3.Up * KerbApproachClearance)
+                    .With(new PropDeleter { radius = KerbApproachClearance });
+        }
+    }
+
+    /// <summary>Metres in front of a kerb, back towards the lip, that are cleared of props.</summary>
+    private const float KerbApproach = 6f;
+
+    private const float KerbApproachStep = 1f;
+
+    /// <summary>
+    /// How far from the line of the walk on to a kerb, and how high over the ground, a prop is cleared away: as high as
+    /// the kerb, so that what is left beside the line cannot lift a scout over it.
+    /// </summary>
+    private const float KerbApproachClearance = 1.4f;
+
+    /// <summary>
     /// One on each ledge, near the edge that is seen from the ledge before, its pennant and arrow turned towards the foot
     /// of the next wall, or on the summit towards the campfire.
     /// </summary>
@@ -303,7 +333,7 @@ public static class Mountain
     /// The kerbs along the far edges of the ledges of the easy way, as plain models where <see cref="KerbPlaces"/> found
     /// them: like the milestones, they take nothing from the bake's shared draws.
     /// </summary>
-    private static SceneObject Kerbs(MountainPlan plan, List<(Vector3 At, float Bearing)> places)
+    private static SceneObject Kerbs(MountainPlan plan, List<(Vector3 At, float Bearing, float Lift)> places)
     {
         var rock = Landform.Rock(plan.Climate);
         return Build
@@ -311,7 +341,10 @@ public static class Mountain
             .Children(
                 places.Select(
                     (place, index) =>
-                        Rocks.Kerb(plan.Climate, rock, KerbWidth, index).At(place.At).Turned(0f, place.Bearing, 0f)
+                        Rocks
+                            .Kerb(plan.Climate, rock, KerbWidth, index, place.Lift)
+                            .At(place.At)
+                            .Turned(0f, place.Bearing, 0f)
                 )
             );
     }
@@ -323,9 +356,9 @@ public static class Mountain
     /// Each line across the climb gets its own piece of kerb a little in from where its ground ends, so that the kerb
     /// follows the edge; none stands on the way on to the next wall, nor on the line of any wall of the easy way.
     /// </summary>
-    private static List<(Vector3 At, float Bearing)> KerbPlaces(MountainPlan plan, Landform.Ground ground)
+    private static List<(Vector3 At, float Bearing, float Lift)> KerbPlaces(MountainPlan plan, Landform.Ground ground)
     {
-        List<(Vector3, float)> places = [];
+        List<(Vector3, float, float)> places = [];
         var walls = plan.Walls.ToList();
         foreach (var (index, wall) in walls.Index())
         {
@@ -343,7 +376,8 @@ public static class Mountain
                 var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
                 if (OnLedge(patch, at, ledge) is not { } foot || !ClearOfTheWay(foot, walls, ledge, next))
                     continue;
-                places.Add((foot, BearingOf(ahead)));
+                var lift = RiseInFront(patch, foot, ahead, across, ledge);
+                places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
             }
         }
         return places;
@@ -371,6 +405,31 @@ public static class Mountain
         }
         return null;
     }
+
+    /// <summary>
+    /// How far the ground that a scout walks on in the last metres in front of a kerb rises over the kerb's own foot, as
+    /// it does where the ledge swells up before it falls away: the kerb stands that much higher, so that it is as high
+    /// over that ground as over its foot.
+    /// </summary>
+    private static float RiseInFront(GroundPatch patch, Vector3 foot, Vector3 ahead, Vector3 across, Vector3 ledge)
+    {
+        var rise = 0f;
+        for (var before = Rocks.KerbDepth / 2f; before <= KerbRiseSearch; before += KerbStep)
+        {
+            for (var aside = -KerbWidth / 2f; aside <= KerbWidth / 2f + 0.01f; aside += KerbStep * 2f)
+            {
+                if (OnLedge(patch, foot - ahead * before + across * aside, ledge) is { } ground)
+                    rise = MathF.Max(rise, ground.Y - foot.Y);
+            }
+        }
+        return MathF.Min(rise, KerbMostLift);
+    }
+
+    /// <summary>The most that a kerb is raised over its foot, so that one by a rising face does not stand up as a pillar.</summary>
+    private const float KerbMostLift = 1f;
+
+    /// <summary>Metres in front of a kerb's middle over which the ground's rise above its foot is looked for.</summary>
+    private const float KerbRiseSearch = 2.5f;
 
     /// <summary>Whether the ground at a point, just out past a ledge's edge, lies well under the edge, or is not there.</summary>
     private static bool IsDrop(GroundPatch patch, Vector3 past, float stance) =>

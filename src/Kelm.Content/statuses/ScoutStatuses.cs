@@ -11,12 +11,17 @@ public static class ScoutStatuses
         .Graded(Palette.Jungle, Palette.Bone);
 
     /// <summary>For a scout that stands upright, with its bones in place.</summary>
+    /// <remarks>
+    /// A player pulls its own thorn by looking at it, and the body turns with the look: from its own eyes it sees only
+    /// its front, and looks at its chest more steeply than at its belly. So the thorn points are spread over the front
+    /// alone, narrower on the chest, and none sticks in the back or the sides, where its own player could never reach it.
+    /// </remarks>
     public static SceneObject WithStatuses(this SceneObject scout)
     {
         var hip = scout.Bone(BodypartType.Hip);
         var torso = scout.Bone(BodypartType.Torso);
-        StudWithThorns(hip, turn: 0f);
-        StudWithThorns(torso, turn: 30f);
+        StudWithThorns(hip, arc: 60f, tilts: (-20f, 10f));
+        StudWithThorns(torso, arc: 40f, tilts: (0f, 20f));
 
         return scout
             .Child(Build.Object("BodyHeat").With(new CharacterHeatEmission { radius = 1.2f }))
@@ -83,12 +88,12 @@ public static class ScoutStatuses
             settings = new() { range = 50f, cooldown = 0.3f },
         };
 
-    private static void StudWithThorns(Transform bone, float turn)
+    private static void StudWithThorns(Transform bone, float arc, (float Even, float Odd) tilts)
     {
         for (int i = 0; i < ThornsAround; i++)
         {
-            var outwards =
-                Rotation.FromEuler(i % 2 == 0 ? -20f : 10f, turn + 360f * i / ThornsAround, 0f) * Vector3.Forward;
+            float across = arc * (i / (ThornsAround - 1f) - 0.5f);
+            var outwards = Rotation.FromEuler(i % 2 == 0 ? tilts.Even : tilts.Odd, across, 0f) * Vector3.Forward;
             s_thorn
                 .Model("Thorn")
                 .With(

@@ -67,12 +67,16 @@ public sealed partial class Relay : IDisposable
         m_log = log ?? NullLogger<Relay>.Instance;
         m_transports = new LiteNetManager[Math.Max(options.Transports, 1)];
 
-        // Transports that share a port must all say so, which would let a second relay share it too unseen.
+        // Transports that share a port must all say so, which would let a second relay share it too unseen. Asked for
+        // any port by a socket that shares, the system hands out one that another sharing socket holds as readily as a
+        // free one; the clients of both relays are then dealt out over all their sockets, and most of them lost.
         bool shared = m_transports.Length > 1;
-        if (shared && options.Port != 0)
-            EnsureFree(options.Address, options.Port);
-
         int port = options.Port;
+        if (shared && port == 0)
+            port = FreePort(options.Address);
+        else if (shared)
+            EnsureFree(options.Address, port);
+
         for (int i = 0; i < m_transports.Length; i++)
         {
             var transport = NewTransport(shared);
@@ -221,6 +225,17 @@ public sealed partial class Relay : IDisposable
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "RemovePeer")]
     private static extern void RemoveLink(LiteNetManager transport, LiteNetPeer peer, bool enableWriteLock);
+
+    /// <summary>
+    /// A port that no socket holds, as found by one that does not share. Only another relay that found the same port
+    /// in the moment before the transports take it could still share it.
+    /// </summary>
+    private static int FreePort(IPAddress address)
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        probe.Bind(new IPEndPoint(address, 0));
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
+    }
 
     /// <exception cref="IOException">Something holds the port already.</exception>
     private static void EnsureFree(IPAddress address, int port)

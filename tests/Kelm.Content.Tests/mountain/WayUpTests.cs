@@ -1,7 +1,9 @@
+using Xunit.Abstractions;
+
 namespace Kelm.Content.Tests;
 
 /// <summary>What a newcomer sees of the easy way from the spawn and from each of its ledges.</summary>
-public sealed class WayUpTests
+public sealed class WayUpTests(ITestOutputHelper output)
 {
     /// <summary>About how high the campfire's column of smoke rises above it.</summary>
     private const float SmokeRises = 100f;
@@ -370,6 +372,90 @@ public sealed class WayUpTests
             return null;
         }
     }
+
+    /// <summary>
+    /// Each kerb at the far edge of a ledge stands well over whatever a scout walks on in the last metres in front of it:
+    /// a boulder there would lift a scout who walks on with W held up its flank, and from its top the scout walks on over
+    /// the kerb and off the drop.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Nothing_in_front_of_a_kerb_lifts_a_scout_over_it(string level)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        game.Do(() =>
+        {
+            var kerbs = Scenes.FindAll<MeshCollider>().Where(rock => rock.SceneObject.Name == "Kerb").ToList();
+            List<string> low = [];
+            var least = float.MaxValue;
+            foreach (var kerb in kerbs)
+            {
+                var (foot, ahead) = (kerb.Transform.Position, kerb.Transform.Forward.WithY(0f).Normalized());
+                var across = Vector3.Cross(Vector3.Up, ahead);
+                var top = foot.Y + Rocks.KerbHeight;
+                var highest = float.MinValue;
+                for (var aside = -0.5f; aside <= 0.51f; aside += 0.25f)
+                {
+                    // Walked from a few metres out, at the height of the kerb's foot, up to the kerb, until a face that no
+                    // walk goes up stops the way.
+                    var last = foot.Y;
+                    for (var before = KerbApproach; before >= KerbFront; before -= 0.25f)
+                    {
+                        var ground = Physics.CastRay(
+                            (foot - ahead * before + across * aside).WithY(top + 2f),
+                            Vector3.Down,
+                            4f,
+                            HelperFunctions.terrainMapMask
+                        );
+                        // Under another piece of the kerb, or out over a drop beside it.
+                        if (!ground.IsHit || ground.Collider.SceneObject.Name == "Kerb")
+                            continue;
+                        // A face too steep to stand on, where the walk goes no nearer.
+                        if (Vectors.Angle(ground.Normal, Vector3.Up) > Standable)
+                            continue;
+                        if (ground.Point.Y > last + FaceRise)
+                            break;
+                        last = ground.Point.Y;
+                        if (before > KerbNear)
+                            continue;
+                        highest = MathF.Max(highest, ground.Point.Y);
+                        if (top - ground.Point.Y < KerbOverTheWalk)
+                            low.Add(
+                                $"the kerb at {foot} stands {top - ground.Point.Y:F2} m over {ground.Collider.SceneObject.Name} {before:F2} m in front of it"
+                            );
+                    }
+                }
+                if (highest > float.MinValue)
+                    least = MathF.Min(least, top - highest);
+            }
+            output.WriteLine($"{level}: {kerbs.Count} kerbs, the lowest {least:F2} m over the walk in front of it");
+            Assert.True(low.Count == 0, string.Join("\n", low.DistinctBy(line => line[..line.IndexOf(" stands")])));
+        });
+    }
+
+    /// <summary>Metres in front of a kerb's middle where the walk up to it begins: just past its front face.</summary>
+    private const float KerbFront = Rocks.KerbDepth / 2f + 0.15f;
+
+    /// <summary>Metres of the walk up to a kerb that are followed, from ground at the height of its foot.</summary>
+    private const float KerbApproach = 6f;
+
+    /// <summary>
+    /// Metres in front of a kerb's middle over which it must stand high over the walk: from a boulder's top that far out,
+    /// a scout that walks on steps down onto the kerb.
+    /// </summary>
+    private const float KerbNear = 2.5f;
+
+    /// <summary>Degrees from level of the steepest ground that a scout stands on.</summary>
+    private const float Standable = 50f;
+
+    /// <summary>A rise in a quarter of a metre that a walk does not go up: a face, such as a rest's side.</summary>
+    private const float FaceRise = 0.6f;
+
+    /// <summary>
+    /// How high a kerb must stand over what a scout walks on in front of it: over a rim 1.1 high, a scout that walks
+    /// into it gets a foot onto its top and walks on over it.
+    /// </summary>
+    private const float KerbOverTheWalk = 1.2f;
 
     /// <summary>What is under a scout who climbs from the ledge straight up the wall, between a quarter and three quarters of its height.</summary>
     private static RayHit StandOn(Vector3 below, Vector3 ahead, float rise)

@@ -6,7 +6,6 @@ namespace Kelm.Scenarios;
 public sealed class ChatWindowTests : IDisposable
 {
     private const string WorldTab = "公共";
-    private const float FollowSeconds = 30f;
 
     private readonly TestServer m_server = new();
     private readonly TempFolder m_device = new();
@@ -160,14 +159,9 @@ public sealed class ChatWindowTests : IDisposable
         m_ann.Do(game =>
         {
             var backend = BackendManager.Instance;
-            var chat = ChatSystem.Instance.SwitchAccountAsync(
-                backend.client,
-                backend.session,
-                backend.socket,
-                "nowhere"
+            game.Await(() =>
+                ChatSystem.Instance.SwitchAccountAsync(backend.client, backend.session, backend.socket, "nowhere")
             );
-            game.Until(() => chat.IsCompleted);
-            chat.GetAwaiter().GetResult();
         });
         Assert.Null(m_ann.Ask(() => ChatSystem.Instance.GetWorldSummary()));
         OpenChat(m_ann);
@@ -281,9 +275,8 @@ public sealed class ChatWindowTests : IDisposable
     private static void Follow(IsolatedGame player, string userId) =>
         player.Do(game =>
         {
-            // The service may be slow on a busy machine, while the game's clock runs on.
-            var user = game.Await(() => PlayerService.Instance.GetUserBaseInfoAsync(userId), FollowSeconds);
-            game.Await(() => ModulesManager.Relation.RequestAddFollow(user!), FollowSeconds);
+            var user = game.Await(() => PlayerService.Instance.GetUserBaseInfoAsync(userId));
+            game.Await(() => ModulesManager.Relation.RequestAddFollow(user!));
         });
 
     private IsolatedGame Launch(string? folder)

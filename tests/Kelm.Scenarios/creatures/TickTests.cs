@@ -45,6 +45,34 @@ public sealed class TickTests
         match.Until(host, () => Things.Held?.Name == "Tick");
     }
 
+    /// <summary>
+    /// A tick clings behind the knee, out of a scout's own sight in first person; in third person, looking down over
+    /// its back, a scout alone sees it and pulls it off, as the guide tells a player to.
+    /// </summary>
+    [Fact]
+    public void A_scout_alone_pulls_its_own_tick_off_in_third_person_by_looking_down_at_it_and_pressing_E()
+    {
+        using var match = Match.Start(players: 1, ground: TickYard);
+        var scout = match[0];
+        match.Stand(scout, s_patch.X, s_patch.Z);
+        match.Until(scout, () => Tick?.targetCharacter == Pilot.Scout);
+        bool inSight = scout.Ask(game =>
+        {
+            var pilot = new Pilot(game);
+            MainCameraMovement.Instance.ThirdPersonMode = true;
+            game.Run(1f);
+            return new[] { -80f, -70f, -60f }.Any(pitch =>
+            {
+                pilot.Look(0f, pitch);
+                game.Step(2);
+                return Interaction.instance.bestInteractable == Tick;
+            });
+        });
+        Assert.True(inSight, "Looking down over the scout's back brings up the tick's prompt.");
+        scout.Do(game => game.Press(Key.E));
+        match.Until(scout, () => Tick is null && Things.Held?.Name == "Tick");
+    }
+
     private static SceneObject TickYard() =>
         Yard.Default()
             .Child(Ticks.Patch(Palette.Grass).At(s_patch).Set<TickTrigger>(trigger => trigger.tickChance = 1f))

@@ -132,6 +132,32 @@ public sealed class DesktopHudTests
             });
     }
 
+    /// <summary>
+    /// Under the camera button at the top and its key, F, a mouse player reads the view that the key gives, which a
+    /// press of F then gives.
+    /// </summary>
+    [Fact]
+    public void The_view_button_shows_its_key_and_the_view_that_it_gives()
+    {
+        using var match = Start();
+        match[0]
+            .Do(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                var nodes = GameCoreUI.Instance.Require<UIReference>();
+                var gloss = nodes.Part<Label>(GameCoreUI.Part.ViewChangeGloss);
+                foreach (var (gives, thirdPerson) in ((string, bool)[])[("3rd person", true), ("1st person", false)])
+                {
+                    Assert.True(gloss.SceneObject.ActiveInScene, "The view that the key gives is shown.");
+                    Assert.Equal(gives, gloss.Text);
+                    game.Press(Key.F);
+                    game.Step(2);
+                    Assert.Equal(thirdPerson, MainCameraMovement.Instance.ThirdPersonMode);
+                }
+                game.SavePictures("view-button");
+            });
+    }
+
     /// <summary>The first player looks past the second, who stands a few steps ahead.</summary>
     private static Match FacingAFriend()
     {

@@ -47,15 +47,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>Seconds for which W stays held, too long, once the scout first stands at the top.</summary>
     private const float Late = 1f;
 
-    /// <summary>
-    /// Why two rows of long bursts of W do not run yet: no scout walks off a ledge any more, the kerbs stop them all, but
-    /// in these rows the climb of wall 27 on the line of its arrows is held half a metre under its top, as it is in no
-    /// other row.
-    /// </summary>
-    private const string HeldAfterTheKerb =
-        "Tropics0's and Alpine0's wall 27, climbed on its arrows after the long bursts of W on the walls below, holds "
-        + "the scout 0.3 to 0.7 m under its top.";
-
     /// <summary>Seconds for which a burst of W goes on once the scout first stands at the top.</summary>
     private const float Long = 4.5f;
 
@@ -77,8 +68,8 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Tropics0", Arrival.LetGoLate)]
     [InlineData("Alpine0", Arrival.LetGoLate)]
     [InlineData("Shore0", Arrival.HeldOnLong)]
-    [InlineData("Tropics0", Arrival.HeldOnLong, Skip = HeldAfterTheKerb)]
-    [InlineData("Alpine0", Arrival.HeldOnLong, Skip = HeldAfterTheKerb)]
+    [InlineData("Tropics0", Arrival.HeldOnLong)]
+    [InlineData("Alpine0", Arrival.HeldOnLong)]
     [InlineData("Shore0", Arrival.LetGoAtTheHint)]
     [InlineData("Tropics0", Arrival.LetGoAtTheHint)]
     [InlineData("Alpine0", Arrival.LetGoAtTheHint)]
@@ -95,6 +86,9 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 var game = HeadlessGame.Current;
                 // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
                 RestTests.CalmTheStorm();
+                // Eighty-odd climbs with long bursts of W take longer than the round's twenty minutes: once its clock
+                // ran out the match ended, the keys were shut off, and the scout hung on the wall of the last climbs.
+                Scenes.Find<RoundDirector>()!.StopTimer();
                 List<string> faults = [];
                 // How long the hint showed at each top, and each early letting go: how soon, whether the hint still
                 // showed, and whether the scout stayed.

@@ -173,6 +173,105 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     /// <summary>
+    /// The keys-only climber goes up the easy way in third person, and every few seconds, on a wall, on a ledge or in the
+    /// air, the view is flicked round as a player looks about: back over the shoulder, to either side, up and down.
+    /// In the tight places of the way, between a wall and the block of its rest, in gullies, under overhangs and at a
+    /// lip that the arm would reach back over, the camera stays out of the rock and keeps the scout in sight, in every
+    /// frame of the climb.
+    /// </summary>
+    [SlowTheory, InlineData("Shore0"), InlineData("Tropics0"), InlineData("Alpine0")]
+    public void The_third_person_camera_keeps_clear_all_the_way_up_the_easy_way(string level)
+    {
+        using var match = Expedition.Start(level);
+        var (faults, account) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var watch = new Watch(game);
+                var where = "";
+                void Look() => watch.Look(where);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                FrameLoop.FrameEnding += Look;
+                try
+                {
+                    var expedition = new Expedition(game);
+                    var glanced = Clock.Time;
+                    int glances = 0;
+                    foreach (var _ in expedition.Climbing(Levels.PlanOf(level).Route))
+                    {
+                        if (Clock.Time - glanced < SecondsBetweenGlances || !Data.fullyConscious)
+                            continue;
+                        glanced = Clock.Time;
+                        glances++;
+                        var kept = Data.lookValues;
+                        var state =
+                            Data.isClimbing ? "climbing"
+                            : Data.isGrounded ? "standing"
+                            : "in the air";
+                        // A player who looks about on the way stops walking meanwhile, lest the scout walk off where
+                        // it looks; on a wall, W held climbs on whichever way the view turns.
+                        bool walks = !Data.isClimbing;
+                        if (walks)
+                            game.Release(Key.W);
+                        foreach (var (yaw, pitch) in Glances)
+                        {
+                            where = $"{state} at {Scout.Center}, looking {yaw}° round and {pitch}° up";
+                            Flick(game, kept.X + yaw, pitch);
+                        }
+                        where = "";
+                        Flick(game, kept.X, kept.Y);
+                        if (walks)
+                            game.Hold(Key.W);
+                    }
+                    return (
+                        watch.Faults,
+                        $"{level}: {watch.Frames} frames, {glances} glances round, {expedition.Trouble ?? "the top reached"}"
+                    );
+                }
+                finally
+                {
+                    FrameLoop.FrameEnding -= Look;
+                    game.Release(Key.W, Key.A, Key.D);
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+
+        output.WriteLine(account);
+        output.WriteLine(string.Join('\n', faults.Take(30)));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Seconds of the climb between one look round and the next.</summary>
+    private const float SecondsBetweenGlances = 4f;
+
+    /// <summary>Where a look round turns the view, in degrees from where the scout looked and up.</summary>
+    private static readonly (float Yaw, float Pitch)[] Glances =
+    [
+        (0f, 85f),
+        (0f, -85f),
+        (90f, 0f),
+        (-90f, 0f),
+        (180f, 0f),
+        (90f, 60f),
+        (-90f, -60f),
+        (180f, -60f),
+        (45f, 30f),
+        (-45f, -30f),
+    ];
+
+    /// <summary>A quick turn of the mouse to a view, which is then held for a few frames.</summary>
+    private static void Flick(HeadlessGame game, float yaw, float pitch)
+    {
+        for (int frame = 0; frame < 3; frame++)
+            game.MoveMouseBy(
+                new Vector2(Maths.DeltaAngle(Data.lookValues.X, yaw), pitch - Data.lookValues.Y) * PixelsPerDegree
+            );
+    }
+
+    /// <summary>Pixels of mouse movement that turn the view by a degree.</summary>
+    private const float PixelsPerDegree = 5f;
+
+    /// <summary>
     /// The arm starts beside a block that its sphere already touches, as it does by a trunk or a wall that the scout leans
     /// on: a way that leads into the block stops in front of it, and one that leads away or along it is free.
     /// </summary>
@@ -246,6 +345,50 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.InRange(share, 0f, 0.15f);
     }
 
+    /// <summary>
+    /// A way mark just in front of the eyes, which thins away close to the lens, is either gone or whole there: never a
+    /// screen of see-through dots, at a distance where it is gone, nor at one where it is drawn.
+    /// </summary>
+    [Theory, InlineData(0.8f), InlineData(1f), InlineData(1.4f), InlineData(2f)]
+    public void A_mark_near_the_lens_is_gone_or_whole_rather_than_dotted(float metres)
+    {
+        float share = session
+            .At(60)
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                game.Run(0.5f);
+                var clear = game.Picture();
+                var lens = MainCamera.instance.Transform;
+                var card = Shapes
+                    .Box(3f, 3f, 0.05f, Palette.Red)
+                    .Model("Card", Rocks.WayMarks)
+                    .At(lens.Position + lens.Forward * metres)
+                    .Turned(lens.Rotation);
+                card.Place();
+                try
+                {
+                    game.Run(0.2f);
+                    var picture = game.SavePicture($"camera-mark-at-{metres}");
+                    // The middle of the view, where the card lies square to the lens at about that distance.
+                    var (changed, seen) = (0, 0);
+                    for (int y = picture.Height * 2 / 5; y < picture.Height * 3 / 5; y += 2)
+                    for (int x = picture.Width * 2 / 5; x < picture.Width * 3 / 5; x += 2, seen++)
+                        if (Vector3.Distance(picture.GetPixel(x, y).Rgb, clear.GetPixel(x, y).Rgb) > 0.1f)
+                            changed++;
+                    return changed / (float)seen;
+                }
+                finally
+                {
+                    card.Destroy();
+                }
+            });
+
+        output.WriteLine($"at {metres} m the mark covers {share:P0} of the middle of the view");
+        Assert.True(share < 0.05f || share > 0.95f, $"{share:P0} of the mark is drawn at {metres} m");
+    }
+
     [Theory]
     [InlineData(false, "over the top")]
     [InlineData(true, "over the top")]
@@ -300,6 +443,77 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.InRange(look, -1f, 1f);
         Assert.InRange(swing, 0f, 25f);
     }
+
+    /// <summary>
+    /// Up each of the first walls of a real level's easy way by W alone, looking up the wall as it climbs, and over its
+    /// top with W still held: from the climb's end until the scout stands on the ledge, the view faces on along the way
+    /// that the scout came up, and the look is where the mouse left it.
+    /// </summary>
+    [SlowTheory]
+    [InlineData("Shore0", true)]
+    [InlineData("Tropics0", false)]
+    [InlineData("Alpine0", true)]
+    [InlineData("Alpine0", false)]
+    public void After_a_top_out_on_the_easy_way_the_view_faces_on_along_the_way_up(string level, bool thirdPerson)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level, framesPerSecond: 30);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                Mountains.RestTests.CalmTheStorm();
+                MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                List<string> faults = [];
+                try
+                {
+                    foreach (var (index, wall) in plan.Walls.Index().Take(WallsToTopOut))
+                    {
+                        var ahead = wall.Ahead.Normalized();
+                        var (widest, looked) = (0f, 0f);
+                        var fault = WallClimb.ByW(
+                            game,
+                            wall.Below,
+                            wall.Ledge,
+                            output.WriteLine,
+                            whileClimbing: () =>
+                            {
+                                if (MathF.Abs(Data.lookValues.Y - PitchUpTheWall) > 1f)
+                                    game.MoveMouseBy(new(0f, (PitchUpTheWall - Data.lookValues.Y) * PixelsPerDegree));
+                            },
+                            letGoWhen: since =>
+                            {
+                                var view = MainCamera.instance.Transform.Forward.WithY(0f);
+                                if (view.Length() > 0.3f)
+                                    widest = MathF.Max(widest, Vectors.Angle(view.Normalized(), ahead));
+                                looked = MathF.Max(looked, Vectors.Angle(Data.lookDirection_Flat, ahead));
+                                return since > SecondsOverTheTop;
+                            }
+                        );
+                        output.WriteLine(
+                            $"{level}, wall {index}: the view at most {widest:F0}° off the way up, the look {looked:F0}°; {fault}"
+                        );
+                        if (widest > 25f)
+                            faults.Add($"wall {index}: the view turned {widest:F0}° from the way up after its top");
+                    }
+                    return faults;
+                }
+                finally
+                {
+                    game.Release(Key.W);
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private const int WallsToTopOut = 8;
+
+    /// <summary>Degrees up at which a climber looks for the top of its wall.</summary>
+    private const float PitchUpTheWall = 60f;
+
+    /// <summary>Seconds for which W stays held after the climb has ended at the top.</summary>
+    private const float SecondsOverTheTop = 2.5f;
 
     /// <summary>
     /// A scout at a wall's foot who looks up to find its top sees up the wall in third person: the view goes where the
@@ -521,6 +735,12 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         public void Frame(string where, Action step)
         {
             step();
+            Look(where);
+        }
+
+        /// <summary>Looks at where the camera came to be in the frame just run.</summary>
+        public void Look(string where)
+        {
             Frames++;
             var camera = MainCamera.instance.Transform.Position;
             var torso = Scout.GetBodypart(BodypartType.Torso).Transform.Position;

@@ -40,6 +40,46 @@ public sealed class StatusTests(ProvingSession session) : IClassFixture<ProvingS
                 Statuses.ClearAllStatus();
             });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_alone_pulls_each_of_its_own_thorns_by_looking_down_at_it_and_pressing_E_in_either_view(
+        bool thirdPerson
+    ) =>
+        session
+            .At(30)
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field);
+                MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                var unreached = new List<int>();
+                foreach (var (index, thorn) in Statuses.physicalThorns.Index())
+                {
+                    Statuses.RemoveAllThorns();
+                    Statuses.AddThorn((ushort)index);
+                    game.Step(2);
+                    Assert.True(thorn.stuckIn);
+
+                    // From looking down at the feet up to the chest, as a player would look for it.
+                    bool inSight = new[] { -85f, -75f, -65f, -55f }.Any(pitch =>
+                    {
+                        pilot.Look(0f, pitch);
+                        game.Step(2);
+                        return Interaction.instance.bestInteractable == thorn;
+                    });
+                    if (!inSight)
+                    {
+                        unreached.Add(index);
+                        continue;
+                    }
+                    game.Press(Key.E);
+                    if (!pilot.Within(1.5f, () => !thorn.stuckIn))
+                        unreached.Add(index);
+                }
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                Assert.Empty(unreached);
+            });
+
     [Fact]
     public void Thorns_hurt_until_they_pop_out_and_every_point_can_be_used_again() =>
         session

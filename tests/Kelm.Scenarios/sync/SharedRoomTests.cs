@@ -9,8 +9,8 @@ public sealed class SharedRoomTests
 {
     private const float CloseEnough = 0.5f;
 
-    /// <summary>How much more sharply a copy of a scout may turn than the scout itself.</summary>
-    private const float SharpestTurnSeen = 2f;
+    /// <summary>How much further in a frame a copy of a scout may move than any scout itself did.</summary>
+    private const float LongestStepSeen = 2f;
 
     private static Character Friend => Character.AllCharacters.Single(scout => !scout.IsLocal);
 
@@ -54,9 +54,11 @@ public sealed class SharedRoomTests
         match[0].Do(host => host.Press(Grab));
         UntilAllWatched(match, smoothness, () => Character.AllCharacters.TrueForAll(scout => scout.data.isGrounded));
 
-        // A copy may lag and ease, but it must not snap: a late record that moved a scout at once would turn it far
-        // more sharply than its owner ever did.
-        Assert.InRange(smoothness.WorstSeenTurn, 0f, SharpestTurnSeen * smoothness.WorstOwnTurn);
+        // A copy may lag and ease, but it must not snap: a late record that moved a scout at once would carry it further
+        // in a frame than its owner ever went. How sharply a copy turns is no measure of that: it takes its owner's
+        // speed from each record at once, so that a record that comes late, just after a scout lets go of the wall,
+        // turns it more sharply than the owner did by as much as three times, on a quiet machine as on a busy one.
+        Assert.InRange(smoothness.LongestSeenStep, 0f, LongestStepSeen * smoothness.LongestOwnStep);
 
         match.Until(() => WorstDisagreement(match) < CloseEnough);
         match.Until(() => match.Running.Select(game => game.Ask(() => Everybody())).Distinct().Count() == 1);

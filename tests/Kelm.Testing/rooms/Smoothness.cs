@@ -1,19 +1,19 @@
 namespace Kelm.Testing;
 
 /// <summary>
-/// Watches every game's view of every scout frame by frame, and keeps the sharpest turn of each path: the largest
-/// change of a scout's step from one frame to the next. A view that snaps to a late update shows it as a spike that
-/// its owner never made.
+/// Watches every game's view of every scout frame by frame, and keeps the longest step of each path: the furthest that
+/// a scout moved from one frame to the next. A view that snaps to a late update shows it as a step that its owner
+/// never made.
 /// </summary>
 public sealed class Smoothness(Match match)
 {
-    private readonly Dictionary<(int Game, int Actor), (Vector3 Last, Vector3 Step, int Seen)> m_paths = [];
+    private readonly Dictionary<(int Game, int Actor), Vector3> m_last = [];
 
-    /// <summary>Metres per frame, per frame: the sharpest turn that an owner gave its own scout.</summary>
-    public float WorstOwnTurn { get; private set; }
+    /// <summary>Metres in a frame: the furthest that an owner moved its own scout from one frame to the next.</summary>
+    public float LongestOwnStep { get; private set; }
 
     /// <summary>The same, as another player saw it.</summary>
-    public float WorstSeenTurn { get; private set; }
+    public float LongestSeenStep { get; private set; }
 
     /// <summary>Looks once at every game. Call it from the condition that steps them.</summary>
     public void Sample()
@@ -34,20 +34,14 @@ public sealed class Smoothness(Match match)
 
     private void Follow((int Game, int Actor) key, bool isLocal, Vector3 center)
     {
-        if (!m_paths.TryGetValue(key, out var path))
+        if (m_last.TryGetValue(key, out var last))
         {
-            m_paths[key] = (center, Vector3.Zero, 1);
-            return;
-        }
-        var step = center - path.Last;
-        if (path.Seen >= 2)
-        {
-            float turn = Vector3.Distance(step, path.Step);
+            float step = Vector3.Distance(center, last);
             if (isLocal)
-                WorstOwnTurn = MathF.Max(WorstOwnTurn, turn);
+                LongestOwnStep = MathF.Max(LongestOwnStep, step);
             else
-                WorstSeenTurn = MathF.Max(WorstSeenTurn, turn);
+                LongestSeenStep = MathF.Max(LongestSeenStep, step);
         }
-        m_paths[key] = (center, step, path.Seen + 1);
+        m_last[key] = center;
     }
 }

@@ -52,11 +52,17 @@ internal static class MatchScreen
 
     private static SceneObject Menu() =>
         Row(
-                Captioned(
-                    Disc(MenuButtonSize, Pale(Icons.Camera, 34f)).Named("View").Pressing(InputKey.ViewChange),
-                    Words(size: 18f).OnlyUnderTouch().Slot(Part.ViewChangeText),
-                    KeyOf(KeyAction.ViewChange, 24f)
-                ),
+                Stack(
+                        Disc(MenuButtonSize, Pale(Icons.Camera, 34f))
+                            .Named("View")
+                            .Pressing(InputKey.ViewChange)
+                            .Pin(Anchor.Top),
+                        Words(size: 18f).OnlyUnderTouch().Slot(Part.ViewChangeText).Pin(Anchor.Top, 0f, Caption),
+                        KeyOf(KeyAction.ViewChange, 24f).Pin(Anchor.Top, 0f, Caption),
+                        // The view that the key gives, below it.
+                        Words(size: 15f).NotUnderTouch().Slot(Part.ViewChangeGloss).Pin(Anchor.Top, 0f, Caption + 28f)
+                    )
+                    .Size(MenuButtonSize + 8f, MenuButtonSize + 56f),
                 Captioned(
                     MenuButton(
                             States(Pale(Icons.Chat, 34f), Icon(Icons.Chat, 34f).Colored(Theme.Sun))
@@ -85,8 +91,11 @@ internal static class MatchScreen
 
     private static SceneObject MenuButton(SceneObject icon) => Disc(MenuButtonSize, icon).Tappable();
 
+    /// <summary>Pixels from the top of a menu button to the caption under it.</summary>
+    private const float Caption = MenuButtonSize + 6f;
+
     private static SceneObject Captioned(SceneObject button, params IEnumerable<SceneObject> captions) =>
-        Stack([button.Pin(Anchor.Top), .. captions.Select(caption => caption.Pin(Anchor.Top, 0f, MenuButtonSize + 6f))])
+        Stack([button.Pin(Anchor.Top), .. captions.Select(caption => caption.Pin(Anchor.Top, 0f, Caption))])
             .Size(MenuButtonSize + 8f, MenuButtonSize + 36f);
 
     private static SceneObject States(params IEnumerable<SceneObject> looks) =>

@@ -79,11 +79,16 @@ public static class Cinders
             )
             .Child(Particles.Smoke(Color.Hex(0x9C9494)).At(0f, 1f, 0f));
 
-    /// <summary>A drift of fine ash.</summary>
+    /// <summary>
+    /// A heap of fine ash, half sunk in the ground. A thin pale slab, lit flat and casting no shadow to speak of, read
+    /// from a scout's eyes as a grey sheet hanging over the ground; a heap, a shade darker, shows its slopes and its
+    /// foot.
+    /// </summary>
     public static SceneObject AshDrift(int seed) =>
-        Rock(0.8f, Palette.Ash.Shaded(1.3f + seed % 2 * 0.1f), seed)
-            .Scaled(1.8f, 0.2f, 1.3f)
-            .Mottled(0.05f, seed)
+        Rock(0.8f, Palette.Ash.Shaded(1.1f + seed % 2 * 0.08f), seed, divisions: 1)
+            .Scaled(1.6f, 0.45f, 1.2f)
+            .At(0f, -0.12f, 0f)
+            .Mottled(0.14f, seed)
             .Model("Ash");
 
     /// <summary>A crust of cooled lava on a wall, facing out along +z, with its last heat in the seams.</summary>

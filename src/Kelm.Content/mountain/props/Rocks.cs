@@ -241,28 +241,42 @@ public static class Rocks
             (-W, (H - Stroke) / 2f, W, (H + Stroke) / 2f),
         ];
         var lit = FigureBars[figure - '0'];
-        return Shape
-            .Join(
-                bars.Where((_, bar) => lit.Contains((char)('a' + bar)))
-                    .Select(bar =>
-                        Quad(
-                            new(bar.X0, bar.Y0, 0f),
-                            new(bar.X0, bar.Y1, 0f),
-                            new(bar.X1, bar.Y1, 0f),
-                            new(bar.X1, bar.Y0, 0f),
-                            Palette.Red
-                        )
-                    )
-            )
-            .Glowing(0.7f);
+        var paint = bars.Where((_, bar) => lit.Contains((char)('a' + bar)))
+            .Select(bar =>
+                Quad(
+                    new(bar.X0, bar.Y0, 0f),
+                    new(bar.X0, bar.Y1, 0f),
+                    new(bar.X1, bar.Y1, 0f),
+                    new(bar.X1, bar.Y0, 0f),
+                    Palette.Red
+                )
+            );
+        // The slant, from the right of the middle down to the bottom left.
+        if (lit.Contains('h'))
+        {
+            const float Slant = Stroke * 1.4f;
+            paint = paint.Append(
+                Quad(
+                    new(-W, Stroke, 0f),
+                    new(W - Slant, H / 2f, 0f),
+                    new(W, H / 2f, 0f),
+                    new(-W + Slant, Stroke, 0f),
+                    Palette.Red
+                )
+            );
+        }
+        return Shape.Join(paint).Glowing(0.7f);
     }
 
-    /// <summary>Which of a figure's bars, a to g as <see cref="Figure"/> lists them, each figure shows.</summary>
+    /// <summary>
+    /// Which of a figure's bars, a to g as <see cref="Figure"/> lists them and h the slant, each figure shows. The 2 is
+    /// slanted as a hand writes it: drawn with bars alone it is a 5 seen in a mirror, and a 52 read as a 25 turned round.
+    /// </summary>
     private static readonly string[] FigureBars =
     [
         "abcdef",
         "bc",
-        "abdeg",
+        "abdh",
         "abcdg",
         "bcfg",
         "acdfg",
@@ -533,13 +547,16 @@ public static class Rocks
     /// rock that the ledge keeps at its edge. Its top carries the climate's turf, as the ledge's own ground does, and it
     /// is drawn with the walls' own <paramref name="rock"/>, so that it reads as the mountain and not as a stone put there.
     /// </summary>
-    public static SceneObject Kerb(Climate climate, Material rock, float width, int seed)
+    /// <param name="deeper">
+    /// How much further than <see cref="KerbSunk"/> its foot runs down, where it is put higher than the ground under it.
+    /// </param>
+    public static SceneObject Kerb(Climate climate, Material rock, float width, int seed, float deeper = 0f)
     {
-        const float Foot = -KerbSunk;
+        var foot = -KerbSunk - deeper;
         var shape = Lathe(
                 climate.Strata.Evaluate(seed * 0.23f),
                 8,
-                (0.5f, Foot),
+                (0.5f, foot),
                 (0.5f, KerbHeight * 0.55f),
                 (0.36f, KerbHeight)
             )

@@ -47,6 +47,18 @@ public sealed partial class MainCameraMovement
         (0.3f, 1f, 0f),
     ];
 
+    /// <summary>
+    /// The ways in front of the scout, tried when no other leaves room: in a notch with rock behind, to either side and
+    /// just over the hat, a camera that looks on ahead from there is better than one inside the scout's own head.
+    /// </summary>
+    private static readonly (float Back, float Up, float Side)[] s_armsAhead =
+    [
+        (-1f, 0.3f, 0f),
+        (-0.5f, 0f, 1f),
+        (-0.5f, 0f, -1f),
+        (-1f, -0.5f, 0f),
+    ];
+
     private readonly List<RayHit> m_hits = [];
     private readonly List<RayHit> m_thinHits = [];
 
@@ -60,9 +72,9 @@ public sealed partial class MainCameraMovement
     private static readonly ShaderProperty s_ghost = "_VertexGhost";
 
     /// <summary>
-    /// How far out the scout's own meshes thin in third person: three times as far as a ghost's, so that they are gone
-    /// within a metre of the lens and whole from about two, where the camera follows when nothing is in its way. At
-    /// twice, a hat squeezed close filled the view as a dither of straw.
+    /// How far out the scout's own meshes are gone in third person: three times as far as a ghost's, so that what comes
+    /// within 1.7 m of the lens is gone and what is further is whole, as it is where the camera follows when nothing is
+    /// in its way. At twice, a hat squeezed close under a roof filled the view.
     /// </summary>
     private const float OwnLooksGhost = 3f;
     private bool m_isThinning;
@@ -120,7 +132,22 @@ public sealed partial class MainCameraMovement
         }
         if (m_leanedOn.Count > 0)
             free = MathF.Min(free, WayPastLeanedOn(characterPosition, direction, free, nearestGap));
+        free = MathF.Min(free, LineOfSight(characterPosition, direction, free) - cameraCollisionRadius);
         return free >= distance ? desiredCameraPosition : characterPosition + direction * MathF.Max(free - Skin, 0f);
+    }
+
+    /// <summary>
+    /// How far a bare line goes along the way before it meets anything but the scout. A sphere that starts inside a
+    /// rock, as one does at the pivot of a scout on a slab that leans back over its head, sees nothing of that rock
+    /// from within, and a camera sent on past it would stand behind the wall; the line from the scout, which is never
+    /// inside rock, meets its face.
+    /// </summary>
+    private float LineOfSight(Vector3 start, Vector3 direction, float distance)
+    {
+        foreach (var hit in Physics.CastRayAll(start, direction, distance, Obstacles, Triggers.Ignore, m_thinHits))
+            if (!IsOwnBody(hit))
+                return hit.Distance;
+        return float.PositiveInfinity;
     }
 
     /// <summary>
@@ -162,7 +189,7 @@ public sealed partial class MainCameraMovement
             + Vector3.Up * ThirdPersonHeightOffset
             + forward * ThirdPersonforwardOffset
             + right * ThirdPersonHorizontalOffset;
-        var free = CheckCameraCollision(pivot, desired);
+        var free = InSightOf(torso, pivot, CheckCameraCollision(pivot, desired));
         if (IsClearOfScout(free))
             return (pivot, free, false);
 
@@ -170,38 +197,82 @@ public sealed partial class MainCameraMovement
         var level = forward.WithY(0f);
         var behind =
             level.LengthSquared() > NegligibleDistance ? -level.Normalized() : -Vector3.Cross(right, Vector3.Up);
-        foreach (var (back, up, side) in s_otherArms)
+        if (ClearArm(s_otherArms, torso, behind, right, length) is { } other)
+            return (torso, other, true);
+        // Close by the scout is still better than out in front of it, as long as it is not inside the scout.
+        if (IsClearOfScout(free, LeastRoom, 0f))
+            return (pivot, free, false);
+        if (ClearArm(s_armsAhead, torso, behind, right, length) is { } ahead)
+            return (torso, ahead, true);
+        return (pivot, free, false);
+    }
+
+    /// <summary>The free end of the first of these arms from the torso that leaves the camera clear of the scout.</summary>
+    private Vector3? ClearArm(
+        (float Back, float Up, float Side)[] arms,
+        Vector3 torso,
+        Vector3 behind,
+        Vector3 right,
+        float length
+    )
+    {
+        foreach (var (back, up, side) in arms)
         {
             var end = torso + (behind * back + Vector3.Up * up + right * side).Normalized() * length;
-            var other = CheckCameraCollision(torso, end);
-            if (IsClearOfScout(other))
-                return (torso, other, true);
+            var free = CheckCameraCollision(torso, end);
+            if (IsClearOfScout(free))
+                return free;
         }
-        return (pivot, free, false);
+        return null;
+    }
+
+    /// <summary>Metres around the camera that must be free of the scout's colliders for it to stand anywhere at all: twice its near plane.</summary>
+    private const float LeastRoom = 0.16f;
+
+    /// <summary>Places along an arm at which the camera is tried in turn, from its free end in to its pivot.</summary>
+    private const int SightSteps = 8;
+
+    /// <summary>
+    /// The furthest place out along the arm from which the torso is in sight. An arm from a pivot over the scout's head
+    /// passes over a lip or a block that stands between the camera and the scout: near a top, the arm of a scout who
+    /// looks out from the wall reaches back over the ledge, and from there the lip hides the scout.
+    /// </summary>
+    private Vector3 InSightOf(Vector3 torso, Vector3 pivot, Vector3 end)
+    {
+        for (int step = SightSteps; step > 0; step--)
+        {
+            var place = Vectors.Lerp(pivot, end, step / (float)SightSteps);
+            if (LineOfSight(torso, place - torso, Vector3.Distance(torso, place)) == float.PositiveInfinity)
+                return place;
+        }
+        return pivot;
     }
 
     /// <summary>
     /// The camera's sphere there touches none of the local scout's colliders, nor the box around any of its meshes: the
     /// hat, the head and the backpack stand out past the colliders, and a camera inside them sees only their inside.
     /// </summary>
-    private bool IsClearOfScout(Vector3 place)
+    private bool IsClearOfScout(Vector3 place) => IsClearOfScout(place, cameraCollisionRadius, NearestToLooks);
+
+    /// <summary>The same, with the room kept from the colliders and from the boxes round the meshes.</summary>
+    private bool IsClearOfScout(Vector3 place, float radius, float padding)
     {
         if (!Character.localCharacter.Exists())
             return true;
         var scout = Character.localCharacter.Transform;
-        foreach (var collider in Physics.OverlapSphere(place, cameraCollisionRadius, null, Triggers.Ignore, m_touched))
+        foreach (var collider in Physics.OverlapSphere(place, radius, null, Triggers.Ignore, m_touched))
             if (collider.Transform.IsWithin(scout))
                 return false;
         m_looks.Clear();
         scout.CollectInChildren(m_looks);
         foreach (var looks in m_looks)
-            if (IsSeen(looks) && looks.Bounds.Padded(NearestToLooks).Contains(place))
+            if (IsSeen(looks) && looks.Bounds.Padded(padding).Contains(place))
                 return false;
         return true;
     }
 
     /// <summary>
-    /// In third person the scout's own meshes thin away within about a metre of the lens: with a wall at its back, a
+    /// In third person the scout's own meshes are gone within a couple of metres of the lens: with a wall at its back, a
     /// scout looking down has the camera just over its hat, which would otherwise fill the view. The eyes' view keeps
     /// them whole, since it shows the hands close up.
     /// </summary>
@@ -265,6 +336,9 @@ public sealed partial class MainCameraMovement
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? Rotation.Look(toFocus)
                 : Rotation.Look(look);
-        Transform.Rotation = Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
+        // One that has come out in front of the scout looks ahead at once: turning round, it would show the face.
+        Transform.Rotation = isAhead
+            ? aim
+            : Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
     }
 }

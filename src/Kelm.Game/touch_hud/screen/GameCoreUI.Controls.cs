@@ -32,9 +32,18 @@ public sealed partial class GameCoreUI
 
     public void UpdateGiveUpState(bool isGivingUp) => M_DyingBarReference.Require(GiveUpNode).Active = isGivingUp;
 
-    /// <summary>The label names the view that a tap switches to.</summary>
-    public void UpdateViewChangeText(bool isThirdView) =>
+    /// <summary>
+    /// The label names the view that a tap switches to. Under the key that a mouse player presses, the same words say
+    /// it in the game's language, so that the key under the button's camera reads as the view it gives.
+    /// </summary>
+    public void UpdateViewChangeText(bool isThirdView)
+    {
         Write(Part.ViewChangeText, isThirdView ? "第一人称" : "第三人称");
+        Write(Part.ViewChangeGloss, (isThirdView ? s_firstPerson : s_thirdPerson).Current);
+    }
+
+    private static readonly Phrase s_firstPerson = ("1st person", "第一人称");
+    private static readonly Phrase s_thirdPerson = ("3rd person", "第三人称");
 
     public void CancelThrow()
     {

@@ -29,6 +29,7 @@ public sealed partial class GameCoreUI
         ClimbSprintBtn,
         ClimbInteraction,
         ViewChangeText,
+        ViewChangeGloss,
 
         GrabState,
         PullState,
