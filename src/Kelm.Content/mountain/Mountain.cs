@@ -95,6 +95,7 @@ public static class Mountain
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan, worked.RestAsides))
+            .Children(IceOffTheRests(plan, worked.RestAsides))
             .Child(Milestones(plan, worked.Milestones))
             .Child(Kerbs(plan, worked.Kerbs))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
@@ -850,6 +851,24 @@ public static class Mountain
             for (var height = rise / 2f + RestBlazeAbove; height < rise - 1.2f; height += BlazeEvery)
                 yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length(), BearingOf(-ahead));
         }
+    }
+
+    /// <summary>
+    /// Takes away the ice hung over each rest of the easy way and the arrows above it, which stand further out from the
+    /// straight climb than the climate's own thinning reaches: the rests are part of the easy way. It draws nothing.
+    /// </summary>
+    private static IEnumerable<SceneObject> IceOffTheRests(MountainPlan plan, List<float> asides)
+    {
+        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
+            yield return Build
+                .Object("Ice off a rest")
+                .With(
+                    new ThinsNearTheWay
+                    {
+                        spawners = ["Icicles spawner", "HangingIce spawner"],
+                        way = [wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside],
+                    }
+                );
     }
 
     /// <summary>Metres above a rest's top at which the first arrow over it stands, in front of a scout's face.</summary>
