@@ -68,7 +68,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Tropics0", Arrival.LetGoLate)]
     [InlineData("Alpine0", Arrival.LetGoLate)]
     [InlineData("Shore0", Arrival.HeldOnLong)]
-    [InlineData("Tropics0", Arrival.HeldOnLong, Skip = WalksOffWall27)]
+    [InlineData("Tropics0", Arrival.HeldOnLong)]
     [InlineData("Alpine0", Arrival.HeldOnLong)]
     [InlineData("Shore0", Arrival.LetGoAtTheHint)]
     [InlineData("Tropics0", Arrival.LetGoAtTheHint)]
@@ -378,10 +378,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
     }
 
     private const string StepUp = "Keep W held: step up";
-
-    private const string WalksOffWall27 =
-        "In two runs of three, W held 4.5 s after the top of wall 27 of Tropics0, 1.5 m beside the arrows, walks the "
-        + "scout 16 m along the ledge and off its side, past where the kerbs stand";
 
     /// <summary>Metres below where its climb ended at a top that a scout has fallen back, whatever the hint says.</summary>
     private const float FellBack = 0.9f;
