@@ -18,10 +18,14 @@ public static class Mountain
     /// the easy way crosses each ledge, and where its trails' marks lie. It is the same on any thread, so it may be made
     /// away from the main thread while that makes other things.
     /// </summary>
-    public static Landform.Ground Mould(MountainPlan plan)
+    /// <param name="endsAtItsSummit">
+    /// Whether the climb ends at the plan's summit, so that a walk across it is closed like a ledge's, rather than going
+    /// on to the next mountain of the island.
+    /// </param>
+    public static Landform.Ground Mould(MountainPlan plan, bool endsAtItsSummit = true)
     {
         var ground = Landform.Mould(plan);
-        s_worked.AddOrUpdate(ground, Work(plan, ground));
+        s_worked.AddOrUpdate(ground, Work(plan, ground, endsAtItsSummit));
         return ground;
     }
 
@@ -38,7 +42,7 @@ public static class Mountain
         List<float> RestAsides
     );
 
-    private static Worked Work(MountainPlan plan, Landform.Ground ground)
+    private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
         var crossings = Crossings(plan, ground);
         return new(
@@ -46,7 +50,7 @@ public static class Mountain
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
-            KerbPlaces(plan, ground),
+            KerbPlaces(plan, ground, endsAtItsSummit),
             RestAsides(plan, ground)
         );
     }
@@ -58,10 +62,11 @@ public static class Mountain
     /// The plan's <see cref="Landform.Mould"/>, or better its <see cref="Mould"/>, which may have been made on another
     /// thread.
     /// </param>
-    public static SceneObject Create(MountainPlan plan, Landform.Ground ground)
+    /// <param name="endsAtItsSummit">As for <see cref="Mould"/>.</param>
+    public static SceneObject Create(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit = true)
     {
         var sow = new Sowing(plan);
-        var worked = s_worked.TryGetValue(ground, out var ahead) ? ahead : Work(plan, ground);
+        var worked = s_worked.TryGetValue(ground, out var ahead) ? ahead : Work(plan, ground, endsAtItsSummit);
         s_worked.Remove(ground);
         var crossings = worked.Crossings;
         return Build
@@ -83,7 +88,7 @@ public static class Mountain
             .Child(WashedUp(plan))
             .Children(Clearings(plan))
             .Children(RestClearings(plan, ground, worked.RestAsides))
-            .Children(KerbApproaches(worked.Kerbs))
+            .Children(KerbApproaches(LedgeKerbs(plan, worked.Kerbs)))
             .Children(Cairns(plan, crossings))
             .Children(Rests(plan, worked.RestAsides))
             .Child(CannonLanding.Over(plan))
@@ -264,7 +269,7 @@ public static class Mountain
     /// scout who walks on up its flank, and from its top the kerb is under the scout's feet, so that it walks on over it
     /// and off the drop. Like the other clearings, it draws nothing.
     /// </summary>
-    private static IEnumerable<SceneObject> KerbApproaches(List<(Vector3 At, float Bearing, float Lift)> kerbs)
+    private static IEnumerable<SceneObject> KerbApproaches(IEnumerable<(Vector3 At, float Bearing, float Lift)> kerbs)
     {
         foreach (var (at, bearing, _) in kerbs)
         {
@@ -275,6 +280,19 @@ public static class Mountain
                     .At(at + back * before + Vector3.Up * KerbApproachClearance)
                     .With(new PropDeleter { radius = KerbApproachClearance });
         }
+    }
+
+    /// <summary>
+    /// The kerbs below the summit. The summit's walk on to its kerbs is left as it is: clearing its props there takes
+    /// away what later steps of the bake cast on, which moves their props on ledges far below.
+    /// </summary>
+    private static IEnumerable<(Vector3 At, float Bearing, float Lift)> LedgeKerbs(
+        MountainPlan plan,
+        List<(Vector3 At, float Bearing, float Lift)> kerbs
+    )
+    {
+        var last = plan.Walls.Last();
+        return kerbs.Where(kerb => kerb.At.Y < (last.Below.Y + last.Ledge.Y) / 2f);
     }
 
     /// <summary>Metres in front of a kerb, back towards the lip, that are cleared of props.</summary>
@@ -353,19 +371,26 @@ public static class Mountain
     /// <summary>
     /// Where a kerb closes the far edge of a ledge of the easy way, and how it is turned, across the line: wherever a
     /// scout who has come over the lip of the wall below and walks straight on, on the line of the wall's arrows or
-    /// beside it, would run out over a drop before it meets the next wall, as it does where the way turns on the ledge.
+    /// beside it, would run out over a drop before it meets the next wall, as it does where the way turns on the ledge, or
+    /// on the summit, where no wall stops a walk across it.
     /// Each line across the climb gets its own piece of kerb a little in from where its ground ends, so that the kerb
     /// follows the edge; none stands on the way on to the next wall, nor on the line of any wall of the easy way.
     /// </summary>
-    private static List<(Vector3 At, float Bearing, float Lift)> KerbPlaces(MountainPlan plan, Landform.Ground ground)
+    private static List<(Vector3 At, float Bearing, float Lift)> KerbPlaces(
+        MountainPlan plan,
+        Landform.Ground ground,
+        bool endsAtItsSummit
+    )
     {
         List<(Vector3, float, float)> places = [];
         var walls = plan.Walls.ToList();
         foreach (var (index, wall) in walls.Index())
         {
-            if (index + 1 >= walls.Count)
+            // The top of the last wall is the summit, where the way on goes to the campfire; on the island it goes on
+            // to the next mountain, over ground that this one's does not know of.
+            if (index + 1 >= walls.Count && !endsAtItsSummit)
                 break;
-            var (ledge, next) = (wall.Ledge, walls[index + 1].Ledge);
+            var (ledge, next) = (wall.Ledge, index + 1 < walls.Count ? walls[index + 1].Ledge : plan.Summit);
             var ahead = (ledge - wall.Below).WithY(0f).Normalized();
             var across = wall.Right;
             var reach = new Vector3(KerbSearch + 4f, LedgeReach + 4f, KerbSearch + 4f);

@@ -98,6 +98,10 @@ public sealed class Match : IDisposable
         // The service ignores a second start that comes too soon, and a client reports itself not ready a second after connecting.
         Server.Skip(TimeSpan.FromSeconds(10));
         Run(1.5f);
+        // A guest's own first status, not ready, may still be on its way to a service that answers in real time while
+        // the frames run fast; a ready sent meanwhile could reach it first and be undone.
+        foreach (var guest in Running.Skip(1))
+            Until(guest, () => BackendManager.Instance.HasAnnouncedStatus);
         foreach (var guest in Running.Skip(1))
             guest.Do(() => TeamService.Instance.SetPlayerReadyAsync(true).Forget());
         Until(

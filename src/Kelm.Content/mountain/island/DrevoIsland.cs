@@ -59,7 +59,7 @@ public sealed class DrevoIsland : IContent
 
     // The segments' ground is shaped side by side on other threads, while this one builds each as it comes.
     private static List<Task<Landform.Ground>> ShapeGrounds(IReadOnlyList<IslandStage> stages) =>
-        [.. stages.Select(stage => Task.Run(() => Mountain.Mould(stage.Plan)))];
+        [.. stages.Select(stage => Task.Run(() => Mountain.Mould(stage.Plan, endsAtItsSummit: false)))];
 
     // The plans are laid out once: those that the grounds were shaped from serve the build too.
     private static (IReadOnlyList<IslandStage> Stages, List<Task<Landform.Ground>> Grounds) Ahead(int variant)
@@ -108,7 +108,7 @@ public sealed class DrevoIsland : IContent
     /// <summary>The segment's mountain, moved to its place, with what its steps know of the world moved with it.</summary>
     private static SceneObject Segment(IslandStage stage, Landform.Ground landform, List<SceneObject>? sea)
     {
-        var mountain = Mountain.Create(stage.Plan, landform);
+        var mountain = Mountain.Create(stage.Plan, landform, endsAtItsSummit: false);
         var ground = mountain.Transform.Find("Ground")!;
         // The sea and the far islands of the shore serve all, from the level's global part; the other segments have
         // neither.

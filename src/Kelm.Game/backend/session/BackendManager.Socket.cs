@@ -35,6 +35,12 @@ public sealed partial class BackendManager
         );
 
     public bool IsReconnecting { get; private set; }
+
+    /// <summary>
+    /// Whether the service has taken the status that a player starts with once connected, not ready: a ready set while
+    /// that is on its way may reach the service first and be undone by it.
+    /// </summary>
+    public bool HasAnnouncedStatus { get; private set; }
     public int ReconnectAttempts { get; private set; }
 
     /// <summary>One attempt, which never throws. Only the reconnection cycle repeats it.</summary>
@@ -132,6 +138,7 @@ public sealed partial class BackendManager
         if (m_wasLost)
             SecondTipUI.Show($"{s_connectedAgain}", SecondTipUI.ReasonSeconds);
         m_wasLost = false;
+        HasAnnouncedStatus = false;
         StartRoutine(AnnounceStatus());
     }
 
@@ -163,6 +170,7 @@ public sealed partial class BackendManager
         // The team is read again only once the change is in: read at the same time, it can be read first and show the
         // player still ready.
         yield return Wait.For(unready);
+        HasAnnouncedStatus = true;
         if (isNeedUpdateTeamInfoAfterReconnect)
         {
             isNeedUpdateTeamInfoAfterReconnect = false;
