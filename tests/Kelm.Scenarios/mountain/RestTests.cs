@@ -463,14 +463,25 @@ public sealed class RestTests(ITestOutputHelper output)
     {
         if (Physics.OverlapSphere(point, ScoutBody, HelperFunctions.terrainMapMask, Triggers.Ignore).Count > 0)
             return false;
-        // A ray that first leaves a body through the back of a face started inside that body.
+        // A ray that first leaves a body through the back of a face started inside that body; and one that leaves a
+        // rest's rock through the back of its face before it meets the front of any of the rest's faces started inside
+        // that rock, though a crag's overhang that the rest fills the hollow under lies inside it, nearer.
         var front = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        var fronts = Physics
+            .CastRayAll(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore)
+            .ToDictionary(hit => hit.Collider!, hit => hit.Distance);
         var hitBackFaces = Physics.CastsHitBackFaces;
         Physics.CastsHitBackFaces = true;
         try
         {
             var any = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
-            return !any.IsHit || (front.IsHit && front.Distance <= any.Distance + 0.001f);
+            var inRest = Physics
+                .CastRayAll(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore)
+                .Any(hit =>
+                    hit.Collider?.Name == "Rest"
+                    && (!fronts.TryGetValue(hit.Collider, out var near) || near > hit.Distance + 0.001f)
+                );
+            return !inRest && (!any.IsHit || (front.IsHit && front.Distance <= any.Distance + 0.001f));
         }
         finally
         {
