@@ -443,6 +443,70 @@ public sealed class WallTopTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Climbing each wall of the easy way with W held, the row that says to keep W held shows once near the top and
+    /// stays until the climb ends there: it does not go and come back as the scout climbs past bumps in the wall. It
+    /// does not show from the foot either.
+    /// </summary>
+    [SlowTheory]
+    [InlineData("Shore0")]
+    [InlineData("Alpine0")]
+    public void The_step_up_row_shows_once_near_the_top_of_each_wall_and_stays(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                Scenes.Find<RoundDirector>()!.StopTimer();
+                List<string> faults = [];
+                var (climbs, toggles) = (0, 0);
+                var pictured = false;
+                foreach (var (index, wall) in plan.Walls.Index())
+                {
+                    var (shown, goes, frames, firstShown) = (false, 0, 0, -1);
+                    var fault = WallClimb.ByW(
+                        game,
+                        wall.Below,
+                        wall.Ledge,
+                        output.WriteLine,
+                        whileClimbing: () =>
+                        {
+                            var shows = Hints().Contains(StepUp);
+                            goes += shown && !shows ? 1 : 0;
+                            if (shows && firstShown < 0)
+                                firstShown = frames;
+                            if (shows && !pictured && index > 2)
+                            {
+                                game.SavePicture($"{level.ToLowerInvariant()}-step-up-row");
+                                pictured = true;
+                            }
+                            (shown, frames) = (shows, frames + 1);
+                        }
+                    );
+                    climbs++;
+                    toggles += goes;
+                    var name = $"wall {index} ({wall.Rise:F1} m)";
+                    output.WriteLine(
+                        $"{level}: {name}: the row went {goes} times while climbing; shown for the last "
+                            + $"{(firstShown < 0 ? 0 : frames - firstShown)} of {frames} frames{(fault is null ? "" : $": {fault}")}"
+                    );
+                    if (goes > 0)
+                        faults.Add($"{name}: the row went {goes} times before the climb's end");
+                    if (firstShown == 0 && wall.Rise > FootToTop)
+                        faults.Add($"{name}: the row showed from the foot");
+                }
+                output.WriteLine($"{level}: the row went {toggles} times over {climbs} climbs");
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Metres of wall above which a climb starts out of sight of its top, so that the row need not show at its foot.</summary>
+    private const float FootToTop = 3f;
+
+    /// <summary>
     /// Seconds after a climb's end at a top, with W held, at which the click comes: about when the scout is up on the lip.
     /// </summary>
     private static readonly float[] ClickAfterTop = [0.15f, 0.2f, 0.22f, 0.25f, 0.3f];

@@ -91,6 +91,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.isGrounded = false;
         Data.hasClimbedSinceGrounded = Data.isClimbing = true;
         Data.sinceStartClimb = Data.sinceClimb = 0f;
+        m_nearedTheTopAt = null;
         character.OnStartClimb();
         LocalHud?.UpdateGrabState(true);
     }
@@ -142,7 +143,7 @@ public sealed partial class CharacterClimbing : RoomComponent
             TryToStartWallClimb();
         ShowGrabWaiting();
         FollowTopOut();
-        Data.nearsTheTop = Data.isClimbing && !HasWallAbove(Data.climbPos, Data.climbNormal);
+        FollowTheTopAhead();
         sinceLastClimbStarted += Clock.FrameSeconds;
         if (!Data.isClimbing)
         {
@@ -224,6 +225,23 @@ public sealed partial class CharacterClimbing : RoomComponent
     }
 
     private float m_sinceToppedOut;
+
+    /// <summary>The height of the hold at which the climb first found its wall ending above it, while it goes on.</summary>
+    private float? m_nearedTheTopAt;
+
+    /// <summary>
+    /// Once the wall is seen to end a short climb above the hands, the climb counts as near the top until it ends or
+    /// the scout slides back well below there. Looked at afresh every frame, the bumps and hollows of the last of a wall
+    /// hide its top from the line up it and show it again, and the hint that hangs on it came and went.
+    /// </summary>
+    private void FollowTheTopAhead()
+    {
+        if (!Data.isClimbing || Data.climbPos.Y < m_nearedTheTopAt - FallenBack)
+            m_nearedTheTopAt = null;
+        if (Data.isClimbing && m_nearedTheTopAt is null && !HasWallAbove(Data.climbPos, Data.climbNormal))
+            m_nearedTheTopAt = Data.climbPos.Y;
+        Data.nearsTheTop = m_nearedTheTopAt is not null;
+    }
 
     /// <summary>Seconds within which a scout that keeps W held is clear of the lip after its climb ends at a top.</summary>
     private const float SecondsToStepUp = 3f;
