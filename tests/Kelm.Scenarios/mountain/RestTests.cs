@@ -267,6 +267,18 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Alpine1")]
     [InlineData("Alpine2")]
     [InlineData("Roots0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
+    [InlineData("Roots1")]
+    [InlineData("Roots2")]
+    [InlineData("Mesa0")]
+    [InlineData("Mesa1")]
+    [InlineData("Mesa2")]
+    [InlineData("Caldera0")]
+    [InlineData("Caldera1")]
+    [InlineData("Caldera2")]
     public void No_rest_stands_within_a_grab_at_the_foot_of_a_wall_of_the_easy_way(string level)
     {
         var plan = Levels.PlanOf(level);
