@@ -66,6 +66,16 @@ public sealed class IslandTests(ITestOutputHelper output)
             match[0].Ask(() => LocalizedText.GetText("MESA")),
             match[0].Ask(() => GUIManager.instance.heroText.Text)
         );
+
+        // Set down at the peak, above the kiln, the scout hears the summit's and nothing after it.
+        match[0].Do(() => MapHandler.JumpToSegment(Segment.Kelm));
+        match.Until(match[0], () => Vector3.Distance(Pilot.Scout.Center, stages[^1].Summit) < 15f);
+        match.Run(4f);
+        Assert.Equal("Summit", match[0].Ask(() => Playing()));
+        Assert.Equal(
+            ["Played beach stinger", "Played mesa stinger", "Played summit stinger"],
+            match[0].Ask(game => Stingers(game))
+        );
     }
 
     private static string[] Stingers(HeadlessGame game) =>
@@ -83,6 +93,7 @@ public sealed class IslandTests(ITestOutputHelper output)
         return clip == ambience.climbStingerMesa ? "Mesa"
             : clip == ambience.climbStingerAlpine ? "Alpine"
             : clip == ambience.climbStingerBeach ? "Shore"
+            : clip == ambience.climbStingerKelm ? "Summit"
             : "other";
     }
 

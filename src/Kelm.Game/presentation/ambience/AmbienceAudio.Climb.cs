@@ -92,7 +92,11 @@ public sealed partial class AmbienceAudio
         if (m_secondsInKiln > KilnStaySeconds)
             Pass(ref playedKiln, new(climbStingerKiln, 0.6f, "Played kiln stinger"), ref due);
         if (at.Z > kelmsTingerZ)
+        {
+            // The summit lies above the kiln, whose stinger waits for a stay: one set down at the summit has passed it.
+            playedKiln = true;
             Pass(ref playedKelm, new(climbStingerKelm, 1f, "Played summit stinger"), ref due);
+        }
         if (due is { } stinger)
             Announce(stinger);
     }
