@@ -77,12 +77,37 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>Moves the date on without stepping any frame, as a game left open overnight would see it.</summary>
     public void SkipCalendar(TimeSpan time) => m_calendar.Advance(time);
 
+    /// <summary>
+    /// Whether a step moves the clocks on by the real time since the last step, as on a player's machine, instead of
+    /// by one frame's length. A busy machine then shows in the game's own time as it would in a player's.
+    /// </summary>
+    public bool FollowsRealTime
+    {
+        get;
+        set
+        {
+            field = value;
+            SteppedAt = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>The <see cref="Stopwatch"/> timestamp at which the last step began, when following real time.</summary>
+    public long SteppedAt { get; private set; }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            m_calendar.Advance(TimeSpan.FromSeconds(1.0 / FramesPerSecond));
-            FrameLoop.Step(1f / FramesPerSecond);
+            var (seconds, frame) = (1.0 / FramesPerSecond, 1f / FramesPerSecond);
+            if (FollowsRealTime)
+            {
+                long now = Stopwatch.GetTimestamp();
+                seconds = Stopwatch.GetElapsedTime(SteppedAt, now).TotalSeconds;
+                frame = (float)seconds;
+                SteppedAt = now;
+            }
+            m_calendar.Advance(TimeSpan.FromSeconds(seconds));
+            FrameLoop.Step(frame);
             FailOnErrors();
         }
     }

@@ -3,7 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Kelm.Realtime.Tests;
 
 /// <summary>Several real clients around one real relay.</summary>
-public sealed class Party : IDisposable
+/// <param name="followRealTime">Whether the games' clocks follow real time, as <see cref="HeadlessGame.FollowsRealTime"/> tells.</param>
+public sealed class Party(bool followRealTime = false) : IDisposable
 {
     private readonly List<IsolatedGame> m_all = [];
 
@@ -18,6 +19,8 @@ public sealed class Party : IDisposable
         var game = new IsolatedGame();
         m_all.Add(game);
         Running.Add(game);
+        if (followRealTime)
+            game.Do(host => host.FollowsRealTime = true);
         game.Do(() => Yard.Install());
         Relay.Connect(game, user, through);
         return game;

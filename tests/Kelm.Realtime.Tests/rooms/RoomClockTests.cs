@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Kelm.Realtime.Tests;
 
 /// <summary>Everyone in a room reads the same time, whatever the line between them and the relay.</summary>
@@ -6,7 +8,12 @@ public sealed class RoomClockTests : IDisposable
     /// <summary>In seconds: some frames' worth, where the welcome's time alone was off by a quarter of a second to most of one.</summary>
     private const double Agreement = 0.1;
 
-    private readonly Party m_party = new();
+    /// <summary>
+    /// The games' clocks follow real time, as a player's do. A clock stepped by whole frames stands while a busy machine
+    /// holds the games back and then races to catch up, so that the same real delay on the line counts as a different
+    /// length of the games' time on the way there and on the way back, and no reading could tell.
+    /// </summary>
+    private readonly Party m_party = new(followRealTime: true);
 
     public void Dispose() => m_party.Dispose();
 
@@ -49,9 +56,16 @@ public sealed class RoomClockTests : IDisposable
         for (int look = 0; look < 20; look++)
         {
             m_party.Run(0.1f);
-            double time = master.Ask(() => Room.Time);
-            apart.AddRange(guests.Select(guest => Math.Abs(guest.Ask(() => Room.Time) - time)));
+            double time = ClockAtZero(master);
+            apart.AddRange(guests.Select(guest => Math.Abs(ClockAtZero(guest) - time)));
         }
         Assert.True(apart.Max() <= Agreement, $"the guests' clocks {apart.Max():F3} s from the master's");
     }
+
+    /// <summary>
+    /// What the game's room clock read at the stopwatch's zero, by its time at the start of its last frame; so the games
+    /// may be stepped and asked one after another, however slowly.
+    /// </summary>
+    private static double ClockAtZero(IsolatedGame game) =>
+        game.Ask(host => Room.Time - host.SteppedAt / (double)Stopwatch.Frequency);
 }

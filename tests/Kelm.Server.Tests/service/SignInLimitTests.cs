@@ -11,40 +11,44 @@ public sealed class SignInLimitTests() : ServiceTest(UseDefaults)
     private const int BuysEach = 10;
     private const int Rounds = 2;
 
+    /// <summary>
+    /// Past the door a sign-in waits its turn for the lock on names, reads the players and may open an account; the door
+    /// turns the flood away before any of that, before even the server key is read, which half the flood gets wrong. It
+    /// is shown by what is refused and where, rather than by how quick the other calls stay: on a busy machine any
+    /// flood of requests slows them, a flood of the cheapest ones as much as this.
+    /// </summary>
     [Fact]
-    public async Task A_flood_of_sign_ins_is_refused_and_leaves_purchases_as_quick_as_before()
+    public async Task A_flood_of_sign_ins_is_refused_at_the_door_and_other_calls_go_on()
     {
+        var taken = Stopwatch.StartNew();
         var buyers = await Service.Players(Buyers);
-        List<double> quiet = [],
-            flooded = [];
-        var refusals = new List<ServiceException>();
-        int admitted = 0;
+        // Each server counts for itself, so the whole flood goes to one.
+        var door = Service.NextAddress;
+        var outcomes = new List<Outcome>();
         for (int round = 0; round < Rounds; round++)
         {
-            quiet.AddRange(await Purchases(buyers));
-            using var stop = new CancellationTokenSource();
-            var flood = SignInsUntil(stop.Token, round);
-            flooded.AddRange(await Purchases(buyers));
-            stop.Cancel();
-            var (refused, signedIn) = await flood;
-            refusals.AddRange(refused);
-            admitted += signedIn;
+            var flood = SignIns(door, round);
+            await Purchases(buyers);
+            outcomes.AddRange(await flood);
         }
 
-        Assert.InRange(admitted, 0, new ServerSettings { DataFolder = "" }.SignInsPerMinute * Service.Size);
-        Assert.NotEmpty(refusals);
-        // Those that pass the door find the address's new accounts spent.
-        Assert.All(refusals, refusal => Assert.Equal(429, refusal.StatusCode));
-        Assert.Contains(
-            "Too many sign-ins from your address. Please try again in a minute.",
-            refusals.Select(refusal => refusal.Message)
+        var settings = new ServerSettings { DataFolder = "" };
+        Assert.Equal(Flood * Rounds, outcomes.Count);
+        var turnedAway = outcomes.Where(outcome => outcome.Message == TooManySignIns).ToList();
+        Assert.All(turnedAway, outcome => Assert.Equal(429, outcome.Status));
+        Assert.Contains(turnedAway, outcome => !outcome.RightKey);
+        // The door holds as many as a minute allows, and fills again at that pace, a little at a time.
+        int pastTheDoor = outcomes.Count - turnedAway.Count;
+        Assert.InRange(pastTheDoor, 1, settings.SignInsPerMinute * (1 + taken.Elapsed.TotalMinutes));
+        Assert.All(
+            outcomes.Where(outcome => outcome.Message != TooManySignIns),
+            outcome =>
+                Assert.Contains(
+                    (outcome.Status, outcome.Message),
+                    outcome.RightKey ? PastTheDoor : PastTheDoorWithAWrongKey
+                )
         );
-        Assert.All(refusals, refusal => Assert.Contains(refusal.Message, (string[])[.. Messages]));
-        var (quietMedian, floodedMedian) = (Median(quiet), Median(flooded));
-        Assert.True(
-            floodedMedian <= 2 * quietMedian,
-            $"A purchase took {floodedMedian:0.00} ms in the flood and {quietMedian:0.00} ms before it."
-        );
+        Assert.InRange(outcomes.Count(outcome => outcome.Status == 200), 0, settings.NewAccountsPerHour);
     }
 
     [Fact]
@@ -69,18 +73,16 @@ public sealed class SignInLimitTests() : ServiceTest(UseDefaults)
 
         Assert.NotNull(refusal);
         Assert.InRange(opened, limit, limit * Service.Size);
-        Assert.Equal(
-            (429, "Too many new accounts from your address. Please try again later."),
-            (refusal.StatusCode, refusal.Message)
-        );
+        Assert.Equal((429, TooManyAccounts), (refusal.StatusCode, refusal.Message));
         await Service.SignIn("device 1");
     }
 
-    private static readonly string[] Messages =
-    [
-        "Too many sign-ins from your address. Please try again in a minute.",
-        "Too many new accounts from your address. Please try again later.",
-    ];
+    private const string TooManySignIns = "Too many sign-ins from your address. Please try again in a minute.";
+    private const string TooManyAccounts = "Too many new accounts from your address. Please try again later.";
+
+    /// <summary>How a sign-in past the door ends, with the right server key and with a wrong one.</summary>
+    private static readonly (int, string)[] PastTheDoor = [(200, ""), (429, TooManyAccounts)],
+        PastTheDoorWithAWrongKey = [(401, "The server key is wrong.")];
 
     private static void UseDefaults(ServerSettings settings)
     {
@@ -89,54 +91,49 @@ public sealed class SignInLimitTests() : ServiceTest(UseDefaults)
         settings.NewAccountsPerHour = defaults.NewAccountsPerHour;
     }
 
-    /// <summary>Milliseconds that each purchase took, all buyers buying at once.</summary>
-    private static async Task<List<double>> Purchases(TestPlayer[] buyers)
-    {
-        var times = await Task.WhenAll(
+    /// <summary>All buyers buying at once; the limit is the sign-in's alone, so none is refused.</summary>
+    private static Task Purchases(TestPlayer[] buyers) =>
+        Task.WhenAll(
             buyers.Select(async buyer =>
             {
-                List<double> taken = [];
                 for (int i = 0; i < BuysEach; i++)
-                {
-                    long start = Stopwatch.GetTimestamp();
                     await buyer.Do(Calls.BuyItem, new() { itemId = HillBerry, quantity = 1 });
-                    taken.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                }
-                return taken;
             })
         );
-        return [.. times.SelectMany(taken => taken)];
-    }
 
-    /// <summary>New devices that sign in, a few at once, until told to stop or the flood is spent.</summary>
-    private async Task<(List<ServiceException> Refused, int SignedIn)> SignInsUntil(CancellationToken stop, int round)
+    /// <summary>How one sign-in of the flood ended: 200 and no message when it came in.</summary>
+    private sealed record Outcome(bool RightKey, int Status, string Message);
+
+    /// <summary>New devices that sign in, a few at once, until the flood is spent; every other one shows a wrong key.</summary>
+    private static async Task<List<Outcome>> SignIns(Uri door, int round)
     {
-        using var client = new ServiceClient(Service.NextAddress) { Timeout = TestPlayer.Patience };
-        var refused = new List<ServiceException>();
-        int tried = 0,
-            signedIn = 0;
+        using var right = new ServiceClient(door) { Timeout = TestPlayer.Patience };
+        using var wrong = new ServiceClient(door, "not the key") { Timeout = TestPlayer.Patience };
+        var outcomes = new List<Outcome>();
+        int tried = 0;
         await Task.WhenAll(
             Enumerable
                 .Range(0, FloodersAtOnce)
-                .Select(async _ =>
+                .Select(async flooder =>
                 {
-                    while (!stop.IsCancellationRequested && Interlocked.Increment(ref tried) <= Flood)
+                    bool rightKey = flooder % 2 == 0;
+                    while (Interlocked.Increment(ref tried) <= Flood)
                     {
+                        Outcome outcome;
                         try
                         {
-                            await client.SignInAsync($"flood {round}.{tried}.{Guid.NewGuid()}");
-                            Interlocked.Increment(ref signedIn);
+                            await (rightKey ? right : wrong).SignInAsync($"flood {round}.{Guid.NewGuid()}");
+                            outcome = new(rightKey, 200, "");
                         }
                         catch (ServiceException refusal)
                         {
-                            lock (refused)
-                                refused.Add(refusal);
+                            outcome = new(rightKey, refusal.StatusCode, refusal.Message);
                         }
+                        lock (outcomes)
+                            outcomes.Add(outcome);
                     }
                 })
         );
-        return (refused, signedIn);
+        return outcomes;
     }
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }
