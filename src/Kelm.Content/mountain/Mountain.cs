@@ -38,7 +38,8 @@ public static class Mountain
         List<(Vector3 TopOut, Vector3 Foot)> Crossings,
         List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
-        List<(Vector3 At, float Bearing, float Lift)> Kerbs
+        List<(Vector3 At, float Bearing, float Lift)> Kerbs,
+        List<float> RestAsides
     );
 
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
@@ -49,7 +50,8 @@ public static class Mountain
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
-            KerbPlaces(plan, ground, endsAtItsSummit)
+            KerbPlaces(plan, ground, endsAtItsSummit),
+            RestAsides(plan, ground)
         );
     }
 
@@ -85,9 +87,10 @@ public static class Mountain
             .Children(FakeLoot.Select(fake => sow.FakeLoot(fake.Count, fake.Name)))
             .Child(WashedUp(plan))
             .Children(Clearings(plan))
+            .Children(RestClearings(plan, ground, worked.RestAsides))
             .Children(KerbApproaches(LedgeKerbs(plan, worked.Kerbs)))
             .Children(Cairns(plan, crossings))
-            .Children(Rests(plan))
+            .Children(Rests(plan, worked.RestAsides))
             .Child(CannonLanding.Over(plan))
             // The marks up and across the easy way and the rests on the faces beside it take no draws from what follows;
             // the trails come last, so that they take none from the rests either.
@@ -96,7 +99,8 @@ public static class Mountain
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
-            .Children(RestBlazes(plan))
+            .Children(RestBlazes(plan, worked.RestAsides))
+            .Children(IceOffTheRests(plan, worked.RestAsides))
             .Child(Milestones(plan, worked.Milestones))
             .Child(Kerbs(plan, worked.Kerbs))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
@@ -228,6 +232,37 @@ public static class Mountain
         static SceneObject Clearing(Vector3 center, float radius) =>
             Build.Object("Clearing").At(center).With(new PropDeleter { radius = radius });
     }
+
+    /// <summary>
+    /// Clearings where each rest of the easy way that stands well out from the straight climb meets the wall, from its
+    /// foot to a little over its top, so that no shelf, boulder or bush that came before sits in its rock or over its
+    /// top. They take no draws.
+    /// </summary>
+    private static IEnumerable<SceneObject> RestClearings(MountainPlan plan, Landform.Ground ground, List<float> asides)
+    {
+        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
+        {
+            if (MathF.Abs(aside) < Rocks.RestAside)
+                continue;
+            var start = wall.Below + wall.Right * aside + Vector3.Up * Rocks.RestFoot;
+            var patch = new GroundPatch(
+                ground,
+                Bounds.FromCorners(Vector3.Min(start, wall.Ledge), Vector3.Max(start, wall.Ledge)).Padded(4f)
+            );
+            if (patch.Cast(start, wall.Ahead, wall.Ahead.Length()) is not { } hit)
+                continue;
+            for (var height = 0f; height < wall.Rise / 2f + 0.5f; height += RestClearingEvery)
+                yield return Build
+                    .Object("Clearing")
+                    .At(hit.Point + Vector3.Up * height)
+                    .With(new PropDeleter { radius = RestClearing });
+        }
+    }
+
+    /// <summary>Metres round the middle of each clearing over a rest, and up from one to the next.</summary>
+    private const float RestClearing = 2.4f;
+
+    private const float RestClearingEvery = 2.4f;
 
     /// <summary>
     /// Clears the last few metres of the walk on to each kerb of props: a boulder that stands in front of a kerb lifts a
@@ -829,18 +864,36 @@ public static class Mountain
     /// Arrows on the wall above each rest of the easy way, from a little over its top to under the lip, so that a scout
     /// standing on a rest sees the way go on up in front of it, and not only on the straight climb beside it.
     /// </summary>
-    private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan)
+    private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan, List<float> asides)
     {
         var blaze = Rocks.Blaze();
-        foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
+        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
         {
             var (ahead, rise) = (wall.Ahead, wall.Rise);
             var bearing = BearingOf(ahead);
-            var over = wall.Below + wall.Right * wall.RestSide * Rocks.RestAside;
+            var over = wall.Below + wall.Right * aside;
             // A scout on the rest faces the wall square on.
             for (var height = rise / 2f + RestBlazeAbove; height < rise - 1.2f; height += BlazeEvery)
                 yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length(), BearingOf(-ahead));
         }
+    }
+
+    /// <summary>
+    /// Takes away the ice hung over each rest of the easy way and the arrows above it, which stand further out from the
+    /// straight climb than the climate's own thinning reaches: the rests are part of the easy way. It draws nothing.
+    /// </summary>
+    private static IEnumerable<SceneObject> IceOffTheRests(MountainPlan plan, List<float> asides)
+    {
+        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
+            yield return Build
+                .Object("Ice off a rest")
+                .With(
+                    new ThinsNearTheWay
+                    {
+                        spawners = ["Icicles spawner", "HangingIce spawner"],
+                        way = [wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside],
+                    }
+                );
     }
 
     /// <summary>Metres above a rest's top at which the first arrow over it stands, in front of a scout's face.</summary>
@@ -934,26 +987,26 @@ public static class Mountain
 
     /// <summary>
     /// A block of rock against the foot of each tall wall of the easy way, half as high as the wall, so that a scout
-    /// who climbs it stands and gets its breath back half-way. It stands a little to one side of the straight climb, on
-    /// the side away from the ledge before, so that it is clear of the lip of the wall below, which its foot would jut
-    /// out of, and of the line of a scout who comes up over that lip and walks on to the wall. It comes after the
-    /// clearings, which would take it away.
+    /// who climbs it stands and gets its breath back half-way. It stands so far to one side of the straight climb, at
+    /// the metres to the right of it that <see cref="RestAsides"/> found, that a scout who walks up to the wall on the
+    /// line of its arrows or beside it, and grabs, takes the wall and never the rest. It comes after the clearings,
+    /// which would take it away.
     /// </summary>
-    private static IEnumerable<SceneObject> Rests(MountainPlan plan)
+    private static IEnumerable<SceneObject> Rests(MountainPlan plan, List<float> asides)
     {
-        foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
+        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
         {
-            var (below, rise, ahead, side) = (wall.Below, wall.Rise, wall.Ahead, wall.RestSide);
+            var (below, rise, ahead) = (wall.Below, wall.Rise, wall.Ahead);
             var bearing = BearingOf(ahead);
             var right = wall.Right;
             yield return Build
                 .Object("Rest spawner")
-                .At(below + right * side * Rocks.RestAside + Vector3.Up * Rocks.RestFoot)
+                .At(below + right * aside + Vector3.Up * Rocks.RestFoot)
                 .Turned(0f, bearing, 0f)
                 .With(
                     new PropSpawner
                     {
-                        props = [Rocks.Rest(plan.Climate, rise / 2f, side)],
+                        props = [Rocks.Rest(plan.Climate, rise / 2f, MathF.Sign(aside))],
                         nrOfSpawns = 1,
                         area = new Vector2(0.01f),
                         rayLength = ahead.Length(),
@@ -963,6 +1016,119 @@ public static class Mountain
                 );
         }
     }
+
+    /// <summary>
+    /// For each tall wall of the easy way, the metres to the right of the straight climb (to the left where less than
+    /// naught) at which its rest stands: the first of <see cref="Rocks.RestAsides"/>, on the side away from the ledge
+    /// before and then on the other, where the rest's rock meets the wall, stands on the ledge under its whole foot, and
+    /// has the wall close behind its top; or <see cref="Rocks.RestCloseAside"/> on the side away from the ledge before
+    /// where none has all three.
+    /// </summary>
+    private static List<float> RestAsides(MountainPlan plan, Landform.Ground ground)
+    {
+        List<float> asides = [];
+        foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
+        {
+            var (below, ledge) = (wall.Below, wall.Ledge);
+            var reach = Rocks.RestAsides[^1] + Rocks.RestHalfWidth + 2f;
+            var patch = new GroundPatch(
+                ground,
+                Bounds.FromCorners(Vector3.Min(below, ledge), Vector3.Max(below, ledge)).Padded(reach)
+            );
+            float[] sides = [wall.RestSide, -wall.RestSide];
+            var candidates = sides.SelectMany(side => Rocks.RestAsides.Select(aside => side * aside)).ToList();
+            // The first that stands well; where none does, as at the corner of a crag, where the wall behind the
+            // top would fall away, the rest stands close beside the straight climb, where the wall is sure to be.
+            var best = candidates.MinBy(aside => RestMisfit(wall, patch, aside));
+            asides.Add(RestMisfit(wall, patch, best) <= MostMisfit ? best : wall.RestSide * Rocks.RestCloseAside);
+        }
+        return asides;
+    }
+
+    /// <summary>
+    /// How badly a rest placed so many metres to the right of a wall's straight climb would stand there: naught where
+    /// it meets steep rock, stands on the ledge under the whole of its foot, neither hanging over a drop nor sunk in a
+    /// hump, and has the wall behind the whole of its top within its own depth, so that no gap opens there between its
+    /// rock and the wall, and not far out over it; otherwise the metres by which the wall misses that, and far more
+    /// where it would meet no steep rock or not stand on the ledge.
+    /// </summary>
+    private static float RestMisfit(WayWall wall, GroundPatch patch, float aside)
+    {
+        var (ahead, right) = (wall.Ahead.Normalized(), wall.Right);
+        var start = wall.Below + right * aside + Vector3.Up * Rocks.RestFoot;
+        if (patch.Cast(start, ahead, wall.Ahead.Length()) is not { } hit || MathF.Abs(hit.Normal.Y) > Upright)
+            return NoPlace * 2f;
+        var foot = hit.Point.Y - Rocks.RestFoot;
+        foreach (var across in (ReadOnlySpan<float>)[-Rocks.RestHalfWidth, 0f, Rocks.RestHalfWidth])
+        foreach (var outwards in (ReadOnlySpan<float>)[0.3f, Rocks.RestOut])
+        {
+            var under = hit.Point + right * across - ahead * outwards + Vector3.Up;
+            if (
+                patch.GroundBelow(under) is not { } ground
+                || ground < foot - RestFootHangs
+                || ground > foot + RestFootSinks
+            )
+                return NoPlace;
+        }
+        // Over its top, and behind its rock down to where it meets the wall, where a crack would open between the two.
+        var top = start + Vector3.Up * (wall.Rise / 2f - Rocks.RestFoot);
+        var misfit = 0f;
+        foreach (var down in (ReadOnlySpan<float>)[-RestWallAbove, 0.8f, 2f, top.Y - start.Y, top.Y - start.Y + 0.5f])
+        foreach (
+            var across in (ReadOnlySpan<float>)
+                [-Rocks.RestHalfWidth, -RestTopAcross, 0f, RestTopAcross, Rocks.RestHalfWidth]
+        )
+        {
+            var from = top + right * across + Vector3.Down * down;
+            if (from.Y < start.Y - 0.6f)
+                continue;
+            var behind = patch.Cast(from, ahead, wall.Ahead.Length()) is { } back
+                ? Vector3.Dot(back.Point - hit.Point, ahead)
+                : Rocks.RestDepthIn + 3f;
+            // Low down at its ends the rock reaches less far back, and the wall must stand close behind it there.
+            var deepest =
+                MathF.Abs(across) >= Rocks.RestHalfWidth && from.Y < start.Y + 0.1f ? RestEndsIn : Rocks.RestDepthIn;
+            misfit += MathF.Max(behind - deepest, 0f) + (down < 0f ? MathF.Max(-RestRoofed - behind, 0f) : 0f);
+        }
+        // Straight on up from it, the wall tops out on the ledge of the easy way, not on a higher face beside it.
+        var onTop = (hit.Point + ahead * RestLedgeIn).WithY(wall.Ledge.Y + RestLedgeAbove);
+        if (patch.GroundBelow(onTop) is not { } ledge || MathF.Abs(ledge - wall.Ledge.Y) > RestLedgeOff)
+            misfit += NoPlace / 2f;
+        return misfit;
+    }
+
+    /// <summary>The most metres by which the wall behind a rest's top, added over its width, may miss its depth.</summary>
+    private const float MostMisfit = 0.5f;
+
+    /// <summary>
+    /// Metres in from where a rest meets the wall at which the ledge above is looked for, from how high over the ledge's
+    /// height, and how far above or below that height it may be.
+    /// </summary>
+    private const float RestLedgeIn = 3f;
+
+    private const float RestLedgeAbove = 3f;
+
+    private const float RestLedgeOff = 1f;
+
+    /// <summary>What a place where a rest would not stand on the ledge counts for, beside the metres of a gap.</summary>
+    private const float NoPlace = 100f;
+
+    /// <summary>Metres to either side of a rest's middle at which the wall behind its top is looked for.</summary>
+    private const float RestTopAcross = 1.4f;
+
+    /// <summary>How far out over where a rest meets the wall the wall above the rest's top may stand.</summary>
+    private const float RestRoofed = 1f;
+
+    /// <summary>Metres below where a rest's foot is set that the ledge under it may lie, and above it.</summary>
+    private const float RestFootHangs = 0.35f;
+
+    private const float RestFootSinks = 0.8f;
+
+    /// <summary>Metres behind where a rest meets the wall that the wall may lie at the ends of the rest's foot.</summary>
+    private const float RestEndsIn = 0.4f;
+
+    /// <summary>Metres over a rest's top at which the wall behind it is looked for.</summary>
+    private const float RestWallAbove = 0.4f;
 
     /// <summary>How far out from a big face's middle, on its lower side, the rays that place its rests start.</summary>
     private const float FaceRestBack = 4f;

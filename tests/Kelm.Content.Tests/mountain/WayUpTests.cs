@@ -84,8 +84,7 @@ public sealed class WayUpTests(ITestOutputHelper output)
 
     /// <summary>
     /// A wall of the easy way that a hungry scout's shortened bar would not climb in one go has level ground to stand on
-    /// half-way, at its foot, a short traverse to one side of the line of one who climbs straight up towards the next
-    /// ledge.
+    /// half-way, at its foot, some metres to one side of the line of one who climbs straight up towards the next ledge.
     /// </summary>
     [Theory]
     [MemberData(nameof(AllLevels))]
@@ -106,7 +105,7 @@ public sealed class WayUpTests(ITestOutputHelper output)
                 // A climber traverses a few steps to either side on the way up.
                 var stands = Enumerable
                     .Range(-8, 17)
-                    .Select(step => StandOn(below + side * step * Rocks.RestAside / 6f, ahead, rise));
+                    .Select(step => StandOn(below + side * step * Rocks.RestAsides[^1] / 6f, ahead, rise));
                 var stand = stands.FirstOrDefault(hit => hit.IsHit && Vectors.Angle(hit.Normal, Vector3.Up) <= 30f);
                 if (!stand.IsHit)
                     bare.Add($"the {rise:F1} m wall above ledge {index} at {below}");

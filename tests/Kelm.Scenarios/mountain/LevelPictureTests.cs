@@ -68,16 +68,27 @@ public sealed class LevelPictureTests
             .Skip(2)
             .First(step => step.Second.Y - step.First.Y > MountainPlan.RestAbove);
         var back = Vector3.Normalize((foot - tall).WithY(0f));
-        var aside = Vector3.Cross(Vector3.Up, -back);
+        // The rest stands some metres to one side of the straight climb, where a level ray from over the ledge meets the wall.
+        var rest = game.Do(() =>
+            Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Rest spawner")
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(prop => prop.Position)
+                .Where(at => MathF.Abs(at.Y - foot.Y - Rocks.RestFoot) < 0.05f)
+                .MinBy(at => HelperFunctions.FlatDistance(at, foot))
+        );
+        var restTop = rest + Vector3.Up * ((tall.Y - foot.Y) / 2f - Rocks.RestFoot);
         (Vector3 From, Vector3 To)[] views =
         [
             (plan.Spawn + eyes, plan.Summit.WithY(plan.Summit.Y * 0.6f)),
             (route[3] + eyes, route[4]),
             (route[route.Count / 2] + eyes, plan.Summit + Vector3.Up * 30f),
             (wall.Point + wall.Normal * 2.8f + Vector3.Down * 0.3f, wall.Point + Vector3.Up * 2.5f),
-            // The rest half-way up a tall wall, from the ledge at its foot and from beside it on that ledge.
+            // The rest half-way up a tall wall, from the ledge at its foot on the line of the arrows, and from in
+            // front of the rest on that ledge.
             (foot + eyes + back * 3f, Vector3.Lerp(foot, tall, 0.5f) + Vector3.Up * 1f),
-            (foot + eyes + back * 2f - aside * 4f, foot + aside + Vector3.Up * (tall.Y - foot.Y) * 0.5f),
+            (rest.WithY(foot.Y) + eyes + back * 5f, restTop),
         ];
         const int WallView = 3;
         var sheet = new Texture(Width * views.Length, Height * 2);

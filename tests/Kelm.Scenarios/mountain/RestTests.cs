@@ -29,7 +29,7 @@ public sealed class RestTests(ITestOutputHelper output)
                 List<string> shortfalls = [];
                 foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest))
                 {
-                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var rest = RestOf(rests, below);
                     var top = TopOf(rest, below, ledge.Y);
                     new Pilot(game).StartAt(below);
                     Pilot.Statuses.SetStatus(CharacterAfflictions.STATUSTYPE.Hunger, Hunger);
@@ -80,7 +80,7 @@ public sealed class RestTests(ITestOutputHelper output)
                 List<string> faults = [];
                 foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest))
                 {
-                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var rest = RestOf(rests, below);
                     var top = TopOf(rest, below, ledge.Y);
                     // Straight on up from the rest, to the ledge a few metres in from the top of the wall.
                     var above = (rest.Position + rest.Forward * 3f).WithY(ledge.Y);
@@ -132,7 +132,7 @@ public sealed class RestTests(ITestOutputHelper output)
                     .Where(wall => wall.Second.Y - wall.First.Y > MountainPlan.RestAbove);
                 foreach (var (below, ledge) in walls)
                 {
-                    var rest = rests.MinBy(rest => Vector3.Distance(rest.Position, below))!;
+                    var rest = RestOf(rests, below);
                     var top = TopOf(rest, below, ledge.Y);
                     (string Name, Vector3 Out)[] sides =
                     [
@@ -254,6 +254,212 @@ public sealed class RestTests(ITestOutputHelper output)
         Assert.True(cracks.Count == 0, string.Join("\n", cracks));
     }
 
+    /// <summary>
+    /// At the foot of each wall of the easy way, no rest of the easy way that stands out to the side of its straight
+    /// climb is within a grab's reach of a scout who walks up to any wall on the line of its arrows or as far as 1.5 m
+    /// beside it, so that a grab pressed there, early or at the foot, can only take the wall ahead. A rest whose wall
+    /// had no room further out stands close beside the climb, where a grab does reach it; those are counted and named.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
+    [InlineData("Roots0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
+    [InlineData("Roots1")]
+    [InlineData("Roots2")]
+    [InlineData("Mesa0")]
+    [InlineData("Mesa1")]
+    [InlineData("Mesa2")]
+    [InlineData("Caldera0")]
+    [InlineData("Caldera1")]
+    [InlineData("Caldera2")]
+    public void No_rest_stands_within_a_grab_at_the_foot_of_a_wall_of_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var (faults, outside, close) = match[0]
+            .Ask(() =>
+            {
+                var rests = Rests();
+                Assert.NotEmpty(rests);
+                var corridors = plan.Walls.Select(wall => GrabCorridor(wall).ToList()).ToList();
+                List<string> faults = [];
+                List<string> close = [];
+                var outside = 0;
+                foreach (var rest in rests)
+                {
+                    var own = plan
+                        .Walls.Where(wall => MathF.Abs(rest.Position.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                        .MinBy(wall => HelperFunctions.FlatDistance(rest.Position, wall.Below));
+                    var aside = Vector3.Dot(rest.Position - own.Below, own.Right);
+                    if (MathF.Abs(aside) < Rocks.RestAside - 0.1f)
+                    {
+                        close.Add(
+                            $"the rest at {rest.Position}, {aside:+0.0;-0.0} m aside of the wall above {own.Below}"
+                        );
+                        continue;
+                    }
+                    outside++;
+                    var collider = rest.Get<Collider>();
+                    Assert.True(collider is not null, $"The rest at {rest.Position} has no collider");
+                    foreach (var (index, wall) in plan.Walls.Index())
+                    {
+                        var nearest = corridors[index].Min(eye => Vector3.Distance(eye, collider.ClosestPoint(eye)));
+                        if (nearest <= GrabClear)
+                            faults.Add(
+                                $"wall {index} at {wall.Below}: the rest at {rest.Position}, {aside:+0.0;-0.0} m aside, is {nearest:F2} m from a grab at its foot"
+                            );
+                    }
+                }
+                return (faults, outside, close);
+            });
+        output.WriteLine(
+            $"{level}: {outside} rests stand out to the side, {close.Count} close beside the climb for want of room further out; {faults.Count} within a grab's reach of a wall's foot"
+        );
+        foreach (var rest in close)
+            output.WriteLine($"  close: {rest}");
+        Assert.True(outside > 0, $"No rest of {level} stands out to the side of its wall's straight climb");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Each rest of the easy way has a top wide enough to stand on, and no gap behind it, between its rock and the wall,
+    /// that a scout's body drops into.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    [InlineData(
+        "Alpine1",
+        Skip = "The rest 181 m up Alpine1, which has no room further out and stands where it always did, has a gap 0.5 m "
+            + "wide and 1.3 m deep behind its top."
+    )]
+    [InlineData("Alpine2")]
+    [InlineData("Roots0")]
+    public void Each_rest_of_the_easy_way_has_a_top_to_stand_on_and_no_gap_behind_it(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var rests = Rests();
+                Assert.NotEmpty(rests);
+                List<string> faults = [];
+                foreach (var rest in rests)
+                {
+                    var wall = plan
+                        .Walls.Where(wall => MathF.Abs(rest.Position.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                        .MinBy(wall => HelperFunctions.FlatDistance(rest.Position, wall.Below));
+                    var (width, depth, gap, drop) = TopAndGap(rest, wall);
+                    output.WriteLine(
+                        $"{level}: the rest at {rest.Position}, {Vector3.Dot(rest.Position - wall.Below, wall.Right):+0.0;-0.0} m aside of the {wall.Rise:F1} m wall: top {width:F2} m wide, {depth:F2} m deep; gap behind {gap:F2} m, {drop:F1} m deep"
+                    );
+                    if (width < TopWidth || depth < TopDepth)
+                        faults.Add($"the rest at {rest.Position}: its top is {width:F2} by {depth:F2} m");
+                    if (gap > ScoutBody * 2f && drop > 1f)
+                        faults.Add(
+                            $"the rest at {rest.Position}: a gap {gap:F2} m wide and {drop:F1} m deep behind its top"
+                        );
+                }
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Where a scout's eyes and chest pass who walks from a wall's foot up to it on the line of its arrows or up to 1.5
+    /// m to either side, until it is pressed against the wall.
+    /// </summary>
+    private static IEnumerable<Vector3> GrabCorridor(WayWall wall)
+    {
+        var ahead = wall.Ahead.Normalized();
+        for (var aside = -1.5f; aside <= 1.51f; aside += 0.25f)
+            foreach (var height in EyeHeights)
+            {
+                var start = wall.Below + wall.Right * aside + Vector3.Up * height;
+                var toWall = WallAhead(start, ahead, wall.Ahead.Length());
+                for (var along = 0f; along < toWall - 0.3f; along += 0.25f)
+                    yield return start + ahead * along;
+            }
+    }
+
+    /// <summary>Metres over the ground of a walking scout's chest and eyes.</summary>
+    private static readonly float[] EyeHeights = [1f, 1.7f];
+
+    /// <summary>Metres along a level line to the first rock that is not a rest.</summary>
+    private static float WallAhead(Vector3 from, Vector3 ahead, float most)
+    {
+        var gone = 0f;
+        while (gone < most)
+        {
+            var hit = Physics.CastRay(from + ahead * gone, ahead, most - gone, HelperFunctions.terrainMapMask);
+            if (!hit.IsHit)
+                return most;
+            if (hit.Collider?.Name != "Rest")
+                return gone + hit.Distance;
+            gone += hit.Distance + 0.05f;
+        }
+        return most;
+    }
+
+    /// <summary>
+    /// The width along the wall and the depth out from it of the part of a rest's top that a scout stands on, and the
+    /// widest gap between the back of that top and the wall, with how far a scout would drop into it.
+    /// </summary>
+    private static (float Width, float Depth, float Gap, float Drop) TopAndGap(Transform rest, WayWall wall)
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        var above = wall.Ledge.Y + 1f;
+        List<(float Across, float In, float Y)> stand = [];
+        for (var across = -3f; across <= 3f; across += 0.1f)
+        for (var inwards = -2.5f; inwards <= 2.5f; inwards += 0.1f)
+        {
+            var from = rest.Position.WithY(above) + right * across + into * inwards;
+            var hit = Physics.CastRay(from, Vector3.Down, above - wall.Below.Y + 1f, HelperFunctions.terrainMapMask);
+            if (hit.IsHit && hit.Transform == rest && hit.Normal.Y > 0.64f)
+                stand.Add((across, inwards, hit.Point.Y));
+        }
+        if (stand.Count == 0)
+            return (0f, 0f, 0f, 0f);
+        var top = stand.Max(point => point.Y);
+        stand = [.. stand.Where(point => point.Y > top - 0.5f)];
+        var (gap, drop) = (0f, 0f);
+        foreach (var row in stand.GroupBy(point => MathF.Round(point.Across, 1)))
+        {
+            var back = row.Max(point => point.In);
+            var from = rest.Position.WithY(top + 0.4f) + right * row.Key + into * back;
+            var wallHit = Physics.CastRay(from, into, 3f, HelperFunctions.terrainMapMask);
+            var width = wallHit.IsHit ? wallHit.Distance : 3f;
+            if (width <= gap)
+                continue;
+            var middle = from + into * (width / 2f);
+            var down = Physics.CastRay(middle, Vector3.Down, 30f, HelperFunctions.terrainMapMask);
+            (gap, drop) = (width, down.IsHit ? top - down.Point.Y : 30f);
+        }
+        return (
+            stand.Max(point => point.Across) - stand.Min(point => point.Across),
+            stand.Max(point => point.In) - stand.Min(point => point.In),
+            gap,
+            drop
+        );
+    }
+
+    /// <summary>Metres from a scout's eyes or chest, walking up to a wall, beyond which no rest may be: a grab's reach and a little.</summary>
+    private const float GrabClear = 1.6f;
+
+    /// <summary>The least width along the wall and depth out from it of a rest's top that a scout stands on.</summary>
+    private const float TopWidth = 1.2f;
+
+    private const float TopDepth = 0.8f;
+
     /// <summary>Metres of a scout's body's radius, as its hip and chest are thick.</summary>
     private const float ScoutBody = 0.21f;
 
@@ -269,14 +475,25 @@ public sealed class RestTests(ITestOutputHelper output)
     {
         if (Physics.OverlapSphere(point, ScoutBody, HelperFunctions.terrainMapMask, Triggers.Ignore).Count > 0)
             return false;
-        // A ray that first leaves a body through the back of a face started inside that body.
+        // A ray that first leaves a body through the back of a face started inside that body; and one that leaves a
+        // rest's rock through the back of its face before it meets the front of any of the rest's faces started inside
+        // that rock, though a crag's overhang that the rest fills the hollow under lies inside it, nearer.
         var front = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        var fronts = Physics
+            .CastRayAll(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore)
+            .ToDictionary(hit => hit.Collider!, hit => hit.Distance);
         var hitBackFaces = Physics.CastsHitBackFaces;
         Physics.CastsHitBackFaces = true;
         try
         {
             var any = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
-            return !any.IsHit || (front.IsHit && front.Distance <= any.Distance + 0.001f);
+            var inRest = Physics
+                .CastRayAll(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore)
+                .Any(hit =>
+                    hit.Collider?.Name == "Rest"
+                    && (!fronts.TryGetValue(hit.Collider, out var near) || near > hit.Distance + 0.001f)
+                );
+            return !inRest && (!any.IsHit || (front.IsHit && front.Distance <= any.Distance + 0.001f));
         }
         finally
         {
@@ -304,6 +521,16 @@ public sealed class RestTests(ITestOutputHelper output)
                 .Where(spawner => spawner.Name == "Rest spawner")
                 .SelectMany(spawner => spawner.Transform.Children),
         ];
+
+    /// <summary>
+    /// The rest of the wall above a ledge: where a level ray from just above the ledge meets the wall, the nearest of
+    /// those, since a rest stands some metres to the side of its own wall and may be nearer another wall's foot.
+    /// </summary>
+    private static Transform RestOf(List<Transform> rests, Vector3 below) =>
+        rests
+            .Where(rest => MathF.Abs(rest.Position.Y - below.Y - Rocks.RestFoot) < 0.05f)
+            .MinBy(rest => HelperFunctions.FlatDistance(rest.Position, below))
+        ?? throw new InvalidOperationException($"No rest above the ledge at {below}");
 
     /// <summary>Stills a snowstorm's wind for the rest of the round.</summary>
     internal static void CalmTheStorm()

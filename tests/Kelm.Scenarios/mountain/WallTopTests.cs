@@ -209,8 +209,10 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
     /// <summary>
     /// A newcomer at the foot of each wall of the easy way, on the line of its arrows or beside it, who faces the wall
-    /// and grabs, takes hold of the wall ahead, or of the rest beside it, and not of a face beside the way: whether the
-    /// grab is pressed at the foot or early, walking up to it, and in first or third person.
+    /// and grabs, takes hold of the wall ahead, and not of the rest that stands well to one side of it nor of a face
+    /// beside the way: whether the grab is pressed at the foot or early, walking up to it, and in first or third person.
+    /// Where the wall further out has no room for a rest, at the corner of a crag, the rest stands close beside the
+    /// climb, and a grab may take it.
     /// </summary>
     [SlowTheory]
     [InlineData("Shore0")]
@@ -265,6 +267,9 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         + $"{(early ? "early" : "at the foot")}, {(thirdPerson ? "third" : "first")} person";
                     string? fault =
                         !Pilot.Data.isClimbing ? (pressed ? "never took hold" : "never had a wall in reach")
+                        : held?.Name == "Rest"
+                        && MathF.Abs(Vector3.Dot(held.Transform.Position - wall.Below, wall.Right)) >= Rocks.RestAside
+                            ? $"holds the rest beside the way, at {Pilot.Data.climbPos}"
                         : held?.Name is not ("Stone" or "Rest") ? $"holds {held?.Name ?? "nothing"}"
                         : held.Name == "Stone" && (facing < FacingTheWall || Pilot.Data.climbPos.Y > wall.Ledge.Y + 1f)
                             ? $"holds a face {MathF.Acos(Maths.Clamp(facing, -1f, 1f)) * Maths.RadiansToDegrees:F0} degrees off the way, at {Pilot.Data.climbPos}"

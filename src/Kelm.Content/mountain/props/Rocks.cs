@@ -323,6 +323,8 @@ public static class Rocks
             1.85f,
             0.65f,
             (int)(top * 10f),
+            RestBack,
+            WayRestFootBack,
             (1.8f, bottom),
             (1.9f, (bottom + lip) / 2f),
             (1.9f, lip - RestCap - 0.2f)
@@ -355,6 +357,8 @@ public static class Rocks
             1.45f,
             1.1f,
             seed,
+            RestBack,
+            RestBack,
             (0.2f, -5f),
             (0.75f, -3.4f),
             (1.1f, -1.6f),
@@ -388,6 +392,8 @@ public static class Rocks
             halfWidth + 0.2f,
             1.5f,
             seed,
+            RestBack,
+            RestBack,
             (halfWidth + 0.15f, -drop - Buried),
             (halfWidth + 0.2f, -drop / 2f),
             (halfWidth + 0.2f, -RestCap - 0.2f)
@@ -410,6 +416,8 @@ public static class Rocks
         float rim,
         float depth,
         int seed,
+        float back,
+        float footBack,
         params (float Radius, float Height)[] rock
     )
     {
@@ -424,7 +432,9 @@ public static class Rocks
         // One closed body, so that its collider has no faces inside it. The band of sod under the brow is the turf in
         // shade, its brow and top the turf itself, so that a light edge over a darker band marks the top from below.
         var shape = Lathe(stone, 8, [.. rock, (rim, capFoot), (rim, lip - browDrop), (rim - BrowRun, lip)])
-            .Warped(point => IntoTheFace(point, RestBack / (rock.Max(ring => ring.Radius) * depth)))
+            .Warped(point =>
+                IntoTheFace(point, (point.Y < 0f ? footBack : back) / (rock.Max(ring => ring.Radius) * depth))
+            )
             .Warped(point => Weathered(point, point.Y < capFoot - 0.05f ? RestRock : RestSod, seed))
             .Painted(facet =>
                 facet.Center.Y < capFoot - 0.05f ? stone
@@ -474,6 +484,14 @@ public static class Rocks
     /// <summary>Metres from where a rest meets the face back to the far end of its rock, inside the face.</summary>
     private const float RestBack = 2.5f;
 
+    /// <summary>
+    /// The same, for the ring at the foot of a rest of the easy way, which stands well out along a wall whose foot is
+    /// often hollowed: there its rock runs on further back, unseen inside the wall, so that it fills such a hollow and no
+    /// crack opens between the two at the ends of its foot. Higher up its back is as deep as any rest's: a rest as deep
+    /// all the way up held a scout who climbed it at its flank below its top, where the wall beside it lies back.
+    /// </summary>
+    private const float WayRestFootBack = 3.4f;
+
     /// <summary>Metres by which a rest's rock is roughened, and its cap of sod.</summary>
     private const float RestRock = 0.1f;
 
@@ -501,11 +519,40 @@ public static class Rocks
     public const float RestFoot = 0.8f;
 
     /// <summary>
-    /// Metres to the side of the straight climb at which a rest stands: its widest part and its rim stay some 0.7 m
-    /// clear of that line, so that a scout who climbs straight up never meets the rest's side or the lip above it,
-    /// and one who wants a breath has a short traverse to it.
+    /// Metres to the side of the straight climb at which a rest may stand, the nearest first: its widest part stays
+    /// more than a grab's reach clear of a scout who walks up to the wall as far as 1.5 m to either side of that line,
+    /// so that a grab there takes the wall and not the rest, and a scout who wants a breath walks to the rest's foot,
+    /// under its pennant, and climbs it instead.
     /// </summary>
-    public const float RestAside = 2.6f;
+    public static readonly float[] RestAsides =
+    [
+        RestAside,
+        RestAside + 0.6f,
+        RestAside + 1.2f,
+        RestAside + 1.8f,
+        RestAside + 2.4f,
+    ];
+
+    /// <summary>The nearest to the straight climb that a rest stands, in metres to its side.</summary>
+    public const float RestAside = 5.2f;
+
+    /// <summary>
+    /// Metres to the side of the straight climb at which a rest stands where the wall further out has no place for it:
+    /// its rim some 0.7 m clear of that line, within the reach of a grab beside it.
+    /// </summary>
+    public const float RestCloseAside = 2.6f;
+
+    /// <summary>Metres along the wall from a rest's middle to either end of its rock, roughened.</summary>
+    public const float RestHalfWidth = 2f;
+
+    /// <summary>Metres out from the wall that a rest's rock reaches.</summary>
+    public const float RestOut = 1.2f;
+
+    /// <summary>
+    /// Metres behind where a rest meets the wall that the wall higher up may lie back, and the rest's rock still run
+    /// into it with no gap between the two.
+    /// </summary>
+    public const float RestDepthIn = 2f;
 
     /// <summary>How high a cairn's pennant flies.</summary>
     public const float MarkerHeight = 6.5f;
