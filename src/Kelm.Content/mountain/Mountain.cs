@@ -39,19 +39,22 @@ public static class Mountain
         List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
-        List<float> RestAsides
+        List<float> RestAsides,
+        List<FootCorners.Corner> Corners
     );
 
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
         var crossings = Crossings(plan, ground);
+        var restAsides = RestAsides(plan, ground);
         return new(
             FaceRocks(plan, ground),
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
             KerbPlaces(plan, ground, endsAtItsSummit),
-            RestAsides(plan, ground)
+            restAsides,
+            FootCorners.Find(plan, ground, restAsides)
         );
     }
 
@@ -95,6 +98,7 @@ public static class Mountain
             // The marks up and across the easy way and the rests on the faces beside it take no draws from what follows;
             // the trails come last, so that they take none from the rests either.
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
+            .Child(FootCorners.Filled(plan, worked.Corners))
             .Children(Blazes(plan, crossings))
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, worked.FaceRocks))

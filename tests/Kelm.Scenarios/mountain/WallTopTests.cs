@@ -217,11 +217,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [SlowTheory]
     [InlineData("Shore0")]
     [InlineData("Tropics0")]
-    [InlineData(
-        "Alpine0",
-        Skip = "At +1.5 m beside wall 16 of Alpine0 every grab takes a face 61 degrees off the way, up which W held "
-            + "falls back from the top."
-    )]
+    [InlineData("Alpine0")]
     public void A_grab_at_the_foot_of_each_wall_of_the_easy_way_takes_the_wall_ahead(string level)
     {
         var plan = Levels.PlanOf(level);

@@ -197,15 +197,22 @@ internal sealed class CragCarver
                 )
         );
 
-    private Color Turf(Facet facet) =>
-        Climate.Turf.Evaluate(facet.Center.Y / Climate.Height + (Noise.At(facet.Center * 0.06f) - 0.5f) * 0.25f);
+    private Color Turf(Facet facet) => TurfAt(Climate, facet.Center);
 
-    /// <summary>Banded, and darker towards the foot of each wall, which sets one ledge off from the next.</summary>
-    private Color Rock(Facet facet, float tint)
+    private Color Rock(Facet facet, float tint) => RockAt(m_plan, m_crag.Height, facet.Center, tint);
+
+    /// <summary>The colour of a crag's turf at a point.</summary>
+    internal static Color TurfAt(Climate climate, Vector3 at) =>
+        climate.Turf.Evaluate(at.Y / climate.Height + (Noise.At(at * 0.06f) - 0.5f) * 0.25f);
+
+    /// <summary>
+    /// The colour of a crag's rock at a point, under a top so high: banded, and darker towards the foot of each wall,
+    /// which sets one ledge off from the next.
+    /// </summary>
+    internal static Color RockAt(MountainPlan plan, float top, Vector3 at, float tint)
     {
-        var at = facet.Center;
-        var layer = at.Y / 34f + at.X * 0.004f + Noise.At(at * 0.02f, m_plan.Seed) * 0.5f;
-        var shade = Maths.Lerp(1.04f, 0.8f, (m_crag.Height - at.Y) / 18f);
-        return Climate.Strata.Evaluate(Maths.Repeat(layer, 1f)).Shaded(tint * shade);
+        var layer = at.Y / 34f + at.X * 0.004f + Noise.At(at * 0.02f, plan.Seed) * 0.5f;
+        var shade = Maths.Lerp(1.04f, 0.8f, (top - at.Y) / 18f);
+        return plan.Climate.Strata.Evaluate(Maths.Repeat(layer, 1f)).Shaded(tint * shade);
     }
 }

@@ -1,0 +1,255 @@
+namespace Kelm.Content;
+
+/// <summary>
+/// The corners at the feet of the walls of the easy way where a face of the mountain's rock juts out across the foot,
+/// beside the arrows, turned so far off the way that a newcomer who walks up to the wall and grabs takes hold of that
+/// face instead, and climbs it away from the ledge. Each is filled with a block of the walls' own rock: its front
+/// stands square to the way in front of that face, and its top is the ledge's, so that the grab takes the block and W
+/// held climbs it onto the ledge. The corners are found from the ground alone, and the blocks come into the level at
+/// their own step of the bake, so that they move no prop placed before them and take no draws.
+/// </summary>
+public static class FootCorners
+{
+    /// <summary>
+    /// One corner to fill, in its wall's frame: metres to the right of the straight climb (across), ahead of the middle
+    /// of the ledge at the wall's foot (along), and up from that middle.
+    /// </summary>
+    public readonly record struct Corner(WayWall Wall, float From, float To, float Front, float Back, float Bottom);
+
+    /// <summary>
+    /// Metres to either side of the straight climb over which the lines of a newcomer's climb are tried: a scout that
+    /// climbs 1.5 m beside the arrows meets rock this far out with its body.
+    /// </summary>
+    public const float Beside = 1.75f;
+
+    /// <summary>Metres to either side of the straight climb that no block reaches, so that the arrows' line stays the wall's own.</summary>
+    private const float ArrowsClear = 0.6f;
+
+    /// <summary>The narrowest block, across the climb: one narrower would stand out of the wall as a post.</summary>
+    private const float Narrowest = 1f;
+
+    /// <summary>Metres from one line of the climb to the next that is tried.</summary>
+    private const float LineStep = 0.25f;
+
+    /// <summary>Metres up from a foot at which a scout walking to the wall, and its grab, meet the rock.</summary>
+    private static readonly float[] s_grabHeights = [0.6f, 1.2f, 1.8f, 2.4f, 3f];
+
+    /// <summary>
+    /// The least cosine between the way ahead and a face that a grab may take as the wall ahead, 50 degrees: a little
+    /// inside what still climbs to the ledge, so that the block is there before a face is too far off.
+    /// </summary>
+    private const float OffTheWay = 0.64f;
+
+    /// <summary>How far up a face may lean, as its normal's height, and still be a face rather than ground.</summary>
+    private const float Steep = 0.8f;
+
+    /// <summary>
+    /// Metres to the side of the straight climb beyond which the rest of a tall wall stands, on its own side, and takes a
+    /// grab there when it stands close beside the climb: no block is put beside it. A rest that stands well aside takes
+    /// no grab at the foot, and the foot beside the climb is looked at as any other.
+    /// </summary>
+    private const float RestClear = 0.7f;
+
+    /// <summary>Metres behind the face of the wall ahead, near its top, to which a block runs back into the rock.</summary>
+    private const float IntoTheRock = 1.3f;
+
+    /// <summary>Metres in front of the rock that a block's front stands, so that no point of the face shows through it.</summary>
+    private const float FrontClear = 0.05f;
+
+    /// <summary>How far a block's foot runs down into the ledge, so that it shows no gap over uneven ground.</summary>
+    private const float Sunk = 0.5f;
+
+    /// <summary>Metres under the ledge's top at which a block's top lies, so that the ledge's own turf covers it where they meet.</summary>
+    private const float UnderTheLedge = 0.05f;
+
+    /// <summary>
+    /// The most that a block stands out in front of the wall ahead near its top: a face that juts further across the
+    /// foot is left as it is, since a block that big would fill the ledge below.
+    /// </summary>
+    private const float MostOut = 3f;
+
+    /// <summary>Every corner of the easy way's walls that a block fills, from the ground alone, on any thread.</summary>
+    /// <param name="restAsides">Where the rest of each tall wall stands, in the order of the walls that have one.</param>
+    public static List<Corner> Find(MountainPlan plan, Landform.Ground ground, List<float> restAsides)
+    {
+        List<Corner> corners = [];
+        var closeRests = plan
+            .Walls.Where(wall => wall.HasRest)
+            .Zip(restAsides)
+            .Where(pair => MathF.Abs(pair.Second) <= Rocks.RestCloseAside)
+            .ToDictionary(pair => pair.First, pair => MathF.Sign(pair.Second));
+        foreach (var wall in plan.Walls)
+        {
+            var reach = Bounds
+                .FromCorners(Vector3.Min(wall.Below, wall.Ledge), Vector3.Max(wall.Below, wall.Ledge))
+                .Padded(Beside + 3f);
+            var patch = new GroundPatch(ground, reach);
+            var lines = Enumerable
+                .Range(0, (int)MathF.Round(Beside * 2f / LineStep) + 1)
+                .Select(i => -Beside + i * LineStep)
+                .ToList();
+            var restSide = closeRests.GetValueOrDefault(wall);
+            var off = lines.ConvertAll(aside => IsOffTheWay(patch, wall, restSide, aside));
+            for (var first = 0; first < lines.Count; first++)
+            {
+                if (!off[first])
+                    continue;
+                var last = first;
+                while (last + 1 < lines.Count && off[last + 1])
+                    last++;
+                var (from, to) = Widened(lines[first] - LineStep / 2f, lines[last] + LineStep / 2f);
+                if (Fill(patch, wall, from, to) is { } corner)
+                    corners.Add(corner);
+                first = last;
+            }
+        }
+        return corners;
+    }
+
+    /// <summary>
+    /// Whether a scout who walks straight at the wall on a line beside its climb, and grabs, meets a face off the way
+    /// before the wall ahead. A line that starts inside the rock, or beside a rest close by the climb (on the side
+    /// <paramref name="restSide"/>, naught where there is none), has no such scout.
+    /// </summary>
+    private static bool IsOffTheWay(GroundPatch patch, WayWall wall, int restSide, float aside)
+    {
+        if (MathF.Abs(aside) < ArrowsClear || (restSide != 0 && aside * restSide > RestClear))
+            return false;
+        var ahead = wall.Ahead.Normalized();
+        foreach (var height in s_grabHeights.Where(height => height < wall.Rise - 0.6f))
+        {
+            if (patch.Cast(Start(wall, aside, height), ahead, wall.Ahead.Length()) is not { } hit)
+                continue;
+            if (MathF.Abs(hit.Normal.Y) > Steep)
+                continue;
+            var facing = Vector3.Dot(-hit.Normal.WithY(0f).Normalized(), ahead);
+            if (facing < 0f)
+                return false;
+            if (facing < OffTheWay)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The edges of a block across the climb, from those of the lines that meet a face off the way: a narrow one is
+    /// widened in towards the straight climb, in front of the wall ahead, up to <see cref="ArrowsClear"/> from it.
+    /// </summary>
+    private static (float From, float To) Widened(float from, float to)
+    {
+        if (to - from >= Narrowest)
+            return (from, to);
+        return from > 0f
+            ? (MathF.Max(ArrowsClear, to - Narrowest), to)
+            : (from, MathF.Min(-ArrowsClear, from + Narrowest));
+    }
+
+    /// <summary>
+    /// The block that fills the corner between two lines of the climb: in front of every face between them from the
+    /// foot to near the top, back into the rock behind the wall ahead, and down into the ledge. Null where the face
+    /// juts out too far to be filled.
+    /// </summary>
+    private static Corner? Fill(GroundPatch patch, WayWall wall, float from, float to)
+    {
+        var ahead = wall.Ahead.Normalized();
+        var length = wall.Ahead.Length();
+        var across = Enumerable
+            .Range(0, (int)MathF.Round((to - from) / LineStep) + 1)
+            .Select(i => from + i * LineStep)
+            .ToList();
+        var heights = Enumerable.Range(0, (int)((wall.Rise - 0.3f) / 0.5f)).Select(i => 0.1f + i * 0.5f).ToList();
+        float? Along(float aside, float height) =>
+            patch.Cast(Start(wall, aside, height), ahead, length) is { } hit
+                ? Vector3.Dot(hit.Point - Start(wall, aside, height), ahead)
+                : null;
+
+        var front = across.SelectMany(aside => heights.Select(height => Along(aside, height))).Min();
+        // Near its top, the wall ahead lies furthest back on the lines where its face shows.
+        var back = across.Select(aside => Along(aside, wall.Rise - 0.8f) ?? length).Max() + IntoTheRock;
+        // Where the straight climb meets the rock, or the wall near its top, whichever lies further back.
+        var wallAhead = MathF.Max(Along(0f, s_grabHeights[1]) ?? length, back - IntoTheRock);
+        if (front is not { } nearest || wallAhead - nearest > MostOut)
+            return null;
+        var ground = across
+            .Select(aside => patch.GroundBelow(Start(wall, aside, 2f) + ahead * (nearest - 0.3f)))
+            .OfType<float>()
+            .DefaultIfEmpty(wall.Below.Y)
+            .Min();
+        return new Corner(wall, from, to, nearest - FrontClear, back, MathF.Min(ground - wall.Below.Y, 0f) - Sunk);
+    }
+
+    private static Vector3 Start(WayWall wall, float aside, float height) =>
+        wall.Below + wall.Right * aside + Vector3.Up * height;
+
+    /// <summary>
+    /// The blocks of the corners, built inactive under a step that brings them into the level after every prop that
+    /// their rays must not meet. They are the mountain's own rock, on its layer, so that what is laid on the rock after
+    /// them, such as the arrows and the lamps at the walls' feet, is laid on them where they stand in front of it.
+    /// </summary>
+    public static SceneObject Filled(MountainPlan plan, List<Corner> corners)
+    {
+        var rock = Landform.Rock(plan.Climate);
+        return Build
+            .Object("Foot corners")
+            .With(new TurnsOnAtItsStep())
+            .Children(corners.Select((corner, index) => Block(plan, rock, corner, index).Inactive()));
+    }
+
+    /// <summary>Metres from a block's front back to where its brow meets its flat top, and the brow's slope in degrees.</summary>
+    private const float BrowRun = 0.4f;
+
+    private const float BrowSlope = 32f;
+
+    /// <summary>About how far apart the corners of a block's front are, across and up, so that it is faceted as the walls are.</summary>
+    private const float Facet = 1.1f;
+
+    /// <summary>Metres by which the corners of a block are moved, as the walls' are weathered.</summary>
+    private const float Rough = 0.06f;
+
+    /// <summary>
+    /// One block, in the mountain's frame: a prism whose front faces back down the way, faceted and weathered a little,
+    /// painted as the walls' rock is at the same place, with a brow at its top as a crag's lip has, so that a scout
+    /// who climbs its front comes up onto its top, and the turf of the ledge on that top.
+    /// </summary>
+    private static SceneObject Block(MountainPlan plan, Material rock, Corner corner, int index)
+    {
+        var (wall, top) = (corner.Wall, corner.Wall.Rise - UnderTheLedge);
+        var (ahead, right) = (wall.Ahead.Normalized(), wall.Right);
+        var browTop = top - BrowRun * MathF.Tan(BrowSlope * Maths.DegreesToRadians);
+        var levels = Math.Max(1, (int)MathF.Ceiling((browTop - corner.Bottom) / Facet));
+        var pieces = Math.Max(1, (int)MathF.Ceiling((corner.To - corner.From) / Facet));
+        var rings = Enumerable
+            .Range(0, levels + 1)
+            .Select(level => Ring(corner.Bottom + (browTop - corner.Bottom) * level / levels, corner.Front))
+            .Append(Ring(top, corner.Front + BrowRun))
+            .ToArray();
+        var shape = Shapes
+            .Loft(Color.White, rings)
+            .Roughened(Rough, index)
+            .Painted(facet =>
+                facet.Normal.Y > 0.5f
+                    ? CragCarver.TurfAt(plan.Climate, facet.Center)
+                    : CragCarver.RockAt(plan, wall.Ledge.Y, facet.Center, 1f)
+            );
+        return shape
+            .Mottled(0.09f, index)
+            .Model("Stone", rock)
+            .With(new MeshCollider { Mesh = shape.ToMesh() })
+            .OnLayer(Layers.Terrain)
+            .Tagged("Stone");
+
+        // Its outline at a height, wound as a box's is: the right side back, the back, the left side, then the front.
+        Vector3[] Ring(float height, float front) =>
+            [
+                At(corner.To, height, front),
+                At(corner.To, height, corner.Back),
+                At(corner.From, height, corner.Back),
+                .. Enumerable
+                    .Range(0, pieces)
+                    .Select(piece => At(corner.From + (corner.To - corner.From) * piece / pieces, height, front)),
+            ];
+
+        Vector3 At(float aside, float height, float along) =>
+            wall.Below + right * aside + Vector3.Up * height + ahead * along;
+    }
+}
