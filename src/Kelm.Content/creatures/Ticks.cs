@@ -21,11 +21,22 @@ public static class Ticks
             )
             .Paired();
 
+    /// <summary>
+    /// The body as it clings: its belly on the pivot, so that it sits on the skin however big it has grown, pressed to
+    /// the back of the leg with its head up toward the thigh, whatever turn the knee gives the pivot.
+    /// </summary>
+    private static Shape OnTheLeg =>
+        Body.At(0f, 0.048f, 0f)
+            .Turned(
+                Quaternion.Inverse(Rotation.AngleAxis(Bugfix.TurnDegrees, Vector3.Up))
+                    * Rotation.Look(Vector3.Up, -Vector3.UnitZ)
+            );
+
     /// <summary>The tick on a scout, which a friend can pull off by looking straight at it.</summary>
     public static SceneObject OnYou() =>
         Build
             .Object(TickTrigger.TickTemplate)
-            .Child(Body.Scaled(2.5f).Model("Tick", Material.Standard))
+            .Child(OnTheLeg.Scaled(1.5f).Model("Tick", Material.Standard))
             .With(new SphereCollider { Radius = 0.25f, IsTrigger = true })
             .With<RoomView>()
             .With(new Bugfix { bugItem = ItemCatalogue.Template("Tick") });

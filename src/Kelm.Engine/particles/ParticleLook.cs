@@ -22,4 +22,9 @@ public enum ParticleLook
 
     /// <summary>A square with the material's texture, facing the camera.</summary>
     Card,
+
+    /// <summary>
+    /// A banded insect with pale wings, head first along its way: its colour on the light bands, dark ones between.
+    /// </summary>
+    Bee,
 }

@@ -87,7 +87,7 @@ public sealed class ParticleRenderer : Renderer
         {
             s_positions.Add(Vector3.Transform(corner.Position, placement));
             s_normals.Add((Vector3.TransformNormal(corner.Normal, turn) + softening).Normalized());
-            s_colors.Add(color with { A = color.A * corner.Alpha });
+            s_colors.Add(corner.Tint(color));
             s_uvs.Add(
                 particle.custom.W == 1f ? particle.custom.AsVector2() : corner.Position.To2D() + new Vector2(0.5f)
             );
@@ -97,13 +97,17 @@ public sealed class ParticleRenderer : Renderer
     private float StretchOf(in Particle particle) =>
         Look == ParticleLook.Streak ? particle.velocity.Length() * StreakSeconds : 0f;
 
-    private Quaternion RotationOf(ParticleEmitter emitter, in Particle particle, Quaternion view)
+    internal Quaternion RotationOf(ParticleEmitter emitter, in Particle particle, Quaternion view)
     {
         float turned = particle.spin * particle.age;
         float start = particle.seed * MathF.Tau;
         return Look switch
         {
             ParticleLook.Streak => Rotation.Look(Vector3.TransformNormal(particle.velocity, emitter.SpaceToWorld)),
+            // Head first, wings up, with a roll that rocks it from side to side as it weaves.
+            ParticleLook.Bee when particle.velocity.LengthSquared() > 1e-4f => Rotation.Look(
+                Vector3.TransformNormal(particle.velocity, emitter.SpaceToWorld)
+            ) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f * MathF.Sin(start * 9f + turned * 0.1f)),
             ParticleLook.Star or ParticleLook.Glow or ParticleLook.Card => view
                 * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turned),
             _ => Quaternion.CreateFromYawPitchRoll(start * 7f + turned * 0.6f, start * 13f + turned, start),

@@ -110,8 +110,8 @@ public sealed partial class CharacterData : RoomComponent
     public float? toppedOutAt;
 
     /// <summary>
-    /// On the local scout, whether the wall that it climbs ends a short climb above it, so that the climb is about to
-    /// end at a top.
+    /// On the local scout, whether the wall that it climbs has been seen in this climb to end a short climb above it, so
+    /// that the climb is about to end at a top. It stays so until the climb ends or the scout slides back from there.
     /// </summary>
     public bool nearsTheTop;
 

@@ -150,6 +150,31 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(0f, Vector3.Distance(new Vector3(2f, 0f, 4f), emitter.Particles[0].velocity), 0.01f);
     }
 
+    /// <summary>Close up, as a swarm is in first person, a lump of facets in one colour reads as a gem, not a bee.</summary>
+    [Fact]
+    public void A_bee_is_a_banded_body_longer_than_it_is_thick_with_pale_wings_and_flies_head_first()
+    {
+        var corners = ParticleModels.Of(ParticleLook.Bee);
+        var body = corners.Where(corner => corner.Shade <= 1f).Select(corner => corner.Position).ToArray();
+        float length = body.Max(point => point.Z) - body.Min(point => point.Z);
+        float thickness = body.Max(point => point.Y) - body.Min(point => point.Y);
+        Assert.True(length > 2f * thickness, $"A bee {length} long and {thickness} thick is a lump.");
+        Assert.Contains(corners, corner => corner.Shade < 0.5f);
+        Assert.Contains(corners, corner => corner.Shade == 1f);
+        var wing = corners.First(corner => corner.Shade > 1f).Tint(new Color(1f, 0.8f, 0.1f));
+        Assert.True(wing.B > 0.6f, "The wings are pale whatever the bee's colour.");
+
+        var emitter = Place(new() { StartSpeed = 0f, Lifetime = 5f });
+        var renderer = emitter.SceneObject.Add(new ParticleRenderer { Look = ParticleLook.Bee });
+        emitter.Emit(1);
+        emitter.Particles[0].velocity = new Vector3(3f, 0f, 0f);
+        var heading = Vector3.Transform(
+            Vector3.UnitZ,
+            renderer.RotationOf(emitter, emitter.Particles[0], Quaternion.Identity)
+        );
+        Assert.True(Vector3.Dot(heading, Vector3.UnitX) > 0.99f, $"A bee flying along +x heads along {heading}.");
+    }
+
     private static ParticleEmitter Place(ParticleEmitter emitter, Transform? parent = null) =>
         SceneObject.Create("Effect", parent).Add(emitter);
 }

@@ -21,12 +21,7 @@ public sealed class TickTests
 
         match.Stand(guest, s_patch.X, s_patch.Z);
         match.UntilAll(() => Tick?.targetCharacter?.View.ViewId == guestView);
-        match.UntilAll(() =>
-            Vector3.Distance(
-                Tick!.Transform.Position,
-                Tick.targetCharacter!.GetBodypartRig(BodypartType.Knee_R).Position
-            ) < 0.5f
-        );
+        match.UntilAll(() => OnTheBackOfTheRightKnee(Tick!));
 
         // A second patch gives no second tick.
         match.Stand(guest, s_patch.X + 4f, s_patch.Z);
@@ -71,6 +66,18 @@ public sealed class TickTests
         Assert.True(inSight, "Looking down over the scout's back brings up the tick's prompt.");
         scout.Do(game => game.Press(Key.E));
         match.Until(scout, () => Tick is null && Things.Held?.Name == "Tick");
+    }
+
+    /// <summary>Close to the right knee and on the back of it, far from the left one, in the scout's own frame.</summary>
+    private static bool OnTheBackOfTheRightKnee(Bugfix tick)
+    {
+        var scout = tick.targetCharacter!;
+        var hip = scout.GetBodypartRig(BodypartType.Hip).Transform;
+        Vector3 Seen(Vector3 point) => hip.ToLocalPoint(point);
+        var at = Seen(tick.Transform.Position);
+        var right = Seen(scout.GetBodypartRig(BodypartType.Knee_R).Position);
+        var left = Seen(scout.GetBodypartRig(BodypartType.Knee_L).Position);
+        return Vector3.Distance(at, right) < 0.15f && at.Z < right.Z && Vector3.Distance(at, left) > 0.2f;
     }
 
     private static SceneObject TickYard() =>

@@ -34,6 +34,7 @@ public sealed class ZombieTests
         match.UntilAll(() => Npcs.Any(z => z.currentState != State.Sleeping));
         guest.Do(game => game.SavePicture("zombie-waking"));
         match.Until(guest, () => Pilot.Statuses.GetCurrentStatus(Status.Spores) > 0f);
+        guest.Do(game => game.SavePicture("zombie-biting"));
         match.UntilAll(() => Npcs.Any(z => z.currentState == State.LungeRecovery));
         Assert.True(match.Master.Ask(() => Npcs.Count(z => z.Exists()) <= Cap));
     }

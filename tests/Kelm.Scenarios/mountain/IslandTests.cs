@@ -42,7 +42,10 @@ public sealed class IslandTests(ITestOutputHelper output)
         Assert.All(stages, stage => Assert.InRange(match[0].Ask(() => PropsNear(stage)), 150, 100_000));
     }
 
-    /// <summary>Each segment's stinger waits for its own ground: none of the upper ones plays on the beach.</summary>
+    /// <summary>
+    /// Each segment's stinger waits for its own ground: none of the upper ones plays on the beach. A jump past several
+    /// stages plays only the one it sets the scout down in, since each would cut off the one before.
+    /// </summary>
     [Fact]
     public void The_stinger_of_an_upper_segment_plays_when_the_scouts_reach_it_and_not_on_the_beach()
     {
@@ -51,17 +54,36 @@ public sealed class IslandTests(ITestOutputHelper output)
         match[0].Do(game => new Pilot(game).StartAt(stages[0].Spawn + Vector3.Forward * 4f));
         match.Run(3f);
         Assert.Equal("Shore", match[0].Ask(() => Playing()));
+        Assert.Equal(["Played beach stinger"], match[0].Ask(game => Stingers(game)));
 
         match[0].Do(() => MapHandler.JumpToSegment(Segment.Alpine));
         match.Until(match[0], () => Vector3.Distance(Pilot.Scout.Center, stages[(int)Segment.Alpine].Spawn) < 15f);
         match.Run(3f);
         Assert.Equal("Mesa", match[0].Ask(() => Playing()));
+        Assert.Equal(["Played beach stinger", "Played mesa stinger"], match[0].Ask(game => Stingers(game)));
         // The banner names the segment that the jump set the scout down in, at once.
         Assert.Equal(
             match[0].Ask(() => LocalizedText.GetText("MESA")),
             match[0].Ask(() => GUIManager.instance.heroText.Text)
         );
+
+        // Set down at the peak, above the kiln, the scout hears the summit's and nothing after it.
+        match[0].Do(() => MapHandler.JumpToSegment(Segment.Kelm));
+        match.Until(match[0], () => Vector3.Distance(Pilot.Scout.Center, stages[^1].Summit) < 15f);
+        match.Run(4f);
+        Assert.Equal("Summit", match[0].Ask(() => Playing()));
+        Assert.Equal(
+            ["Played beach stinger", "Played mesa stinger", "Played summit stinger"],
+            match[0].Ask(game => Stingers(game))
+        );
     }
+
+    private static string[] Stingers(HeadlessGame game) =>
+        [
+            .. game
+                .Log.Select(entry => entry.Message)
+                .Where(line => line.StartsWith("Played ") && line.EndsWith(" stinger")),
+        ];
 
     /// <summary>The climb stinger that the local scout's ambience last started.</summary>
     private static string Playing()
@@ -71,6 +93,7 @@ public sealed class IslandTests(ITestOutputHelper output)
         return clip == ambience.climbStingerMesa ? "Mesa"
             : clip == ambience.climbStingerAlpine ? "Alpine"
             : clip == ambience.climbStingerBeach ? "Shore"
+            : clip == ambience.climbStingerKelm ? "Summit"
             : "other";
     }
 

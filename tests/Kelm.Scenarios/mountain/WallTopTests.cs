@@ -377,6 +377,140 @@ public sealed class WallTopTests(ITestOutputHelper output)
         Assert.False(later, "The hint still says to keep W held four seconds after the climb's end.");
     }
 
+    /// <summary>
+    /// A newcomer who comes over the top of each wall of the easy way with W held and clicks at once to grab the next
+    /// wall starts a grab that waits for it, whatever the moment of the click: the ring of the waiting hand shows, or the
+    /// scout holds a wall. Stepping up over the lip, the scout touches the brow below its feet, and a click once took
+    /// hold of that: the climb ended at the top in the same step and took the switched-on grab with it.
+    /// </summary>
+    [SlowFact]
+    public void A_click_soon_after_a_top_starts_a_grab_that_waits_for_the_next_wall()
+    {
+        var plan = Levels.PlanOf("Shore0");
+        using var match = Expedition.Start("Shore0");
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                Scenes.Find<RoundDirector>()!.StopTimer();
+                var hud = GUIManager.instance;
+                List<string> faults = [];
+                var pictured = false;
+                foreach (var (index, wall) in plan.Walls.Index())
+                foreach (var after in ClickAfterTop)
+                {
+                    var pilot = new Pilot(game).StartAt(wall.Below, settleSeconds: 0.5f);
+                    pilot.Look(HelperFunctions.DirectionToLook(wall.Ahead).X, 0f);
+                    game.Hold(Key.W);
+                    game.Press(Pilot.Grab);
+                    var name = $"wall {index}, clicked {after:F2} s after the climb's end";
+                    if (
+                        !pilot.Within(3f, () => Pilot.Data.isClimbing)
+                        || !pilot.Within(30f, () => !Pilot.Data.isClimbing)
+                    )
+                    {
+                        faults.Add($"{name}: never climbed the wall");
+                        continue;
+                    }
+                    if (Pilot.Data.toppedOutAt is null)
+                    {
+                        faults.Add($"{name}: the climb ended at {Pilot.Scout.Center}, not at the top");
+                        continue;
+                    }
+                    game.Run(after);
+                    game.Press(Pilot.Grab);
+                    var (waits, holds) = (false, false);
+                    for (var frame = 0; frame < game.FramesPerSecond / 2 && !waits; frame++, game.Step())
+                    {
+                        waits = hud.reticleClimbTry.Active;
+                        holds = Pilot.Data.isClimbing;
+                    }
+                    if (waits && !pictured && index > 2)
+                    {
+                        game.SavePicture("top-out-grab-waiting");
+                        pictured = true;
+                    }
+                    game.Release(Key.W);
+                    output.WriteLine($"{name}: {(waits ? "waits" : holds ? "holds a wall" : "nothing")}");
+                    if (!waits && !holds)
+                        faults.Add($"{name}: no grab waits, at {Pilot.Scout.Center}");
+                    Pilot.Scout.refs.climbing.StopAnyClimbing();
+                }
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Climbing each wall of the easy way with W held, the row that says to keep W held shows once near the top and
+    /// stays until the climb ends there: it does not go and come back as the scout climbs past bumps in the wall. It
+    /// does not show from the foot either.
+    /// </summary>
+    [SlowTheory]
+    [InlineData("Shore0")]
+    [InlineData("Alpine0")]
+    public void The_step_up_row_shows_once_near_the_top_of_each_wall_and_stays(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                Scenes.Find<RoundDirector>()!.StopTimer();
+                List<string> faults = [];
+                var (climbs, toggles) = (0, 0);
+                var pictured = false;
+                foreach (var (index, wall) in plan.Walls.Index())
+                {
+                    var (shown, goes, frames, firstShown) = (false, 0, 0, -1);
+                    var fault = WallClimb.ByW(
+                        game,
+                        wall.Below,
+                        wall.Ledge,
+                        output.WriteLine,
+                        whileClimbing: () =>
+                        {
+                            var shows = Hints().Contains(StepUp);
+                            goes += shown && !shows ? 1 : 0;
+                            if (shows && firstShown < 0)
+                                firstShown = frames;
+                            if (shows && !pictured && index > 2)
+                            {
+                                game.SavePicture($"{level.ToLowerInvariant()}-step-up-row");
+                                pictured = true;
+                            }
+                            (shown, frames) = (shows, frames + 1);
+                        }
+                    );
+                    climbs++;
+                    toggles += goes;
+                    var name = $"wall {index} ({wall.Rise:F1} m)";
+                    output.WriteLine(
+                        $"{level}: {name}: the row went {goes} times while climbing; shown for the last "
+                            + $"{(firstShown < 0 ? 0 : frames - firstShown)} of {frames} frames{(fault is null ? "" : $": {fault}")}"
+                    );
+                    if (goes > 0)
+                        faults.Add($"{name}: the row went {goes} times before the climb's end");
+                    if (firstShown == 0 && wall.Rise > FootToTop)
+                        faults.Add($"{name}: the row showed from the foot");
+                }
+                output.WriteLine($"{level}: the row went {toggles} times over {climbs} climbs");
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Metres of wall above which a climb starts out of sight of its top, so that the row need not show at its foot.</summary>
+    private const float FootToTop = 3f;
+
+    /// <summary>
+    /// Seconds after a climb's end at a top, with W held, at which the click comes: about when the scout is up on the lip.
+    /// </summary>
+    private static readonly float[] ClickAfterTop = [0.15f, 0.2f, 0.22f, 0.25f, 0.3f];
+
     private const string StepUp = "Keep W held: step up";
 
     /// <summary>Metres below where its climb ended at a top that a scout has fallen back, whatever the hint says.</summary>

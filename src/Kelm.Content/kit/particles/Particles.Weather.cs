@@ -93,13 +93,13 @@ public static partial class Particles
             Haze
         );
 
-    /// <summary>Insects held around the object by a force field of their own.</summary>
+    /// <summary>Insects held around the object by a force field of their own, banded yellow and black.</summary>
     public static SceneObject Swarm()
     {
         var field = new ParticleForceField { Gravity = (9f, 14f) };
         return Effect(
                 nameof(Swarm),
-                ParticleLook.Chip,
+                ParticleLook.Bee,
                 new()
                 {
                     Rate = 16f,
@@ -109,7 +109,7 @@ public static partial class Particles
                     Lifetime = (2f, 3f),
                     StartSpeed = (1.5f, 2.5f),
                     StartSize = (0.08f, 0.11f),
-                    ColorVariety = Gradient.Even(Color.Hex(0xFFC928), Color.Hex(0xFFC928), Color.Hex(0x2E2418)),
+                    ColorVariety = Gradient.Even(Color.Hex(0xFFC928), Color.Hex(0xF2A91E)),
                     Drag = 0.9f,
                     Turbulence = 5f,
                     Spin = 400f,

@@ -91,15 +91,21 @@ public static class Cinders
             .Mottled(0.14f, seed)
             .Model("Ash");
 
-    /// <summary>A crust of cooled lava on a wall, facing out along +z, with its last heat in the seams.</summary>
-    public static SceneObject Crust(int seed) =>
-        (
-            Rock(1.1f, Obsidian.Shaded(1.4f), seed).Scaled(1.8f, 0.7f, 0.5f)
-            + Shape.Many(
-                2,
-                i =>
-                    Rod(new(-1.2f, 0.2f - i * 0.4f, 0.4f), new(1.1f, -0.1f - i * 0.3f, 0.4f), 0.09f, Ember, 3)
-                        .Glowing(1f)
-            )
-        ).Model("Crust");
+    /// <summary>
+    /// A crust of cooled lava on a wall, facing out along +z, with its last heat in the seams. It is solid rock that a
+    /// scout climbs over or stands on; the seams lie inside its body, so the body alone is its collider.
+    /// </summary>
+    public static SceneObject Crust(int seed)
+    {
+        var body = Rock(1.1f, Obsidian.Shaded(1.4f), seed).Scaled(1.8f, 0.7f, 0.5f);
+        var seams = Shape.Many(
+            2,
+            i => Rod(new(-1.2f, 0.2f - i * 0.4f, 0.4f), new(1.1f, -0.1f - i * 0.3f, 0.4f), 0.09f, Ember, 3).Glowing(1f)
+        );
+        return (body + seams)
+            .Model("Crust")
+            .With(new MeshCollider { Mesh = body.ToMesh() })
+            .OnLayer(Layers.Map)
+            .Tagged("Stone");
+    }
 }

@@ -91,6 +91,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.isGrounded = false;
         Data.hasClimbedSinceGrounded = Data.isClimbing = true;
         Data.sinceStartClimb = Data.sinceClimb = 0f;
+        m_nearedTheTopAt = null;
         character.OnStartClimb();
         LocalHud?.UpdateGrabState(true);
     }
@@ -142,7 +143,7 @@ public sealed partial class CharacterClimbing : RoomComponent
             TryToStartWallClimb();
         ShowGrabWaiting();
         FollowTopOut();
-        Data.nearsTheTop = Data.isClimbing && !HasWallAbove();
+        FollowTheTopAhead();
         sinceLastClimbStarted += Clock.FrameSeconds;
         if (!Data.isClimbing)
         {
@@ -225,6 +226,23 @@ public sealed partial class CharacterClimbing : RoomComponent
 
     private float m_sinceToppedOut;
 
+    /// <summary>The height of the hold at which the climb first found its wall ending above it, while it goes on.</summary>
+    private float? m_nearedTheTopAt;
+
+    /// <summary>
+    /// Once the wall is seen to end a short climb above the hands, the climb counts as near the top until it ends or
+    /// the scout slides back well below there. Looked at afresh every frame, the bumps and hollows of the last of a wall
+    /// hide its top from the line up it and show it again, and the hint that hangs on it came and went.
+    /// </summary>
+    private void FollowTheTopAhead()
+    {
+        if (!Data.isClimbing || Data.climbPos.Y < m_nearedTheTopAt - FallenBack)
+            m_nearedTheTopAt = null;
+        if (Data.isClimbing && m_nearedTheTopAt is null && !HasWallAbove(Data.climbPos, Data.climbNormal))
+            m_nearedTheTopAt = Data.climbPos.Y;
+        Data.nearsTheTop = m_nearedTheTopAt is not null;
+    }
+
     /// <summary>Seconds within which a scout that keeps W held is clear of the lip after its climb ends at a top.</summary>
     private const float SecondsToStepUp = 3f;
 
@@ -252,14 +270,13 @@ public sealed partial class CharacterClimbing : RoomComponent
     private const float HipGroundReach = 0.3f;
 
     /// <summary>
-    /// Whether the wall goes on up for a while above the hands: a line in towards it from a little way out, some way up
+    /// Whether the wall goes on up for a while above a hold on it: a line in towards it from a little way out, some way up
     /// the wall, meets steep rock. Past a top the line passes over it, or meets ground that can be walked on.
     /// </summary>
-    private bool HasWallAbove()
+    private bool HasWallAbove(Vector3 hold, Vector3 normal)
     {
-        var normal = Data.climbNormal;
         var up = Vectors.ProjectOnPlane(Vector3.Up, normal).Normalized();
-        var from = Data.climbPos + up * WallAbove + normal * WallClearance;
+        var from = hold + up * WallAbove + normal * WallClearance;
         return FirstHit(from, from - normal * (WallClearance + WallAboveDepth), [0f]) is { IsHit: true } hit
             && !character.refs.movement.AcceptableAngle(Vectors.Angle(hit.Normal, Vector3.Up));
     }
@@ -348,7 +365,9 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// A steep face that the scout's body leans on, beside or below it. Wedged in a narrow cleft, a scout may look along
     /// it or at a face that its eyes are too close to see, and still be held by faces too steep to stand on: it takes
     /// hold of one of those at the click instead, so that it can always climb out. A grab that waits for a wall ahead
-    /// does not take these, so a scout walking beside a wall is not pulled onto it.
+    /// does not take these, so a scout walking beside a wall is not pulled onto it. Nor does it take a face with no
+    /// wall above: standing at a lip that it has just come over, a scout touches the brow below its feet, and a climb
+    /// of that would end at the top in the same step, taking the switched-on grab with it, so that the click did nothing.
     /// </summary>
     private RayHit TouchedFace()
     {
@@ -360,7 +379,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         {
             var way = (side + Vector3.Down * drop).Normalized();
             var hit = FirstHit(character.Center, character.Center + way * TouchingReach, [0f, 0.1f]);
-            if (IsGrabbable(hit))
+            if (IsGrabbable(hit) && HasWallAbove(hit.Point, hit.Normal))
                 return hit;
         }
         return default;

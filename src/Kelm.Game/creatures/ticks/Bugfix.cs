@@ -18,7 +18,14 @@ public sealed class Bugfix : RoomComponent, IInteractible
     /// <summary>Seconds of life for each size of the tick.</summary>
     private const float GrowthSeconds = 300f;
 
-    public static readonly Vector3 KneeOffset = new(-0.27054f, 0f, -0.17134f);
+    /// <summary>
+    /// On the back of the right leg just below the joint, on the skin, in the shin bone's space: the bone hangs along
+    /// -y from the knee, with +x to the scout's right and +z ahead.
+    /// </summary>
+    public static readonly Vector3 KneeOffset = new(0f, -0.05f, -0.1f);
+
+    /// <summary>The tick is set on the knee turned this far about the knee's up; its model allows for it.</summary>
+    public const float TurnDegrees = 55f;
 
     public Item? bugItem;
     public Transform? leg;
@@ -48,7 +55,7 @@ public sealed class Bugfix : RoomComponent, IInteractible
         targetCharacter = scout;
         leg = scout.GetBodypartRig(BodypartType.Knee_R).Transform;
         localPos = KneeOffset;
-        Transform.SetPose(leg.ToWorldPoint(localPos), leg.Rotation * Rotation.AngleAxis(55f, Vector3.Up));
+        Transform.SetPose(leg.ToWorldPoint(localPos), leg.Rotation * Rotation.AngleAxis(TurnDegrees, Vector3.Up));
         forward = leg.ToLocalDirection(Transform.Forward);
         up = leg.ToLocalDirection(Transform.Up);
         AllAttachedBugs[this] = scout;

@@ -57,48 +57,67 @@ public sealed partial class AmbienceAudio
             EaseVolume(stingerSource, 0f);
             EaseVolume(mainMusic, 0f);
         }
-        else
+        // The scoutmaster wears a scout's body, ambience and all, but climbs no stages: he waits far off the mountain.
+        else if (!character.isScoutmaster)
             AnnounceStages(Transform.Position);
         EaseVolume(stingerSource, priorityMusicTimer > 0f ? 0f : StingerVolume);
         if (inTomb)
             PlayTombMusic();
     }
 
+    /// <summary>
+    /// Each stage of the climb is announced once, the first time the scout is in it. Where the scout passes several at
+    /// once, as it does when a level loads part of the way up or a jump sets it down in a higher segment, those below
+    /// are only marked as heard and the highest plays alone: each would cut off the one before.
+    /// </summary>
     private void AnnounceStages(Vector3 at)
     {
+        Stinger? due = null;
         if (at.Z > beachStingerZ)
-            Announce(ref playedBeach, climbStingerBeach, 0.35f, "Played beach stinger");
+            Pass(ref playedBeach, new(climbStingerBeach, 0.35f, "Played beach stinger"), ref due);
         if (at.Z > tropicsStingerZ && MapHas(BiomeType.Tropics))
-            Announce(ref playedTropicsOrRoots, climbStingerTropics, 0.5f, "Played tropics stinger");
+            Pass(ref playedTropicsOrRoots, new(climbStingerTropics, 0.5f, "Played tropics stinger"), ref due);
         if (at.Z > tropicsStingerZ && MapHas(BiomeType.Roots))
-            Announce(ref playedTropicsOrRoots, climbStingerRoots, 0.5f);
+            Pass(ref playedTropicsOrRoots, new(climbStingerRoots, 0.5f, "Played roots stinger"), ref due);
         if (at.Z > alpineStingerZ && MapHas(BiomeType.Alpine))
-            Announce(ref playedAlpineOrMesa, climbStingerAlpine, 0.4f, "Played alpine stinger");
+            Pass(ref playedAlpineOrMesa, new(climbStingerAlpine, 0.4f, "Played alpine stinger"), ref due);
         if (at.Z > alpineStingerZ && MapHas(BiomeType.Mesa))
-            Announce(ref playedAlpineOrMesa, climbStingerMesa, 0.4f, "Played mesa stinger");
+            Pass(ref playedAlpineOrMesa, new(climbStingerMesa, 0.4f, "Played mesa stinger"), ref due);
         if (at.Z > calderaStingerZ && !playedCaldera)
         {
             volcanoObj = volcanoObj.OrNull() ?? FindVolcano();
-            Announce(ref playedCaldera, climbStingerCaldera, 0.75f, "Played caldera stinger");
+            Pass(ref playedCaldera, new(climbStingerCaldera, 0.75f, "Played caldera stinger"), ref due);
         }
         m_secondsInKiln = at.Y > kilnStingerY ? m_secondsInKiln + Clock.FrameSeconds : 0f;
         if (m_secondsInKiln > KilnStaySeconds)
-            Announce(ref playedKiln, climbStingerKiln, 0.6f, "Played kiln stinger");
+            Pass(ref playedKiln, new(climbStingerKiln, 0.6f, "Played kiln stinger"), ref due);
         if (at.Z > kelmsTingerZ)
-            Announce(ref playedKelm, climbStingerKelm, 1f);
+        {
+            // The summit lies above the kiln, whose stinger waits for a stay: one set down at the summit has passed it.
+            playedKiln = true;
+            Pass(ref playedKelm, new(climbStingerKelm, 1f, "Played summit stinger"), ref due);
+        }
+        if (due is { } stinger)
+            Announce(stinger);
     }
 
-    private void Announce(ref bool played, SoundClip? clip, float volume, string? logLine = null)
+    private static void Pass(ref bool played, Stinger stinger, ref Stinger? due)
     {
         if (played)
             return;
         played = true;
-        (mainMusic.Clip, mainMusic.Volume) = (clip, volume);
+        due = stinger;
+    }
+
+    private void Announce(Stinger stinger)
+    {
+        (mainMusic.Clip, mainMusic.Volume) = (stinger.Clip, stinger.Volume);
         mainMusic.Play();
         priorityMusicTimer = PrioritySeconds;
-        if (logLine is not null)
-            EngineLog.Info(logLine);
+        EngineLog.Info(stinger.LogLine);
     }
+
+    private readonly record struct Stinger(SoundClip? Clip, float Volume, string LogLine);
 
     private void PlayTombMusic()
     {
