@@ -1,12 +1,11 @@
 #include "view.glsl"
 #include "air.glsl"
 
-// From a point of the screen to the direction in which it lies.
-uniform mat4 toDirection;
 // The colour of the sun's or the moon's disc, and how strongly it shows.
 uniform vec4 disc;
 
-in vec2 uv;
+// Where the pixel lies from the eye, of no particular length.
+in vec3 way;
 out vec4 result;
 
 #ifdef NIGHT
@@ -40,7 +39,7 @@ vec3 withDisc(vec3 sky, vec3 direction)
 
 void main()
 {
-    vec3 direction = normalize((toDirection * vec4(uv * 2.0 - 1.0, 1.0, 1.0)).xyz);
+    vec3 direction = normalize(way);
     vec3 sky = skyColor(direction);
 #ifdef NIGHT
     sky += stars(direction) * starlight * ramp(0.0, 0.25, direction.y);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using System.Runtime.InteropServices;
 
 namespace Kelm.Benchmarks;
 
@@ -49,6 +50,44 @@ public static class Timing
         for (int i = 0; i < samples; i++)
             action();
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)samples;
+    }
+
+    /// <summary>
+    /// The median wall time of one call, and the median processor time that the calling thread and the whole process
+    /// spent in one, all in milliseconds. Where the processor times cannot be read they are NaN.
+    /// </summary>
+    public static (double Wall, double Thread, double Process) WithProcessorTime(Action action, int samples = 200)
+    {
+        Warm(action);
+        var (walls, threads, processes) = (new double[samples], new double[samples], new double[samples]);
+        for (int i = 0; i < samples; i++)
+        {
+            var (thread, process) = (ProcessorMilliseconds(ThreadClock), ProcessorMilliseconds(ProcessClock));
+            walls[i] = Once(action);
+            threads[i] = ProcessorMilliseconds(ThreadClock) - thread;
+            processes[i] = ProcessorMilliseconds(ProcessClock) - process;
+        }
+        return (Median(walls), Median(threads), Median(processes));
+    }
+
+    private const int ProcessClock = 2;
+    private const int ThreadClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private static double ProcessorMilliseconds(int clock)
+    {
+        if (!OperatingSystem.IsLinux())
+            return double.NaN;
+        return ClockGetTime(clock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
     }
 
     public static double Once(Action action)

@@ -145,9 +145,7 @@ public sealed class LevelBenchmark : IBenchmark
                             var name = $"{stage.Title}, view {number + 1}";
                             StandNear(pilot, stage, view.From + stage.Offset, hasGate, watch, name);
                             pilot.LookAt(view.To + stage.Offset);
-                            double frame = game.WithGraphics(device =>
-                                Timing.Milliseconds(() => Frame(device), Frames)
-                            );
+                            double frame = TimedFrame(game, name);
                             watch.Check();
                             return frame;
                         }
@@ -298,15 +296,34 @@ public sealed class LevelBenchmark : IBenchmark
         UseFirstRunSettings();
         return Viewpoints
             .Of(plan)
-            .Max(view =>
-            {
-                pilot.StartAt(
-                    plan.Route.Prepend(plan.Spawn).MinBy(ledge => Vector3.Distance(ledge, view.From))
-                        + Vector3.UnitX * 2f
-                );
-                pilot.LookAt(view.To);
-                return game.WithGraphics(device => Timing.Milliseconds(() => Frame(device), Frames));
-            });
+            .Select(
+                (view, number) =>
+                {
+                    pilot.StartAt(
+                        plan.Route.Prepend(plan.Spawn).MinBy(ledge => Vector3.Distance(ledge, view.From))
+                            + Vector3.UnitX * 2f
+                    );
+                    pilot.LookAt(view.To);
+                    return TimedFrame(game, $"{level}, view {number + 1}");
+                }
+            )
+            .Max();
+    }
+
+    /// <summary>
+    /// The median wall time of a frame, in milliseconds. What the calling thread and the whole process spent of the
+    /// processor in one is told as well: the first is what a busy machine cannot take from the frame, and the second
+    /// shows the rasteriser's threads.
+    /// </summary>
+    private static double TimedFrame(HeadlessGame game, string view)
+    {
+        var (wall, thread, process) = game.WithGraphics(device =>
+            Timing.WithProcessorTime(() => Frame(device), Frames)
+        );
+        Console.Error.WriteLine(
+            $"    {view}: {wall:F1} ms a frame, {thread:F1} ms of the calling thread, {process:F1} ms of all threads"
+        );
+        return wall;
     }
 
     /// <summary>What the window chooses for a software renderer.</summary>

@@ -27,6 +27,16 @@ public readonly struct Frustum
         return true;
     }
 
+    /// <summary>Whether a ball reaches within the four sides, however near or far it is.</summary>
+    public bool IntersectsSides(Vector3 centre, float radius)
+    {
+        var point = new Vector4(centre, 1f);
+        for (int i = 0; i < 4; i++)
+            if (Vector4.Dot(m_planes[i], point) < -radius)
+                return false;
+        return true;
+    }
+
     [InlineArray(6)]
     private struct SixPlanes
     {

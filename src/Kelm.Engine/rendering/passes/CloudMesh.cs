@@ -21,19 +21,75 @@ internal static class CloudMesh
         new(0f, 0.96f),
     ];
 
-    public static Mesh Create(float cover)
+    /// <summary>The puffs' facets, from far to near, and for each puff a ball around it and its run of indices.</summary>
+    public static (Mesh Mesh, Puff[] Puffs) Create(float cover)
     {
         List<Vector3> corners = [];
+        List<Puff> kept = [];
         var puffs = Enumerable.Range(0, (int)(Maths.Clamp01(cover) * MostClouds)).SelectMany(Cloud);
         foreach (var (foot, radius) in puffs.OrderByDescending(puff => puff.Foot.LengthSquared()))
+        {
+            int first = corners.Count;
             AddPuff(corners, foot, radius);
+            if (corners.Count > first)
+                kept.Add(
+                    new Puff(
+                        foot + Vector3.Up * (Profile[^1].Y * radius / 2f),
+                        radius * BallOverRadius,
+                        first,
+                        corners.Count - first
+                    )
+                );
+        }
 
         var mesh = new Mesh();
         mesh.SetPositions([.. corners]);
         mesh.SetTriangles([.. Enumerable.Range(0, corners.Count)]);
         mesh.RecalculateNormals();
-        return mesh;
+        return (mesh, [.. kept]);
     }
+
+    /// <summary>Radians a second by which the clouds circle the eye, as cloud.vert turns them.</summary>
+    private const float Drift = 0.003f;
+
+    /// <summary>
+    /// Notes the runs of indices of the puffs that lie in the view at that time, in their order from far to near, and
+    /// tells whether there are any. A software renderer would otherwise shade every corner of every puff, and most of
+    /// them are behind the eye or to its sides.
+    /// </summary>
+    /// <param name="fromDirection">The camera's view without its position, then its projection.</param>
+    internal static bool ListSeen(
+        ReadOnlySpan<Puff> puffs,
+        in Matrix4x4 fromDirection,
+        float time,
+        List<nint> offsets,
+        List<uint> lengths
+    )
+    {
+        offsets.Clear();
+        lengths.Clear();
+        var frustum = new Frustum(Matrix4x4.CreateRotationY(-time * Drift) * fromDirection);
+        foreach (var puff in puffs)
+        {
+            if (!frustum.IntersectsSides(puff.Centre, puff.Radius))
+                continue;
+            nint offset = puff.First * sizeof(int);
+            if (offsets.Count > 0 && offsets[^1] + lengths[^1] * sizeof(int) == offset)
+                lengths[^1] += (uint)puff.Count;
+            else
+            {
+                offsets.Add(offset);
+                lengths.Add((uint)puff.Count);
+            }
+        }
+        return offsets.Count > 0;
+    }
+
+    /// <summary>A ball of this many radii about the middle of a puff's axis holds all of it.</summary>
+    private const float BallOverRadius = 1.12f;
+
+    /// <summary>A ball that holds one puff, and where its corners start among the mesh's indices and how many it has.</summary>
+    internal readonly record struct Puff(Vector3 Centre, float Radius, int First, int Count);
 
     private static IEnumerable<(Vector3 Foot, float Radius)> Cloud(int index)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Kelm.Engine;
@@ -5,7 +6,9 @@ namespace Kelm.Engine;
 /// <summary>Fills what opaque things have left free with the sky, its sun or moon and stars, and clouds.</summary>
 internal sealed class SkyPass(Gpu gpu)
 {
-    private (float Cover, Mesh? Mesh) m_clouds;
+    private (float Cover, Mesh? Mesh, CloudMesh.Puff[] Puffs) m_clouds;
+    private readonly List<nint> m_offsets = [];
+    private readonly List<uint> m_lengths = [];
 
     public void Draw(Camera camera, in ViewUniforms view, Light? sun, ShaderFeatures air)
     {
@@ -16,15 +19,22 @@ internal sealed class SkyPass(Gpu gpu)
 
         var night = view.Starlight > 0f ? ShaderFeatures.Night : ShaderFeatures.None;
         var moon = sun?.Type == LightKind.Moon ? ShaderFeatures.Moon : ShaderFeatures.None;
-        var program = gpu.Program("screen", "sky", air | night | moon).Use();
+        var program = gpu.Program("sky", "sky", air | night | moon).Use();
         program.Set("toDirection", toDirection);
         program.Set("disc", DiscOf(sun).ToVector());
         gpu.CoverTarget();
 
         if (m_clouds.Mesh is null || m_clouds.Cover != Atmosphere.CloudCover)
-            m_clouds = (Atmosphere.CloudCover, CloudMesh.Create(Atmosphere.CloudCover));
-        gpu.Program("cloud", "cloud", air).Use().Set("fromDirection", fromDirection);
-        gpu.Upload(m_clouds.Mesh).Draw();
+        {
+            var (mesh, puffs) = CloudMesh.Create(Atmosphere.CloudCover);
+            m_clouds = (Atmosphere.CloudCover, mesh, puffs);
+        }
+        if (CloudMesh.ListSeen(m_clouds.Puffs, fromDirection, view.Time, m_offsets, m_lengths))
+        {
+            gpu.Program("cloud", "cloud", air).Use().Set("fromDirection", fromDirection);
+            gpu.Upload(m_clouds.Mesh)
+                .DrawRuns(CollectionsMarshal.AsSpan(m_offsets), CollectionsMarshal.AsSpan(m_lengths));
+        }
     }
 
     /// <summary>It fades as its light does, so the sun and the moon can take turns unseen.</summary>
