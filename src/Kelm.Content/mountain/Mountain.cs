@@ -52,7 +52,7 @@ public static class Mountain
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
-            KerbPlaces(plan, ground, endsAtItsSummit),
+            KerbPlaces(plan, ground, endsAtItsSummit, restAsides),
             restAsides,
             FootCorners.Find(plan, ground, restAsides)
         );
@@ -379,15 +379,22 @@ public static class Mountain
     /// on the summit, where no wall stops a walk across it.
     /// Each line across the climb gets its own piece of kerb a little in from where its ground ends, so that the kerb
     /// follows the edge; none stands on the way on to the next wall, nor on the line of any wall of the easy way.
+    /// A scout who climbs a tall wall by its rest comes over the lip as far aside as the rest stands
+    /// (<paramref name="restAsides"/>, in the order of the walls that have one), so the lines also cover that stretch.
     /// </summary>
     private static List<(Vector3 At, float Bearing, float Lift)> KerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
-        bool endsAtItsSummit
+        bool endsAtItsSummit,
+        List<float> restAsides
     )
     {
         List<(Vector3, float, float)> places = [];
         var walls = plan.Walls.ToList();
+        var restAside = walls
+            .Where(wall => wall.HasRest)
+            .Zip(restAsides)
+            .ToDictionary(pair => pair.First, pair => pair.Second);
         foreach (var (index, wall) in walls.Index())
         {
             // The top of the last wall is the summit, where the way on goes to the campfire; on the island it goes on
@@ -399,7 +406,7 @@ public static class Mountain
             var across = wall.Right;
             var reach = new Vector3(KerbSearch + 4f, LedgeReach + 4f, KerbSearch + 4f);
             var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach));
-            for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += KerbWidth * KerbOverlap)
+            foreach (var aside in KerbLines(restAside.GetValueOrDefault(wall)))
             {
                 if (EdgeAhead(patch, ledge + across * aside, ahead, ledge) is not { } edge)
                     continue;
@@ -411,6 +418,27 @@ public static class Mountain
             }
         }
         return places;
+    }
+
+    /// <summary>
+    /// The lines across a wall's climb, in metres to the right of it, on which a walk on over its ledge is probed: beside
+    /// the arrows, and beside the rest where it stands further out than that, as far to either side of it as beside the
+    /// arrows, each line once.
+    /// </summary>
+    private static IEnumerable<float> KerbLines(float restAside)
+    {
+        var step = KerbWidth * KerbOverlap;
+        for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += step)
+            yield return aside;
+        if (MathF.Abs(restAside) <= KerbAside)
+            yield break;
+        var side = MathF.Sign(restAside);
+        for (
+            var beyond = MathF.Max(KerbAside + step, MathF.Abs(restAside) - KerbAside);
+            beyond <= MathF.Abs(restAside) + KerbAside + 0.01f;
+            beyond += step
+        )
+            yield return side * beyond;
     }
 
     /// <summary>

@@ -54,7 +54,7 @@ public sealed class RestTests(ITestOutputHelper output)
     /// From the top of each rest, a rested scout climbs the wall behind it with W alone and stands on the ledge above,
     /// rather than dropping back to the rest's foot: whether it holds W all the way, or lets go of it for a while once
     /// it has come up over the lip and stands on it, or lets go of it for good some time after its climb ends at the top,
-    /// as a player does whose burst of W ends there.
+    /// as a player does whose burst of W ends there, even a long burst that walks it on across the ledge.
     /// </summary>
     [Theory]
     [InlineData("Shore0", 0f, 0f)]
@@ -66,6 +66,9 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Shore0", 0f, 0.6f)]
     [InlineData("Shore0", 0f, 1.2f)]
     [InlineData("Shore0", 0f, 2.5f)]
+    [InlineData("Shore1", 0f, 4.5f)]
+    [InlineData("Tropics0", 0f, 4.5f)]
+    [InlineData("Alpine0", 0f, 4.5f)]
     public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level, float pauseAtLip, float letGoAfter)
     {
         var plan = Levels.PlanOf(level);
