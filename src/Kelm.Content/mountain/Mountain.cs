@@ -39,6 +39,7 @@ public static class Mountain
         List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
+        List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
         List<float> RestAsides,
         List<FootCorners.Corner> Corners
     );
@@ -52,7 +53,8 @@ public static class Mountain
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
-            KerbPlaces(plan, ground, endsAtItsSummit, restAsides),
+            KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines()),
+            KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(plan, restAsides)),
             restAsides,
             FootCorners.Find(plan, ground, restAsides)
         );
@@ -106,7 +108,7 @@ public static class Mountain
             .Children(RestBlazes(plan, worked.RestAsides))
             .Children(IceOffTheRests(plan, worked.RestAsides))
             .Child(Milestones(plan, worked.Milestones))
-            .Child(Kerbs(plan, worked.Kerbs))
+            .Child(Kerbs(plan, [.. worked.Kerbs, .. worked.RestKerbs]))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow))
@@ -379,22 +381,17 @@ public static class Mountain
     /// on the summit, where no wall stops a walk across it.
     /// Each line across the climb gets its own piece of kerb a little in from where its ground ends, so that the kerb
     /// follows the edge; none stands on the way on to the next wall, nor on the line of any wall of the easy way.
-    /// A scout who climbs a tall wall by its rest comes over the lip as far aside as the rest stands
-    /// (<paramref name="restAsides"/>, in the order of the walls that have one), so the lines also cover that stretch.
+    /// <paramref name="lines"/> gives the lines of each wall, in metres to the right of its climb.
     /// </summary>
     private static List<(Vector3 At, float Bearing, float Lift)> KerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
         bool endsAtItsSummit,
-        List<float> restAsides
+        Func<WayWall, IEnumerable<float>> lines
     )
     {
         List<(Vector3, float, float)> places = [];
         var walls = plan.Walls.ToList();
-        var restAside = walls
-            .Where(wall => wall.HasRest)
-            .Zip(restAsides)
-            .ToDictionary(pair => pair.First, pair => pair.Second);
         foreach (var (index, wall) in walls.Index())
         {
             // The top of the last wall is the summit, where the way on goes to the campfire; on the island it goes on
@@ -406,7 +403,7 @@ public static class Mountain
             var across = wall.Right;
             var reach = new Vector3(KerbSearch + 4f, LedgeReach + 4f, KerbSearch + 4f);
             var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach));
-            foreach (var aside in KerbLines(restAside.GetValueOrDefault(wall)))
+            foreach (var aside in lines(wall))
             {
                 if (EdgeAhead(patch, ledge + across * aside, ahead, ledge) is not { } edge)
                     continue;
@@ -420,25 +417,38 @@ public static class Mountain
         return places;
     }
 
-    /// <summary>
-    /// The lines across a wall's climb, in metres to the right of it, on which a walk on over its ledge is probed: beside
-    /// the arrows, and beside the rest where it stands further out than that, as far to either side of it as beside the
-    /// arrows, each line once.
-    /// </summary>
-    private static IEnumerable<float> KerbLines(float restAside)
+    /// <summary>The lines across a wall's climb, in metres to the right of it, on which a walk on over its ledge is probed.</summary>
+    private static IEnumerable<float> KerbLines()
     {
-        var step = KerbWidth * KerbOverlap;
-        for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += step)
+        for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += KerbWidth * KerbOverlap)
             yield return aside;
-        if (MathF.Abs(restAside) <= KerbAside)
-            yield break;
-        var side = MathF.Sign(restAside);
-        for (
-            var beyond = MathF.Max(KerbAside + step, MathF.Abs(restAside) - KerbAside);
-            beyond <= MathF.Abs(restAside) + KerbAside + 0.01f;
-            beyond += step
-        )
-            yield return side * beyond;
+    }
+
+    /// <summary>
+    /// The lines of the kerbs above the rests: a scout who climbs a tall wall by its rest comes over the lip as far
+    /// aside as the rest stands, so where that is further out than the lines beside the arrows, the walk on is probed
+    /// as far to either side of the rest as beside the arrows. These kerbs come after the others, and no props are
+    /// cleared in front of them: what later steps of the bake cast on stays, and with it every prop that they place.
+    /// </summary>
+    private static Func<WayWall, IEnumerable<float>> RestKerbLines(MountainPlan plan, List<float> restAsides)
+    {
+        var asides = plan
+            .Walls.Where(wall => wall.HasRest)
+            .Zip(restAsides)
+            .ToDictionary(pair => pair.First, pair => pair.Second);
+        return wall => asides.TryGetValue(wall, out var aside) ? Beside(aside) : [];
+
+        static IEnumerable<float> Beside(float restAside)
+        {
+            var step = KerbWidth * KerbOverlap;
+            var side = MathF.Sign(restAside);
+            for (
+                var beyond = MathF.Max(KerbAside + step, MathF.Abs(restAside) - KerbAside);
+                beyond <= MathF.Abs(restAside) + KerbAside + 0.01f;
+                beyond += step
+            )
+                yield return side * beyond;
+        }
     }
 
     /// <summary>
