@@ -53,8 +53,8 @@ public static class Mountain
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
-            KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines()),
-            KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(plan, restAsides)),
+            KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f),
+            KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(plan, restAsides), RestKerbLift),
             restAsides,
             FootCorners.Find(plan, ground, restAsides)
         );
@@ -381,13 +381,15 @@ public static class Mountain
     /// on the summit, where no wall stops a walk across it.
     /// Each line across the climb gets its own piece of kerb a little in from where its ground ends, so that the kerb
     /// follows the edge; none stands on the way on to the next wall, nor on the line of any wall of the easy way.
-    /// <paramref name="lines"/> gives the lines of each wall, in metres to the right of its climb.
+    /// <paramref name="lines"/> gives the lines of each wall, in metres to the right of its climb, and
+    /// <paramref name="higher"/> how much higher than a plain kerb each of them stands.
     /// </summary>
     private static List<(Vector3 At, float Bearing, float Lift)> KerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
         bool endsAtItsSummit,
-        Func<WayWall, IEnumerable<float>> lines
+        Func<WayWall, IEnumerable<float>> lines,
+        float higher
     )
     {
         List<(Vector3, float, float)> places = [];
@@ -410,7 +412,7 @@ public static class Mountain
                 var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
                 if (OnLedge(patch, at, ledge) is not { } foot || !ClearOfTheWay(foot, walls, ledge, next))
                     continue;
-                var lift = RiseInFront(patch, foot, ahead, across, ledge);
+                var lift = RiseInFront(patch, foot, ahead, across, ledge) + higher;
                 places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
             }
         }
@@ -424,11 +426,15 @@ public static class Mountain
             yield return aside;
     }
 
+    /// <summary>Metres that a kerb above a rest stands higher than the others, over the props left in front of it.</summary>
+    private const float RestKerbLift = 0.5f;
+
     /// <summary>
     /// The lines of the kerbs above the rests: a scout who climbs a tall wall by its rest comes over the lip as far
     /// aside as the rest stands, so where that is further out than the lines beside the arrows, the walk on is probed
     /// as far to either side of the rest as beside the arrows. These kerbs come after the others, and no props are
     /// cleared in front of them: what later steps of the bake cast on stays, and with it every prop that they place.
+    /// They stand <see cref="RestKerbLift"/> higher instead, over a boulder or a flagstone left in front of them.
     /// </summary>
     private static Func<WayWall, IEnumerable<float>> RestKerbLines(MountainPlan plan, List<float> restAsides)
     {
