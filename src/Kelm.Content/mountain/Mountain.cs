@@ -39,6 +39,7 @@ public static class Mountain
         List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
+        List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
         List<float> RestAsides,
         List<FootCorners.Corner> Corners
     );
@@ -52,7 +53,8 @@ public static class Mountain
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
-            KerbPlaces(plan, ground, endsAtItsSummit),
+            KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f),
+            KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(plan, restAsides), RestKerbLift),
             restAsides,
             FootCorners.Find(plan, ground, restAsides)
         );
@@ -106,7 +108,7 @@ public static class Mountain
             .Children(RestBlazes(plan, worked.RestAsides))
             .Children(IceOffTheRests(plan, worked.RestAsides))
             .Child(Milestones(plan, worked.Milestones))
-            .Child(Kerbs(plan, worked.Kerbs))
+            .Child(Kerbs(plan, [.. worked.Kerbs, .. worked.RestKerbs]))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow))
@@ -379,11 +381,15 @@ public static class Mountain
     /// on the summit, where no wall stops a walk across it.
     /// Each line across the climb gets its own piece of kerb a little in from where its ground ends, so that the kerb
     /// follows the edge; none stands on the way on to the next wall, nor on the line of any wall of the easy way.
+    /// <paramref name="lines"/> gives the lines of each wall, in metres to the right of its climb, and
+    /// <paramref name="higher"/> how much higher than a plain kerb each of them stands.
     /// </summary>
     private static List<(Vector3 At, float Bearing, float Lift)> KerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
-        bool endsAtItsSummit
+        bool endsAtItsSummit,
+        Func<WayWall, IEnumerable<float>> lines,
+        float higher
     )
     {
         List<(Vector3, float, float)> places = [];
@@ -399,18 +405,56 @@ public static class Mountain
             var across = wall.Right;
             var reach = new Vector3(KerbSearch + 4f, LedgeReach + 4f, KerbSearch + 4f);
             var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach));
-            for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += KerbWidth * KerbOverlap)
+            foreach (var aside in lines(wall))
             {
                 if (EdgeAhead(patch, ledge + across * aside, ahead, ledge) is not { } edge)
                     continue;
                 var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
                 if (OnLedge(patch, at, ledge) is not { } foot || !ClearOfTheWay(foot, walls, ledge, next))
                     continue;
-                var lift = RiseInFront(patch, foot, ahead, across, ledge);
+                var lift = RiseInFront(patch, foot, ahead, across, ledge) + higher;
                 places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
             }
         }
         return places;
+    }
+
+    /// <summary>The lines across a wall's climb, in metres to the right of it, on which a walk on over its ledge is probed.</summary>
+    private static IEnumerable<float> KerbLines()
+    {
+        for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += KerbWidth * KerbOverlap)
+            yield return aside;
+    }
+
+    /// <summary>Metres that a kerb above a rest stands higher than the others, over the props left in front of it.</summary>
+    private const float RestKerbLift = 0.5f;
+
+    /// <summary>
+    /// The lines of the kerbs above the rests: a scout who climbs a tall wall by its rest comes over the lip as far
+    /// aside as the rest stands, so where that is further out than the lines beside the arrows, the walk on is probed
+    /// as far to either side of the rest as beside the arrows. These kerbs come after the others, and no props are
+    /// cleared in front of them: what later steps of the bake cast on stays, and with it every prop that they place.
+    /// They stand <see cref="RestKerbLift"/> higher instead, over a boulder or a flagstone left in front of them.
+    /// </summary>
+    private static Func<WayWall, IEnumerable<float>> RestKerbLines(MountainPlan plan, List<float> restAsides)
+    {
+        var asides = plan
+            .Walls.Where(wall => wall.HasRest)
+            .Zip(restAsides)
+            .ToDictionary(pair => pair.First, pair => pair.Second);
+        return wall => asides.TryGetValue(wall, out var aside) ? Beside(aside) : [];
+
+        static IEnumerable<float> Beside(float restAside)
+        {
+            var step = KerbWidth * KerbOverlap;
+            var side = MathF.Sign(restAside);
+            for (
+                var beyond = MathF.Max(KerbAside + step, MathF.Abs(restAside) - KerbAside);
+                beyond <= MathF.Abs(restAside) + KerbAside + 0.01f;
+                beyond += step
+            )
+                yield return side * beyond;
+        }
     }
 
     /// <summary>

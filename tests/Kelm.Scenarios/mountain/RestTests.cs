@@ -51,7 +51,7 @@ public sealed class RestTests(ITestOutputHelper output)
     }
 
     private const string LongBurstAboveARest =
-        "Over the top of the wall above a rest that stands well aside, W held on walks the scout off the ledge's far edge, where no kerb stands: the kerbs close the walk on beside the arrows only";
+        "Over the top of the wall above one rest of each (Shore1 at 75 m, Alpine0 at 143 m), W held on takes the scout slantwise off the side of the ledge, past the kerbs, which close the walk straight on";
 
     /// <summary>
     /// From the top of each rest, a rested scout climbs the wall behind it with W alone and stands on the ledge above,
@@ -70,7 +70,7 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Shore0", 0f, 1.2f)]
     [InlineData("Shore0", 0f, 2.5f)]
     [InlineData("Shore1", 0f, 4.5f, Skip = LongBurstAboveARest)]
-    [InlineData("Tropics0", 0f, 4.5f, Skip = LongBurstAboveARest)]
+    [InlineData("Tropics0", 0f, 4.5f)]
     [InlineData("Alpine0", 0f, 4.5f, Skip = LongBurstAboveARest)]
     public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level, float pauseAtLip, float letGoAfter)
     {
