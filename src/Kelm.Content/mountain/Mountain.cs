@@ -40,6 +40,7 @@ public static class Mountain
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
+        List<(Vector3 At, float Bearing, float Lift)> FanKerbs,
         List<float> RestAsides,
         List<FootCorners.Corner> Corners
     );
@@ -48,13 +49,16 @@ public static class Mountain
     {
         var crossings = Crossings(plan, ground);
         var restAsides = RestAsides(plan, ground);
+        var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
+        var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(plan, restAsides), RestKerbLift);
         return new(
             FaceRocks(plan, ground),
             crossings,
             TrailMarks(plan, ground, crossings),
             MilestonePlaces(plan, ground, crossings),
-            KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f),
-            KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(plan, restAsides), RestKerbLift),
+            kerbs,
+            restKerbs,
+            FanKerbPlaces(plan, ground, endsAtItsSummit, restAsides, [.. kerbs, .. restKerbs]),
             restAsides,
             FootCorners.Find(plan, ground, restAsides)
         );
@@ -112,7 +116,8 @@ public static class Mountain
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow))
-            .Children(EdgeBanks(plan));
+            .Children(EdgeBanks(plan))
+            .Child(FannedKerbs(plan, worked.FanKerbs, worked.Kerbs.Count + worked.RestKerbs.Count));
     }
 
     /// <summary>Where the climate heaps them, the banks along the edges near the way across each ledge; last, so that no prop moves for them.</summary>
@@ -375,6 +380,34 @@ public static class Mountain
     }
 
     /// <summary>
+    /// The kerbs of <see cref="FanKerbPlaces"/>, last of all the bake's steps and built off until then, so that no ray of
+    /// another step meets them and every prop stays where it was; once on, each stands higher over a prop left in front
+    /// of it (<see cref="KerbsRise"/>). <paramref name="first"/> numbers the first piece after the other kerbs.
+    /// </summary>
+    private static SceneObject FannedKerbs(
+        MountainPlan plan,
+        List<(Vector3 At, float Bearing, float Lift)> places,
+        int first
+    )
+    {
+        var rock = Landform.Rock(plan.Climate);
+        return Build
+            .Object("Fanned kerbs")
+            .With(new TurnsOnAtItsStep())
+            .With(new KerbsRise())
+            .Children(
+                places.Select(
+                    (place, index) =>
+                        Rocks
+                            .Kerb(plan.Climate, rock, KerbWidth, first + index, place.Lift)
+                            .At(place.At)
+                            .Turned(0f, place.Bearing, 0f)
+                            .Inactive()
+                )
+            );
+    }
+
+    /// <summary>
     /// Where a kerb closes the far edge of a ledge of the easy way, and how it is turned, across the line: wherever a
     /// scout who has come over the lip of the wall below and walks straight on, on the line of the wall's arrows or
     /// beside it, would run out over a drop before it meets the next wall, as it does where the way turns on the ledge, or
@@ -419,6 +452,116 @@ public static class Mountain
         return places;
     }
 
+    /// <summary>
+    /// The kerbs that close a ledge of the easy way to a scout who tops out and walks on slantwise, as one does who looks
+    /// round at the top and keeps W held: from points on the lip, on the line of the arrows, beside it and beside the
+    /// rest, walks at bearings fanned out to either side of straight on are followed, and where one runs out over a drop,
+    /// a piece of kerb stands there square to it, unless a piece already standing, straight on or of the fan, crosses the
+    /// walk: so the overlapping walks of the fan add as few pieces as they can. Like the kerbs above the rests, no props
+    /// are cleared in front of them, and they stand <see cref="RestKerbLift"/> higher instead.
+    /// </summary>
+    private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
+        MountainPlan plan,
+        Landform.Ground ground,
+        bool endsAtItsSummit,
+        List<float> restAsides,
+        List<(Vector3 At, float Bearing, float Lift)> standing
+    )
+    {
+        List<(Vector3 At, float Bearing, float Lift)> places = [];
+        var walls = plan.Walls.ToList();
+        var rests = plan.Walls.Where(wall => wall.HasRest).Zip(restAsides).ToDictionary(p => p.First, p => p.Second);
+        foreach (var (index, wall) in walls.Index())
+        {
+            if (index + 1 >= walls.Count && !endsAtItsSummit)
+                break;
+            var (ledge, next) = (wall.Ledge, index + 1 < walls.Count ? walls[index + 1].Ledge : plan.Summit);
+            var straight = (ledge - wall.Below).WithY(0f).Normalized();
+            var across = wall.Right;
+            List<float> origins = [.. FanOrigins(0f)];
+            if (rests.TryGetValue(wall, out var restAside))
+                origins.AddRange(FanOrigins(restAside));
+            var furthest = origins.Max(MathF.Abs);
+            var reach = new Vector3(FanSearch + furthest + 4f, LedgeReach + 4f, FanSearch + furthest + 4f);
+            var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach));
+            foreach (var aside in origins)
+            foreach (var turn in FanTurns())
+            {
+                var ahead = Rotation.FromEuler(0f, turn, 0f) * straight;
+                var side = Vector3.Cross(Vector3.Up, ahead).Normalized();
+                if (EdgeAhead(patch, ledge + across * aside, ahead, ledge, FanSearch) is not { } edge)
+                    continue;
+                var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
+                if (OnLedge(patch, at, ledge) is not { } foot || !ClearOfTheWay(foot, walls, ledge, next))
+                    continue;
+                // A walk along the lip runs out over the wall just climbed, where a kerb would stand in the way of
+                // the climb, over a rest or beside the arrows.
+                if (Vector3.Dot(foot - ledge, straight) < FanClearOfTheLip)
+                    continue;
+                var from = ledge + across * aside;
+                if (standing.Concat(places).Any(kerb => Stops(kerb, from, edge + ahead * KerbDropOut)))
+                    continue;
+                var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
+                places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
+            }
+        }
+        return places;
+
+        static IEnumerable<float> FanOrigins(float middle)
+        {
+            for (var aside = -KerbAside; aside <= KerbAside + 0.01f; aside += FanOriginStep)
+                yield return middle + aside;
+        }
+
+        static IEnumerable<float> FanTurns()
+        {
+            for (var turn = FanTurnStep; turn <= FanWidest + 0.01f; turn += FanTurnStep)
+            {
+                yield return -turn;
+                yield return turn;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a piece of kerb already standing stops a walk on a ledge: whether the walk crosses the piece's length,
+    /// short of its tapered ends, at about its height.
+    /// </summary>
+    private static bool Stops((Vector3 At, float Bearing, float Lift) kerb, Vector3 from, Vector3 to)
+    {
+        if (MathF.Abs(kerb.At.Y - kerb.Lift - to.Y) > FanKerbHeight)
+            return false;
+        var along = Rotation.FromEuler(0f, kerb.Bearing + 90f, 0f) * Vector3.Forward * FanStopsWithin;
+        var (a, b) = (
+            new Vector2(kerb.At.X - along.X, kerb.At.Z - along.Z),
+            new Vector2(kerb.At.X + along.X, kerb.At.Z + along.Z)
+        );
+        var (c, d) = (new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        return Side(a, b, c) * Side(a, b, d) < 0f && Side(c, d, a) * Side(c, d, b) < 0f;
+    }
+
+    /// <summary>Metres to either side of a piece's middle over which it stops a walk: short of its tapered ends.</summary>
+    private const float FanStopsWithin = 0.75f;
+
+    /// <summary>Metres between a piece's foot and a walk's ground within which the piece stands in the walk's way.</summary>
+    private const float FanKerbHeight = 1f;
+
+    /// <summary>Metres across the climb from one point on the lip that a fan of walks starts from to the next.</summary>
+    private const float FanOriginStep = 0.8f;
+
+    /// <summary>How far a fanned walk is followed: as far as a scout walks in a long burst of W.</summary>
+    private const float FanSearch = 22f;
+
+    /// <summary>Metres on from the lip, along the straight climb, before which no fanned walk's piece stands.</summary>
+    private const float FanClearOfTheLip = 1f;
+
+    /// <summary>Degrees from one walk of a fan to the next.</summary>
+    private const float FanTurnStep = 7.5f;
+
+    /// <summary>Degrees from straight on of the widest walks of a fan.</summary>
+    private const float FanWidest = 75f;
+
     /// <summary>The lines across a wall's climb, in metres to the right of it, on which a walk on over its ledge is probed.</summary>
     private static IEnumerable<float> KerbLines()
     {
@@ -461,12 +604,18 @@ public static class Mountain
     /// The last ground of a ledge on a straight walk from a point of it, where the walk would next go out over a drop;
     /// null where the walk meets rising ground or a wall first, or the ledge goes on beyond the search.
     /// </summary>
-    private static Vector3? EdgeAhead(GroundPatch patch, Vector3 from, Vector3 ahead, Vector3 ledge)
+    private static Vector3? EdgeAhead(
+        GroundPatch patch,
+        Vector3 from,
+        Vector3 ahead,
+        Vector3 ledge,
+        float search = KerbSearch
+    )
     {
         if (OnLedge(patch, from, ledge) is not { } last)
             return null;
         var stance = last.Y;
-        for (var along = KerbStep; along <= KerbSearch; along += KerbStep)
+        for (var along = KerbStep; along <= search; along += KerbStep)
         {
             if (patch.Cast(last + Vector3.Up * KerbWallCheck, ahead, KerbStep) is not null)
                 return null;

@@ -50,9 +50,6 @@ public sealed class RestTests(ITestOutputHelper output)
         Assert.True(shortfalls.Count == 0, string.Join("\n", shortfalls));
     }
 
-    private const string LongBurstAboveARest =
-        "Over the top of the wall above one rest of each (Shore1 at 75 m, Alpine0 at 143 m), W held on takes the scout slantwise off the side of the ledge, past the kerbs, which close the walk straight on";
-
     /// <summary>
     /// From the top of each rest, a rested scout climbs the wall behind it with W alone and stands on the ledge above,
     /// rather than dropping back to the rest's foot: whether it holds W all the way, or lets go of it for a while once
@@ -69,9 +66,9 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Shore0", 0f, 0.6f)]
     [InlineData("Shore0", 0f, 1.2f)]
     [InlineData("Shore0", 0f, 2.5f)]
-    [InlineData("Shore1", 0f, 4.5f, Skip = LongBurstAboveARest)]
+    [InlineData("Shore1", 0f, 4.5f)]
     [InlineData("Tropics0", 0f, 4.5f)]
-    [InlineData("Alpine0", 0f, 4.5f, Skip = LongBurstAboveARest)]
+    [InlineData("Alpine0", 0f, 4.5f)]
     public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level, float pauseAtLip, float letGoAfter)
     {
         var plan = Levels.PlanOf(level);

@@ -54,6 +54,11 @@ public static class WallClimb
     /// lets go a moment late: the scout walks on the way it faced on the wall. A scout that has walked off the top by
     /// the end of the pause has dropped.
     /// </param>
+    /// <param name="turn">
+    /// Degrees to the right that the view turns once the scout first stands at the top, before W is held on for
+    /// <paramref name="walkOn"/>, as a newcomer does who looks round as it tops out and keeps W held: the scout walks on
+    /// the way it then faces.
+    /// </param>
     /// <param name="atTheHint">
     /// Called once, with W still held, as soon as the climb has ended at the top and the hint stops reading "Let go",
     /// before the scout stands: the moment at which a newcomer may take the end of the climb for the end of the wall.
@@ -72,6 +77,7 @@ public static class WallClimb
         float pauseAtLip = 0f,
         bool endOnceStood = false,
         float walkOn = 0f,
+        float turn = 0f,
         Action? atTheHint = null,
         Func<float, bool>? letGoWhen = null,
         Action? whileClimbing = null
@@ -134,6 +140,11 @@ public static class WallClimb
                 {
                     var there = Pilot.Scout.Center;
                     var late = walkOn > 0f ? $" {walkOn:F1} s late, after walking on from there" : "";
+                    if (turn != 0f)
+                    {
+                        pilot.Look(Pilot.Data.lookValues.X + turn, 0f);
+                        late += $", turned {turn:+0;-0} degrees";
+                    }
                     game.Run(walkOn);
                     game.Release(Key.W);
                     game.Run(pauseAtLip);
