@@ -240,7 +240,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     {
         if (!Data.isClimbing || Data.climbPos.Y < m_nearedTheTopAt - FallenBack)
             m_nearedTheTopAt = null;
-        bool seesTheTop =
+        var seesTheTop =
             Data.isClimbing
             && m_nearedTheTopAt is null
             && !HasWallAbove(Data.climbPos, Data.climbNormal)
