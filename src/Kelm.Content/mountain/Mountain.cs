@@ -58,7 +58,7 @@ public static class Mountain
             MilestonePlaces(plan, ground, crossings),
             kerbs,
             restKerbs,
-            FanKerbPlaces(plan, ground, endsAtItsSummit, restAsides, [.. kerbs, .. restKerbs]),
+            FanKerbPlaces(plan, ground, restAsides, [.. kerbs, .. restKerbs]),
             restAsides,
             FootCorners.Find(plan, ground, restAsides)
         );
@@ -463,7 +463,6 @@ public static class Mountain
     private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
-        bool endsAtItsSummit,
         List<float> restAsides,
         List<(Vector3 At, float Bearing, float Lift)> standing
     )
@@ -473,9 +472,12 @@ public static class Mountain
         var rests = plan.Walls.Where(wall => wall.HasRest).Zip(restAsides).ToDictionary(p => p.First, p => p.Second);
         foreach (var (index, wall) in walls.Index())
         {
-            if (index + 1 >= walls.Count && !endsAtItsSummit)
+            // The summit keeps its view round: a fan there rings it with rock, and the kerbs straight on already close
+            // the walk across it to the campfire.
+            if (index + 1 >= walls.Count)
                 break;
-            var (ledge, next) = (wall.Ledge, index + 1 < walls.Count ? walls[index + 1].Ledge : plan.Summit);
+            var next = walls[index + 1].Ledge;
+            var ledge = wall.Ledge;
             var straight = (ledge - wall.Below).WithY(0f).Normalized();
             var across = wall.Right;
             List<float> origins = [.. FanOrigins(0f)];
