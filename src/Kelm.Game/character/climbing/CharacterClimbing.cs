@@ -232,16 +232,35 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// <summary>
     /// Once the wall is seen to end a short climb above the hands, the climb counts as near the top until it ends or
     /// the scout slides back well below there. Looked at afresh every frame, the bumps and hollows of the last of a wall
-    /// hide its top from the line up it and show it again, and the hint that hangs on it came and went.
+    /// hide its top from the line up it and show it again, and the hint that hangs on it came and went. Under a roof the
+    /// line up the wall starts inside the rock that juts out, and meets nothing either, but there is no top to step onto;
+    /// nor is there for a scout with no stamina left, which climbs no higher and will drop.
     /// </summary>
     private void FollowTheTopAhead()
     {
         if (!Data.isClimbing || Data.climbPos.Y < m_nearedTheTopAt - FallenBack)
             m_nearedTheTopAt = null;
-        if (Data.isClimbing && m_nearedTheTopAt is null && !HasWallAbove(Data.climbPos, Data.climbNormal))
+        var seesTheTop =
+            Data.isClimbing
+            && m_nearedTheTopAt is null
+            && !HasWallAbove(Data.climbPos, Data.climbNormal)
+            && !HasRockOverhead();
+        if (seesTheTop)
             m_nearedTheTopAt = Data.climbPos.Y;
-        Data.nearsTheTop = m_nearedTheTopAt is not null;
+        Data.nearsTheTop = m_nearedTheTopAt is not null && !character.OutOfStamina();
     }
+
+    /// <summary>Whether rock stands over the scout's head, as a roof does over a wall that leans out above the hands.</summary>
+    private bool HasRockOverhead()
+    {
+        var head = character.Head;
+        return HelperFunctions
+            .LineCheck(head, head + Vector3.Up * RockOverhead, HelperFunctions.LayerType.Terrain)
+            .IsHit;
+    }
+
+    /// <summary>Metres above the head within which rock counts as a roof over it: about an arm and a half's reach.</summary>
+    private const float RockOverhead = 2f;
 
     /// <summary>Seconds within which a scout that keeps W held is clear of the lip after its climb ends at a top.</summary>
     private const float SecondsToStepUp = 3f;
