@@ -94,15 +94,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         bool IsLevel(int corner) => corner < faces.Length && faces[corner];
 
+        // Each kind keeps the order that it had, which may well be the order in which the triangles hide each other.
         var sorted = new int[triangles.Length];
         int level = 0;
-        int steep = triangles.Length;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+            level += IsLevel(triangles[i]) && IsLevel(triangles[i + 1]) && IsLevel(triangles[i + 2]) ? 3 : 0;
+        var (up, steep) = (0, level);
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             var corners = triangles.Slice(i, 3);
             bool isLevel = IsLevel(corners[0]) && IsLevel(corners[1]) && IsLevel(corners[2]);
-            corners.CopyTo(isLevel ? sorted.AsSpan(level) : sorted.AsSpan(steep -= 3));
-            level += isLevel ? 3 : 0;
+            corners.CopyTo(sorted.AsSpan(isLevel ? up : steep));
+            (up, steep) = isLevel ? (up + 3, steep) : (up, steep + 3);
         }
         m_gl.BindVertexArray(m_array);
         m_gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_indices);
