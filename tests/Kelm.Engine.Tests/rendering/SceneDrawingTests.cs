@@ -384,6 +384,51 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Equal(plainBefore, At(after, new(2f, 0f, 0f)));
     }
 
+    /// <summary>
+    /// Rock's ground that faces up is drawn apart from its walls, without the weathering, which shows nothing there: the
+    /// picture must not change by a pixel, merged or alone.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rock_looks_the_same_with_its_upward_faces_drawn_apart(bool merged)
+    {
+        var rock = new Material { Name = "Rock" }.With("_Weathering", new Color(0.3f, 0.55f, 0.2f, 0.8f));
+        var block = Shapes.Box(3f, 2.5f, 3f, new Color(0.62f, 0.55f, 0.5f), bevel: 0.3f).ToMesh();
+        SceneObject[] rocks =
+        [
+            .. Enumerable
+                .Range(0, 6)
+                .Select(i =>
+                    Build
+                        .Object("Rock")
+                        .With(new MeshRenderer { Mesh = block, SharedMaterial = rock })
+                        .At(i % 3 * 3.5f - 3.5f, i % 2 * 0.7f, i / 3 * 3.5f)
+                        .Turned(0f, i * 20f, 0f)
+                ),
+        ];
+        if (!merged)
+            foreach (var one in rocks)
+                one.Require<MeshRenderer>().Properties.SetColor("_Tint", Color.White);
+        var eye = new Camera { Backdrop = Backdrop.Color, Background = Color.Black };
+        m_game.Load(scene => scene.Add([Build.Object("Eye").With(eye).At(0f, 7f, -7f).Turned(40f, 0f, 0f), .. rocks]));
+        Renderer.ShowingScenery();
+        m_game.Step();
+
+        var apart = m_game.Picture();
+        int drawCalls = m_game.WithGraphics(device => device.Scene.DrawCalls);
+        m_game.WithGraphics(device => device.Scene.DrawsUpApart = false);
+        var whole = m_game.Picture();
+
+        Assert.Equal(merged ? 2 : rocks.Length, drawCalls);
+        var pixels = Enumerable
+            .Range(0, apart.Width * apart.Height)
+            .Select(i => (X: i % apart.Width, Y: i / apart.Width));
+        Assert.DoesNotContain(pixels, p => apart.GetPixel(p.X, p.Y) != whole.GetPixel(p.X, p.Y));
+        // Walls and tops both in sight, the walls broken into blocks of several tones.
+        Assert.True(pixels.Select(p => whole.GetPixel(p.X, p.Y)).Distinct().Count() > 50);
+    }
+
     public void Dispose() => m_game.Dispose();
 
     private static Material Flat(Color color) => new(Shading.Unlit) { Tint = color };

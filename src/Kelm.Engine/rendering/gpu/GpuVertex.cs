@@ -36,6 +36,17 @@ internal readonly struct GpuVertex(Vector3 position, Vector3 normal, Vector4 col
         }
     }
 
+    /// <summary>How far up the normal faces, as mesh.vert reads it from the bytes when nothing turns it.</summary>
+    public float Upness
+    {
+        get
+        {
+            var normal = new Vector3((sbyte)Normal, (sbyte)(Normal >> 8), (sbyte)(Normal >> 16));
+            float length = normal.Length();
+            return length > 0f ? normal.Y / length : 0f;
+        }
+    }
+
     private static uint Pack(Vector4 value)
     {
         var whole = Vector128.ConvertToInt32Native(Vector128.Round(value.AsVector128()));

@@ -12,6 +12,9 @@ internal readonly record struct DrawItem(Material Material, PropertyBlock? Overr
     public GpuMesh? Batch { get; init; }
 
     public Range Runs { get; init; }
+
+    /// <summary>Whether every triangle faces up too far for the rock's weathering to show on it.</summary>
+    public bool FacesUp { get; init; }
 }
 
 /// <summary>What one camera or shadow map draws. It leaves out whatever is added that cannot be seen.</summary>
@@ -113,7 +116,7 @@ internal sealed class DrawList
         m_runLengths.Add((uint)count);
     }
 
-    public void AddBatch(GpuMesh batch, Material material, Bounds bounds)
+    public void AddBatch(GpuMesh batch, Material material, Bounds bounds, bool facesUp = false)
     {
         if (m_runOffsets.Count > m_firstOpenRun)
             Add(
@@ -121,6 +124,7 @@ internal sealed class DrawList
                 {
                     Batch = batch,
                     Runs = m_firstOpenRun..m_runOffsets.Count,
+                    FacesUp = facesUp,
                 }
             );
         m_firstOpenRun = m_runOffsets.Count;
@@ -162,6 +166,13 @@ internal sealed class DrawList
             gpu.Upload(item.Mesh).Draw();
             TrianglesDrawn += item.Mesh.TriangleCount;
         }
+    }
+
+    /// <summary>Sends some of a mesh's indices through the program in use.</summary>
+    public void DrawPart(GpuMesh mesh, uint first, uint count)
+    {
+        mesh.DrawPart(first, count);
+        TrianglesDrawn += (int)count / 3;
     }
 
     private void AddEach(Renderer renderer, Bounds bounds, in Matrix4x4 model, Mesh mesh, Matrix4x4[]? instances)

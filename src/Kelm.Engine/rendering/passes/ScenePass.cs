@@ -47,6 +47,12 @@ internal sealed class ScenePass
     /// <summary>Spends what only a real GPU can afford.</summary>
     public bool IsLavish { get; set; }
 
+    /// <summary>
+    /// Whether the rock's ground that faces up is drawn without the weathering, which leaves it as it is: the picture is
+    /// the same either way, only cheaper on a software renderer.
+    /// </summary>
+    public bool DrawsUpApart { get; set; } = true;
+
     /// <summary>The draw calls of the last camera, without its shadows and its sky.</summary>
     public int DrawCalls => m_list.Count;
 
@@ -263,12 +269,50 @@ internal sealed class ScenePass
         bool isLit = material.Shading is Shading.Lit or Shading.Water;
         var lamps = isLit ? m_lighting.LampsOn(item.Bounds) : [];
         features |= surface.Features | (isLit ? whenLit : 0) | (lamps.IsEmpty ? 0 : ShaderFeatures.Lamps);
-        if (features.HasFlag(ShaderFeatures.Weathered) && IsBeyondWeathering(item, list))
+        if (
+            features.HasFlag(ShaderFeatures.Weathered)
+            && (item.FacesUp && DrawsUpApart || IsBeyondWeathering(item, list))
+        )
             features &= ~ShaderFeatures.Weathered;
         if (item.Instances is not null)
             features |= ShaderFeatures.Instanced;
 
-        var program = m_gpu.Program("mesh", material.Shading == Shading.Water ? "water" : "mesh", features).Use();
+        m_gpu.Switch(EnableCap.DepthTest, !material.IgnoresDepth);
+        m_gpu.Cull(item, list.Camera.InvertsCulling);
+        if (
+            DrawsUpApart
+            && features.HasFlag(ShaderFeatures.Weathered)
+            && item is { Mesh: { } mesh, Instances: null, Batch: null }
+            && material is { IsOpaque: true, TwoSided: false }
+        )
+        {
+            // The weathering leaves ground that faces up as it is, yet a software renderer would still work it out
+            // for each of its pixels: that ground is drawn first, without it.
+            var uploaded = m_gpu.Upload(mesh);
+            uint level = uploaded.LevelFirst(mesh, item.Model, LeastUnweatheredUpness);
+            if (level > 0)
+            {
+                Prepare(item, surface, features & ~ShaderFeatures.Weathered, lamps);
+                list.DrawPart(uploaded, 0, level);
+                Prepare(item, surface, features, lamps);
+                list.DrawPart(uploaded, level, uploaded.IndexCount - level);
+                return;
+            }
+        }
+        Prepare(item, surface, features, lamps);
+        list.DrawGeometry(m_gpu, item);
+    }
+
+    /// <summary>Puts the program for those features in use, with what it needs for the item.</summary>
+    private void Prepare(
+        in DrawItem item,
+        in SurfaceValues surface,
+        ShaderFeatures features,
+        ReadOnlySpan<Vector4> lamps
+    )
+    {
+        var shading = item.Material.Shading;
+        var program = m_gpu.Program("mesh", shading == Shading.Water ? "water" : "mesh", features).Use();
         program.Set("model", item.Model);
         surface.Send(program);
         if (!lamps.IsEmpty)
@@ -280,10 +324,13 @@ internal sealed class ScenePass
             m_gpu.Bind(texture, TextureUnits.Main);
         if (features.HasFlag(ShaderFeatures.Splat))
             SendSplat(program);
-        m_gpu.Switch(EnableCap.DepthTest, !material.IgnoresDepth);
-        m_gpu.Cull(item, list.Camera.InvertsCulling);
-        list.DrawGeometry(m_gpu, item);
     }
+
+    /// <summary>
+    /// How far up a surface faces from which mesh.frag shows no weathering on it (there from 0.75), with a little to
+    /// spare for the rounding of normals on the way.
+    /// </summary>
+    internal const float LeastUnweatheredUpness = 0.76f;
 
     /// <summary>
     /// Whether all of the item lies further off than mesh.frag shows the rock's weathering. The shader leaves that rock

@@ -29,6 +29,15 @@ internal sealed class Prop(MeshRenderer renderer)
     /// </summary>
     public (int First, int Count)[] Runs { get; } = new (int, int)[FarMeshes.Levels + 1];
 
+    /// <summary>
+    /// Where a batch that draws its upward-facing triangles apart has put those of each level, and where the others:
+    /// the runs that <see cref="Runs"/> has, each split in two.
+    /// </summary>
+    public (int First, int Count)[] UpRuns { get; } = new (int, int)[FarMeshes.Levels + 1];
+
+    /// <inheritdoc cref="UpRuns"/>
+    public (int First, int Count)[] SteepRuns { get; } = new (int, int)[FarMeshes.Levels + 1];
+
     public bool CanMerge =>
         Mesh is { VertexCount: <= MostMergedVertices }
         && Material is { IsOpaque: true, OwnerId: 0 }
@@ -67,11 +76,14 @@ internal sealed class Prop(MeshRenderer renderer)
     }
 
     /// <summary>The run of the coarsest version it has up to that level.</summary>
-    public (int First, int Count) RunAt(int level)
+    public (int First, int Count) RunAt(int level) => Runs[OwnLevel(level)];
+
+    /// <summary>The coarsest level up to that one of which it has a version.</summary>
+    public int OwnLevel(int level)
     {
         while (level > 0 && Runs[level].Count == 0)
             level--;
-        return Runs[level];
+        return level;
     }
 
     private int Append(Mesh? mesh, List<GpuVertex> vertices, List<int> indices)

@@ -16,6 +16,13 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     private Bounds m_bounds;
     private bool m_hasNewcomers;
     private (List<GpuVertex> Vertices, List<int> Indices)? m_laidOut;
+    private readonly List<(int First, int Count)> m_steepRuns = [];
+
+    /// <summary>
+    /// Whether the upward-facing triangles are drawn apart: the rock's weathering leaves them as they are, but a
+    /// software renderer would still work it out for each of their pixels.
+    /// </summary>
+    private readonly bool m_drawsUpApart = new SurfaceValues(material, null).Features.HasFlag(ShaderFeatures.Weathered);
 
     public bool IsEmpty => m_props.Count == 0;
 
@@ -72,11 +79,26 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
             bool largeEnough = radius >= distance * leastAngle * leastAngle;
             if (!largeEnough || !list.Sees(bounds) || !prop.Renderer.IsRunning || !list.Wants(prop.Renderer))
                 continue;
-            var (first, count) = prop.RunAt(list.FarLevel(radius, distance));
-            list.AddRun(first, count);
-            indices += count;
+            int level = prop.OwnLevel(list.FarLevel(radius, distance));
+            indices += prop.Runs[level].Count;
+            if (!m_drawsUpApart)
+            {
+                list.AddRun(prop.Runs[level].First, prop.Runs[level].Count);
+                continue;
+            }
+            if (prop.UpRuns[level].Count > 0)
+                list.AddRun(prop.UpRuns[level].First, prop.UpRuns[level].Count);
+            if (prop.SteepRuns[level].Count > 0)
+                m_steepRuns.Add(prop.SteepRuns[level]);
         }
-        list.AddBatch(m_buffers, material, m_bounds);
+        list.AddBatch(m_buffers, material, m_bounds, facesUp: m_drawsUpApart);
+        if (m_drawsUpApart)
+        {
+            foreach (var (first, count) in m_steepRuns)
+                list.AddRun(first, count);
+            m_steepRuns.Clear();
+            list.AddBatch(m_buffers, material, m_bounds);
+        }
         return indices / 3;
     }
 
@@ -109,8 +131,47 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
         into.Vertices.EnsureCapacity(vertices);
         into.Indices.EnsureCapacity(indices);
         // Each level apart from the others, so that neighbours seen alike still make one run.
+        List<int> steep = [];
         for (int level = 0; level <= FarMeshes.Levels; level++)
+        {
+            int start = into.Indices.Count;
             foreach (var prop in m_props)
                 prop.AppendTo(level, into.Vertices, into.Indices);
+            if (m_drawsUpApart)
+                PutUpFirst(level, into.Vertices, CollectionsMarshal.AsSpan(into.Indices)[start..], start, steep);
+        }
+    }
+
+    /// <summary>
+    /// Orders the triangles of one level so that those of every prop that face up come first, each prop's in one run,
+    /// and then the others, and notes those runs.
+    /// </summary>
+    private void PutUpFirst(int level, List<GpuVertex> vertices, Span<int> indices, int start, List<int> steep)
+    {
+        bool FacesUp(int corner) => vertices[corner].Upness >= ScenePass.LeastUnweatheredUpness;
+        steep.Clear();
+        int written = 0;
+        foreach (var prop in m_props)
+        {
+            var (first, count) = prop.Runs[level];
+            var (up, firstSteep) = (written, steep.Count);
+            // What is written never passes what is still to be read.
+            for (int i = first - start; i < first - start + count; i += 3)
+            {
+                var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+                if (FacesUp(a) && FacesUp(b) && FacesUp(c))
+                {
+                    (indices[written], indices[written + 1], indices[written + 2]) = (a, b, c);
+                    written += 3;
+                }
+                else
+                    steep.AddRange(a, b, c);
+            }
+            prop.UpRuns[level] = (start + up, written - up);
+            prop.SteepRuns[level] = (firstSteep, steep.Count - firstSteep);
+        }
+        steep.CopyTo(indices[written..]);
+        foreach (var prop in m_props)
+            prop.SteepRuns[level].First += start + written;
     }
 }
