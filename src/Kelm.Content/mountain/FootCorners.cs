@@ -69,15 +69,13 @@ public static class FootCorners
     private const float MostOut = 3f;
 
     /// <summary>Every corner of the easy way's walls that a block fills, from the ground alone, on any thread.</summary>
-    /// <param name="restAsides">Where the rest of each tall wall stands, in the order of the walls that have one.</param>
-    public static List<Corner> Find(MountainPlan plan, Landform.Ground ground, List<float> restAsides)
+    /// <param name="rests">Each tall wall with a rest, and how far to the right of its climb the rest stands.</param>
+    public static List<Corner> Find(MountainPlan plan, Landform.Ground ground, List<(WayWall Wall, float Aside)> rests)
     {
         List<Corner> corners = [];
-        var closeRests = plan
-            .Walls.Where(wall => wall.HasRest)
-            .Zip(restAsides)
-            .Where(pair => MathF.Abs(pair.Second) <= Rocks.RestCloseAside)
-            .ToDictionary(pair => pair.First, pair => MathF.Sign(pair.Second));
+        var closeRests = rests
+            .Where(rest => MathF.Abs(rest.Aside) <= Rocks.RestCloseAside)
+            .ToDictionary(rest => rest.Wall, rest => MathF.Sign(rest.Aside));
         foreach (var wall in plan.Walls)
         {
             var reach = Bounds

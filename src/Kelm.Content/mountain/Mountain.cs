@@ -41,16 +41,16 @@ public static class Mountain
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
         List<(Vector3 At, float Bearing, float Lift)> FanKerbs,
-        List<float> RestAsides,
+        List<(WayWall Wall, float Aside)> Rests,
         List<FootCorners.Corner> Corners
     );
 
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
         var crossings = Crossings(plan, ground);
-        var restAsides = RestAsides(plan, ground);
+        var rests = RestPlaces(plan, ground);
         var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
-        var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(plan, restAsides), RestKerbLift);
+        var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
         return new(
             FaceRocks(plan, ground),
             crossings,
@@ -58,9 +58,9 @@ public static class Mountain
             MilestonePlaces(plan, ground, crossings),
             kerbs,
             restKerbs,
-            FanKerbPlaces(plan, ground, restAsides, [.. kerbs, .. restKerbs]),
-            restAsides,
-            FootCorners.Find(plan, ground, restAsides)
+            FanKerbPlaces(plan, ground, rests, [.. kerbs, .. restKerbs]),
+            rests,
+            FootCorners.Find(plan, ground, rests)
         );
     }
 
@@ -96,10 +96,10 @@ public static class Mountain
             .Children(FakeLoot.Select(fake => sow.FakeLoot(fake.Count, fake.Name)))
             .Child(WashedUp(plan))
             .Children(Clearings(plan))
-            .Children(RestClearings(plan, ground, worked.RestAsides))
+            .Children(RestClearings(plan, ground, worked.Rests))
             .Children(KerbApproaches(LedgeKerbs(plan, worked.Kerbs)))
             .Children(Cairns(plan, crossings))
-            .Children(Rests(plan, worked.RestAsides))
+            .Children(Rests(plan, worked.Rests))
             .Child(CannonLanding.Over(plan))
             // The marks up and across the easy way and the rests on the faces beside it take no draws from what follows;
             // the trails come last, so that they take none from the rests either.
@@ -109,8 +109,8 @@ public static class Mountain
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
-            .Children(RestBlazes(plan, worked.RestAsides))
-            .Children(IceOffTheRests(plan, worked.RestAsides))
+            .Children(RestBlazes(plan, worked.Rests))
+            .Children(IceOffTheRests(plan, worked.Rests))
             .Child(Milestones(plan, worked.Milestones))
             .Child(Kerbs(plan, [.. worked.Kerbs, .. worked.RestKerbs]))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
@@ -249,9 +249,13 @@ public static class Mountain
     /// foot to a little over its top, so that no shelf, boulder or bush that came before sits in its rock or over its
     /// top. They take no draws.
     /// </summary>
-    private static IEnumerable<SceneObject> RestClearings(MountainPlan plan, Landform.Ground ground, List<float> asides)
+    private static IEnumerable<SceneObject> RestClearings(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(WayWall Wall, float Aside)> rests
+    )
     {
-        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
+        foreach (var (wall, aside) in rests)
         {
             if (MathF.Abs(aside) < Rocks.RestAside)
                 continue;
@@ -463,13 +467,13 @@ public static class Mountain
     private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
-        List<float> restAsides,
+        List<(WayWall Wall, float Aside)> rests,
         List<(Vector3 At, float Bearing, float Lift)> standing
     )
     {
         List<(Vector3 At, float Bearing, float Lift)> places = [];
         var walls = plan.Walls.ToList();
-        var rests = plan.Walls.Where(wall => wall.HasRest).Zip(restAsides).ToDictionary(p => p.First, p => p.Second);
+        var restAsides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         foreach (var (index, wall) in walls.Index())
         {
             // The summit keeps its view round: a fan there rings it with rock, and the kerbs straight on already close
@@ -481,7 +485,7 @@ public static class Mountain
             var straight = (ledge - wall.Below).WithY(0f).Normalized();
             var across = wall.Right;
             List<float> origins = [.. FanOrigins(0f)];
-            if (rests.TryGetValue(wall, out var restAside))
+            if (restAsides.TryGetValue(wall, out var restAside))
                 origins.AddRange(FanOrigins(restAside));
             var furthest = origins.Max(MathF.Abs);
             var reach = new Vector3(FanSearch + furthest + 4f, LedgeReach + 4f, FanSearch + furthest + 4f);
@@ -581,12 +585,9 @@ public static class Mountain
     /// cleared in front of them: what later steps of the bake cast on stays, and with it every prop that they place.
     /// They stand <see cref="RestKerbLift"/> higher instead, over a boulder or a flagstone left in front of them.
     /// </summary>
-    private static Func<WayWall, IEnumerable<float>> RestKerbLines(MountainPlan plan, List<float> restAsides)
+    private static Func<WayWall, IEnumerable<float>> RestKerbLines(List<(WayWall Wall, float Aside)> rests)
     {
-        var asides = plan
-            .Walls.Where(wall => wall.HasRest)
-            .Zip(restAsides)
-            .ToDictionary(pair => pair.First, pair => pair.Second);
+        var asides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         return wall => asides.TryGetValue(wall, out var aside) ? Beside(aside) : [];
 
         static IEnumerable<float> Beside(float restAside)
@@ -1063,10 +1064,10 @@ public static class Mountain
     /// Arrows on the wall above each rest of the easy way, from a little over its top to under the lip, so that a scout
     /// standing on a rest sees the way go on up in front of it, and not only on the straight climb beside it.
     /// </summary>
-    private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan, List<float> asides)
+    private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan, List<(WayWall Wall, float Aside)> rests)
     {
         var blaze = Rocks.Blaze();
-        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
+        foreach (var (wall, aside) in rests)
         {
             var (ahead, rise) = (wall.Ahead, wall.Rise);
             var bearing = BearingOf(ahead);
@@ -1081,9 +1082,9 @@ public static class Mountain
     /// Takes away the ice hung over each rest of the easy way and the arrows above it, which stand further out from the
     /// straight climb than the climate's own thinning reaches: the rests are part of the easy way. It draws nothing.
     /// </summary>
-    private static IEnumerable<SceneObject> IceOffTheRests(MountainPlan plan, List<float> asides)
+    private static IEnumerable<SceneObject> IceOffTheRests(MountainPlan plan, List<(WayWall Wall, float Aside)> rests)
     {
-        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
+        foreach (var (wall, aside) in rests)
             yield return Build
                 .Object("Ice off a rest")
                 .With(
@@ -1187,13 +1188,13 @@ public static class Mountain
     /// <summary>
     /// A block of rock against the foot of each tall wall of the easy way, half as high as the wall, so that a scout
     /// who climbs it stands and gets its breath back half-way. It stands so far to one side of the straight climb, at
-    /// the metres to the right of it that <see cref="RestAsides"/> found, that a scout who walks up to the wall on the
+    /// the metres to the right of it that <see cref="RestPlaces"/> found, that a scout who walks up to the wall on the
     /// line of its arrows or beside it, and grabs, takes the wall and never the rest. It comes after the clearings,
     /// which would take it away.
     /// </summary>
-    private static IEnumerable<SceneObject> Rests(MountainPlan plan, List<float> asides)
+    private static IEnumerable<SceneObject> Rests(MountainPlan plan, List<(WayWall Wall, float Aside)> rests)
     {
-        foreach (var (wall, aside) in plan.Walls.Where(wall => wall.HasRest).Zip(asides))
+        foreach (var (wall, aside) in rests)
         {
             var (below, rise, ahead) = (wall.Below, wall.Rise, wall.Ahead);
             var bearing = BearingOf(ahead);
@@ -1217,15 +1218,15 @@ public static class Mountain
     }
 
     /// <summary>
-    /// For each tall wall of the easy way, the metres to the right of the straight climb (to the left where less than
+    /// Each tall wall of the easy way, in order, with the metres to the right of its straight climb (to the left where less than
     /// naught) at which its rest stands: the first of <see cref="Rocks.RestAsides"/>, on the side away from the ledge
     /// before and then on the other, where the rest's rock meets the wall, stands on the ledge under its whole foot, and
     /// has the wall close behind its top; or <see cref="Rocks.RestCloseAside"/> on the side away from the ledge before
     /// where none has all three.
     /// </summary>
-    private static List<float> RestAsides(MountainPlan plan, Landform.Ground ground)
+    private static List<(WayWall Wall, float Aside)> RestPlaces(MountainPlan plan, Landform.Ground ground)
     {
-        List<float> asides = [];
+        List<(WayWall Wall, float Aside)> rests = [];
         foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
         {
             var (below, ledge) = (wall.Below, wall.Ledge);
@@ -1239,9 +1240,11 @@ public static class Mountain
             // The first that stands well; where none does, as at the corner of a crag, where the wall behind the
             // top would fall away, the rest stands close beside the straight climb, where the wall is sure to be.
             var best = candidates.MinBy(aside => RestMisfit(wall, patch, aside));
-            asides.Add(RestMisfit(wall, patch, best) <= MostMisfit ? best : wall.RestSide * Rocks.RestCloseAside);
+            rests.Add(
+                (wall, RestMisfit(wall, patch, best) <= MostMisfit ? best : wall.RestSide * Rocks.RestCloseAside)
+            );
         }
-        return asides;
+        return rests;
     }
 
     /// <summary>
