@@ -154,13 +154,15 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Shore0")]
     [InlineData("Tropics0")]
     [InlineData("Alpine0")]
-    [InlineData(
-        "Alpine1",
-        Skip = "The rest 181 m up Alpine1, which has no room further out and stands where it always did, has a gap 0.5 m "
-            + "wide and 1.3 m deep behind its top."
-    )]
+    [InlineData("Alpine1")]
     [InlineData("Alpine2")]
     [InlineData("Roots0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
+    [InlineData("Mesa0")]
+    [InlineData("Caldera0")]
     public void Each_rest_of_the_easy_way_has_a_top_to_stand_on_and_no_gap_behind_it(string level)
     {
         var plan = Levels.PlanOf(level);
