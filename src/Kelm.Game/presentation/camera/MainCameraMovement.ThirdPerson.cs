@@ -280,6 +280,8 @@ public sealed partial class MainCameraMovement
     /// </summary>
     private void ThinOwnLooks(Character scout, bool thirdPerson)
     {
+        if (!thirdPerson && m_ownGhost == 0f)
+            return;
         m_looks.Clear();
         scout.CollectInChildren(m_looks);
         float ghost = thirdPerson && IsAtLooks(Transform.Position, OwnLooksReach) ? 1f : 0f;
