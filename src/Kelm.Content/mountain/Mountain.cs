@@ -58,7 +58,7 @@ public static class Mountain
             MilestonePlaces(plan, ground, crossings),
             kerbs,
             restKerbs,
-            FanKerbPlaces(plan, ground, rests, [.. kerbs, .. restKerbs]),
+            FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]),
             rests,
             FootCorners.Find(plan, ground, rests)
         );
@@ -467,6 +467,7 @@ public static class Mountain
     private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
+        bool endsAtItsSummit,
         List<(WayWall Wall, float Aside)> rests,
         List<(Vector3 At, float Bearing, float Lift)> standing
     )
@@ -476,11 +477,11 @@ public static class Mountain
         var restAsides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         foreach (var (index, wall) in walls.Index())
         {
-            // The summit keeps its view round: a fan there rings it with rock, and the kerbs straight on already close
-            // the walk across it to the campfire.
-            if (index + 1 >= walls.Count)
+            // A scout who tops out on the summit and looks round walks across it as readily as over any ledge, and off
+            // its far side; as for the kerbs straight on, the island's way goes on from there over ground unknown here.
+            if (index + 1 >= walls.Count && !endsAtItsSummit)
                 break;
-            var next = walls[index + 1].Ledge;
+            var next = index + 1 < walls.Count ? walls[index + 1].Ledge : plan.Summit;
             var ledge = wall.Ledge;
             var straight = (ledge - wall.Below).WithY(0f).Normalized();
             var across = wall.Right;
