@@ -59,7 +59,7 @@ public static class Mountain
             MilestonePlaces(plan, ground, crossings),
             kerbs,
             restKerbs,
-            FanKerbPlaces(plan, ground, rests, [.. kerbs, .. restKerbs]),
+            FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]),
             rests,
             RestBacks(ground, rests),
             FootCorners.Find(plan, ground, rests)
@@ -469,6 +469,7 @@ public static class Mountain
     private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
+        bool endsAtItsSummit,
         List<(WayWall Wall, float Aside)> rests,
         List<(Vector3 At, float Bearing, float Lift)> standing
     )
@@ -478,11 +479,11 @@ public static class Mountain
         var restAsides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         foreach (var (index, wall) in walls.Index())
         {
-            // The summit keeps its view round: a fan there rings it with rock, and the kerbs straight on already close
-            // the walk across it to the campfire.
-            if (index + 1 >= walls.Count)
+            // A scout who tops out on the summit and looks round walks across it as readily as over any ledge, and off
+            // its far side; as for the kerbs straight on, the island's way goes on from there over ground unknown here.
+            if (index + 1 >= walls.Count && !endsAtItsSummit)
                 break;
-            var next = walls[index + 1].Ledge;
+            var next = index + 1 < walls.Count ? walls[index + 1].Ledge : plan.Summit;
             var ledge = wall.Ledge;
             var straight = (ledge - wall.Below).WithY(0f).Normalized();
             var across = wall.Right;
@@ -1328,7 +1329,7 @@ public static class Mountain
         }
         // Over its top, and behind its rock down to where it meets the wall, where a crack would open between the two.
         var top = start + Vector3.Up * (wall.Rise / 2f - Rocks.RestFoot);
-        var misfit = 0f;
+        var misfit = FlankShelved(patch, hit.Point, ahead, right, foot, top.Y) ? NoPlace / 2f : 0f;
         foreach (var down in (ReadOnlySpan<float>)[-RestWallAbove, 0.8f, 2f, top.Y - start.Y, top.Y - start.Y + 0.5f])
         foreach (
             var across in (ReadOnlySpan<float>)
@@ -1352,6 +1353,57 @@ public static class Mountain
             misfit += NoPlace / 2f;
         return misfit;
     }
+
+    /// <summary>
+    /// Whether a shelf of the crag juts out over the ground beside either end of a rest, lower than the rest's top: a
+    /// face that turns to meet the rest's rock end on and leans out over the ledge, so that a scout who climbs the rest
+    /// from that flank comes up under it and is held in the pocket between the two, rather than getting onto the top.
+    /// A face that meets the rest end on and stands upright, or rises higher than its top, leaves no such pocket.
+    /// </summary>
+    private static bool FlankShelved(
+        GroundPatch patch,
+        Vector3 meets,
+        Vector3 ahead,
+        Vector3 right,
+        float foot,
+        float top
+    )
+    {
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var beyond in (ReadOnlySpan<float>)[0f, 0.5f, 1f])
+        foreach (var outwards in (ReadOnlySpan<float>)[0.5f, 1f])
+        {
+            var over = (meets + right * side * (Rocks.RestHalfWidth + beyond) - ahead * outwards).WithY(top + 1f);
+            if (
+                patch.Cast(over, Vector3.Down, over.Y - foot + 1f) is not { } shelf
+                || shelf.Point.Y < foot + RestShelfRoom
+                || shelf.Point.Y > top - RestShelfUnderTop
+                || shelf.Normal.Y < RestShelfLeans
+                || Vector3.Dot(shelf.Normal, right * side) > -RestShelfEndOn
+            )
+                continue;
+            // Ground under it at the rest's foot, with room for a scout between the two.
+            if (
+                patch.GroundBelow(shelf.Point + Vector3.Down * 0.05f) is { } under
+                && MathF.Abs(under - foot) < RestFootSinks
+                && shelf.Point.Y - under > RestShelfRoom
+            )
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Metres between the ground beside a rest and a shelf over it in which a scout is held.</summary>
+    private const float RestShelfRoom = 1f;
+
+    /// <summary>Metres under a rest's top that a shelf beside its flank stands, at the least, to hold a scout under it.</summary>
+    private const float RestShelfUnderTop = 0.5f;
+
+    /// <summary>How far up a shelf's face turns, at the least, where it leans out over the ground below it.</summary>
+    private const float RestShelfLeans = 0.05f;
+
+    /// <summary>How squarely, at the least, a shelf's face turns to meet the rest's end.</summary>
+    private const float RestShelfEndOn = 0.8f;
 
     /// <summary>The most metres by which the wall behind a rest's top, added over its width, may miss its depth.</summary>
     private const float MostMisfit = 0.5f;

@@ -54,8 +54,10 @@ public sealed class WallTopTests(ITestOutputHelper output)
     private static readonly float[] Asides = [-1.5f, 0f, 1.5f];
 
     private const string TurnedFortyFive =
-        "Every climb turned 30 degrees stays on its ledge, but 7 of the 327 climbs, each turned 45 degrees, still walk off past the "
-        + "fanned kerbs: Shore1 walls 4 and 21, Shore0 wall 2, Tropics0 wall 27, Alpine0 walls 16, 18 and 22";
+        "Some 6 to 9 of the 327 climbs, nearly all turned 45 degrees, still walk off, and which ones changes from run to run: "
+        + "the scout meets a fanned kerb slantwise and slides along it past its end, or steps up onto it and walks on along "
+        + "its top, and over the edge (of late Shore1 walls 4, 7 and 21, Shore0 walls 2, 6 and 13, Tropics0 walls 9 and 27, "
+        + "Alpine0 walls 7, 16, 18 and 22)";
 
     /// <summary>Seconds for which W is let go at the lip.</summary>
     private const float Pause = 2f;
