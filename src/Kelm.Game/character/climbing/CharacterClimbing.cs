@@ -204,7 +204,8 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// <summary>
     /// A climb that ended at a top is over once the scout is clear of the lip, takes hold of something again, or has
     /// dropped back down; and in any case a few seconds later, when a scout that is still not clear has come to rest
-    /// somewhere else, such as wedged in a gully, where keeping W held would do nothing.
+    /// somewhere else, such as wedged in a gully, where walking on would do nothing. Until then the scout steps on up
+    /// by itself (<see cref="KeepSteppingUp"/>), and no further: once clear of the lip it walks on only at a key.
     /// </summary>
     private void FollowTopOut()
     {
@@ -213,6 +214,8 @@ public sealed partial class CharacterClimbing : RoomComponent
             m_sinceToppedOut = 0f;
             return;
         }
+        if (m_sinceToppedOut == 0f)
+            NoteTheWayOverTheTop();
         m_sinceToppedOut += Clock.FrameSeconds;
         bool over =
             Data.isClimbingAnything
@@ -225,6 +228,38 @@ public sealed partial class CharacterClimbing : RoomComponent
     }
 
     private float m_sinceToppedOut;
+
+    /// <summary>The level way that W held took the scout when its climb ended at a top: over the lip.</summary>
+    private Vector3 m_wayOverTheTop;
+
+    /// <summary>
+    /// Until a climb that ended at a top is over, a player who lets go of W has the scout go on stepping up as if it
+    /// were still held: the way over the lip that the scout climbed, whichever way the view turns meanwhile. Only W is
+    /// stood in for: a player who holds another movement key, or jumps, has the scout do that. Called once the view has
+    /// turned for the frame, before the movement reads the input.
+    /// </summary>
+    public void KeepSteppingUp()
+    {
+        bool takesOver = Input.movementInput.LengthSquared() > 0.01f || Input.jumpWasPressed || Input.jumpIsPressed;
+        if (Data.toppedOutAt is null || !character.IsLocal || takesOver)
+            return;
+        Input.movementInput = new Vector2(
+            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Right),
+            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Flat)
+        );
+    }
+
+    /// <summary>
+    /// W walks the way the view looks, which for a climber is into the wall. A view turned away from the wall as the
+    /// climb ended would walk the scout back off the lip, so it steps on into the wall that it last held instead: that
+    /// hold's face is a bump of the lip, and may lean well to one side of the way over it, so it is only the fallback.
+    /// </summary>
+    private void NoteTheWayOverTheTop()
+    {
+        var into = (-Data.climbNormal).WithY(0f);
+        bool looksIntoTheWall = Vector3.Dot(Data.lookDirection_Flat, into) > 0f || into.LengthSquared() < 0.01f;
+        m_wayOverTheTop = looksIntoTheWall ? Data.lookDirection_Flat : into.Normalized();
+    }
 
     /// <summary>The height of the hold at which the climb first found its wall ending above it, while it goes on.</summary>
     private float? m_nearedTheTopAt;
