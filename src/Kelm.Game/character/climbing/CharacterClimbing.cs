@@ -202,7 +202,8 @@ public sealed partial class CharacterClimbing : RoomComponent
     private const float GroundUnder = 1.6f;
 
     /// <summary>
-    /// A climb that ended at a top is over once the scout is clear of the lip, takes hold of something again, or has
+    /// A climb that ended at a top is over once the scout stands clear of the lip, with its feet down (one still in the
+    /// air over the top as it steps up may yet drop back onto the brow), takes hold of something again, or has
     /// dropped back down; and in any case a few seconds later, when a scout that is still not clear has come to rest
     /// somewhere else, such as wedged in a gully, where walking on would do nothing. Until then the scout steps on up
     /// by itself (<see cref="KeepSteppingUp"/>), and no further: once clear of the lip it walks on only at a key.
@@ -222,7 +223,7 @@ public sealed partial class CharacterClimbing : RoomComponent
             || !Data.fullyConscious
             || character.Center.Y < height - FallenBack
             || m_sinceToppedOut > SecondsToStepUp
-            || IsClearOfTheLip();
+            || Data.isGrounded && IsClearOfTheLip();
         if (over)
             Data.toppedOutAt = null;
     }
