@@ -66,7 +66,10 @@ internal static class GuideScreen
             ],
             Keys(KeyAction.Move, ("Walk, and move on a wall", "行走、在岩壁上移动")),
             Keys(KeyAction.Aim, ("Look around", "环顾四周")),
-            Keys(KeyAction.UsePrimary, ("Grab a wall; again to let go", "抓住岩壁，再按松手")),
+            Keys(
+                KeyAction.UsePrimary,
+                ("Grab a wall, or wait for the next; again to let go", "抓住岩壁或等下一面；再按松手")
+            ),
             Keys(KeyAction.Jump, ("Jump", "跳跃")),
             Keys(KeyAction.Sprint, ("Run; lunge on a wall", "奔跑、在岩壁上猛冲")),
             Keys(KeyAction.Crouch, ("Crouch", "蹲下")),
