@@ -1,3 +1,5 @@
+using Kelm.Content;
+
 namespace Kelm.Scenarios;
 
 /// <summary>A scout whose climb has ended at a top steps on up over the lip by itself, unless its player moves it.</summary>
@@ -18,15 +20,17 @@ public sealed class SteppingUpTests
 
     /// <summary>
     /// With no key held the scout goes on over the lip the way it climbed, whichever way the view turns, and stands on
-    /// the top near the lip; holding S, it does that instead and drops back to the foot.
+    /// the top near the lip, and on a top a stride or two deep it stops there rather than walking off the far edge;
+    /// holding S, it does that instead and drops back to the foot.
     /// </summary>
     [Theory]
-    [InlineData(AtTheEnd.LetsGo, true)]
-    [InlineData(AtTheEnd.LetsGoAndTurns, true)]
-    [InlineData(AtTheEnd.HoldsS, false)]
-    public void After_the_climb_ends_at_a_top(AtTheEnd keys, bool standsOnTop)
+    [InlineData(AtTheEnd.LetsGo, false, true)]
+    [InlineData(AtTheEnd.LetsGoAndTurns, false, true)]
+    [InlineData(AtTheEnd.HoldsS, false, false)]
+    [InlineData(AtTheEnd.LetsGo, true, true)]
+    public void After_the_climb_ends_at_a_top(AtTheEnd keys, bool narrowTop, bool standsOnTop)
     {
-        using var match = Match.Start(ground: StepUpHintTests.LowWallAndRoof);
+        using var match = Match.Start(ground: narrowTop ? NarrowWall : StepUpHintTests.LowWallAndRoof);
         match[0]
             .Do(game =>
             {
@@ -52,10 +56,25 @@ public sealed class SteppingUpTests
                 }
                 Assert.True(Data.isGrounded && at.Y > top, $"the scout did not step up onto the top, but is at {at}");
                 // On over the lip, and no further than a step or two: neither along it nor on across the top.
-                Assert.InRange(at.Z, FaceZ, FaceZ + 2f);
+                Assert.InRange(at.Z, FaceZ, FaceZ + (narrowTop ? NarrowTopDepth : 2f));
                 Assert.InRange(at.X, LowWallX - 1f, LowWallX + 1f);
             });
     }
+
+    /// <summary>The low wall alone, with a top so shallow that the ground drops away again a stride past the lip.</summary>
+    private static SceneObject NarrowWall() =>
+        Build
+            .Object("Walls")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(
+                    new(LowWallX, Yard.Floor + LowWallHeight / 2f, FaceZ + NarrowTopDepth / 2f),
+                    new(10f, LowWallHeight, NarrowTopDepth)
+                )
+            );
+
+    /// <summary>Metres from the lip of the narrow wall to its far edge.</summary>
+    private const float NarrowTopDepth = 1.4f;
 
     private const float FaceZ = StepUpHintTests.FaceZ;
     private const float LowWallX = StepUpHintTests.LowWallX;
