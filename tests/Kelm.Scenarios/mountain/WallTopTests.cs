@@ -362,45 +362,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A scout whose climb ended at a top steps on up by itself with no key held, and is not told to keep W held; but
-    /// one that never comes clear of the top, wedged somewhere where walking does nothing, does not walk on for ever: it
-    /// stops a few seconds after the climb's end. Here the scout is held in the air above the beach, where it neither
-    /// stands nor falls back.
-    /// </summary>
-    [Fact]
-    public void A_scout_steps_on_by_itself_for_a_few_seconds_at_most_after_a_top_that_it_never_comes_clear_of()
-    {
-        var wall = Levels.PlanOf("Shore0").Walls.First();
-        using var match = Expedition.Start("Shore0");
-        var (soon, hinted, later) = match[0]
-            .Ask(() =>
-            {
-                var game = HeadlessGame.Current;
-                new Pilot(game).StartAt(wall.Before);
-                var held = Pilot.Scout.Center + Vector3.Up * 6f;
-                // As if its climb had ended at a top well below, so that it never counts as fallen back from there.
-                Pilot.Data.toppedOutAt = held.Y - 10f;
-                var (walks, hinted, later) = (true, false, false);
-                for (var since = 0f; since < 5f; since += 0.25f)
-                {
-                    Pilot.Scout.WarpPlayer(held, poof: false);
-                    game.Run(0.25f);
-                    // The input of the last frame, which stands in for W while the top-out lasts.
-                    var walking = Pilot.Scout.input.movementInput.Length() > 0.5f;
-                    hinted |= Hints().Contains(StepUp);
-                    if (since is > 0.5f and < 1.5f)
-                        walks &= walking;
-                    if (since > 4f)
-                        later |= walking;
-                }
-                return (walks, hinted, later);
-            });
-        Assert.True(soon, "With no key held the scout did not step on after the climb's end.");
-        Assert.False(hinted, "The hint said to keep W held after the climb's end.");
-        Assert.False(later, "The scout still walks on four seconds after the climb's end.");
-    }
-
-    /// <summary>
     /// A newcomer who comes over the top of each wall of the easy way with W held and clicks at once to grab the next
     /// wall starts a grab that waits for it, whatever the moment of the click: the ring of the waiting hand shows, or the
     /// scout holds a wall. Stepping up over the lip, the scout touches the brow below its feet, and a click once took

@@ -6,7 +6,7 @@ namespace Kelm.Scenarios;
 /// <summary>The row that says to keep W held shows only while the scout is near a top that it can step onto.</summary>
 public sealed class StepUpHintTests
 {
-    private const string StepUp = "Keep W held: step up";
+    internal const string StepUp = "Keep W held: step up";
 
     /// <summary>Where the faces of the walls stand, each rising towards +z.</summary>
     internal const float FaceZ = 10f;
@@ -96,7 +96,7 @@ public sealed class StepUpHintTests
     }
 
     /// <summary>The words shown in the rows of hints at the bottom right.</summary>
-    private static string[] Hints() =>
+    internal static string[] Hints() =>
         [
             .. Scenes
                 .Find<KeyHints>()!
