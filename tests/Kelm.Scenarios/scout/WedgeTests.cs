@@ -57,8 +57,9 @@ public sealed class WedgeTests(ProvingSession session, ITestOutputHelper output)
     /// <summary>
     /// A scout whose climb ended at a top steps on up by itself with no key held, and is not told to keep W held; but
     /// one that never comes clear of the top, wedged somewhere where walking does nothing, does not walk on for ever: it
-    /// stops a few seconds after the climb's end. Here the scout stands in a narrow V, on neither face, and steps on into
-    /// one of them, which is there a step ahead but too steep to walk up.
+    /// stops a few seconds after the climb's end. Here the scout stands in a V whose faces meet at the floor, on neither
+    /// face and over no ground that it could stand on, and steps on into one of them, a step ahead but too steep to walk
+    /// up.
     /// </summary>
     [Fact]
     public void A_scout_wedged_after_a_top_steps_on_by_itself_for_a_few_seconds_at_most()
@@ -68,7 +69,7 @@ public sealed class WedgeTests(ProvingSession session, ITestOutputHelper output)
             .Ask(game =>
             {
                 var pilot = new Pilot(game);
-                var v = Groove(ProvingGround.Field, 75f, 0.1f, out _);
+                var v = Groove(ProvingGround.Field, 65f, 0f, out _);
                 try
                 {
                     pilot.StartAt(ProvingGround.Field + Vector3.Up * 2f, settleSeconds: 3f);
