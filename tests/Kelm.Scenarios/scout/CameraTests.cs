@@ -272,6 +272,221 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     private const float PixelsPerDegree = 5f;
 
     /// <summary>
+    /// The tight places where players saw the camera go into the rock: a slot between two faces, an inside corner, the
+    /// gap between a wall and a pillar that stands off it, a ledge under a low roof. The view is turned round the whole
+    /// circle at a few pitches, and in every frame the eye and the four corners of the near plane are out of every
+    /// collider, and the scout is whole unless the lens is so near it that its body leaves no room.
+    /// </summary>
+    [Theory]
+    [InlineData("slot", 0.6f)]
+    [InlineData("slot", 1f)]
+    [InlineData("corner", 90f)]
+    [InlineData("corner", 60f)]
+    [InlineData("pillar", 0.5f)]
+    [InlineData("roof", 2.1f)]
+    public void The_third_person_camera_keeps_out_of_the_rock_in_tight_places(string place, float size)
+    {
+        var (faults, frames, atScout) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                var middle = ProvingGround.Field;
+                var blocks = TightPlace(place, size, middle);
+                blocks.ForEach(block => block.Place());
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                var faults = new List<string>();
+                int frames = 0,
+                    atScout = 0;
+                Action check = () => { };
+                try
+                {
+                    pilot.StartAt(place == "roof" ? middle + Vector3.Up * LedgeHeight : middle);
+                    if (place == "pillar")
+                    {
+                        Assert.True(pilot.WalkUpAndGrab(), "The scout took hold of the wall beside the pillar.");
+                        game.Run(0.8f);
+                        game.Release(Key.W);
+                    }
+                    game.SavePicture($"camera-tight-{place}-{size}");
+                    string where = "";
+                    // Every frame, those of the turns included, as the mouse swings the view from one angle to the next.
+                    check = () =>
+                    {
+                        frames++;
+                        if (TightFaults(faults, $"{place} {size}, {where}", blocks) < NearestWholeScout)
+                            atScout++;
+                    };
+                    FrameLoop.FrameEnding += check;
+                    foreach (float pitch in TightPitches)
+                        for (float yaw = 0f; yaw < 360f; yaw += 15f)
+                        {
+                            where = $"looking {yaw}° round and {pitch}° up";
+                            pilot.Look(yaw, pitch);
+                            game.Run(0.1f);
+                            if (yaw % 90f == 45f && pitch == 0f)
+                                game.SavePicture($"camera-tight-{place}-{size}-{yaw}");
+                        }
+                    return (faults, frames, atScout);
+                }
+                finally
+                {
+                    FrameLoop.FrameEnding -= check;
+                    game.Release(Key.W);
+                    Scout.refs.climbing.StopAnyClimbing();
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                    blocks.ForEach(block => block.Destroy());
+                }
+            });
+
+        var inRock = faults.Where(fault => !fault.Contains("see-through")).ToList();
+        output.WriteLine(
+            $"{frames} frames: {inRock.Count} with the lens in a collider, {faults.Count - inRock.Count} see-through, {atScout} with the lens at the scout"
+        );
+        output.WriteLine(string.Join('\n', inRock.Take(25).Concat(faults.Except(inRock).Take(15))));
+        Assert.Empty(faults);
+    }
+
+    private static readonly float[] TightPitches = [-45f, 0f, 30f, 70f];
+
+    /// <summary>Metres of the ledge under the low roof above the ground.</summary>
+    private const float LedgeHeight = 3f;
+
+    /// <summary>
+    /// Metres from the lens within which the scout's meshes may be drawn see-through: nearer than this, they would
+    /// fill the view, and the camera comes so near only where the rock round the scout leaves no room further out.
+    /// </summary>
+    private const float NearestWholeScout = 0.6f;
+
+    private static readonly List<Collider> s_inside = [];
+    private static readonly List<Renderer> s_looks = [];
+
+    /// <summary>The eye and the corners of the near plane out of every collider, and the scout whole unless the lens is at it.</summary>
+    private static float TightFaults(List<string> faults, string where, List<SceneObject> rock)
+    {
+        var lens = MainCamera.instance;
+        var eye = lens.Transform;
+        float near = lens.cam.Near;
+        float up = near * MathF.Tan(lens.cam.FieldOfView * Maths.DegreesToRadians / 2f);
+        float right = up * 1280f / 720f;
+        var middle = eye.Position + eye.Forward * near;
+        (string Name, Vector3 Point)[] points =
+        [
+            ("eye", eye.Position),
+            ("near plane's top left", middle + eye.Up * up - eye.Right * right),
+            ("near plane's top right", middle + eye.Up * up + eye.Right * right),
+            ("near plane's bottom left", middle - eye.Up * up - eye.Right * right),
+            ("near plane's bottom right", middle - eye.Up * up + eye.Right * right),
+        ];
+        foreach (var (name, point) in points)
+        {
+            if (rock.FirstOrDefault(block => IsInside(block, point)) is { } block)
+            {
+                faults.Add($"{where}: the {name} at {point} is in the rock");
+                return 0f;
+            }
+            foreach (var collider in Physics.OverlapSphere(point, 0.005f, triggers: Triggers.Ignore, into: s_inside))
+            {
+                faults.Add($"{where}: the {name} at {point} is in {collider.SceneObject.Name}");
+                return 0f;
+            }
+        }
+
+        s_looks.Clear();
+        Scout.CollectInChildren(s_looks);
+        float nearest = float.PositiveInfinity;
+        float ghost = 0f;
+        foreach (var looks in s_looks)
+            if (MainCameraMovement.IsSeen(looks))
+            {
+                nearest = MathF.Min(nearest, Vector3.Distance(looks.Bounds.ClosestPoint(eye.Position), eye.Position));
+                foreach (var material in looks.Materials)
+                    ghost = MathF.Max(ghost, material.GetFloat("_VertexGhost"));
+            }
+        // What the lens hides lies within this of it, as the surface shader has it.
+        float hidden = ghost > 0f ? 0.6f * MathF.Max(ghost, 1f) : 0f;
+        if (hidden > nearest && nearest > NearestWholeScout)
+            faults.Add(
+                $"{where}: the scout is see-through within {hidden:F1} m of the lens, which is {nearest:F2} m from it"
+            );
+        return nearest;
+    }
+
+    /// <summary>
+    /// The blocks of a tight place round a scout standing at the middle and facing along +z. A slot of the given width
+    /// runs along z; an inside corner of the given angle opens towards the scout, with its faces 0.45 m from it; a wall
+    /// ahead has a pillar beside the way up that stands the given gap off it; a ledge with a wall at its back has a roof
+    /// the given height over it.
+    /// </summary>
+    private static List<SceneObject> TightPlace(string place, float size, Vector3 middle)
+    {
+        switch (place)
+        {
+            case "slot":
+                return
+                [
+                    Rock(middle + new Vector3(size / 2f + 1f, 3f, 0f), new(2f, 6f, 12f)),
+                    Rock(middle + new Vector3(-size / 2f - 1f, 3f, 0f), new(2f, 6f, 12f)),
+                ];
+            case "corner":
+            {
+                float half = size / 2f;
+                var apex = middle + Vector3.Forward * (0.45f / MathF.Sin(half * Maths.DegreesToRadians));
+                return
+                [
+                    .. new[] { half, -half }.Select(turn =>
+                    {
+                        // Each face runs back from the apex towards the scout, its block on the far side of it.
+                        var along = Rotation.AngleAxis(turn, Vector3.Up) * -Vector3.Forward;
+                        var outwards = Vector3.Cross(Vector3.Up, along);
+                        if (Vector3.Dot(outwards, middle - apex) > 0f)
+                            outwards = -outwards;
+                        var block = Rock(apex + along * 3.5f + outwards + Vector3.Up * 3f, new(2f, 6f, 8f));
+                        block.Transform.Rotation = Rotation.Look(along);
+                        return block;
+                    }),
+                ];
+            }
+            case "pillar":
+            {
+                const float Face = 1f;
+                return
+                [
+                    Rock(middle + new Vector3(0f, 5f, Face + 2f), new(10f, 10f, 4f)),
+                    Rock(middle + new Vector3(0.9f, 3f, Face - size - 0.5f), new(1f, 6f, 1f)),
+                ];
+            }
+            default:
+            {
+                float top = LedgeHeight;
+                return
+                [
+                    Rock(middle + new Vector3(0f, top + 3f, -3f), new(8f, top + 6f, 4f)),
+                    Rock(middle + new Vector3(0f, top / 2f, -0.15f), new(8f, top, 1.7f)),
+                    Rock(middle + new Vector3(0f, top + size + 0.2f, -0.15f), new(8f, 0.4f, 1.7f)),
+                ];
+            }
+        }
+    }
+
+    /// <summary>A block of rock, which collides by its mesh as the rock of a level does.</summary>
+    private static SceneObject Rock(Vector3 centre, Vector3 size) =>
+        Shapes
+            .Box(size.X, size.Y, size.Z, Palette.Stone)
+            .Model("Rock")
+            .With(new MeshCollider { Mesh = SolidMeshes.Block(size / 2f) })
+            .At(centre)
+            .OnLayer(Layers.Terrain);
+
+    /// <summary>Whether a point lies inside one of these blocks, or within a few millimetres of its faces.</summary>
+    private static bool IsInside(SceneObject block, Vector3 point)
+    {
+        var local = block.Transform.ToLocalPoint(point);
+        var half = block.Get<MeshCollider>()!.Mesh!.Bounds.Extents + new Vector3(0.005f);
+        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+    }
+
+    /// <summary>
     /// The arm starts beside a block that its sphere already touches, as it does by a trunk or a wall that the scout leans
     /// on: a way that leads into the block stops in front of it, and one that leads away or along it is free.
     /// </summary>

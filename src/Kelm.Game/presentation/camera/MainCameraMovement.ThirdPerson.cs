@@ -72,12 +72,14 @@ public sealed partial class MainCameraMovement
     private static readonly ShaderProperty s_ghost = "_VertexGhost";
 
     /// <summary>
-    /// How far out the scout's own meshes are gone in third person: three times as far as a ghost's, so that what comes
-    /// within 1.7 m of the lens is gone and what is further is whole, as it is where the camera follows when nothing is
-    /// in its way. At twice, a hat squeezed close under a roof filled the view.
+    /// Metres from the lens within which the scout's own meshes are gone in third person, the reach of a ghost of 1.
+    /// Only what is that near goes: a hat squeezed at the lens under a roof would fill the view, but a wider reach left
+    /// a scout seen from a metre or so in a corner drawn half away, as if see-through.
     /// </summary>
-    private const float OwnLooksGhost = 3f;
-    private bool m_isThinning;
+    private const float OwnLooksReach = 0.6f;
+
+    /// <summary>The ghost last given to the scout's own meshes: 1 while one of them is within reach of the lens, else 0.</summary>
+    private float m_ownGhost;
 
     /// <summary>Metres that the camera keeps off the box around each of the scout's meshes, more than its near plane.</summary>
     public const float NearestToLooks = 0.1f;
@@ -272,21 +274,34 @@ public sealed partial class MainCameraMovement
     }
 
     /// <summary>
-    /// In third person the scout's own meshes are gone within a couple of metres of the lens: with a wall at its back, a
-    /// scout looking down has the camera just over its hat, which would otherwise fill the view. The eyes' view keeps
-    /// them whole, since it shows the hands close up.
+    /// In third person what of the scout's own meshes comes within <see cref="OwnLooksReach"/> of the lens is gone: with
+    /// a wall at its back, a scout looking down has the camera just over its hat, which would otherwise fill the view.
+    /// The rest is whole. The eyes' view keeps them all whole, since it shows the hands close up.
     /// </summary>
-    private void ThinOwnLooks(Character scout, bool thin)
+    private void ThinOwnLooks(Character scout, bool thirdPerson)
     {
-        if (!thin && !m_isThinning)
+        if (!thirdPerson && m_ownGhost == 0f)
             return;
-        m_isThinning = thin;
         m_looks.Clear();
         scout.CollectInChildren(m_looks);
+        float ghost = thirdPerson && IsAtLooks(Transform.Position, OwnLooksReach) ? 1f : 0f;
+        // Set again in every frame while it is on, as a mesh that the scout puts on comes with its own materials.
+        if (ghost == 0f && m_ownGhost == 0f)
+            return;
+        m_ownGhost = ghost;
         foreach (var looks in m_looks)
             if (looks is MeshRenderer or SkinnedRenderer)
                 foreach (var material in looks.Materials)
-                    material.SetFloat(s_ghost, thin ? OwnLooksGhost : 0f);
+                    material.SetFloat(s_ghost, ghost);
+    }
+
+    /// <summary>Whether the box round one of the scout's seen meshes in <see cref="m_looks"/> is within this of the place.</summary>
+    private bool IsAtLooks(Vector3 place, float reach)
+    {
+        foreach (var looks in m_looks)
+            if (IsSeen(looks) && looks.Bounds.DistanceSquared(place) < reach * reach)
+                return true;
+        return false;
     }
 
     /// <summary>A mesh that the camera draws, rather than one that only casts a shadow or is switched off.</summary>
