@@ -27,7 +27,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
         /// <summary>
         /// W let go a moment after the climb ends at the top, as a burst of W that ends too soon does: each climb lets go
-        /// after the next of <see cref="Soon"/>. A scout let go of after the hint has gone must stay on the ledge.
+        /// after the next of <see cref="Soon"/>. However soon it lets go, the scout steps on up and stays on the ledge.
         /// </summary>
         LetGoSoon,
 
@@ -71,9 +71,10 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// <summary>
     /// From the ledge at its foot, a scout climbs each wall of the easy way with W alone and ends standing on the ledge
     /// at its top, whether it holds W all the way, lets go at the lip for a while, or lets go a second late: it neither
-    /// slides back down the wall nor walks on over the ledge's far or side edge. One that lets go of W the moment the
-    /// hint to keep it held goes, or at any moment after, does not slide back either; the rows that let go early say how
-    /// long the hint showed, and what letting go at each moment does. Each row takes about half a minute.
+    /// slides back down the wall nor walks on over the ledge's far or side edge. One that lets go of W at any moment
+    /// after the climb's end, whether the hint to keep it held has gone then or not, does not slide back either; the
+    /// rows that let go early say how long the hint showed, and what letting go at each moment does. Each row takes
+    /// about half a minute.
     /// </summary>
     [SlowTheory]
     [InlineData("Shore0", Arrival.HeldOn)]
@@ -115,10 +116,8 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 // How long the hint showed at each top, and each early letting go: how soon, whether the hint still
                 // showed, and whether the scout stayed.
                 List<float> hinted = [];
-                // Climbs let go of at the top that stayed up without settling, by how, and those whose hint went
-                // because the scout fell back with W still held, which is no letting go too soon.
+                // Climbs let go of at the top that stayed up without settling, by how.
                 Dictionary<string, int> unsettled = [];
-                var fellWithWHeld = 0;
                 List<(float After, bool Hinted, string? How)> released = [];
                 var climbs = plan.Walls.Index().SelectMany(wall => Asides.Select(aside => (wall, aside)));
                 foreach (var (climb, ((index, wall), aside)) in climbs.Index())
@@ -126,8 +125,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
                     var (below, ledge) = (wall.Below + wall.Right * aside, wall.Ledge + wall.Right * aside);
                     var after = Soon[climb % Soon.Length];
                     bool? hintShowed = null;
-                    float? topped = null;
-                    var fell = false;
                     var fault = arrival switch
                     {
                         Arrival.LetGoAtTheHint => WallClimb.ByW(
@@ -137,12 +134,9 @@ public sealed class WallTopTests(ITestOutputHelper output)
                             output.WriteLine,
                             letGoWhen: since =>
                             {
-                                topped ??= Pilot.Scout.Center.Y;
                                 if (Hints().Contains(StepUp))
                                     return false;
-                                fell = Pilot.Scout.Center.Y < topped - FellBack;
-                                if (!fell)
-                                    hinted.Add(since);
+                                hinted.Add(since);
                                 return true;
                             }
                         ),
@@ -195,12 +189,10 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         unsettled[how] = unsettled.GetValueOrDefault(how) + 1;
                         fault = null;
                     }
-                    if (fell)
-                        (fault, fellWithWHeld) = (null, fellWithWHeld + 1);
                     // Still there a moment later: a scout pressed against the foot of the next wall need not be
                     // standing, but one that walked off an edge has fallen by then.
                     game.Run(1f);
-                    var arrived = Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f || fell;
+                    var arrived = Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f;
                     var name = $"wall {index}, {wall.Rise:F1} m from {wall.Below}, {aside:+0.0;-0.0;0} m aside";
                     if (arrival == Arrival.TurnedAndHeldOnLong)
                         name += $", turned {Turns[climb % Turns.Length]:+0;-0} degrees";
@@ -208,12 +200,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         $"{level}, {arrival}: {name}: {fault ?? (arrived ? "on the ledge" : $"at {Pilot.Scout.Center}")}"
                     );
                     if (arrival == Arrival.LetGoSoon && hintShowed is { } shown)
-                    {
                         released.Add((after, shown, how ?? (arrived ? null : "gone")));
-                        // Dropping back while the hint still says to keep W held is what the hint warns of.
-                        if (shown)
-                            continue;
-                    }
                     if (fault is not null || !arrived)
                         faults.Add($"{name}: {fault ?? $"ended at {Pilot.Scout.Center}"}");
                 }
@@ -233,8 +220,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 }
                 foreach (var (how, count) in unsettled)
                     output.WriteLine($"{level}, {arrival}: {count} let go of W stayed up, but {how}");
-                if (fellWithWHeld > 0)
-                    output.WriteLine($"{level}, {arrival}: {fellWithWHeld} fell back from the top with W held");
                 output.WriteLine($"{level}, {arrival}: {faults.Count} of {climbs.Count()} climbs failed");
                 return faults;
             });
@@ -324,12 +309,12 @@ public sealed class WallTopTests(ITestOutputHelper output)
 
     /// <summary>
     /// From the last of the climb up a wall, the hint says to keep W held, so that a player who climbs in bursts of W
-    /// holds the last one on; as the climb ends at the top, the hint stops reading "Let go" while the scout still hangs
-    /// out in front of the lip, and still says to keep W held, not "Climb", which a newcomer takes for done. W held on
-    /// puts the scout standing on the ledge, and the hint is gone once it stands there.
+    /// holds the last one on; as the climb ends at the top, with the scout still out in front of the lip, the hint stops
+    /// reading "Let go" and no longer says to keep W held, since the scout steps on up by itself, nor "Climb", which a
+    /// newcomer takes for done. W held on puts the scout standing on the ledge, and the row stays gone there.
     /// </summary>
     [Fact]
-    public void Near_the_top_and_as_the_climb_ends_there_the_hint_says_to_keep_W_held_until_the_scout_stands()
+    public void Near_the_top_the_hint_says_to_keep_W_held_and_once_the_climb_ends_there_no_longer()
     {
         // A wall of a few seconds' climb, so that the last of it stands apart from the whole.
         var wall = Levels.PlanOf("Shore0").Walls.First(wall => wall.Ledge.Y - wall.Below.Y > 4f);
@@ -371,45 +356,11 @@ public sealed class WallTopTests(ITestOutputHelper output)
         // The moment between the climb's end and standing is a third of a second: the row shows from the last of the
         // climb on, and not all the way up.
         Assert.InRange(warned ?? 0f, 0.5f, climbed - 0.5f);
-        Assert.Contains(StepUp, atTheTop);
+        Assert.DoesNotContain(StepUp, atTheTop);
         Assert.DoesNotContain("Climb", atTheTop);
         Assert.DoesNotContain("Let go", atTheTop);
         Assert.True(stands, "W held on does not put the scout on the ledge.");
         Assert.DoesNotContain(StepUp, stood);
-    }
-
-    /// <summary>
-    /// A scout whose climb ended at a top but that never comes clear of it, wedged somewhere where W does nothing, is
-    /// not told to keep W held for ever: the hint goes a few seconds after the climb's end. Here the scout is held in
-    /// the air above the beach, where it neither stands nor falls back.
-    /// </summary>
-    [Fact]
-    public void The_hint_to_keep_W_held_goes_a_few_seconds_after_a_top_that_the_scout_never_comes_clear_of()
-    {
-        var wall = Levels.PlanOf("Shore0").Walls.First();
-        using var match = Expedition.Start("Shore0");
-        var (soon, later) = match[0]
-            .Ask(() =>
-            {
-                var game = HeadlessGame.Current;
-                new Pilot(game).StartAt(wall.Before);
-                var held = Pilot.Scout.Center + Vector3.Up * 6f;
-                // As if its climb had ended at a top well below, so that it never counts as fallen back from there.
-                Pilot.Data.toppedOutAt = held.Y - 10f;
-                var (soon, later) = (false, false);
-                for (var since = 0f; since < 5f; since += 0.25f)
-                {
-                    Pilot.Scout.WarpPlayer(held, poof: false);
-                    game.Run(0.25f);
-                    if (since is > 0.5f and < 1.5f)
-                        soon |= Hints().Contains(StepUp);
-                    if (since > 4f)
-                        later |= Hints().Contains(StepUp);
-                }
-                return (soon, later);
-            });
-        Assert.True(soon, "The hint did not say to keep W held after the climb's end.");
-        Assert.False(later, "The hint still says to keep W held four seconds after the climb's end.");
     }
 
     /// <summary>
@@ -547,9 +498,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
     private static readonly float[] ClickAfterTop = [0.15f, 0.2f, 0.22f, 0.25f, 0.3f];
 
     private const string StepUp = "Keep W held: step up";
-
-    /// <summary>Metres below where its climb ended at a top that a scout has fallen back, whatever the hint says.</summary>
-    private const float FellBack = 0.9f;
 
     private static string Outcomes(List<(float After, bool Hinted, string? How)> releases) =>
         string.Join(

@@ -6,13 +6,13 @@ namespace Kelm.Scenarios;
 /// <summary>The row that says to keep W held shows only while the scout is near a top that it can step onto.</summary>
 public sealed class StepUpHintTests
 {
-    private const string StepUp = "Keep W held: step up";
+    internal const string StepUp = "Keep W held: step up";
 
     /// <summary>Where the faces of the walls stand, each rising towards +z.</summary>
-    private const float FaceZ = 10f;
+    internal const float FaceZ = 10f;
 
-    private const float LowWallX = -8f;
-    private const float LowWallHeight = 3.5f;
+    internal const float LowWallX = -8f;
+    internal const float LowWallHeight = 3.5f;
     private const float RoofX = 8f;
 
     /// <summary>Metres above the floor of the underside of the roof, and how far it juts out from the wall.</summary>
@@ -96,7 +96,7 @@ public sealed class StepUpHintTests
     }
 
     /// <summary>The words shown in the rows of hints at the bottom right.</summary>
-    private static string[] Hints() =>
+    internal static string[] Hints() =>
         [
             .. Scenes
                 .Find<KeyHints>()!

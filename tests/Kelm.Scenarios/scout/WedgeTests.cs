@@ -54,6 +54,54 @@ public sealed class WedgeTests(ProvingSession session, ITestOutputHelper output)
         Assert.True(height > top, "Climbing took the scout out of the groove.");
     }
 
+    /// <summary>
+    /// A scout whose climb ended at a top steps on up by itself with no key held, and is not told to keep W held; but
+    /// one that never comes clear of the top, wedged somewhere where walking does nothing, does not walk on for ever: it
+    /// stops a few seconds after the climb's end. Here the scout stands in a V whose faces meet at the floor, on neither
+    /// face and over no ground that it could stand on, and steps on into one of them, a step ahead but too steep to walk
+    /// up.
+    /// </summary>
+    [Fact]
+    public void A_scout_wedged_after_a_top_steps_on_by_itself_for_a_few_seconds_at_most()
+    {
+        var (soon, hinted, later) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                var v = Groove(ProvingGround.Field, 65f, 0f, out _);
+                try
+                {
+                    pilot.StartAt(ProvingGround.Field + Vector3.Up * 2f, settleSeconds: 3f);
+                    pilot.Look(90f, 0f);
+                    // As if its climb had ended at a top well below, so that it never counts as fallen back from there.
+                    Data.toppedOutAt = Scout.Center.Y - 10f;
+                    var (walks, hinted, later) = (true, false, false);
+                    for (var since = 0f; since < 5f; since += 0.25f)
+                    {
+                        game.Run(0.25f);
+                        // The input of the last frame, which stands in for W while the top-out lasts.
+                        var walking = Scout.input.movementInput.Length() > 0.5f;
+                        hinted |= StepUpHintTests.Hints().Contains(StepUpHintTests.StepUp);
+                        if (since is > 0.5f and < 1.5f)
+                            walks &= walking;
+                        if (since > 4f)
+                            later |= walking;
+                    }
+                    return (walks, hinted, later);
+                }
+                finally
+                {
+                    Data.toppedOutAt = null;
+                    v.ForEach(face => face.Destroy());
+                    game.Run(0.5f);
+                }
+            });
+        Assert.True(soon, "With no key held the scout did not step on after the climb's end.");
+        Assert.False(hinted, "The hint said to keep W held after the climb's end.");
+        Assert.False(later, "The scout still walks on four seconds after the climb's end.");
+    }
+
     /// <summary>A shelf of rock standing out from a tall wall over the climber's way: climbing on goes over or round it.</summary>
     [Theory]
     [InlineData(0.5f, 1.5f)]

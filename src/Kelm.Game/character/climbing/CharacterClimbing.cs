@@ -202,9 +202,13 @@ public sealed partial class CharacterClimbing : RoomComponent
     private const float GroundUnder = 1.6f;
 
     /// <summary>
-    /// A climb that ended at a top is over once the scout is clear of the lip, takes hold of something again, or has
-    /// dropped back down; and in any case a few seconds later, when a scout that is still not clear has come to rest
-    /// somewhere else, such as wedged in a gully, where keeping W held would do nothing.
+    /// A climb that ended at a top is over once the scout stands clear of the lip, with its feet down (one still in the
+    /// air over the top as it steps up may yet drop back onto the brow), takes hold of something again, or has
+    /// dropped back down; once it has gone a couple of steps from where the climb ended, or been moved somewhere else
+    /// at once, since the lip is then behind it or far away; and in any case a few seconds later, when a scout that is
+    /// still not clear has come to rest somewhere else, such as wedged in a gully, where walking on would do nothing.
+    /// Until then the scout steps on up by itself (<see cref="KeepSteppingUp"/>), and no further: once clear of the lip
+    /// it walks on only at a key.
     /// </summary>
     private void FollowTopOut()
     {
@@ -213,18 +217,92 @@ public sealed partial class CharacterClimbing : RoomComponent
             m_sinceToppedOut = 0f;
             return;
         }
+        if (m_sinceToppedOut == 0f)
+            NoteTheWayOverTheTop();
         m_sinceToppedOut += Clock.FrameSeconds;
         bool over =
             Data.isClimbingAnything
             || !Data.fullyConscious
+            || character.warping
             || character.Center.Y < height - FallenBack
             || m_sinceToppedOut > SecondsToStepUp
-            || IsClearOfTheLip();
+            || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestStepUp
+            || Data.isGrounded && IsClearOfTheLip();
         if (over)
             Data.toppedOutAt = null;
     }
 
     private float m_sinceToppedOut;
+
+    /// <summary>Where the scout's middle was as its climb ended at a top.</summary>
+    private Vector3 m_toppedOutWhere;
+
+    /// <summary>
+    /// Level metres from where its climb ended at a top within which a scout stepping up over the lip stands clear of
+    /// it: the lip and a step or two onto the top.
+    /// </summary>
+    private const float FarthestStepUp = 2f;
+
+    /// <summary>The level way that W held took the scout when its climb ended at a top: over the lip.</summary>
+    private Vector3 m_wayOverTheTop;
+
+    /// <summary>
+    /// Until a climb that ended at a top is over, a player who lets go of W has the scout go on stepping up as if it
+    /// were still held: the way over the lip that the scout climbed, whichever way the view turns meanwhile. Only W is
+    /// stood in for: a player who holds another movement key, or jumps, has the scout do that. Called once the view has
+    /// turned for the frame, before the movement reads the input.
+    /// </summary>
+    public void KeepSteppingUp()
+    {
+        bool takesOver = Input.movementInput.LengthSquared() > 0.01f || Input.jumpWasPressed || Input.jumpIsPressed;
+        if (Data.toppedOutAt is null || !character.IsLocal || takesOver)
+            return;
+        if (!HasGroundAhead())
+        {
+            Data.toppedOutAt = null;
+            return;
+        }
+        Input.movementInput = new Vector2(
+            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Right),
+            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Flat)
+        );
+    }
+
+    /// <summary>
+    /// W walks the way the view looks, which for a climber is into the wall. A view turned away from the wall as the
+    /// climb ended would walk the scout back off the lip, so it steps on into the wall that it last held instead: that
+    /// hold's face is a bump of the lip, and may lean well to one side of the way over it, so it is only the fallback.
+    /// </summary>
+    private void NoteTheWayOverTheTop()
+    {
+        var into = (-Data.climbNormal).WithY(0f);
+        bool looksIntoTheWall = Vector3.Dot(Data.lookDirection_Flat, into) > 0f || into.LengthSquared() < 0.01f;
+        m_wayOverTheTop = looksIntoTheWall ? Data.lookDirection_Flat : into.Normalized();
+        m_toppedOutWhere = character.Center;
+    }
+
+    /// <summary>
+    /// Whether the next step the way over the top lands on something: a line down from above the head, a little ahead of
+    /// the hips, meets rock no more than a short step below the feet. Hanging in front of the lip it meets the top, up
+    /// by the chest; on the top it meets the ground ahead, unless that falls away, as over the far edge of a narrow top,
+    /// where the scout is left standing rather than walked off.
+    /// </summary>
+    private bool HasGroundAhead()
+    {
+        var ahead = character.HipPos + m_wayOverTheTop * StepAhead;
+        var feet = character.HipPos.Y - Data.targetHipHeight;
+        var from = ahead.WithY(character.Head.Y + HeadClearance);
+        return FirstHit(from, ahead.WithY(feet - StepDown), [0f]).IsHit;
+    }
+
+    /// <summary>Level metres ahead of the hips at which the next step's ground is looked for.</summary>
+    private const float StepAhead = 0.6f;
+
+    /// <summary>Metres below the feet within which the next step's ground may lie: a step down, not a drop.</summary>
+    private const float StepDown = 0.8f;
+
+    /// <summary>Metres above the head from which the next step's ground is looked for, over a top above the chest.</summary>
+    private const float HeadClearance = 0.5f;
 
     /// <summary>The height of the hold at which the climb first found its wall ending above it, while it goes on.</summary>
     private float? m_nearedTheTopAt;

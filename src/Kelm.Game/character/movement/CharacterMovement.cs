@@ -75,6 +75,9 @@ public partial class CharacterMovement : RoomComponent
             CheckForPalJump(Data.lastStoodOnPlayer);
         if (CanMoveCamera())
             CameraLook();
+        // Zombies have no climbing.
+        if (character.refs.climbing is { } climbing)
+            climbing.KeepSteppingUp();
         if (character.input.jumpWasPressed)
             TryToJump();
         if (View.IsMine)

@@ -3,10 +3,9 @@ namespace Kelm;
 /// <summary>
 /// Tells a player with keys or a gamepad what the hands can do right now. Each label lies in a row with its key. With an
 /// item in the hands the main button uses the item, so at a wall in reach the hint says how to free them instead of
-/// offering a climb that the button would not do. When a climb ends at a top the scout still hangs in front of the lip,
-/// so until it is clear of the lip, and letting go of W would no longer slide it back, the hint says to keep W held
-/// rather than offering a climb, which reads as done. It says so from the last metre or so of the climb on, since the
-/// moment between the climb's end and standing is too short to be read.
+/// offering a climb that the button would not do. Near the top of a wall, where letting go of W stops the climb short of
+/// it, the hint says to keep W held. Once the climb has ended at the top the scout steps on up over the lip by itself,
+/// so that row goes; until the scout is clear of the lip the hint does not offer a climb either, which reads as done.
 /// </summary>
 public sealed class KeyHints : Component
 {
@@ -34,8 +33,8 @@ public sealed class KeyHints : Component
         drop.Active = held?.UIData.canDrop == true;
         freeHands.Active = held is not null && CharacterClimbing.CanToggleClimb;
         bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null;
-        // Already in the last of the climb, so that a player who climbs in bursts of W holds the last one on.
-        stepUp.Active = isSteppingUp || (isClimbing && scout?.data.nearsTheTop == true);
+        // In the last of the climb, so that a player who climbs in bursts of W holds the last one on.
+        stepUp.Active = isClimbing && scout?.data.nearsTheTop == true;
         Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
 
         if (held?.UIData is { } item)

@@ -1,0 +1,84 @@
+using Kelm.Content;
+
+namespace Kelm.Scenarios;
+
+/// <summary>A scout whose climb has ended at a top steps on up over the lip by itself, unless its player moves it.</summary>
+public sealed class SteppingUpTests
+{
+    /// <summary>What a player does with the keys the moment the climb up the low wall ends at its top.</summary>
+    public enum AtTheEnd
+    {
+        /// <summary>Lets go of W.</summary>
+        LetsGo,
+
+        /// <summary>Lets go of W and turns the view a quarter round to the left.</summary>
+        LetsGoAndTurns,
+
+        /// <summary>Lets go of W and holds S.</summary>
+        HoldsS,
+    }
+
+    /// <summary>
+    /// With no key held the scout goes on over the lip the way it climbed, whichever way the view turns, and stands on
+    /// the top near the lip, and on a top a stride or two deep it stops there rather than walking off the far edge;
+    /// holding S, it does that instead and drops back to the foot.
+    /// </summary>
+    [Theory]
+    [InlineData(AtTheEnd.LetsGo, false, true)]
+    [InlineData(AtTheEnd.LetsGoAndTurns, false, true)]
+    [InlineData(AtTheEnd.HoldsS, false, false)]
+    [InlineData(AtTheEnd.LetsGo, true, true)]
+    public void After_the_climb_ends_at_a_top(AtTheEnd keys, bool narrowTop, bool standsOnTop)
+    {
+        using var match = Match.Start(ground: narrowTop ? NarrowWall : StepUpHintTests.LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
+                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Release(Key.W);
+                if (keys == AtTheEnd.HoldsS)
+                    game.Hold(Key.S);
+                if (keys == AtTheEnd.LetsGoAndTurns)
+                    pilot.Look(-90f, 0f);
+                game.Run(3f);
+                game.Release(Key.S);
+                var top = Yard.Floor + LowWallHeight;
+                var at = Pilot.Scout.Center;
+                if (!standsOnTop)
+                {
+                    Assert.True(at.Y < top, $"holding S, the scout still stepped up, to {at}");
+                    return;
+                }
+                Assert.True(Data.isGrounded && at.Y > top, $"the scout did not step up onto the top, but is at {at}");
+                // On over the lip, and no further than a step or two: neither along it nor on across the top.
+                Assert.InRange(at.Z, FaceZ, FaceZ + (narrowTop ? NarrowTopDepth : 2f));
+                Assert.InRange(at.X, LowWallX - 1f, LowWallX + 1f);
+            });
+    }
+
+    /// <summary>The low wall alone, with a top so shallow that the ground drops away again a stride past the lip.</summary>
+    private static SceneObject NarrowWall() =>
+        Build
+            .Object("Walls")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(
+                    new(LowWallX, Yard.Floor + LowWallHeight / 2f, FaceZ + NarrowTopDepth / 2f),
+                    new(10f, LowWallHeight, NarrowTopDepth)
+                )
+            );
+
+    /// <summary>Metres from the lip of the narrow wall to its far edge.</summary>
+    private const float NarrowTopDepth = 1.4f;
+
+    private const float FaceZ = StepUpHintTests.FaceZ;
+    private const float LowWallX = StepUpHintTests.LowWallX;
+    private const float LowWallHeight = StepUpHintTests.LowWallHeight;
+
+    private static CharacterData Data => Pilot.Data;
+}
