@@ -42,6 +42,7 @@ public static class Mountain
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
         List<(Vector3 At, float Bearing, float Lift)> FanKerbs,
         List<(WayWall Wall, float Aside)> Rests,
+        Dictionary<WayWall, float> RestBacks,
         List<FootCorners.Corner> Corners
     );
 
@@ -60,6 +61,7 @@ public static class Mountain
             restKerbs,
             FanKerbPlaces(plan, ground, rests, [.. kerbs, .. restKerbs]),
             rests,
+            RestBacks(ground, rests),
             FootCorners.Find(plan, ground, rests)
         );
     }
@@ -99,7 +101,7 @@ public static class Mountain
             .Children(RestClearings(plan, ground, worked.Rests))
             .Children(KerbApproaches(LedgeKerbs(plan, worked.Kerbs)))
             .Children(Cairns(plan, crossings))
-            .Children(Rests(plan, worked.Rests))
+            .Children(Rests(plan, worked.Rests, worked.RestBacks))
             .Child(CannonLanding.Over(plan))
             // The marks up and across the easy way and the rests on the faces beside it take no draws from what follows;
             // the trails come last, so that they take none from the rests either.
@@ -1189,10 +1191,14 @@ public static class Mountain
     /// A block of rock against the foot of each tall wall of the easy way, half as high as the wall, so that a scout
     /// who climbs it stands and gets its breath back half-way. It stands so far to one side of the straight climb, at
     /// the metres to the right of it that <see cref="RestPlaces"/> found, that a scout who walks up to the wall on the
-    /// line of its arrows or beside it, and grabs, takes the wall and never the rest. It comes after the clearings,
-    /// which would take it away.
+    /// line of its arrows or beside it, and grabs, takes the wall and never the rest. Its rock reaches as far back into
+    /// the wall as <see cref="RestBacks"/> found. It comes after the clearings, which would take it away.
     /// </summary>
-    private static IEnumerable<SceneObject> Rests(MountainPlan plan, List<(WayWall Wall, float Aside)> rests)
+    private static IEnumerable<SceneObject> Rests(
+        MountainPlan plan,
+        List<(WayWall Wall, float Aside)> rests,
+        Dictionary<WayWall, float> backs
+    )
     {
         foreach (var (wall, aside) in rests)
         {
@@ -1206,7 +1212,7 @@ public static class Mountain
                 .With(
                     new PropSpawner
                     {
-                        props = [Rocks.Rest(plan.Climate, rise / 2f, MathF.Sign(aside))],
+                        props = [Rocks.Rest(plan.Climate, rise / 2f, MathF.Sign(aside), backs[wall])],
                         nrOfSpawns = 1,
                         area = new Vector2(0.01f),
                         rayLength = ahead.Length(),
@@ -1246,6 +1252,54 @@ public static class Mountain
         }
         return rests;
     }
+
+    /// <summary>
+    /// For each tall wall's rest, the metres from where it meets the wall back to the far end of its rock above its
+    /// foot: <see cref="Rocks.RestBack"/>, or further where the wall behind the rest's upper part lies further back than
+    /// that, as it may where a rest had no room further out and stands close beside the climb. So its rock runs on back
+    /// into the wall all the way up, as its foot does, and no slot opens between the two that a scout drops into.
+    /// </summary>
+    private static Dictionary<WayWall, float> RestBacks(Landform.Ground ground, List<(WayWall Wall, float Aside)> rests)
+    {
+        Dictionary<WayWall, float> backs = [];
+        foreach (var (wall, aside) in rests)
+        {
+            var (ahead, right) = (wall.Ahead.Normalized(), wall.Right);
+            var start = wall.Below + right * aside + Vector3.Up * Rocks.RestFoot;
+            var patch = new GroundPatch(
+                ground,
+                Bounds
+                    .FromCorners(Vector3.Min(wall.Below, wall.Ledge), Vector3.Max(wall.Below, wall.Ledge))
+                    .Padded(MathF.Abs(aside) + Rocks.RestHalfWidth + Rocks.RestMostBack + 1f)
+            );
+            var back = Rocks.RestBack;
+            if (patch.Cast(start, ahead, wall.Ahead.Length()) is { } hit)
+            {
+                // From just in front of where it meets the wall, up to a little over its top, where the back of its
+                // brow meets the wall that stands over the top.
+                var lip = wall.Rise / 2f - Rocks.RestFoot;
+                for (var up = 0.2f; up <= lip + RestWallAbove + 0.01f; up += 0.4f)
+                for (var across = -RestBackAcross; across <= RestBackAcross + 0.01f; across += RestBackAcross / 6f)
+                {
+                    var from = hit.Point + right * across - ahead * 0.5f + Vector3.Up * up;
+                    if (patch.Cast(from, ahead, Rocks.RestMostBack + 1f) is { } wallBehind)
+                        back = MathF.Max(
+                            back,
+                            (Vector3.Dot(wallBehind.Point - hit.Point, ahead) + RestBackInto)
+                                / Rocks.RestBackReached(across)
+                        );
+                }
+            }
+            backs[wall] = MathF.Min(back, Rocks.RestMostBack);
+        }
+        return backs;
+    }
+
+    /// <summary>Metres to either side of a rest's middle at which the wall behind its upper part is looked for: its rim.</summary>
+    private const float RestBackAcross = 1.8f;
+
+    /// <summary>Metres by which a rest's rock runs on into the wall behind the furthest of it that was found.</summary>
+    private const float RestBackInto = 0.3f;
 
     /// <summary>
     /// How badly a rest placed so many metres to the right of a wall's straight climb would stand there: naught where

@@ -97,7 +97,28 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Caldera0")]
     [InlineData("Caldera1")]
     [InlineData("Caldera2")]
-    public void No_rest_stands_within_a_grab_at_the_foot_of_a_wall_of_the_easy_way(string level)
+    public void No_rest_stands_within_a_grab_at_the_foot_of_a_wall_of_the_easy_way(string level) =>
+        NoRestWithinAGrab(level, 1.5f, 0f);
+
+    /// <summary>
+    /// As a newcomer walks up to the arrowed wall: from as far as 2.5 m to either side of the line of its arrows, and
+    /// turned as much as 30 degrees either way from it, and no rest that stands out to the side is within a grab's
+    /// reach on the way.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0", Skip = SlantwiseGrabs)]
+    [InlineData("Alpine1", Skip = SlantwiseGrabs)]
+    [InlineData("Alpine2", Skip = SlantwiseGrabs)]
+    public void A_newcomer_who_walks_up_to_a_wall_slantwise_comes_within_a_grab_of_no_rest(string level) =>
+        NoRestWithinAGrab(level, 2.5f, 30f);
+
+    private const string SlantwiseGrabs =
+        "The walk from a wall's foot up to the wall is some 4.5 m, so a scout turned 30 degrees ends it more than 2 m "
+        + "aside of where it started, and every rest that stands out to the side, its inner end some 3.2 m aside of "
+        + "the straight climb, is within a grab's reach of that walk: all 13 of Alpine0's, most of them touched. Moving them out of it would put them 8 m and more "
+        + "aside, where few walls have room; the pillar's flank facing the climb should rather refuse a grab made there.";
+
+    private void NoRestWithinAGrab(string level, float width, float slant)
     {
         var plan = Levels.PlanOf(level);
         using var match = Expedition.Start(level);
@@ -106,7 +127,7 @@ public sealed class RestTests(ITestOutputHelper output)
             {
                 var rests = Rests();
                 Assert.NotEmpty(rests);
-                var corridors = plan.Walls.Select(wall => GrabCorridor(wall).ToList()).ToList();
+                var corridors = plan.Walls.Select(wall => GrabCorridor(wall, width, slant).ToList()).ToList();
                 List<string> faults = [];
                 List<string> close = [];
                 var outside = 0;
@@ -154,13 +175,15 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Shore0")]
     [InlineData("Tropics0")]
     [InlineData("Alpine0")]
-    [InlineData(
-        "Alpine1",
-        Skip = "The rest 181 m up Alpine1, which has no room further out and stands where it always did, has a gap 0.5 m "
-            + "wide and 1.3 m deep behind its top."
-    )]
+    [InlineData("Alpine1")]
     [InlineData("Alpine2")]
     [InlineData("Roots0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
+    [InlineData("Mesa0")]
+    [InlineData("Caldera0")]
     public void Each_rest_of_the_easy_way_has_a_top_to_stand_on_and_no_gap_behind_it(string level)
     {
         var plan = Levels.PlanOf(level);
@@ -193,21 +216,35 @@ public sealed class RestTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Where a scout's eyes and chest pass who walks from a wall's foot up to it on the line of its arrows or up to 1.5
-    /// m to either side, until it is pressed against the wall.
+    /// Where a scout's eyes and chest pass who walks from a wall's foot up to it on the line of its arrows or up to so
+    /// many metres to either side, straight at the wall or turned up to so many degrees either way, until it is pressed
+    /// against the wall.
     /// </summary>
-    private static IEnumerable<Vector3> GrabCorridor(WayWall wall)
+    private static IEnumerable<Vector3> GrabCorridor(WayWall wall, float width, float slant)
     {
-        var ahead = wall.Ahead.Normalized();
-        for (var aside = -1.5f; aside <= 1.51f; aside += 0.25f)
-            foreach (var height in EyeHeights)
-            {
-                var start = wall.Below + wall.Right * aside + Vector3.Up * height;
-                var toWall = WallAhead(start, ahead, wall.Ahead.Length());
-                for (var along = 0f; along < toWall - 0.3f; along += 0.25f)
-                    yield return start + ahead * along;
-            }
+        for (var turn = -slant; turn <= slant + 0.01f; turn += SlantStep)
+        {
+            var ahead = Vector3.Transform(
+                wall.Ahead.Normalized(),
+                Quaternion.CreateFromAxisAngle(Vector3.Up, turn * Maths.DegreesToRadians)
+            );
+            for (var aside = -width; aside <= width + 0.01f; aside += 0.25f)
+                foreach (var height in EyeHeights)
+                {
+                    var start = wall.Below + wall.Right * aside + Vector3.Up * height;
+                    var toWall = WallAhead(
+                        start,
+                        ahead,
+                        wall.Ahead.Length() / MathF.Cos(turn * Maths.DegreesToRadians)
+                    );
+                    for (var along = 0f; along < toWall - 0.3f; along += 0.25f)
+                        yield return start + ahead * along;
+                }
+        }
     }
+
+    /// <summary>Degrees between the bearings of the slantwise walks up to a wall.</summary>
+    private const float SlantStep = 7.5f;
 
     /// <summary>Metres over the ground of a walking scout's chest and eyes.</summary>
     private static readonly float[] EyeHeights = [1f, 1.7f];

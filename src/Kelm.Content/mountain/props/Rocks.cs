@@ -311,7 +311,11 @@ public static class Rocks
     /// pennant on its outer corner, like the cairns', says that it is a place to stand. Nothing of it leans out over the
     /// rock below, so that a scout who climbs it from the ground at its foot, on any side, comes up onto its top.
     /// </summary>
-    public static SceneObject Rest(Climate climate, float top, float outwards = 1f)
+    /// <param name="back">
+    /// Metres from where it meets the wall back to the far end of its rock above its foot, inside the wall: at least
+    /// <see cref="RestBack"/>, more where the wall behind it lies further back.
+    /// </param>
+    public static SceneObject Rest(Climate climate, float top, float outwards = 1f, float back = RestBack)
     {
         // Half of it is in the wall, and its foot is a little way into the ledge, not so far that it would jut out of
         // a wall below the ledge's edge.
@@ -320,11 +324,11 @@ public static class Rocks
         var (body, fringe) = Perch(
             climate,
             lip,
-            1.85f,
+            RestRim,
             0.65f,
             (int)(top * 10f),
-            RestBack,
-            WayRestFootBack,
+            back,
+            MathF.Max(WayRestFootBack, back),
             (1.8f, bottom),
             (1.9f, (bottom + lip) / 2f),
             (1.9f, lip - RestCap - 0.2f)
@@ -482,7 +486,22 @@ public static class Rocks
     }
 
     /// <summary>Metres from where a rest meets the face back to the far end of its rock, inside the face.</summary>
-    private const float RestBack = 2.5f;
+    public const float RestBack = 2.5f;
+
+    /// <summary>
+    /// The share of a rest of the easy way's depth behind where it meets the wall that the back of its rim reaches so
+    /// many metres to the side of its middle: all but a little in the middle, its widest ring being a little wider than
+    /// the rim, and less towards its ends, where the back corners of its eight-sided rings, squared off into the wall,
+    /// reach back only as far as the rings' diagonals do.
+    /// </summary>
+    public static float RestBackReached(float across) =>
+        RestRim / 1.9f * (1f - (1f - MathF.Sqrt(0.5f)) * MathF.Min(MathF.Abs(across) / RestRim, 1f));
+
+    /// <summary>Metres from a rest of the easy way's middle to its rim.</summary>
+    private const float RestRim = 1.85f;
+
+    /// <summary>The most metres that a rest of the easy way reaches back into the wall behind it.</summary>
+    public const float RestMostBack = 5f;
 
     /// <summary>
     /// The same, for the ring at the foot of a rest of the easy way, which stands well out along a wall whose foot is
