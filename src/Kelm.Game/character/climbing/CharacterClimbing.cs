@@ -408,7 +408,8 @@ public sealed partial class CharacterClimbing : RoomComponent
         // From a rope the wall in reach is grabbed at a press of the key that its prompt shows, not by a grab that
         // was switched on before the rope was taken.
         bool isOnRope = Data.isRopeClimbing && !Data.isVineClimbing;
-        if ((!CanClimb() && !isOnRope) || (character.isBot && !botGrab) || !View.IsMine)
+        bool mayGrab = CanClimb() || isOnRope;
+        if ((!mayGrab && Data.isClimbingAnything) || (character.isBot && !botGrab) || !View.IsMine)
             return;
 
         var origin = botGrab || fromTheChest ? character.Center : EyePosition();
@@ -425,6 +426,10 @@ public sealed partial class CharacterClimbing : RoomComponent
         }
 
         Data.sinceCanClimb = 0f;
+        // Just after a climb ends the wall is not taken again at once, yet the hint already says whether a click, which
+        // switches the grab on, will take it then.
+        if (!mayGrab)
+            return;
         if (isOnRope)
         {
             ShowClimbButton(true);
