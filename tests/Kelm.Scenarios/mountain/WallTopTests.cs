@@ -134,7 +134,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                             output.WriteLine,
                             letGoWhen: since =>
                             {
-                                if (Hints().Contains(StepUp))
+                                if (StepUpHintTests.Hints().Contains(StepUp))
                                     return false;
                                 hinted.Add(since);
                                 return true;
@@ -147,7 +147,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                             output.WriteLine,
                             letGoWhen: since =>
                             {
-                                hintShowed = Hints().Contains(StepUp);
+                                hintShowed = StepUpHintTests.Hints().Contains(StepUp);
                                 return since >= after - 0.01f;
                             }
                         ),
@@ -333,7 +333,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                     output.WriteLine,
                     atTheHint: () =>
                     {
-                        atTheTop = Hints();
+                        atTheTop = StepUpHintTests.Hints();
                         game.SavePicture("step-up-hint");
                     },
                     whileClimbing: () =>
@@ -341,12 +341,19 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         if (float.IsNaN(climb.Started))
                             climb.Started = Clock.Time;
                         climb.Ended = Clock.Time;
-                        if (climb.Warned is null && Hints().Contains(StepUp))
+                        if (climb.Warned is null && StepUpHintTests.Hints().Contains(StepUp))
                             climb.Warned = Clock.Time;
                     }
                 );
                 var stands = Pilot.Data.isGrounded && Pilot.Scout.Center.Y > wall.Ledge.Y - 0.6f;
-                return (atTheTop, fault, stands, Hints(), climb.Ended - climb.Warned, climb.Ended - climb.Started);
+                return (
+                    atTheTop,
+                    fault,
+                    stands,
+                    StepUpHintTests.Hints(),
+                    climb.Ended - climb.Warned,
+                    climb.Ended - climb.Started
+                );
             });
         output.WriteLine(
             $"at the top: \"{string.Join("\", \"", atTheTop)}\"; standing: \"{string.Join("\", \"", stood)}\"; "
@@ -459,7 +466,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         output.WriteLine,
                         whileClimbing: () =>
                         {
-                            var shows = Hints().Contains(StepUp);
+                            var shows = StepUpHintTests.Hints().Contains(StepUp);
                             goes += shown && !shows ? 1 : 0;
                             if (shows && firstShown < 0)
                                 firstShown = frames;
@@ -507,16 +514,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 .OrderBy(how => how.Key)
                 .Select(how => $"{how.Count()} {how.Key}")
         );
-
-    /// <summary>The words shown in the rows of hints at the bottom right.</summary>
-    private static string[] Hints() =>
-        [
-            .. Scenes
-                .Find<KeyHints>()!
-                .SceneObject.GetAllInChildren<Label>()
-                .Where(label => label.SceneObject.ActiveInScene)
-                .Select(label => label.Text),
-        ];
 
     /// <summary>
     /// A newcomer who takes a wall's foot lamp for the way up walks to its post, looks at it and grabs: the scout takes

@@ -35,7 +35,7 @@ public sealed class ClimbHintClickTests
                 game.Press(Key.Space);
                 Assert.True(pilot.Within(0.2f, () => !Data.isClimbing), "the jump did not let go of the wall");
 
-                bool offered = pilot.Within(0.6f, () => Hints().Contains(Climb));
+                bool offered = pilot.Within(0.6f, () => StepUpHintTests.Hints().Contains(Climb));
                 if (!offered)
                 {
                     Assert.False(facesTheWall, "facing the wall in reach, the scout was not offered the climb");
@@ -48,13 +48,4 @@ public sealed class ClimbHintClickTests
                 Assert.True(Data.isClimbing, $"the climb did not last; {where}");
             });
     }
-
-    private static string[] Hints() =>
-        [
-            .. Scenes
-                .Find<KeyHints>()!
-                .SceneObject.GetAllInChildren<Label>()
-                .Where(label => label.SceneObject.ActiveInScene)
-                .Select(label => label.Text),
-        ];
 }
