@@ -436,6 +436,80 @@ public sealed class WallTopTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A newcomer who climbs each wall of the easy way with W held and clicks in the last of the climb, while the row
+    /// says to keep W held and the scout looks as if it stood on the ledge, means to grab the next wall: the climb goes
+    /// on to the top, and the grab then waits for the next wall. The click once let go there: the scout got up all the
+    /// same, carried by W, but came to the next wall with no grab waiting. A second click still lets go.
+    /// </summary>
+    [SlowFact]
+    public void A_click_in_the_last_of_a_climb_readies_the_grab_for_the_next_wall()
+    {
+        var plan = Levels.PlanOf("Shore0");
+        using var match = Expedition.Start("Shore0");
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                RestTests.CalmTheStorm();
+                Scenes.Find<RoundDirector>()!.StopTimer();
+                var hud = GUIManager.instance;
+                List<string> faults = [];
+                var (readied, letGo) = (0, 0);
+                foreach (var (index, wall) in plan.Walls.Index())
+                foreach (var clicks in (int[])[1, 2])
+                {
+                    var pilot = new Pilot(game).StartAt(wall.Below, settleSeconds: 0.5f);
+                    pilot.Look(HelperFunctions.DirectionToLook(wall.Ahead).X, 0f);
+                    game.Hold(Key.W);
+                    game.Press(Pilot.Grab);
+                    var name = $"wall {index}, {clicks} click(s) at the row";
+                    bool rowShows() => StepUpHintTests.Hints().Contains(StepUp);
+                    if (
+                        !pilot.Within(3f, () => Pilot.Data.isClimbing)
+                        || !pilot.Within(30f, () => !Pilot.Data.isClimbing || rowShows())
+                    )
+                    {
+                        faults.Add($"{name}: never climbed the wall");
+                        continue;
+                    }
+                    if (!Pilot.Data.isClimbing)
+                    {
+                        // A low wall whose climb ends before the row comes up has no last stretch to click in.
+                        game.Release(Key.W);
+                        continue;
+                    }
+                    for (var click = 0; click < clicks; click++)
+                        game.Press(Pilot.Grab);
+                    pilot.Within(5f, () => !Pilot.Data.isClimbing);
+                    var toppedOut = Pilot.Data.toppedOutAt is not null;
+                    var waits = false;
+                    for (var frame = 0; frame < game.FramesPerSecond / 2 && !waits; frame++, game.Step())
+                        waits = hud.reticleClimbTry.Active || Pilot.Data.isClimbing;
+                    game.Release(Key.W);
+                    if (clicks == 1)
+                    {
+                        readied++;
+                        if (!toppedOut || !waits)
+                            faults.Add(
+                                $"{name}: {(toppedOut ? "topped out" : "let go")}, {(waits ? "a grab waits" : "no grab waits")}, at {Pilot.Scout.Center}"
+                            );
+                    }
+                    else
+                    {
+                        letGo++;
+                        if (toppedOut || waits)
+                            faults.Add($"{name}: the second click did not let go, at {Pilot.Scout.Center}");
+                    }
+                    Pilot.Scout.refs.climbing.StopAnyClimbing();
+                }
+                output.WriteLine($"{readied} climbs clicked once at the row, {letGo} twice");
+                Assert.True(readied > 10, $"only {readied} climbs had a row to click at");
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Climbing each wall of the easy way with W held, the row that says to keep W held shows once near the top and
     /// stays until the climb ends there: it does not go and come back as the scout climbs past bumps in the wall. It
     /// does not show from the foot either.

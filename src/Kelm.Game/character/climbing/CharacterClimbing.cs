@@ -44,6 +44,12 @@ public sealed partial class CharacterClimbing : RoomComponent
     private float sinceShake;
     private bool sprintHasBeenPressedSinceClimb;
     private bool climbToggledOn;
+
+    /// <summary>
+    /// A click in the last of a climb, where the scout is all but over the lip, readies the grab for the next wall
+    /// rather than letting go: see <see cref="ToggleClimb"/>.
+    /// </summary>
+    private bool m_grabsOnOverTheTop;
     private float sinceLastClimbStarted;
 
     public bool validJumpToClimb =>
@@ -92,6 +98,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.hasClimbedSinceGrounded = Data.isClimbing = true;
         Data.sinceStartClimb = Data.sinceClimb = 0f;
         m_nearedTheTopAt = null;
+        m_grabsOnOverTheTop = false;
         character.OnStartClimb();
         LocalHud?.UpdateGrabState(true);
     }
@@ -102,7 +109,9 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.isClimbing = Data.isJumping = false;
         Data.sinceGrounded = character.OutOfStamina() ? Maths.Clamp(setFall, 0.5f, 1000f) : setFall;
         playerSlide = Vector2.Zero;
-        climbToggledOn = false;
+        // A grab readied in the last of the climb waits for the next wall once the climb has ended at the top.
+        climbToggledOn = m_grabsOnOverTheTop && Data.toppedOutAt is not null;
+        m_grabsOnOverTheTop = false;
         EngineLog.Info("Stop Climbing");
         LocalHud?.UpdateGrabState(false);
     }
@@ -386,9 +395,17 @@ public sealed partial class CharacterClimbing : RoomComponent
 
     private void LetGo() => View.Call(nameof(StopClimbingRpc), To.All, GetFallSpeed());
 
+    /// <summary>
+    /// A click lets go of a wall held, and with nothing held readies a grab that waits for a wall. In the last of a
+    /// climb, while the hint says to keep W held, the scout already looks as if it stood on the ledge, and a player who
+    /// clicks then means to grab the next wall, not to drop back: so that click readies the grab for once the climb
+    /// has ended at the top, and only a second one lets go.
+    /// </summary>
     private void ToggleClimb()
     {
-        if (Data.isClimbing)
+        if (Data.isClimbing && Data.nearsTheTop && !m_grabsOnOverTheTop)
+            m_grabsOnOverTheTop = true;
+        else if (Data.isClimbing)
             LetGo();
         else
             climbToggledOn = true;
