@@ -142,6 +142,10 @@ public sealed partial class CharacterClimbing : RoomComponent
         ClimbHandleUpdate();
         if (Input.climbTogglePressed)
             ToggleClimb();
+        // A grab readied for over the top is for a scout that climbs on: one that stops climbing lets go, as the click
+        // would have had it do.
+        else if (m_grabsOnOverTheTop && Data.isClimbing && Input.movementInput.Y <= 0.1f)
+            LetGo();
 
         // Going on up at the top of a rope takes the scout onto the rock the rope hangs from.
         bool topsOutOfRope =
@@ -399,7 +403,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// A click lets go of a wall held, and with nothing held readies a grab that waits for a wall. In the last of a
     /// climb, while the hint says to keep W held, the scout already looks as if it stood on the ledge, and a player who
     /// clicks then means to grab the next wall, not to drop back: so that click readies the grab for once the climb
-    /// has ended at the top, and only a second one lets go.
+    /// has ended at the top, and a second one, or letting go of W, lets go.
     /// </summary>
     private void ToggleClimb()
     {
