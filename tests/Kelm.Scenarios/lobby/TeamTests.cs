@@ -195,6 +195,21 @@ public sealed class TeamTests : IDisposable
         Assert.False(ana.Shows(cat.PlayerName));
     }
 
+    [Fact]
+    public void A_late_answer_that_finds_no_team_does_not_undo_the_team_made_meanwhile()
+    {
+        using var tap = new ServiceTap(m_site.Server.Port);
+        // The lobby asks for the player's team as it opens, and hears "none" only after the team is made.
+        tap.HoldAnswer = request =>
+            request.Path.EndsWith(Calls.GetUserTeam.Id) && tap.HeldBack == 0 ? TimeSpan.FromSeconds(3) : TimeSpan.Zero;
+        var ana = m_site.Arrive(through: tap);
+        m_site.Click(ana, "Play", "Shore", "Let's go");
+        m_site.Until(() => ana.TeamCode != null);
+        m_site.Until(() => tap.HeldBack == 1);
+        m_site.Run(1f);
+        Assert.NotNull(ana.TeamCode);
+    }
+
     private void Follow(IsolatedGame fan, IsolatedGame idol)
     {
         string name = idol.PlayerName;

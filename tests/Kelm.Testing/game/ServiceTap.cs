@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Kelm.Protocol;
 
@@ -37,7 +38,13 @@ public sealed class ServiceTap : IDisposable
     /// <summary>How long a request waits before it goes on. Requests behind it on its connection wait too.</summary>
     public Func<TappedRequest, TimeSpan> Hold { get; set; } = _ => TimeSpan.Zero;
 
-    /// <summary>Requests that were held back and have since gone on.</summary>
+    /// <summary>
+    /// How long the answer to a request waits once the service has given it: the service answers as things stand when the
+    /// request reaches it, and the game hears that later. Answers behind it on its connection wait too.
+    /// </summary>
+    public Func<TappedRequest, TimeSpan> HoldAnswer { get; set; } = _ => TimeSpan.Zero;
+
+    /// <summary>Requests and answers that were held back and have since gone on.</summary>
     public int HeldBack => m_heldBack;
 
     public void Dispose()
@@ -71,14 +78,35 @@ public sealed class ServiceTap : IDisposable
         {
             await service.ConnectAsync(IPAddress.Loopback, m_servicePort, m_stop.Token);
             var (fromGame, toService) = (game.GetStream(), service.GetStream());
-            var answers = service.GetStream().CopyToAsync(fromGame, m_stop.Token);
-            var requests = PassRequestsAsync(fromGame, toService);
+            var answerHold = new StrongBox<TimeSpan>(TimeSpan.Zero);
+            var answers = PassAnswersAsync(toService, fromGame, answerHold);
+            var requests = PassRequestsAsync(fromGame, toService, answerHold);
             await Task.WhenAny(answers, requests);
         }
         catch (Exception fault) when (fault is IOException or SocketException or OperationCanceledException) { }
     }
 
-    private async Task PassRequestsAsync(NetworkStream fromGame, NetworkStream toService)
+    private async Task PassAnswersAsync(NetworkStream fromService, NetworkStream toGame, StrongBox<TimeSpan> hold)
+    {
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await fromService.ReadAsync(buffer, m_stop.Token)) > 0)
+        {
+            if (hold.Value > TimeSpan.Zero)
+            {
+                await Task.Delay(hold.Value, m_stop.Token);
+                hold.Value = TimeSpan.Zero;
+                Interlocked.Increment(ref m_heldBack);
+            }
+            await toGame.WriteAsync(buffer.AsMemory(0, read), m_stop.Token);
+        }
+    }
+
+    private async Task PassRequestsAsync(
+        NetworkStream fromGame,
+        NetworkStream toService,
+        StrongBox<TimeSpan> answerHold
+    )
     {
         var pending = new List<byte>();
         while (await ReadHeadAsync(fromGame, pending) is { } head)
@@ -91,7 +119,9 @@ public sealed class ServiceTap : IDisposable
 
             if (upgrades && path.StartsWith(ServiceProtocol.SocketPath, StringComparison.Ordinal) && RefusesSocket)
                 return;
-            var hold = Hold(new TappedRequest(path, Encoding.UTF8.GetString(body)));
+            var request = new TappedRequest(path, Encoding.UTF8.GetString(body));
+            var hold = Hold(request);
+            answerHold.Value = HoldAnswer(request);
             if (hold > TimeSpan.Zero)
                 await Task.Delay(hold, m_stop.Token);
 

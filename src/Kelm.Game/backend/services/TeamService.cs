@@ -6,7 +6,15 @@ public sealed class TeamService : Singleton<TeamService>
     private static BackendRequestManager Requests => BackendRequestManager.Instance;
     private static BackendPartyHandler Party => BackendManager.Instance.PartyHandler;
 
-    public Task RequestTeamInfo() => Adopt(Requests.GetUserTeamAsync());
+    public async Task RequestTeamInfo()
+    {
+        var known = GameManager.instance.teamInfo;
+        var reply = await Requests.GetUserTeamAsync();
+        // An answer of no team tells only how things stood when it was asked: a team made or joined meanwhile stands.
+        if (!reply.Succeeded() || reply.teamInfo == null && known == null && GameManager.instance.teamInfo != null)
+            return;
+        GameManager.instance.UpdateTeamInfo(reply.teamInfo);
+    }
 
     public Task<TeamResponse?> CreateTeamAsync(int mapId, int difficulty) =>
         Adopt(Requests.CreateTeamAsync(new() { mapId = mapId, difficulty = (MapDifficulty)difficulty }));
