@@ -1,3 +1,4 @@
+using static Kelm.Scenarios.HudDriver;
 using static Kelm.Scenarios.ItemSteps;
 
 namespace Kelm.Scenarios;
@@ -46,4 +47,65 @@ public sealed class MandrakeTests
                 )
         );
     }
+
+    /// <summary>
+    /// Its mouth's opening is the warning of a scream, so the held item's badges leave its face in sight, quiet and
+    /// gaping.
+    /// </summary>
+    [Fact]
+    public void The_badges_of_a_held_mandrake_leave_its_face_in_sight()
+    {
+        using var match = Start();
+        var (faces, badges) = match[0]
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field).Look(0f, 0f);
+                game.Take("Mandrake");
+                var mouth = Descendant(Root.Transform, "Mouth")!;
+                var faces = new List<Rect> { Face(mouth) };
+                Root.RPC_Scream();
+                for (int frame = 0; frame < 12; frame++)
+                {
+                    game.Step(1);
+                    faces.Add(Face(mouth));
+                }
+                var shown = Scenes
+                    .Find<InventoryManager>()!
+                    .AttributeVisual.SceneObject.GetAllInChildren<AttributeItem>()
+                    .Where(badge => badge.SceneObject.ActiveInScene)
+                    .Select(badge => badge.Require<Rectangle>().ScreenBounds)
+                    .ToArray();
+                return (faces, shown);
+            });
+        Assert.NotEmpty(badges);
+        foreach (var face in faces)
+            Assert.All(
+                badges,
+                badge => Assert.False(badge.Overlaps(face), $"A badge at {badge} covers the face at {face}")
+            );
+    }
+
+    /// <summary>On screen, the box from one eye to the other and from the brows to the foot of the gaping mouth.</summary>
+    private static Rect Face(Transform mouth)
+    {
+        var camera = Camera.Main!;
+        var (across, up) = (mouth.Right * 0.06f, mouth.Up);
+        Vector2 Seen(Vector3 point) => camera.WorldToScreen(point).AsVector2();
+        var corners = new[]
+        {
+            Seen(mouth.Position - across - up * 0.04f),
+            Seen(mouth.Position + across - up * 0.04f),
+            Seen(mouth.Position - across + up * 0.08f),
+            Seen(mouth.Position + across + up * 0.08f),
+        };
+        return Rect.FromCorners(
+            new(corners.Min(corner => corner.X), corners.Min(corner => corner.Y)),
+            new(corners.Max(corner => corner.X), corners.Max(corner => corner.Y))
+        );
+    }
+
+    private static Transform? Descendant(Transform root, string name) =>
+        root.Name == name
+            ? root
+            : root.Children.Select(child => Descendant(child, name)).FirstOrDefault(found => found is not null);
 }
