@@ -49,39 +49,53 @@ public sealed class MandrakeTests
     }
 
     /// <summary>
-    /// Its mouth's opening is the warning of a scream, so the held item's badges leave its face in sight, quiet and
-    /// gaping.
+    /// Its mouth's opening is the warning of a scream, so neither the held item's badges nor the pockets cover its face,
+    /// quiet or gaping.
     /// </summary>
     [Fact]
-    public void The_badges_of_a_held_mandrake_leave_its_face_in_sight()
+    public void The_badges_and_the_pockets_leave_a_held_mandrake_s_face_in_sight()
     {
         using var match = Start();
-        var (faces, badges) = match[0]
+        var (faces, covers) = match[0]
             .Ask(game =>
             {
-                new Pilot(game).StartAt(ProvingGround.Field).Look(0f, 0f);
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field);
                 game.Take("Mandrake");
                 var mouth = Descendant(Root.Transform, "Mouth")!;
-                var faces = new List<Rect> { Face(mouth) };
+                var faces = new List<Rect>();
+                foreach (float pitch in (float[])[-8f, 8f, 0f])
+                {
+                    pilot.Look(0f, pitch);
+                    game.Run(0.5f);
+                    faces.Add(Face(mouth));
+                }
                 Root.RPC_Scream();
                 for (int frame = 0; frame < 12; frame++)
                 {
                     game.Step(1);
                     faces.Add(Face(mouth));
                 }
-                var shown = Scenes
+                var badges = Scenes
                     .Find<InventoryManager>()!
                     .AttributeVisual.SceneObject.GetAllInChildren<AttributeItem>()
                     .Where(badge => badge.SceneObject.ActiveInScene)
-                    .Select(badge => badge.Require<Rectangle>().ScreenBounds)
+                    .Select(badge => ("a badge", badge.Require<Rectangle>().ScreenBounds))
                     .ToArray();
-                return (faces, shown);
+                Assert.NotEmpty(badges);
+                var pockets = Scenes
+                    .FindAll<InventoryItemUI>()
+                    .Where(pocket => pocket.SceneObject.ActiveInScene)
+                    .Select(pocket => ("a pocket", pocket.Require<Rectangle>().ScreenBounds));
+                return (faces, badges.Concat(pockets).ToArray());
             });
-        Assert.NotEmpty(badges);
         foreach (var face in faces)
             Assert.All(
-                badges,
-                badge => Assert.False(badge.Overlaps(face), $"A badge at {badge} covers the face at {face}")
+                covers,
+                cover =>
+                    Assert.False(
+                        cover.Item2.Overlaps(face),
+                        $"{cover.Item1} at {cover.Item2} covers the face at {face}"
+                    )
             );
     }
 
