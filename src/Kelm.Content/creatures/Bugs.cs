@@ -11,6 +11,12 @@ internal static class Bugs
     /// <summary>Modelled at a real bug's size and shown larger, so that one reads at twenty metres.</summary>
     private const float Growth = 1.3f;
 
+    // Impulses given to each body part near the bonk, so some fourteen times over to a scout of about 102 units of
+    // mass: a shove of some 2 m/s along the ground and a lift that only tips it over. A hundred of each, as a lone body
+    // would take, threw the scout nine metres up, to land hurt.
+    private const float BonkAhead = 16f;
+    private const float BonkUp = 10f;
+
     private static readonly Color s_shell = Color.Hex(0x4B3AA8);
     private static readonly Color s_sheen = Color.Hex(0x35C2B0);
     private static readonly Color s_chitin = Color.Hex(0x221D2E);
@@ -51,7 +57,12 @@ internal static class Bugs
         }
         var figure = kit.Skinned(CreatureKit.Moves(s_beetleLegs, BeetleAttack(), BeetleCooked(), "Beetle"))
             .Scaled(Growth);
-        var mob = new Beetle { attackSFX = [ItemKit.Sfx(CreatureSounds.BeetleRear, 0.6f)] };
+        var mob = new Beetle
+        {
+            attackSFX = [ItemKit.Sfx(CreatureSounds.BeetleRear, 0.6f)],
+            bonkForce = BonkAhead,
+            bonkForceUp = BonkUp,
+        };
         return CreatureKit
             .AsMob(figure, new Vector3(0.5f, 0.34f, 0.62f) * Growth, mob, Stuff.Wood, holdAt: 0.17f * Growth)
             .Child(Build.Object("BonkPoint").At(0f, 0.15f * Growth, 0.4f * Growth), out var bonkPoint)

@@ -15,6 +15,10 @@ public static class Mandrakes
     private static readonly Color s_leaf = Color.Hex(0x4E9A3A);
     private static readonly Color s_mouth = Color.Hex(0x4A1E24);
 
+    // Higher in the hands than most things, so that its face, whose mouth gapes before a scream, shows over the
+    // pockets at the foot of the screen.
+    private static readonly Vector3 s_heldAt = new(0f, -0.06f, 0.55f);
+
     public static SceneObject Item()
     {
         var root =
@@ -84,6 +88,7 @@ public static class Mandrakes
         };
         return model
             .AsItem(new Vector3(0.3f, 0.5f, 0.2f), Stuff.Soft)
+            .Do(item => item.Require<Kelm.Item>().defaultPos = s_heldAt)
             .With(mandrake)
             .With(
                 new TrackableNetworkObject

@@ -1,3 +1,4 @@
+using static Kelm.Scenarios.HudDriver;
 using static Kelm.Scenarios.ItemSteps;
 
 namespace Kelm.Scenarios;
@@ -46,4 +47,79 @@ public sealed class MandrakeTests
                 )
         );
     }
+
+    /// <summary>
+    /// Its mouth's opening is the warning of a scream, so neither the held item's badges nor the pockets cover its face,
+    /// quiet or gaping.
+    /// </summary>
+    [Fact]
+    public void The_badges_and_the_pockets_leave_a_held_mandrake_s_face_in_sight()
+    {
+        using var match = Start();
+        var (faces, covers) = match[0]
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game).StartAt(ProvingGround.Field);
+                game.Take("Mandrake");
+                var mouth = Descendant(Root.Transform, "Mouth")!;
+                var faces = new List<Rect>();
+                foreach (float pitch in (float[])[-8f, 8f, 0f])
+                {
+                    pilot.Look(0f, pitch);
+                    game.Run(0.5f);
+                    faces.Add(Face(mouth));
+                }
+                Root.RPC_Scream();
+                for (int frame = 0; frame < 12; frame++)
+                {
+                    game.Step(1);
+                    faces.Add(Face(mouth));
+                }
+                var badges = Scenes
+                    .Find<InventoryManager>()!
+                    .AttributeVisual.SceneObject.GetAllInChildren<AttributeItem>()
+                    .Where(badge => badge.SceneObject.ActiveInScene)
+                    .Select(badge => ("a badge", badge.Require<Rectangle>().ScreenBounds))
+                    .ToArray();
+                Assert.NotEmpty(badges);
+                var pockets = Scenes
+                    .FindAll<InventoryItemUI>()
+                    .Where(pocket => pocket.SceneObject.ActiveInScene)
+                    .Select(pocket => ("a pocket", pocket.Require<Rectangle>().ScreenBounds));
+                return (faces, badges.Concat(pockets).ToArray());
+            });
+        foreach (var face in faces)
+            Assert.All(
+                covers,
+                cover =>
+                    Assert.False(
+                        cover.Item2.Overlaps(face),
+                        $"{cover.Item1} at {cover.Item2} covers the face at {face}"
+                    )
+            );
+    }
+
+    /// <summary>On screen, the box from one eye to the other and from the brows to the foot of the gaping mouth.</summary>
+    private static Rect Face(Transform mouth)
+    {
+        var camera = Camera.Main!;
+        var (across, up) = (mouth.Right * 0.06f, mouth.Up);
+        Vector2 Seen(Vector3 point) => camera.WorldToScreen(point).AsVector2();
+        var corners = new[]
+        {
+            Seen(mouth.Position - across - up * 0.04f),
+            Seen(mouth.Position + across - up * 0.04f),
+            Seen(mouth.Position - across + up * 0.08f),
+            Seen(mouth.Position + across + up * 0.08f),
+        };
+        return Rect.FromCorners(
+            new(corners.Min(corner => corner.X), corners.Min(corner => corner.Y)),
+            new(corners.Max(corner => corner.X), corners.Max(corner => corner.Y))
+        );
+    }
+
+    private static Transform? Descendant(Transform root, string name) =>
+        root.Name == name
+            ? root
+            : root.Children.Select(child => Descendant(child, name)).FirstOrDefault(found => found is not null);
 }

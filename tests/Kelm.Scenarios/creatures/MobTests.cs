@@ -50,6 +50,34 @@ public sealed class MobTests
         match.Until(() => Apart(match) < 0.5f);
     }
 
+    /// <summary>A beetle's bonk knocks a scout over and shoves it along the ground; it does not throw it.</summary>
+    [Fact]
+    public void A_beetle_knocks_a_scout_over_and_shoves_it_a_little_way_unhurt()
+    {
+        using var match = Match.Start();
+        var scout = match[0];
+        match.Stand(scout, s_guestSpot.X, s_guestSpot.Z);
+        scout.Do(() => Things.Spawn("Beetle", s_guestSpot + new Vector3(4f, 0.4f, 0f)));
+        match.Until(scout, () => Pilot.Data.fallSeconds > 0f);
+        var (rise, shove) = scout.Ask(game =>
+        {
+            var start = Pilot.Scout.HipPos;
+            float rise = 0f,
+                shove = 0f;
+            for (int frame = 0; frame < 3 * game.FramesPerSecond; frame++)
+            {
+                game.Step();
+                var hip = Pilot.Scout.HipPos;
+                rise = MathF.Max(rise, hip.Y - start.Y);
+                shove = MathF.Max(shove, Vector3.Distance(hip.WithY(0f), start.WithY(0f)));
+            }
+            return (rise, shove);
+        });
+        Assert.True(rise < 1f, $"The hip rose {rise} m");
+        Assert.InRange(shove, 0.2f, 3f);
+        Assert.Equal(0f, scout.Status(Status.Injury));
+    }
+
     [Fact]
     public void A_mob_left_alone_patrols_round_its_start_the_same_on_every_client()
     {

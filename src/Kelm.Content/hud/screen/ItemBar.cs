@@ -11,6 +11,7 @@ internal static class ItemBar
     private const float CellSize = 92f;
     private const float Pitch = 112f;
     private const byte TemporarySlot = 250;
+    private const float EffectsFoot = 200f;
 
     public static SceneObject Create(out InventoryManager inventory)
     {
@@ -49,7 +50,9 @@ internal static class ItemBar
                 Chip(Theme.Glass, Pale(Icons.FirstAid, 26f), Words(("Cures all", "治愈一切"), 22f)).As(out var cure),
             ])
             .Gap(Theme.SmallGap)
-            .Pin(Anchor.Bottom, 0f, 200f);
+            // Over the stamina bar that they tell of, between its morale line and the chat: above the pockets they
+            // would cover the face of what is held, a mandrake's mouth among them.
+            .Pin(Anchor.BottomLeft, Theme.Margin, EffectsFoot);
         var dragged = RawPicture().Size(CellSize).Inactive();
 
         inventory = new InventoryManager
