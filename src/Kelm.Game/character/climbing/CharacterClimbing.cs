@@ -50,6 +50,16 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// rather than letting go: see <see cref="ToggleClimb"/>.
     /// </summary>
     private bool m_grabsOnOverTheTop;
+
+    /// <summary>
+    /// The click's grab outlasts a climb that ended at a top in its first moments: that was a bump at the foot of the
+    /// wall, not the wall, and the click did nothing that the player could see. The grab waits for a wall again, but
+    /// takes none while the scout comes up onto the bump, and is spent if the scout stood up there.
+    /// </summary>
+    private bool m_grabsPastABump;
+
+    /// <summary>Seconds from its start within which a climb that ends at a top came over no more than a bump.</summary>
+    private const float BumpSeconds = 0.25f;
     private float sinceLastClimbStarted;
 
     public bool validJumpToClimb =>
@@ -98,7 +108,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.hasClimbedSinceGrounded = Data.isClimbing = true;
         Data.sinceStartClimb = Data.sinceClimb = 0f;
         m_nearedTheTopAt = null;
-        m_grabsOnOverTheTop = false;
+        m_grabsOnOverTheTop = m_grabsPastABump = false;
         character.OnStartClimb();
         LocalHud?.UpdateGrabState(true);
     }
@@ -109,8 +119,11 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.isClimbing = Data.isJumping = false;
         Data.sinceGrounded = character.OutOfStamina() ? Maths.Clamp(setFall, 0.5f, 1000f) : setFall;
         playerSlide = Vector2.Zero;
-        // A grab readied in the last of the climb waits for the next wall once the climb has ended at the top.
-        climbToggledOn = m_grabsOnOverTheTop && Data.toppedOutAt is not null;
+        // A grab readied in the last of the climb waits for the next wall once the climb has ended at the top, and so
+        // does the click of a climb that ended at a top at once.
+        bool toppedOut = Data.toppedOutAt is not null;
+        m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && Data.sinceStartClimb < BumpSeconds;
+        climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump);
         m_grabsOnOverTheTop = false;
         EngineLog.Info("Stop Climbing");
         LocalHud?.UpdateGrabState(false);
@@ -158,6 +171,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         FollowTopOut();
         FollowTheTopAhead();
         sinceLastClimbStarted += Clock.FrameSeconds;
+        m_offeredSince += Clock.FrameSeconds;
         if (!Data.isClimbing)
         {
             sprintHasBeenPressedSinceClimb = false;
@@ -241,8 +255,12 @@ public sealed partial class CharacterClimbing : RoomComponent
             || m_sinceToppedOut > SecondsToStepUp
             || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestStepUp
             || Data.isGrounded && IsClearOfTheLip();
-        if (over)
-            Data.toppedOutAt = null;
+        if (!over)
+            return;
+        if (m_grabsPastABump && HasRisenOver(height))
+            climbToggledOn = false;
+        m_grabsPastABump = false;
+        Data.toppedOutAt = null;
     }
 
     private float m_sinceToppedOut;
@@ -437,7 +455,10 @@ public sealed partial class CharacterClimbing : RoomComponent
         var direction = forcedDirection ?? (botGrab ? Data.lookDirection_Flat : Data.lookDirection);
         var reach = isOnRope ? MathF.Max(raycastDistance, RopeToWall) : raycastDistance;
         var hit = FirstHit(origin, origin + direction * reach, [0f, 0.05f, 0.1f]);
-        if (Input.climbTogglePressed && !forcedDirection.HasValue && !isOnRope && !IsGrabbable(hit))
+        bool clicks = Input.climbTogglePressed && !forcedDirection.HasValue && !isOnRope;
+        if (clicks && !IsGrabbable(hit))
+            hit = OfferedFace(origin, reach);
+        if (clicks && !IsGrabbable(hit))
             hit = TouchedFace();
         bool isRested = sinceLastClimbStarted > 1f || !character.OutOfStamina();
         if (!IsGrabbable(hit) || !isRested)
@@ -447,6 +468,8 @@ public sealed partial class CharacterClimbing : RoomComponent
         }
 
         Data.sinceCanClimb = 0f;
+        if (!forcedDirection.HasValue && !botGrab)
+            (m_offeredAt, m_offeredSince) = (hit.Point, 0f);
         // Just after a climb ends the wall is not taken again at once, yet the hint already says whether a click, which
         // switches the grab on, will take it then.
         if (!mayGrab)
@@ -457,9 +480,39 @@ public sealed partial class CharacterClimbing : RoomComponent
             if (Input.climbTogglePressed || forcedDirection.HasValue)
                 Grab(hit);
         }
-        else if (climbToggledOn || forcedDirection.HasValue || botGrab)
+        else if (GrabWaits() || forcedDirection.HasValue || botGrab)
             Grab(hit);
     }
+
+    /// <summary>Where the last face that the hint offered was met, and the seconds since.</summary>
+    private Vector3 m_offeredAt;
+    private float m_offeredSince = float.PositiveInfinity;
+
+    /// <summary>Seconds for which a click still takes the face that the hint offered, once the look has slid off it.</summary>
+    private const float OfferLasts = 0.25f;
+
+    /// <summary>
+    /// The face that the hint offered a moment ago, if it is still in reach. Walking on at a wall, the line of sight
+    /// may cross a sliver of a face for one frame, between a hollow and the brow of a bump: the hint offers the climb
+    /// then, and a click made a frame or two later, which would find only the brow, takes that face instead.
+    /// </summary>
+    private RayHit OfferedFace(Vector3 origin, float reach)
+    {
+        var towards = m_offeredAt - origin;
+        if (m_offeredSince > OfferLasts || towards.Length() > reach)
+            return default;
+        return FirstHit(origin, origin + towards.Normalized() * reach, [0f, 0.05f, 0.1f]);
+    }
+
+    /// <summary>Whether a grab switched on takes a wall now: one carried past a bump waits until the scout is below it.</summary>
+    private bool GrabWaits() =>
+        climbToggledOn && !(m_grabsPastABump && Data.toppedOutAt is { } top && HasRisenOver(top));
+
+    /// <summary>Whether the scout's middle has risen from where it was as its climb ended at a top: it is coming up onto it.</summary>
+    private bool HasRisenOver(float toppedOutAt) => character.Center.Y > toppedOutAt + RisenOver;
+
+    /// <summary>Metres of rise above where a climb ended at a top that are more than the wobble of a scout standing still.</summary>
+    private const float RisenOver = 0.1f;
 
     private void Grab(RayHit wall)
     {
