@@ -31,7 +31,7 @@ public static class CreatureSowing
                 Spiders(sow, way, 6),
                 Hives(sow, way, 3),
                 Hidden(sow, "Mandrake", 4, kinematic: true),
-                Zombies(sow, 6),
+                Zombies(sow, way, 6),
                 sow.Cover(200, _ => Ticks.Patch(grass), lowest: 0.03f),
                 sow.Finds(1, Lookers.Group(3, plan.Climate), 0.3f, 0.9f),
             ],
@@ -92,23 +92,34 @@ public static class CreatureSowing
     public static float HiveClearance =>
         2f * Assets.Require<SceneObject>(Beehive.SwarmTemplate).Require<BeeSwarm>().defaultAggroDistance;
 
-    /// <summary>Spawners that raise a sleeping zombie once a scout comes near; from Hard up only.</summary>
-    private static SceneObject Zombies(Sowing sow, int count) =>
+    /// <summary>
+    /// Spawners that raise a sleeping zombie once a scout comes near; from Hard up only. They lie off the easy way, so
+    /// that a zombie rises where a scout sees it shamble over before its lunge reaches, never at the foot of a wall of
+    /// the way nor where a climber comes up over its edge.
+    /// </summary>
+    private static SceneObject Zombies(Sowing sow, Vector3[] way, int count) =>
         sow.Finds(
-            count,
-            Build
-                .Object("Zombie spawner")
-                .With(
-                    new MushroomZombieSpawner
-                    {
-                        mushroomZombiePrefab = Assets
-                            .Require<SceneObject>(ZombieTemplate.Npc)
-                            .Require<MushroomZombie>(),
-                    }
-                ),
-            0.1f,
-            0.9f
-        );
+                count,
+                Build
+                    .Object("Zombie spawner")
+                    .With(
+                        new MushroomZombieSpawner
+                        {
+                            mushroomZombiePrefab = Assets
+                                .Require<SceneObject>(ZombieTemplate.Npc)
+                                .Require<MushroomZombie>(),
+                        }
+                    ),
+                0.1f,
+                0.9f
+            )
+            .Set<PropSpawner>(placing =>
+                placing.constraints.Add(new OffTheRoute { way = way, clearance = ZombieClearance })
+            );
+
+    /// <summary>Metres, seen from above, that a zombie rises at least from the easy way: twice the reach of its lunge.</summary>
+    public static float ZombieClearance =>
+        2f * Assets.Require<SceneObject>(ZombieTemplate.Npc).Require<MushroomZombie>().zombieLungeDistance;
 
     /// <summary>
     /// Spiders hang beside the easy way, where a scout who strays from it walks under one, but never over the way

@@ -107,6 +107,36 @@ public sealed class CreaturePlacingTests
     }
 
     /// <summary>
+    /// A zombie lunges at whoever is near when it rises: none rises on the easy way, where it would wait at the foot of
+    /// the first wall and bite a scout before the scout has seen it coming.
+    /// </summary>
+    [Theory, InlineData("Tropics0"), InlineData("Tropics1"), InlineData("Tropics2")]
+    public void No_zombie_rises_within_twice_its_lunge_of_the_easy_way(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var way = plan.Way;
+        using var game = BakedLevel.Open(plan);
+        var (spawners, lunge) = game.Do(() =>
+            (
+                Scenes
+                    .FindAll<MushroomZombieSpawner>(includeInactive: true)
+                    .Select(spawner => spawner.Transform.Position)
+                    .ToList(),
+                Assets.Require<SceneObject>(ZombieTemplate.Npc).Require<MushroomZombie>().zombieLungeDistance
+            )
+        );
+        Assert.True(spawners.Count >= 3, $"Only {spawners.Count} zombie spawners");
+        Assert.All(
+            spawners,
+            at =>
+                Assert.True(
+                    OffTheRoute.Distance(way, at) >= 2f * lunge,
+                    $"A zombie rises {OffTheRoute.Distance(way, at):F1} m from the way at {at}"
+                )
+        );
+    }
+
+    /// <summary>
     /// A hive's swarm stings whoever comes near it, and its poison can end a match: a scout who keeps to the marks never
     /// comes within its reach.
     /// </summary>
