@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using GameFramework;
 using STATUSTYPE = Kelm.CharacterAfflictions.STATUSTYPE;
 
@@ -10,6 +11,18 @@ internal static class ItemSteps
     public const Key Secondary = Key.MouseRight;
     public const Key Interact = Key.E;
     public const Key Drop = Key.Q;
+
+    /// <summary>Game seconds.</summary>
+    private const float AgreeingSeconds = 5f;
+
+    private const float CensusEvery = 0.1f;
+
+    /// <summary>
+    /// A lossy road resends on the wall clock, while the games step as fast as they can, several of their seconds to each
+    /// real one. After a flurry of passes over a road that loses a tenth, the last equips and syncs can take some seconds
+    /// of real time to come through, which is far more of the games' time than a wait on their clock alone allows.
+    /// </summary>
+    private static readonly TimeSpan s_agreeingRealTime = TimeSpan.FromSeconds(20);
 
     public static void Stand(this Match match, IsolatedGame player, float x, float z)
     {
@@ -78,10 +91,20 @@ internal static class ItemSteps
         );
     }
 
+    /// <summary>
+    /// Waits at least <see cref="AgreeingSeconds"/> of the games' time and <see cref="s_agreeingRealTime"/> of real time
+    /// for every game to take the same census, then checks that they do.
+    /// </summary>
     public static void UntilAllAgree(this Match match)
     {
         match.Run(0.5f);
-        Record.Exception(() => match.Until(() => Censuses(match).Count == 1, seconds: 5f));
+        var wall = Stopwatch.StartNew();
+        for (
+            float waited = 0f;
+            Censuses(match).Count != 1 && (waited < AgreeingSeconds || wall.Elapsed < s_agreeingRealTime);
+            waited += CensusEvery
+        )
+            match.Run(CensusEvery);
         Assert.True(Censuses(match).Count == 1, Views(match));
     }
 
