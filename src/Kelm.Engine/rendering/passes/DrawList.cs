@@ -13,7 +13,9 @@ internal readonly record struct DrawItem(Material Material, PropertyBlock? Overr
 
     public Range Runs { get; init; }
 
-    /// <summary>Whether every triangle faces up too far for the rock's weathering to show on it.</summary>
+    /// <summary>
+    /// Whether the rock's weathering shows on none of its triangles: each faces up too far, or lies beyond its reach.
+    /// </summary>
     public bool FacesUp { get; init; }
 }
 

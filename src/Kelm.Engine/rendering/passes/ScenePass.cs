@@ -340,7 +340,7 @@ internal sealed class ScenePass
         item.Bounds.DistanceSquared(list.Eye) > WeatheringReach * WeatheringReach;
 
     /// <summary>Metres from the eye beyond which mesh.frag shows no weathering.</summary>
-    private const float WeatheringReach = 110f;
+    internal const float WeatheringReach = 110f;
 
     private static readonly ShaderProperty[] s_channels =
     [
