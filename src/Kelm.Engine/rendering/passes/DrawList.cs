@@ -40,8 +40,8 @@ internal sealed class DrawList
 
     public int Count => m_items.Count;
 
-    /// <summary>The triangles sent since <see cref="Begin"/>.</summary>
-    public int TrianglesDrawn { get; private set; }
+    /// <summary>The triangles sent since <see cref="Begin"/>. Drawing only into depth puts it back afterwards.</summary>
+    public int TrianglesDrawn { get; set; }
 
     /// <summary>After <see cref="Sort"/>: opaque things from near to far, then the others by order and from far to near.</summary>
     public ref readonly DrawItem this[int index] =>
