@@ -385,51 +385,77 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     /// <summary>
-    /// Rock's ground that faces up is drawn apart from its walls, without the weathering, which shows nothing there: the
-    /// picture must not change by a pixel, merged or alone.
+    /// Rock is drawn in parts that the weathering shows nothing on (ground that faces up, and walls beyond its reach)
+    /// and in parts that it shows on, whose depth is laid down first: the picture must not change by a pixel from that
+    /// of the rock drawn whole and weathered, merged or alone, near or with a row beyond the weathering's reach in the
+    /// same chunk.
     /// </summary>
     [Theory]
-    [InlineData(true)]
     [InlineData(false)]
-    public void Rock_looks_the_same_with_its_upward_faces_drawn_apart(bool merged)
+    [InlineData(true)]
+    public void Rock_looks_the_same_however_its_drawing_is_split(bool far)
     {
         var rock = new Material { Name = "Rock" }.With("_Weathering", new Color(0.3f, 0.55f, 0.2f, 0.8f));
         var block = Shapes.Box(3f, 2.5f, 3f, new Color(0.62f, 0.55f, 0.5f), bevel: 0.3f).ToMesh();
-        SceneObject[] rocks =
-        [
-            .. Enumerable
-                .Range(0, 6)
-                .Select(i =>
-                    Build
-                        .Object("Rock")
-                        .With(new MeshRenderer { Mesh = block, SharedMaterial = rock })
-                        .At(i % 3 * 3.5f - 3.5f, i % 2 * 0.7f, i / 3 * 3.5f)
-                        .Turned(0f, i * 20f, 0f)
-                ),
-        ];
-        if (!merged)
-            foreach (var one in rocks)
-                one.Require<MeshRenderer>().Properties.SetColor("_Tint", Color.White);
-        var eye = new Camera { Backdrop = Backdrop.Color, Background = Color.Black };
-        m_game.Load(scene => scene.Add([Build.Object("Eye").With(eye).At(0f, 7f, -7f).Turned(40f, 0f, 0f), .. rocks]));
-        Renderer.ShowingScenery();
-        m_game.Step();
+        // Far off, the rows stand some 108 and 130 m from the eye, both within one chunk of merged props.
+        (float start, float rows) = far ? (96f, 22f) : (0f, 3.5f);
+        (Texture Split, Texture Whole) Seen(bool merged)
+        {
+            SceneObject[] rocks =
+            [
+                .. Enumerable
+                    .Range(0, 6)
+                    .Select(i =>
+                        Build
+                            .Object("Rock")
+                            .With(new MeshRenderer { Mesh = block, SharedMaterial = rock })
+                            .At(i % 3 * 3.5f - 3.5f, i % 2 * 0.7f, start + i / 3 * rows)
+                            .Turned(0f, i * 20f, 0f)
+                    ),
+            ];
+            if (!merged)
+                foreach (var one in rocks)
+                    one.Require<MeshRenderer>().Properties.SetColor("_Tint", Color.White);
+            var eye = new Camera
+            {
+                Backdrop = Backdrop.Color,
+                Background = Color.Black,
+                FieldOfView = far ? 9f : 60f,
+            };
+            var place = Build.Object("Eye").With(eye);
+            place = far ? place.At(0f, 7f, -12f).Turned(3f, 0f, 0f) : place.At(0f, 7f, -7f).Turned(40f, 0f, 0f);
+            m_game.Load(scene => scene.Add([place, .. rocks]));
+            Renderer.ShowingScenery();
+            m_game.Step();
+            var split = m_game.Picture();
+            Assert.Equal(merged ? 2 : rocks.Length, m_game.WithGraphics(device => device.Scene.DrawCalls));
+            m_game.WithGraphics(device => device.Scene.DrawsDepthFirst = device.Scene.DrawsUpApart = false);
+            var whole = m_game.Picture();
+            m_game.WithGraphics(device => device.Scene.DrawsDepthFirst = device.Scene.DrawsUpApart = true);
+            return (split, whole);
+        }
 
-        var apart = m_game.Picture();
-        int drawCalls = m_game.WithGraphics(device => device.Scene.DrawCalls);
-        m_game.WithGraphics(device => device.Scene.DrawsUpApart = false);
-        var whole = m_game.Picture();
+        var (merged, alone) = (Seen(merged: true), Seen(merged: false));
 
-        Assert.Equal(merged ? 2 : rocks.Length, drawCalls);
         var pixels = Enumerable
-            .Range(0, apart.Width * apart.Height)
-            .Select(i => (X: i % apart.Width, Y: i / apart.Width));
-        Assert.DoesNotContain(pixels, p => apart.GetPixel(p.X, p.Y) != whole.GetPixel(p.X, p.Y));
-        // Walls and tops both in sight, the walls broken into blocks of several tones.
-        Assert.True(pixels.Select(p => whole.GetPixel(p.X, p.Y)).Distinct().Count() > 50);
+            .Range(0, alone.Whole.Width * alone.Whole.Height)
+            .Select(i => (X: i % alone.Whole.Width, Y: i / alone.Whole.Width))
+            .ToList();
+        int Differing(Texture a, Texture b, float by) =>
+            pixels.Count(p => Difference(a.GetPixel(p.X, p.Y), b.GetPixel(p.X, p.Y)) > by);
+        Assert.Equal(0, Differing(alone.Split, alone.Whole, by: 0f));
+        Assert.Equal(0, Differing(merged.Split, merged.Whole, by: 0f));
+        // Merged rock's corners are baked into the world, which rounds a few edge pixels otherwise; a wall of one
+        // left out would differ by far more.
+        Assert.InRange(Differing(merged.Split, alone.Whole, by: 0.02f), 0, pixels.Count / 100);
+        // Walls and tops both in sight, the near walls broken into blocks of several tones.
+        Assert.True(pixels.Select(p => alone.Whole.GetPixel(p.X, p.Y)).Distinct().Count() > (far ? 10 : 50));
     }
 
     public void Dispose() => m_game.Dispose();
+
+    private static float Difference(Color a, Color b) =>
+        MathF.Max(MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Abs(a.B - b.B));
 
     private static Material Flat(Color color) => new(Shading.Unlit) { Tint = color };
 

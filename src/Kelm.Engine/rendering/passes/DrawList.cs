@@ -13,7 +13,9 @@ internal readonly record struct DrawItem(Material Material, PropertyBlock? Overr
 
     public Range Runs { get; init; }
 
-    /// <summary>Whether every triangle faces up too far for the rock's weathering to show on it.</summary>
+    /// <summary>
+    /// Whether the rock's weathering shows on none of its triangles: each faces up too far, or lies beyond its reach.
+    /// </summary>
     public bool FacesUp { get; init; }
 }
 
@@ -38,8 +40,8 @@ internal sealed class DrawList
 
     public int Count => m_items.Count;
 
-    /// <summary>The triangles sent since <see cref="Begin"/>.</summary>
-    public int TrianglesDrawn { get; private set; }
+    /// <summary>The triangles sent since <see cref="Begin"/>. Drawing only into depth puts it back afterwards.</summary>
+    public int TrianglesDrawn { get; set; }
 
     /// <summary>After <see cref="Sort"/>: opaque things from near to far, then the others by order and from far to near.</summary>
     public ref readonly DrawItem this[int index] =>

@@ -53,6 +53,12 @@ internal sealed class ScenePass
     /// </summary>
     public bool DrawsUpApart { get; set; } = true;
 
+    /// <summary>
+    /// Whether the rock that shows its weathering lays its depth down before anything is shaded, so that a software
+    /// renderer works the weathering out once for each pixel. The picture is the same either way.
+    /// </summary>
+    public bool DrawsDepthFirst { get; set; } = true;
+
     /// <summary>The draw calls of the last camera, without its shadows and its sky.</summary>
     public int DrawCalls => m_list.Count;
 
@@ -223,6 +229,8 @@ internal sealed class ScenePass
         m_gpu.Bind(m_noise, TextureUnits.Noise);
         Clear(camera, target);
         m_list.Sort();
+        if (DrawsDepthFirst)
+            FillDepthOfWeathering();
 
         int next = 0;
         for (; next < m_list.Count && m_list[next].Material.IsOpaque; next++)
@@ -243,6 +251,48 @@ internal sealed class ScenePass
         RunPasses(PassTiming.AfterTransparent, target);
         m_gl.DepthMask(true);
     }
+
+    /// <summary>
+    /// Draws the rock that shows its weathering into depth alone. Sorted by their centres, a wide cliff round the eye
+    /// comes after the smaller rock in front of it and would be shaded over it; on a view up a wall a third of the
+    /// weathered pixels were. Its vertices are worked out twice, which costs far less than weathering a pixel twice.
+    /// </summary>
+    private void FillDepthOfWeathering()
+    {
+        int triangles = m_list.TrianglesDrawn;
+        bool any = false;
+        for (int i = 0; i < m_list.Count && m_list[i].Material.IsOpaque; i++)
+        {
+            ref readonly var item = ref m_list[i];
+            var surface = new SurfaceValues(item.Material, item.Overrides);
+            if (!ShowsWeathering(item, surface) || surface.IsInvisible)
+                continue;
+            if (!any)
+                m_gl.ColorMask(false, false, false, false);
+            any = true;
+            // The item's own vertex program, so that the depth matches to the bit, with a fragment program that has
+            // little to do: its colour is not written.
+            var features =
+                ShaderFeatures.Unlit
+                | (surface.Features & ShaderFeatures.Deform)
+                | (item.Instances is null ? 0 : ShaderFeatures.Instanced);
+            m_gpu.Switch(EnableCap.DepthTest, true);
+            m_gpu.Cull(item, m_list.Camera.InvertsCulling);
+            Prepare(item, surface, features, []);
+            m_list.DrawGeometry(m_gpu, item);
+        }
+        if (any)
+            m_gl.ColorMask(true, true, true, true);
+        m_list.TrianglesDrawn = triangles;
+    }
+
+    /// <summary>Whether the item is solid rock near enough for its weathering to be worked out for it.</summary>
+    private bool ShowsWeathering(in DrawItem item, in SurfaceValues surface) =>
+        surface.Features.HasFlag(ShaderFeatures.Weathered)
+        && !surface.Features.HasFlag(ShaderFeatures.Cutout)
+        && item.Material is { IsOpaque: true, IgnoresDepth: false, CoversScreen: false }
+        && !(item.FacesUp && DrawsUpApart)
+        && !IsBeyondWeathering(item, m_list);
 
     private void Clear(Camera camera, GpuTarget target)
     {
@@ -340,7 +390,7 @@ internal sealed class ScenePass
         item.Bounds.DistanceSquared(list.Eye) > WeatheringReach * WeatheringReach;
 
     /// <summary>Metres from the eye beyond which mesh.frag shows no weathering.</summary>
-    private const float WeatheringReach = 110f;
+    internal const float WeatheringReach = 110f;
 
     private static readonly ShaderProperty[] s_channels =
     [

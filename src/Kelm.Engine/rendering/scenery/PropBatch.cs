@@ -19,10 +19,14 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     private readonly List<(int First, int Count)> m_steepRuns = [];
 
     /// <summary>
-    /// Whether the upward-facing triangles are drawn apart: the rock's weathering leaves them as they are, but a
-    /// software renderer would still work it out for each of their pixels.
+    /// Whether the upward-facing triangles, and the walls of props beyond the weathering's reach, are drawn apart: the
+    /// rock's weathering leaves them as they are, but a software renderer would still work it out for each of their
+    /// pixels.
     /// </summary>
     private readonly bool m_drawsUpApart = new SurfaceValues(material, null).Features.HasFlag(ShaderFeatures.Weathered);
+
+    /// <summary>The square of the distance beyond which the rock's weathering shows nothing.</summary>
+    private const float WeatheringReachSquared = ScenePass.WeatheringReach * ScenePass.WeatheringReach;
 
     public bool IsEmpty => m_props.Count == 0;
 
@@ -88,7 +92,12 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
             }
             if (prop.UpRuns[level].Count > 0)
                 list.AddRun(prop.UpRuns[level].First, prop.UpRuns[level].Count);
-            if (prop.SteepRuns[level].Count > 0)
+            if (prop.SteepRuns[level].Count == 0)
+                continue;
+            // A chunk reaches past the weathering when its near end is within it: its far props' walls show none.
+            if (distance > WeatheringReachSquared && bounds.DistanceSquared(list.Eye) > WeatheringReachSquared)
+                list.AddRun(prop.SteepRuns[level].First, prop.SteepRuns[level].Count);
+            else
                 m_steepRuns.Add(prop.SteepRuns[level]);
         }
         list.AddBatch(m_buffers, material, m_bounds, facesUp: m_drawsUpApart);
