@@ -50,8 +50,18 @@ public static class Mountain
     {
         var crossings = Crossings(plan, ground);
         var rests = RestPlaces(plan, ground);
-        var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
-        var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
+        var backs = RestBacks(ground, rests);
+        var rocks = RestRock.Find(ground, rests, backs);
+        List<(Vector3 At, float Bearing, float Lift)> kerbs =
+        [
+            .. KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f)
+                .Select(kerb => RestRock.Clear(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
+        ];
+        List<(Vector3 At, float Bearing, float Lift)> restKerbs =
+        [
+            .. KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift)
+                .Select(kerb => RestRock.Clear(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
+        ];
         return new(
             FaceRocks(plan, ground),
             crossings,
@@ -59,9 +69,9 @@ public static class Mountain
             MilestonePlaces(plan, ground, crossings),
             kerbs,
             restKerbs,
-            FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]),
+            FanKerbPlaces(plan, ground, endsAtItsSummit, rests, rocks, [.. kerbs, .. restKerbs]),
             rests,
-            RestBacks(ground, rests),
+            backs,
             FootCorners.Find(plan, ground, rests)
         );
     }
@@ -471,6 +481,7 @@ public static class Mountain
         Landform.Ground ground,
         bool endsAtItsSummit,
         List<(WayWall Wall, float Aside)> rests,
+        List<RestRock> rocks,
         List<(Vector3 At, float Bearing, float Lift)> standing
     )
     {
@@ -511,7 +522,9 @@ public static class Mountain
                 if (standing.Concat(places).Any(kerb => Stops(kerb, from, edge + ahead * KerbDropOut)))
                     continue;
                 var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
-                places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
+                places.Add(
+                    RestRock.Clear(rocks, (foot + Vector3.Up * lift, BearingOf(ahead), lift), KerbWidth, FanKerbHeight)
+                );
             }
         }
         return places;
@@ -789,7 +802,8 @@ public static class Mountain
     ];
 
     /// <summary>Degrees from +z towards +x of a direction, seen from above.</summary>
-    private static float BearingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees;
+    internal static float BearingOf(Vector3 direction) =>
+        MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees;
 
     /// <summary>
     /// Where a scout who has climbed the easy way's wall below a ledge comes over its lip, and where the foot of the

@@ -101,22 +101,233 @@ public sealed class RestTests(ITestOutputHelper output)
         NoRestWithinAGrab(level, 1.5f, 0f);
 
     /// <summary>
-    /// As a newcomer walks up to the arrowed wall: from as far as 2.5 m to either side of the line of its arrows, and
-    /// turned as much as 30 degrees either way from it, and no rest that stands out to the side is within a grab's
-    /// reach on the way.
+    /// As a newcomer walks up to the arrowed wall, from as far as 2.5 m to either side of the line of its arrows and
+    /// turned as much as 30 degrees either way from it, a grab that takes a rest's rock rather than the wall leads, as
+    /// the scout climbs straight up from where it took hold, onto the rest's top and stops there, or up the wall beside
+    /// it: never into a slot between the rest and the wall, where its body is pinched between the two, and never on
+    /// over the top's far edge into a drop below the ledge it set out from.
     /// </summary>
     [Theory]
-    [InlineData("Alpine0", Skip = SlantwiseGrabs)]
-    [InlineData("Alpine1", Skip = SlantwiseGrabs)]
-    [InlineData("Alpine2", Skip = SlantwiseGrabs)]
-    public void A_newcomer_who_walks_up_to_a_wall_slantwise_comes_within_a_grab_of_no_rest(string level) =>
-        NoRestWithinAGrab(level, 2.5f, 30f);
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1", Skip = PinchedByItsNeighbours)]
+    [InlineData("Alpine2")]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    public void A_grab_on_a_slantwise_walk_up_to_a_wall_climbs_the_wall_or_ends_on_a_rests_top(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var (faults, grabs, tops) = match[0]
+            .Ask(() =>
+            {
+                var rests = Rests();
+                Assert.NotEmpty(rests);
+                List<string> faults = [];
+                HashSet<(Transform, Int3)> tried = [];
+                var (grabs, tops) = (0, 0);
+                foreach (var wall in plan.Walls)
+                // The walk stops at a rest's rock as at the wall: no eye is inside either.
+                foreach (var eye in GrabCorridor(wall, 2.5f, 30f).Where(eye => IsOpen(eye)))
+                foreach (var rest in rests)
+                {
+                    var collider = rest.Get<Collider>()!;
+                    var hold = collider.ClosestPoint(eye);
+                    if (Vector3.Distance(eye, hold) > GrabClear || !tried.Add((rest, Int3.Floor(hold * 4f))))
+                        continue;
+                    grabs++;
+                    var own = plan
+                        .Walls.Where(way => MathF.Abs(rest.Position.Y - way.Below.Y - Rocks.RestFoot) < 0.05f)
+                        .MinBy(way => HelperFunctions.FlatDistance(rest.Position, way.Below));
+                    var (end, onTop) = ClimbFrom(rest, hold, eye, own);
+                    if (onTop)
+                        tops++;
+                    if (end is not null)
+                        faults.Add(
+                            $"wall at {wall.Below}: a grab from {eye} at {hold} on the rest at {rest.Position} {end}"
+                        );
+                }
+                return (faults, grabs, tops);
+            });
+        output.WriteLine($"{level}: {grabs} grabs on rests, {tops} of them climbed onto a top; {faults.Count} faults");
+        foreach (var fault in faults.Take(12))
+            output.WriteLine($"  {fault}");
+        Assert.True(
+            faults.Count == 0,
+            $"{faults.Count} grabs go wrong, the first:\n" + string.Join("\n", faults.Take(12))
+        );
+    }
 
-    private const string SlantwiseGrabs =
-        "The walk from a wall's foot up to the wall is some 4.5 m, so a scout turned 30 degrees ends it more than 2 m "
-        + "aside of where it started, and every rest that stands out to the side, its inner end some 3.2 m aside of "
-        + "the straight climb, is within a grab's reach of that walk: all 13 of Alpine0's, most of them touched. Moving them out of it would put them 8 m and more "
-        + "aside, where few walls have room; the pillar's flank facing the climb should rather refuse a grab made there.";
+    /// <summary>
+    /// Beside each end of each rest of the easy way, from its foot to its top, there is no slot between the rest's rock
+    /// and the wall, or anything else that stands there, that a scout's body fits into and is held by on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0", Skip = SlotsBesideTheCrag)]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0", Skip = SlotsBesideTheCrag)]
+    [InlineData("Alpine1", Skip = SlotsBesideTheCrag)]
+    [InlineData("Alpine2", Skip = SlotsBesideTheCrag)]
+    public void No_slot_that_holds_a_scout_opens_beside_the_ends_of_a_rest(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level);
+        var (slots, body) = match[0]
+            .Ask(() =>
+            {
+                new Pilot(HeadlessGame.Current).StartAt(plan.Walls.First().Below);
+                // The widest of the scout's own capsules, its hip's or its torso's, is what the slot must hold.
+                var body = Pilot.Scout.GetAllInChildren<CapsuleCollider>().Max(capsule => capsule.Radius);
+                List<string> slots = [];
+                foreach (var rest in Rests())
+                {
+                    var wall = plan
+                        .Walls.Where(way => MathF.Abs(rest.Position.Y - way.Below.Y - Rocks.RestFoot) < 0.05f)
+                        .MinBy(way => HelperFunctions.FlatDistance(rest.Position, way.Below));
+                    var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+                    var foot = wall.Below.Y + 0.3f;
+                    var top = wall.Below.Y + wall.Rise / 2f;
+                    var found = 0;
+                    var first = "";
+                    for (var height = foot; height <= top + 0.01f; height += 0.3f)
+                        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                            for (
+                                var across = Rocks.RestHalfWidth - 0.8f;
+                                across <= Rocks.RestHalfWidth + 1.2f;
+                                across += 0.15f
+                            )
+                            for (var outwards = -1f; outwards <= Rocks.RestOut + 0.6f; outwards += 0.15f)
+                            {
+                                var point = rest.Position.WithY(height) + right * side * across - into * outwards;
+                                // A slot is deeper than a scout is wide: it holds the body a body's width higher too.
+                                if (
+                                    !IsOpen(point, body)
+                                    || Pinched(point, rest, body) is not { } pinch
+                                    || Pinched(point + Vector3.Up * body * 2f, rest, body) is null
+                                )
+                                    continue;
+                                if (found++ == 0)
+                                    first = $"at {point}, {height - wall.Below.Y:F1} m up, against {pinch}";
+                            }
+                    if (found > 0)
+                        slots.Add($"the rest at {rest.Position}: {found} places in slots beside it, the first {first}");
+                }
+                return (slots, body);
+            });
+        output.WriteLine(
+            $"{level}: the scout's body {body:F2} m in radius; {slots.Count} rests with a slot beside them"
+        );
+        Assert.True(slots.Count == 0, string.Join("\n", slots));
+    }
+
+    private const string PinchedByItsNeighbours =
+        "The rest of the 79 m wall stands with a rest of the big face beside it and a pine between them: a grab on its "
+        + "end from the walk up leads between the two rocks, or its rock and the pine, where the scout is pinched.";
+
+    private const string SlotsBesideTheCrag =
+        "Kerbs no longer stand a slot's width off a rest, but the crag itself does beside an end of some rests: one of "
+        + "Alpine0's and Alpine2's, two of Alpine1's, three of Shore0's. Refusing such places moved rests to where the "
+        + "climb on from them slid back off the ledge above, so the rest's place must weigh the two together.";
+
+    /// <summary>
+    /// Where a scout who took hold of a rest's rock at <paramref name="hold"/>, coming from <paramref name="eye"/>,
+    /// ends as it climbs straight up the rock: naught and whether it came onto the rest's top, where it goes on up the
+    /// wall or stops on the top, or else what went wrong.
+    /// </summary>
+    private static (string? Fault, bool OnTop) ClimbFrom(Transform rest, Vector3 hold, Vector3 eye, WayWall own)
+    {
+        var outwards = (eye - hold).WithY(0f);
+        outwards = outwards.LengthSquared() > 1e-4f ? outwards.Normalized() : -rest.Forward.WithY(0f).Normalized();
+        var body = hold + outwards * (ScoutBody + 0.02f);
+        for (var up = 0f; up < own.Rise; up += 0.2f)
+        {
+            var at = body + Vector3.Up * up;
+            var face = Physics.CastRay(at + outwards * 0.6f, -outwards, 1.6f, HelperFunctions.terrainMapMask);
+            if (IsOpen(at) && Pinched(at, rest) is { } pinch)
+                return ($"is pinched {up:F1} m up, at {at}, between its rock and {pinch}", false);
+            if (face.IsHit && face.Transform == rest)
+            {
+                body = (face.Point + outwards * (ScoutBody + 0.02f)).WithY(body.Y);
+                continue;
+            }
+            if (face.IsHit)
+                // Off the rest's rock and onto the wall beside it, which it climbs as it would from the ledge.
+                return (null, false);
+            return OverTheTop(rest, at, -outwards, own);
+        }
+        return ($"climbs the rest's rock for the whole height of the wall", false);
+    }
+
+    /// <summary>
+    /// Where a scout goes that came up over the rim of a rest at <paramref name="at"/> and walks on across the top in
+    /// <paramref name="across"/>: onto the top, then to the wall behind it, a rim that holds it, or over an edge, where
+    /// the drop must land it no lower than the ledge at the wall's foot.
+    /// </summary>
+    private static (string? Fault, bool OnTop) OverTheTop(Transform rest, Vector3 at, Vector3 across, WayWall own)
+    {
+        var first = Physics.CastRay(
+            at + across * 0.45f + Vector3.Up,
+            Vector3.Down,
+            2.5f,
+            HelperFunctions.terrainMapMask
+        );
+        if (!first.IsHit || first.Transform != rest || first.Normal.Y < 0.64f)
+            return ($"comes up at {at} over no top to stand on", false);
+        var top = first.Point.Y;
+        for (var gone = 0.45f; gone < 6f; gone += 0.15f)
+        {
+            var over = at.WithY(top + 1.2f) + across * gone;
+            // A rock in the way, the wall behind the top or a rim at its edge, stops the walk.
+            if (
+                Physics
+                    .CastRay(over - across * 0.15f + Vector3.Down * 0.95f, across, 0.2f, HelperFunctions.terrainMapMask)
+                    .IsHit
+            )
+                return (null, true);
+            var down = Physics.CastRay(over, Vector3.Down, 60f, HelperFunctions.terrainMapMask);
+            if (down.IsHit && down.Point.Y > top - StepDown)
+                continue;
+            var landing = down.IsHit ? down.Point.Y : top - 60f;
+            return landing < own.Below.Y - FallBelow
+                ? ($"walks on over the top's edge at {over.WithY(top)} and drops {top - landing:F1} m", true)
+                : (null, true);
+        }
+        return (null, true);
+    }
+
+    /// <summary>Metres that a scout walking on steps down without leaving the ground under it.</summary>
+    private const float StepDown = 0.6f;
+
+    /// <summary>Metres below the ledge at a wall's foot that a scout may land, walking off a rest, and still be on its way.</summary>
+    private const float FallBelow = 1.5f;
+
+    /// <summary>
+    /// What, besides <paramref name="rest"/>, pinches a scout's body at <paramref name="at"/> against the rest's rock: a
+    /// rock as close to the body as the rest is, on the far side of it from the rest, so that the two hold it between
+    /// them as the sides of a slot do. Naught where the body is free.
+    /// </summary>
+    private static string? Pinched(Vector3 at, Transform rest, float body = ScoutBody)
+    {
+        var near = Physics.OverlapSphere(at, body + SlotPlay, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        var own = near.FirstOrDefault(collider => collider.Transform == rest);
+        if (own is null)
+            return null;
+        var toRest = (own.ClosestPoint(at) - at).Normalized();
+        foreach (var other in near.Where(collider => collider.Transform != rest))
+        {
+            var toOther = (other.ClosestPoint(at) - at).Normalized();
+            if (Vector3.Dot(toRest, toOther) < -SlotFacing)
+                return $"{other.Name} ({other.Transform.Parent?.Name}) at {other.ClosestPoint(at)}";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Metres of room beyond a scout's body within which two rocks on either side of it hold it, and how squarely they
+    /// face each other across it to do so: the sides of a slot, rather than a corner that opens out.
+    /// </summary>
+    private const float SlotPlay = 0.15f;
+
+    private const float SlotFacing = 0.5f;
 
     private void NoRestWithinAGrab(string level, float width, float slant)
     {
@@ -326,9 +537,12 @@ public sealed class RestTests(ITestOutputHelper output)
     private const float CrackReach = 2.5f;
 
     /// <summary>Whether a scout's body fits there: no rock within its radius, and not inside a closed rock.</summary>
-    private static bool IsOpen(Vector3 point)
+    private static bool IsOpen(Vector3 point) => IsOpen(point, ScoutBody);
+
+    /// <inheritdoc cref="IsOpen(Vector3)"/>
+    private static bool IsOpen(Vector3 point, float body)
     {
-        if (Physics.OverlapSphere(point, ScoutBody, HelperFunctions.terrainMapMask, Triggers.Ignore).Count > 0)
+        if (Physics.OverlapSphere(point, body, HelperFunctions.terrainMapMask, Triggers.Ignore).Count > 0)
             return false;
         // A ray that first leaves a body through the back of a face started inside that body; and one that leaves a
         // rest's rock through the back of its face before it meets the front of any of the rest's faces started inside
