@@ -499,12 +499,16 @@ public static class Mountain
             var lip = TopOut(patch, wall.Below, ledge) ?? ledge;
             var first = places.Count;
             // A walk along the lip runs out over the wall just climbed, where a kerb would stand in the way of the
-            // climb beside the arrows; further aside, and a few steps in from the lip, it runs out past the side of the
+            // climb beside the arrows or the rest; further aside, and a step in from the lip, it runs out past the side of the
             // ledge, which is closed as its far edge is.
-            bool ClearOfTheLip(Vector3 foot) =>
-                Vector3.Dot(foot - ledge, straight) >= FanClearOfTheLip
-                || MathF.Abs(Vector3.Dot(foot - ledge, across)) > KerbAside + FanLipAside
-                    && Vector3.Dot(foot - lip, straight) >= FanInFromTheLip;
+            bool ClearOfTheLip(Vector3 foot)
+            {
+                var aside = Vector3.Dot(foot - ledge, across);
+                return Vector3.Dot(foot - ledge, straight) >= FanClearOfTheLip
+                    || MathF.Abs(aside) > KerbAside + FanLipAside
+                        && (!restAsides.ContainsKey(wall) || MathF.Abs(aside - restAside) > KerbAside + FanLipAside)
+                        && Vector3.Dot(foot - lip, straight) >= FanInFromTheLip;
+            }
             foreach (var start in (ReadOnlySpan<Vector3>)[ledge, lip])
             foreach (var aside in origins)
             foreach (var turn in FanTurns())
@@ -529,11 +533,19 @@ public static class Mountain
                     places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
                 }
             }
-            // A scout that slides along a line of pieces goes on past its end, on a walk a little to one side of any of
-            // the fan's: so where the drop goes on beyond either end of a piece, the line goes on along it too.
-            for (var piece = first; piece < places.Count && piece < first + FanMostPieces; piece++)
+            // A scout that slides along a line of pieces, straight on or of the fan, goes on past its end, on a walk a
+            // little to one side of any of the fan's: so where the drop goes on beyond either end of a piece, the line
+            // goes on along it too.
+            var straightOn = standing
+                .Where(kerb =>
+                    HelperFunctions.FlatDistance(kerb.At, ledge) < FanSearch
+                    && MathF.Abs(kerb.At.Y - kerb.Lift - ledge.Y) < LedgeReach
+                )
+                .ToList();
+            for (var piece = 0; piece < straightOn.Count + places.Count - first && piece < FanMostPieces; piece++)
             {
-                var (at, bearing, lift) = places[piece];
+                var (at, bearing, lift) =
+                    piece < straightOn.Count ? straightOn[piece] : places[first + piece - straightOn.Count];
                 var (foot, ahead) = (at - Vector3.Up * lift, Rotation.FromEuler(0f, bearing, 0f) * Vector3.Forward);
                 var along = Vector3.Cross(Vector3.Up, ahead).Normalized();
                 foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
@@ -655,13 +667,13 @@ public static class Mountain
     private const float FanCarryBack = 1.5f;
 
     /// <summary>
-    /// Metres further aside than the lines beside the arrows past which a piece may stand near the lip, clear of a scout
-    /// who comes over it there.
+    /// Metres further aside than the lines beside the arrows, and beside the rest, past which a piece may stand near the
+    /// lip, clear of a scout who comes over it there.
     /// </summary>
     private const float FanLipAside = 2f;
 
-    /// <summary>Metres in from the lip, along the straight climb, before which no piece stands beside it: past the stepping on.</summary>
-    private const float FanInFromTheLip = 2f;
+    /// <summary>Metres in from the lip, along the straight climb, before which no piece stands beside it.</summary>
+    private const float FanInFromTheLip = 1f;
 
     /// <summary>Metres out past the line within which the edge is looked for where the line goes on, as the ledge swells out.</summary>
     private const float FanCarryOut = 3f;
@@ -669,7 +681,7 @@ public static class Mountain
     /// <summary>Metres from where the line would go on within which a piece already standing carries it on.</summary>
     private const float FanCarriedWithin = 0.9f;
 
-    /// <summary>The most pieces of one ledge's fan, with those that carry its lines on.</summary>
+    /// <summary>The most pieces of one ledge whose lines are carried on, straight on and of its fan.</summary>
     private const int FanMostPieces = 80;
 
     /// <summary>How many pieces in turn a walk that slides along a bending line of them may be turned by in one step.</summary>
