@@ -4,7 +4,7 @@ namespace Kelm.Content;
 /// Stands each kerb of a ledge higher where a prop left in front of it, a boulder or a flagstone, would lift a scout
 /// who walks on up to a height from which it steps over the kerb; a kerb that it cannot raise that far without its foot
 /// showing is put away, since a scout walks over it anyway. It runs once the props are down, draws nothing, and only
-/// moves the kerbs, so that no prop moves for it.
+/// moves the kerbs, so that no prop moves for it. Nor does a kerb stand where a fixed rope comes over the lip.
 /// </summary>
 public sealed class KerbsRise : LevelGenStep
 {
@@ -27,11 +27,28 @@ public sealed class KerbsRise : LevelGenStep
 
     private readonly List<(SceneObject Kerb, Vector3 Was)> m_moved = [];
 
+    /// <summary>
+    /// Metres from a fixed rope's stake within which no kerb stands: a scout at the top of the rope climbs out over the
+    /// lip there, onto ground that a kerb would take.
+    /// </summary>
+    private const float ClearOfARope = 1.6f;
+
     public override void Execute()
     {
+        var stakes = Scenes.FindAll<RopeAnchorWithRope>().Select(stake => stake.Transform.Position).ToList();
         foreach (var kerb in GetAllInChildren<MeshCollider>().Select(collider => collider.SceneObject).ToList())
         {
             var was = kerb.Transform.Position;
+            if (
+                stakes.Any(stake =>
+                    HelperFunctions.FlatDistance(stake, was) < ClearOfARope && MathF.Abs(stake.Y - was.Y) < ClearOfARope
+                )
+            )
+            {
+                m_moved.Add((kerb, was));
+                kerb.Active = false;
+                continue;
+            }
             // Raised, the walk up to it starts higher and may go on up a flank that stopped it before.
             for (var pass = 0; pass < 3 && kerb.Active; pass++)
             {

@@ -470,11 +470,13 @@ public static class Mountain
 
     /// <summary>
     /// The kerbs that close a ledge of the easy way to a scout who tops out and walks on slantwise, as one does who looks
-    /// round at the top and keeps W held: from points on the lip, on the line of the arrows, beside it and beside the
-    /// rest, walks at bearings fanned out to either side of straight on are followed, and where one runs out over a drop,
-    /// a piece of kerb stands there square to it, unless a piece already standing, straight on or of the fan, crosses the
-    /// walk: so the overlapping walks of the fan add as few pieces as they can. Like the kerbs above the rests, no props
-    /// are cleared in front of them, and they stand <see cref="RestKerbLift"/> higher instead.
+    /// round at the top and keeps W held: from points across the ledge's middle and across the lip, on the line of the
+    /// arrows, beside it and beside the rest, walks at bearings fanned out to either side of straight on are followed,
+    /// sliding along the pieces already standing that they meet slantwise (<see cref="WalkOff"/>), and where one runs out
+    /// over a drop, a piece of kerb stands there square to it: so the overlapping walks of the fan add as few pieces as
+    /// they can. Where the drop goes on beyond either end of a piece, the line goes on with another, since a scout that
+    /// slides along it walks on past its end. Like the kerbs above the rests, no props are cleared in front of them,
+    /// and they stand <see cref="RestKerbLift"/> higher instead.
     /// </summary>
     private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
         MountainPlan plan,
@@ -504,30 +506,97 @@ public static class Mountain
             var furthest = origins.Max(MathF.Abs);
             var reach = new Vector3(FanSearch + furthest + 4f, LedgeReach + 4f, FanSearch + furthest + 4f);
             var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach));
+            // From the ledge's middle, and from the lip, where a scout comes over it and starts to walk on.
+            var lip = TopOut(patch, wall.Below, ledge) ?? ledge;
+            var first = places.Count;
+            // A walk along the lip runs out over the wall just climbed, where a kerb would stand in the way of the
+            // climb beside the arrows or the rest; further aside, and a step in from the lip, it runs out past the side of the
+            // ledge, which is closed as its far edge is.
+            bool ClearOfTheLip(Vector3 foot)
+            {
+                var aside = Vector3.Dot(foot - ledge, across);
+                return Vector3.Dot(foot - ledge, straight) >= FanClearOfTheLip
+                    || MathF.Abs(aside) > KerbAside + FanLipAside
+                        && (!restAsides.ContainsKey(wall) || MathF.Abs(aside - restAside) > KerbAside + FanLipAside)
+                        && Vector3.Dot(foot - lip, straight) >= FanInFromTheLip;
+            }
+            foreach (var start in (ReadOnlySpan<Vector3>)[ledge, lip])
             foreach (var aside in origins)
             foreach (var turn in FanTurns())
             {
-                var ahead = Rotation.FromEuler(0f, turn, 0f) * straight;
-                var side = Vector3.Cross(Vector3.Up, ahead).Normalized();
-                if (EdgeAhead(patch, ledge + across * aside, ahead, ledge, FanSearch) is not { } edge)
-                    continue;
-                var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
-                if (OnLedge(patch, at, ledge) is not { } foot || !ClearOfTheWay(foot, walls, ledge, next))
-                    continue;
-                // A walk along the lip runs out over the wall just climbed, where a kerb would stand in the way of
-                // the climb, over a rest or beside the arrows.
-                if (Vector3.Dot(foot - ledge, straight) < FanClearOfTheLip)
-                    continue;
-                var from = ledge + across * aside;
-                if (standing.Concat(places).Any(kerb => Stops(kerb, from, edge + ahead * KerbDropOut)))
-                    continue;
-                var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
-                places.Add(
-                    RestRock.Clear(rocks, (foot + Vector3.Up * lift, BearingOf(ahead), lift), KerbWidth, FanKerbHeight)
-                );
+                var facing = Rotation.FromEuler(0f, turn, 0f) * straight;
+                // Each piece put down turns the walk along it, which may then run off further on, past its end.
+                for (var piece = 0; piece < FanPiecesAWalk; piece++)
+                {
+                    var kerbs = standing
+                        .Concat(places)
+                        .Where(kerb => HelperFunctions.FlatDistance(kerb.At, ledge) < FanSearch + furthest + 4f)
+                        .ToList();
+                    if (WalkOff(patch, start + across * aside, facing, ledge, kerbs) is not var (edge, ahead))
+                        break;
+                    var side = Vector3.Cross(Vector3.Up, ahead).Normalized();
+                    var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
+                    if (OnLedge(patch, at, ledge) is not { } foot || !ClearOfTheWay(foot, walls, ledge, next))
+                        break;
+                    if (!ClearOfTheLip(foot))
+                        break;
+                    var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
+                    places.Add(
+                        RestRock.Clear(
+                            rocks,
+                            (foot + Vector3.Up * lift, BearingOf(ahead), lift),
+                            KerbWidth,
+                            FanKerbHeight
+                        )
+                    );
+                }
+            }
+            // A scout that slides along a line of pieces, straight on or of the fan, goes on past its end, on a walk a
+            // little to one side of any of the fan's: so where the drop goes on beyond either end of a piece, the line
+            // goes on along it too.
+            var straightOn = standing
+                .Where(kerb =>
+                    HelperFunctions.FlatDistance(kerb.At, ledge) < FanSearch
+                    && MathF.Abs(kerb.At.Y - kerb.Lift - ledge.Y) < LedgeReach
+                )
+                .ToList();
+            for (var piece = 0; piece < straightOn.Count + places.Count - first && piece < FanMostPieces; piece++)
+            {
+                var (at, bearing, lift) =
+                    piece < straightOn.Count ? straightOn[piece] : places[first + piece - straightOn.Count];
+                var (foot, ahead) = (at - Vector3.Up * lift, Rotation.FromEuler(0f, bearing, 0f) * Vector3.Forward);
+                var along = Vector3.Cross(Vector3.Up, ahead).Normalized();
+                foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    var on = foot + along * end * FanCarryOn;
+                    if (standing.Concat(places).Any(kerb => CarriedOnBy(kerb, on)))
+                        continue;
+                    // Where the edge runs on beside the line, in front of it; else, over a bumpy crest, on the line.
+                    Vector3? carried = null;
+                    if (
+                        EdgeAhead(patch, on - ahead * FanCarryBack, ahead, ledge, FanCarryBack + FanCarryOut) is
+                        { } edge
+                    )
+                        carried = OnLedge(patch, edge - ahead * (Rocks.KerbDepth / 2f + KerbStep), ledge);
+                    else if (OnLedge(patch, on, ledge) is { } there && MathF.Abs(there.Y - foot.Y) < KerbRise)
+                        carried = DropsAhead(patch, there, ahead, ledge) ? there : null;
+                    if (carried is not { } place || !ClearOfTheWay(place, walls, ledge, next))
+                        continue;
+                    if (!ClearOfTheLip(place))
+                        continue;
+                    var rise = RiseInFront(patch, place, ahead, along, ledge) + RestKerbLift;
+                    places.Add(
+                        RestRock.Clear(rocks, (place + Vector3.Up * rise, bearing, rise), KerbWidth, FanKerbHeight)
+                    );
+                }
             }
         }
         return places;
+
+        // Whether a piece already stands where the line would go on, about as high.
+        static bool CarriedOnBy((Vector3 At, float Bearing, float Lift) kerb, Vector3 on) =>
+            HelperFunctions.FlatDistance(kerb.At, on) < FanCarriedWithin
+            && MathF.Abs(kerb.At.Y - kerb.Lift - on.Y) < FanKerbHeight;
 
         static IEnumerable<float> FanOrigins(float middle)
         {
@@ -544,6 +613,102 @@ public static class Mountain
             }
         }
     }
+
+    /// <summary>Whether the ground falls away, or is missing, a little way out in front of a place on a ledge.</summary>
+    private static bool DropsAhead(GroundPatch patch, Vector3 from, Vector3 ahead, Vector3 ledge)
+    {
+        for (var beyond = Rocks.KerbDepth; beyond <= FanCarryBack + FanCarryOut; beyond += KerbStep)
+        {
+            if (OnLedge(patch, from + ahead * beyond, ledge) is not { } ground || ground.Y < from.Y - KerbFall)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Follows a scout that walks on over a ledge with W held, facing one way: straight on, and where a piece of kerb
+    /// stands across its way, along the piece, as a scout that meets a kerb slantwise slides along it, until it is past
+    /// the piece's end and goes on the way it faces. Gives the last ground before the walk runs out over a drop, and the
+    /// way it was going there; null where it is stopped, by ground that rises too steeply, by a wall, by a kerb met square
+    /// on or by two that meet in a corner, or where the ledge goes on beyond a long burst of W.
+    /// </summary>
+    private static (Vector3 Edge, Vector3 Ahead)? WalkOff(
+        GroundPatch patch,
+        Vector3 from,
+        Vector3 facing,
+        Vector3 ledge,
+        IEnumerable<(Vector3 At, float Bearing, float Lift)> kerbs
+    )
+    {
+        if (OnLedge(patch, from, ledge) is not { } last)
+            return null;
+        var stance = last.Y;
+        for (var walked = 0f; walked < FanSearch; walked += KerbStep)
+        {
+            // Along the piece in the way, or where that runs into the next piece of a bending line, along that one.
+            var way = facing;
+            for (var turn = 0; ; turn++)
+            {
+                var step = last + way * KerbStep;
+                var met = kerbs
+                    .Where(kerb => Stops(kerb, last, step))
+                    .Select(kerb => (Kerb: kerb, Met: true))
+                    .FirstOrDefault();
+                if (!met.Met)
+                    break;
+                var along = (Rotation.FromEuler(0f, met.Kerb.Bearing + 90f, 0f) * Vector3.Forward).WithY(0f);
+                var slide = along * Vector3.Dot(facing, along);
+                if (turn == FanSlideTurns || slide.Length() < FanSlidesFrom)
+                    return null;
+                way = slide.Normalized();
+            }
+            if (patch.Cast(last + Vector3.Up * KerbWallCheck, way, KerbStep) is not null)
+                return null;
+            var there = OnLedge(patch, last + way * KerbStep, ledge);
+            if (there is not { } ground || ground.Y < stance - KerbFall)
+                return IsDrop(patch, last + way * KerbDropOut, stance) ? (last, way) : null;
+            if (ground.Y > last.Y + KerbRise)
+                return null;
+            (last, stance) = (ground, MathF.Max(stance, ground.Y));
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The share of a walk's pace that is left along a kerb that it meets, under which the scout stands pressed against
+    /// the kerb rather than sliding along it.
+    /// </summary>
+    private const float FanSlidesFrom = 0.05f;
+
+    /// <summary>Metres along a piece from its middle to the middle of the next that carries its line on.</summary>
+    private const float FanCarryOn = 1.25f;
+
+    /// <summary>Metres back from the line, onto the ledge, from which the edge is looked for where the line goes on.</summary>
+    private const float FanCarryBack = 1.5f;
+
+    /// <summary>
+    /// Metres further aside than the lines beside the arrows, and beside the rest, past which a piece may stand near the
+    /// lip, clear of a scout who comes over it there.
+    /// </summary>
+    private const float FanLipAside = 2f;
+
+    /// <summary>Metres in from the lip, along the straight climb, before which no piece stands beside it.</summary>
+    private const float FanInFromTheLip = 1f;
+
+    /// <summary>Metres out past the line within which the edge is looked for where the line goes on, as the ledge swells out.</summary>
+    private const float FanCarryOut = 3f;
+
+    /// <summary>Metres from where the line would go on within which a piece already standing carries it on.</summary>
+    private const float FanCarriedWithin = 0.9f;
+
+    /// <summary>The most pieces of one ledge whose lines are carried on, straight on and of its fan.</summary>
+    private const int FanMostPieces = 80;
+
+    /// <summary>How many pieces in turn a walk that slides along a bending line of them may be turned by in one step.</summary>
+    private const int FanSlideTurns = 3;
+
+    /// <summary>The most pieces that one walk of a fan puts down, one where it runs off, then where it runs off past that one.</summary>
+    private const int FanPiecesAWalk = 4;
 
     /// <summary>
     /// Whether a piece of kerb already standing stops a walk on a ledge: whether the walk crosses the piece's length,

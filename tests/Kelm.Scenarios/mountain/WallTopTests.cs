@@ -53,12 +53,6 @@ public sealed class WallTopTests(ITestOutputHelper output)
     /// </summary>
     private static readonly float[] Asides = [-1.5f, 0f, 1.5f];
 
-    private const string TurnedFortyFive =
-        "Some 6 to 9 of the 327 climbs, nearly all turned 45 degrees, still walk off, and which ones changes from run to run: "
-        + "the scout meets a fanned kerb slantwise and slides along it past its end, or steps up onto it and walks on along "
-        + "its top, and over the edge (of late Shore1 walls 4, 7 and 21, Shore0 walls 2, 6 and 13, Tropics0 walls 9 and 27, "
-        + "Alpine0 walls 7, 16, 18 and 22)";
-
     /// <summary>Seconds for which W is let go at the lip.</summary>
     private const float Pause = 2f;
 
@@ -95,10 +89,10 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Shore0", Arrival.LetGoSoon)]
     [InlineData("Tropics0", Arrival.LetGoSoon)]
     [InlineData("Alpine0", Arrival.LetGoSoon)]
-    [InlineData("Shore1", Arrival.TurnedAndHeldOnLong, Skip = TurnedFortyFive)]
-    [InlineData("Shore0", Arrival.TurnedAndHeldOnLong, Skip = TurnedFortyFive)]
-    [InlineData("Tropics0", Arrival.TurnedAndHeldOnLong, Skip = TurnedFortyFive)]
-    [InlineData("Alpine0", Arrival.TurnedAndHeldOnLong, Skip = TurnedFortyFive)]
+    [InlineData("Shore1", Arrival.TurnedAndHeldOnLong)]
+    [InlineData("Shore0", Arrival.TurnedAndHeldOnLong)]
+    [InlineData("Tropics0", Arrival.TurnedAndHeldOnLong)]
+    [InlineData("Alpine0", Arrival.TurnedAndHeldOnLong)]
     public void A_newcomer_stands_on_the_ledge_at_the_top_of_each_wall_of_the_easy_way(string level, Arrival arrival)
     {
         var plan = Levels.PlanOf(level);

@@ -145,12 +145,13 @@ public static class WallClimb
                         pilot.Look(Pilot.Data.lookValues.X + turn, 0f);
                         late += $", turned {turn:+0;-0} degrees";
                     }
-                    game.Run(walkOn);
+                    var path = WalkOn(game, walkOn);
                     game.Release(Key.W);
                     game.Run(pauseAtLip);
                     (pauseAtLip, walkOn) = (0f, 0f);
                     if (Pilot.Scout.Center.Y < there.Y - Dropped)
-                        return $"dropped from {there} to {Pilot.Scout.Center} with W let go at the lip{late}: {State()}";
+                        return $"dropped from {there} to {Pilot.Scout.Center} with W let go at the lip{late}: {State()}; "
+                            + $"the walk went by {path}";
                     if (endOnceStood)
                         return null;
                 }
@@ -181,6 +182,31 @@ public static class WallClimb
             log($"  stopped short of {ledge} at {Pilot.Scout.Center}, not under a top: {State()}");
         return null;
     }
+
+    /// <summary>
+    /// Holds on for so many seconds with W held, and tells where the walk went: the scout's middle every
+    /// <see cref="PathEvery"/>, and what it stood on there, so that a walk off a top shows how it got over the edge.
+    /// </summary>
+    private static string WalkOn(HeadlessGame game, float seconds)
+    {
+        List<string> path = [];
+        for (var since = 0f; since < seconds; since += PathEvery)
+        {
+            var (at, under) = (
+                Pilot.Scout.Center,
+                Physics.CastRay(Pilot.Scout.Center, Vector3.Down, 3f, HelperFunctions.terrainMapMask)
+            );
+            var on = under.IsHit
+                ? $"{under.Collider.Transform.Parent?.Name}/{under.Collider.Name} {under.Distance:F1} m down"
+                : "nothing";
+            path.Add(FormattableString.Invariant($"({at.X:F1}, {at.Y:F1}, {at.Z:F1}) over {on}"));
+            game.Run(PathEvery);
+        }
+        return string.Join(", ", path);
+    }
+
+    /// <summary>Seconds from one point of a walk's path to the next.</summary>
+    private const float PathEvery = 0.25f;
 
     /// <summary>How long W may stay held at a top before a test that waits to let go of it there gives up.</summary>
     private const float SecondsToStepUp = 6f;

@@ -628,6 +628,8 @@ public static class Rocks
     /// above where it is put with its foot sunk into the ledge, and its sides lean in a little, as a rim of weathered
     /// rock that the ledge keeps at its edge. Its top carries the climate's turf, as the ledge's own ground does, and it
     /// is drawn with the walls' own <paramref name="rock"/>, so that it reads as the mountain and not as a stone put there.
+    /// Its weathered rock gives no hold: a hand that takes it slides down it, so that a scout with a grab waiting, who
+    /// walks into it, is left standing in front of it rather than climbing over it and off the drop behind.
     /// </summary>
     /// <param name="deeper">
     /// How much further than <see cref="KerbSunk"/> its foot runs down, where it is put higher than the ground under it.
@@ -649,6 +651,7 @@ public static class Rocks
             .Mottled()
             .Model("Kerb", rock)
             .With(new MeshCollider { Mesh = shape.ToMesh() })
+            .With(new ClimbModifierSurface { onlySlideDown = true })
             .OnLayer(Layers.Map)
             .Tagged("Stone");
     }
