@@ -366,15 +366,11 @@ public sealed partial class MainCameraMovement
         // the view, against the sky, and the wall above that the scout looks for would stay out of sight.
         bool looksPastArm = look.Y > s_highestArmSine;
         // A camera that a shaft has sent up past the scout's head, where it looks, looks on the way the scout looks
-        // rather than back down at its face. Come in to the shoulder, it is beside the head and over it, and only one
-        // out past the face counts: past it as the scout faces, or as it looks when it looks up over the hat.
-        bool isAhead =
-            look != Vector3.Zero
-            && (
-                shoulder > 0f
-                    ? Vector3.Dot(Transform.Position - head, looksPastArm ? look : flat) > AheadOfTheFace
-                    : Vector3.Dot(-toFocus, look) > 0f
-            );
+        // rather than back down at its face. Come in to the shoulder, or on its way back out from there, it is beside
+        // the head and over it, and one out past the face counts: past it as the scout faces, or as it looks when it
+        // looks up over the hat.
+        bool isPastTheFace = Vector3.Dot(Transform.Position - head, looksPastArm ? look : flat) > AheadOfTheFace;
+        bool isAhead = look != Vector3.Zero && (isPastTheFace || shoulder == 0f && Vector3.Dot(-toFocus, look) > 0f);
         var outward =
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? toFocus.Normalized()
