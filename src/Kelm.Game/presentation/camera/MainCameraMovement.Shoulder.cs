@@ -33,7 +33,7 @@ public sealed partial class MainCameraMovement
     private const float SideStickiness = 0.15f;
 
     /// <summary>
-    /// The share of the way to its next place that the camera goes in a second, seen from the scout and its heading: it
+    /// The share of the way to its next place that the camera goes in a second, seen from the head and the way the scout looks: it
     /// turns with the view and moves with the scout at once, but comes in to the shoulder and goes back out smoothly.
     /// </summary>
     private const float GlideRate = 8f;
@@ -59,13 +59,19 @@ public sealed partial class MainCameraMovement
     /// <summary>Right (1) or left (-1) of the scout: where the shoulder view was last.</summary>
     private float m_shoulderSide = 1f;
 
+    /// <summary>The way the scout looked in the last frame.</summary>
+    private Vector3 m_glidedLook;
+
+    /// <summary>Degrees that the view turns in a frame beyond which the camera takes its place at once.</summary>
+    private const float FlickDegrees = 20f;
+
     /// <summary>Seconds for which the camera has stayed put with its way blocked.</summary>
     private float m_heldFor;
 
     /// <summary>Seconds for which the camera stays put with its way blocked before it takes its place at once.</summary>
     private const float LongestHold = 0.3f;
 
-    /// <summary>Where the camera was from the head, in the frame of the scout's heading.</summary>
+    /// <summary>Where the camera was from the head, in the frame of the way the scout looks.</summary>
     private Vector3 m_glided;
 
     /// <summary>
@@ -132,19 +138,22 @@ public sealed partial class MainCameraMovement
     }
 
     /// <summary>
-    /// One step of the camera from where it was towards its place, in the frame of the head and the heading; a step that
+    /// One step of the camera from where it was towards its place, in the frame of the head and the way the scout looks; a step that
     /// would take it near rock, out of sight of the scout or into it gives way to the place itself.
     /// </summary>
-    private Vector3 Glide(Vector3 target, Vector3 head, Vector3 torso, Vector3 flat, bool goesOn)
+    private Vector3 Glide(Vector3 target, Vector3 head, Vector3 torso, Vector3 look, bool goesOn)
     {
-        var heading = Rotation.Look(flat);
+        var heading = Rotation.Look(look);
         var wanted = heading.Inverse() * (target - head);
-        if (goesOn)
+        // A flick of the view is a cut: what was behind the scout before it would be anywhere after it.
+        bool flicked = Vectors.Angle(look, m_glidedLook) > FlickDegrees;
+        m_glidedLook = look;
+        if (goesOn && !flicked)
         {
             var step = (wanted - m_glided) * Maths.Clamp01(GlideRate * Clock.FrameSeconds);
             var glided = m_glided + step.ClampLength(GlideSpeed * Clock.FrameSeconds);
             var place = head + heading * glided;
-            if (IsFreeOnTheWay(place, torso))
+            if (IsFreeOnTheWay(place, torso) && !CameOutInFront(place, target, head, look))
             {
                 (m_glided, m_heldFor) = (glided, 0f);
                 return place;
@@ -153,10 +162,11 @@ public sealed partial class MainCameraMovement
             // was, if that is still free, for the way to its place to open.
             var kept = head + heading * m_glided;
             m_heldFor += Clock.FrameSeconds;
-            if (m_heldFor < LongestHold && IsFreeOnTheWay(kept, torso))
+            if (m_heldFor < LongestHold && IsFreeOnTheWay(kept, torso) && !CameOutInFront(kept, target, head, look))
                 return kept;
-            // Otherwise, as where the arm swings into rock, the least jump that is free: in towards the head, in front of
-            // the rock, or on towards its place.
+            // Otherwise, as where the arm swings into rock, the least jump that is free and not out past the face: in
+            // towards the head, in front of the rock, or on towards its place. A look turned down from up high carries
+            // the camera, held in the frame of the look, over the hat and round in front of the face.
             Vector3? nearest = null;
             for (int share = 1; share < GlideTries * 2; share++)
             {
@@ -167,6 +177,7 @@ public sealed partial class MainCameraMovement
                 if (
                     (nearest is not { } best || Vector3.Distance(tried, glided) < Vector3.Distance(best, glided))
                     && IsFreeOnTheWay(head + heading * tried, torso)
+                    && !CameOutInFront(head + heading * tried, target, head, look)
                 )
                     nearest = tried;
             }
@@ -178,6 +189,15 @@ public sealed partial class MainCameraMovement
         }
         (m_glided, m_heldFor) = (wanted, 0f);
         return target;
+    }
+
+    /// <summary>
+    /// Whether a place carried round with a quick turn of the view, from under the scout looking up to over it looking
+    /// down, has come out in front of the face where the camera's own place is not.
+    /// </summary>
+    private static bool CameOutInFront(Vector3 place, Vector3 target, Vector3 head, Vector3 look)
+    {
+        return Vector3.Dot(place - head, look) > AheadOfTheFace && Vector3.Dot(target - head, look) <= AheadOfTheFace;
     }
 
     /// <summary>The wanted aim, turned towards the chest as far as it must be for the head and the torso to be in the frame.</summary>

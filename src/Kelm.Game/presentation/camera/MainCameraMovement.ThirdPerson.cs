@@ -357,7 +357,7 @@ public sealed partial class MainCameraMovement
         }
         else
             shoulder = 0f;
-        Transform.Position = Glide(target, head, torso, flat, wasFollowing);
+        Transform.Position = Glide(target, head, torso, look == Vector3.Zero ? flat : look, wasFollowing);
 
         var focus = torso + Vector3.Up * ThirdPersonVerticalLookOffset + right * ThirdPersonHorizontalLookOffset;
         var toFocus = focus - Transform.Position;
@@ -385,8 +385,7 @@ public sealed partial class MainCameraMovement
             return;
         }
         // At the shoulder it looks along the scout's facing, turned only as far as the scout needs to stay in the frame.
-        var wanted = Vectors.Slerp(outward, look, shoulder);
-        var aim = Framed(Transform.Position, wanted, head, torso);
+        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso);
         var turned = Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
         // The turn catches up at once rather than leave the scout out of the frame for a moment.
         Transform.Rotation = Frames(Transform.Position, turned, head, torso) ? turned : aim;
