@@ -310,12 +310,22 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                     }
                     game.SavePicture($"camera-tight-{place}-{size}");
                     string where = "";
+                    bool turnsSlowly = false;
+                    Vector3? lastEye = null;
                     // Every frame, those of the turns included, as the mouse swings the view from one angle to the next.
                     check = () =>
                     {
                         frames++;
-                        if (TightFaults(faults, $"{place} {size}, {where}", blocks) < NearestWholeScout)
+                        string at = $"{place} {size}, {where}";
+                        if (TightFaults(faults, at, blocks) < NearestWholeScout)
                             atScout++;
+                        // Looking up past the camera's arm, the view goes where the scout looks, above it.
+                        if (Data.lookValues.Y <= HighestFramedPitch)
+                            OutOfFrame(faults, at);
+                        var eye = MainCamera.instance.Transform.Position;
+                        if (turnsSlowly && lastEye is { } last && Vector3.Distance(eye, last) > LongestSlowStep)
+                            faults.Add($"{at}: the eye jumped {Vector3.Distance(eye, last):F2} m, to {eye}");
+                        lastEye = eye;
                     };
                     FrameLoop.FrameEnding += check;
                     foreach (float pitch in TightPitches)
@@ -327,6 +337,21 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                             if (yaw % 90f == 45f && pitch == 0f)
                                 game.SavePicture($"camera-tight-{place}-{size}-{yaw}");
                         }
+                    // The whole circle again at each pitch, with the mouse turning slowly.
+                    foreach (float pitch in TightPitches)
+                    {
+                        pilot.Look(0f, pitch);
+                        game.Run(0.3f);
+                        turnsSlowly = true;
+                        lastEye = null;
+                        for (int frame = 0; frame < 360 / SlowDegreesPerFrame; frame++)
+                        {
+                            where =
+                                $"turning slowly through {Maths.DeltaAngle(0f, Data.lookValues.X):F0}° round at {pitch}° up";
+                            game.MoveMouseBy(new(SlowDegreesPerFrame * PixelsPerDegree, 0f));
+                        }
+                        turnsSlowly = false;
+                    }
                     return (faults, frames, atScout);
                 }
                 finally
@@ -339,15 +364,60 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                 }
             });
 
-        var inRock = faults.Where(fault => !fault.Contains("see-through")).ToList();
+        var inRock = faults.Where(fault => fault.Contains("rock") || fault.Contains(" is in ")).ToList();
+        var outOfFrame = faults.Where(fault => fault.Contains("out of the frame")).ToList();
+        var jumps = faults.Where(fault => fault.Contains("jumped")).ToList();
+        var seeThrough = faults.Where(fault => fault.Contains("see-through")).ToList();
         output.WriteLine(
-            $"{frames} frames: {inRock.Count} with the lens in a collider, {faults.Count - inRock.Count} see-through, {atScout} with the lens at the scout"
+            $"{frames} frames: {inRock.Count} with the lens in a collider, {seeThrough.Count} see-through, {outOfFrame.Count} with the scout out of the frame, {jumps.Count} jumps of the eye, {atScout} with the lens at the scout"
         );
-        output.WriteLine(string.Join('\n', inRock.Take(25).Concat(faults.Except(inRock).Take(15))));
+        output.WriteLine(
+            string.Join(
+                '\n',
+                inRock.Take(15).Concat(seeThrough.Take(10)).Concat(outOfFrame.Take(15)).Concat(jumps.Take(15))
+            )
+        );
         Assert.Empty(faults);
     }
 
     private static readonly float[] TightPitches = [-45f, 0f, 30f, 70f];
+
+    /// <summary>Degrees up beyond which the view looks past the scout, up at what is above it, rather than framing it.</summary>
+    private const float HighestFramedPitch = 40f;
+
+    /// <summary>Degrees that the view turns in a frame while the mouse turns slowly.</summary>
+    private const int SlowDegreesPerFrame = 1;
+
+    /// <summary>
+    /// Metres that the eye may move in a frame while the mouse turns slowly. Out on its arm it sweeps some 5 cm in a
+    /// degree, and comes in or goes back out a few centimetres a frame; a camera that came back out in steps of half its
+    /// arm, or cut from the hat to the shoulder, moved a metre or two.
+    /// </summary>
+    private const float LongestSlowStep = 0.7f;
+
+    /// <summary>The scout's head and torso inside the view's frame, in front of the near plane.</summary>
+    private static void OutOfFrame(List<string> faults, string where)
+    {
+        var lens = MainCamera.instance;
+        var view = lens.Transform;
+        float tangent = MathF.Tan(lens.cam.FieldOfView * Maths.DegreesToRadians / 2f);
+        foreach (var part in (BodypartType[])[BodypartType.Head, BodypartType.Torso])
+        {
+            var point = Scout.GetBodypart(part).Transform.Position;
+            var local = view.Rotation.Inverse() * (point - view.Position);
+            if (
+                local.Z <= lens.cam.Near
+                || MathF.Abs(local.Y) > local.Z * tangent
+                || MathF.Abs(local.X) > local.Z * tangent * lens.cam.Aspect
+            )
+            {
+                faults.Add(
+                    $"{where}: the scout's {part} at {point} is out of the frame of the view from {view.Position}"
+                );
+                return;
+            }
+        }
+    }
 
     /// <summary>Metres of the ledge under the low roof above the ground.</summary>
     private const float LedgeHeight = 3f;

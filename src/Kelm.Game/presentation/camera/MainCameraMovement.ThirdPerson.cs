@@ -96,7 +96,11 @@ public sealed partial class MainCameraMovement
     /// What the sphere already touches where the way starts, a trunk or a wall that the scout leans on, is one only
     /// where the way leads into it.
     /// </summary>
-    public Vector3 CheckCameraCollision(Vector3 characterPosition, Vector3 desiredCameraPosition)
+    public Vector3 CheckCameraCollision(Vector3 characterPosition, Vector3 desiredCameraPosition) =>
+        CheckCameraCollision(characterPosition, desiredCameraPosition, cameraCollisionRadius);
+
+    /// <summary>The same for a camera whose sphere has this radius.</summary>
+    private Vector3 CheckCameraCollision(Vector3 characterPosition, Vector3 desiredCameraPosition, float radius)
     {
         var way = desiredCameraPosition - characterPosition;
         float distance = way.Length();
@@ -110,7 +114,7 @@ public sealed partial class MainCameraMovement
         foreach (
             var hit in Physics.CastSphereAll(
                 characterPosition,
-                cameraCollisionRadius,
+                radius,
                 direction,
                 distance,
                 Obstacles,
@@ -134,7 +138,7 @@ public sealed partial class MainCameraMovement
         }
         if (m_leanedOn.Count > 0)
             free = MathF.Min(free, WayPastLeanedOn(characterPosition, direction, free, nearestGap));
-        free = MathF.Min(free, LineOfSight(characterPosition, direction, free) - cameraCollisionRadius);
+        free = MathF.Min(free, LineOfSight(characterPosition, direction, free) - radius);
         return free >= distance ? desiredCameraPosition : characterPosition + direction * MathF.Max(free - Skin, 0f);
     }
 
@@ -328,7 +332,8 @@ public sealed partial class MainCameraMovement
         var arm = free - pivot;
         float reach = arm.Length();
         // An arm from the torso starts in the body, so its camera takes the free end at once.
-        bool goesOn = m_followedInFrame == Clock.FrameCount - 1 && !isWedged;
+        bool wasFollowing = m_followedInFrame == Clock.FrameCount - 1;
+        bool goesOn = wasFollowing && !isWedged;
         m_arm = goesOn ? MathF.Min(reach, Approach(m_arm, reach, ThirdPersonPovLerpRate)) : reach;
         m_followedInFrame = Clock.FrameCount;
         var place = reach > NegligibleDistance ? pivot + arm * (m_arm / reach) : free;
@@ -336,24 +341,53 @@ public sealed partial class MainCameraMovement
         // the hat: it takes the free end at once instead.
         if (!IsClearOfScout(place))
             (place, m_arm) = (free, reach);
-        Transform.Position = place;
+
+        // Where the arm leaves little room, in a slot or with a corner at the scout's back, the camera comes in to just
+        // behind and beside a shoulder, looking along the scout's facing, and eases back out once there is room again.
+        var head = scout.GetBodypart(BodypartType.Head).Transform.Position;
+        var level = look.WithY(0f);
+        var flat = level.LengthSquared() > Vectors.Tiny ? level.Normalized() : Vector3.Cross(right, Vector3.Up);
+        float shoulder = ShoulderShare(head, free);
+        var target = place;
+        if (shoulder > 0f && ShoulderPlace(head, torso, flat, right) is { } beside)
+        {
+            target = Vectors.Lerp(place, beside, shoulder);
+            if (!IsFreeOnTheWay(target, torso))
+                target = shoulder >= 0.5f ? beside : place;
+        }
+        else
+            shoulder = 0f;
+        Transform.Position = Glide(target, head, torso, look == Vector3.Zero ? flat : look, wasFollowing);
 
         var focus = torso + Vector3.Up * ThirdPersonVerticalLookOffset + right * ThirdPersonHorizontalLookOffset;
         var toFocus = focus - Transform.Position;
-        // A camera that a shaft has sent up past the scout's head, where it looks, looks on the way the scout looks
-        // rather than back down at its face.
-        bool isAhead = Vector3.Dot(-toFocus, look) > 0f && look != Vector3.Zero;
         // Looking up past the arm's highest, the camera stays below and behind, or wherever a wedged scout's arm found
         // room, but looks where the scout looks: aimed at the pivot it would hold the hat or the face in the middle of
         // the view, against the sky, and the wall above that the scout looks for would stay out of sight.
         bool looksPastArm = look.Y > s_highestArmSine;
-        var aim =
+        // A camera that a shaft has sent up past the scout's head, where it looks, looks on the way the scout looks
+        // rather than back down at its face. Come in to the shoulder, or on its way back out from there, it is beside
+        // the head and over it, and one out past the face counts: past it as the scout faces, or as it looks when it
+        // looks up over the hat.
+        bool isPastTheFace = Vector3.Dot(Transform.Position - head, looksPastArm ? look : flat) > AheadOfTheFace;
+        bool isAhead = look != Vector3.Zero && (isPastTheFace || shoulder == 0f && Vector3.Dot(-toFocus, look) > 0f);
+        var outward =
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
-                ? Rotation.Look(toFocus)
-                : Rotation.Look(look);
-        // One that has come out in front of the scout looks ahead at once: turning round, it would show the face.
-        Transform.Rotation = isAhead
-            ? aim
-            : Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
+                ? toFocus.Normalized()
+                : look;
+        if (isAhead || looksPastArm || look == Vector3.Zero)
+        {
+            var ahead = Rotation.Look(outward);
+            // One that has come out in front of the scout looks ahead at once: turning round, it would show the face.
+            Transform.Rotation = isAhead
+                ? ahead
+                : Rotation.RotateTowards(Transform.Rotation, ahead, TurnDegreesPerSecond * Clock.FrameSeconds);
+            return;
+        }
+        // At the shoulder it looks along the scout's facing, turned only as far as the scout needs to stay in the frame.
+        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso);
+        var turned = Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
+        // The turn catches up at once rather than leave the scout out of the frame for a moment.
+        Transform.Rotation = Frames(Transform.Position, turned, head, torso) ? turned : aim;
     }
 }
