@@ -55,12 +55,12 @@ public static class Mountain
         List<(Vector3 At, float Bearing, float Lift)> kerbs =
         [
             .. KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f)
-                .Select(kerb => RestRock.Clear(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
+                .SelectMany(kerb => RestRock.Closed(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
         ];
         List<(Vector3 At, float Bearing, float Lift)> restKerbs =
         [
             .. KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift)
-                .Select(kerb => RestRock.Clear(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
+                .SelectMany(kerb => RestRock.Closed(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
         ];
         return new(
             FaceRocks(plan, ground),
@@ -488,6 +488,7 @@ public static class Mountain
     )
     {
         List<(Vector3 At, float Bearing, float Lift)> places = [];
+        List<(Vector3 At, float Bearing, float Lift)> closers = [];
         var walls = plan.Walls.ToList();
         var restAsides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         foreach (var (index, wall) in walls.Index())
@@ -530,6 +531,7 @@ public static class Mountain
                 {
                     var kerbs = standing
                         .Concat(places)
+                        .Concat(closers)
                         .Where(kerb => HelperFunctions.FlatDistance(kerb.At, ledge) < FanSearch + furthest + 4f)
                         .ToList();
                     if (WalkOff(patch, start + across * aside, facing, ledge, kerbs) is not var (edge, ahead))
@@ -541,14 +543,7 @@ public static class Mountain
                     if (!ClearOfTheLip(foot))
                         break;
                     var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
-                    places.Add(
-                        RestRock.Clear(
-                            rocks,
-                            (foot + Vector3.Up * lift, BearingOf(ahead), lift),
-                            KerbWidth,
-                            FanKerbHeight
-                        )
-                    );
+                    Put((foot + Vector3.Up * lift, BearingOf(ahead), lift));
                 }
             }
             // A scout that slides along a line of pieces, straight on or of the fan, goes on past its end, on a walk a
@@ -569,7 +564,7 @@ public static class Mountain
                 foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
                 {
                     var on = foot + along * end * FanCarryOn;
-                    if (standing.Concat(places).Any(kerb => CarriedOnBy(kerb, on)))
+                    if (standing.Concat(places).Concat(closers).Any(kerb => CarriedOnBy(kerb, on)))
                         continue;
                     // Where the edge runs on beside the line, in front of it; else, over a bumpy crest, on the line.
                     Vector3? carried = null;
@@ -585,13 +580,19 @@ public static class Mountain
                     if (!ClearOfTheLip(place))
                         continue;
                     var rise = RiseInFront(patch, place, ahead, along, ledge) + RestKerbLift;
-                    places.Add(
-                        RestRock.Clear(rocks, (place + Vector3.Up * rise, bearing, rise), KerbWidth, FanKerbHeight)
-                    );
+                    Put((place + Vector3.Up * rise, bearing, rise));
                 }
             }
         }
-        return places;
+        return [.. places, .. closers];
+
+        // A piece, and one that closes the slot between it and a rest's rock if it leaves one; the closers are walked
+        // into as any piece is, but no line is carried on from them.
+        void Put((Vector3 At, float Bearing, float Lift) kerb)
+        {
+            places.Add(kerb);
+            closers.AddRange(RestRock.Closed(rocks, kerb, KerbWidth, FanKerbHeight).Skip(1));
+        }
 
         // Whether a piece already stands where the line would go on, about as high.
         static bool CarriedOnBy((Vector3 At, float Bearing, float Lift) kerb, Vector3 on) =>

@@ -42,10 +42,27 @@ internal readonly record struct RestRock(Vector3 Meets, Vector3 Into, Vector3 Ri
     }
 
     /// <summary>
+    /// A piece of kerb at that place, and where it would stand within <see cref="SlotGap"/> of a rest's rock at its own
+    /// height, a second piece set in against that rock to close the slot between them. The first keeps its place, since
+    /// the line that it stands in is what stops a scout walking along it.
+    /// </summary>
+    public static IEnumerable<(Vector3 At, float Bearing, float Lift)> Closed(
+        List<RestRock> rocks,
+        (Vector3 At, float Bearing, float Lift) kerb,
+        float width,
+        float height
+    )
+    {
+        yield return kerb;
+        if (Against(rocks, kerb, width, height) is var filler && filler != kerb)
+            yield return filler;
+    }
+
+    /// <summary>
     /// A piece of kerb at that place, or, where it would stand within <see cref="SlotGap"/> of a rest's rock at its
     /// own height, moved in against that rock.
     /// </summary>
-    public static (Vector3 At, float Bearing, float Lift) Clear(
+    private static (Vector3 At, float Bearing, float Lift) Against(
         List<RestRock> rocks,
         (Vector3 At, float Bearing, float Lift) kerb,
         float width,
