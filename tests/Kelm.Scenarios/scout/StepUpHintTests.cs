@@ -7,6 +7,7 @@ namespace Kelm.Scenarios;
 public sealed class StepUpHintTests
 {
     internal const string StepUp = "Keep W held: step up";
+    private const string LetGoOfW = "You are up: let go of W";
 
     /// <summary>Where the faces of the walls stand, each rising towards +z.</summary>
     internal const float FaceZ = 10f;
@@ -92,6 +93,37 @@ public sealed class StepUpHintTests
                     );
                 game.Release(Key.W);
                 Assert.True(frames > 0, "the scout let go at once, so the row was never seen without stamina");
+            });
+    }
+
+    /// <summary>
+    /// Once the climb up the low wall has ended at its top, and only then, a row says to let go of W, while the scout
+    /// steps on over the lip; it goes once the scout stands clear of it, W held or not.
+    /// </summary>
+    [Fact]
+    public void Over_the_top_a_row_says_to_let_go_of_W_until_the_scout_is_clear_of_the_lip()
+    {
+        using var match = Match.Start(ground: LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.False(Hints().Contains(LetGoOfW), "the row showed before any climb");
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                var climbing = 0;
+                for (
+                    var end = Clock.Time + 10f;
+                    Clock.Time < end && !(Data.toppedOutAt is not null && !Data.isClimbing);
+                    game.Step()
+                )
+                    climbing += Hints().Contains(LetGoOfW) ? 1 : 0;
+                Assert.Equal(0, climbing);
+                Assert.True(Data.toppedOutAt is not null, "the climb never ended at the top");
+                Assert.Contains(LetGoOfW, Hints());
+                Assert.True(pilot.Within(5f, () => Data.toppedOutAt is null), "the scout never came clear of the lip");
+                game.Step();
+                Assert.DoesNotContain(LetGoOfW, Hints());
+                game.Release(Key.W);
             });
     }
 

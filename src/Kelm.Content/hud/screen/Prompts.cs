@@ -44,7 +44,8 @@ internal static class Prompts
                 Hint(KeyAction.Sprint, ("Lunge", "猛冲"), out _).As(out var lunge),
                 Hint(KeyAction.Drop, ("Drop, or hold to throw", "放下，长按投掷"), out _).As(out var drop),
                 Hint(KeyAction.DeselectSlot, ("Free your hands to climb", "腾出双手攀爬"), out _).As(out var freeHands),
-                Hint(KeyAction.MoveForward, ("Keep W held: step up", "继续按住 W：迈上去"), out _).As(out var stepUp)
+                Hint(KeyAction.MoveForward, ("Keep W held: step up", "继续按住 W：迈上去"), out _).As(out var stepUp),
+                Hint(KeyAction.MoveForward, ("You are up: let go of W", "上来了：松开 W"), out _).As(out var letGoOfW)
             )
             .Named("Hints")
             .Gap(10f)
@@ -61,6 +62,7 @@ internal static class Prompts
                     drop = drop,
                     freeHands = freeHands,
                     stepUp = stepUp,
+                    letGoOfW = letGoOfW,
                 }
             );
 

@@ -5,7 +5,8 @@ namespace Kelm;
 /// item in the hands the main button uses the item, so at a wall in reach the hint says how to free them instead of
 /// offering a climb that the button would not do. Near the top of a wall, where letting go of W stops the climb short of
 /// it, the hint says to keep W held. Once the climb has ended at the top the scout steps on up over the lip by itself,
-/// so that row goes; until the scout is clear of the lip the hint does not offer a climb either, which reads as done.
+/// so that row goes; until the scout is clear of the lip the hint does not offer a climb either, which reads as done,
+/// and a row says to let go of W, since W still held walks the scout on across the ledge, past the next wall.
 /// </summary>
 public sealed class KeyHints : Component
 {
@@ -23,6 +24,7 @@ public sealed class KeyHints : Component
     public required SceneObject drop;
     public required SceneObject freeHands;
     public required SceneObject stepUp;
+    public required SceneObject letGoOfW;
 
     protected override void OnAfterFrame()
     {
@@ -35,6 +37,7 @@ public sealed class KeyHints : Component
         bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null;
         // In the last of the climb, so that a player who climbs in bursts of W holds the last one on.
         stepUp.Active = isClimbing && scout?.data.nearsTheTop == true;
+        letGoOfW.Active = isSteppingUp;
         Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
 
         if (held?.UIData is { } item)
