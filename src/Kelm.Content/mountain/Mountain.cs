@@ -51,17 +51,8 @@ public static class Mountain
         var crossings = Crossings(plan, ground);
         var rests = RestPlaces(plan, ground);
         var backs = RestBacks(ground, rests);
-        var rocks = RestRock.Find(ground, rests, backs);
-        List<(Vector3 At, float Bearing, float Lift)> kerbs =
-        [
-            .. KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f)
-                .SelectMany(kerb => RestRock.Closed(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
-        ];
-        List<(Vector3 At, float Bearing, float Lift)> restKerbs =
-        [
-            .. KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift)
-                .SelectMany(kerb => RestRock.Closed(rocks, kerb, KerbWidth, Rocks.KerbHeight)),
-        ];
+        var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
+        var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
         return new(
             FaceRocks(plan, ground),
             crossings,
@@ -69,7 +60,7 @@ public static class Mountain
             MilestonePlaces(plan, ground, crossings),
             kerbs,
             restKerbs,
-            FanKerbPlaces(plan, ground, endsAtItsSummit, rests, rocks, [.. kerbs, .. restKerbs]),
+            FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]),
             rests,
             backs,
             FootCorners.Find(plan, ground, rests)
@@ -483,12 +474,10 @@ public static class Mountain
         Landform.Ground ground,
         bool endsAtItsSummit,
         List<(WayWall Wall, float Aside)> rests,
-        List<RestRock> rocks,
         List<(Vector3 At, float Bearing, float Lift)> standing
     )
     {
         List<(Vector3 At, float Bearing, float Lift)> places = [];
-        List<(Vector3 At, float Bearing, float Lift)> closers = [];
         var walls = plan.Walls.ToList();
         var restAsides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         foreach (var (index, wall) in walls.Index())
@@ -531,7 +520,6 @@ public static class Mountain
                 {
                     var kerbs = standing
                         .Concat(places)
-                        .Concat(closers)
                         .Where(kerb => HelperFunctions.FlatDistance(kerb.At, ledge) < FanSearch + furthest + 4f)
                         .ToList();
                     if (WalkOff(patch, start + across * aside, facing, ledge, kerbs) is not var (edge, ahead))
@@ -543,7 +531,7 @@ public static class Mountain
                     if (!ClearOfTheLip(foot))
                         break;
                     var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
-                    Put((foot + Vector3.Up * lift, BearingOf(ahead), lift));
+                    places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
                 }
             }
             // A scout that slides along a line of pieces, straight on or of the fan, goes on past its end, on a walk a
@@ -564,7 +552,7 @@ public static class Mountain
                 foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
                 {
                     var on = foot + along * end * FanCarryOn;
-                    if (standing.Concat(places).Concat(closers).Any(kerb => CarriedOnBy(kerb, on)))
+                    if (standing.Concat(places).Any(kerb => CarriedOnBy(kerb, on)))
                         continue;
                     // Where the edge runs on beside the line, in front of it; else, over a bumpy crest, on the line.
                     Vector3? carried = null;
@@ -580,19 +568,11 @@ public static class Mountain
                     if (!ClearOfTheLip(place))
                         continue;
                     var rise = RiseInFront(patch, place, ahead, along, ledge) + RestKerbLift;
-                    Put((place + Vector3.Up * rise, bearing, rise));
+                    places.Add((place + Vector3.Up * rise, bearing, rise));
                 }
             }
         }
-        return [.. places, .. closers];
-
-        // A piece, and one that closes the slot between it and a rest's rock if it leaves one; the closers are walked
-        // into as any piece is, but no line is carried on from them.
-        void Put((Vector3 At, float Bearing, float Lift) kerb)
-        {
-            places.Add(kerb);
-            closers.AddRange(RestRock.Closed(rocks, kerb, KerbWidth, FanKerbHeight).Skip(1));
-        }
+        return places;
 
         // Whether a piece already stands where the line would go on, about as high.
         static bool CarriedOnBy((Vector3 At, float Bearing, float Lift) kerb, Vector3 on) =>
@@ -968,8 +948,7 @@ public static class Mountain
     ];
 
     /// <summary>Degrees from +z towards +x of a direction, seen from above.</summary>
-    internal static float BearingOf(Vector3 direction) =>
-        MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees;
+    private static float BearingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees;
 
     /// <summary>
     /// Where a scout who has climbed the easy way's wall below a ledge comes over its lip, and where the foot of the

@@ -111,7 +111,7 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Alpine0")]
     [InlineData("Alpine1", Skip = PinchedByItsNeighbours)]
     [InlineData("Alpine2")]
-    [InlineData("Shore0", Skip = TopTakenByACloser)]
+    [InlineData("Shore0", Skip = NoTopBesideShore0sWall)]
     [InlineData("Tropics0")]
     public void A_grab_on_a_slantwise_walk_up_to_a_wall_climbs_the_wall_or_ends_on_a_rests_top(string level)
     {
@@ -163,7 +163,7 @@ public sealed class RestTests(ITestOutputHelper output)
     /// </summary>
     [Theory]
     [InlineData("Shore0", Skip = SlotsBesideTheCrag)]
-    [InlineData("Tropics0", Skip = SlotsBesideACloser)]
+    [InlineData("Tropics0", Skip = SlotsBesideTheCrag)]
     [InlineData("Alpine0", Skip = SlotsBesideTheCrag)]
     [InlineData("Alpine1", Skip = SlotsBesideTheCrag)]
     [InlineData("Alpine2", Skip = SlotsBesideTheCrag)]
@@ -223,20 +223,17 @@ public sealed class RestTests(ITestOutputHelper output)
         "The rest of the 79 m wall stands with a rest of the big face beside it and a pine between them: a grab on its "
         + "end from the walk up leads between the two rocks, or its rock and the pine, where the scout is pinched.";
 
-    private const string TopTakenByACloser =
-        "A piece of the fanned kerbs that leaves a slot beside a rest's rock now keeps its place in its line, which is what "
-        + "stops a scout walking along it, and a second piece closes the slot against the rock; beside the rest of Shore0's "
-        + "wall at (1.0, 135.2, 93.0) a grab on the rest's end comes up where that piece leaves no top to stand on.";
-
-    private const string SlotsBesideACloser =
-        "The fanned kerbs that follow a slantwise walk stand closer to the rests than before; the piece that closes a slot "
-        + "against a rest's rock still leaves two places beside Tropics0's rest at (-54.3, 43.0, 51.8) where a scout is "
-        + "held between the rock and a piece.";
+    private const string NoTopBesideShore0sWall =
+        "Beside the wall at (1.0, 135.2, 93.0) a grab on the rest's end from the walk up comes up where there is no top to "
+        + "stand on.";
 
     private const string SlotsBesideTheCrag =
-        "Kerbs no longer stand a slot's width off a rest, but the crag itself does beside an end of some rests: one of "
-        + "Alpine0's and Alpine2's, two of Alpine1's, three of Shore0's. Refusing such places moved rests to where the "
-        + "climb on from them slid back off the ledge above, so the rest's place must weigh the two together.";
+        "Slots open beside the ends of rests, against fanned kerbs (five of Tropics0's rests) and against the crag (one of "
+        + "Alpine0's and Alpine2's, two of Alpine1's, three of Shore0's). Kerb pieces set in against a rest's rock closed "
+        + "the first kind, but broke the lines that stop a scout walking off after a top (two of Alpine0's turned arrivals "
+        + "walked off), and a second piece to close the slot took the ground over Roots0's fixed rope; refusing places by "
+        + "the crag moved rests to where the climb on from them slid back. The places of rests and kerbs must weigh all of "
+        + "these together.";
 
     /// <summary>
     /// Where a scout who took hold of a rest's rock at <paramref name="hold"/>, coming from <paramref name="eye"/>,

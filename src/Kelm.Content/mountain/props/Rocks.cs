@@ -561,50 +561,10 @@ public static class Rocks
     /// </summary>
     public const float RestCloseAside = 2.6f;
 
-    /// <summary>
-    /// The outline seen from above of a rest of the easy way's rock at its widest, before it is roughened: x along the
-    /// wall, z into it, from where it meets the wall, in order round it. Its front is the eight-sided ring squashed out
-    /// of the wall; behind where it meets the wall it runs square on back so many metres.
-    /// </summary>
-    public static Vector2[] RestOutline(float back)
-    {
-        var (wide, corner, deep) = (RestWidest, RestWidest * MathF.Sqrt(0.5f), RestWidest * RestSquash);
-        return
-        [
-            new(wide, 0f),
-            new(corner, -corner * RestSquash),
-            new(0f, -deep),
-            new(-corner, -corner * RestSquash),
-            new(-wide, 0f),
-            new(-wide, back),
-            new(wide, back),
-        ];
-    }
-
     /// <summary>Metres from a rest of the easy way's middle to its widest ring, and the share of that it stands out of the wall.</summary>
     private const float RestWidest = 1.9f;
 
     private const float RestSquash = 0.65f;
-
-    /// <summary>
-    /// The outline seen from above of a piece of <see cref="Kerb"/> so many metres wide at its foot: x along it, z across.
-    /// </summary>
-    public static Vector2[] KerbOutline(float width)
-    {
-        var (half, deep) = (width / 2f, KerbDepth / 2f);
-        var corner = MathF.Sqrt(0.5f);
-        return
-        [
-            new(half, 0f),
-            new(half * corner, -deep * corner),
-            new(0f, -deep),
-            new(-half * corner, -deep * corner),
-            new(-half, 0f),
-            new(-half * corner, deep * corner),
-            new(0f, deep),
-            new(half * corner, deep * corner),
-        ];
-    }
 
     /// <summary>Metres along the wall from a rest's middle to either end of its rock, roughened.</summary>
     public const float RestHalfWidth = 2f;
