@@ -456,8 +456,9 @@ public sealed partial class CharacterClimbing : RoomComponent
         var reach = isOnRope ? MathF.Max(raycastDistance, RopeToWall) : raycastDistance;
         var hit = FirstHit(origin, origin + direction * reach, [0f, 0.05f, 0.1f]);
         bool clicks = Input.climbTogglePressed && !forcedDirection.HasValue && !isOnRope;
-        if (clicks && !IsGrabbable(hit))
-            hit = OfferedFace(origin, reach);
+        // A click whose ray meets nothing to take, or a face that only slides, takes the face just offered instead.
+        if (clicks && (!IsGrabbable(hit) || SlidesOnly(hit)) && OfferedFace(origin, reach) is var offered)
+            hit = IsGrabbable(offered) ? offered : hit;
         if (clicks && !IsGrabbable(hit))
             hit = TouchedFace();
         bool isRested = sinceLastClimbStarted > 1f || !character.OutOfStamina();
@@ -467,9 +468,16 @@ public sealed partial class CharacterClimbing : RoomComponent
             return;
         }
 
-        Data.sinceCanClimb = 0f;
-        if (!forcedDirection.HasValue && !botGrab)
-            (m_offeredAt, m_offeredSince) = (hit.Point, 0f);
+        // A face that a hand only slides down, as a ledge's rim or an antlion's sand, is no climb to offer: the hint
+        // and the reticle leave it out, though a grab still takes it.
+        if (SlidesOnly(hit))
+            ShowClimbButton(false);
+        else
+        {
+            Data.sinceCanClimb = 0f;
+            if (!forcedDirection.HasValue && !botGrab)
+                (m_offeredAt, m_offeredSince) = (hit.Point, 0f);
+        }
         // Just after a climb ends the wall is not taken again at once, yet the hint already says whether a click, which
         // switches the grab on, will take it then.
         if (!mayGrab)
@@ -534,6 +542,8 @@ public sealed partial class CharacterClimbing : RoomComponent
         if (character.IsLocal)
             CanToggleClimb = canClimb;
     }
+
+    private static bool SlidesOnly(RayHit hit) => hit.Collider?.Get<ClimbModifierSurface>() is { onlySlideDown: true };
 
     private bool IsGrabbable(RayHit hit) => hit.Collider is not null && AcceptableGrabAngle(hit.Normal, hit.Collider);
 
