@@ -27,7 +27,17 @@ public static class Rocks
     /// metre of the lens, as leaves do, so that a camera pressed against the wall or against a pole still shows the scout
     /// rather than a screen of sign.
     /// </summary>
-    public static Material WayMarks { get; } = new Material { Name = "Way marks" }.With("_VertexGhost", 2f);
+    /// <remarks>
+    /// What of them shines by itself, the lamps most, shows through a share of the fog and haze in front of it, so that
+    /// the next mark up still reads where fog or a storm has washed out the rock around it.
+    /// </remarks>
+    public static Material WayMarks { get; } =
+        new Material { Name = "Way marks" }
+            .With("_VertexGhost", 2f)
+            .With("_GlowThroughFog", MarksThroughFog);
+
+    /// <summary>The share of the fog in front of a way mark that its glow shines through, times how much it glows.</summary>
+    private const float MarksThroughFog = 0.85f;
 
     /// <summary>
     /// A stack of stones with a tall pole and a pennant, which marks the easy way, and a lamp on the pole's head. The
