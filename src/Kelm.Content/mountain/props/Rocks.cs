@@ -103,8 +103,26 @@ public static class Rocks
         const float Out = FootLampOut;
         var post = Cylinder(0.06f, FootLampHeight + FootLampPost, Palette.Iron, 5).At(0f, -FootLampPost, -Out);
         var bracket = Cylinder(0.04f, Out, Palette.Iron, 4).Turned(90f, 0f, 0f).At(0f, FootLampHeight - 0.6f, -Out);
-        return (post + bracket + Lamp().At(0f, FootLampHeight, -Out)).Model("Foot lamp", WayMarks);
+        return (post + bracket + Lamp().At(0f, FootLampHeight, -Out))
+            .Model("Foot lamp", WayMarks)
+            .Child(
+                Build
+                    .PointLight("Lamplight", LampLight, FootLampBrightness, FootLampReach)
+                    .At(0f, FootLampHeight + 0.08f + LampRadius * 1.3f, -Out)
+            );
     }
+
+    /// <summary>
+    /// The warm light of a foot lamp, which pools on the foot of its wall and on the arrows above it: at dusk and by
+    /// night it sets the wall of the easy way apart from the bare walls beside it, and by day it only warms the rock.
+    /// </summary>
+    private static readonly Color LampLight = Color.Hex(0xFFB85C);
+
+    /// <summary>How bright a foot lamp's light is, full daylight being 1.</summary>
+    private const float FootLampBrightness = 1f;
+
+    /// <summary>Metres from a foot lamp at which its light has faded out: down to the ledge and up past the first arrows.</summary>
+    private const float FootLampReach = 7f;
 
     /// <summary>
     /// How far a foot lamp's post reaches below where its ray meets the wall: well into the ledge, where the foot of
