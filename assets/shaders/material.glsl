@@ -18,5 +18,6 @@ uniform vec4 surface[10];
 #define floorHeight surface[7].x
 #define hasFloor    surface[7].y
 #define mirage      surface[7].z
+#define glowThroughFog surface[7].w
 #define weathering  surface[8]
 #define clothColor  surface[9].rgb

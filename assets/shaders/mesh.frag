@@ -194,7 +194,12 @@ void main()
     shown += base * (0.15 * mirage * band);
 #endif
 
-    vec4 veil = mix(vec4(0.0, 0.0, 0.0, 1.0), air(direction, range), fogShare);
+    float airShare = fogShare;
+#if !defined(BLENDED) && !defined(ADDITIVE) && !defined(UNLIT)
+    // What shines by itself outshines the air in front of it, as a lamp does the fog, by so much of its glow.
+    airShare *= 1.0 - glowThroughFog * (1.0 - color.a);
+#endif
+    vec4 veil = mix(vec4(0.0, 0.0, 0.0, 1.0), air(direction, range), airShare);
 #if defined(ADDITIVE)
     result = vec4(shown * (veil.a * alpha * color.a), 0.0);
 #elif defined(BLENDED)

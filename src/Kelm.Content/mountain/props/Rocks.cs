@@ -27,7 +27,17 @@ public static class Rocks
     /// metre of the lens, as leaves do, so that a camera pressed against the wall or against a pole still shows the scout
     /// rather than a screen of sign.
     /// </summary>
-    public static Material WayMarks { get; } = new Material { Name = "Way marks" }.With("_VertexGhost", 2f);
+    /// <remarks>
+    /// What of them shines by itself, the lamps most, shows through a share of the fog and haze in front of it, so that
+    /// the next mark up still reads where fog or a storm has washed out the rock around it.
+    /// </remarks>
+    public static Material WayMarks { get; } =
+        new Material { Name = "Way marks" }
+            .With("_VertexGhost", 2f)
+            .With("_GlowThroughFog", MarksThroughFog);
+
+    /// <summary>The share of the fog in front of a way mark that its glow shines through, times how much it glows.</summary>
+    private const float MarksThroughFog = 0.85f;
 
     /// <summary>
     /// A stack of stones with a tall pole and a pennant, which marks the easy way, and a lamp on the pole's head. The
@@ -93,8 +103,26 @@ public static class Rocks
         const float Out = FootLampOut;
         var post = Cylinder(0.06f, FootLampHeight + FootLampPost, Palette.Iron, 5).At(0f, -FootLampPost, -Out);
         var bracket = Cylinder(0.04f, Out, Palette.Iron, 4).Turned(90f, 0f, 0f).At(0f, FootLampHeight - 0.6f, -Out);
-        return (post + bracket + Lamp().At(0f, FootLampHeight, -Out)).Model("Foot lamp", WayMarks);
+        return (post + bracket + Lamp().At(0f, FootLampHeight, -Out))
+            .Model("Foot lamp", WayMarks)
+            .Child(
+                Build
+                    .PointLight("Lamplight", LampLight, FootLampBrightness, FootLampReach)
+                    .At(0f, FootLampHeight + 0.08f + LampRadius * 1.3f, -Out)
+            );
     }
+
+    /// <summary>
+    /// The warm light of a foot lamp, which pools on the foot of its wall and on the arrows above it: at dusk and by
+    /// night it sets the wall of the easy way apart from the bare walls beside it, and by day it only warms the rock.
+    /// </summary>
+    private static readonly Color LampLight = Color.Hex(0xFFB85C);
+
+    /// <summary>How bright a foot lamp's light is, full daylight being 1.</summary>
+    private const float FootLampBrightness = 1f;
+
+    /// <summary>Metres from a foot lamp at which its light has faded out: down to the ledge and up past the first arrows.</summary>
+    private const float FootLampReach = 7f;
 
     /// <summary>
     /// How far a foot lamp's post reaches below where its ray meets the wall: well into the ledge, where the foot of

@@ -8,7 +8,9 @@ namespace Kelm.Engine;
 /// <item>"_SkinColor" colours <see cref="VertexColors.Skin"/>, and "_ClothColor" <see cref="VertexColors.Cloth"/>. "_TopColor" lies on what faces up, by its alpha.</item>
 /// <item>"_Weathering" breaks steep faces into blocks of varied tone with dark cracks, streaks and lit edges, and grows
 /// its colour (moss, lichen, rime) in patches where they lean back, by its alpha.</item>
-/// <item>"_EmissionColor" and "_Glow" add light, "_Interactable" highlights, and "_StatusGlow" flushes with "_StatusColor".</item>
+/// <item>"_EmissionColor" and "_Glow" add light, "_Interactable" highlights, and "_StatusGlow" flushes with "_StatusColor".
+/// "_GlowThroughFog" (0..1) takes that share of the haze and fog away from in front of what glows, times how much it
+/// glows by its vertex colour, as a lamp outshines the fog around it.</item>
 /// <item>"_Opacity" fades, "_Clip" and "_BreakAmount" eat away, "_Cutoff" drops texels of less alpha,
 /// "_VertexGhost" hides what is close to the camera (above 1, that much further out), and "_WorldPositionY" hides all below that height in the world.</item>
 /// <item>"_Sway" is how many metres the wind moves a vertex whose v is 1. "_Hang" sags, and "_JitterAmount" shakes, the

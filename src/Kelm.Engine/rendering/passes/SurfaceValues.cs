@@ -26,6 +26,7 @@ internal struct SurfaceValues
     private float m_hang;
     private float m_jitter;
     private float m_mirage;
+    private float m_glowThroughFog;
     private float? m_floor;
     private bool m_talks;
     private Texture? m_mainTexture;
@@ -106,7 +107,12 @@ internal struct SurfaceValues
                 },
                 new Vector4(Solidity, m_dissolve, m_cutoff, MathF.Max(m_ghost, 0f)),
                 new Vector4(m_sway, m_hang, m_jitter, m_material.IgnoresFog ? 0f : 1f),
-                new Vector4(m_floor ?? 0f, m_floor is null ? 0f : 1f, Maths.Clamp01(m_mirage), 0f),
+                new Vector4(
+                    m_floor ?? 0f,
+                    m_floor is null ? 0f : 1f,
+                    Maths.Clamp01(m_mirage),
+                    Maths.Clamp01(m_glowThroughFog)
+                ),
                 m_weathering,
                 m_clothColor,
             ]
@@ -183,6 +189,9 @@ internal struct SurfaceValues
                     break;
                 case "_DoMirage":
                     m_mirage = value.X;
+                    break;
+                case "_GlowThroughFog":
+                    m_glowThroughFog = value.X;
                     break;
                 case "_WorldPositionY":
                     m_floor = value.X;
