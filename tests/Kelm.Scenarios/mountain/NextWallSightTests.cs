@@ -15,7 +15,7 @@ public sealed class NextWallSightTests(ITestOutputHelper output)
     /// changes when they are taken away; its worth is how far they change it, over as many pixels as they cover at
     /// noon. The pictures are saved, a row for each hour and a column for each ledge, noon at the top.
     /// </summary>
-    [Theory]
+    [SlowTheory]
     [InlineData("Alpine0")]
     [InlineData("Alpine1")]
     [InlineData("Alpine2")]
