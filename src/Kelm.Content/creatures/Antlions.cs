@@ -57,6 +57,7 @@ public static class Antlions
             .Child(hill)
             .Child(head.Inactive())
             .Child(Lair().Model("Lair", Material.Standard))
+            .Child(Bones().Model("Bones", Material.Standard))
             .Child(Build.Object("Luggage").At(1.4f, 0.25f, 0.6f).Turned(8f, 30f, -18f).Child(suitcase), out var luggage)
             .Child(rumble)
             .With<RoomView>()
@@ -68,7 +69,7 @@ public static class Antlions
 
     /// <summary>
     /// What shows of a sleeping antlion, so that the crater reads as a lair from afar: its crown and jaw tips at the
-    /// bottom, where the head comes up, and the bones of its meals.
+    /// bottom, where the head comes up. The awake head takes their place.
     /// </summary>
     private static Shape Lair()
     {
@@ -81,19 +82,23 @@ public static class Antlions
         );
         var crown =
             Dome(0.6f, s_hide, 9).Scaled(1f, 0.5f, 1.1f) + Ball(0.09f, Palette.Ink, 5).At(0.22f, 0.2f, 0.45f).Paired();
+        return crown.At(0f, 0.02f, 0f)
+            + hook.Scaled(1.3f).Turned(0f, -20f, 0f).At(0.4f, 0.05f, 0.2f)
+            + hook.Scaled(-1.3f, 1.3f, 1.3f).Turned(0f, 20f, 0f).At(-0.4f, 0.05f, 0.2f);
+    }
+
+    /// <summary>The bones of its meals, on the outer slope, where they are seen from outside whether it sleeps or not.</summary>
+    private static Shape Bones()
+    {
         var bone =
             Cylinder(0.04f, 0.6f, Palette.Bone, 5).Turned(0f, 0f, 90f)
             + Ball(0.07f, Palette.Bone, 5).At(0.3f, 0f, 0f).Paired();
-        // The bones lie on the outer slope, where they are seen from outside.
-        return crown.At(0f, 0.02f, 0f)
-            + hook.Scaled(1.3f).Turned(0f, -20f, 0f).At(0.4f, 0.05f, 0.2f)
-            + hook.Scaled(-1.3f, 1.3f, 1.3f).Turned(0f, 20f, 0f).At(-0.4f, 0.05f, 0.2f)
-            + Shape.Many(
-                5,
-                i =>
-                    bone.Turned(0f, 70f * i + 20f, -8f)
-                        .At(MathF.Cos(i * 1.3f + 4.2f) * 6.1f, 0.3f, MathF.Sin(i * 1.3f + 4.2f) * 6.1f)
-            );
+        return Shape.Many(
+            5,
+            i =>
+                bone.Turned(0f, 70f * i + 20f, -8f)
+                    .At(MathF.Cos(i * 1.3f + 4.2f) * 6.1f, 0.3f, MathF.Sin(i * 1.3f + 4.2f) * 6.1f)
+        );
     }
 
     /// <summary>A ring of sand raised on the ground, and inside it a funnel down to a pit at the origin.</summary>

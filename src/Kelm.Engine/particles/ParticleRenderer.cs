@@ -22,6 +22,12 @@ public sealed class ParticleRenderer : Renderer
     /// <summary>A streak is as long as its way in that many seconds.</summary>
     public float StreakSeconds { get; set; } = 0.04f;
 
+    /// <summary>
+    /// Metres from the eye inside which a particle shrinks and fades away, none at all within half of it; 0 draws every
+    /// particle whole. Rain that falls past the lens would otherwise cover half the screen.
+    /// </summary>
+    public float NearFade { get; set; }
+
     public override Bounds Bounds
     {
         get
@@ -61,8 +67,8 @@ public sealed class ParticleRenderer : Renderer
             s_order.Add((-Vector3.DistanceSquared(emitter.WorldPositionOf(particles[i]), eye.Position), i));
         if (SharedMaterial.Blend == Blend.Alpha)
             s_order.Sort();
-        foreach (var (_, index) in s_order)
-            AddParticle(emitter, particles[index], eye.Rotation);
+        foreach (var (nearness, index) in s_order)
+            AddParticle(emitter, particles[index], eye.Rotation, NearnessScale(MathF.Sqrt(-nearness)));
         while (s_indices.Count < s_positions.Count)
             s_indices.Add(s_indices.Count);
 
@@ -73,12 +79,20 @@ public sealed class ParticleRenderer : Renderer
         mesh.SetTriangles(CollectionsMarshal.AsSpan(s_indices)[..s_positions.Count]);
     }
 
-    private void AddParticle(ParticleEmitter emitter, in Particle particle, Quaternion view)
+    /// <summary>How much of a particle is drawn at that distance from the eye, from 0 to 1.</summary>
+    internal float NearnessScale(float distance) =>
+        NearFade <= 0f ? 1f : Math.Clamp((distance - NearFade * 0.5f) / (NearFade * 0.5f), 0f, 1f);
+
+    private void AddParticle(ParticleEmitter emitter, in Particle particle, Quaternion view, float scale)
     {
-        float size = emitter.SizeOf(particle);
+        if (scale <= 0f)
+            return;
+        float size = emitter.SizeOf(particle) * scale;
         Color color = emitter.ColorOf(particle);
+        if (scale < 1f)
+            color = color.WithAlpha(color.A * scale);
         var turn = Matrix4x4.CreateFromQuaternion(RotationOf(emitter, particle, view));
-        Matrix4x4 placement = Matrix4x4.CreateScale(size, size, size + StretchOf(particle)) * turn;
+        Matrix4x4 placement = Matrix4x4.CreateScale(size, size, size + StretchOf(particle) * scale) * turn;
         placement.Translation = emitter.WorldPositionOf(particle);
 
         // Light passes through a puff. Shaded as hard as a solid, it would look like a rock.

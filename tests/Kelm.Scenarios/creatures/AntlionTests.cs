@@ -26,12 +26,15 @@ public sealed class AntlionTests
 
         match.Stand(guest, s_hill.X + 2f, s_hill.Z);
         match.UntilAll(() => Only.closestTarget?.View.ViewId == guestView && Only.head.Active);
+        // The risen head has jaws of its own: the sleeping one's crown and jaw tips would stand beside it as a second pair.
+        Assert.All(match.Running, game => Assert.False(game.Ask(() => Only.lair!.Active)));
         match.Until(guest, () => Pilot.Statuses.GetCurrentStatus(Status.Injury) >= 0.4f);
         Assert.Equal(0f, host.Status(Status.Injury));
 
         // The guest goes in the middle of the bites; the hill falls asleep and bites the next comer all the same.
         guest.Do(() => GameHandler.ExitGameOnline());
         match.Until(host, () => Only.closestTarget is null && !Only.attacking);
+        match.Until(host, () => Only.lair!.Active && !Only.head.Active);
         match.Stand(host, s_hill.X + 2f, s_hill.Z);
         match.Until(host, () => Pilot.Statuses.GetCurrentStatus(Status.Injury) > 0f);
     }

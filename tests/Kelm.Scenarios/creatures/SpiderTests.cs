@@ -13,6 +13,11 @@ public sealed class SpiderTests
     /// <summary>Right below the thread.</summary>
     private static readonly Vector3 s_below = s_tree + new Vector3(2.6f, 0f, 0f);
 
+    /// <summary>A press every quarter of a second, as a player mashes the key, for as long as a newcomer would keep at it.</summary>
+    private const float StrugglePace = 0.25f;
+
+    private const float StruggleSeconds = 8f;
+
     private static Spider Only => Scenes.FindAll<Spider>(includeInactive: true).Single();
 
     [Fact]
@@ -35,6 +40,28 @@ public sealed class SpiderTests
         match.Until(guest, () => Pilot.Statuses.GetCurrentStatus(Status.Web) == 0f);
         match.Stand(guest, s_below.X + 6f, s_below.Z);
         match.UntilAll(() => Only.spiderState == State.Idle);
+    }
+
+    /// <summary>A scout alone has nobody to bonk the spider: pressing Space again and again must free it while it can.</summary>
+    [Fact]
+    public void A_scout_alone_struggles_free_with_space_before_the_bites_knock_it_out()
+    {
+        using var match = Match.Start(players: 1, ground: SpiderYard);
+        var scout = match[0];
+        match.Stand(scout, s_below.X, s_below.Z);
+        match.Until(scout, () => Only.spiderState == State.Grabbing);
+
+        float struggled = 0f;
+        while (scout.Status(Status.Web) > 0f && struggled < StruggleSeconds)
+        {
+            scout.Do(game => game.Press(Key.Space));
+            match.Run(StrugglePace);
+            struggled += StrugglePace;
+        }
+
+        Assert.Equal(0f, scout.Status(Status.Web));
+        Assert.True(scout.Ask(() => Pilot.Data.fullyConscious), "The bites knocked the scout out before it was free.");
+        match.Until(scout, () => Only.spiderState is State.LetGo or State.Idle);
     }
 
     [Fact]

@@ -27,21 +27,27 @@ public static partial class Particles
     /// <inheritdoc cref="Snow"/>
     public static SceneObject Rain() =>
         Effect(
-            nameof(Rain),
-            ParticleLook.Streak,
-            new()
-            {
-                Rate = 1200f,
-                Shape = EmitterShape.Box,
-                BoxSize = new Vector3(16f, 12f, 16f),
-                SpreadDegrees = 2f,
-                Lifetime = 0.7f,
-                StartSpeed = (-18f, -14f),
-                StartSize = 0.035f,
-                StartColor = Color.Hex(0xD3E6F5, 0.55f),
-            },
-            Haze
-        );
+                nameof(Rain),
+                ParticleLook.Streak,
+                new()
+                {
+                    Rate = 1200f,
+                    Shape = EmitterShape.Box,
+                    BoxSize = new Vector3(16f, 12f, 16f),
+                    SpreadDegrees = 2f,
+                    Lifetime = 0.7f,
+                    StartSpeed = (-18f, -14f),
+                    StartSize = 0.035f,
+                    StartColor = Color.Hex(0xD3E6F5, 0.55f),
+                },
+                Haze
+            )
+            // The box is centred on the scout, so the camera stands in the rain: a drop a hand's width from the lens was
+            // a bar across the screen.
+            .Set<ParticleRenderer>(rain => rain.NearFade = RainNearFade);
+
+    /// <summary>Metres from the eye inside which raindrops fade out.</summary>
+    public const float RainNearFade = 3f;
 
     /// <summary>A drifting cloud four metres across, with bright motes in it.</summary>
     public static SceneObject Spores(Color? color = null)

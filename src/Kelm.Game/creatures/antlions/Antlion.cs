@@ -23,6 +23,9 @@ public sealed class Antlion : RoomComponent
     private const float BiteWindUp = 0.12f;
 
     public SceneObject head = null!;
+
+    /// <summary>The crown and jaw tips that show above the sand while it sleeps, in place of the head.</summary>
+    public SceneObject? lair;
     public SceneObject slideObj = null!;
     public MeshRenderer? slideMat;
     public CollisionModifier collisionModifier = null!;
@@ -68,6 +71,7 @@ public sealed class Antlion : RoomComponent
         climbModifierSurface.alwaysClimbableRange = KeepRange;
         collisionModifier.standableRange = KeepRange;
         head = Transform.Find("Head")!.SceneObject;
+        lair = Transform.Find("Lair")?.SceneObject;
         slideObj = Transform.Find("Hill/Slide")!.SceneObject;
         slideMat = slideObj.Get<MeshRenderer>();
         slideMat?.Properties.SetFloat(STR, str);
@@ -133,7 +137,7 @@ public sealed class Antlion : RoomComponent
         if (anim.Exists() && anim.SceneObject.ActiveInScene)
             anim.SetBool("Active", true);
         if (!slideObj.Active)
-            slideObj.Active = head.Active = true;
+            ShowAwake(true);
         var look = target.Center - head.Transform.Position;
         if (look.LengthSquared() > 1e-6f)
             head.Transform.Rotation = Rotation.Lerp(
@@ -154,8 +158,15 @@ public sealed class Antlion : RoomComponent
         if (!slideObj.Active)
             return;
         if (str < 0.01f)
-            slideObj.Active = head.Active = false;
+            ShowAwake(false);
         slideMat?.Properties.SetFloat(STR, str);
+    }
+
+    /// <summary>Awake, the slide and the risen head show; asleep, only the crown and the jaw tips in the sand.</summary>
+    private void ShowAwake(bool awake)
+    {
+        slideObj.Active = head.Active = awake;
+        lair?.Active = !awake;
     }
 
     // A scout who is gone by the end of the wind-up is spared; the bite still ends, so the next one can start.

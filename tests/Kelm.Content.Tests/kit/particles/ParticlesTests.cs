@@ -54,4 +54,37 @@ public sealed class ParticlesTests
         Assert.False(shown.Pixels.SequenceEqual(hidden.Pixels));
         game.Until(() => !effect.Exists(), seconds: 40f);
     }
+
+    /// <summary>
+    /// A storm's rain is centred on the scout, so the eye stands inside it. Seen from there, the drops are fine lines
+    /// that leave most of the view clear; a drop that passes a hand's width from the lens must not draw as a bar.
+    /// </summary>
+    [Fact]
+    public void Rain_seen_from_inside_leaves_most_of_the_view_clear()
+    {
+        using var game = new HeadlessGame(framesPerSecond: 30);
+        Display.SetResolution(640, 360);
+        game.Load(scene =>
+            scene.Add(
+                Build.Object("Camera").With(new Camera { Backdrop = Backdrop.Color, Background = Color.Hex(0x35564A) }),
+                Build.Object("Sun").Turned(45f, 30f, 0f).With(new Light { Type = LightKind.Sun })
+            )
+        );
+        SceneObject rain = Particles.Rain().Instantiate();
+        game.Run(1f);
+        // A few drops falling just in front of the lens, as some always are in a storm.
+        var emitter = rain.Require<ParticleEmitter>();
+        for (int drop = 0; drop < 4; drop++)
+            emitter.Particles[drop].position = new Vector3(0.25f * drop - 0.4f, 0f, 0.3f + 0.1f * drop);
+
+        Texture shown = game.SavePicture("particles-rain-inside");
+        Array.ForEach(rain.GetAllInChildren<ParticleRenderer>(), renderer => renderer.Enabled = false);
+        Texture clear = game.Picture();
+        var (rained, dry) = (shown.Pixels.ToArray(), clear.Pixels.ToArray());
+        int covered = Enumerable
+            .Range(0, rained.Length / 4)
+            .Count(pixel => !rained.AsSpan(pixel * 4, 4).SequenceEqual(dry.AsSpan(pixel * 4, 4)));
+        float share = covered / (rained.Length / 4f);
+        Assert.True(share < 0.03f, $"Rain covers {share:P1} of the view from inside it.");
+    }
 }
