@@ -1,3 +1,7 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kelm.Engine.Tests;
 
 /// <summary>
@@ -5,7 +9,7 @@ namespace Kelm.Engine.Tests;
 /// when it fills, freeing the old. A reference into a buffer that is held across such a move writes to freed memory:
 /// most often it crashes the process at once, and otherwise it corrupts the native heap for something else to trip on.
 /// </summary>
-public sealed class PhysicsGrowthTests : PhysicsTest
+public sealed class PhysicsNativeMemoryTests : PhysicsTest
 {
     private const int BodiesARound = 1200;
 
@@ -39,4 +43,30 @@ public sealed class PhysicsGrowthTests : PhysicsTest
 
         Assert.All(bodies, body => Assert.InRange(body.Position.Y, -1f, 3f));
     }
+
+    /// <summary>
+    /// A joint keeps its index in the solver's slot, behind the header that the solver writes. Were a newer solver's header
+    /// to reach the index, each would overwrite the other, and the solver would then write velocities through a pointer
+    /// that is no pointer.
+    /// </summary>
+    [Fact]
+    public void A_joints_index_lies_past_the_solvers_header_in_a_slot_that_holds_it()
+    {
+        var library = typeof(JointConstraint).BaseType!.Assembly;
+        var header = library.GetType("Jitter2.Dynamics.Constraints.ConstraintData", throwOnError: true)!;
+        var smallSlot = library.GetType("Jitter2.Dynamics.Constraints.SmallConstraintData", throwOnError: true)!;
+        int headerEnd = header
+            .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Max(field => (int)Marshal.OffsetOf(header, field.Name) + SizeOf(field.FieldType));
+
+        int index = (int)Marshal.OffsetOf<JointConstraint.Slot>(nameof(JointConstraint.Slot.Index));
+        Assert.True(
+            index >= headerEnd,
+            $"The index, at byte {index}, lies in the header, which ends at byte {headerEnd}."
+        );
+        Assert.InRange(Unsafe.SizeOf<JointConstraint.Slot>(), index + sizeof(int), SizeOf(smallSlot));
+    }
+
+    private static int SizeOf(Type type) =>
+        (int)typeof(Unsafe).GetMethod(nameof(Unsafe.SizeOf))!.MakeGenericMethod(type).Invoke(null, null)!;
 }
