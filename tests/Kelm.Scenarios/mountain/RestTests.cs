@@ -228,12 +228,15 @@ public sealed class RestTests(ITestOutputHelper output)
         + "stand on.";
 
     private const string SlotsBesideTheCrag =
-        "Slots open beside the ends of rests, against fanned kerbs (five of Tropics0's rests) and against the crag (one of "
-        + "Alpine0's and Alpine2's, two of Alpine1's, three of Shore0's). Kerb pieces set in against a rest's rock closed "
-        + "the first kind, but broke the lines that stop a scout walking off after a top (two of Alpine0's turned arrivals "
-        + "walked off), and a second piece to close the slot took the ground over Roots0's fixed rope; refusing places by "
-        + "the crag moved rests to where the climb on from them slid back. The places of rests and kerbs must weigh all of "
-        + "these together.";
+        "Slots open beside the ends of rests: against fanned kerbs (by the first place found, five of Tropics0's rests, "
+        + "four of Alpine1's, three of Alpine0's, one of Alpine2's and of Shore0's) and against the crag's ground (three "
+        + "of Shore0's, two of Alpine0's, one of Alpine1's and of Alpine2's). The fan's walks know nothing of the rests, so "
+        + "its pieces crowd round their rock at every angle. Leaving out the pieces within a slot's width of the rock left "
+        + "two slots of the first kind, but turned arrivals then walked off past the rests on Alpine0, Shore1 and Tropics0; "
+        + "running the lines so left on along themselves into the rock closed them again, but where a line meets the rock "
+        + "slantwise it leaves a wedge that holds a scout. Pieces set in against the rock broke the lines too, a second "
+        + "piece took the ground over Roots0's fixed rope, and refusing places by the crag moved rests to where the climb "
+        + "on from them slid back.";
 
     /// <summary>
     /// Where a scout who took hold of a rest's rock at <paramref name="hold"/>, coming from <paramref name="eye"/>,
