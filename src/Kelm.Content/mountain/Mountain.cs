@@ -530,6 +530,11 @@ public static class Mountain
                         break;
                     if (!ClearOfTheLip(foot))
                         break;
+                    // A walk that starts out past a piece's line, or slips by its end, runs off where that piece
+                    // already stands: another there would only be its twin, and the walk would find the same edge
+                    // again.
+                    if (kerbs.Any(kerb => Covers(kerb, foot, ahead)))
+                        break;
                     var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
                     places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
                 }
@@ -567,12 +572,21 @@ public static class Mountain
                         continue;
                     if (!ClearOfTheLip(place))
                         continue;
+                    // The edge found out in front of the line, or back from it, may be where a piece already stands.
+                    if (standing.Concat(places).Any(kerb => Covers(kerb, place, ahead)))
+                        continue;
                     var rise = RiseInFront(patch, place, ahead, along, ledge) + RestKerbLift;
                     places.Add((place + Vector3.Up * rise, bearing, rise));
                 }
             }
         }
         return places;
+
+        // Whether a piece already stands about where another would go, about as high and turned about the same way.
+        static bool Covers((Vector3 At, float Bearing, float Lift) kerb, Vector3 foot, Vector3 ahead) =>
+            HelperFunctions.FlatDistance(kerb.At, foot) < FanCoveredWithin
+            && MathF.Abs(kerb.At.Y - kerb.Lift - foot.Y) < FanKerbHeight
+            && Vector3.Dot(Rotation.FromEuler(0f, kerb.Bearing, 0f) * Vector3.Forward, ahead) > FanCoveredTurn;
 
         // Whether a piece already stands where the line would go on, about as high.
         static bool CarriedOnBy((Vector3 At, float Bearing, float Lift) kerb, Vector3 on) =>
@@ -678,6 +692,15 @@ public static class Mountain
 
     /// <summary>Metres out past the line within which the edge is looked for where the line goes on, as the ledge swells out.</summary>
     private const float FanCarryOut = 3f;
+
+    /// <summary>
+    /// Metres from where a walk would put a piece within which one already standing, turned about the same way, stands
+    /// in its place: the two would overlap over most of their length.
+    /// </summary>
+    private const float FanCoveredWithin = 0.5f;
+
+    /// <summary>The cosine of the most that a piece standing in another's place is turned from it: 30 degrees.</summary>
+    private const float FanCoveredTurn = 0.866f;
 
     /// <summary>Metres from where the line would go on within which a piece already standing carries it on.</summary>
     private const float FanCarriedWithin = 0.9f;
