@@ -499,15 +499,25 @@ public static class Mountain
             // From the ledge's middle, and from the lip, where a scout comes over it and starts to walk on.
             var lip = TopOut(patch, wall.Below, ledge) ?? ledge;
             var first = places.Count;
+            // Where a scout who climbs by the rest comes over the lip, which may lie well short of, or past, the lip
+            // on the line of the arrows.
+            var restLip = restAsides.ContainsKey(wall)
+                ? TopOut(patch, wall.Below + across * restAside, ledge + across * restAside) ?? lip + across * restAside
+                : lip;
             // A walk along the lip runs out over the wall just climbed, where a kerb would stand in the way of the
             // climb beside the arrows or the rest; further aside, and a step in from the lip, it runs out past the side of the
-            // ledge, which is closed as its far edge is.
+            // ledge, which is closed as its far edge is. Beside the rest, the side is closed too once well in from where
+            // that climb comes over.
             bool ClearOfTheLip(Vector3 foot)
             {
                 var aside = Vector3.Dot(foot - ledge, across);
                 return Vector3.Dot(foot - ledge, straight) >= FanClearOfTheLip
                     || MathF.Abs(aside) > KerbAside + FanLipAside
-                        && (!restAsides.ContainsKey(wall) || MathF.Abs(aside - restAside) > KerbAside + FanLipAside)
+                        && (
+                            !restAsides.ContainsKey(wall)
+                            || MathF.Abs(aside - restAside) > KerbAside + FanLipAside
+                            || Vector3.Dot(foot - restLip, straight) >= FanInFromTheRestsLip
+                        )
                         && Vector3.Dot(foot - lip, straight) >= FanInFromTheLip;
             }
             foreach (var start in (ReadOnlySpan<Vector3>)[ledge, lip])
@@ -686,6 +696,12 @@ public static class Mountain
     /// lip, clear of a scout who comes over it there.
     /// </summary>
     private const float FanLipAside = 2f;
+
+    /// <summary>
+    /// Metres in from where a climb by the rest comes over the lip, along the straight climb, before which no piece
+    /// stands beside that climb: past the few steps that such a scout takes before it stands.
+    /// </summary>
+    private const float FanInFromTheRestsLip = 3f;
 
     /// <summary>Metres in from the lip, along the straight climb, before which no piece stands beside it.</summary>
     private const float FanInFromTheLip = 1f;
