@@ -647,6 +647,8 @@ public static class Mountain
     {
         if (OnLedge(patch, from, ledge) is not { } last)
             return null;
+        // Each step of the walk is tried against every piece: their ends are worked out once.
+        var spans = kerbs.Select(kerb => (Kerb: kerb, Ends: EndsOf(kerb))).ToList();
         var stance = last.Y;
         for (var walked = 0f; walked < FanSearch; walked += KerbStep)
         {
@@ -655,9 +657,9 @@ public static class Mountain
             for (var turn = 0; ; turn++)
             {
                 var step = last + way * KerbStep;
-                var met = kerbs
-                    .Where(kerb => Stops(kerb, last, step))
-                    .Select(kerb => (Kerb: kerb, Met: true))
+                var met = spans
+                    .Where(span => Stops(span.Kerb, span.Ends, last, step))
+                    .Select(span => (span.Kerb, Met: true))
                     .FirstOrDefault();
                 if (!met.Met)
                     break;
@@ -734,18 +736,32 @@ public static class Mountain
     /// Whether a piece of kerb already standing stops a walk on a ledge: whether the walk crosses the piece's length,
     /// short of its tapered ends, at about its height.
     /// </summary>
-    private static bool Stops((Vector3 At, float Bearing, float Lift) kerb, Vector3 from, Vector3 to)
+    private static bool Stops(
+        (Vector3 At, float Bearing, float Lift) kerb,
+        (Vector2 A, Vector2 B) ends,
+        Vector3 from,
+        Vector3 to
+    )
     {
         if (MathF.Abs(kerb.At.Y - kerb.Lift - to.Y) > FanKerbHeight)
             return false;
-        var along = Rotation.FromEuler(0f, kerb.Bearing + 90f, 0f) * Vector3.Forward * FanStopsWithin;
-        var (a, b) = (
-            new Vector2(kerb.At.X - along.X, kerb.At.Z - along.Z),
-            new Vector2(kerb.At.X + along.X, kerb.At.Z + along.Z)
-        );
+        // A step that starts further from the piece's middle than its half and the step's own length cannot cross it.
+        if (HelperFunctions.FlatDistance(kerb.At, from) > FanStopsWithin + Vector3.Distance(from, to) + 0.01f)
+            return false;
+        var (a, b) = ends;
         var (c, d) = (new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
         static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
         return Side(a, b, c) * Side(a, b, d) < 0f && Side(c, d, a) * Side(c, d, b) < 0f;
+    }
+
+    /// <summary>The ends, on the ground's plan, of the length of a piece over which it stops a walk.</summary>
+    private static (Vector2 A, Vector2 B) EndsOf((Vector3 At, float Bearing, float Lift) kerb)
+    {
+        var along = Rotation.FromEuler(0f, kerb.Bearing + 90f, 0f) * Vector3.Forward * FanStopsWithin;
+        return (
+            new Vector2(kerb.At.X - along.X, kerb.At.Z - along.Z),
+            new Vector2(kerb.At.X + along.X, kerb.At.Z + along.Z)
+        );
     }
 
     /// <summary>Metres to either side of a piece's middle over which it stops a walk: short of its tapered ends.</summary>
