@@ -40,7 +40,7 @@ public static class Mountain
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
-        List<(Vector3 At, float Bearing, float Lift)> FanKerbs,
+        List<(Vector3 At, float Bearing, float Lift, int Found)> FanKerbs,
         List<(WayWall Wall, float Aside)> Rests,
         Dictionary<WayWall, float> RestBacks,
         List<FootCorners.Corner> Corners
@@ -393,7 +393,7 @@ public static class Mountain
     /// </summary>
     private static SceneObject FannedKerbs(
         MountainPlan plan,
-        List<(Vector3 At, float Bearing, float Lift)> places,
+        List<(Vector3 At, float Bearing, float Lift, int Found)> places,
         int first
     )
     {
@@ -403,13 +403,12 @@ public static class Mountain
             .With(new TurnsOnAtItsStep())
             .With(new KerbsRise())
             .Children(
-                places.Select(
-                    (place, index) =>
-                        Rocks
-                            .Kerb(plan.Climate, rock, KerbWidth, first + index, place.Lift)
-                            .At(place.At)
-                            .Turned(0f, place.Bearing, 0f)
-                            .Inactive()
+                places.Select(place =>
+                    Rocks
+                        .Kerb(plan.Climate, rock, KerbWidth, first + place.Found, place.Lift)
+                        .At(place.At)
+                        .Turned(0f, place.Bearing, 0f)
+                        .Inactive()
                 )
             );
     }
@@ -469,7 +468,7 @@ public static class Mountain
     /// slides along it walks on past its end. Like the kerbs above the rests, no props are cleared in front of them,
     /// and they stand <see cref="RestKerbLift"/> higher instead.
     /// </summary>
-    private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
+    private static List<(Vector3 At, float Bearing, float Lift, int Found)> FanKerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
         bool endsAtItsSummit,
@@ -540,11 +539,6 @@ public static class Mountain
                         break;
                     if (!ClearOfTheLip(foot))
                         break;
-                    // A walk that starts out past a piece's line, or slips by its end, runs off where that piece
-                    // already stands: another there would only be its twin, and the walk would find the same edge
-                    // again.
-                    if (kerbs.Any(kerb => Covers(kerb, foot, ahead)))
-                        break;
                     var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
                     places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
                 }
@@ -582,15 +576,34 @@ public static class Mountain
                         continue;
                     if (!ClearOfTheLip(place))
                         continue;
-                    // The edge found out in front of the line, or back from it, may be where a piece already stands.
-                    if (standing.Concat(places).Any(kerb => Covers(kerb, place, ahead)))
-                        continue;
                     var rise = RiseInFront(patch, place, ahead, along, ledge) + RestKerbLift;
                     places.Add((place + Vector3.Up * rise, bearing, rise));
                 }
             }
         }
-        return places;
+        return WithoutTwins(places);
+
+        // A walk that starts out past a piece's line, or slips by its end, runs off where that piece already stands
+        // and puts down its twin, as does a line carried on to an edge out in front of it or back from it: only the
+        // first of each stands. Each keeps the weathering of its place among all that were found, twins and all, so
+        // that a piece's rock does not change with the twins dropped before it.
+        static List<(Vector3 At, float Bearing, float Lift, int Found)> WithoutTwins(
+            List<(Vector3 At, float Bearing, float Lift)> all
+        )
+        {
+            List<(Vector3 At, float Bearing, float Lift, int Found)> kept = [];
+            foreach (var (found, place) in all.Index())
+            {
+                var ahead = Rotation.FromEuler(0f, place.Bearing, 0f) * Vector3.Forward;
+                if (
+                    !kept.Any(kerb =>
+                        Covers((kerb.At, kerb.Bearing, kerb.Lift), place.At - Vector3.Up * place.Lift, ahead)
+                    )
+                )
+                    kept.Add((place.At, place.Bearing, place.Lift, found));
+            }
+            return kept;
+        }
 
         // Whether a piece already stands about where another would go, about as high and turned about the same way.
         static bool Covers((Vector3 At, float Bearing, float Lift) kerb, Vector3 foot, Vector3 ahead) =>
