@@ -40,7 +40,7 @@ public static class Mountain
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
-        List<(Vector3 At, float Bearing, float Lift)> FanKerbs,
+        List<(Vector3 At, float Bearing, float Lift, int Found)> FanKerbs,
         List<(WayWall Wall, float Aside)> Rests,
         Dictionary<WayWall, float> RestBacks,
         List<FootCorners.Corner> Corners
@@ -393,7 +393,7 @@ public static class Mountain
     /// </summary>
     private static SceneObject FannedKerbs(
         MountainPlan plan,
-        List<(Vector3 At, float Bearing, float Lift)> places,
+        List<(Vector3 At, float Bearing, float Lift, int Found)> places,
         int first
     )
     {
@@ -403,13 +403,12 @@ public static class Mountain
             .With(new TurnsOnAtItsStep())
             .With(new KerbsRise())
             .Children(
-                places.Select(
-                    (place, index) =>
-                        Rocks
-                            .Kerb(plan.Climate, rock, KerbWidth, first + index, place.Lift)
-                            .At(place.At)
-                            .Turned(0f, place.Bearing, 0f)
-                            .Inactive()
+                places.Select(place =>
+                    Rocks
+                        .Kerb(plan.Climate, rock, KerbWidth, first + place.Found, place.Lift)
+                        .At(place.At)
+                        .Turned(0f, place.Bearing, 0f)
+                        .Inactive()
                 )
             );
     }
@@ -469,7 +468,7 @@ public static class Mountain
     /// slides along it walks on past its end. Like the kerbs above the rests, no props are cleared in front of them,
     /// and they stand <see cref="RestKerbLift"/> higher instead.
     /// </summary>
-    private static List<(Vector3 At, float Bearing, float Lift)> FanKerbPlaces(
+    private static List<(Vector3 At, float Bearing, float Lift, int Found)> FanKerbPlaces(
         MountainPlan plan,
         Landform.Ground ground,
         bool endsAtItsSummit,
@@ -499,15 +498,25 @@ public static class Mountain
             // From the ledge's middle, and from the lip, where a scout comes over it and starts to walk on.
             var lip = TopOut(patch, wall.Below, ledge) ?? ledge;
             var first = places.Count;
+            // Where a scout who climbs by the rest comes over the lip, which may lie well short of, or past, the lip
+            // on the line of the arrows.
+            var restLip = restAsides.ContainsKey(wall)
+                ? TopOut(patch, wall.Below + across * restAside, ledge + across * restAside) ?? lip + across * restAside
+                : lip;
             // A walk along the lip runs out over the wall just climbed, where a kerb would stand in the way of the
             // climb beside the arrows or the rest; further aside, and a step in from the lip, it runs out past the side of the
-            // ledge, which is closed as its far edge is.
+            // ledge, which is closed as its far edge is. Beside the rest, the side is closed too once well in from where
+            // that climb comes over.
             bool ClearOfTheLip(Vector3 foot)
             {
                 var aside = Vector3.Dot(foot - ledge, across);
                 return Vector3.Dot(foot - ledge, straight) >= FanClearOfTheLip
                     || MathF.Abs(aside) > KerbAside + FanLipAside
-                        && (!restAsides.ContainsKey(wall) || MathF.Abs(aside - restAside) > KerbAside + FanLipAside)
+                        && (
+                            !restAsides.ContainsKey(wall)
+                            || MathF.Abs(aside - restAside) > KerbAside + FanLipAside
+                            || Vector3.Dot(foot - restLip, straight) >= FanInFromTheRestsLip
+                        )
                         && Vector3.Dot(foot - lip, straight) >= FanInFromTheLip;
             }
             foreach (var start in (ReadOnlySpan<Vector3>)[ledge, lip])
@@ -572,7 +581,35 @@ public static class Mountain
                 }
             }
         }
-        return places;
+        return WithoutTwins(places);
+
+        // A walk that starts out past a piece's line, or slips by its end, runs off where that piece already stands
+        // and puts down its twin, as does a line carried on to an edge out in front of it or back from it: only the
+        // first of each stands. Each keeps the weathering of its place among all that were found, twins and all, so
+        // that a piece's rock does not change with the twins dropped before it.
+        static List<(Vector3 At, float Bearing, float Lift, int Found)> WithoutTwins(
+            List<(Vector3 At, float Bearing, float Lift)> all
+        )
+        {
+            List<(Vector3 At, float Bearing, float Lift, int Found)> kept = [];
+            foreach (var (found, place) in all.Index())
+            {
+                var ahead = Rotation.FromEuler(0f, place.Bearing, 0f) * Vector3.Forward;
+                if (
+                    !kept.Any(kerb =>
+                        Covers((kerb.At, kerb.Bearing, kerb.Lift), place.At - Vector3.Up * place.Lift, ahead)
+                    )
+                )
+                    kept.Add((place.At, place.Bearing, place.Lift, found));
+            }
+            return kept;
+        }
+
+        // Whether a piece already stands about where another would go, about as high and turned about the same way.
+        static bool Covers((Vector3 At, float Bearing, float Lift) kerb, Vector3 foot, Vector3 ahead) =>
+            HelperFunctions.FlatDistance(kerb.At, foot) < FanCoveredWithin
+            && MathF.Abs(kerb.At.Y - kerb.Lift - foot.Y) < FanKerbHeight
+            && Vector3.Dot(Rotation.FromEuler(0f, kerb.Bearing, 0f) * Vector3.Forward, ahead) > FanCoveredTurn;
 
         // Whether a piece already stands where the line would go on, about as high.
         static bool CarriedOnBy((Vector3 At, float Bearing, float Lift) kerb, Vector3 on) =>
@@ -623,6 +660,8 @@ public static class Mountain
     {
         if (OnLedge(patch, from, ledge) is not { } last)
             return null;
+        // Each step of the walk is tried against every piece: their ends are worked out once.
+        var spans = kerbs.Select(kerb => (Kerb: kerb, Ends: EndsOf(kerb))).ToList();
         var stance = last.Y;
         for (var walked = 0f; walked < FanSearch; walked += KerbStep)
         {
@@ -631,9 +670,9 @@ public static class Mountain
             for (var turn = 0; ; turn++)
             {
                 var step = last + way * KerbStep;
-                var met = kerbs
-                    .Where(kerb => Stops(kerb, last, step))
-                    .Select(kerb => (Kerb: kerb, Met: true))
+                var met = spans
+                    .Where(span => Stops(span.Kerb, span.Ends, last, step))
+                    .Select(span => (span.Kerb, Met: true))
                     .FirstOrDefault();
                 if (!met.Met)
                     break;
@@ -673,11 +712,26 @@ public static class Mountain
     /// </summary>
     private const float FanLipAside = 2f;
 
+    /// <summary>
+    /// Metres in from where a climb by the rest comes over the lip, along the straight climb, before which no piece
+    /// stands beside that climb: past the few steps that such a scout takes before it stands.
+    /// </summary>
+    private const float FanInFromTheRestsLip = 3f;
+
     /// <summary>Metres in from the lip, along the straight climb, before which no piece stands beside it.</summary>
     private const float FanInFromTheLip = 1f;
 
     /// <summary>Metres out past the line within which the edge is looked for where the line goes on, as the ledge swells out.</summary>
     private const float FanCarryOut = 3f;
+
+    /// <summary>
+    /// Metres from where a walk would put a piece within which one already standing, turned about the same way, stands
+    /// in its place: the two would overlap over most of their length.
+    /// </summary>
+    private const float FanCoveredWithin = 0.5f;
+
+    /// <summary>The cosine of the most that a piece standing in another's place is turned from it: 30 degrees.</summary>
+    private const float FanCoveredTurn = 0.866f;
 
     /// <summary>Metres from where the line would go on within which a piece already standing carries it on.</summary>
     private const float FanCarriedWithin = 0.9f;
@@ -695,18 +749,32 @@ public static class Mountain
     /// Whether a piece of kerb already standing stops a walk on a ledge: whether the walk crosses the piece's length,
     /// short of its tapered ends, at about its height.
     /// </summary>
-    private static bool Stops((Vector3 At, float Bearing, float Lift) kerb, Vector3 from, Vector3 to)
+    private static bool Stops(
+        (Vector3 At, float Bearing, float Lift) kerb,
+        (Vector2 A, Vector2 B) ends,
+        Vector3 from,
+        Vector3 to
+    )
     {
         if (MathF.Abs(kerb.At.Y - kerb.Lift - to.Y) > FanKerbHeight)
             return false;
-        var along = Rotation.FromEuler(0f, kerb.Bearing + 90f, 0f) * Vector3.Forward * FanStopsWithin;
-        var (a, b) = (
-            new Vector2(kerb.At.X - along.X, kerb.At.Z - along.Z),
-            new Vector2(kerb.At.X + along.X, kerb.At.Z + along.Z)
-        );
+        // A step that starts further from the piece's middle than its half and the step's own length cannot cross it.
+        if (HelperFunctions.FlatDistance(kerb.At, from) > FanStopsWithin + Vector3.Distance(from, to) + 0.01f)
+            return false;
+        var (a, b) = ends;
         var (c, d) = (new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
         static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
         return Side(a, b, c) * Side(a, b, d) < 0f && Side(c, d, a) * Side(c, d, b) < 0f;
+    }
+
+    /// <summary>The ends, on the ground's plan, of the length of a piece over which it stops a walk.</summary>
+    private static (Vector2 A, Vector2 B) EndsOf((Vector3 At, float Bearing, float Lift) kerb)
+    {
+        var along = Rotation.FromEuler(0f, kerb.Bearing + 90f, 0f) * Vector3.Forward * FanStopsWithin;
+        return (
+            new Vector2(kerb.At.X - along.X, kerb.At.Z - along.Z),
+            new Vector2(kerb.At.X + along.X, kerb.At.Z + along.Z)
+        );
     }
 
     /// <summary>Metres to either side of a piece's middle over which it stops a walk: short of its tapered ends.</summary>
