@@ -112,7 +112,7 @@ public sealed class RestTests(ITestOutputHelper output)
     [InlineData("Alpine1", Skip = PinchedByItsNeighbours)]
     [InlineData("Alpine2")]
     [InlineData("Shore0", Skip = NoTopBesideShore0sWall)]
-    [InlineData("Tropics0")]
+    [InlineData("Tropics0", Skip = PinchedByAFannedKerb)]
     public void A_grab_on_a_slantwise_walk_up_to_a_wall_climbs_the_wall_or_ends_on_a_rests_top(string level)
     {
         var plan = Levels.PlanOf(level);
@@ -222,6 +222,11 @@ public sealed class RestTests(ITestOutputHelper output)
     private const string PinchedByItsNeighbours =
         "The rest of the 79 m wall stands with a rest of the big face beside it and a pine between them: a grab on its "
         + "end from the walk up leads between the two rocks, or its rock and the pine, where the scout is pinched.";
+
+    private const string PinchedByAFannedKerb =
+        "The rest by the 67 m wall, at (-18.4, 68.2, 61.9), has a fanned kerb piece beside its end: a grab on the rest's "
+        + "end from a slantwise walk up leads between its rock and that piece, where the scout is pinched 1.2 to 1.6 m up. "
+        + "It is the slot that the check of slots beside a rest's ends finds.";
 
     private const string NoTopBesideShore0sWall =
         "Beside the wall at (1.0, 135.2, 93.0) a grab on the rest's end from the walk up comes up where there is no top to "
