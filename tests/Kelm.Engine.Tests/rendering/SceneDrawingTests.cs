@@ -256,6 +256,22 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Equal((Color.Black, Color.Red), (At(picture, new(-3f, 0f, 0f)), At(picture, new(3f, 0f, 0f))));
     }
 
+    /// <summary>The lamp hangs half a metre over the middle of a wide lit floor, with no sun.</summary>
+    [Fact]
+    public void A_lamp_lights_the_floor_out_to_its_range_and_no_further()
+    {
+        Show(
+            Thing(new Material { Tint = Color.White }).Scaled(20f),
+            Build.PointLight("Lamp", Color.White, intensity: 1f, range: 4f).At(0f, 0.5f, 0f)
+        );
+        var picture = m_game.Picture();
+        float Brightness(float x) => At(picture, new(x, 0f, 0f)).R;
+
+        Assert.True(Brightness(1f) > Brightness(3f) + 0.05f, "The pool should fade from the lamp outwards.");
+        Assert.True(Brightness(3f) > Brightness(6f) + 0.02f, "Three metres off is still within reach.");
+        Assert.Equal(Brightness(6f), Brightness(4.6f), 0.005f);
+    }
+
     [Fact]
     public void A_copy_of_a_renderer_does_not_share_its_own_material()
     {
