@@ -9,6 +9,9 @@ namespace Kelm;
 [ConsoleClassCustomizer("Item")]
 public sealed class ItemDatabase : ObjectDatabaseAsset<ItemDatabase, Item>
 {
+    /// <summary>Metres in front of the camera at which an item is made when the camera points at nothing.</summary>
+    private const float SkywardReach = 2f;
+
     public readonly Dictionary<ushort, Item> itemLookup = [];
 
     public static bool TryGetItem(ushort itemID, [NotNullWhen(true)] out Item? item) =>
@@ -41,7 +44,8 @@ public sealed class ItemDatabase : ObjectDatabaseAsset<ItemDatabase, Item>
             return;
         var eye = MainCamera.instance.Transform;
         var hit = Physics.CastRay(eye.Position, eye.Forward, float.MaxValue);
-        Add(item, hit.Point + hit.Normal);
+        // A ray into the sky meets nothing, and its point is the world's origin: far off on a long map.
+        Add(item, hit.IsHit ? hit.Point + hit.Normal : eye.Position + eye.Forward * SkywardReach);
     }
 
     /// <summary>On a guest, the item is left lying there.</summary>

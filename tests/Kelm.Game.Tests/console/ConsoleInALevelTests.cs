@@ -144,6 +144,25 @@ public sealed class ConsoleInALevelTests : IDisposable
         Assert.Empty(Game.Ask(() => PlayerSlotNames().ToArray()));
     }
 
+    /// <summary>
+    /// Pointed at the sky, the camera meets nothing: the item is still made in front of it, where a guest, to whom the
+    /// master does not hand it, finds it lying.
+    /// </summary>
+    [Fact]
+    public void An_item_added_while_looking_at_the_sky_is_made_in_front_of_the_camera()
+    {
+        var (eye, made) = Game.Ask(game =>
+        {
+            game.LookAt(Pilot.Scout.Center + new Vector3(0f, 1000f, 1f));
+            game.Step(2);
+            var before = Scenes.FindAll<Item>();
+            ItemDatabase.Add(ItemDatabase.Instance.Objects.Single(item => item.Name == "Lantern"));
+            var spawned = Scenes.FindAll<Item>().Except(before).First(item => item.Name.StartsWith("Lantern"));
+            return (MainCamera.instance.Transform.Position, spawned.Transform.Position);
+        });
+        Assert.True(Vector3.Distance(eye, made) < 3f, $"Made at {made}, the camera is at {eye}.");
+    }
+
     [Fact]
     public void The_free_camera_flies_while_the_scout_stands_and_gives_the_scout_back()
     {

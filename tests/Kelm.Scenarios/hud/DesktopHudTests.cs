@@ -1,4 +1,5 @@
 using GameFramework;
+using Kelm.Content;
 using static Kelm.Scenarios.HudDriver;
 using Status = Kelm.CharacterAfflictions.STATUSTYPE;
 
@@ -156,6 +157,29 @@ public sealed class DesktopHudTests
                 }
                 game.SavePictures("view-button");
             });
+    }
+
+    /// <summary>
+    /// A scene of its own starts with its own camera, in first person: the button names the view that its key gives
+    /// there, and not the one that it gave in the level the team left in third person.
+    /// </summary>
+    [Fact]
+    public void The_view_button_names_the_view_that_its_key_gives_in_the_next_scene()
+    {
+        using var match = Start();
+        match[0].Press(Key.F);
+        match.Run(0.2f);
+        match[0].Do(() => GameOverHandler.Instance.LoadAirport());
+        match.UntilAll(() => Scenes.Active.Name == Airport.Name && !LoadingScreenHandler.loading);
+        match.UntilAll(() => Character.localCharacter.Exists() && Pilot.Data.isGrounded);
+        var (thirdPerson, gloss) = match[0]
+            .Ask(() =>
+                (
+                    MainCameraMovement.Instance.ThirdPersonMode,
+                    GameCoreUI.Instance.Require<UIReference>().Part<Label>(GameCoreUI.Part.ViewChangeGloss).Text
+                )
+            );
+        Assert.Equal((false, "3rd person"), (thirdPerson, gloss));
     }
 
     /// <summary>The first player looks past the second, who stands a few steps ahead.</summary>

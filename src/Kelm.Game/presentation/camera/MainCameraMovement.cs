@@ -48,6 +48,9 @@ public sealed partial class MainCameraMovement : Singleton<MainCameraMovement>
         fovSetting = GameHandler.Instance.SettingsHandler.GetSetting<FovSetting>();
         extraFovSetting = GameHandler.Instance.SettingsHandler.GetSetting<ExtraFovSetting>();
         ThirdPersonRayDistance = MathF.Abs(ThirdPersonHeightOffset) + MathF.Abs(ThirdPersonforwardOffset);
+        // Every scene's camera starts in its own view, while the HUD outlives the scene: its view button would still
+        // name the view that its key gave in the scene before.
+        GameFramework.GameCoreUI.Instance.OrNull()?.UpdateViewChangeText(ThirdPersonMode);
     }
 
     private bool m_showedGodCamWholeScout;
