@@ -54,6 +54,47 @@ public sealed unsafe class SdlInputTests : IDisposable
         Until(() => Mouse.Position == new Vector2(205f, 600f));
     }
 
+    /// <summary>
+    /// Each move crosses the distance at which the cursor is brought back to the middle of the window. That warp must
+    /// neither add to the look nor take back from it, however long the mouse then rests.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 0)]
+    [InlineData(150, 0)]
+    [InlineData(300, 0)]
+    [InlineData(-150, 45)]
+    public void A_captured_mouse_counts_every_move_once_though_the_cursor_is_brought_back(int right, int down)
+    {
+        Mouse.Mode = CursorMode.Captured;
+        Until(() => SDL_GetWindowRelativeMouseMode(m_window.Handle) && IsNearTheMiddle());
+        var (moved, meant) = (Vector2.Zero, Vector2.Zero);
+        const int Moves = 4;
+        for (int i = 0; i < Moves; i++)
+        {
+            m_display.Do("mousemove_relative", "--", $"{right}", $"{down}");
+            meant += new Vector2(right, -down);
+            Until(() => (moved += Mouse.Delta) == meant);
+        }
+        // Two moves sent together, which mostly arrive in one frame.
+        m_display.Do(
+            "mousemove_relative",
+            "--",
+            $"{right}",
+            $"{down}",
+            "mousemove_relative",
+            "--",
+            $"{right}",
+            $"{down}"
+        );
+        meant += 2f * new Vector2(right, -down);
+        Until(() => (moved += Mouse.Delta) == meant);
+
+        Until(IsNearTheMiddle, () => moved += Mouse.Delta);
+        int rested = 0;
+        Until(() => ++rested > 30, () => moved += Mouse.Delta);
+        Assert.Equal(meant, moved);
+    }
+
     [Fact]
     public void Keys_become_text_only_while_someone_is_typing()
     {
@@ -72,6 +113,20 @@ public sealed unsafe class SdlInputTests : IDisposable
         Assert.Equal("山顶", SDL_GetClipboardText());
 
         void Collect() => typed += string.Concat(Typing.Strokes.ToArray().Select(stroke => stroke.Text));
+    }
+
+    private bool IsNearTheMiddle()
+    {
+        int left,
+            top,
+            width,
+            height;
+        SDL_GetWindowPosition(m_window.Handle, &left, &top);
+        SDL_GetWindowSize(m_window.Handle, &width, &height);
+        float x,
+            y;
+        SDL_GetGlobalMouseState(&x, &y);
+        return Vector2.Distance(new Vector2(x, y), new Vector2(left + width / 2f, top + height / 2f)) < 2f;
     }
 
     private void Until(
