@@ -61,6 +61,48 @@ public sealed class SteppingUpTests
             });
     }
 
+    /// <summary>
+    /// W held on through the top of the low wall takes the scout only over the lip: however long it stays held, the
+    /// scout stands a step or two past the lip, while A still moves it; let go and pressed again, W walks on.
+    /// </summary>
+    [Fact]
+    public void W_held_on_through_the_top_stops_over_the_lip_until_pressed_again()
+    {
+        using var match = Match.Start(ground: StepUpHintTests.LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
+                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Run(5f);
+                var held = Pilot.Scout.Center;
+                Assert.True(Data.isGrounded && held.Y > Yard.Floor + LowWallHeight, $"not up on the top, at {held}");
+                Assert.InRange(held.Z, FaceZ, FaceZ + 2f);
+
+                // Another key still acts with W down.
+                game.Hold(Key.A);
+                game.Run(1f);
+                game.Release(Key.A);
+                var aside = Pilot.Scout.Center;
+                Assert.True(HelperFunctions.FlatDistance(held, aside) > 1f, $"A did not move it from {held}");
+                Assert.InRange(aside.Z, FaceZ, FaceZ + 2.5f);
+
+                game.Release(Key.W);
+                game.Step();
+                game.Hold(Key.W);
+                game.Run(1f);
+                game.Release(Key.W);
+                Assert.True(
+                    Pilot.Scout.Center.Z > aside.Z + 1.5f,
+                    $"W pressed again did not walk on, from {aside} to {Pilot.Scout.Center}"
+                );
+            });
+    }
+
     /// <summary>The low wall alone, with a top so shallow that the ground drops away again a stride past the lip.</summary>
     private static SceneObject NarrowWall() =>
         Build

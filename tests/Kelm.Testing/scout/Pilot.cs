@@ -84,6 +84,20 @@ public sealed class Pilot(HeadlessGame game)
         return speed;
     }
 
+    /// <summary>
+    /// Holds W to walk on. W held on from a climb's top walks no further once the scout has stepped up over the lip,
+    /// so a player who finds it stopped there lets go of W and presses it again.
+    /// </summary>
+    public void HoldForward()
+    {
+        if (Scout.input.forwardLatched)
+        {
+            game.Release(Key.W);
+            game.Step();
+        }
+        game.Hold(Key.W);
+    }
+
     /// <summary>Walks ahead and takes hold of what it meets, leaving the forward key down.</summary>
     public bool WalkUpAndGrab()
     {

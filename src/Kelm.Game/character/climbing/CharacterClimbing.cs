@@ -235,7 +235,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// at once, since the lip is then behind it or far away; and in any case a few seconds later, when a scout that is
     /// still not clear has come to rest somewhere else, such as wedged in a gully, where walking on would do nothing.
     /// Until then the scout steps on up by itself (<see cref="KeepSteppingUp"/>), and no further: once clear of the lip
-    /// it walks on only at a key.
+    /// it walks on only at a key, and W held since the climb must first be let go.
     /// </summary>
     private void FollowTopOut()
     {
@@ -247,16 +247,22 @@ public sealed partial class CharacterClimbing : RoomComponent
         if (m_sinceToppedOut == 0f)
             NoteTheWayOverTheTop();
         m_sinceToppedOut += Clock.FrameSeconds;
-        bool over =
+        bool cutShort =
             Data.isClimbingAnything
             || !Data.fullyConscious
             || character.warping
-            || character.Center.Y < height - FallenBack
-            || m_sinceToppedOut > SecondsToStepUp
+            || character.Center.Y < height - FallenBack;
+        bool steppedUp =
+            m_sinceToppedOut > SecondsToStepUp
             || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestStepUp
             || Data.isGrounded && IsClearOfTheLip();
-        if (!over)
+        if (!cutShort && !steppedUp)
             return;
+        // Stood up over the top, W still held from the climb goes no further; a climb, fall or move elsewhere frees it.
+        if (cutShort)
+            Input.forwardHeldOverTheTop = false;
+        else
+            Input.LatchForward();
         if (m_grabsPastABump && HasRisenOver(height))
             climbToggledOn = false;
         m_grabsPastABump = false;
