@@ -24,10 +24,15 @@ public sealed class WallGearTests
                 Scenes
                     .FindAll<ClimbHandle>()
                     .FindAll(handle => handle.isPickaxe || handle.Get<ShittyPiton>() is not null),
-                // An antlion's crater is a creature's, and a tomb's soft block a trap's, not wall gear.
+                // An antlion's crater is a creature's, and a tomb's soft block a trap's, not wall gear; nor is a kerb,
+                // which a hand slides down so that it is no climb off the ledge that it closes.
                 Scenes
                     .FindAll<ClimbModifierSurface>()
-                    .FindAll(patch => patch.GetInParents<Antlion>() is null && patch.Get<SandStoneClimb>() is null),
+                    .FindAll(patch =>
+                        patch.GetInParents<Antlion>() is null
+                        && patch.Get<SandStoneClimb>() is null
+                        && patch.SceneObject.Name != "Kerb"
+                    ),
                 Scenes.FindAll<BreakableRopeAnchor>(),
                 Scenes.FindAll<TempleEntranceRope>(),
                 // The berry in a sleepy orb is its bait, held up in the glass.
