@@ -242,6 +242,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         if (Data.toppedOutAt is not { } height)
         {
             m_sinceToppedOut = 0f;
+            HoldForwardOnceStanding();
             return;
         }
         if (m_sinceToppedOut == 0f)
@@ -258,16 +259,50 @@ public sealed partial class CharacterClimbing : RoomComponent
             || Data.isGrounded && IsClearOfTheLip();
         if (!cutShort && !steppedUp)
             return;
-        // Stood up over the top, W still held from the climb goes no further; a climb, fall or move elsewhere frees it.
+        // A climb, fall or move elsewhere frees W held from the climb; otherwise it goes no further once the scout stands.
         if (cutShort)
             Input.forwardHeldOverTheTop = false;
-        else
-            Input.LatchForward();
         if (m_grabsPastABump && HasRisenOver(height))
             climbToggledOn = false;
         m_grabsPastABump = false;
         Data.toppedOutAt = null;
+        HoldForwardOnceStanding();
     }
+
+    /// <summary>
+    /// Once the step-up over a top is done, W held on since the climb walks the scout no further from the moment it
+    /// stands clear of the lip on ground gentle enough to stop on. Just over some lips the scout stands on a steep
+    /// brow that it can walk up but, stopped there, would bob on and slide back off: W walks it on up until the ground
+    /// levels out, as far as a few steps from where the climb ended; past there, or once it has dropped, W held is let be.
+    /// </summary>
+    private void HoldForwardOnceStanding()
+    {
+        if (!Input.forwardHeldOverTheTop)
+            return;
+        bool movedOn =
+            Data.isClimbingAnything
+            || !Data.fullyConscious
+            || character.warping
+            || character.Center.Y < m_toppedOutWhere.Y - FallenBack
+            || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestToStand;
+        if (movedOn)
+            Input.forwardHeldOverTheTop = false;
+        else if (Data.isGrounded && IsClearOfTheLip() && IsOverGentleGround())
+            Input.LatchForward();
+    }
+
+    private bool IsOverGentleGround() =>
+        FirstHit(character.Center, character.Center + Vector3.Down * GroundUnder, [0f]) is { IsHit: true } under
+        && Vectors.Angle(under.Normal, Vector3.Up) < SteepestToStopOn;
+
+    /// <summary>
+    /// The steepest ground, in degrees from level, on which a scout that has just come over a top is stopped: well
+    /// short of the steepest it can walk, on which one that stands still slides back.
+    /// </summary>
+    private const float SteepestToStopOn = 25f;
+
+    /// <summary>Level metres from where its climb ended at a top beyond which W held since the climb is let walk on.</summary>
+    private const float FarthestToStand = 4f;
 
     private float m_sinceToppedOut;
 
