@@ -299,10 +299,10 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// The steepest ground, in degrees from level, on which a scout that has just come over a top is stopped: well
     /// short of the steepest it can walk, on which one that stands still slides back.
     /// </summary>
-    private const float SteepestToStopOn = 25f;
+    private const float SteepestToStopOn = 35f;
 
     /// <summary>Level metres from where its climb ended at a top beyond which W held since the climb is let walk on.</summary>
-    private const float FarthestToStand = 4f;
+    private const float FarthestToStand = 6f;
 
     private float m_sinceToppedOut;
 
