@@ -103,6 +103,75 @@ public sealed class SteppingUpTests
             });
     }
 
+    /// <summary>
+    /// Over a lip whose top first rises as a steep brow, W held on through the top walks the scout on up the brow, on
+    /// which a scout that stopped would slide back, and stops it only on the level ground above.
+    /// </summary>
+    [Fact]
+    public void W_held_on_through_a_top_that_rises_as_a_steep_brow_stops_the_scout_above_it()
+    {
+        using var match = Match.Start(ground: WallUnderABrow);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
+                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Run(4f);
+                game.Release(Key.W);
+                game.Run(2f);
+                var at = Pilot.Scout.Center;
+                Assert.True(
+                    Data.isGrounded && at.Y > Yard.Floor + LowWallHeight + BrowRise,
+                    $"not up on the ground above the brow, at {at}"
+                );
+                // A few steps in at most, well short of the far edge.
+                Assert.InRange(at.Z, FaceZ + BrowDepth, FaceZ + BrowDepth + 4f);
+            });
+    }
+
+    /// <summary>
+    /// The low wall, whose top rises from the lip as a brow of <see cref="BrowSlope"/> to level ground
+    /// <see cref="BrowRise"/> higher.
+    /// </summary>
+    private static SceneObject WallUnderABrow()
+    {
+        var top = Yard.Floor + LowWallHeight;
+        var up = MathF.Sin(BrowSlope * Maths.DegreesToRadians);
+        var along = new Vector3(0f, up, MathF.Cos(BrowSlope * Maths.DegreesToRadians));
+        var face = new Vector3(0f, along.Z, -along.Y);
+        // Longer than the slope, so that its upper end runs on into the ground above rather than leaving a seam.
+        var length = BrowRise / up + 0.5f;
+        var lip = new Vector3(LowWallX, top, FaceZ);
+        var above = FaceZ + BrowDepth;
+        return Build
+            .Object("Walls")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(new(LowWallX, Yard.Floor + LowWallHeight / 2f, FaceZ + 5f), new(10f, LowWallHeight, 10f)),
+                Yard.Block(lip + along * (length / 2f) - face * (BrowThickness / 2f), new(10f, BrowThickness, length))
+                    .Turned(-BrowSlope, 0f, 0f),
+                Yard.Block(
+                    new(LowWallX, (Yard.Floor + top + BrowRise) / 2f, (above + FaceZ + 10f) / 2f),
+                    new(10f, LowWallHeight + BrowRise, FaceZ + 10f - above)
+                )
+            );
+    }
+
+    /// <summary>Degrees from level of the brow over the low wall: walkable, but too steep to stand still on.</summary>
+    private const float BrowSlope = 40f;
+
+    /// <summary>Metres that the brow rises from the lip to the level ground above it.</summary>
+    private const float BrowRise = 2f;
+
+    private const float BrowThickness = 1f;
+
+    /// <summary>Level metres from the lip to the foot of the ground above the brow.</summary>
+    private static float BrowDepth => BrowRise / MathF.Tan(BrowSlope * Maths.DegreesToRadians);
+
     /// <summary>The low wall alone, with a top so shallow that the ground drops away again a stride past the lip.</summary>
     private static SceneObject NarrowWall() =>
         Build
