@@ -104,6 +104,51 @@ public sealed class SteppingUpTests
     }
 
     /// <summary>
+    /// W held on from the low wall's top, so that it walks the scout no further, climbs the next wall at once when a
+    /// click takes hold of it: the scout goes up that wall without W being pressed again.
+    /// </summary>
+    [Fact]
+    public void W_held_back_over_a_top_climbs_the_next_wall_that_a_click_takes()
+    {
+        using var match = Match.Start(ground: WallAndNextWall);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
+                    $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Run(1f);
+                game.Press(Pilot.Grab);
+                Assert.True(
+                    pilot.Within(3f, () => Data.isClimbing),
+                    $"never took hold of the next wall, the scout at {Pilot.Scout.Center}"
+                );
+                var from = Pilot.Scout.Center.Y;
+                game.Run(1.5f);
+                Assert.True(
+                    Pilot.Scout.Center.Y > from + 1.5f,
+                    $"W held did not climb the next wall: from {from:F2} to {Pilot.Scout.Center.Y:F2}"
+                );
+            });
+    }
+
+    /// <summary>The low wall, and on its top a taller wall <see cref="NextWallOut"/> past the lip.</summary>
+    private static SceneObject WallAndNextWall() =>
+        Build
+            .Object("Walls")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(new(LowWallX, Yard.Floor + LowWallHeight / 2f, FaceZ + 5f), new(10f, LowWallHeight, 10f)),
+                Yard.Block(new(LowWallX, Yard.Floor + LowWallHeight + 3f, FaceZ + NextWallOut + 3f), new(10f, 6f, 6f))
+            );
+
+    /// <summary>Metres from the low wall's lip to the face of the next wall on its top.</summary>
+    private const float NextWallOut = 1.8f;
+
+    /// <summary>
     /// Over a lip whose top first rises as a steep brow, W held on through the top walks the scout on up the brow, on
     /// which a scout that stopped would slide back, and stops it only on the level ground above.
     /// </summary>

@@ -204,6 +204,9 @@ public sealed class CharacterInput : Component
         movementInput = GetMovementInput();
         if (movementInput.Y <= ForwardHeld)
             forwardHeldOverTheTop = forwardLatched = false;
+        // Held back on a ledge, W climbs at once on the next wall, rope or vine that a click takes hold of.
+        if (data.isClimbingAnything)
+            forwardLatched = false;
         HoldBackForward();
         jumpWasPressed = touch.GetKeyDown(InputKey.Jump) || s_jump.WasPressed;
         jumpIsPressed = touch.GetKeyPress(InputKey.Jump) || s_jump.IsPressed;
