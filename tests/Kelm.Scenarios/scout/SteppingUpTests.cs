@@ -61,6 +61,162 @@ public sealed class SteppingUpTests
             });
     }
 
+    /// <summary>
+    /// W held on through the top of the low wall takes the scout only over the lip: however long it stays held, the
+    /// scout stands a step or two past the lip, while A still moves it; let go and pressed again, W walks on.
+    /// </summary>
+    [Fact]
+    public void W_held_on_through_the_top_stops_over_the_lip_until_pressed_again()
+    {
+        using var match = Match.Start(ground: StepUpHintTests.LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
+                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Run(5f);
+                var held = Pilot.Scout.Center;
+                Assert.True(Data.isGrounded && held.Y > Yard.Floor + LowWallHeight, $"not up on the top, at {held}");
+                Assert.InRange(held.Z, FaceZ, FaceZ + 2f);
+
+                // Another key still acts with W down.
+                game.Hold(Key.A);
+                game.Run(1f);
+                game.Release(Key.A);
+                var aside = Pilot.Scout.Center;
+                Assert.True(HelperFunctions.FlatDistance(held, aside) > 1f, $"A did not move it from {held}");
+                Assert.InRange(aside.Z, FaceZ, FaceZ + 2.5f);
+
+                game.Release(Key.W);
+                game.Step();
+                game.Hold(Key.W);
+                game.Run(1f);
+                game.Release(Key.W);
+                Assert.True(
+                    Pilot.Scout.Center.Z > aside.Z + 1.5f,
+                    $"W pressed again did not walk on, from {aside} to {Pilot.Scout.Center}"
+                );
+            });
+    }
+
+    /// <summary>
+    /// W held on from the low wall's top, so that it walks the scout no further, climbs the next wall at once when a
+    /// click takes hold of it: the scout goes up that wall without W being pressed again.
+    /// </summary>
+    [Fact]
+    public void W_held_back_over_a_top_climbs_the_next_wall_that_a_click_takes()
+    {
+        using var match = Match.Start(ground: WallAndNextWall);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
+                    $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Run(1f);
+                game.Press(Pilot.Grab);
+                Assert.True(
+                    pilot.Within(3f, () => Data.isClimbing),
+                    $"never took hold of the next wall, the scout at {Pilot.Scout.Center}"
+                );
+                var from = Pilot.Scout.Center.Y;
+                game.Run(1.5f);
+                Assert.True(
+                    Pilot.Scout.Center.Y > from + 1.5f,
+                    $"W held did not climb the next wall: from {from:F2} to {Pilot.Scout.Center.Y:F2}"
+                );
+            });
+    }
+
+    /// <summary>The low wall, and on its top a taller wall <see cref="NextWallOut"/> past the lip.</summary>
+    private static SceneObject WallAndNextWall() =>
+        Build
+            .Object("Walls")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(new(LowWallX, Yard.Floor + LowWallHeight / 2f, FaceZ + 5f), new(10f, LowWallHeight, 10f)),
+                Yard.Block(new(LowWallX, Yard.Floor + LowWallHeight + 3f, FaceZ + NextWallOut + 3f), new(10f, 6f, 6f))
+            );
+
+    /// <summary>Metres from the low wall's lip to the face of the next wall on its top.</summary>
+    private const float NextWallOut = 1.8f;
+
+    /// <summary>
+    /// Over a lip whose top first rises as a steep brow, W held on through the top walks the scout on up the brow, on
+    /// which a scout that stopped would slide back, and stops it only on the level ground above.
+    /// </summary>
+    [Fact]
+    public void W_held_on_through_a_top_that_rises_as_a_steep_brow_stops_the_scout_above_it()
+    {
+        using var match = Match.Start(ground: WallUnderABrow);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
+                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Run(4f);
+                game.Release(Key.W);
+                game.Run(2f);
+                var at = Pilot.Scout.Center;
+                Assert.True(
+                    Data.isGrounded && at.Y > Yard.Floor + LowWallHeight + BrowRise,
+                    $"not up on the ground above the brow, at {at}"
+                );
+                // A few steps in at most, well short of the far edge.
+                Assert.InRange(at.Z, FaceZ + BrowDepth, FaceZ + BrowDepth + 4f);
+            });
+    }
+
+    /// <summary>
+    /// The low wall, whose top rises from the lip as a brow of <see cref="BrowSlope"/> to level ground
+    /// <see cref="BrowRise"/> higher.
+    /// </summary>
+    private static SceneObject WallUnderABrow()
+    {
+        var top = Yard.Floor + LowWallHeight;
+        var up = MathF.Sin(BrowSlope * Maths.DegreesToRadians);
+        var along = new Vector3(0f, up, MathF.Cos(BrowSlope * Maths.DegreesToRadians));
+        var face = new Vector3(0f, along.Z, -along.Y);
+        // Longer than the slope, so that its upper end runs on into the ground above rather than leaving a seam.
+        var length = BrowRise / up + 0.5f;
+        var lip = new Vector3(LowWallX, top, FaceZ);
+        var above = FaceZ + BrowDepth;
+        return Build
+            .Object("Walls")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(new(LowWallX, Yard.Floor + LowWallHeight / 2f, FaceZ + 5f), new(10f, LowWallHeight, 10f)),
+                Yard.Block(lip + along * (length / 2f) - face * (BrowThickness / 2f), new(10f, BrowThickness, length))
+                    .Turned(-BrowSlope, 0f, 0f),
+                Yard.Block(
+                    new(LowWallX, (Yard.Floor + top + BrowRise) / 2f, (above + FaceZ + 10f) / 2f),
+                    new(10f, LowWallHeight + BrowRise, FaceZ + 10f - above)
+                )
+            );
+    }
+
+    /// <summary>Degrees from level of the brow over the low wall: walkable, but too steep to stand still on.</summary>
+    private const float BrowSlope = 40f;
+
+    /// <summary>Metres that the brow rises from the lip to the level ground above it.</summary>
+    private const float BrowRise = 2f;
+
+    private const float BrowThickness = 1f;
+
+    /// <summary>Level metres from the lip to the foot of the ground above the brow.</summary>
+    private static float BrowDepth => BrowRise / MathF.Tan(BrowSlope * Maths.DegreesToRadians);
+
     /// <summary>The low wall alone, with a top so shallow that the ground drops away again a stride past the lip.</summary>
     private static SceneObject NarrowWall() =>
         Build

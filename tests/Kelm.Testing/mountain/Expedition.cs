@@ -234,7 +234,7 @@ public sealed class Expedition(HeadlessGame game)
         if (!Pilot.Data.fullyConscious)
             return;
         m_pilot.Look(HelperFunctions.DirectionToLook((ledge - Pilot.Scout.Center).WithY(0f)).X, 0f);
-        game.Hold(Key.W);
+        m_pilot.HoldForward();
         if (IsWallAhead(ledge) && !Pilot.Data.isClimbing)
             game.Press(Pilot.Grab);
     }

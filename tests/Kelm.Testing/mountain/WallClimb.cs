@@ -159,7 +159,7 @@ public static class WallClimb
                 if (Pilot.Data.fullyConscious && Pilot.Data.isGrounded)
                 {
                     pilot.Look(HelperFunctions.DirectionToLook((ledge - Pilot.Scout.Center).WithY(0f)).X, 0f);
-                    game.Hold(Key.W);
+                    pilot.HoldForward();
                     // Under the top only: a scout who has come over it walks on.
                     if (Pilot.Scout.Center.Y < ledge.Y && Expedition.IsWallAhead(ledge))
                         game.Press(Pilot.Grab);

@@ -84,6 +84,20 @@ public sealed class Pilot(HeadlessGame game)
         return speed;
     }
 
+    /// <summary>
+    /// Holds W to walk on. W held on from a climb's top walks no further once the scout has stepped up over the lip,
+    /// so a player who finds it stopped there lets go of W and presses it again.
+    /// </summary>
+    public void HoldForward()
+    {
+        if (Scout.input.forwardLatched)
+        {
+            game.Release(Key.W);
+            game.Step();
+        }
+        game.Hold(Key.W);
+    }
+
     /// <summary>Walks ahead and takes hold of what it meets, leaving the forward key down.</summary>
     public bool WalkUpAndGrab()
     {
@@ -95,16 +109,29 @@ public sealed class Pilot(HeadlessGame game)
     /// <summary>Climbs as a player would: forward held, and another click whenever the hold is lost on the way.</summary>
     public bool ClimbOver(ProvingGround.Lane wall)
     {
+        var released = false;
         WalkUpAndGrab();
-        for (
-            int grabs = 0;
-            grabs < 4 && Within(12f, () => !Data.isClimbing) && !Within(1.5f, () => IsOnTop(0.5f));
-            grabs++
-        )
+        for (int grabs = 0; grabs < 4 && Within(12f, () => !Data.isClimbing) && !Within(1.5f, SteppedOnTop); grabs++)
             game.Press(Grab);
         game.Release(Key.W);
         game.Run(1f);
         return IsOnTop(0f);
+
+        // Stopped over the lip with W still held from the climb, a player lets go of it and presses it again.
+        bool SteppedOnTop()
+        {
+            if (Scout.input.forwardLatched)
+            {
+                game.Release(Key.W);
+                released = true;
+            }
+            else if (released)
+            {
+                game.Hold(Key.W);
+                released = false;
+            }
+            return IsOnTop(0.5f);
+        }
 
         // A player takes a step clear of the edge before stopping.
         bool IsOnTop(float margin) =>

@@ -116,7 +116,7 @@ public sealed partial class CharacterClimbing
         if (HasFlattenedOut(overhang))
         {
             if (character.IsLocal && Input.movementInput.Y > 0.1f)
-                Data.toppedOutAt = character.Center.Y;
+                (Data.toppedOutAt, Input.forwardHeldOverTheTop) = (character.Center.Y, true);
             CheckFallDamage();
             return false;
         }

@@ -235,33 +235,74 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// at once, since the lip is then behind it or far away; and in any case a few seconds later, when a scout that is
     /// still not clear has come to rest somewhere else, such as wedged in a gully, where walking on would do nothing.
     /// Until then the scout steps on up by itself (<see cref="KeepSteppingUp"/>), and no further: once clear of the lip
-    /// it walks on only at a key.
+    /// it walks on only at a key, and W held since the climb must first be let go.
     /// </summary>
     private void FollowTopOut()
     {
         if (Data.toppedOutAt is not { } height)
         {
             m_sinceToppedOut = 0f;
+            HoldForwardOnceStanding();
             return;
         }
         if (m_sinceToppedOut == 0f)
             NoteTheWayOverTheTop();
         m_sinceToppedOut += Clock.FrameSeconds;
-        bool over =
+        bool cutShort =
             Data.isClimbingAnything
             || !Data.fullyConscious
             || character.warping
-            || character.Center.Y < height - FallenBack
-            || m_sinceToppedOut > SecondsToStepUp
+            || character.Center.Y < height - FallenBack;
+        bool steppedUp =
+            m_sinceToppedOut > SecondsToStepUp
             || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestStepUp
             || Data.isGrounded && IsClearOfTheLip();
-        if (!over)
+        if (!cutShort && !steppedUp)
             return;
+        // A climb, fall or move elsewhere frees W held from the climb; otherwise it goes no further once the scout stands.
+        if (cutShort)
+            Input.forwardHeldOverTheTop = false;
         if (m_grabsPastABump && HasRisenOver(height))
             climbToggledOn = false;
         m_grabsPastABump = false;
         Data.toppedOutAt = null;
+        HoldForwardOnceStanding();
     }
+
+    /// <summary>
+    /// Once the step-up over a top is done, W held on since the climb walks the scout no further from the moment it
+    /// stands clear of the lip on ground gentle enough to stop on. Just over some lips the scout stands on a steep
+    /// brow that it can walk up but, stopped there, would bob on and slide back off: W walks it on up until the ground
+    /// levels out, as far as a few steps from where the climb ended; past there, or once it has dropped, W held is let be.
+    /// </summary>
+    private void HoldForwardOnceStanding()
+    {
+        if (!Input.forwardHeldOverTheTop)
+            return;
+        bool movedOn =
+            Data.isClimbingAnything
+            || !Data.fullyConscious
+            || character.warping
+            || character.Center.Y < m_toppedOutWhere.Y - FallenBack
+            || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestToStand;
+        if (movedOn)
+            Input.forwardHeldOverTheTop = false;
+        else if (Data.isGrounded && IsClearOfTheLip() && IsOverGentleGround())
+            Input.LatchForward();
+    }
+
+    private bool IsOverGentleGround() =>
+        FirstHit(character.Center, character.Center + Vector3.Down * GroundUnder, [0f]) is { IsHit: true } under
+        && Vectors.Angle(under.Normal, Vector3.Up) < SteepestToStopOn;
+
+    /// <summary>
+    /// The steepest ground, in degrees from level, on which a scout that has just come over a top is stopped: well
+    /// short of the steepest it can walk, on which one that stands still slides back.
+    /// </summary>
+    private const float SteepestToStopOn = 35f;
+
+    /// <summary>Level metres from where its climb ended at a top beyond which W held since the climb is let walk on.</summary>
+    private const float FarthestToStand = 6f;
 
     private float m_sinceToppedOut;
 

@@ -74,6 +74,18 @@ public sealed class CharacterInput : Component
         useSecondaryTogglePressed,
         interactTogglePressed;
 
+    /// <summary>W was held as a climb ended at a top, and has been held ever since.</summary>
+    public bool forwardHeldOverTheTop;
+
+    /// <summary>
+    /// W held on from a climb's top past the step-up over the lip: it walks the scout no further until it is let go,
+    /// so that a player who is slow to let go is not carried on across the ledge. Pressed again, it walks as always.
+    /// </summary>
+    public bool forwardLatched;
+
+    /// <summary>How far forward the movement must point for W to count as held.</summary>
+    private const float ForwardHeld = 0.1f;
+
     private static GameCoreUI? Hud => GameModule.UI.GetUI(typeof(GameCoreUI)) as GameCoreUI;
 
     public void Init()
@@ -136,6 +148,18 @@ public sealed class CharacterInput : Component
         pingWasPressed = selectBackpackWasPressed = spectateLeftWasPressed = spectateRightWasPressed = false;
     }
 
+    /// <summary>
+    /// The step-up over a top is done: W held since the climb ended there walks no further until it is let go,
+    /// from this frame on.
+    /// </summary>
+    public void LatchForward()
+    {
+        if (!forwardHeldOverTheTop)
+            return;
+        (forwardHeldOverTheTop, forwardLatched) = (false, true);
+        HoldBackForward();
+    }
+
     public bool HotbarKeyWasPressed(int key) => HotbarKey(key)?.WasPressed == true;
 
     public bool HotbarKeyIsPressed(int key) => HotbarKey(key)?.IsPressed == true;
@@ -159,6 +183,13 @@ public sealed class CharacterInput : Component
             (positive.IsPressed ? 1f : 0f) - (negative.IsPressed ? 1f : 0f);
     }
 
+    /// <summary>Only the forward part is held back: a key to the side, back or jump still acts.</summary>
+    private void HoldBackForward()
+    {
+        if (forwardLatched && movementInput.Y > 0f)
+            movementInput.Y = 0f;
+    }
+
     private static (bool WasPressed, bool IsPressed, bool WasReleased) Flip(ref bool toggle, bool tapped)
     {
         toggle ^= tapped;
@@ -171,6 +202,12 @@ public sealed class CharacterInput : Component
     private void SampleMovement(TouchUIManager touch, CharacterData data)
     {
         movementInput = GetMovementInput();
+        if (movementInput.Y <= ForwardHeld)
+            forwardHeldOverTheTop = forwardLatched = false;
+        // Held back on a ledge, W climbs at once on the next wall, rope or vine that a click takes hold of.
+        if (data.isClimbingAnything)
+            forwardLatched = false;
+        HoldBackForward();
         jumpWasPressed = touch.GetKeyDown(InputKey.Jump) || s_jump.WasPressed;
         jumpIsPressed = touch.GetKeyPress(InputKey.Jump) || s_jump.IsPressed;
         sprintToggleWasPressed = touch.GetKeyDown(InputKey.Sprint);
