@@ -5,9 +5,9 @@ layout(location = 0) in vec3 inPosition;
 layout(location = 1) in vec3 inNormal;
 layout(location = 2) in vec4 inColor;
 layout(location = 3) in vec2 inUv;
-#ifdef INSTANCED
+#if defined(INSTANCED)
 layout(location = 4) in mat4 model;
-#else
+#elif !defined(WORLD)
 uniform mat4 model;
 #endif
 
@@ -18,7 +18,11 @@ out vec2 uv;
 
 void main()
 {
+#ifdef WORLD
+    position = inPosition;
+#else
     position = (model * vec4(inPosition, 1.0)).xyz;
+#endif
 #ifdef DEFORM
     float gust = sin(time * 1.7 + position.x * 0.31 + position.z * 0.23) + 0.4 * sin(time * 3.9 + position.z * 1.1);
     position += vec3(0.8, 0.0, 0.45) * (gust * sway * inUv.y);
@@ -31,9 +35,13 @@ void main()
 #endif
     gl_Position = viewProjection * vec4(position, 1.0);
 
+#ifdef WORLD
+    normal = inNormal;
+#else
     // Dividing by the squared scale keeps normals upright on a stretched mesh.
     mat3 axes = mat3(model);
     normal = axes * (inNormal / vec3(dot(axes[0], axes[0]), dot(axes[1], axes[1]), dot(axes[2], axes[2])));
+#endif
     normal *= inversesqrt(dot(normal, normal) + 1e-20);
 
     color = inColor;

@@ -40,7 +40,7 @@ public sealed class Levels : IContent
         // Meanwhile this thread makes what needs no ground, in whatever order: the scene is put together in its own.
         StartOfPlay.Prepare();
         var daylight = Daylight.Create(plan.Climate.Sky);
-        var risingFog = RisingFog.Create(plan.Summit.Y);
+        var risingFog = RisingFog.Create(plan.Summit.Y, Landform.SeaLevel);
         var systems = LevelSystems.Create();
         // One a level, and none in the yards where items and creatures are tried on their own.
         var scoutmasters = Scoutmasters.Spawner();

@@ -404,7 +404,8 @@ public sealed class SceneDrawingTests : IDisposable
     /// Rock is drawn in parts that the weathering shows nothing on (ground that faces up, and walls beyond its reach)
     /// and in parts that it shows on, whose depth is laid down first: the picture must not change by a pixel from that
     /// of the rock drawn whole and weathered, merged or alone, near or with a row beyond the weathering's reach in the
-    /// same chunk.
+    /// same chunk. Merged rock is drawn by a program that takes its corners as they lie, and drawn whole it goes through
+    /// the model's matrix, as everything else does.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -445,9 +446,9 @@ public sealed class SceneDrawingTests : IDisposable
             m_game.Step();
             var split = m_game.Picture();
             Assert.Equal(merged ? 2 : rocks.Length, m_game.WithGraphics(device => device.Scene.DrawCalls));
-            m_game.WithGraphics(device => device.Scene.DrawsDepthFirst = device.Scene.DrawsUpApart = false);
+            m_game.WithGraphics(device => SplitsDrawing(device.Scene, false));
             var whole = m_game.Picture();
-            m_game.WithGraphics(device => device.Scene.DrawsDepthFirst = device.Scene.DrawsUpApart = true);
+            m_game.WithGraphics(device => SplitsDrawing(device.Scene, true));
             return (split, whole);
         }
 
@@ -467,6 +468,9 @@ public sealed class SceneDrawingTests : IDisposable
         // Walls and tops both in sight, the near walls broken into blocks of several tones.
         Assert.True(pixels.Select(p => alone.Whole.GetPixel(p.X, p.Y)).Distinct().Count() > (far ? 10 : 50));
     }
+
+    private static bool SplitsDrawing(ScenePass scene, bool splits) =>
+        scene.DrawsDepthFirst = scene.DrawsUpApart = scene.DrawsBatchesAsPlaced = splits;
 
     public void Dispose() => m_game.Dispose();
 

@@ -28,6 +28,37 @@ public sealed class RisingFogTests
         Assert.True(near > far + 0.04f, $"The fog's top, {far} far below and {near} near, does not show.");
     }
 
+    /// <summary>
+    /// While the fog waits deep under a sea, whose water hides it, its top is not drawn at all; once it has risen to near
+    /// the sea's surface it shows again.
+    /// </summary>
+    [Fact]
+    public void The_fog_top_is_left_undrawn_only_while_deep_under_the_sea()
+    {
+        using var match = Match.Start(ground: FloodedGround);
+        var (deep, near) = match[0]
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(new Vector3(0f, Wall, 11f), settleSeconds: 1f);
+                return (TopOpacity(game, Yard.Floor - 12f), TopOpacity(game, Yard.Floor - 2f));
+            });
+        Assert.Equal(0f, deep);
+        Assert.True(near > 0.1f, $"The top's layers are {near} opaque 2 m under the sea.");
+    }
+
+    private static float TopOpacity(HeadlessGame game, float height)
+    {
+        var fog = Scenes.Find<Fog>()!;
+        fog.waiting = true;
+        fog.fogHeight = height;
+        game.Run(0.5f);
+        return fog.topMaterial!.GetFloat("_Opacity");
+    }
+
+    /// <summary>The yard with a sea whose surface lies at its floor.</summary>
+    private static SceneObject FloodedGround() =>
+        Yard.Default().Child(RisingFog.Create(Wall + 100f, seaLevel: Yard.Floor));
+
     /// <summary>Metres from the yard's floor to the summit of the climb that the fog follows.</summary>
     private const float Climb = 160f;
 

@@ -82,7 +82,7 @@ public sealed class DrevoIsland : IContent
         FogOrigins(daylight, stages);
         // The fog that rises from the sea follows the shore alone, as on its short map: it ends below the shore's
         // summit, far under the segments above.
-        var risingFog = RisingFog.Create(stages[0].Summit.Y);
+        var risingFog = RisingFog.Create(stages[0].Summit.Y, Landform.SeaLevel);
         var systems = LevelSystems.Create();
         var mountains = stages
             .Select((stage, index) => Segment(stage, grounds[index].GetAwaiter().GetResult(), index == 0 ? sea : null))

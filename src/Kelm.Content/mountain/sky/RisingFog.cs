@@ -56,7 +56,8 @@ public static class RisingFog
     /// It waits below the sea until everyone is well up, and ends as a sea of cloud below the summit. It rises slowly
     /// enough for a scout who climbs steadily to keep ahead of it, and its wind is heard as it comes near.
     /// </summary>
-    public static SceneObject Create(float summitHeight)
+    /// <param name="seaLevel">The height of the sea over its first stop, if the level has one.</param>
+    public static SceneObject Create(float summitHeight, float seaLevel = float.NegativeInfinity)
     {
         // A level's own, since the fog sets how much of it shows.
         var sea = new Material { Name = "FogTop", Blend = Blend.Alpha }.With("_Opacity", 0f);
@@ -93,6 +94,7 @@ public static class RisingFog
                             approach = wind,
                             topMaterial = sea,
                             topLayers = s_depths.Length,
+                            seaLevel = seaLevel,
                         }
                     )
             );

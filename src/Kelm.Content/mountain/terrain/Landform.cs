@@ -7,6 +7,9 @@ public static class Landform
 {
     private const float TileSize = 48f;
 
+    /// <summary>The height of the sea's surface.</summary>
+    public const float SeaLevel = 0f;
+
     /// <summary>Shallow enough to wade back from.</summary>
     private const float WadingDepth = -0.9f;
 

@@ -31,4 +31,7 @@ internal enum ShaderFeatures
     ScreenStatic = 1 << 20,
     Weathered = 1 << 21,
     Splat = 1 << 22,
+
+    /// <summary>The corners are already where they lie in the world, as a batch of merged props has them.</summary>
+    World = 1 << 23,
 }

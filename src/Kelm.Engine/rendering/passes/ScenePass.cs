@@ -59,6 +59,12 @@ internal sealed class ScenePass
     /// </summary>
     public bool DrawsDepthFirst { get; set; } = true;
 
+    /// <summary>
+    /// Whether merged props, whose corners are baked into the world, are drawn without the model's matrix, which is the
+    /// identity for them. The picture is the same to the bit either way.
+    /// </summary>
+    public bool DrawsBatchesAsPlaced { get; set; } = true;
+
     /// <summary>The draw calls of the last camera, without its shadows and its sky.</summary>
     public int DrawCalls => m_list.Count;
 
@@ -272,10 +278,7 @@ internal sealed class ScenePass
             any = true;
             // The item's own vertex program, so that the depth matches to the bit, with a fragment program that has
             // little to do: its colour is not written.
-            var features =
-                ShaderFeatures.Unlit
-                | (surface.Features & ShaderFeatures.Deform)
-                | (item.Instances is null ? 0 : ShaderFeatures.Instanced);
+            var features = ShaderFeatures.Unlit | (surface.Features & ShaderFeatures.Deform) | PlacingOf(item);
             m_gpu.Switch(EnableCap.DepthTest, true);
             m_gpu.Cull(item, m_list.Camera.InvertsCulling);
             Prepare(item, surface, features, []);
@@ -324,8 +327,7 @@ internal sealed class ScenePass
             && (item.FacesUp && DrawsUpApart || IsBeyondWeathering(item, list))
         )
             features &= ~ShaderFeatures.Weathered;
-        if (item.Instances is not null)
-            features |= ShaderFeatures.Instanced;
+        features |= PlacingOf(item);
 
         m_gpu.Switch(EnableCap.DepthTest, !material.IgnoresDepth);
         m_gpu.Cull(item, list.Camera.InvertsCulling);
@@ -352,6 +354,15 @@ internal sealed class ScenePass
         Prepare(item, surface, features, lamps);
         list.DrawGeometry(m_gpu, item);
     }
+
+    /// <summary>
+    /// How the vertex program places the item's corners: by each copy's matrix, as they are (a merged batch's corners
+    /// lie in the world already, and a software renderer would multiply each by the identity twice), or by the model.
+    /// </summary>
+    private ShaderFeatures PlacingOf(in DrawItem item) =>
+        item.Instances is not null ? ShaderFeatures.Instanced
+        : item.Batch is not null && DrawsBatchesAsPlaced ? ShaderFeatures.World
+        : ShaderFeatures.None;
 
     /// <summary>Puts the program for those features in use, with what it needs for the item.</summary>
     private void Prepare(

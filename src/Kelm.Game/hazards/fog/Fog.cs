@@ -42,6 +42,21 @@ public sealed class Fog : RoomComponent
     public float farOpacity = 0.45f;
     public float nearOpacity = 0.8f;
 
+    /// <summary>
+    /// The height of the sea's surface, if there is a sea over where the fog waits. While its top lies deep under it,
+    /// the water and the sea bed hide every pixel of it, and it is not drawn at all.
+    /// </summary>
+    public float seaLevel = float.NegativeInfinity;
+
+    /// <summary>
+    /// Metres of water over the top of its highest layer beyond which the sea hides it: pictures from the foot, the
+    /// middle and the top of two maps showed at most a few stray pixels of it from this deep, and none from above.
+    /// </summary>
+    private const float HiddenUnderWater = 8f;
+
+    /// <summary>Metres by which the top's layers rise and fall about their heights.</summary>
+    private const float TopSwell = 0.8f;
+
     private float m_syncCounter;
 
     public bool IsInFog => Character.localCharacter.Center.Y < Transform.Position.Y;
@@ -112,8 +127,10 @@ public sealed class Fog : RoomComponent
     {
         var nearness = Maths.Clamp01(1f - (scout.Center.Y - fogHeight) / seenWithin);
         var hidden = Maths.Lerp(farOpacity, nearOpacity, nearness);
-        // Each layer lets through its share, so that all of them together let through what is left.
-        topMaterial?.SetFloat(s_opacity, 1f - MathF.Pow(1f - hidden, 1f / MathF.Max(topLayers, 1)));
+        // Each layer lets through its share, so that all of them together let through what is left. Drawing the
+        // drowned top would cost a software renderer some tenth of a frame for nothing that shows.
+        bool drowned = fogHeight + TopSwell < seaLevel - HiddenUnderWater;
+        topMaterial?.SetFloat(s_opacity, drowned ? 0f : 1f - MathF.Pow(1f - hidden, 1f / MathF.Max(topLayers, 1)));
     }
 
     /// <summary>The fog is heard before it is felt: while it rises, its wind grows as it nears the scout.</summary>
