@@ -6,7 +6,7 @@ namespace Kelm;
 /// offering a climb that the button would not do. Near the top of a wall, where letting go of W stops the climb short of
 /// it, the hint says to keep W held. Once the climb has ended at the top the scout steps on up over the lip by itself,
 /// so that row goes; until the scout is clear of the lip the hint does not offer a climb either, which reads as done,
-/// and a row says to let go of W, since W still held walks the scout on across the ledge, past the next wall.
+/// and a row says to let go of W, since W held on from the climb walks the scout no further until it is pressed again.
 /// </summary>
 public sealed class KeyHints : Component
 {
