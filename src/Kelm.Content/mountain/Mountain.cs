@@ -753,6 +753,7 @@ public static class Mountain
     /// Whether a piece of kerb already standing stops a walk on a ledge: whether the walk crosses the piece's length,
     /// short of its tapered ends, at about its height.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Stops(KerbPieces.Piece kerb, Vector3 from, Vector3 to)
     {
         if (MathF.Abs(kerb.At.Y - kerb.Lift - to.Y) > FanKerbHeight)
@@ -831,6 +832,7 @@ public static class Mountain
         }
 
         /// <summary>The first piece found of those that stop a step of a walk, or null.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public Piece? FirstInTheWay(Vector3 from, Vector3 to)
         {
             var first = int.MaxValue;

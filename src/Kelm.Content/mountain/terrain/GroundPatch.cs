@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kelm.Content;
@@ -85,6 +86,7 @@ public sealed class GroundPatch
     }
 
     /// <summary>Where a ray from a point first meets the ground within so many metres, and the facet's normal there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (Vector3 Point, Vector3 Normal)? Cast(Vector3 from, Vector3 direction, float length)
     {
         direction = direction.Normalized();
@@ -104,6 +106,7 @@ public sealed class GroundPatch
     /// The facets that a ray between two points may meet, those of the columns under the box round its ends, each once
     /// and in the order filed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private ReadOnlySpan<int> FacetsUnder(Vector3 from, Vector3 to)
     {
         var (x0, z0) = ColumnOf(MathF.Min(from.X, to.X), MathF.Min(from.Z, to.Z));
@@ -139,6 +142,7 @@ public sealed class GroundPatch
         );
 
     /// <summary>How far along the ray it meets the facet, from either side, or null where it misses.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float? Along(in Edges facet, Vector3 from, Vector3 direction)
     {
         var (a, ab, ac) = (facet.A, facet.AB, facet.AC);
