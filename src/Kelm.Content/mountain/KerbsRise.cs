@@ -33,29 +33,54 @@ public sealed class KerbsRise : LevelGenStep
     /// </summary>
     private const float ClearOfARope = 1.6f;
 
+    /// <summary>
+    /// Metres on the flat from a kerb's place within which another kerb, moved or put away, may stand in the way of a
+    /// ray of its look at what lies in front of it: the look reaches some 6 m out, and a kerb some 1 m to either side.
+    /// </summary>
+    private const float LookReach = 10f;
+
     public override void Execute()
     {
         var stakes = Scenes.FindAll<RopeAnchorWithRope>().Select(stake => stake.Transform.Position).ToList();
-        foreach (var kerb in GetAllInChildren<MeshCollider>().Select(collider => collider.SceneObject).ToList())
+        var kerbs = GetAllInChildren<MeshCollider>().Select(collider => collider.SceneObject).ToList();
+        bool ByARope(Vector3 place) =>
+            stakes.Any(stake =>
+                HelperFunctions.FlatDistance(stake, place) < ClearOfARope && MathF.Abs(stake.Y - place.Y) < ClearOfARope
+            );
+        // Each kerb's first look, all cast together on every thread before any kerb moves. Few kerbs move, and a look
+        // is cast again, where its kerb stands then, only where one that moved or was put away stands near enough to
+        // have been in the way of its rays.
+        var looks = kerbs.ConvertAll(kerb => ByARope(kerb.Transform.Position) ? [] : Look(kerb));
+        var hits = Physics.CastRays([.. looks.SelectMany(rays => rays)], LookDepth, HelperFunctions.terrainMapMask);
+        var firstHit = 0;
+        List<Vector3> changed = [];
+        foreach (var (index, kerb) in kerbs.Index())
         {
             var was = kerb.Transform.Position;
-            if (
-                stakes.Any(stake =>
-                    HelperFunctions.FlatDistance(stake, was) < ClearOfARope && MathF.Abs(stake.Y - was.Y) < ClearOfARope
-                )
-            )
+            var firstLook = new ArraySegment<RayHit>(hits, firstHit, looks[index].Length);
+            firstHit += looks[index].Length;
+            if (ByARope(was))
             {
                 m_moved.Add((kerb, was));
                 kerb.Active = false;
+                changed.Add(was);
                 continue;
             }
+            var seenAsItWas = !changed.Exists(place => HelperFunctions.FlatDistance(place, was) < LookReach);
             // Raised, the walk up to it starts higher and may go on up a flank that stopped it before.
             for (var pass = 0; pass < 3 && kerb.Active; pass++)
             {
-                if (Rise(kerb) is not { } rise)
+                IReadOnlyList<RayHit> seen =
+                    pass == 0 && seenAsItWas
+                        ? firstLook
+                        : Physics.CastRays(Look(kerb), LookDepth, HelperFunctions.terrainMapMask);
+                if (Rise(kerb, seen) is not { } rise)
                     break;
                 if (m_moved.Count == 0 || m_moved[^1].Kerb != kerb)
+                {
                     m_moved.Add((kerb, was));
+                    changed.Add(was);
+                }
                 if (kerb.Transform.Position.Y + rise - was.Y > MostRise)
                     kerb.Active = false;
                 else
@@ -64,43 +89,61 @@ public sealed class KerbsRise : LevelGenStep
         }
     }
 
-    /// <summary>How much higher a kerb must stand over what a scout walks on in front of it, or null where it is high enough.</summary>
-    private static float? Rise(SceneObject kerb)
+    /// <summary>Metres down that each ray of a look goes, from over the kerb's top.</summary>
+    private const float LookDepth = 4f;
+
+    /// <summary>Metres out in front of a kerb's middle from which its look starts.</summary>
+    private const float FurthestLook = Rocks.KerbDepth / 2f + 0.15f + Near + 3f;
+
+    /// <summary>
+    /// The rays down onto what lies in front of a kerb, as it stands: a row for each line across its middle, each from
+    /// out in front in towards the kerb.
+    /// </summary>
+    private static (Vector3 Origin, Vector3 Direction)[] Look(SceneObject kerb)
     {
+        var (foot, ahead) = (kerb.Transform.Position, kerb.Transform.Forward.WithY(0f).Normalized());
+        var across = Vector3.Cross(Vector3.Up, ahead);
+        var top = foot.Y + Rocks.KerbHeight;
+        List<(Vector3, Vector3)> rays = [];
+        for (var aside = -0.5f; aside <= 0.51f; aside += Step)
         {
-            var (foot, ahead) = (kerb.Transform.Position, kerb.Transform.Forward.WithY(0f).Normalized());
-            var across = Vector3.Cross(Vector3.Up, ahead);
-            var top = foot.Y + Rocks.KerbHeight;
-            var highest = float.MinValue;
-            for (var aside = -0.5f; aside <= 0.51f; aside += Step)
-            {
-                var last = foot.Y;
-                for (
-                    var before = Rocks.KerbDepth / 2f + 0.15f + Near + 3f;
-                    before >= Rocks.KerbDepth / 2f;
-                    before -= Step
-                )
-                {
-                    var ground = Physics.CastRay(
-                        (foot - ahead * before + across * aside).WithY(top + 2f),
-                        Vector3.Down,
-                        4f,
-                        HelperFunctions.terrainMapMask
-                    );
-                    if (!ground.IsHit || ground.Collider.SceneObject.Name == kerb.Name)
-                        continue;
-                    if (Vectors.Angle(ground.Normal, Vector3.Up) > Standable)
-                        continue;
-                    if (ground.Point.Y > last + FaceRise)
-                        break;
-                    last = ground.Point.Y;
-                    if (before <= Near)
-                        highest = MathF.Max(highest, ground.Point.Y);
-                }
-            }
-            var rise = highest + OverTheWalk - top;
-            return rise > 0.005f ? rise + 0.02f : null;
+            for (var before = FurthestLook; before >= Rocks.KerbDepth / 2f; before -= Step)
+                rays.Add(((foot - ahead * before + across * aside).WithY(top + 2f), Vector3.Down));
         }
+        return [.. rays];
+    }
+
+    /// <summary>
+    /// How much higher a kerb must stand over what a scout walks on in front of it, or null where it is high enough,
+    /// from what the rays of its <see cref="Look"/> met, in their order.
+    /// </summary>
+    private static float? Rise(SceneObject kerb, IReadOnlyList<RayHit> seen)
+    {
+        var foot = kerb.Transform.Position;
+        var top = foot.Y + Rocks.KerbHeight;
+        var highest = float.MinValue;
+        var row = 0;
+        for (var aside = -0.5f; aside <= 0.51f; aside += Step)
+        {
+            var (last, ray) = (foot.Y, row);
+            for (var before = FurthestLook; before >= Rocks.KerbDepth / 2f; before -= Step)
+                row++;
+            for (var before = FurthestLook; before >= Rocks.KerbDepth / 2f; before -= Step)
+            {
+                var ground = seen[ray++];
+                if (!ground.IsHit || ground.Collider.SceneObject.Name == kerb.Name)
+                    continue;
+                if (Vectors.Angle(ground.Normal, Vector3.Up) > Standable)
+                    continue;
+                if (ground.Point.Y > last + FaceRise)
+                    break;
+                last = ground.Point.Y;
+                if (before <= Near)
+                    highest = MathF.Max(highest, ground.Point.Y);
+            }
+        }
+        var rise = highest + OverTheWalk - top;
+        return rise > 0.005f ? rise + 0.02f : null;
     }
 
     public override void Clear()

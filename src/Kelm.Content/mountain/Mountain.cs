@@ -477,6 +477,13 @@ public static class Mountain
     )
     {
         List<(Vector3 At, float Bearing, float Lift)> places = [];
+        // Every piece, standing or put down here, for the lines carried on to ask whether one already stands there.
+        var everyPiece = new KerbPieces(standing);
+        void Put((Vector3 At, float Bearing, float Lift) place)
+        {
+            places.Add(place);
+            everyPiece.Add(place);
+        }
         var walls = plan.Walls.ToList();
         var restAsides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         foreach (var (index, wall) in walls.Index())
@@ -495,6 +502,11 @@ public static class Mountain
             var furthest = origins.Max(MathF.Abs);
             var reach = new Vector3(FanSearch + furthest + 4f, LedgeReach + 4f, FanSearch + furthest + 4f);
             var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach));
+            // The pieces that a walk from this ledge may meet: those standing within its reach, and each that the
+            // walks put down, in the order they were found.
+            bool InReach((Vector3 At, float Bearing, float Lift) kerb) =>
+                HelperFunctions.FlatDistance(kerb.At, ledge) < FanSearch + furthest + 4f;
+            var inReach = new KerbPieces(standing.Concat(places).Where(InReach));
             // From the ledge's middle, and from the lip, where a scout comes over it and starts to walk on.
             var lip = TopOut(patch, wall.Below, ledge) ?? ledge;
             var first = places.Count;
@@ -527,11 +539,7 @@ public static class Mountain
                 // Each piece put down turns the walk along it, which may then run off further on, past its end.
                 for (var piece = 0; piece < FanPiecesAWalk; piece++)
                 {
-                    var kerbs = standing
-                        .Concat(places)
-                        .Where(kerb => HelperFunctions.FlatDistance(kerb.At, ledge) < FanSearch + furthest + 4f)
-                        .ToList();
-                    if (WalkOff(patch, start + across * aside, facing, ledge, kerbs) is not var (edge, ahead))
+                    if (WalkOff(patch, start + across * aside, facing, ledge, inReach) is not var (edge, ahead))
                         break;
                     var side = Vector3.Cross(Vector3.Up, ahead).Normalized();
                     var at = edge - ahead * (Rocks.KerbDepth / 2f + KerbStep);
@@ -540,7 +548,9 @@ public static class Mountain
                     if (!ClearOfTheLip(foot))
                         break;
                     var lift = RiseInFront(patch, foot, ahead, side, ledge) + RestKerbLift;
-                    places.Add((foot + Vector3.Up * lift, BearingOf(ahead), lift));
+                    Put((foot + Vector3.Up * lift, BearingOf(ahead), lift));
+                    if (InReach(places[^1]))
+                        inReach.Add(places[^1]);
                 }
             }
             // A scout that slides along a line of pieces, straight on or of the fan, goes on past its end, on a walk a
@@ -561,7 +571,7 @@ public static class Mountain
                 foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
                 {
                     var on = foot + along * end * FanCarryOn;
-                    if (standing.Concat(places).Any(kerb => CarriedOnBy(kerb, on)))
+                    if (everyPiece.AnyWithin(on, FanCarriedWithin, kerb => CarriedOnBy(kerb, on)))
                         continue;
                     // Where the edge runs on beside the line, in front of it; else, over a bumpy crest, on the line.
                     Vector3? carried = null;
@@ -577,7 +587,7 @@ public static class Mountain
                     if (!ClearOfTheLip(place))
                         continue;
                     var rise = RiseInFront(patch, place, ahead, along, ledge) + RestKerbLift;
-                    places.Add((place + Vector3.Up * rise, bearing, rise));
+                    Put((place + Vector3.Up * rise, bearing, rise));
                 }
             }
         }
@@ -592,27 +602,27 @@ public static class Mountain
         )
         {
             List<(Vector3 At, float Bearing, float Lift, int Found)> kept = [];
+            var standing = new KerbPieces([]);
             foreach (var (found, place) in all.Index())
             {
-                var ahead = Rotation.FromEuler(0f, place.Bearing, 0f) * Vector3.Forward;
-                if (
-                    !kept.Any(kerb =>
-                        Covers((kerb.At, kerb.Bearing, kerb.Lift), place.At - Vector3.Up * place.Lift, ahead)
-                    )
-                )
+                var (foot, ahead) = (place.At - Vector3.Up * place.Lift, KerbPieces.AheadOf(place.Bearing));
+                if (!standing.AnyWithin(foot, FanCoveredWithin, kerb => Covers(kerb, foot, ahead)))
+                {
                     kept.Add((place.At, place.Bearing, place.Lift, found));
+                    standing.Add(place);
+                }
             }
             return kept;
         }
 
         // Whether a piece already stands about where another would go, about as high and turned about the same way.
-        static bool Covers((Vector3 At, float Bearing, float Lift) kerb, Vector3 foot, Vector3 ahead) =>
+        static bool Covers(KerbPieces.Piece kerb, Vector3 foot, Vector3 ahead) =>
             HelperFunctions.FlatDistance(kerb.At, foot) < FanCoveredWithin
             && MathF.Abs(kerb.At.Y - kerb.Lift - foot.Y) < FanKerbHeight
-            && Vector3.Dot(Rotation.FromEuler(0f, kerb.Bearing, 0f) * Vector3.Forward, ahead) > FanCoveredTurn;
+            && Vector3.Dot(kerb.Ahead, ahead) > FanCoveredTurn;
 
         // Whether a piece already stands where the line would go on, about as high.
-        static bool CarriedOnBy((Vector3 At, float Bearing, float Lift) kerb, Vector3 on) =>
+        static bool CarriedOnBy(KerbPieces.Piece kerb, Vector3 on) =>
             HelperFunctions.FlatDistance(kerb.At, on) < FanCarriedWithin
             && MathF.Abs(kerb.At.Y - kerb.Lift - on.Y) < FanKerbHeight;
 
@@ -655,13 +665,11 @@ public static class Mountain
         Vector3 from,
         Vector3 facing,
         Vector3 ledge,
-        IEnumerable<(Vector3 At, float Bearing, float Lift)> kerbs
+        KerbPieces kerbs
     )
     {
         if (OnLedge(patch, from, ledge) is not { } last)
             return null;
-        // Each step of the walk is tried against every piece: their ends are worked out once.
-        var spans = kerbs.Select(kerb => (Kerb: kerb, Ends: EndsOf(kerb))).ToList();
         var stance = last.Y;
         for (var walked = 0f; walked < FanSearch; walked += KerbStep)
         {
@@ -670,13 +678,9 @@ public static class Mountain
             for (var turn = 0; ; turn++)
             {
                 var step = last + way * KerbStep;
-                var met = spans
-                    .Where(span => Stops(span.Kerb, span.Ends, last, step))
-                    .Select(span => (span.Kerb, Met: true))
-                    .FirstOrDefault();
-                if (!met.Met)
+                if (kerbs.FirstInTheWay(last, step) is not { } met)
                     break;
-                var along = (Rotation.FromEuler(0f, met.Kerb.Bearing + 90f, 0f) * Vector3.Forward).WithY(0f);
+                var along = met.Along.WithY(0f);
                 var slide = along * Vector3.Dot(facing, along);
                 if (turn == FanSlideTurns || slide.Length() < FanSlidesFrom)
                     return null;
@@ -749,32 +753,127 @@ public static class Mountain
     /// Whether a piece of kerb already standing stops a walk on a ledge: whether the walk crosses the piece's length,
     /// short of its tapered ends, at about its height.
     /// </summary>
-    private static bool Stops(
-        (Vector3 At, float Bearing, float Lift) kerb,
-        (Vector2 A, Vector2 B) ends,
-        Vector3 from,
-        Vector3 to
-    )
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Stops(KerbPieces.Piece kerb, Vector3 from, Vector3 to)
     {
         if (MathF.Abs(kerb.At.Y - kerb.Lift - to.Y) > FanKerbHeight)
             return false;
         // A step that starts further from the piece's middle than its half and the step's own length cannot cross it.
-        if (HelperFunctions.FlatDistance(kerb.At, from) > FanStopsWithin + Vector3.Distance(from, to) + 0.01f)
+        if (HelperFunctions.FlatDistance(kerb.At, from) > StopsWithin(from, to))
             return false;
-        var (a, b) = ends;
+        var (a, b) = (kerb.End, kerb.OtherEnd);
         var (c, d) = (new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
         static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
         return Side(a, b, c) * Side(a, b, d) < 0f && Side(c, d, a) * Side(c, d, b) < 0f;
     }
 
-    /// <summary>The ends, on the ground's plan, of the length of a piece over which it stops a walk.</summary>
-    private static (Vector2 A, Vector2 B) EndsOf((Vector3 At, float Bearing, float Lift) kerb)
+    /// <summary>Metres flat from a step's start beyond which no piece's middle stands that stops it.</summary>
+    private static float StopsWithin(Vector3 from, Vector3 to) => FanStopsWithin + Vector3.Distance(from, to) + 0.01f;
+
+    /// <summary>
+    /// Pieces of kerb in the order they were found, filed in square cells of the ground's plan, so that what stands near
+    /// a point is looked for among the pieces of the cells round it alone: each step of the some hundred thousand walks
+    /// of a mountain's fans would otherwise be tried against hundreds of pieces. Each piece's ways and ends are worked
+    /// out once, as it is filed.
+    /// </summary>
+    private sealed class KerbPieces
     {
-        var along = Rotation.FromEuler(0f, kerb.Bearing + 90f, 0f) * Vector3.Forward * FanStopsWithin;
-        return (
-            new Vector2(kerb.At.X - along.X, kerb.At.Z - along.Z),
-            new Vector2(kerb.At.X + along.X, kerb.At.Z + along.Z)
+        /// <summary>Metres along each side of a cell, over the widest reach that is asked about.</summary>
+        private const float CellSize = 2f;
+
+        /// <summary>Metres added to a reach, so that a piece on the rim of it is never left out by a rounding.</summary>
+        private const float Margin = 0.1f;
+
+        private readonly List<Piece> m_pieces = [];
+        private readonly Dictionary<(int X, int Z), List<int>> m_cells = [];
+
+        public KerbPieces(IEnumerable<(Vector3 At, float Bearing, float Lift)> kerbs)
+        {
+            foreach (var kerb in kerbs)
+                Add(kerb);
+        }
+
+        /// <param name="Ahead">The way that the piece faces, out over the drop.</param>
+        /// <param name="Along">The way along its length, to its right.</param>
+        /// <param name="End">The one end, on the ground's plan, of the length over which it stops a walk.</param>
+        /// <param name="OtherEnd">The other end of that length.</param>
+        public readonly record struct Piece(
+            Vector3 At,
+            float Bearing,
+            float Lift,
+            Vector3 Ahead,
+            Vector3 Along,
+            Vector2 End,
+            Vector2 OtherEnd
         );
+
+        public static Vector3 AheadOf(float bearing) => Rotation.FromEuler(0f, bearing, 0f) * Vector3.Forward;
+
+        public void Add((Vector3 At, float Bearing, float Lift) kerb)
+        {
+            var along = AheadOf(kerb.Bearing + 90f);
+            var half = along * FanStopsWithin;
+            var (at, number) = (kerb.At, m_pieces.Count);
+            m_pieces.Add(
+                new(
+                    at,
+                    kerb.Bearing,
+                    kerb.Lift,
+                    AheadOf(kerb.Bearing),
+                    along,
+                    new Vector2(at.X - half.X, at.Z - half.Z),
+                    new Vector2(at.X + half.X, at.Z + half.Z)
+                )
+            );
+            var cell = CellOf(at.X, at.Z);
+            if (!m_cells.TryGetValue(cell, out var filed))
+                m_cells[cell] = filed = [];
+            filed.Add(number);
+        }
+
+        /// <summary>The first piece found of those that stop a step of a walk, or null.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public Piece? FirstInTheWay(Vector3 from, Vector3 to)
+        {
+            var first = int.MaxValue;
+            var reach = StopsWithin(from, to) + Margin;
+            var (low, high) = (CellOf(from.X - reach, from.Z - reach), CellOf(from.X + reach, from.Z + reach));
+            for (var z = low.Z; z <= high.Z; z++)
+            for (var x = low.X; x <= high.X; x++)
+            {
+                if (!m_cells.TryGetValue((x, z), out var filed))
+                    continue;
+                // Each cell holds its pieces in the order found, so the first that stops the step is the cell's.
+                foreach (var number in filed)
+                {
+                    if (number >= first)
+                        break;
+                    if (Stops(m_pieces[number], from, to))
+                    {
+                        first = number;
+                        break;
+                    }
+                }
+            }
+            return first == int.MaxValue ? null : m_pieces[first];
+        }
+
+        /// <summary>Whether any piece whose middle stands within so many metres of a point, on the flat, holds to the test.</summary>
+        public bool AnyWithin(Vector3 point, float within, Func<Piece, bool> holds)
+        {
+            var reach = within + Margin;
+            var (low, high) = (CellOf(point.X - reach, point.Z - reach), CellOf(point.X + reach, point.Z + reach));
+            for (var z = low.Z; z <= high.Z; z++)
+            for (var x = low.X; x <= high.X; x++)
+            {
+                if (m_cells.TryGetValue((x, z), out var filed) && filed.Exists(number => holds(m_pieces[number])))
+                    return true;
+            }
+            return false;
+        }
+
+        private static (int X, int Z) CellOf(float x, float z) =>
+            ((int)MathF.Floor(x / CellSize), (int)MathF.Floor(z / CellSize));
     }
 
     /// <summary>Metres to either side of a piece's middle over which it stops a walk: short of its tapered ends.</summary>

@@ -65,6 +65,31 @@ public sealed partial class Shape
     /// <summary>Made once, so every object that shows this shape shares it.</summary>
     public Mesh ToMesh() => m_mesh ??= BuildMesh();
 
+    /// <summary>
+    /// The corners and triangles of <see cref="ToMesh"/> alone, for a collider that is never drawn: a level makes
+    /// thousands of small solids, each of its own shape, and their colours, uvs and normals would only take room.
+    /// </summary>
+    public Mesh ToSolidMesh()
+    {
+        int count = m_facets.Length * 3;
+        var (positions, triangles) = (new Vector3[count], new int[count]);
+        for (int i = 0; i < m_facets.Length; i++)
+        {
+            ref readonly var facet = ref m_facets[i];
+            (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]) = (
+                facet.A.Position,
+                facet.B.Position,
+                facet.C.Position
+            );
+        }
+        for (int i = 0; i < count; i++)
+            triangles[i] = i;
+        var mesh = new Mesh();
+        mesh.SetPositions(positions);
+        mesh.SetTriangles(triangles);
+        return mesh;
+    }
+
     /// <summary>A mesh that follows the bones which <see cref="OnBone(int)"/> named, modelled around them as they now stand.</summary>
     public Mesh ToSkinnedMesh(Transform meshSpace, IEnumerable<Transform> bones)
     {

@@ -638,7 +638,7 @@ public static class Rocks
         return shape
             .Mottled()
             .Model("Kerb", rock)
-            .With(new MeshCollider { Mesh = shape.ToMesh() })
+            .With(new MeshCollider { Mesh = shape.ToSolidMesh() })
             .With(new ClimbModifierSurface { onlySlideDown = true })
             .OnLayer(Layers.Map)
             .Tagged("Stone");
