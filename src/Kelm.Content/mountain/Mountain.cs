@@ -140,6 +140,7 @@ public static class Mountain
                     tops = [.. rests.Select(rest => rest.Wall.Below.Y + rest.Wall.Rise / 2f)],
                     stone = stone,
                     turf = turf,
+                    rock = Landform.Rock(plan.Climate),
                 }
             );
     }

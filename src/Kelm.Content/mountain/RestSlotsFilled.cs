@@ -21,6 +21,9 @@ public sealed class RestSlotsFilled : LevelGenStep
 
     public Color turf = Palette.Stone;
 
+    /// <summary>How it is drawn: as the walls are, so that its cracks and weathering run on from the rock round it.</summary>
+    public Material? rock;
+
     /// <summary>Metres of a scout's body's radius, as its widest capsule, the hip's or the torso's, is thick.</summary>
     public const float Body = 0.23f;
 
@@ -256,6 +259,15 @@ public sealed class RestSlotsFilled : LevelGenStep
             MathF.Max(place.At.Y + Body + Beyond, place.Against.Name == "Kerb" ? place.Against.Bounds.Max.Y : 0f)
         );
         var lid = MathF.Min(MathF.Max(highest, foot + LeastHeight), top - UnderTheTop);
+        // Nor may it lift a scout who walks up to a kerb near it over that kerb: it stands as high as every kerb
+        // round it that stands about as low, over the rest's top if need be.
+        var middle = rest.Position + right * (left + rightmost) / 2f + into * (front + back) / 2f;
+        foreach (
+            var kerb in Physics
+                .OverlapSphere(middle.WithY(lid), KerbsNear, HelperFunctions.terrainMapMask, Triggers.Ignore)
+                .Where(collider => collider.Name == "Kerb" && collider.Bounds.Min.Y < lid)
+        )
+            lid = MathF.Max(lid, kerb.Bounds.Max.Y);
         var shape = Block(
             left,
             rightmost,
@@ -300,6 +312,9 @@ public sealed class RestSlotsFilled : LevelGenStep
 
     /// <summary>The most metres under its lowest place that a filler reaches down to the ground.</summary>
     private const float MostDown = 3f;
+
+    /// <summary>Metres from a filler's middle within which the kerbs stand that it is as high as.</summary>
+    private const float KerbsNear = 6f;
 
     /// <summary>Metres apart of the rings of a filler's sides, so that it is faceted as the rock round it is.</summary>
     private const float Facet = 0.9f;
