@@ -120,7 +120,29 @@ public static class Mountain
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow))
             .Children(EdgeBanks(plan))
-            .Child(FannedKerbs(plan, worked.FanKerbs, worked.Kerbs.Count + worked.RestKerbs.Count));
+            .Child(FannedKerbs(plan, worked.FanKerbs, worked.Kerbs.Count + worked.RestKerbs.Count))
+            .Child(RestSlots(plan, worked.Rests));
+    }
+
+    /// <summary>
+    /// The step that fills the slots beside the rests' ends with their rock, after the fanned kerbs, which make most of
+    /// them, have come in and risen: so that it moves nothing that the fan's walks found.
+    /// </summary>
+    private static SceneObject RestSlots(MountainPlan plan, List<(WayWall Wall, float Aside)> rests)
+    {
+        var (stone, turf) = Rocks.RestColours(plan.Climate);
+        return Build
+            .Object("Rest slots filled")
+            .With(
+                new RestSlotsFilled
+                {
+                    feet = [.. rests.Select(rest => rest.Wall.Below.Y)],
+                    tops = [.. rests.Select(rest => rest.Wall.Below.Y + rest.Wall.Rise / 2f)],
+                    stone = stone,
+                    turf = turf,
+                    rock = Landform.Rock(plan.Climate),
+                }
+            );
     }
 
     /// <summary>Where the climate heaps them, the banks along the edges near the way across each ledge; last, so that no prop moves for them.</summary>

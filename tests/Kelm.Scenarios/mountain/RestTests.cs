@@ -162,11 +162,11 @@ public sealed class RestTests(ITestOutputHelper output)
     /// and the wall, or anything else that stands there, that a scout's body fits into and is held by on both sides.
     /// </summary>
     [Theory]
-    [InlineData("Shore0", Skip = SlotsBesideTheCrag)]
-    [InlineData("Tropics0", Skip = SlotsBesideTheCrag)]
-    [InlineData("Alpine0", Skip = SlotsBesideTheCrag)]
-    [InlineData("Alpine1", Skip = SlotsBesideTheCrag)]
-    [InlineData("Alpine2", Skip = SlotsBesideTheCrag)]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
     public void No_slot_that_holds_a_scout_opens_beside_the_ends_of_a_rest(string level)
     {
         var plan = Levels.PlanOf(level);
@@ -231,17 +231,6 @@ public sealed class RestTests(ITestOutputHelper output)
     private const string NoTopBesideShore0sWall =
         "Beside the wall at (1.0, 135.2, 93.0) a grab on the rest's end from the walk up comes up where there is no top to "
         + "stand on.";
-
-    private const string SlotsBesideTheCrag =
-        "Slots open beside the ends of rests: against fanned kerbs (by the first place found, five of Tropics0's rests, "
-        + "four of Alpine1's, three of Alpine0's, one of Alpine2's and of Shore0's) and against the crag's ground (three "
-        + "of Shore0's, two of Alpine0's, one of Alpine1's and of Alpine2's). The fan's walks know nothing of the rests, so "
-        + "its pieces crowd round their rock at every angle. Leaving out the pieces within a slot's width of the rock left "
-        + "two slots of the first kind, but turned arrivals then walked off past the rests on Alpine0, Shore1 and Tropics0; "
-        + "running the lines so left on along themselves into the rock closed them again, but where a line meets the rock "
-        + "slantwise it leaves a wedge that holds a scout. Pieces set in against the rock broke the lines too, a second "
-        + "piece took the ground over Roots0's fixed rope, and refusing places by the crag moved rests to where the climb "
-        + "on from them slid back.";
 
     /// <summary>
     /// Where a scout who took hold of a rest's rock at <paramref name="hold"/>, coming from <paramref name="eye"/>,

@@ -453,10 +453,7 @@ public static class Rocks
         params (float Radius, float Height)[] rock
     )
     {
-        // A little lighter than the ledges' turf, as an edge that catches the light, so that it stands out from moss.
-        var ledges = climate.Turf.Evaluate(0.5f);
-        var turf = ledges.Shaded(MathF.Min(RestTurfLight, 1f / MathF.Max(ledges.R, MathF.Max(ledges.G, ledges.B))));
-        var stone = climate.Strata.Evaluate(0.35f).Shaded(RestShade);
+        var (stone, turf) = RestColours(climate);
         // The brow is measured where the squashed cap is steepest: across the wall where the rest is deeper than wide,
         // out from it where it is shallower.
         var browDrop = BrowRun * MathF.Min(depth, 1f) * MathF.Tan(RestBrowSlope * Maths.DegreesToRadians);
@@ -486,6 +483,15 @@ public static class Rocks
             }
         );
         return (shape, fringe);
+    }
+
+    /// <summary>The colours of a rest's rock and of the turf on its top.</summary>
+    public static (Color Stone, Color Turf) RestColours(Climate climate)
+    {
+        // A little lighter than the ledges' turf, as an edge that catches the light, so that it stands out from moss.
+        var ledges = climate.Turf.Evaluate(0.5f);
+        var turf = ledges.Shaded(MathF.Min(RestTurfLight, 1f / MathF.Max(ledges.R, MathF.Max(ledges.G, ledges.B))));
+        return (climate.Strata.Evaluate(0.35f).Shaded(RestShade), turf);
     }
 
     /// <summary>

@@ -1,0 +1,358 @@
+namespace Kelm.Content;
+
+/// <summary>
+/// Fills with rock each slot beside the ends of a rest of the easy way that a scout's body drops into and is held in:
+/// where the rest's rounded end and a kerb piece along the ledge's edge, or the crag's own rock, stand a body's width
+/// apart and face each other across it. Each filler is a block of the rest's own rock that reaches from the rest's end
+/// into what stands beside it, from under the ledge up to at least the top of the slot, with the rest's turf on its top,
+/// so that a scout stands on it or against it and never between. It runs after the kerbs have come into the level and
+/// risen, so that every kerb and prop placed before it stays where it was, and looks for the slots as a scout's body
+/// meets the rock, by the same casts on every client.
+/// </summary>
+public sealed class RestSlotsFilled : LevelGenStep
+{
+    /// <summary>For each rest, in the order of the mountain's rest spawners: the height of the ledge at its wall's foot.</summary>
+    public float[] feet = [];
+
+    /// <summary>For each rest, the height of its top.</summary>
+    public float[] tops = [];
+
+    public Color stone = Palette.Stone;
+
+    public Color turf = Palette.Stone;
+
+    /// <summary>How it is drawn: as the walls are, so that its cracks and weathering run on from the rock round it.</summary>
+    public Material? rock;
+
+    /// <summary>Metres of a scout's body's radius, as its widest capsule, the hip's or the torso's, is thick.</summary>
+    public const float Body = 0.23f;
+
+    /// <summary>
+    /// Metres of room beyond a body within which two rocks on either side of it hold it, and how squarely they face each
+    /// other across it to do so: the sides of a slot, rather than a corner that opens out.
+    /// </summary>
+    private const float Play = 0.15f;
+
+    private const float Facing = 0.5f;
+
+    /// <summary>Metres between the places beside a rest's end where a body is tried, across, out from the wall and up.</summary>
+    private const float Step = 0.15f;
+
+    private const float StepUp = 0.3f;
+
+    /// <summary>
+    /// Metres along the wall from a rest's middle over which the places are tried, and out from where it meets the wall:
+    /// from just inside its rounded end to a little past it, and from behind its face to a little in front of it.
+    /// </summary>
+    private const float InsideTheEnd = 0.8f;
+
+    private const float PastTheEnd = 1.2f;
+
+    private const float BehindTheFace = 1f;
+
+    private const float InFrontOfTheRock = 0.6f;
+
+    /// <summary>Metres over the ledge at which the places start.</summary>
+    private const float OverTheLedge = 0.3f;
+
+    /// <summary>Metres by which a filler reaches past the bodies of the places it fills, so that nothing of the slot is left beside it.</summary>
+    private const float Beyond = 0.12f;
+
+    /// <summary>Metres down into the ledge that a filler's foot runs, so that it shows no gap over uneven ground.</summary>
+    private const float Sunk = 0.5f;
+
+    /// <summary>
+    /// The least height of a filler over the ledge beside it: a kerb's over the walk, so that a scout who walks on into
+    /// it stops there rather than stepping up onto it and on over a kerb behind it.
+    /// </summary>
+    private const float LeastHeight = KerbsRise.OverTheWalk;
+
+    /// <summary>Metres under a rest's top at which a filler's top stops, so that it stands up out of no top.</summary>
+    private const float UnderTheTop = 0.1f;
+
+    /// <summary>Metres within which the places of a slot are taken as one, and filled by one block.</summary>
+    private const float Together = 0.5f;
+
+    /// <summary>Rounds of looking again once the fillers stand, since a filler met slantwise may leave a wedge of its own.</summary>
+    private const int Rounds = 6;
+
+    private readonly List<SceneObject> m_fillers = [];
+
+    public override void Execute()
+    {
+        var mountain = Transform.Parent?.Position ?? Vector3.Zero;
+        var spawners = (Transform.Parent?.Children ?? [])
+            .Where(child => child.Name == "Rest spawner" && child.Get<PropSpawner>() is not null)
+            .ToList();
+        foreach (var (index, spawner) in spawners.Index())
+        {
+            if (index >= feet.Length || spawner.Children.FirstOrDefault() is not { } rest)
+                continue;
+            Fill(rest, feet[index] + mountain.Y, tops[index] + mountain.Y);
+        }
+    }
+
+    /// <summary>Looks for the slots beside both ends of one rest, and fills them, until none is left or the rounds run out.</summary>
+    private void Fill(Transform rest, float foot, float top)
+    {
+        var own = new HashSet<Transform> { rest };
+        List<(Vector3 At, Collider Against)> found = [];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var slots = Slots(rest, own, foot, top);
+            if (slots.Count == 0)
+                return;
+            found.AddRange(slots);
+            // One block for each slot, from all that were found of it in every round, in place of those before.
+            foreach (var filler in m_fillers.Where(filler => own.Contains(filler.Transform)).ToList())
+            {
+                own.Remove(filler.Transform);
+                m_fillers.Remove(filler);
+                filler.DestroyNow();
+            }
+            foreach (var slot in Gathered(found))
+            {
+                var filler = Filler(rest, slot, foot, top);
+                m_fillers.Add(filler);
+                own.Add(filler.Transform);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The places beside a rest's ends where a scout's body fits and is held between the rest's rock, or a filler beside
+    /// it, and another rock that faces it across the body, and is held a body's width higher too, as in a slot that it
+    /// drops into; and above each, the places up the slot where it is still held.
+    /// </summary>
+    private static List<(Vector3 At, Collider Against)> Slots(
+        Transform rest,
+        HashSet<Transform> own,
+        float foot,
+        float top
+    )
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        List<(Vector3 At, Collider Against)> slots = [];
+        for (var height = foot + OverTheLedge; height <= top + 0.01f; height += StepUp)
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                for (
+                    var across = Rocks.RestHalfWidth - InsideTheEnd;
+                    across <= Rocks.RestHalfWidth + PastTheEnd;
+                    across += Step
+                )
+                for (var outwards = -BehindTheFace; outwards <= Rocks.RestOut + InFrontOfTheRock; outwards += Step)
+                {
+                    var point = rest.Position.WithY(height) + right * side * across - into * outwards;
+                    if (Pinched(point, own) is not { } against || Pinched(point + Vector3.Up * Body * 2f, own) is null)
+                        continue;
+                    if (!IsOpen(point))
+                        continue;
+                    slots.Add((point, against));
+                    // Up the slot, as far as it holds the body.
+                    for (var up = point + Vector3.Up * StepUp; up.Y <= top + 0.01f; up += Vector3.Up * StepUp)
+                    {
+                        if (Pinched(up, own) is null || !IsOpen(up))
+                            break;
+                        slots.Add((up, against));
+                    }
+                }
+        return slots;
+    }
+
+    /// <summary>
+    /// What holds a body at <paramref name="at"/> against one of <paramref name="own"/>: another rock as close to the
+    /// body, on the far side of it. Naught where the body is free.
+    /// </summary>
+    private static Collider? Pinched(Vector3 at, HashSet<Transform> own)
+    {
+        var near = Physics.OverlapSphere(at, Body + Play, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        if (near.Count < 2)
+            return null;
+        foreach (var mine in near.Where(collider => own.Contains(collider.Transform)))
+        {
+            var toMine = (mine.ClosestPoint(at) - at).Normalized();
+            foreach (var other in near.Where(collider => collider != mine))
+            {
+                if (Vector3.Dot(toMine, (other.ClosestPoint(at) - at).Normalized()) < -Facing)
+                    return other;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a body fits at the place: no rock within its radius, and not inside a closed rock, where a ray up from it
+    /// leaves a body through the back of a face first, or leaves a rest's rock through its back before it meets any of
+    /// that rest's fronts (a crag's overhang that the rest fills the hollow under lies inside it, nearer).
+    /// </summary>
+    private static bool IsOpen(Vector3 point)
+    {
+        if (Physics.OverlapSphere(point, Body, HelperFunctions.terrainMapMask, Triggers.Ignore).Count > 0)
+            return false;
+        var front = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        var fronts = Physics
+            .CastRayAll(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore)
+            .GroupBy(hit => hit.Collider!)
+            .ToDictionary(hits => hits.Key, hits => hits.Min(hit => hit.Distance));
+        var hitBackFaces = Physics.CastsHitBackFaces;
+        Physics.CastsHitBackFaces = true;
+        try
+        {
+            var any = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+            var inRest = Physics
+                .CastRayAll(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore)
+                .Any(hit =>
+                    hit.Collider?.Name == "Rest"
+                    && (!fronts.TryGetValue(hit.Collider, out var near) || near > hit.Distance + 0.001f)
+                );
+            return !inRest && (!any.IsHit || (front.IsHit && front.Distance <= any.Distance + 0.001f));
+        }
+        finally
+        {
+            Physics.CastsHitBackFaces = hitBackFaces;
+        }
+    }
+
+    /// <summary>The places of the slots, gathered into those that lie together, each of which one block fills.</summary>
+    private static List<List<(Vector3 At, Collider Against)>> Gathered(List<(Vector3 At, Collider Against)> places)
+    {
+        List<List<(Vector3 At, Collider Against)>> groups = [];
+        foreach (var place in places)
+        {
+            // Places one above another are one slot, filled from the ground up.
+            var joined = groups
+                .Where(group => group.Any(other => HelperFunctions.FlatDistance(other.At, place.At) < Together))
+                .ToList();
+            var into = joined.FirstOrDefault() ?? [];
+            if (joined.Count == 0)
+                groups.Add(into);
+            foreach (var other in joined.Skip(1))
+            {
+                into.AddRange(other);
+                groups.Remove(other);
+            }
+            into.Add(place);
+        }
+        return groups;
+    }
+
+    /// <summary>
+    /// The block that fills one slot, in the rest's own frame: around every place of it and a little beyond, from under
+    /// the ledge to over the slot's top, at least as high as what holds a body there and as a kerb over the walk, and
+    /// never above the rest's top. Its faces are the rest's rock and its top the rest's turf.
+    /// </summary>
+    private SceneObject Filler(Transform rest, List<(Vector3 At, Collider Against)> slot, float foot, float top)
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        var local = slot.ConvertAll(place =>
+        {
+            var offset = place.At - rest.Position;
+            return new Vector3(Vector3.Dot(offset, right), place.At.Y, Vector3.Dot(offset, into));
+        });
+        var reach = Body + Beyond;
+        var (left, rightmost) = (local.Min(p => p.X) - reach, local.Max(p => p.X) + reach);
+        var (front, back) = (local.Min(p => p.Z) - reach, local.Max(p => p.Z) + reach);
+        var bottom = Ground(rest, local.Min(p => p.Y), left, rightmost, front, back) - Sunk;
+        var kerbed = slot.Any(place => place.Against.Name == "Kerb");
+        // As high as a kerb that holds the body, so that no step is left between the two; the crag's rock stands on up.
+        var highest = slot.Max(place =>
+            MathF.Max(place.At.Y + Body + Beyond, place.Against.Name == "Kerb" ? place.Against.Bounds.Max.Y : 0f)
+        );
+        var lid = MathF.Min(MathF.Max(highest, foot + LeastHeight), top - UnderTheTop);
+        // Nor may it lift a scout who walks up to a kerb near it over that kerb: it stands as high as every kerb
+        // round it that stands about as low, over the rest's top if need be.
+        var middle = rest.Position + right * (left + rightmost) / 2f + into * (front + back) / 2f;
+        foreach (
+            var kerb in Physics
+                .OverlapSphere(middle.WithY(lid), KerbsNear, HelperFunctions.terrainMapMask, Triggers.Ignore)
+                .Where(collider => collider.Name == "Kerb" && collider.Bounds.Min.Y < lid)
+        )
+            lid = MathF.Max(lid, kerb.Bounds.Max.Y);
+        var shape = Block(
+            left,
+            rightmost,
+            front,
+            back,
+            bottom - rest.Position.Y,
+            lid - rest.Position.Y,
+            m_fillers.Count
+        );
+        // Named as the rest is, since it is the rest's rock: whatever knows a rest's rock by its name knows this too.
+        var filler = shape
+            .Mottled(0.06f, m_fillers.Count)
+            .Model("Rest")
+            .With(new MeshCollider { Mesh = shape.ToMesh() });
+        // Beside a kerb it gives no more hold than the kerb, so that a scout with a grab waiting is not taken up it
+        // and over the kerb.
+        if (kerbed)
+            filler = filler.With(new ClimbModifierSurface { onlySlideDown = true });
+        return filler.OnLayer(Layers.Map).Tagged("Stone").Instantiate(rest.Position, rest.Rotation, Transform);
+    }
+
+    /// <summary>
+    /// The height of the lowest ground under a filler's footprint, in the rest's frame across and in, below the lowest
+    /// of its places: a slot high up is filled down to the ground under it, so that the block stands on it and leaves
+    /// no hollow beneath.
+    /// </summary>
+    private static float Ground(Transform rest, float lowest, float left, float right, float front, float back)
+    {
+        var ground = lowest - Body;
+        for (var across = 0f; across <= 1.01f; across += 0.25f)
+        for (var inwards = 0f; inwards <= 1.01f; inwards += 0.25f)
+        {
+            var at =
+                rest.Position.WithY(lowest)
+                + rest.Right.WithY(0f).Normalized() * (left + (right - left) * across)
+                + rest.Forward.WithY(0f).Normalized() * (front + (back - front) * inwards);
+            var hit = Physics.CastRay(at, Vector3.Down, MostDown, HelperFunctions.terrainMapMask, Triggers.Ignore);
+            ground = MathF.Min(ground, hit.IsHit ? hit.Point.Y : lowest - MostDown);
+        }
+        return ground;
+    }
+
+    /// <summary>The most metres under its lowest place that a filler reaches down to the ground.</summary>
+    private const float MostDown = 3f;
+
+    /// <summary>Metres from a filler's middle within which the kerbs stand that it is as high as.</summary>
+    private const float KerbsNear = 6f;
+
+    /// <summary>Metres apart of the rings of a filler's sides, so that it is faceted as the rock round it is.</summary>
+    private const float Facet = 0.9f;
+
+    /// <summary>Metres by which a filler's corners are moved, and its top edge drawn in, as a rest's rock is weathered.</summary>
+    private const float Rough = 0.05f;
+
+    private const float Brow = 0.15f;
+
+    /// <summary>A block between those bounds, along x and z, and up, with a brow round its top.</summary>
+    private Shape Block(float left, float right, float front, float back, float bottom, float lid, int seed)
+    {
+        var levels = Math.Max(1, (int)MathF.Ceiling((lid - Brow - bottom) / Facet));
+        var rings = Enumerable
+            .Range(0, levels + 1)
+            .Select(level => Ring(bottom + (lid - Brow - bottom) * level / levels, 0f))
+            .Append(Ring(lid, Brow))
+            .ToArray();
+        return Shapes.Loft(stone, rings).Roughened(Rough, seed).Painted(facet => facet.Normal.Y > 0.5f ? turf : stone);
+
+        // From +x towards +z, as a loft's rings run: the right side, the back, the left side, then the front.
+        Vector3[] Ring(float height, float inset) =>
+            [
+                new(right - inset, height, front + inset),
+                new(right - inset, height, (front + back) / 2f),
+                new(right - inset, height, back - inset),
+                new((left + right) / 2f, height, back - inset),
+                new(left + inset, height, back - inset),
+                new(left + inset, height, (front + back) / 2f),
+                new(left + inset, height, front + inset),
+                new((left + right) / 2f, height, front + inset),
+            ];
+    }
+
+    public override void Clear()
+    {
+        foreach (var filler in m_fillers.Where(filler => filler.Exists()))
+            filler.DestroyNow();
+        m_fillers.Clear();
+    }
+}
