@@ -170,6 +170,12 @@ public sealed class WholeClimbTests
                 if (!Scout.data.isClimbing && Scout.data.fullyConscious)
                 {
                     yield return Wait.For(LookTowards((ledge - Scout.Center).WithY(0f)));
+                    // Stopped over a lip with W still held from the climb, a player lets go of W and presses it again.
+                    if (Scout.input.forwardLatched)
+                    {
+                        display.Do("keyup", "w");
+                        yield return Wait.Seconds(0.2f);
+                    }
                     display.Do("keydown", "w");
                     if (IsWallAhead(ledge))
                         display.Do("click", "1");

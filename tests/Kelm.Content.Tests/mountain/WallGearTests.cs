@@ -25,13 +25,14 @@ public sealed class WallGearTests
                     .FindAll<ClimbHandle>()
                     .FindAll(handle => handle.isPickaxe || handle.Get<ShittyPiton>() is not null),
                 // An antlion's crater is a creature's, and a tomb's soft block a trap's, not wall gear; nor is a kerb,
-                // which a hand slides down so that it is no climb off the ledge that it closes.
+                // which a hand slides down so that it is no climb off the ledge that it closes, nor the rock that
+                // fills a slot between a rest and a kerb, which gives no more hold than the kerb.
                 Scenes
                     .FindAll<ClimbModifierSurface>()
                     .FindAll(patch =>
                         patch.GetInParents<Antlion>() is null
                         && patch.Get<SandStoneClimb>() is null
-                        && patch.SceneObject.Name != "Kerb"
+                        && patch.SceneObject.Name is not ("Kerb" or "Rest")
                     ),
                 Scenes.FindAll<BreakableRopeAnchor>(),
                 Scenes.FindAll<TempleEntranceRope>(),
