@@ -97,17 +97,25 @@ public sealed class RestSlotsFilled : LevelGenStep
     {
         var own = new HashSet<Transform> { rest };
         List<(Vector3 At, Collider Against)> found = [];
+        // The first round tries every place; each round after it only those that a filler come or gone since may
+        // change, since a filler changes nothing at a place that it stands clear of.
+        List<Bounds>? changed = null;
         for (var round = 0; round < Rounds; round++)
         {
-            var slots = Slots(rest, own, foot, top);
+            var slots = Slots(rest, own, foot, top, changed);
             if (slots.Count == 0)
                 return;
             found.AddRange(slots);
+            changed = [];
             // One block for each slot, from all that were found of it in every round, in place of those before.
-            foreach (var filler in m_fillers.Where(filler => own.Contains(filler.Transform)).ToList())
+            for (var index = m_fillers.Count - 1; index >= 0; index--)
             {
+                var filler = m_fillers[index];
+                if (!own.Contains(filler.Transform))
+                    continue;
+                changed.Add(BoundsOf(filler));
                 own.Remove(filler.Transform);
-                m_fillers.Remove(filler);
+                m_fillers.RemoveAt(index);
                 filler.DestroyNow();
             }
             foreach (var slot in Gathered(found))
@@ -115,37 +123,85 @@ public sealed class RestSlotsFilled : LevelGenStep
                 var filler = Filler(rest, slot, foot, top);
                 m_fillers.Add(filler);
                 own.Add(filler.Transform);
+                changed.Add(BoundsOf(filler));
             }
         }
     }
 
+    private static Bounds BoundsOf(SceneObject filler) => filler.Require<MeshCollider>().Bounds;
+
+    /// <summary>
+    /// Metres round a filler's box within which it may change what a place finds: the reach of the wider of the bodies
+    /// tried there, with some to spare. The higher body is tried a body's width up, and the ray up from the place
+    /// meets whatever stands over it, so that a place below the box counts too.
+    /// </summary>
+    private const float Touches = Body + Play + 0.05f;
+
+    /// <summary>Whether a filler in <paramref name="box"/> may change what the place finds.</summary>
+    private static bool Nears(Bounds box, Vector3 point) =>
+        point.X >= box.Min.X - Touches
+        && point.X <= box.Max.X + Touches
+        && point.Z >= box.Min.Z - Touches
+        && point.Z <= box.Max.Z + Touches
+        && point.Y <= box.Max.Y + Touches;
+
     /// <summary>
     /// The places beside a rest's ends where a scout's body fits and is held between the rest's rock, or a filler beside
     /// it, and another rock that faces it across the body, and is held a body's width higher too, as in a slot that it
-    /// drops into; and above each, the places up the slot where it is still held.
+    /// drops into; and above each, the places up the slot where it is still held. Where <paramref name="changed"/> is
+    /// given, only the places near those boxes are tried: the others find what they found in the round before, which
+    /// was no slot, or a filler would stand there.
     /// </summary>
     private static List<(Vector3 At, Collider Against)> Slots(
         Transform rest,
         HashSet<Transform> own,
         float foot,
-        float top
+        float top,
+        List<Bounds>? changed
     )
     {
         var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        List<float> acrosses = [];
+        for (
+            var across = Rocks.RestHalfWidth - InsideTheEnd;
+            across <= Rocks.RestHalfWidth + PastTheEnd;
+            across += Step
+        )
+            acrosses.Add(across);
+        List<float> outs = [];
+        for (var outwards = -BehindTheFace; outwards <= Rocks.RestOut + InFrontOfTheRock; outwards += Step)
+            outs.Add(outwards);
+        var points = new Vector3[acrosses.Count, outs.Count];
+        var ruledOut = new bool[acrosses.Count, outs.Count];
         List<(Vector3 At, Collider Against)> slots = [];
         for (var height = foot + OverTheLedge; height <= top + 0.01f; height += StepUp)
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                for (
-                    var across = Rocks.RestHalfWidth - InsideTheEnd;
-                    across <= Rocks.RestHalfWidth + PastTheEnd;
-                    across += Step
-                )
-                for (var outwards = -BehindTheFace; outwards <= Rocks.RestOut + InFrontOfTheRock; outwards += Step)
+            {
+                var anyToTry = false;
+                for (var i = 0; i < acrosses.Count; i++)
+                for (var j = 0; j < outs.Count; j++)
                 {
-                    var point = rest.Position.WithY(height) + right * side * across - into * outwards;
+                    var point = rest.Position.WithY(height) + right * side * acrosses[i] - into * outs[j];
+                    points[i, j] = point;
+                    ruledOut[i, j] = changed is not null && !changed.Exists(box => Nears(box, point));
+                    anyToTry |= !ruledOut[i, j];
+                }
+                if (!anyToTry)
+                    continue;
+                RuleOutUnheld(points, ruledOut, own);
+                RuleOutCramped(points, ruledOut);
+                for (var i = 0; i < acrosses.Count; i++)
+                for (var j = 0; j < outs.Count; j++)
+                {
+                    if (ruledOut[i, j])
+                        continue;
+                    var point = points[i, j];
+                    // Whether the body has room is the quickest test, and most places near the rock fail it.
+                    if (!HasRoom(point))
+                        continue;
                     if (Pinched(point, own) is not { } against || Pinched(point + Vector3.Up * Body * 2f, own) is null)
                         continue;
-                    if (!IsOpen(point))
+                    if (!IsOutside(point))
                         continue;
                     slots.Add((point, against));
                     // Up the slot, as far as it holds the body.
@@ -156,7 +212,98 @@ public sealed class RestSlotsFilled : LevelGenStep
                         slots.Add((up, against));
                     }
                 }
+            }
         return slots;
+    }
+
+    /// <summary>Places to a side, across and out, of the patches of the grid that one wide look rules out together.</summary>
+    private const int Patch = 3;
+
+    /// <summary>
+    /// Rules out each place of the grid that no two rocks can hold: those of a patch whose bodies, all together, come
+    /// near fewer than two rocks or none of <paramref name="own"/>, as one look round the patch's middle finds, wide
+    /// enough to take in every body of it.
+    /// </summary>
+    private static void RuleOutUnheld(Vector3[,] points, bool[,] ruledOut, HashSet<Transform> own)
+    {
+        var (across, outs) = (points.GetLength(0), points.GetLength(1));
+        for (var i0 = 0; i0 < across; i0 += Patch)
+        for (var j0 = 0; j0 < outs; j0 += Patch)
+        {
+            var (i1, j1) = (Math.Min(i0 + Patch, across), Math.Min(j0 + Patch, outs));
+            var middle = (points[i0, j0] + points[i1 - 1, j1 - 1]) / 2f;
+            var reach = 0f;
+            for (var i = i0; i < i1; i++)
+            for (var j = j0; j < j1; j++)
+                reach = MathF.Max(reach, Vector3.Distance(middle, points[i, j]));
+            // Whatever a body of the patch meets lies within the wide look; a little more, for the rounding.
+            if (Near(middle, own, s_wide, reach + Body + Play + 0.02f) is not null)
+                continue;
+            for (var i = i0; i < i1; i++)
+            for (var j = j0; j < j1; j++)
+                ruledOut[i, j] = true;
+        }
+    }
+
+    /// <summary>
+    /// Rules out each place of the grid that has no room for a body: those of two by two places whose middle has rock
+    /// so near that it lies within a body's radius of each of them.
+    /// </summary>
+    private static void RuleOutCramped(Vector3[,] points, bool[,] ruledOut)
+    {
+        var (across, outs) = (points.GetLength(0), points.GetLength(1));
+        for (var i0 = 0; i0 + 1 < across; i0 += 2)
+        for (var j0 = 0; j0 + 1 < outs; j0 += 2)
+        {
+            if (ruledOut[i0, j0] && ruledOut[i0 + 1, j0] && ruledOut[i0, j0 + 1] && ruledOut[i0 + 1, j0 + 1])
+                continue;
+            var middle = (points[i0, j0] + points[i0 + 1, j0 + 1]) / 2f;
+            var reach = 0f;
+            for (var i = i0; i <= i0 + 1; i++)
+            for (var j = j0; j <= j0 + 1; j++)
+                reach = MathF.Max(reach, Vector3.Distance(middle, points[i, j]));
+            // Less a little, for the rounding.
+            var cramped = Physics.OverlapSphere(
+                middle,
+                Body - reach - 0.02f,
+                HelperFunctions.terrainMapMask,
+                Triggers.Ignore,
+                s_room
+            );
+            if (cramped.Count == 0)
+                continue;
+            for (var i = i0; i <= i0 + 1; i++)
+            for (var j = j0; j <= j0 + 1; j++)
+                ruledOut[i, j] = true;
+        }
+    }
+
+    private static readonly List<Collider> s_near = [];
+
+    private static readonly List<Collider> s_wide = [];
+
+    private static readonly List<Collider> s_room = [];
+
+    /// <summary>
+    /// The rocks within <paramref name="radius"/> of the place, oldest first, if they are two or more and one of them
+    /// is of <paramref name="own"/>; naught otherwise.
+    /// </summary>
+    private static List<Collider>? Near(
+        Vector3 at,
+        HashSet<Transform> own,
+        List<Collider> into,
+        float radius = Body + Play
+    )
+    {
+        var near = Physics.OverlapSphere(at, radius, HelperFunctions.terrainMapMask, Triggers.Ignore, into);
+        if (near.Count < 2)
+            return null;
+        foreach (var collider in near)
+        {
+            if (own.Contains(collider.Transform))
+                return near;
+        }
+        return null;
     }
 
     /// <summary>
@@ -165,30 +312,36 @@ public sealed class RestSlotsFilled : LevelGenStep
     /// </summary>
     private static Collider? Pinched(Vector3 at, HashSet<Transform> own)
     {
-        var near = Physics.OverlapSphere(at, Body + Play, HelperFunctions.terrainMapMask, Triggers.Ignore);
-        if (near.Count < 2)
+        if (Near(at, own, s_near) is not { } near)
             return null;
-        foreach (var mine in near.Where(collider => own.Contains(collider.Transform)))
+        foreach (var mine in near)
         {
+            if (!own.Contains(mine.Transform))
+                continue;
             var toMine = (mine.ClosestPoint(at) - at).Normalized();
-            foreach (var other in near.Where(collider => collider != mine))
+            foreach (var other in near)
             {
-                if (Vector3.Dot(toMine, (other.ClosestPoint(at) - at).Normalized()) < -Facing)
+                if (other != mine && Vector3.Dot(toMine, (other.ClosestPoint(at) - at).Normalized()) < -Facing)
                     return other;
             }
         }
         return null;
     }
 
+    /// <summary>Whether no rock lies within a body's radius of the place.</summary>
+    private static bool HasRoom(Vector3 point) =>
+        Physics.OverlapSphere(point, Body, HelperFunctions.terrainMapMask, Triggers.Ignore, s_room).Count == 0;
+
     /// <summary>
     /// Whether a body fits at the place: no rock within its radius, and not inside a closed rock, where a ray up from it
     /// leaves a body through the back of a face first, or leaves a rest's rock through its back before it meets any of
     /// that rest's fronts (a crag's overhang that the rest fills the hollow under lies inside it, nearer).
     /// </summary>
-    private static bool IsOpen(Vector3 point)
+    private static bool IsOpen(Vector3 point) => HasRoom(point) && IsOutside(point);
+
+    /// <summary>Whether the place lies outside every closed rock, as <see cref="IsOpen"/> tells it.</summary>
+    private static bool IsOutside(Vector3 point)
     {
-        if (Physics.OverlapSphere(point, Body, HelperFunctions.terrainMapMask, Triggers.Ignore).Count > 0)
-            return false;
         var front = Physics.CastRay(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore);
         var fronts = Physics
             .CastRayAll(point, Vector3.Up, 60f, HelperFunctions.terrainMapMask, Triggers.Ignore)
