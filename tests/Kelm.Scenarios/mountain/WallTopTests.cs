@@ -527,6 +527,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 foreach (var (index, wall) in plan.Walls.Index())
                 {
                     var (shown, goes, frames, firstShown) = (false, 0, 0, -1);
+                    var (sinceStart, holds) = (float.MaxValue, 0);
                     var fault = WallClimb.ByW(
                         game,
                         wall.Below,
@@ -534,6 +535,12 @@ public sealed class WallTopTests(ITestOutputHelper output)
                         output.WriteLine,
                         whileClimbing: () =>
                         {
+                            // Over a lip that is only a brow short of the ledge, the scout stopped there with W held on
+                            // from the top takes hold of the rock above it again: a climb of its own, whose row starts
+                            // afresh.
+                            if (Pilot.Data.sinceStartClimb < sinceStart)
+                                (shown, holds) = (false, holds + 1);
+                            sinceStart = Pilot.Data.sinceStartClimb;
                             var shows = StepUpHintTests.Hints().Contains(StepUp);
                             goes += shown && !shows ? 1 : 0;
                             if (shows && firstShown < 0)
@@ -550,7 +557,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                     toggles += goes;
                     var name = $"wall {index} ({wall.Rise:F1} m)";
                     output.WriteLine(
-                        $"{level}: {name}: the row went {goes} times while climbing; shown for the last "
+                        $"{level}: {name}: the row went {goes} times while climbing, in {holds} holds; shown for the last "
                             + $"{(firstShown < 0 ? 0 : frames - firstShown)} of {frames} frames{(fault is null ? "" : $": {fault}")}"
                     );
                     if (goes > 0)
