@@ -98,7 +98,7 @@ public sealed class StepUpHintTests
 
     /// <summary>
     /// Once the climb up the low wall has ended at its top, and only then, a row says to let go of W, while the scout
-    /// steps on over the lip; it goes once the scout stands clear of it, W held or not.
+    /// steps on over the lip, and on while W held from the climb holds the scout there; it goes once W is let go.
     /// </summary>
     [Fact]
     public void Over_the_top_a_row_says_to_let_go_of_W_until_the_scout_is_clear_of_the_lip()
@@ -121,9 +121,12 @@ public sealed class StepUpHintTests
                 Assert.True(Data.toppedOutAt is not null, "the climb never ended at the top");
                 Assert.Contains(LetGoOfW, Hints());
                 Assert.True(pilot.Within(5f, () => Data.toppedOutAt is null), "the scout never came clear of the lip");
+                game.Run(1f);
+                Assert.True(Scout.input.forwardLatched, "W held on from the climb was not held back over the lip");
+                Assert.Contains(LetGoOfW, Hints());
+                game.Release(Key.W);
                 game.Step();
                 Assert.DoesNotContain(LetGoOfW, Hints());
-                game.Release(Key.W);
             });
     }
 

@@ -35,9 +35,11 @@ public sealed class KeyHints : Component
         drop.Active = held?.UIData.canDrop == true;
         freeHands.Active = held is not null && CharacterClimbing.CanToggleClimb;
         bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null;
+        // Up and clear of the lip, W held on from the climb walks no further until it is let go: the row stays to say so.
+        bool isHeldBack = !isClimbing && scout?.input.forwardLatched == true;
         // In the last of the climb, so that a player who climbs in bursts of W holds the last one on.
         stepUp.Active = isClimbing && scout?.data.nearsTheTop == true;
-        letGoOfW.Active = isSteppingUp;
+        letGoOfW.Active = isSteppingUp || isHeldBack;
         Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
 
         if (held?.UIData is { } item)
