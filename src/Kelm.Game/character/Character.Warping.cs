@@ -53,8 +53,10 @@ public sealed partial class Character
     /// <summary>A warp is no fall: whatever fall it cut short is forgotten, and the landing after it is gentle.</summary>
     private void PutBodyAt(Vector3 position)
     {
-        refs.ragdoll.MoveAllRigsInDirection(position - TorsoPos);
+        var delta = position - TorsoPos;
+        refs.ragdoll.MoveAllRigsInDirection(delta);
         refs.ragdoll.HaltBodyVelocity();
+        refs.items.MoveHeldBy(delta);
         data.sinceGrounded = 0f;
         data.avarageVelocity = data.avarageLastFrameVelocity = Vector3.Zero;
     }

@@ -71,6 +71,38 @@ public sealed class LavaTests
         match.UntilAll(() => Cooked(cake) >= 3);
     }
 
+    /// <summary>
+    /// Items a level short of the last lie in the heat for longer than the lava takes to cook them twice: each is
+    /// cooked once more, and that is all that the log says of it, the lava's line and the item's own.
+    /// </summary>
+    [Fact]
+    public void Items_at_their_last_level_lie_in_the_heat_uncooked_and_unlogged()
+    {
+        using var match = Match.Start(players: 1, ground: Pools);
+        string[] names = ["OatCake", "HillBerry", "DriedFish"];
+        int[] views = match.Master.Ask(() =>
+            names
+                .Select(
+                    (name, index) =>
+                    {
+                        var item = Things.Spawn(name, s_under.WithY(Yard.Floor + 0.3f) + Vector3.Right * index);
+                        item.cooking.preCooked = ItemCooking.COOKING_MAX - 1;
+                        item.cooking.UpdateCookedBehavior();
+                        return item.View.ViewId;
+                    }
+                )
+                .ToArray()
+        );
+
+        match.Until(() => views.All(view => match.Master.Ask(() => Cooked(view)) == ItemCooking.COOKING_MAX));
+        match.Run(6f);
+
+        var lines = match.Master.Ask(game => game.Log.Select(entry => entry.Message).ToArray());
+        Assert.All(names, name => Assert.Single(lines, line => line == "Lava finished cooking: " + name));
+        Assert.Equal(names.Length, lines.Count(line => line == "Cooking Finished"));
+        Assert.All(views, view => Assert.Equal(ItemCooking.COOKING_MAX, match.Master.Ask(() => Cooked(view))));
+    }
+
     /// <summary>-1 while this client has not seen the item yet.</summary>
     private static int Cooked(int view) => Room.FindView(view)?.Get<Item>()?.cooking.timesCookedLocal ?? -1;
 

@@ -295,11 +295,59 @@ public sealed class IslandTests(ITestOutputHelper output)
         ];
     }
 
-    private static void RegisterIsland()
+    private static void RegisterIsland(int built = Variant)
     {
         var map = GameModule.Config.GetFirstMapConfig()!;
         for (var variant = 0; variant < map.Randomnum; variant++)
-            Scenes.Register(map.Res + variant, scene => DrevoIsland.Fill(scene, Variant));
+            Scenes.Register(map.Res + variant, scene => DrevoIsland.Fill(scene, built));
+    }
+
+    /// <summary>
+    /// A scout with a flare in hand is jumped to the peak from the beach, from the kiln and from the peak itself, at the
+    /// few frames a second of a slow machine: each time it stands on the peak's ledge, unhurt, the flare still in hand.
+    /// A held item left where the scout was would pull the hands back by its grips and throw the scout off the peak.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Variant)]
+    public void A_jump_to_the_peak_sets_a_scout_with_an_item_in_hand_down_on_its_ledge_unhurt_every_time(int variant)
+    {
+        using var match = new Match(players: 1, framesPerSecond: 4);
+        match[0].Do(() => RegisterIsland(variant));
+        match.FormTeam();
+        match.Begin();
+        var scout = match[0];
+        var peak = IslandLayout.Of(variant)[^1].Summit;
+        scout.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
+        match.Until(scout, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
+        match.Run(1f);
+
+        foreach (var from in (Segment[])[Segment.Beach, Segment.TheKiln, Segment.Kelm])
+        {
+            if (from != Segment.Beach)
+            {
+                scout.Do(() => MapHandler.JumpToSegment(from));
+                match.Run(1f);
+            }
+            scout.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
+            match.Run(4f);
+            var (across, above, grounded, injury) = scout.Ask(() =>
+            {
+                var center = Pilot.Scout.Center;
+                return (
+                    Vector2.Distance(new(center.X, center.Z), new(peak.X, peak.Z)),
+                    center.Y - peak.Y,
+                    Pilot.Data.isGrounded,
+                    Pilot.Statuses.GetCurrentStatus(CharacterAfflictions.STATUSTYPE.Injury)
+                );
+            });
+            Assert.True(
+                across < 4f && above is > 0.5f and < 2f && grounded,
+                $"From {from} the scout is {across:0.0} m across from the peak and {above:0.0} m above it."
+            );
+            Assert.Equal(0f, injury);
+            Assert.Equal("Flare", scout.Ask(() => Pilot.Data.currentItem?.UIData.itemName));
+        }
     }
 
     private static SceneObject GateOf(int segment) => MapHandler.Instance.segments[segment].segmentCampfire!;

@@ -187,6 +187,55 @@ public sealed class SummitTests
         Assert.All(paid.Zip(before), coins => Assert.True(coins.First > coins.Second, "Every scout is paid."));
     }
 
+    /// <summary>
+    /// The cutscene's camera looks past the peak at the winner on the rope. The climb's way marks on the top ledge, the
+    /// cairn's tall pole with its lamp and pennant among them, are out of its picture, whichever way up the kiln led.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Variant)]
+    public void The_cutscene_over_the_peak_shows_none_of_the_climbs_way_marks_on_it(int variant)
+    {
+        using var match = new Match(players: 1, framesPerSecond: 30);
+        var caller = match[0];
+        caller.Do(() => RegisterIsland(variant));
+        match.FormTeam();
+        match.Begin();
+        match.Server.Skip(TimeSpan.FromMinutes(5));
+        caller.Do(() => MapHandler.JumpToSegment(Segment.Kelm));
+        var peak = IslandLayout.Of(variant)[^1].Summit;
+        match.Until(caller, () => Pilot.Data.isGrounded && OnTheLedge(peak));
+        Assert.NotEmpty(caller.Ask(() => WayMarksSeen(peak, fromTheCutscene: false)));
+
+        caller.Do(() => Pilot.Scout.refs.items.SpawnItemInHand("Flare"));
+        match.Until(caller, () => Pilot.Data.currentItem?.UIData.itemName == "Flare");
+        match.Run(0.3f);
+        caller.Press(ItemSteps.Primary);
+        match.Until(caller, () => KelmHandler.Instance!.isPlayingCinematic);
+        match.Run(2f);
+        caller.Do(game => game.SavePicture("summit-cutscene-" + variant));
+        Assert.Empty(caller.Ask(() => WayMarksSeen(peak, fromTheCutscene: true)));
+    }
+
+    /// <summary>
+    /// The way marks near the peak that are drawn: all that stand there, or only those inside the cutscene's picture.
+    /// </summary>
+    private static string[] WayMarksSeen(Vector3 peak, bool fromTheCutscene)
+    {
+        var camera = KelmHandler.Instance!.endCutscene.GetInChildren<EndCutsceneDolly>()!.Require<Camera>();
+        return
+        [
+            .. Scenes
+                .FindAll<MeshRenderer>()
+                .Where(mark => mark.SceneObject.ActiveInScene && mark.SharedMaterials.Contains(Rocks.WayMarks))
+                .Where(mark => Vector3.Distance(mark.Bounds.Center, peak) < 30f)
+                .Where(mark => !fromTheCutscene || InPicture(camera.WorldToViewport(mark.Bounds.Center)))
+                .Select(mark => $"{mark.Name} at {mark.Bounds.Center - peak}"),
+        ];
+
+        static bool InPicture(Vector3 seen) => seen.Z > 0f && seen.X is > 0f and < 1f && seen.Y is > 0f and < 1f;
+    }
+
     /// <summary>Screens from 4:3 to 21:9, each with the name of its picture, and last the size that the others have.</summary>
     private static readonly (int Width, int Height, string? Name)[] Screens =
     [
@@ -274,10 +323,10 @@ public sealed class SummitTests
                 shown.SceneObject.ActiveInScene && shown.data?.linkedAchievement == badge && shown.icon.Color.A == 1f
             );
 
-    private static void RegisterIsland()
+    private static void RegisterIsland(int built = Variant)
     {
         var map = GameModule.Config.GetFirstMapConfig()!;
         for (var variant = 0; variant < map.Randomnum; variant++)
-            Scenes.Register(map.Res + variant, scene => DrevoIsland.Fill(scene, Variant));
+            Scenes.Register(map.Res + variant, scene => DrevoIsland.Fill(scene, built));
     }
 }

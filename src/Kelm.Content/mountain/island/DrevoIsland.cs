@@ -103,7 +103,26 @@ public sealed class DrevoIsland : IContent
         foreach (var mountain in mountains)
             mountain.Require<LevelGeneration>().Generate();
         map.Require<MapHandler>().DetectBiomes();
+        map.GetInChildren<KelmHandler>(includeInactive: true)!.hiddenInCutscene = WayMarksOnThePeak(
+            mountains[^1],
+            stages[^1].Summit
+        );
     }
+
+    /// <summary>
+    /// Metres round the peak within which the climb's way marks are put away for the cutscene: its camera looks past
+    /// the peak at the winners on the rope, and the pole of the cairn on the top ledge stood up through them.
+    /// </summary>
+    private const float PeakMarksRadius = 12f;
+
+    private static SceneObject[] WayMarksOnThePeak(SceneObject mountain, Vector3 peak) =>
+        [
+            .. mountain
+                .GetAllInChildren<MeshRenderer>(includeInactive: true)
+                .Where(mark => mark.SharedMaterials.Contains(Rocks.WayMarks))
+                .Where(mark => Vector3.Distance(mark.Transform.Position, peak) < PeakMarksRadius)
+                .Select(mark => mark.SceneObject),
+        ];
 
     /// <summary>The segment's mountain, moved to its place, with what its steps know of the world moved with it.</summary>
     private static SceneObject Segment(IslandStage stage, Landform.Ground landform, List<SceneObject>? sea)

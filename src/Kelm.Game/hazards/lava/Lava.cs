@@ -119,7 +119,7 @@ public sealed class Lava : Component
             // others over the lava go on cooking.
             if (IsWorn(item) || TestSacrificeIdol(item))
                 continue;
-            if (item.cooking.canBeCooked && GetItemCookAmount(item) > 0f && !itemToCookTime.ContainsKey(item))
+            if (item.cooking.cooksFurther && GetItemCookAmount(item) > 0f && !itemToCookTime.ContainsKey(item))
             {
                 itemToCookTime[item] = 0f;
                 EngineLog.Info("Lava started cooking: " + item.Name);
@@ -142,6 +142,10 @@ public sealed class Lava : Component
         }
         foreach (var item in itemToCookList)
         {
+            // An item at its last level lies on in the heat with nothing left to change: it is neither cooked again
+            // nor logged, where it would otherwise be both every second and a half for as long as it lay there.
+            if (!item.cooking.cooksFurther)
+                continue;
             float progress = itemToCookTime[item] + GetItemCookAmount(item) * Clock.FrameSeconds;
             if (progress >= 1f)
             {

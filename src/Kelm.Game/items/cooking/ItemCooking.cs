@@ -35,6 +35,9 @@ public class ItemCooking : ItemComponent
 
     public bool canBeCooked => !disableCooking;
 
+    /// <summary>Whether one more cooking would change the item: false once it is at its last level, or wrecked.</summary>
+    public bool cooksFurther => canBeCooked && NextLevel() != Level.Value;
+
     /// <summary>The level that this object has been brought to.</summary>
     public int timesCookedLocal { get; private set; }
 
@@ -144,10 +147,12 @@ public class ItemCooking : ItemComponent
     private void FinishCookingRPC()
     {
         EnableCookingSmokeRPC(false);
-        Level.Value = wreckWhenCooked ? Wrecked : Math.Min(Level.Value + 1, COOKING_MAX);
+        Level.Value = NextLevel();
         item.MarkActive();
         UpdateCookedBehavior();
     }
+
+    private int NextLevel() => wreckWhenCooked ? Wrecked : Math.Min(Level.Value + 1, COOKING_MAX);
 
     [RemoteCall]
     private void EnableCookingSmokeRPC(bool active) => item.particles.EnableSmoke(active);

@@ -63,6 +63,18 @@ public sealed partial class CharacterItems
         PlaceHand(BodypartType.Hand_L, item, LeftGrip);
     }
 
+    /// <summary>
+    /// Carries the held item along with a move of the whole body, at rest. Left behind, it would hold the hands by its
+    /// grips and fling the scout back towards where it was.
+    /// </summary>
+    public void MoveHeldBy(Vector3 delta)
+    {
+        if (Held is not { rig: var body })
+            return;
+        body.MoveTo(body.Position + delta);
+        body.Velocity = body.AngularVelocity = Vector3.Zero;
+    }
+
     public void AddGravity(Vector3 gravity) => Held?.rig.AddForce(gravity, ForceKind.Acceleration);
 
     public void AddMovementForce(float movementForce) =>

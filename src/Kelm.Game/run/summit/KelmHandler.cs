@@ -26,6 +26,9 @@ public sealed partial class KelmHandler : Singleton<KelmHandler>
     public EndCutsceneScoutHelper[] cutsceneScoutAnims = [];
     public bool isPlayingCinematic;
 
+    /// <summary>What the climb left on the peak that would stand in the cutscene's picture: put away while it plays.</summary>
+    public SceneObject[] hiddenInCutscene = [];
+
     /// <summary>Mouths that move with this player's own microphone.</summary>
     private readonly List<AnimatedMouth> localMouths = [];
     private bool endScreenComplete;
@@ -51,6 +54,8 @@ public sealed partial class KelmHandler : Singleton<KelmHandler>
         // The controls have nothing to do in a cutscene; the airport opens them again.
         GameFramework.GameModule.UI.Close<GameFramework.GameCoreUI>();
         endCutscene.Active = true;
+        foreach (var mark in hiddenInCutscene)
+            mark.OrNull()?.Active = false;
         SetCosmetics(Character.AllCharacters);
         StartRoutine(ShowEndScreen());
     }
