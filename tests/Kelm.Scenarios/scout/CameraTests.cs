@@ -310,22 +310,45 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                     }
                     game.SavePicture($"camera-tight-{place}-{size}");
                     string where = "";
-                    bool turnsSlowly = false;
+                    bool turnsSlowly = false,
+                        holdsStill = false;
                     Vector3? lastEye = null;
+                    float? lastHidden = null;
+                    var (lastStep, lastDeeper) = (Vector3.Zero, 0f);
                     // Every frame, those of the turns included, as the mouse swings the view from one angle to the next.
                     check = () =>
                     {
                         frames++;
                         string at = $"{place} {size}, {where}";
-                        if (TightFaults(faults, at, blocks) < NearestWholeScout)
+                        float nearest = TightFaults(faults, at, blocks);
+                        if (nearest < NearestWholeScout)
                             atScout++;
                         // Looking up past the camera's arm, the view goes where the scout looks, above it.
                         if (Data.lookValues.Y <= HighestFramedPitch)
                             OutOfFrame(faults, at);
                         var eye = MainCamera.instance.Transform.Position;
+                        float hidden = CrowdedReach();
                         if (turnsSlowly && lastEye is { } last && Vector3.Distance(eye, last) > LongestSlowStep)
                             faults.Add($"{at}: the eye jumped {Vector3.Distance(eye, last):F2} m, to {eye}");
-                        lastEye = eye;
+                        // Once the lens is near enough to hide more of the scout than its least reach, the scout fades
+                        // away bit by bit as the camera comes in, even where the camera jumps in to it.
+                        if (turnsSlowly && lastHidden is { } was && hidden - was > LongestHiddenStep)
+                            faults.Add(
+                                $"{at}: the lens hid {hidden - was:F2} m further out at once, to {hidden:F2} m past its least reach"
+                            );
+                        // With the mouse still, a camera that goes on gliding to its place is steady; one that goes
+                        // back and forth from frame to frame flickers, and so does a scout drawn whole and hidden in turn.
+                        var step = lastEye is { } before ? eye - before : Vector3.Zero;
+                        float deeper = lastHidden is { } shallower ? hidden - shallower : 0f;
+                        if (holdsStill && IsBackAndForth(step, lastStep))
+                            faults.Add(
+                                $"{at}: the eye went back and forth, {lastStep.Length():F2} m and {step.Length():F2} m"
+                            );
+                        if (holdsStill && MathF.Abs(deeper) > Flutter && deeper * lastDeeper < -Flutter * Flutter)
+                            faults.Add(
+                                $"{at}: the reach of what the lens hides went {lastDeeper:F2} m and {deeper:F2} m further"
+                            );
+                        (lastEye, lastHidden, lastStep, lastDeeper) = (eye, hidden, step, deeper);
                     };
                     FrameLoop.FrameEnding += check;
                     foreach (float pitch in TightPitches)
@@ -352,6 +375,19 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                         }
                         turnsSlowly = false;
                     }
+                    // With the mouse still, the camera stays put and the scout drawn as it was: no flicker from one place
+                    // or one look to another in turn.
+                    foreach (float pitch in TightPitches)
+                        for (float yaw = 0f; yaw < 360f; yaw += 45f)
+                        {
+                            pilot.Look(yaw, pitch);
+                            game.Run(0.5f);
+                            where = $"held still looking {yaw}° round and {pitch}° up";
+                            holdsStill = true;
+                            (lastStep, lastDeeper) = (Vector3.Zero, 0f);
+                            game.Run(0.5f);
+                            holdsStill = false;
+                        }
                     return (faults, frames, atScout);
                 }
                 finally
@@ -381,6 +417,29 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     private static readonly float[] TightPitches = [-45f, 0f, 30f, 70f];
+
+    /// <summary>Metres of a frame's step that, turned back on the step before, is a flicker rather than a scout's sway.</summary>
+    private const float Flutter = 0.01f;
+
+    private static bool IsBackAndForth(Vector3 step, Vector3 before) =>
+        step.Length() > Flutter && before.Length() > Flutter && Vector3.Dot(step, before) < 0f;
+
+    /// <summary>Metres by which the reach of the hiding about the lens may grow in a frame while the mouse turns slowly.</summary>
+    private const float LongestHiddenStep = 0.15f;
+
+    /// <summary>
+    /// Metres by which the hiding about the lens reaches further than the least reach of the surface shader, as it hides
+    /// more of a scout that the camera has come right up to.
+    /// </summary>
+    private static float CrowdedReach()
+    {
+        float ghost = 0f;
+        foreach (var looks in s_looks)
+            if (MainCameraMovement.IsSeen(looks))
+                foreach (var material in looks.Materials)
+                    ghost = MathF.Max(ghost, material.GetFloat("_VertexGhost"));
+        return MathF.Max(0.6f * ghost - 0.6f, 0f);
+    }
 
     /// <summary>Degrees up beyond which the view looks past the scout, up at what is above it, rather than framing it.</summary>
     private const float HighestFramedPitch = 40f;
@@ -835,6 +894,69 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         );
         Assert.InRange(offLook, 0f, 5f);
         Assert.InRange(headFromMiddle, 20f, 180f);
+    }
+
+    /// <summary>
+    /// A scout that looks down in third person, from the top of a wall over its edge or hanging on a wall, sees what lies
+    /// below: the middle of the view reaches the ground at the wall's foot, past the scout and the ledge, and the hat
+    /// lies well out of the middle rather than over what the scout looks for.
+    /// </summary>
+    [Theory]
+    [InlineData("at an edge", 60f)]
+    [InlineData("at an edge", 70f)]
+    [InlineData("hanging on a wall", 85f)]
+    public void Looking_down_in_third_person_shows_what_is_below_rather_than_the_hat(string where, float pitch)
+    {
+        var (headFromMiddle, below) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                try
+                {
+                    var wall = where == "at an edge" ? ProvingGround.Walls[1] : ProvingGround.Cliff;
+                    if (where == "at an edge")
+                    {
+                        // On the top, a step back from the lip, facing out over it.
+                        pilot.StartAt(wall.Lip + Vector3.Forward * 0.45f);
+                        pilot.Look(180f, -pitch);
+                    }
+                    else
+                    {
+                        pilot.StartAt(wall.Foot - Vector3.Forward);
+                        Assert.True(pilot.WalkUpAndGrab(), "The scout took hold of the wall.");
+                        game.Run(3f);
+                        game.Release(Key.W);
+                        pilot.Look(0f, -pitch);
+                    }
+                    game.Run(1f);
+                    var lens = MainCamera.instance.Transform;
+                    var head = Scout.GetBodypart(BodypartType.Head).Transform.Position;
+                    var middle = Physics.CastRay(
+                        lens.Position,
+                        lens.Forward,
+                        100f,
+                        HelperFunctions.terrainMapMask,
+                        Triggers.Ignore
+                    );
+                    return (
+                        Vectors.Angle(lens.Forward, head - lens.Position),
+                        middle.IsHit ? Scout.Center.Y - middle.Point.Y : 0f
+                    );
+                }
+                finally
+                {
+                    game.Release(Key.W);
+                    Scout.refs.climbing.StopAnyClimbing();
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+        output.WriteLine(
+            $"{where}, looking {pitch}° down: the head {headFromMiddle:F1}° off the middle, which meets the ground {below:F1} m below the scout"
+        );
+        Assert.InRange(headFromMiddle, 15f, 180f);
+        Assert.InRange(below, 4f, 100f);
     }
 
     [Theory, MemberData(nameof(FrameRates))]

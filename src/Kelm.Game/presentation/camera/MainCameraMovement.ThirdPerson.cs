@@ -78,7 +78,7 @@ public sealed partial class MainCameraMovement
     /// </summary>
     private const float OwnLooksReach = 0.6f;
 
-    /// <summary>The ghost last given to the scout's own meshes: 1 while one of them is within reach of the lens, else 0.</summary>
+    /// <summary>The ghost last given to the scout's own meshes: above 0 while one of them is within reach of the lens.</summary>
     private float m_ownGhost;
 
     /// <summary>Metres that the camera keeps off the box around each of the scout's meshes, more than its near plane.</summary>
@@ -190,44 +190,86 @@ public sealed partial class MainCameraMovement
     private (Vector3 Pivot, Vector3 Free, bool IsWedged) PlaceArm(Vector3 torso, Vector3 forward, Vector3 right)
     {
         var pivot = CheckCameraCollision(torso, torso + Vector3.Up * ThirdPersonVerticalLookOffset);
+        m_lean = LeanDown(torso, pivot, forward, right);
+        pivot += m_lean;
         var desired =
             torso
+            + m_lean
             + Vector3.Up * ThirdPersonHeightOffset
-            + forward * ThirdPersonforwardOffset
+            + forward * ArmForward()
             + right * ThirdPersonHorizontalOffset;
         var free = InSightOf(torso, pivot, CheckCameraCollision(pivot, desired));
-        if (IsClearOfScout(free))
-            return (pivot, free, false);
+        if (IsClearOfScout(free, m_armTaken > MainArm))
+            return Main(pivot, free);
 
         float length = Vector3.Distance(torso, desired);
         var level = forward.WithY(0f);
         var behind =
             level.LengthSquared() > NegligibleDistance ? -level.Normalized() : -Vector3.Cross(right, Vector3.Up);
-        if (ClearArm(s_otherArms, torso, behind, right, length) is { } other)
-            return (torso, other, true);
+        if (ClearArm(s_otherArms, 0, torso, behind, right, length) is { } other)
+            return Wedged(torso, other);
         // Close by the scout is still better than out in front of it, as long as it is not inside the scout.
         if (IsClearOfScout(free, LeastRoom, 0f))
-            return (pivot, free, false);
-        if (ClearArm(s_armsAhead, torso, behind, right, length) is { } ahead)
-            return (torso, ahead, true);
+            return Main(pivot, free);
+        if (ClearArm(s_armsAhead, s_otherArms.Length, torso, behind, right, length) is { } ahead)
+            return Wedged(torso, ahead);
+        return Main(pivot, free);
+    }
+
+    /// <summary>An arm from the torso, whose camera looks at the scout rather than past it: it has no lean.</summary>
+    private (Vector3 Pivot, Vector3 Free, bool IsWedged) Wedged(Vector3 torso, Vector3 free)
+    {
+        m_lean = Vector3.Zero;
+        return (torso, free, true);
+    }
+
+    private (Vector3 Pivot, Vector3 Free, bool IsWedged) Main(Vector3 pivot, Vector3 free)
+    {
+        m_armTaken = MainArm;
         return (pivot, free, false);
     }
 
-    /// <summary>The free end of the first of these arms from the torso that leaves the camera clear of the scout.</summary>
+    /// <summary>
+    /// Which arm the camera took last frame: <see cref="MainArm"/>, or the place of another in <see cref="s_otherArms"/>
+    /// followed by <see cref="s_armsAhead"/>. An arm tried before it is taken again only once it leaves room to spare:
+    /// with an arm's end at the edge of the scout, the sway of the body would send the camera from one arm to another
+    /// and back in turn.
+    /// </summary>
+    private int m_armTaken = MainArm;
+
+    private const int MainArm = -1;
+
+    /// <summary>Metres of room beyond its own that an arm tried before the one taken must leave the camera.</summary>
+    private const float ArmSpare = 0.1f;
+
+    /// <summary>The camera's sphere there clear of the scout, with room to spare if it must.</summary>
+    private bool IsClearOfScout(Vector3 place, bool withSpare) =>
+        withSpare
+            ? IsClearOfScout(place, cameraCollisionRadius + ArmSpare, NearestToLooks + ArmSpare)
+            : IsClearOfScout(place);
+
+    /// <summary>
+    /// The free end of the first of these arms from the torso that leaves the camera clear of the scout; the first of
+    /// them has this place in the order of <see cref="m_armTaken"/>.
+    /// </summary>
     private Vector3? ClearArm(
         (float Back, float Up, float Side)[] arms,
+        int first,
         Vector3 torso,
         Vector3 behind,
         Vector3 right,
         float length
     )
     {
-        foreach (var (back, up, side) in arms)
+        foreach (var (index, (back, up, side)) in arms.Index())
         {
             var end = torso + (behind * back + Vector3.Up * up + right * side).Normalized() * length;
             var free = CheckCameraCollision(torso, end);
-            if (IsClearOfScout(free))
+            if (IsClearOfScout(free, first + index < m_armTaken))
+            {
+                m_armTaken = first + index;
                 return free;
+            }
         }
         return null;
     }
@@ -278,9 +320,10 @@ public sealed partial class MainCameraMovement
     }
 
     /// <summary>
-    /// In third person what of the scout's own meshes comes within <see cref="OwnLooksReach"/> of the lens is gone: with
-    /// a wall at its back, a scout looking down has the camera just over its hat, which would otherwise fill the view.
-    /// The rest is whole. The eyes' view keeps them all whole, since it shows the hands close up.
+    /// In third person, once one of the scout's own meshes comes within <see cref="OwnLooksReach"/> of the lens, what of
+    /// them lies within the reach of <see cref="CrowdedGhost"/> is gone: with a wall at its back, a scout has the camera
+    /// just over its hat, which would otherwise fill the view. The rest is whole. The eyes' view keeps them all whole,
+    /// since it shows the hands close up.
     /// </summary>
     private void ThinOwnLooks(Character scout, bool thirdPerson)
     {
@@ -288,7 +331,7 @@ public sealed partial class MainCameraMovement
             return;
         m_looks.Clear();
         scout.CollectInChildren(m_looks);
-        float ghost = thirdPerson && IsAtLooks(Transform.Position, OwnLooksReach) ? 1f : 0f;
+        float ghost = thirdPerson ? CrowdedGhost(NearestLooks(Transform.Position)) : 0f;
         // Set again in every frame while it is on, as a mesh that the scout puts on comes with its own materials.
         if (ghost == 0f && m_ownGhost == 0f)
             return;
@@ -299,14 +342,45 @@ public sealed partial class MainCameraMovement
                     material.SetFloat(s_ghost, ghost);
     }
 
-    /// <summary>Whether the box round one of the scout's seen meshes in <see cref="m_looks"/> is within this of the place.</summary>
-    private bool IsAtLooks(Vector3 place, float reach)
+    /// <summary>Metres from the place to the nearest box round one of the scout's seen meshes in <see cref="m_looks"/>.</summary>
+    private float NearestLooks(Vector3 place)
     {
+        float nearest = float.PositiveInfinity;
         foreach (var looks in m_looks)
-            if (IsSeen(looks) && looks.Bounds.DistanceSquared(place) < reach * reach)
-                return true;
-        return false;
+            if (IsSeen(looks))
+                nearest = MathF.Min(nearest, looks.Bounds.DistanceSquared(place));
+        return MathF.Sqrt(nearest);
     }
+
+    /// <summary>
+    /// The ghost for a lens this far from the nearest of the scout's meshes: none beyond <see cref="OwnLooksReach"/>,
+    /// and within it a reach that grows the nearer the lens comes. Where the rock leaves the camera no room but over the
+    /// hat or at the head, the shoulders, the backpack and the arms raised to the wall would otherwise fill the view
+    /// that the head and the hat have left. The reach grows with the distance, and no faster than
+    /// <see cref="CrowdedReachSpeed"/> where the camera jumps in, so that the scout fades rather than blinks; it draws
+    /// back at once, as nothing of the scout further out than the lens is near may be gone.
+    /// </summary>
+    private float CrowdedGhost(float nearest)
+    {
+        if (nearest >= OwnLooksReach)
+            return m_crowdedReach = 0f;
+        float reach = MathF.Min(OwnLooksReach + (OwnLooksReach - nearest) * CrowdedReachGrowth, CrowdedReach);
+        float grown = MathF.Max(m_crowdedReach, OwnLooksReach) + CrowdedReachSpeed * Clock.FrameSeconds;
+        m_crowdedReach = MathF.Min(reach, grown);
+        return m_crowdedReach / OwnLooksReach;
+    }
+
+    /// <summary>Metres of the reach in the last frame, 0 while none of the scout's meshes was within reach.</summary>
+    private float m_crowdedReach;
+
+    /// <summary>Metres a second that the reach grows at most.</summary>
+    private const float CrowdedReachSpeed = 4f;
+
+    /// <summary>Metres of reach gained for each metre that the lens comes nearer than <see cref="OwnLooksReach"/>.</summary>
+    private const float CrowdedReachGrowth = 4f;
+
+    /// <summary>Metres of the widest reach, at the scout: the legs stay whole below a camera over the hat.</summary>
+    private const float CrowdedReach = 1.5f;
 
     /// <summary>A mesh that the camera draws, rather than one that only casts a shadow or is switched off.</summary>
     public static bool IsSeen(Renderer looks) =>
@@ -359,7 +433,8 @@ public sealed partial class MainCameraMovement
             shoulder = 0f;
         Transform.Position = Glide(target, head, torso, look == Vector3.Zero ? flat : look, wasFollowing);
 
-        var focus = torso + Vector3.Up * ThirdPersonVerticalLookOffset + right * ThirdPersonHorizontalLookOffset;
+        var focus =
+            torso + m_lean + Vector3.Up * ThirdPersonVerticalLookOffset + right * ThirdPersonHorizontalLookOffset;
         var toFocus = focus - Transform.Position;
         // Looking up past the arm's highest, the camera stays below and behind, or wherever a wedged scout's arm found
         // room, but looks where the scout looks: aimed at the pivot it would hold the hat or the face in the middle of
