@@ -245,8 +245,6 @@ public sealed partial class CharacterClimbing : RoomComponent
             HoldForwardOnceStanding();
             return;
         }
-        if (m_sinceToppedOut == 0f)
-            NoteTheWayOverTheTop();
         m_sinceToppedOut += Clock.FrameSeconds;
         bool cutShort =
             Data.isClimbingAnything
@@ -344,9 +342,12 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// W walks the way the view looks, which for a climber is into the wall. A view turned away from the wall as the
     /// climb ended would walk the scout back off the lip, so it steps on into the wall that it last held instead: that
     /// hold's face is a bump of the lip, and may lean well to one side of the way over it, so it is only the fallback.
+    /// Noted in the physics step in which the climb ends, before the frame turns the view: a turn made in that very
+    /// frame would otherwise count, and one that left the view all but along the lip sent the step-up along it.
     /// </summary>
     private void NoteTheWayOverTheTop()
     {
+        m_sinceToppedOut = 0f;
         var into = (-Data.climbNormal).WithY(0f);
         bool looksIntoTheWall = Vector3.Dot(Data.lookDirection_Flat, into) > 0f || into.LengthSquared() < 0.01f;
         m_wayOverTheTop = looksIntoTheWall ? Data.lookDirection_Flat : into.Normalized();
