@@ -20,6 +20,29 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
         Assert.All(stands, stand => Assert.InRange(stand.EyeSpeed, 0f, 0.1f));
     }
 
+    /// <summary>
+    /// A push all but straight to the side, as a stick gives or the step-up over a top gives for a view turned along the
+    /// lip, goes that way: the hair of forward in it does not turn the way half round towards the view.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0.01f)]
+    [InlineData(-1f, 0.05f)]
+    [InlineData(0.6f, 0.8f)]
+    public void A_push_goes_the_way_it_points_between_ahead_and_aside(float aside, float ahead)
+    {
+        var (wanted, went) = session
+            .At(60)
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field).Look(30f, 0f);
+                Scout.input.movementInput = new Vector2(aside, ahead);
+                Scout.CalculateWorldMovementDir();
+                var wanted = Data.lookDirection_Right * aside + Data.lookDirection_Flat * ahead;
+                return (Vector3.Normalize(wanted), Data.worldMovementInput);
+            });
+        Assert.InRange(Vectors.Angle(wanted, went), 0f, 1f);
+    }
+
     [Theory, MemberData(nameof(FrameRates))]
     public void A_scout_answers_at_once_and_walks_sprints_crouches_and_jumps(int framesPerSecond)
     {
