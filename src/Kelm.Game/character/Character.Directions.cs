@@ -37,9 +37,9 @@ public sealed partial class Character
     public void CalculateWorldMovementDir()
     {
         var move = input.movementInput;
-        // The forward part is not made whole on its own: a hair of it beside a full sideways push would turn the
-        // way half round towards the view.
-        data.worldMovementInput = (data.lookDirection_Flat * move.Y + data.lookDirection_Right * move.X).Normalized();
+        data.worldMovementInput = (
+            (data.lookDirection_Flat * move.Y).Normalized() + data.lookDirection_Right * move.X
+        ).Normalized();
 
         var normal = data.sinceGrounded > GroundGraceSeconds ? Vector3.Up : data.groundNormal;
         var forward = Vector3.Cross(normal, -data.lookDirection_Right);

@@ -21,26 +21,37 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
     }
 
     /// <summary>
-    /// A push all but straight to the side, as a stick gives or the step-up over a top gives for a view turned along the
-    /// lip, goes that way: the hair of forward in it does not turn the way half round towards the view.
+    /// The input that the step-up over a top gives in place of W walks the scout the way over the lip, in the air and on
+    /// the ground, whichever way the view has turned from it: the movement makes the forward part of an input whole
+    /// before it adds the sideways part, so that a way all but square to the view, given as it is, went half round
+    /// towards the view and sent the scout along the lip.
     /// </summary>
     [Theory]
-    [InlineData(1f, 0.01f)]
-    [InlineData(-1f, 0.05f)]
-    [InlineData(0.6f, 0.8f)]
-    public void A_push_goes_the_way_it_points_between_ahead_and_aside(float aside, float ahead)
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(89.7f)]
+    [InlineData(90f)]
+    [InlineData(-100f)]
+    [InlineData(179f)]
+    public void The_step_ups_input_walks_the_way_over_the_lip_whichever_way_the_view_turned(float viewOff)
     {
-        var (wanted, went) = session
+        var (inAir, onGround) = session
             .At(60)
             .Ask(game =>
             {
-                new Pilot(game).StartAt(ProvingGround.Field).Look(30f, 0f);
-                Scout.input.movementInput = new Vector2(aside, ahead);
+                new Pilot(game).StartAt(ProvingGround.Field).Look(viewOff, 0f);
+                game.Step();
+                var way = Vector3.Forward;
+                Scout.input.movementInput = Scout.refs.climbing.InputAlong(way);
                 Scout.CalculateWorldMovementDir();
-                var wanted = Data.lookDirection_Right * aside + Data.lookDirection_Flat * ahead;
-                return (Vector3.Normalize(wanted), Data.worldMovementInput);
+                return (
+                    Vectors.Angle(way, Data.worldMovementInput),
+                    Vectors.Angle(way, Data.worldMovementInput_Grounded.WithY(0f))
+                );
             });
-        Assert.InRange(Vectors.Angle(wanted, went), 0f, 1f);
+        output.WriteLine($"The view {viewOff}° off the way: {inAir:F2}° off in the air, {onGround:F2}° on the ground");
+        Assert.InRange(inAir, 0f, 1f);
+        Assert.InRange(onGround, 0f, 1f);
     }
 
     [Theory, MemberData(nameof(FrameRates))]

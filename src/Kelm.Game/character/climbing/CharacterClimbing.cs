@@ -332,11 +332,27 @@ public sealed partial class CharacterClimbing : RoomComponent
             Data.toppedOutAt = null;
             return;
         }
-        Input.movementInput = new Vector2(
-            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Right),
-            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Flat)
-        );
+        Input.movementInput = InputAlong(m_wayOverTheTop);
     }
+
+    /// <summary>
+    /// The input that walks the scout the given level way. The movement makes the forward part of its input whole
+    /// before it adds the sideways part, so that the least forward beside a full sideways push turns the way half round
+    /// towards the view; a way all but square to the view, as over a lip along which the view has turned, is given as
+    /// a whole forward or back and the sideways part over the forward's size. On the ground the input is shortened to
+    /// its way, which is the same.
+    /// </summary>
+    public Vector2 InputAlong(Vector3 way)
+    {
+        float ahead = Vector3.Dot(way, Data.lookDirection_Flat);
+        float aside = Vector3.Dot(way, Data.lookDirection_Right);
+        if (MathF.Abs(ahead) <= MathF.Abs(aside) * SquareToTheView)
+            return new Vector2(MathF.Sign(aside), 0f);
+        return new Vector2(aside / MathF.Abs(ahead), MathF.Sign(ahead));
+    }
+
+    /// <summary>The share of its sideways part below which a way's forward part is left out: a hair over half a degree.</summary>
+    private const float SquareToTheView = 0.01f;
 
     /// <summary>
     /// W walks the way the view looks, which for a climber is into the wall. A view turned away from the wall as the
