@@ -20,6 +20,40 @@ public sealed class MovementTests(ProvingSession session, ITestOutputHelper outp
         Assert.All(stands, stand => Assert.InRange(stand.EyeSpeed, 0f, 0.1f));
     }
 
+    /// <summary>
+    /// The input that the step-up over a top gives in place of W walks the scout the way over the lip, in the air and on
+    /// the ground, whichever way the view has turned from it: the movement makes the forward part of an input whole
+    /// before it adds the sideways part, so that a way all but square to the view, given as it is, went half round
+    /// towards the view and sent the scout along the lip.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(89.7f)]
+    [InlineData(90f)]
+    [InlineData(-100f)]
+    [InlineData(179f)]
+    public void The_step_ups_input_walks_the_way_over_the_lip_whichever_way_the_view_turned(float viewOff)
+    {
+        var (inAir, onGround) = session
+            .At(60)
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field).Look(viewOff, 0f);
+                game.Step();
+                var way = Vector3.Forward;
+                Scout.input.movementInput = Scout.refs.climbing.InputAlong(way);
+                Scout.CalculateWorldMovementDir();
+                return (
+                    Vectors.Angle(way, Data.worldMovementInput),
+                    Vectors.Angle(way, Data.worldMovementInput_Grounded.WithY(0f))
+                );
+            });
+        output.WriteLine($"The view {viewOff}° off the way: {inAir:F2}° off in the air, {onGround:F2}° on the ground");
+        Assert.InRange(inAir, 0f, 1f);
+        Assert.InRange(onGround, 0f, 1f);
+    }
+
     [Theory, MemberData(nameof(FrameRates))]
     public void A_scout_answers_at_once_and_walks_sprints_crouches_and_jumps(int framesPerSecond)
     {

@@ -69,6 +69,59 @@ public sealed class StepUpHintTests
     }
 
     /// <summary>
+    /// Climbing with W held up a slab and on up the wall that rises steeply from its top, the scout is never near a top:
+    /// where the slab meets the wall the line up the slab's face runs into the wall, yet the row does not show there,
+    /// nor anywhere up the wall well below its top.
+    /// </summary>
+    [Fact]
+    public void The_row_does_not_show_where_a_slab_bends_up_into_a_steeper_wall()
+    {
+        using var match = Match.Start(ground: SlabUnderAWall);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(0f, Yard.Floor, SlabFoot - 1.5f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the slab");
+                var (highest, shownAt) = (float.MinValue, (float?)null);
+                var below = Yard.Floor + SlabWallHeight - 3f;
+                for (var end = Clock.Time + 10f; Clock.Time < end && Data.isClimbing && highest < below; game.Step())
+                {
+                    highest = MathF.Max(highest, Data.climbPos.Y);
+                    if (shownAt is null && Hints().Contains(StepUp))
+                        shownAt = Data.climbPos.Y;
+                }
+                game.Release(Key.W);
+                Assert.True(highest >= below, $"the hands got no higher than {highest}, short of {below}");
+                Assert.True(shownAt is null, $"the row showed with the hands at {shownAt}, far below the top");
+            });
+    }
+
+    /// <summary>Where the slab's foot lies, and how high and how steep it rises to the foot of the wall above it.</summary>
+    private const float SlabFoot = 10f;
+    private const float SlabRise = 1.5f;
+    private const float SlabSlope = 60f;
+    private const float SlabWallHeight = 9f;
+
+    /// <summary>A slab that rises from the floor to the foot of a tall wall, which stands straight up from its top.</summary>
+    private static SceneObject SlabUnderAWall()
+    {
+        var (sin, cos) = (MathF.Sin(SlabSlope * Maths.DegreesToRadians), MathF.Cos(SlabSlope * Maths.DegreesToRadians));
+        var along = new Vector3(0f, sin, cos);
+        var face = new Vector3(0f, cos, -sin);
+        var wallZ = SlabFoot + SlabRise * cos / sin;
+        // Longer than the slab, so that its upper end runs on into the wall rather than leaving a seam.
+        var length = SlabRise / sin + 0.5f;
+        var foot = new Vector3(0f, Yard.Floor, SlabFoot);
+        return Build
+            .Object("Walls")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(foot + along * (length / 2f) - face * 0.5f, new(10f, 1f, length)).Turned(-SlabSlope, 0f, 0f),
+                Yard.Block(new(0f, Yard.Floor + SlabWallHeight / 2f, wallZ + 5f), new(10f, SlabWallHeight, 10f))
+            );
+    }
+
+    /// <summary>
     /// Near the top of a low wall the row shows; once the stamina bar is empty the scout can climb no further and
     /// the row goes, however long it still hangs there.
     /// </summary>

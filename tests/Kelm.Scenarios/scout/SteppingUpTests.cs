@@ -16,6 +16,12 @@ public sealed class SteppingUpTests
 
         /// <summary>Lets go of W and holds S.</summary>
         HoldsS,
+
+        /// <summary>
+        /// Lets go of W, the view having turned most of a quarter round to the left in the very frame that the climb
+        /// ended, so that it still looks a little into the wall.
+        /// </summary>
+        TurnedAsTheClimbEnds,
     }
 
     /// <summary>
@@ -26,6 +32,7 @@ public sealed class SteppingUpTests
     [Theory]
     [InlineData(AtTheEnd.LetsGo, false, true)]
     [InlineData(AtTheEnd.LetsGoAndTurns, false, true)]
+    [InlineData(AtTheEnd.TurnedAsTheClimbEnds, false, true)]
     [InlineData(AtTheEnd.HoldsS, false, false)]
     [InlineData(AtTheEnd.LetsGo, true, true)]
     public void After_the_climb_ends_at_a_top(AtTheEnd keys, bool narrowTop, bool standsOnTop)
@@ -36,6 +43,8 @@ public sealed class SteppingUpTests
             {
                 var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
                 Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                if (keys == AtTheEnd.TurnedAsTheClimbEnds)
+                    TurnsAsTheClimbEnds.Place(TurnedAtTheEnd);
                 Assert.True(
                     pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
                     $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
@@ -59,6 +68,34 @@ public sealed class SteppingUpTests
                 Assert.InRange(at.Z, FaceZ, FaceZ + (narrowTop ? NarrowTopDepth : 2f));
                 Assert.InRange(at.X, LowWallX - 1f, LowWallX + 1f);
             });
+    }
+
+    /// <summary>Degrees to the right by which the view turns in the frame that the climb ends: not quite along the lip.</summary>
+    private const float TurnedAtTheEnd = -75f;
+
+    /// <summary>
+    /// Turns the view in the physics step in which the climb ends at a top, after the climb's own step: as a mouse moved
+    /// in that frame does, whose turn comes before the rest of the frame.
+    /// </summary>
+    private sealed class TurnsAsTheClimbEnds : Component
+    {
+        private float m_degrees;
+
+        public static void Place(float degrees)
+        {
+            var root = new SceneObject(nameof(TurnsAsTheClimbEnds));
+            root.Add(new TurnsAsTheClimbEnds()).m_degrees = degrees;
+            root.Place();
+        }
+
+        protected override void OnPhysicsStep()
+        {
+            if (m_degrees == 0f || Data.toppedOutAt is null)
+                return;
+            Data.lookValues.X += m_degrees;
+            Pilot.Scout.RecalculateLookDirections();
+            m_degrees = 0f;
+        }
     }
 
     /// <summary>

@@ -116,7 +116,10 @@ public sealed partial class CharacterClimbing
         if (HasFlattenedOut(overhang))
         {
             if (character.IsLocal && Input.movementInput.Y > 0.1f)
+            {
                 (Data.toppedOutAt, Input.forwardHeldOverTheTop) = (character.Center.Y, true);
+                NoteTheWayOverTheTop();
+            }
             CheckFallDamage();
             return false;
         }

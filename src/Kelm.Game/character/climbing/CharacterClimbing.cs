@@ -245,8 +245,6 @@ public sealed partial class CharacterClimbing : RoomComponent
             HoldForwardOnceStanding();
             return;
         }
-        if (m_sinceToppedOut == 0f)
-            NoteTheWayOverTheTop();
         m_sinceToppedOut += Clock.FrameSeconds;
         bool cutShort =
             Data.isClimbingAnything
@@ -334,19 +332,38 @@ public sealed partial class CharacterClimbing : RoomComponent
             Data.toppedOutAt = null;
             return;
         }
-        Input.movementInput = new Vector2(
-            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Right),
-            Vector3.Dot(m_wayOverTheTop, Data.lookDirection_Flat)
-        );
+        Input.movementInput = InputAlong(m_wayOverTheTop);
     }
+
+    /// <summary>
+    /// The input that walks the scout the given level way. The movement makes the forward part of its input whole
+    /// before it adds the sideways part, so that the least forward beside a full sideways push turns the way half round
+    /// towards the view; a way all but square to the view, as over a lip along which the view has turned, is given as
+    /// a whole forward or back and the sideways part over the forward's size. On the ground the input is shortened to
+    /// its way, which is the same.
+    /// </summary>
+    public Vector2 InputAlong(Vector3 way)
+    {
+        float ahead = Vector3.Dot(way, Data.lookDirection_Flat);
+        float aside = Vector3.Dot(way, Data.lookDirection_Right);
+        if (MathF.Abs(ahead) <= MathF.Abs(aside) * SquareToTheView)
+            return new Vector2(MathF.Sign(aside), 0f);
+        return new Vector2(aside / MathF.Abs(ahead), MathF.Sign(ahead));
+    }
+
+    /// <summary>The share of its sideways part below which a way's forward part is left out: a hair over half a degree.</summary>
+    private const float SquareToTheView = 0.01f;
 
     /// <summary>
     /// W walks the way the view looks, which for a climber is into the wall. A view turned away from the wall as the
     /// climb ended would walk the scout back off the lip, so it steps on into the wall that it last held instead: that
     /// hold's face is a bump of the lip, and may lean well to one side of the way over it, so it is only the fallback.
+    /// Noted in the physics step in which the climb ends, before the frame turns the view: a turn made in that very
+    /// frame would otherwise count, and one that left the view all but along the lip sent the step-up along it.
     /// </summary>
     private void NoteTheWayOverTheTop()
     {
+        m_sinceToppedOut = 0f;
         var into = (-Data.climbNormal).WithY(0f);
         bool looksIntoTheWall = Vector3.Dot(Data.lookDirection_Flat, into) > 0f || into.LengthSquared() < 0.01f;
         m_wayOverTheTop = looksIntoTheWall ? Data.lookDirection_Flat : into.Normalized();
@@ -393,21 +410,34 @@ public sealed partial class CharacterClimbing : RoomComponent
         var seesTheTop =
             Data.isClimbing
             && m_nearedTheTopAt is null
-            && !HasWallAbove(Data.climbPos, Data.climbNormal)
-            && !HasRockOverhead();
+            && SeesTheTopFrom(Data.climbPos, Data.climbNormal, character.Head);
         if (seesTheTop)
             m_nearedTheTopAt = Data.climbPos.Y;
         Data.nearsTheTop = m_nearedTheTopAt is not null && !character.OutOfStamina();
     }
 
-    /// <summary>Whether rock stands over the scout's head, as a roof does over a wall that leans out above the hands.</summary>
-    private bool HasRockOverhead()
+    /// <summary>
+    /// Whether a climber held at a hold, with its head at a place, finds the wall ending a short climb above its hands
+    /// with a top to step onto there: the test by which the climb first counts as near the top.
+    /// </summary>
+    public bool SeesTheTopFrom(Vector3 hold, Vector3 normal, Vector3 head) =>
+        !HasWallAbove(hold, normal) && IsClearUpTheWall(hold, normal) && !HasRockOverhead(head);
+
+    /// <summary>
+    /// Whether the way up the face from a hold, as far as the wall above is looked for, is open: where rock juts out
+    /// over the hands, as a bulge or a roof that reaches out further than the head, the line that looks for the wall
+    /// above starts inside that rock and meets nothing, though the wall goes on.
+    /// </summary>
+    private static bool IsClearUpTheWall(Vector3 hold, Vector3 normal)
     {
-        var head = character.Head;
-        return HelperFunctions
-            .LineCheck(head, head + Vector3.Up * RockOverhead, HelperFunctions.LayerType.Terrain)
-            .IsHit;
+        var up = Vectors.ProjectOnPlane(Vector3.Up, normal).Normalized();
+        var body = hold + normal * WallClearance;
+        return !FirstHit(body, body + up * WallAbove, [0f]).IsHit;
     }
+
+    /// <summary>Whether rock stands over the scout's head, as a roof does over a wall that leans out above the hands.</summary>
+    private static bool HasRockOverhead(Vector3 head) =>
+        HelperFunctions.LineCheck(head, head + Vector3.Up * RockOverhead, HelperFunctions.LayerType.Terrain).IsHit;
 
     /// <summary>Metres above the head within which rock counts as a roof over it: about an arm and a half's reach.</summary>
     private const float RockOverhead = 2f;
