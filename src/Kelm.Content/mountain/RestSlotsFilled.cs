@@ -275,13 +275,35 @@ public sealed class RestSlotsFilled : LevelGenStep
             );
             if (!seen.IsHit || seen.Collider is not { } rock || !own.Contains(rock.Transform))
                 continue;
+            // Where its rock ends, as a ray back out from beyond the hollow meets its back: the places nearer than
+            // that lie inside it. Where the ray meets none of it, the rock reaches on past the hollow.
+            var beyond = line + into * (HollowReach + HollowBack);
+            var backs = Physics.CastRayAll(
+                beyond,
+                -into,
+                HollowReach + HollowBack,
+                HelperFunctions.terrainMapMask,
+                Triggers.Ignore
+            );
+            var ends = HollowReach + HollowBack;
+            foreach (var hit in backs)
+            {
+                if (hit.Collider == rock)
+                    ends = HollowReach + HollowBack - hit.Distance;
+            }
             for (var back = HollowBody; back < HollowReach + HollowBack; back += HollowBack)
             {
+                if (back < ends)
+                    continue;
                 var point = line + into * back;
                 if (changed is not null && !changed.Exists(box => Nears(box, point)))
                     continue;
-                if (HasRoom(point, HollowBody) && IsOutside(point))
-                    hollows.Add((point, rock));
+                if (!HasRoom(point, HollowBody))
+                    continue;
+                // The first place with room that lies inside rock is in the face: the hollow, if any, was before it.
+                if (!IsOutside(point))
+                    break;
+                hollows.Add((point, rock));
             }
         }
         return hollows;
