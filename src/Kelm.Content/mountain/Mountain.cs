@@ -41,6 +41,7 @@ public static class Mountain
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
         List<(Vector3 At, float Bearing, float Lift, int Found)> FanKerbs,
+        Task<Rocks.KerbRock[]> KerbRocks,
         List<(WayWall Wall, float Aside)> Rests,
         Dictionary<WayWall, float> RestBacks,
         List<FootCorners.Corner> Corners
@@ -53,6 +54,7 @@ public static class Mountain
         var backs = RestBacks(ground, rests);
         var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
         var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
+        var fanKerbs = FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]);
         return new(
             FaceRocks(plan, ground),
             crossings,
@@ -60,11 +62,40 @@ public static class Mountain
             MilestonePlaces(plan, ground, crossings),
             kerbs,
             restKerbs,
-            FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]),
+            fanKerbs,
+            ShapeKerbs(plan.Climate, [.. kerbs, .. restKerbs], fanKerbs),
             rests,
             backs,
             FootCorners.Find(plan, ground, rests)
         );
+    }
+
+    /// <summary>
+    /// The rock of every kerb, the ledges' and then the fanned ones, shaped side by side away from the main thread while
+    /// the rest of the mountain is worked out and made: a mountain has hundreds of pieces. The ledges' pieces are
+    /// numbered in turn, and the fanned ones after them.
+    /// </summary>
+    private static Task<Rocks.KerbRock[]> ShapeKerbs(
+        Climate climate,
+        List<(Vector3 At, float Bearing, float Lift)> kerbs,
+        List<(Vector3 At, float Bearing, float Lift, int Found)> fanKerbs
+    )
+    {
+        (int Seed, float Lift)[] pieces =
+        [
+            .. kerbs.Select((place, index) => (index, place.Lift)),
+            .. fanKerbs.Select(place => (kerbs.Count + place.Found, place.Lift)),
+        ];
+        return Task.Run(() =>
+        {
+            var rocks = new Rocks.KerbRock[pieces.Length];
+            Parallel.For(
+                0,
+                pieces.Length,
+                i => rocks[i] = Rocks.ShapeKerb(climate, KerbWidth, pieces[i].Seed, pieces[i].Lift)
+            );
+            return rocks;
+        });
     }
 
     /// <summary>What <see cref="Mould"/> worked out beside each ground, until its mountain is made.</summary>
@@ -115,12 +146,12 @@ public static class Mountain
             .Children(RestBlazes(plan, worked.Rests))
             .Children(IceOffTheRests(plan, worked.Rests))
             .Child(Milestones(plan, worked.Milestones))
-            .Child(Kerbs(plan, [.. worked.Kerbs, .. worked.RestKerbs]))
+            .Child(Kerbs(plan, [.. worked.Kerbs, .. worked.RestKerbs], worked.KerbRocks))
             .Child(Build.Object("Draws given back").With(new KeptDraws { givesBack = true }))
             .Children(Lawns(plan, landform))
             .Children(GuidebookPages(plan.Climate, sow))
             .Children(EdgeBanks(plan))
-            .Child(FannedKerbs(plan, worked.FanKerbs, worked.Kerbs.Count + worked.RestKerbs.Count))
+            .Child(FannedKerbs(plan, worked.FanKerbs, worked.KerbRocks, worked.Kerbs.Count + worked.RestKerbs.Count))
             .Child(RestSlots(plan, worked.Rests));
     }
 
@@ -392,18 +423,20 @@ public static class Mountain
     /// The kerbs along the far edges of the ledges of the easy way, as plain models where <see cref="KerbPlaces"/> found
     /// them: like the milestones, they take nothing from the bake's shared draws.
     /// </summary>
-    private static SceneObject Kerbs(MountainPlan plan, List<(Vector3 At, float Bearing, float Lift)> places)
+    /// <param name="shaping">Each place's rock, from <see cref="ShapeKerbs"/>.</param>
+    private static SceneObject Kerbs(
+        MountainPlan plan,
+        List<(Vector3 At, float Bearing, float Lift)> places,
+        Task<Rocks.KerbRock[]> shaping
+    )
     {
         var rock = Landform.Rock(plan.Climate);
+        var shaped = shaping.GetAwaiter().GetResult();
         return Build
             .Object("Kerbs")
             .Children(
                 places.Select(
-                    (place, index) =>
-                        Rocks
-                            .Kerb(plan.Climate, rock, KerbWidth, index, place.Lift)
-                            .At(place.At)
-                            .Turned(0f, place.Bearing, 0f)
+                    (place, index) => Rocks.Kerb(rock, shaped[index]).At(place.At).Turned(0f, place.Bearing, 0f)
                 )
             );
     }
@@ -411,26 +444,26 @@ public static class Mountain
     /// <summary>
     /// The kerbs of <see cref="FanKerbPlaces"/>, last of all the bake's steps and built off until then, so that no ray of
     /// another step meets them and every prop stays where it was; once on, each stands higher over a prop left in front
-    /// of it (<see cref="KerbsRise"/>). <paramref name="first"/> numbers the first piece after the other kerbs.
+    /// of it (<see cref="KerbsRise"/>). <paramref name="shaping"/> gives each place's rock from <paramref name="first"/>
+    /// on, after the other kerbs' (<see cref="ShapeKerbs"/>).
     /// </summary>
     private static SceneObject FannedKerbs(
         MountainPlan plan,
         List<(Vector3 At, float Bearing, float Lift, int Found)> places,
+        Task<Rocks.KerbRock[]> shaping,
         int first
     )
     {
         var rock = Landform.Rock(plan.Climate);
+        var shaped = shaping.GetAwaiter().GetResult();
         return Build
             .Object("Fanned kerbs")
             .With(new TurnsOnAtItsStep())
             .With(new KerbsRise())
             .Children(
-                places.Select(place =>
-                    Rocks
-                        .Kerb(plan.Climate, rock, KerbWidth, first + place.Found, place.Lift)
-                        .At(place.At)
-                        .Turned(0f, place.Bearing, 0f)
-                        .Inactive()
+                places.Select(
+                    (place, index) =>
+                        Rocks.Kerb(rock, shaped[first + index]).At(place.At).Turned(0f, place.Bearing, 0f).Inactive()
                 )
             );
     }

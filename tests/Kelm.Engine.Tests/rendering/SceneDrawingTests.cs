@@ -44,6 +44,29 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Equal(Color.Red, At(after, new(5f, 0f, 5f)));
     }
 
+    [Fact]
+    public void Merged_props_switched_off_for_long_come_back_whole_when_switched_on()
+    {
+        var group = Build.Object("Group");
+        foreach (var i in Enumerable.Range(0, 6))
+            group.Child(Thing(m_red).At(i - 3, 0f, 0f));
+        Show(group);
+        Renderer.ShowingScenery();
+        m_game.Picture();
+        Assert.Equal(1, m_game.WithGraphics(device => device.Scene.DrawCalls));
+
+        // Long enough for their batch to be emptied, as that of a part of the level left behind is.
+        group.Active = false;
+        foreach (var _ in Enumerable.Range(0, 300))
+            m_game.Picture();
+        group.Active = true;
+        m_game.Step();
+        var picture = m_game.Picture();
+
+        Assert.Equal(1, m_game.WithGraphics(device => device.Scene.DrawCalls));
+        Assert.All(Enumerable.Range(-3, 6), x => Assert.Equal(Color.Red, At(picture, new(x, 0f, 0f))));
+    }
+
     [Theory]
     [InlineData(false, 6)]
     [InlineData(true, 1)]

@@ -618,17 +618,33 @@ public static class Rocks
     /// <summary>A stone prop of rock on the layer "Map", which scouts climb and stand on.</summary>
     /// <summary>
     /// A low kerb of the climate's rock along the far edge of a ledge, which stops a scout who walks on with W held
-    /// from walking off over the drop. It runs along x, <paramref name="width"/> long, stands <see cref="KerbHeight"/>
-    /// above where it is put with its foot sunk into the ledge, and its sides lean in a little, as a rim of weathered
-    /// rock that the ledge keeps at its edge. Its top carries the climate's turf, as the ledge's own ground does, and it
-    /// is drawn with the walls' own <paramref name="rock"/>, so that it reads as the mountain and not as a stone put there.
-    /// Its weathered rock gives no hold: a hand that takes it slides down it, so that a scout with a grab waiting, who
-    /// walks into it, is left standing in front of it rather than climbing over it and off the drop behind.
+    /// from walking off over the drop. It runs along x, stands <see cref="KerbHeight"/> above where it is put with its
+    /// foot sunk into the ledge, and its sides lean in a little, as a rim of weathered rock that the ledge keeps at its
+    /// edge. Its top carries the climate's turf, as the ledge's own ground does, and it is drawn with the walls' own
+    /// <paramref name="rock"/>, so that it reads as the mountain and not as a stone put there. Its weathered rock gives
+    /// no hold: a hand that takes it slides down it, so that a scout with a grab waiting, who walks into it, is left
+    /// standing in front of it rather than climbing over it and off the drop behind.
+    /// </summary>
+    /// <param name="shaped">Its rock, from <see cref="ShapeKerb"/>.</param>
+    public static SceneObject Kerb(Material rock, KerbRock shaped) =>
+        shaped
+            .Seen.Model("Kerb", rock)
+            .With(new MeshCollider { Mesh = shaped.Solid })
+            .With(new ClimbModifierSurface { onlySlideDown = true })
+            .OnLayer(Layers.Map)
+            .Tagged("Stone");
+
+    /// <summary>A kerb's rock, as it is drawn and as it is met, meshed and ready for collision.</summary>
+    public sealed record KerbRock(Shape Seen, Mesh Solid);
+
+    /// <summary>
+    /// The rock of a <see cref="Kerb"/>, <paramref name="width"/> long: geometry alone, made on any thread, so that a
+    /// mountain's hundreds of kerbs are shaped beside its ground and only come into the level on the main thread.
     /// </summary>
     /// <param name="deeper">
     /// How much further than <see cref="KerbSunk"/> its foot runs down, where it is put higher than the ground under it.
     /// </param>
-    public static SceneObject Kerb(Climate climate, Material rock, float width, int seed, float deeper = 0f)
+    public static KerbRock ShapeKerb(Climate climate, float width, int seed, float deeper = 0f)
     {
         var foot = -KerbSunk - deeper;
         var shape = Lathe(
@@ -641,13 +657,11 @@ public static class Rocks
             .Scaled(width, 1f, KerbDepth)
             .Roughened(0.05f, seed)
             .Topped(climate.Turf.Evaluate(0.5f), 30f);
-        return shape
-            .Mottled()
-            .Model("Kerb", rock)
-            .With(new MeshCollider { Mesh = shape.ToSolidMesh() })
-            .With(new ClimbModifierSurface { onlySlideDown = true })
-            .OnLayer(Layers.Map)
-            .Tagged("Stone");
+        var seen = shape.Mottled();
+        seen.ToMesh();
+        var solid = shape.ToSolidMesh();
+        MeshCollider.PrepareAhead(solid);
+        return new(seen, solid);
     }
 
     /// <summary>

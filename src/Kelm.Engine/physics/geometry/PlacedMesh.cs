@@ -70,14 +70,32 @@ internal sealed class PlacedMesh(CollisionMesh mesh)
 
     public bool Touches(in Convex shape)
     {
+        // A sphere is told from the triangle's point nearest to its centre, several times quicker than the general
+        // test. Only where that lies within a hair of its skin is the general test asked, so the answer is the same.
+        bool isSphere = shape.IsSphere;
+        float outside = (shape.Radius + SphereDoubt) * (shape.Radius + SphereDoubt);
+        float inside = MathF.Max(shape.Radius - SphereDoubt, 0f);
+        inside *= inside;
         foreach (int index in Near(shape.Extent))
         {
-            if (NarrowPhase.Overlap(Triangle(index, shape.Center), shape, shape.Orientation, JVector.Zero))
+            var triangle = Triangle(index, shape.Center);
+            if (isSphere)
+            {
+                float distance = triangle.Nearest(Vector3.Zero).LengthSquared();
+                if (distance > outside)
+                    continue;
+                if (distance < inside)
+                    return true;
+            }
+            if (NarrowPhase.Overlap(triangle, shape, shape.Orientation, JVector.Zero))
                 return true;
         }
 
         return false;
     }
+
+    /// <summary>Metres from a sphere's skin within which its nearest point does not settle whether it touches.</summary>
+    private const float SphereDoubt = 1e-3f;
 
     /// <summary>Whether a shape cuts the surface, and the push that frees it from the triangle that it cuts deepest.</summary>
     public bool Cuts(in Convex shape, out Vector3 direction, out float depth)

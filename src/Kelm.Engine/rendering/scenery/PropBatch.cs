@@ -18,6 +18,9 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     private (List<GpuVertex> Vertices, List<int> Indices)? m_laidOut;
     private readonly List<(int First, int Count)> m_steepRuns = [];
 
+    /// <summary>Whether its buffers were emptied while none of its props was running, to be filled again when one runs.</summary>
+    private bool m_isReleased;
+
     /// <summary>
     /// Whether the upward-facing triangles, and the walls of props beyond the weathering's reach, are drawn apart: the
     /// rock's weathering leaves them as they are, but a software renderer would still work it out for each of their
@@ -30,6 +33,9 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
 
     public bool IsEmpty => m_props.Count == 0;
 
+    /// <summary>Whether it holds buffers that none of its props draws from, as in a part of a level that was left.</summary>
+    public bool IsIdle => !m_isReleased && !m_props.Exists(static prop => prop.Renderer.IsRunning);
+
     /// <summary>The meshes of its props, for their far versions to be made before it is laid out.</summary>
     public IEnumerable<Mesh> Meshes => m_props.Select(static prop => prop.Mesh).OfType<Mesh>();
 
@@ -39,6 +45,7 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
         m_props.Add(prop);
         prop.Batch = this;
         m_hasNewcomers = true;
+        m_isReleased = false;
         m_laidOut = null;
     }
 
@@ -50,7 +57,20 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     }
 
     /// <summary>Whether the list would have it lay out its props anew.</summary>
-    public bool WaitsToBeLaidOutFor(DrawList list) => m_hasNewcomers && list.Sees(m_bounds);
+    public bool WaitsToBeLaidOutFor(DrawList list) => m_hasNewcomers && !m_isReleased && list.Sees(m_bounds);
+
+    /// <summary>
+    /// Empties its buffers, which hold a copy of every prop's triangles, until one of its props runs again and
+    /// <see cref="Wake"/> has it laid out and uploaded anew.
+    /// </summary>
+    public void Release()
+    {
+        m_buffers.Upload([], [], changesOften: false);
+        (m_isReleased, m_hasNewcomers, m_laidOut) = (true, true, null);
+    }
+
+    /// <summary>Has a released batch filled again before it is next drawn, now that a prop of it runs.</summary>
+    public void Wake() => m_isReleased = false;
 
     /// <summary>
     /// Lays out its props' triangles for the next upload. Safe on any thread while nothing changes the props: it only
@@ -69,7 +89,7 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     /// <param name="leastAngle">A prop whose radius over its distance is less than this is left out.</param>
     public int Submit(DrawList list, float leastAngle)
     {
-        if (!list.Sees(m_bounds))
+        if (m_isReleased || !list.Sees(m_bounds))
             return 0;
         if (m_hasNewcomers)
             Rebuild();

@@ -74,7 +74,7 @@ internal sealed class Scenery(Gpu gpu)
         m_toLayOut.Clear();
     }
 
-    /// <summary>Frees the batches whose props are all gone.</summary>
+    /// <summary>Frees the batches whose props are all gone, and empties those whose props all stand switched off.</summary>
     public void Sweep()
     {
         foreach (var (key, batch) in m_batches)
@@ -82,6 +82,8 @@ internal sealed class Scenery(Gpu gpu)
             batch.ForgetDestroyed();
             if (batch.IsEmpty && m_batches.Remove(key))
                 batch.Dispose();
+            else if (batch.IsIdle)
+                batch.Release();
         }
     }
 
@@ -119,6 +121,7 @@ internal sealed class Scenery(Gpu gpu)
             prop.StillFrom = isNew ? newcomersSettle : Clock.FrameCount + FramesToSettle;
 
         bool isStill = Clock.FrameCount >= prop.StillFrom;
+        prop.Batch?.Wake();
         if (!isStill || !prop.CanMerge)
             prop.Batch?.Remove(prop);
         else if (prop.Batch is null)
