@@ -5,7 +5,9 @@ namespace Kelm.Content;
 /// where the rest's rounded end and a kerb piece along the ledge's edge, or the crag's own rock, stand a body's width
 /// apart and face each other across it. Each filler is a block of the rest's own rock that reaches from the rest's end
 /// into what stands beside it, from under the ledge up to at least the top of the slot, with the rest's turf on its top,
-/// so that a scout stands on it or against it and never between. It runs after the kerbs have come into the level and
+/// so that a scout stands on it or against it and never between. So too the hollows behind a rest, where the wall
+/// falls back behind its end under an overhang, a boulder or a canopy, and a scout who walks in at its end is shut in
+/// between its rock and what stands round it. It runs after the kerbs have come into the level and
 /// risen, so that every kerb and prop placed before it stays where it was, and looks for the slots as a scout's body
 /// meets the rock, by the same casts on every client.
 /// </summary>
@@ -97,15 +99,18 @@ public sealed class RestSlotsFilled : LevelGenStep
     {
         var own = new HashSet<Transform> { rest };
         List<(Vector3 At, Collider Against)> found = [];
+        List<(Vector3 At, Collider Against)> hollows = [];
         // The first round tries every place; each round after it only those that a filler come or gone since may
         // change, since a filler changes nothing at a place that it stands clear of.
         List<Bounds>? changed = null;
         for (var round = 0; round < Rounds; round++)
         {
             var slots = Slots(rest, own, foot, top, changed);
-            if (slots.Count == 0)
+            var behind = Hollows(rest, own, top, changed);
+            if (slots.Count == 0 && behind.Count == 0)
                 return;
             found.AddRange(slots);
+            hollows.AddRange(behind);
             changed = [];
             // One block for each slot, from all that were found of it in every round, in place of those before.
             for (var index = m_fillers.Count - 1; index >= 0; index--)
@@ -118,7 +123,9 @@ public sealed class RestSlotsFilled : LevelGenStep
                 m_fillers.RemoveAt(index);
                 filler.DestroyNow();
             }
-            foreach (var slot in Gathered(found))
+            // A hollow behind the rest is filled apart from the slots at its ends, so that no block spans both and
+            // stands up through the rest's top between them.
+            foreach (var slot in Gathered(found).Concat(Gathered(hollows)))
             {
                 var filler = Filler(rest, slot, foot, top);
                 m_fillers.Add(filler);
@@ -214,6 +221,92 @@ public sealed class RestSlotsFilled : LevelGenStep
                 }
             }
         return slots;
+    }
+
+    /// <summary>
+    /// Metres down from a rest's top, to either side of its middle and back from where it meets the wall, over which a
+    /// hollow behind its rock is looked for; and between the places tried there, down, across and back.
+    /// </summary>
+    private const float HollowDepth = 4.5f;
+
+    private const float HollowReach = 2.5f;
+
+    private const float HollowDown = 0.4f;
+
+    private const float HollowAcross = 0.3f;
+
+    private const float HollowBack = 0.25f;
+
+    /// <summary>
+    /// Metres of the body tried in a hollow: a little less than a scout's, so that one that a scout only just squeezes
+    /// into is filled too.
+    /// </summary>
+    private const float HollowBody = 0.2f;
+
+    /// <summary>Metres out in front of the rest from which it is looked at, square on, for its rock.</summary>
+    private const float LookedAtFrom = 3f;
+
+    /// <summary>
+    /// The places behind a rest where a scout's body fits between its rock and whatever stands behind and over it: a
+    /// wall that falls back behind the rest's end, under an overhang, a boulder or a tree's canopy. Only places that
+    /// lie behind the rest's own rock, or a filler of it, as seen square on from in front of the wall, are tried, so
+    /// that a hollow that opens beside the rest is left to the slots. Where <paramref name="changed"/> is given, only
+    /// the places near those boxes are tried, as in <see cref="Slots"/>.
+    /// </summary>
+    private static List<(Vector3 At, Collider Against)> Hollows(
+        Transform rest,
+        HashSet<Transform> own,
+        float top,
+        List<Bounds>? changed
+    )
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        List<(Vector3 At, Collider Against)> hollows = [];
+        for (var height = top - HollowDown / 2f; height > top - HollowDepth; height -= HollowDown)
+        for (var across = -Rocks.RestHalfWidth; across <= Rocks.RestHalfWidth + 0.01f; across += HollowAcross)
+        {
+            var line = rest.Position.WithY(height) + right * across;
+            var seen = Physics.CastRay(
+                line - into * LookedAtFrom,
+                into,
+                LookedAtFrom + 0.2f,
+                HelperFunctions.terrainMapMask,
+                Triggers.Ignore
+            );
+            if (!seen.IsHit || seen.Collider is not { } rock || !own.Contains(rock.Transform))
+                continue;
+            // Where its rock ends, as a ray back out from beyond the hollow meets its back: the places nearer than
+            // that lie inside it. Where the ray meets none of it, the rock reaches on past the hollow.
+            var beyond = line + into * (HollowReach + HollowBack);
+            var backs = Physics.CastRayAll(
+                beyond,
+                -into,
+                HollowReach + HollowBack,
+                HelperFunctions.terrainMapMask,
+                Triggers.Ignore
+            );
+            var ends = HollowReach + HollowBack;
+            foreach (var hit in backs)
+            {
+                if (hit.Collider == rock)
+                    ends = HollowReach + HollowBack - hit.Distance;
+            }
+            for (var back = HollowBody; back < HollowReach + HollowBack; back += HollowBack)
+            {
+                if (back < ends)
+                    continue;
+                var point = line + into * back;
+                if (changed is not null && !changed.Exists(box => Nears(box, point)))
+                    continue;
+                if (!HasRoom(point, HollowBody))
+                    continue;
+                // The first place with room that lies inside rock is in the face: the hollow, if any, was before it.
+                if (!IsOutside(point))
+                    break;
+                hollows.Add((point, rock));
+            }
+        }
+        return hollows;
     }
 
     /// <summary>Places to a side, across and out, of the patches of the grid that one wide look rules out together.</summary>
@@ -329,8 +422,8 @@ public sealed class RestSlotsFilled : LevelGenStep
     }
 
     /// <summary>Whether no rock lies within a body's radius of the place.</summary>
-    private static bool HasRoom(Vector3 point) =>
-        Physics.OverlapSphere(point, Body, HelperFunctions.terrainMapMask, Triggers.Ignore, s_room).Count == 0;
+    private static bool HasRoom(Vector3 point, float body = Body) =>
+        Physics.OverlapSphere(point, body, HelperFunctions.terrainMapMask, Triggers.Ignore, s_room).Count == 0;
 
     /// <summary>
     /// Whether a body fits at the place: no rock within its radius, and not inside a closed rock, where a ray up from it

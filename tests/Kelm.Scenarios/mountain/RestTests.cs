@@ -16,8 +16,23 @@ public sealed class RestTests(ITestOutputHelper output)
     /// </summary>
     [Theory]
     [InlineData("Shore0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
     [InlineData("Tropics0")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
     [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
+    [InlineData("Roots0")]
+    [InlineData("Roots1")]
+    [InlineData("Roots2")]
+    [InlineData("Mesa0")]
+    [InlineData("Mesa1")]
+    [InlineData("Mesa2")]
+    [InlineData("Caldera0")]
+    [InlineData("Caldera1")]
+    [InlineData("Caldera2")]
     public void No_crack_that_a_scout_fits_into_opens_between_a_rest_and_the_face_behind_it(string level)
     {
         using var match = Expedition.Start(level);
