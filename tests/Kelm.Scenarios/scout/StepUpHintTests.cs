@@ -180,6 +180,19 @@ public sealed class StepUpHintTests
                 game.Release(Key.W);
                 game.Step();
                 Assert.DoesNotContain(LetGoOfW, Hints());
+
+                // Pressed again, W walks on, and the row stays away.
+                var stood = Pilot.Scout.Center;
+                game.Hold(Key.W);
+                var shown = 0;
+                for (var end = Clock.Time + 1f; Clock.Time < end; game.Step())
+                    shown += Hints().Contains(LetGoOfW) ? 1 : 0;
+                game.Release(Key.W);
+                Assert.True(
+                    HelperFunctions.FlatDistance(stood, Pilot.Scout.Center) > 1f,
+                    "W pressed again did not walk on"
+                );
+                Assert.Equal(0, shown);
             });
     }
 
