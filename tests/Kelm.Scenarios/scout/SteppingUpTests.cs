@@ -172,6 +172,39 @@ public sealed class SteppingUpTests
             });
     }
 
+    /// <summary>
+    /// W held back over the top of the low wall walks again once the scout has left the top: knocked back down to the
+    /// foot, as a gust does, W still held walks it to the wall again, and the row to let go of W is gone.
+    /// </summary>
+    [Fact]
+    public void W_held_back_over_a_top_walks_again_once_the_scout_is_knocked_off_it()
+    {
+        using var match = Match.Start(ground: StepUpHintTests.LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
+                    $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
+                );
+                game.Run(1f);
+                // Down at the foot again, some way out from the wall, W still held.
+                Pilot.Scout.WarpPlayer(new(LowWallX, Yard.Floor + Pilot.HipAboveStart, FaceZ - 4f), poof: false);
+                game.Run(1f);
+                var landed = Pilot.Scout.Center;
+                game.Run(1f);
+                Assert.False(Pilot.Scout.input.forwardLatched, "W was still held back at the foot of the wall");
+                Assert.True(
+                    Pilot.Scout.Center.Z > landed.Z + 0.5f,
+                    $"W held did not walk the scout back to the wall: from {landed} to {Pilot.Scout.Center}"
+                );
+                Assert.DoesNotContain("You are up: let go of W", StepUpHintTests.Hints());
+                game.Release(Key.W);
+            });
+    }
+
     /// <summary>The low wall, and on its top a taller wall <see cref="NextWallOut"/> past the lip.</summary>
     private static SceneObject WallAndNextWall() =>
         Build

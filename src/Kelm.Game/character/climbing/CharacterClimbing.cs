@@ -275,19 +275,25 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// </summary>
     private void HoldForwardOnceStanding()
     {
+        // Held back over the top, W is let walk again once the scout has left there: knocked back off the ledge by a
+        // gust, say, where W held walks it to the wall again at once.
+        if (Input.forwardLatched && HasMovedOnFromTheTop())
+            Input.forwardLatched = false;
         if (!Input.forwardHeldOverTheTop)
             return;
-        bool movedOn =
-            Data.isClimbingAnything
-            || !Data.fullyConscious
-            || character.warping
-            || character.Center.Y < m_toppedOutWhere.Y - FallenBack
-            || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestToStand;
-        if (movedOn)
+        if (HasMovedOnFromTheTop())
             Input.forwardHeldOverTheTop = false;
         else if (Data.isGrounded && IsClearOfTheLip() && IsOverGentleGround())
             Input.LatchForward();
     }
+
+    /// <summary>Whether the scout has climbed again, dropped, come to harm or been moved since its climb ended at a top.</summary>
+    private bool HasMovedOnFromTheTop() =>
+        Data.isClimbingAnything
+        || !Data.fullyConscious
+        || character.warping
+        || character.Center.Y < m_toppedOutWhere.Y - FallenBack
+        || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestToStand;
 
     private bool IsOverGentleGround() =>
         FirstHit(character.Center, character.Center + Vector3.Down * GroundUnder, [0f]) is { IsHit: true } under
