@@ -30,7 +30,7 @@ public static class Mountain
     }
 
     private sealed class FaceRockList
-        : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock Rock)> Rests)> { }
+        : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock Rock, Vector3 Meets)> Rests)> { }
 
     /// <summary>The geometry of a mountain that is worked out from its ground alone, before any object is made.</summary>
     private sealed record Worked(
@@ -142,6 +142,7 @@ public static class Mountain
             .Children(Blazes(plan, crossings))
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, worked.FaceRocks))
+            .Children(WayPointers(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan, worked.Rests))
             .Children(IceOffTheRests(plan, worked.Rests))
@@ -1916,9 +1917,78 @@ public static class Mountain
     {
         foreach (var (face, rests) in faces)
         {
-            foreach (var (step, (height, rock)) in rests.Index())
+            foreach (var (step, (height, rock, _)) in rests.Index())
                 yield return FaceRest(plan, face, step, height, Rocks.FaceRest(rock));
         }
+    }
+
+    /// <summary>
+    /// A stone arrow like those of the ledges' trails on the top of each big face's rest, pointing back to the nearest
+    /// of the easy way, so that a scout who has left the way and climbs a face beside it learns from its first stand
+    /// where the way is. Each is cast down onto whatever is there once the rests stand, the rest's top or a shelf over
+    /// it, and lies level, turned as it points.
+    /// </summary>
+    private static IEnumerable<SceneObject> WayPointers(MountainPlan plan, FaceRockList faces)
+    {
+        var (pointer, way) = (Rocks.WayPointer(plan.Climate), plan.Way);
+        foreach (var (face, rests) in faces)
+        {
+            var into = new Vector3(face.Into.X, 0f, face.Into.Y);
+            foreach (var (_, _, meets) in rests)
+            {
+                var bearing = BearingOf((NearestOfTheWay(way, meets) - meets).WithY(0f));
+                yield return Build
+                    .Object(WayPointerName + " spawner")
+                    .At(meets - into * WayPointerOut + Vector3.Up * WayPointerCast)
+                    .Turned(90f, 0f, 0f)
+                    .With(
+                        new PropSpawner
+                        {
+                            props = [pointer],
+                            nrOfSpawns = 1,
+                            area = new Vector2(WayPointerRoom),
+                            rayLength = WayPointerCast * 2f,
+                            patience = WayPointerTries,
+                            layerType = HelperFunctions.LayerType.TerrainMap,
+                            constraints =
+                            [
+                                new LiesLevel { halfLength = Rocks.WayPointerHalfLength, bearing = bearing },
+                            ],
+                            modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
+                        }
+                    );
+            }
+        }
+    }
+
+    /// <summary>
+    /// Metres along each side of the square over a face's rest's top within which its arrow is tried, so many times,
+    /// until it lies level: clear of the brow, and of a shelf's edge where a shelf lies over the rest.
+    /// </summary>
+    private const float WayPointerRoom = 0.6f;
+
+    private const int WayPointerTries = 24;
+
+    /// <summary>Metres over a face's rest's top from which its arrow is cast down onto it.</summary>
+    private const float WayPointerCast = 0.6f;
+
+    /// <summary>What the arrow on a big face's rest that points back to the easy way is called.</summary>
+    public const string WayPointerName = "Way pointer";
+
+    /// <summary>Metres out from where a face's rest meets the wall at which its arrow lies: the middle of its top.</summary>
+    private const float WayPointerOut = 0.55f;
+
+    /// <summary>The point of the easy way, from the spawn up each ledge in a straight line, nearest to a place.</summary>
+    public static Vector3 NearestOfTheWay(IReadOnlyList<Vector3> way, Vector3 place)
+    {
+        var (nearest, best) = (way[0], float.MaxValue);
+        for (var i = 0; i + 1 < way.Count; i++)
+        {
+            var on = Kovrin.Scripts.Extensions.ExtMath.GetClosestPointOnSegment(way[i], way[i + 1], place);
+            if (Vector3.DistanceSquared(on, place) is var apart && apart < best)
+                (nearest, best) = (on, apart);
+        }
+        return nearest;
     }
 
     /// <summary>
@@ -1938,7 +2008,7 @@ public static class Mountain
         ];
 
         // The lowest is a block on the ground at the face's foot; none where no place for it is found.
-        List<(float Height, Rocks.FaceRestRock Rock)> RocksOf(int index, MountainPlan.Face face)
+        List<(float Height, Rocks.FaceRestRock Rock, Vector3 Meets)> RocksOf(int index, MountainPlan.Face face)
         {
             var reach = FaceRestBack * 2.5f + FaceRestStagger + FaceFootRestWidth + 1f;
             var middle = new Vector3(face.Middle.X, 0f, face.Middle.Y);
@@ -1951,14 +2021,31 @@ public static class Mountain
             );
             if (LowestFaceRest(face, patch) is not { } lowest)
                 return [];
+            var into = new Vector3(face.Into.X, 0f, face.Into.Y);
             return
             [
-                (lowest.Wall.Y, Rocks.ShapeFaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7)),
+                (
+                    lowest.Wall.Y,
+                    Rocks.ShapeFaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7),
+                    lowest.Wall
+                ),
                 .. face.RestsAbove(lowest.Wall.Y)
-                    .Select(height =>
-                        (height, Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)))
+                    .Select(
+                        (height, step) =>
+                            (
+                                height,
+                                Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)),
+                                Meets(FaceRestSpot(face, step + 1), height)
+                            )
                     ),
             ];
+
+            // Where the spawner's ray will meet the face, or failing that the face's middle at that height.
+            Vector3 Meets(Vector2 spot, float height)
+            {
+                var from = new Vector3(spot.X, height, spot.Y);
+                return patch.Cast(from, into, FaceRestBack * 2.5f)?.Point ?? from + into * FaceRestBack;
+            }
         }
     }
 
