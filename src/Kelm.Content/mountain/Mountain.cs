@@ -142,7 +142,6 @@ public static class Mountain
             .Children(Blazes(plan, crossings))
             .Children(FootLamps(plan, ground))
             .Children(FaceRests(plan, worked.FaceRocks))
-            .Children(WayPointers(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan, worked.Rests))
             .Children(IceOffTheRests(plan, worked.Rests))
@@ -1915,62 +1914,36 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, FaceRockList faces)
     {
-        foreach (var (face, rests) in faces)
-        {
-            foreach (var (step, (height, rock, _)) in rests.Index())
-                yield return FaceRest(plan, face, step, height, Rocks.FaceRest(rock));
-        }
-    }
-
-    /// <summary>
-    /// A stone arrow like those of the ledges' trails on the top of each big face's rest, pointing back to the nearest
-    /// of the easy way, so that a scout who has left the way and climbs a face beside it learns from its first stand
-    /// where the way is. Each is cast down onto whatever is there once the rests stand, the rest's top or a shelf over
-    /// it, and lies level, turned as it points.
-    /// </summary>
-    private static IEnumerable<SceneObject> WayPointers(MountainPlan plan, FaceRockList faces)
-    {
         var (pointer, way) = (Rocks.WayPointer(plan.Climate), plan.Way);
         foreach (var (face, rests) in faces)
         {
-            var into = new Vector3(face.Into.X, 0f, face.Into.Y);
-            foreach (var (_, _, meets) in rests)
+            foreach (var (step, (height, rock, meets)) in rests.Index())
             {
-                var bearing = BearingOf((NearestOfTheWay(way, meets) - meets).WithY(0f));
-                yield return Build
-                    .Object(WayPointerName + " spawner")
-                    .At(meets - into * WayPointerOut + Vector3.Up * WayPointerCast)
-                    .Turned(90f, 0f, 0f)
-                    .With(
-                        new PropSpawner
-                        {
-                            props = [pointer],
-                            nrOfSpawns = 1,
-                            area = new Vector2(WayPointerRoom),
-                            rayLength = WayPointerCast * 2f,
-                            patience = WayPointerTries,
-                            layerType = HelperFunctions.LayerType.TerrainMap,
-                            constraints =
-                            [
-                                new LiesLevel { halfLength = Rocks.WayPointerHalfLength, bearing = bearing },
-                            ],
-                            modifiers = [new PSM_SpecificRotation { eulerAngles = new(0f, bearing, 0f) }],
-                        }
-                    );
+                var rest = Rocks.FaceRest(rock).Child(WayPointer(pointer, way, face, meets));
+                yield return FaceRest(plan, face, step, height, rest);
             }
         }
     }
 
     /// <summary>
-    /// Metres along each side of the square over a face's rest's top within which its arrow is tried, so many times,
-    /// until it lies level: clear of the brow, and of a shelf's edge where a shelf lies over the rest.
+    /// A stone arrow like those of the ledges' trails, lying on the top of a big face's rest and pointing back to the
+    /// nearest of the easy way, so that a scout who has left the way and climbs a face beside it learns from its first
+    /// stand where the way is. It sits in the rest's own frame, whose +z runs into the face, so that it goes wherever
+    /// the rest's spawner puts the rest, and it is only seen: it takes no draws and meets no ray.
     /// </summary>
-    private const float WayPointerRoom = 0.6f;
+    /// <param name="meets">Where the rest meets the face, as the ground has it.</param>
+    private static SceneObject WayPointer(SceneObject pointer, Vector3[] way, MountainPlan.Face face, Vector3 meets)
+    {
+        var into = new Vector3(face.Into.X, 0f, face.Into.Y);
+        var towards = (NearestOfTheWay(way, meets) - meets).WithY(0f);
+        return pointer
+            .Copy()
+            .At(0f, WayPointerRaised, -WayPointerOut)
+            .Turned(0f, BearingOf(towards) - BearingOf(into), 0f);
+    }
 
-    private const int WayPointerTries = 24;
-
-    /// <summary>Metres over a face's rest's top from which its arrow is cast down onto it.</summary>
-    private const float WayPointerCast = 0.6f;
+    /// <summary>Metres over the flat of a rest's top at which its arrow's middle lies, clear of the turf's bumps.</summary>
+    private const float WayPointerRaised = 0.02f;
 
     /// <summary>What the arrow on a big face's rest that points back to the easy way is called.</summary>
     public const string WayPointerName = "Way pointer";

@@ -174,6 +174,7 @@ public sealed class WayUpTests(ITestOutputHelper output)
     [InlineData("Alpine2")]
     [InlineData("Shore0")]
     [InlineData("Tropics0")]
+    [InlineData("Caldera2")]
     public void Every_rest_of_a_face_beside_the_easy_way_points_back_to_it(string level)
     {
         var plan = Levels.PlanOf(level);
@@ -187,24 +188,13 @@ public sealed class WayUpTests(ITestOutputHelper output)
                 .SelectMany(spawner => spawner.Transform.Children)
                 .ToList();
             Assert.NotEmpty(rests);
-            var arrows = Scenes
-                .FindAll<PropSpawner>()
-                .SelectMany(spawner => spawner.Transform.Children)
-                .Where(prop => prop.Name == Mountain.WayPointerName)
-                .ToList();
             List<string> faults = [];
             foreach (var rest in rests)
             {
                 var where = $"the rest at {rest.Position}";
-                // Its middle is where it meets the face, and its top at that height.
-                var arrow = arrows
-                    .Where(arrow => MathF.Abs(arrow.Position.Y - rest.Position.Y) < 0.6f)
-                    .MinBy(arrow => HelperFunctions.FlatDistance(arrow.Position, rest.Position));
-                if (arrow is null || HelperFunctions.FlatDistance(arrow.Position, rest.Position) > 1.2f)
+                if (rest.Children.FirstOrDefault(child => child.Name == Mountain.WayPointerName) is not { } arrow)
                 {
-                    faults.Add(
-                        $"no arrow points back to the way from {where}; the nearest at {arrows.MinBy(arrow => Vector3.Distance(arrow.Position, rest.Position))?.Position}"
-                    );
+                    faults.Add($"no arrow points back to the way from {where}");
                     continue;
                 }
                 var ahead = arrow.Forward.WithY(0f).Normalized();

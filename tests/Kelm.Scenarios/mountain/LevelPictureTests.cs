@@ -174,8 +174,9 @@ public sealed class LevelPictureTests
         var everyArrow = game.Do(() =>
             Scenes
                 .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Face rest spawner")
                 .SelectMany(spawner => spawner.Transform.Children)
-                .Where(prop => prop.Name == Mountain.WayPointerName)
+                .SelectMany(rest => rest.Children.Where(child => child.Name == Mountain.WayPointerName))
                 .OrderBy(arrow => MathF.Abs(arrow.Position.Y - halfWay))
                 .ToArray()
         );
@@ -185,19 +186,9 @@ public sealed class LevelPictureTests
         game.Do(() => Light(11f, storm: false));
         foreach (var (column, arrow) in arrows.Index())
         {
-            // The face's rest under the arrow faces into the face.
+            // The rest that the arrow lies on faces into the face.
             var (at, ahead, into) = game.Do(() =>
-                (
-                    arrow.Position,
-                    arrow.Forward.WithY(0f).Normalized(),
-                    Scenes
-                        .FindAll<PropSpawner>()
-                        .Where(spawner => spawner.Name == "Face rest spawner")
-                        .SelectMany(spawner => spawner.Transform.Children)
-                        .MinBy(rest => Vector3.Distance(rest.Position, arrow.Position))!
-                        .Forward.WithY(0f)
-                        .Normalized()
-                )
+                (arrow.Position, arrow.Forward.WithY(0f).Normalized(), arrow.Parent!.Forward.WithY(0f).Normalized())
             );
             var close = at - into * 2.6f + Vector3.Up * 1.8f;
             // From the bottom row up: the rest as it was, with its arrow, and the way it points.

@@ -176,7 +176,7 @@ public static class Rocks
     /// and points back to the way.
     /// </summary>
     public static SceneObject WayPointer(Climate climate) =>
-        StoneArrow(climate, TrailMarkScale * WayPointerShare).Model("Way pointer");
+        StoneArrow(climate, TrailMarkScale * WayPointerShare).Model(Mountain.WayPointerName);
 
     /// <summary>How long the arrow on a face's rest is beside a trail's: short enough to lie on the flat of its top.</summary>
     private const float WayPointerShare = 0.42f;
