@@ -30,7 +30,7 @@ public static class Mountain
     }
 
     private sealed class FaceRockList
-        : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock Rock)> Rests)> { }
+        : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock Rock, Vector3 Meets)> Rests)> { }
 
     /// <summary>The geometry of a mountain that is worked out from its ground alone, before any object is made.</summary>
     private sealed record Worked(
@@ -1914,11 +1914,54 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> FaceRests(MountainPlan plan, FaceRockList faces)
     {
+        var (pointer, way) = (Rocks.WayPointer(plan.Climate), plan.Way);
         foreach (var (face, rests) in faces)
         {
-            foreach (var (step, (height, rock)) in rests.Index())
-                yield return FaceRest(plan, face, step, height, Rocks.FaceRest(rock));
+            foreach (var (step, (height, rock, meets)) in rests.Index())
+            {
+                var rest = Rocks.FaceRest(rock).Child(WayPointer(pointer, way, face, meets));
+                yield return FaceRest(plan, face, step, height, rest);
+            }
         }
+    }
+
+    /// <summary>
+    /// A stone arrow like those of the ledges' trails, lying on the top of a big face's rest and pointing back to the
+    /// nearest of the easy way, so that a scout who has left the way and climbs a face beside it learns from its first
+    /// stand where the way is. It sits in the rest's own frame, whose +z runs into the face, so that it goes wherever
+    /// the rest's spawner puts the rest, and it is only seen: it takes no draws and meets no ray.
+    /// </summary>
+    /// <param name="meets">Where the rest meets the face, as the ground has it.</param>
+    private static SceneObject WayPointer(SceneObject pointer, Vector3[] way, MountainPlan.Face face, Vector3 meets)
+    {
+        var into = new Vector3(face.Into.X, 0f, face.Into.Y);
+        var towards = (NearestOfTheWay(way, meets) - meets).WithY(0f);
+        return pointer
+            .Copy()
+            .At(0f, WayPointerRaised, -WayPointerOut)
+            .Turned(0f, BearingOf(towards) - BearingOf(into), 0f);
+    }
+
+    /// <summary>Metres over the flat of a rest's top at which its arrow's middle lies, clear of the turf's bumps.</summary>
+    private const float WayPointerRaised = 0.02f;
+
+    /// <summary>What the arrow on a big face's rest that points back to the easy way is called.</summary>
+    public const string WayPointerName = "Way pointer";
+
+    /// <summary>Metres out from where a face's rest meets the wall at which its arrow lies: the middle of its top.</summary>
+    private const float WayPointerOut = 0.55f;
+
+    /// <summary>The point of the easy way, from the spawn up each ledge in a straight line, nearest to a place.</summary>
+    public static Vector3 NearestOfTheWay(IReadOnlyList<Vector3> way, Vector3 place)
+    {
+        var (nearest, best) = (way[0], float.MaxValue);
+        for (var i = 0; i + 1 < way.Count; i++)
+        {
+            var on = Kovrin.Scripts.Extensions.ExtMath.GetClosestPointOnSegment(way[i], way[i + 1], place);
+            if (Vector3.DistanceSquared(on, place) is var apart && apart < best)
+                (nearest, best) = (on, apart);
+        }
+        return nearest;
     }
 
     /// <summary>
@@ -1938,7 +1981,7 @@ public static class Mountain
         ];
 
         // The lowest is a block on the ground at the face's foot; none where no place for it is found.
-        List<(float Height, Rocks.FaceRestRock Rock)> RocksOf(int index, MountainPlan.Face face)
+        List<(float Height, Rocks.FaceRestRock Rock, Vector3 Meets)> RocksOf(int index, MountainPlan.Face face)
         {
             var reach = FaceRestBack * 2.5f + FaceRestStagger + FaceFootRestWidth + 1f;
             var middle = new Vector3(face.Middle.X, 0f, face.Middle.Y);
@@ -1951,14 +1994,31 @@ public static class Mountain
             );
             if (LowestFaceRest(face, patch) is not { } lowest)
                 return [];
+            var into = new Vector3(face.Into.X, 0f, face.Into.Y);
             return
             [
-                (lowest.Wall.Y, Rocks.ShapeFaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7)),
+                (
+                    lowest.Wall.Y,
+                    Rocks.ShapeFaceFootRest(plan.Climate, lowest.Drop, FaceFootRestWidth, index * 7),
+                    lowest.Wall
+                ),
                 .. face.RestsAbove(lowest.Wall.Y)
-                    .Select(height =>
-                        (height, Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)))
+                    .Select(
+                        (height, step) =>
+                            (
+                                height,
+                                Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)),
+                                Meets(FaceRestSpot(face, step + 1), height)
+                            )
                     ),
             ];
+
+            // Where the spawner's ray will meet the face, or failing that the face's middle at that height.
+            Vector3 Meets(Vector2 spot, float height)
+            {
+                var from = new Vector3(spot.X, height, spot.Y);
+                return patch.Cast(from, into, FaceRestBack * 2.5f)?.Point ?? from + into * FaceRestBack;
+            }
         }
     }
 

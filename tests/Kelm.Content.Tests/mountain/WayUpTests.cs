@@ -165,6 +165,94 @@ public sealed class WayUpTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A scout who has left the easy way and climbs a big face beside it finds, on each rest of the face, an arrow lying
+    /// on the rest's top at its feet, and a few steps the way it points bring the scout nearer the easy way.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
+    [InlineData("Shore0")]
+    [InlineData("Tropics0")]
+    [InlineData("Caldera2")]
+    public void Every_rest_of_a_face_beside_the_easy_way_points_back_to_it(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            var way = plan.Way;
+            var rests = Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Face rest spawner")
+                .SelectMany(spawner => spawner.Transform.Children)
+                .ToList();
+            Assert.NotEmpty(rests);
+            List<string> faults = [];
+            foreach (var rest in rests)
+            {
+                var where = $"the rest at {rest.Position}";
+                if (rest.Children.FirstOrDefault(child => child.Name == Mountain.WayPointerName) is not { } arrow)
+                {
+                    faults.Add($"no arrow points back to the way from {where}");
+                    continue;
+                }
+                var ahead = arrow.Forward.WithY(0f).Normalized();
+                // Against three steps the best way of all, round the compass.
+                var away = FromTheWay(way, arrow.Position);
+                var nearer = away - FromTheWay(way, arrow.Position + ahead * 3f);
+                var best = Enumerable
+                    .Range(0, 36)
+                    .Max(tenth =>
+                        away
+                        - FromTheWay(
+                            way,
+                            arrow.Position + Rotation.FromEuler(0f, tenth * 10f, 0f) * Vector3.Forward * 3f
+                        )
+                    );
+                if (nearer < best * 0.8f)
+                    faults.Add(
+                        $"three steps along the arrow on {where} come {nearer:F1} m nearer the way, and could come {best:F1} m"
+                    );
+                // Its tip, its middle and its tail lie on rock, none of them out over a gap.
+                foreach (var end in new[] { ahead * ArrowReach, Vector3.Zero, -ahead * ArrowReach })
+                {
+                    var under = Physics.CastRay(
+                        arrow.Position + end + Vector3.Up * 0.5f,
+                        Vector3.Down,
+                        1f,
+                        HelperFunctions.terrainMapMask
+                    );
+                    if (!under.IsHit || under.Distance > 0.5f + ArrowOverTheRock)
+                        faults.Add(
+                            $"the arrow on {where} does not lie on rock: {(under.IsHit ? $"{under.Collider.SceneObject.Name} {under.Distance - 0.5f:F2} m under" : "nothing")} under its end"
+                        );
+                }
+            }
+            output.WriteLine($"{level}: {rests.Count} rests of the faces beside the way");
+            Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+        });
+    }
+
+    /// <summary>The most metres that the arrow on a face's rest lies over the rock under any of its ends.</summary>
+    private const float ArrowOverTheRock = 0.15f;
+
+    /// <summary>Metres from the middle of the arrow on a face's rest to where its tip and its tail are probed.</summary>
+    private const float ArrowReach = Rocks.WayPointerHalfLength * 0.9f;
+
+    /// <summary>Metres from a place to the nearest point of the easy way, taken from the spawn up each ledge in a straight line.</summary>
+    private static float FromTheWay(Vector3[] way, Vector3 place) =>
+        way.Zip(way.Skip(1))
+            .Min(step =>
+            {
+                var (from, to) = step;
+                var along = Maths.Clamp01(
+                    Vector3.Dot(place - from, to - from) / MathF.Max(Vector3.DistanceSquared(from, to), 1e-4f)
+                );
+                return Vector3.Distance(place, from + (to - from) * along);
+            });
+
+    /// <summary>
     /// Every wall of the easy way below the summit's has a lamp at its foot, beside the straight climb, whose post stands in the ledge
     /// below it, and a cairn's lamp on the ledge at its top; both are in sight of the ledge at the wall's foot.
     /// </summary>

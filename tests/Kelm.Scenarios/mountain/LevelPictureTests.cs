@@ -154,6 +154,60 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
+    /// Saves what a scout who has left the easy way about half-way up sees on the rests of the big faces beside it: for
+    /// the two rests nearest that height, the rest's top from the air in front of the face, first without its arrow and
+    /// then with it, and the view from the rest the way the arrow points, by day.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine1")]
+    public void The_rests_of_the_faces_beside_the_way_point_back_to_it(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
+        );
+        game.Step();
+        var halfWay = plan.Summit.Y / 2f;
+        var everyArrow = game.Do(() =>
+            Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Face rest spawner")
+                .SelectMany(spawner => spawner.Transform.Children)
+                .SelectMany(rest => rest.Children.Where(child => child.Name == Mountain.WayPointerName))
+                .OrderBy(arrow => MathF.Abs(arrow.Position.Y - halfWay))
+                .ToArray()
+        );
+        var arrows = everyArrow.Take(2).ToArray();
+        Assert.Equal(2, arrows.Length);
+        var sheet = new Texture(Width * arrows.Length, Height * 3);
+        game.Do(() => Light(11f, storm: false));
+        foreach (var (column, arrow) in arrows.Index())
+        {
+            // The rest that the arrow lies on faces into the face.
+            var (at, ahead, into) = game.Do(() =>
+                (arrow.Position, arrow.Forward.WithY(0f).Normalized(), arrow.Parent!.Forward.WithY(0f).Normalized())
+            );
+            var close = at - into * 2.6f + Vector3.Up * 1.8f;
+            // From the bottom row up: the rest as it was, with its arrow, and the way it points.
+            foreach (var (row, isShown) in new[] { false, true }.Index())
+            {
+                game.Do(() => Array.ForEach(everyArrow, each => each.SceneObject.Active = isShown));
+                Paste(pictures.Look(close, at + ahead * 0.8f), sheet, column * Width, row * Height);
+            }
+            Paste(
+                pictures.Look(at - ahead * 1.5f + Vector3.Up * 2f, at + ahead * 20f),
+                sheet,
+                column * Width,
+                2 * Height
+            );
+        }
+        File.WriteAllBytes(Repository.Screen($"face-rest-arrows-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
     /// Saves what a scout sees of the trail across a ledge just after it tops out onto it, by day, by night and in a
     /// snowstorm, on three ledges: the one whose next wall turns furthest back from the way up the wall below, and two
     /// more. For each, a view from behind and above the scout as it faces away from the next wall, and one as it faces

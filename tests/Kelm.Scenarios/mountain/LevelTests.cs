@@ -16,9 +16,11 @@ public sealed class LevelTests(ITestOutputHelper output)
     [Fact]
     public void A_scout_climbs_a_level_of_the_upper_island_with_keys_and_mouse() => Assert.Null(Climb(FirstUpper));
 
-    [SlowFact]
-    public void A_scout_climbs_all_the_other_levels() =>
-        Assert.All(Levels.Names.Except(["Shore0", FirstUpper]), level => Assert.Null(Climb(level)));
+    public static TheoryData<string> OtherLevels => [.. Levels.Names.Except(["Shore0", FirstUpper])];
+
+    [SlowTheory]
+    [MemberData(nameof(OtherLevels))]
+    public void A_scout_climbs_each_of_the_other_levels(string level) => Assert.Null(Climb(level));
 
     [Fact]
     public void Every_client_bakes_the_same_level()

@@ -169,7 +169,22 @@ public static class Rocks
     /// uneven ground rather than on it. Both shine a little by themselves, as the arrows up the walls do, so that the
     /// trail reads by night and in fog. It is only seen, never held.
     /// </summary>
-    public static SceneObject TrailMark(Climate climate)
+    public static SceneObject TrailMark(Climate climate) => StoneArrow(climate, TrailMarkScale).Model("Trail mark");
+
+    /// <summary>
+    /// The stone arrow of <see cref="TrailMark"/>, smaller, that lies on the top of a big face's rest off the easy way
+    /// and points back to the way.
+    /// </summary>
+    public static SceneObject WayPointer(Climate climate) =>
+        StoneArrow(climate, TrailMarkScale * WayPointerShare).Model(Mountain.WayPointerName);
+
+    /// <summary>How long the arrow on a face's rest is beside a trail's: short enough to lie on the flat of its top.</summary>
+    private const float WayPointerShare = 0.42f;
+
+    /// <summary>Metres from the middle of the arrow on a face's rest to its tip.</summary>
+    public const float WayPointerHalfLength = 0.58f * TrailMarkScale * WayPointerShare;
+
+    private static Shape StoneArrow(Climate climate, float scale)
     {
         var pale = Color.Lerp(climate.Strata.Evaluate(0.2f), Palette.Bone, 0.6f);
         var stone = Slab(
@@ -187,9 +202,8 @@ public static class Rocks
         // Flat, with the outline's up along +z and its thickness across y.
         return (stone + RedArrow(0.44f).At(0f, 0f, -(TrailMarkThickness + 0.02f) / 2f))
             .Turned(90f, 0f, 0f)
-            .Scaled(TrailMarkScale)
-            .At(0f, TrailMarkRaised, 0f)
-            .Model("Trail mark");
+            .Scaled(scale)
+            .At(0f, TrailMarkRaised, 0f);
     }
 
     /// <summary>
