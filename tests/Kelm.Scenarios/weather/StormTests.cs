@@ -35,7 +35,10 @@ public sealed class StormTests(ITestOutputHelper output)
         match.Run(2f);
         float openDrift = Vector3.Dot(exposed.Ask(() => Pilot.Scout.Center) - openFrom, direction);
         float cleftDrift = Vector3.Dot(sheltered.Ask(() => Pilot.Scout.Center) - cleftFrom, direction);
-        Assert.True(openDrift > 0.5f, $"open drift {openDrift}");
+        output.WriteLine($"open drift {openDrift:F2} m in 2 s, cleft {cleftDrift:F2}");
+        // A standing scout in the open is pushed along at about a slow walk, not a run: one that stops at a lip to read
+        // the hint has time to step back before it is blown over the edge.
+        Assert.InRange(openDrift, 0.5f, 3f);
         Assert.True(cleftDrift < openDrift * 0.5f, $"cleft drift {cleftDrift} against {openDrift}");
 
         Assert.True(exposed.Status(Status.Cold) > 0f);
