@@ -631,13 +631,30 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// does not take these, so a scout walking beside a wall is not pulled onto it. Nor does it take a face with no
     /// wall above: standing at a lip that it has just come over, a scout touches the brow below its feet, and a climb
     /// of that would end at the top in the same step, taking the switched-on grab with it, so that the click did nothing.
+    /// In a corner the body leans on a face at its side as well as on the one that it faces, and the player, who looks at
+    /// the one ahead, means that one: of the faces found all round, the one that faces the look most squarely is taken.
     /// </summary>
     private RayHit TouchedFace()
     {
         var ahead =
             Data.lookDirection_Flat.LengthSquared() > 0.01f ? Data.lookDirection_Flat.Normalized() : Vector3.Forward;
         var right = Vector3.Cross(Vector3.Up, ahead).Normalized();
-        foreach (var side in (ReadOnlySpan<Vector3>)[right, -right, ahead, -ahead])
+        RayHit best = default;
+        float bestFacing = float.NegativeInfinity;
+        foreach (var side in (ReadOnlySpan<Vector3>)[ahead, right, -right, -ahead])
+        {
+            if (TouchedFaceTowards(side) is not { Collider: not null } hit)
+                continue;
+            float facing = Vector3.Dot(-hit.Normal.WithY(0f), ahead);
+            if (facing > bestFacing)
+                (best, bestFacing) = (hit, facing);
+        }
+        return best;
+    }
+
+    /// <summary>The face that the body leans on to one side, level with its middle or lower.</summary>
+    private RayHit TouchedFaceTowards(Vector3 side)
+    {
         foreach (float drop in (ReadOnlySpan<float>)[0f, 0.6f, 1.5f])
         {
             var way = (side + Vector3.Down * drop).Normalized();
