@@ -196,6 +196,35 @@ public sealed class StepUpHintTests
             });
     }
 
+    /// <summary>
+    /// W let go as soon as the climb ends at the top takes the row away at once, while the scout still steps on over
+    /// the lip by itself: a row that says to let go of a key that is not held reads as the game not hearing the key.
+    /// </summary>
+    [Fact]
+    public void The_row_to_let_go_of_W_goes_as_W_is_let_go_while_the_scout_still_steps_up()
+    {
+        using var match = Match.Start(ground: LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                Assert.True(
+                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
+                    "the climb never ended at the top"
+                );
+                game.Release(Key.W);
+                game.Step();
+                Assert.True(Data.toppedOutAt is not null, "the step-up was over before W was let go");
+                Assert.DoesNotContain(LetGoOfW, Hints());
+                Assert.True(pilot.Within(5f, () => Data.toppedOutAt is null), "the scout never came clear of the lip");
+                Assert.True(
+                    Pilot.Scout.Center.Y > Yard.Floor + LowWallHeight,
+                    "the scout dropped back off the low wall"
+                );
+            });
+    }
+
     /// <summary>The words shown in the rows of hints at the bottom right.</summary>
     internal static string[] Hints() =>
         [

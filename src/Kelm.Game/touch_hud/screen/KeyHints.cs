@@ -34,8 +34,10 @@ public sealed class KeyHints : Component
         lunge.Active = isClimbing;
         drop.Active = held?.UIData.canDrop == true;
         freeHands.Active = held is not null && CharacterClimbing.CanToggleClimb;
-        bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null;
-        // Up and clear of the lip, W held on from the climb walks no further until it is let go: the row stays to say so.
+        // Over the top with W held on from the climb, and once up and clear of the lip, where W held walks no further
+        // until it is let go, a row says to let go of it. It goes as W is let go, though the scout may still be stepping
+        // up by itself: left on, it read as the game not hearing the key.
+        bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null && scout.input.forwardHeldOverTheTop;
         bool isHeldBack = !isClimbing && scout?.input.forwardLatched == true;
         // In the last of the climb, so that a player who climbs in bursts of W holds the last one on.
         stepUp.Active = isClimbing && scout?.data.nearsTheTop == true;
