@@ -47,26 +47,41 @@ public static class Mountain
         List<FootCorners.Corner> Corners
     );
 
+    /// <remarks>
+    /// The kerbs' places are found one after another, each line seeing those before it, and take longest: what needs
+    /// none of them is worked out beside them on other threads, each part as it would be alone.
+    /// </remarks>
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
-        var crossings = Crossings(plan, ground);
+        var faceRocks = Task.Run(() => FaceRocks(plan, ground));
+        var marks = Task.Run(() =>
+        {
+            var crossings = Crossings(plan, ground);
+            return (
+                Crossings: crossings,
+                Trails: TrailMarks(plan, ground, crossings),
+                Milestones: MilestonePlaces(plan, ground, crossings)
+            );
+        });
         var rests = RestPlaces(plan, ground);
+        var corners = Task.Run(() => FootCorners.Find(plan, ground, rests));
         var backs = RestBacks(ground, rests);
         var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
         var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
         var fanKerbs = FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]);
+        var (crossings, trails, milestones) = marks.GetAwaiter().GetResult();
         return new(
-            FaceRocks(plan, ground),
+            faceRocks.GetAwaiter().GetResult(),
             crossings,
-            TrailMarks(plan, ground, crossings),
-            MilestonePlaces(plan, ground, crossings),
+            trails,
+            milestones,
             kerbs,
             restKerbs,
             fanKerbs,
             ShapeKerbs(plan.Climate, [.. kerbs, .. restKerbs], fanKerbs),
             rests,
             backs,
-            FootCorners.Find(plan, ground, rests)
+            corners.GetAwaiter().GetResult()
         );
     }
 
