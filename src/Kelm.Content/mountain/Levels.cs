@@ -50,7 +50,8 @@ public sealed class Levels : IContent
             Camps.RevivalChest().At(Beside(route, route.Length / 2)),
             Backpack().At(plan.Spawn + new Vector3(3f, 0.3f, 6f)),
         ];
-        var mountain = Mountain.Create(plan, ground.GetAwaiter().GetResult());
+        var sown = Mountain.Sow(plan);
+        var mountain = Mountain.Create(plan, ground.GetAwaiter().GetResult(), sown);
         var land = Build.Object("Land").Children([mountain, .. camps]);
         scene.Add(
             daylight,

@@ -47,26 +47,41 @@ public static class Mountain
         List<FootCorners.Corner> Corners
     );
 
+    /// <remarks>
+    /// The kerbs' places are found one after another, each line seeing those before it, and take longest: what needs
+    /// none of them is worked out beside them on other threads, each part as it would be alone.
+    /// </remarks>
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
-        var crossings = Crossings(plan, ground);
+        var faceRocks = Task.Run(() => FaceRocks(plan, ground));
+        var marks = Task.Run(() =>
+        {
+            var crossings = Crossings(plan, ground);
+            return (
+                Crossings: crossings,
+                Trails: TrailMarks(plan, ground, crossings),
+                Milestones: MilestonePlaces(plan, ground, crossings)
+            );
+        });
         var rests = RestPlaces(plan, ground);
+        var corners = Task.Run(() => FootCorners.Find(plan, ground, rests));
         var backs = RestBacks(ground, rests);
         var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
         var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
         var fanKerbs = FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]);
+        var (crossings, trails, milestones) = marks.GetAwaiter().GetResult();
         return new(
-            FaceRocks(plan, ground),
+            faceRocks.GetAwaiter().GetResult(),
             crossings,
-            TrailMarks(plan, ground, crossings),
-            MilestonePlaces(plan, ground, crossings),
+            trails,
+            milestones,
             kerbs,
             restKerbs,
             fanKerbs,
             ShapeKerbs(plan.Climate, [.. kerbs, .. restKerbs], fanKerbs),
             rests,
             backs,
-            FootCorners.Find(plan, ground, rests)
+            corners.GetAwaiter().GetResult()
         );
     }
 
@@ -106,9 +121,52 @@ public static class Mountain
     /// thread.
     /// </param>
     /// <param name="endsAtItsSummit">As for <see cref="Mould"/>.</param>
-    public static SceneObject Create(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit = true)
+    public static SceneObject Create(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit = true) =>
+        Create(plan, ground, Sow(plan), endsAtItsSummit);
+
+    /// <summary>
+    /// The spawners of a mountain that its plan alone sets up, before its ground: so that they may be made while the
+    /// ground is still being shaped on other threads.
+    /// </summary>
+    public sealed class Sown
+    {
+        internal Sown(MountainPlan plan, Sowing sowing, SceneObject[] spawners) =>
+            (Plan, Sowing, Spawners) = (plan, sowing, spawners);
+
+        internal MountainPlan Plan { get; }
+
+        internal Sowing Sowing { get; }
+
+        internal SceneObject[] Spawners { get; }
+    }
+
+    /// <summary>Sets up a mountain's spawners, for its <see cref="Create(MountainPlan, Landform.Ground, Sown, bool)"/>.</summary>
+    public static Sown Sow(MountainPlan plan)
     {
         var sow = new Sowing(plan);
+        // In the order that the mountain holds them, each made whole before the next.
+        List<SceneObject> spawners = [sow.Shelves(110), sow.Boulders(150), sow.FixedRopes(3), sow.Pitons(12)];
+        spawners.Add(sow.RuinWall());
+        spawners.AddRange(plan.Climate.Flora(sow));
+        spawners.AddRange(Luggage(plan.Climate, sow));
+        spawners.AddRange(sow.Shrine());
+        spawners.AddRange(WallGear(sow));
+        spawners.AddRange(sow.TempleGate());
+        spawners.AddRange(CreatureSowing.For(plan, sow));
+        spawners.AddRange(WeatherSowing.For(plan, sow));
+        spawners.AddRange(FakeLoot.Select(fake => sow.FakeLoot(fake.Count, fake.Name)));
+        spawners.Add(WashedUp(plan));
+        spawners.AddRange(Clearings(plan));
+        return new(plan, sow, [.. spawners]);
+    }
+
+    /// <param name="sown">The plan's <see cref="Sow"/>, which no other mountain has taken.</param>
+    /// <inheritdoc cref="Create(MountainPlan, Landform.Ground, bool)"/>
+    public static SceneObject Create(MountainPlan plan, Landform.Ground ground, Sown sown, bool endsAtItsSummit = true)
+    {
+        if (sown.Plan != plan)
+            throw new ArgumentException("The spawners were sown for another plan.", nameof(sown));
+        var sow = sown.Sowing;
         var worked = s_worked.TryGetValue(ground, out var ahead) ? ahead : Work(plan, ground, endsAtItsSummit);
         s_worked.Remove(ground);
         var crossings = worked.Crossings;
@@ -118,18 +176,7 @@ public static class Mountain
             .With<PropGrouper>()
             .Child(Build.Object("Mushrooms").With<MushroomManager>())
             .Child(Landform.Create(plan, ground), out var landform)
-            .Children(sow.Shelves(110), sow.Boulders(150), sow.FixedRopes(3), sow.Pitons(12))
-            .Child(sow.RuinWall())
-            .Children(plan.Climate.Flora(sow))
-            .Children(Luggage(plan.Climate, sow))
-            .Children(sow.Shrine())
-            .Children(WallGear(sow))
-            .Children(sow.TempleGate())
-            .Children(CreatureSowing.For(plan, sow))
-            .Children(WeatherSowing.For(plan, sow))
-            .Children(FakeLoot.Select(fake => sow.FakeLoot(fake.Count, fake.Name)))
-            .Child(WashedUp(plan))
-            .Children(Clearings(plan))
+            .Children(sown.Spawners)
             .Children(RestClearings(plan, ground, worked.Rests))
             .Children(KerbApproaches(LedgeKerbs(plan, worked.Kerbs)))
             .Children(Cairns(plan, crossings))

@@ -105,8 +105,15 @@ public sealed class RestSlotsFilled : LevelGenStep
         List<Bounds>? changed = null;
         for (var round = 0; round < Rounds; round++)
         {
-            var slots = Slots(rest, own, foot, top, changed);
-            var behind = Hollows(rest, own, top, changed);
+            // Each row of places is looked at on a thread of its own: a round only looks, and the fillers change after it.
+            var rows = SlotRows(rest, own, foot, top, changed);
+            var hollowRows = HollowRows(rest, own, top, changed);
+            var seen = Physics.SideBySide(
+                rows.Count + hollowRows.Count,
+                row => row < rows.Count ? rows[row]() : hollowRows[row - rows.Count]()
+            );
+            var slots = seen.Take(rows.Count).SelectMany(row => row).ToList();
+            var behind = seen.Skip(rows.Count).SelectMany(row => row).ToList();
             if (slots.Count == 0 && behind.Count == 0)
                 return;
             found.AddRange(slots);
@@ -159,7 +166,8 @@ public sealed class RestSlotsFilled : LevelGenStep
     /// given, only the places near those boxes are tried: the others find what they found in the round before, which
     /// was no slot, or a filler would stand there.
     /// </summary>
-    private static List<(Vector3 At, Collider Against)> Slots(
+    /// <remarks>Each row, one height on one side, is a question of its own, to be asked side by side with the others.</remarks>
+    private static List<Func<List<(Vector3 At, Collider Against)>>> SlotRows(
         Transform rest,
         HashSet<Transform> own,
         float foot,
@@ -178,48 +186,69 @@ public sealed class RestSlotsFilled : LevelGenStep
         List<float> outs = [];
         for (var outwards = -BehindTheFace; outwards <= Rocks.RestOut + InFrontOfTheRock; outwards += Step)
             outs.Add(outwards);
-        var points = new Vector3[acrosses.Count, outs.Count];
-        var ruledOut = new bool[acrosses.Count, outs.Count];
-        List<(Vector3 At, Collider Against)> slots = [];
+        var middle = rest.Position;
+        List<Func<List<(Vector3 At, Collider Against)>>> rows = [];
         for (var height = foot + OverTheLedge; height <= top + 0.01f; height += StepUp)
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var anyToTry = false;
-                for (var i = 0; i < acrosses.Count; i++)
-                for (var j = 0; j < outs.Count; j++)
-                {
-                    var point = rest.Position.WithY(height) + right * side * acrosses[i] - into * outs[j];
-                    points[i, j] = point;
-                    ruledOut[i, j] = changed is not null && !changed.Exists(box => Nears(box, point));
-                    anyToTry |= !ruledOut[i, j];
-                }
-                if (!anyToTry)
-                    continue;
-                RuleOutUnheld(points, ruledOut, own);
-                RuleOutCramped(points, ruledOut);
-                for (var i = 0; i < acrosses.Count; i++)
-                for (var j = 0; j < outs.Count; j++)
-                {
-                    if (ruledOut[i, j])
-                        continue;
-                    var point = points[i, j];
-                    // Whether the body has room is the quickest test, and most places near the rock fail it.
-                    if (!HasRoom(point))
-                        continue;
-                    if (Pinched(point, own) is not { } against || Pinched(point + Vector3.Up * Body * 2f, own) is null)
-                        continue;
-                    if (!IsOutside(point))
-                        continue;
-                    slots.Add((point, against));
-                    // Up the slot, as far as it holds the body.
-                    for (var up = point + Vector3.Up * StepUp; up.Y <= top + 0.01f; up += Vector3.Up * StepUp)
-                    {
-                        if (Pinched(up, own) is null || !IsOpen(up))
-                            break;
-                        slots.Add((up, against));
-                    }
-                }
+                var (rowHeight, rowSide) = (height, side);
+                rows.Add(() => SlotsAt(middle, right, into, acrosses, outs, rowHeight, rowSide, own, top, changed));
             }
+        return rows;
+    }
+
+    /// <summary>The slots of <see cref="SlotRows"/> at one height on one side of a rest.</summary>
+    private static List<(Vector3 At, Collider Against)> SlotsAt(
+        Vector3 middle,
+        Vector3 right,
+        Vector3 into,
+        List<float> acrosses,
+        List<float> outs,
+        float height,
+        float side,
+        HashSet<Transform> own,
+        float top,
+        List<Bounds>? changed
+    )
+    {
+        var points = new Vector3[acrosses.Count, outs.Count];
+        var ruledOut = new bool[acrosses.Count, outs.Count];
+        List<(Vector3 At, Collider Against)> slots = [];
+        var anyToTry = false;
+        for (var i = 0; i < acrosses.Count; i++)
+        for (var j = 0; j < outs.Count; j++)
+        {
+            var point = middle.WithY(height) + right * side * acrosses[i] - into * outs[j];
+            points[i, j] = point;
+            ruledOut[i, j] = changed is not null && !changed.Exists(box => Nears(box, point));
+            anyToTry |= !ruledOut[i, j];
+        }
+        if (!anyToTry)
+            return slots;
+        RuleOutUnheld(points, ruledOut, own);
+        RuleOutCramped(points, ruledOut);
+        for (var i = 0; i < acrosses.Count; i++)
+        for (var j = 0; j < outs.Count; j++)
+        {
+            if (ruledOut[i, j])
+                continue;
+            var point = points[i, j];
+            // Whether the body has room is the quickest test, and most places near the rock fail it.
+            if (!HasRoom(point))
+                continue;
+            if (Pinched(point, own) is not { } against || Pinched(point + Vector3.Up * Body * 2f, own) is null)
+                continue;
+            if (!IsOutside(point))
+                continue;
+            slots.Add((point, against));
+            // Up the slot, as far as it holds the body.
+            for (var up = point + Vector3.Up * StepUp; up.Y <= top + 0.01f; up += Vector3.Up * StepUp)
+            {
+                if (Pinched(up, own) is null || !IsOpen(up))
+                    break;
+                slots.Add((up, against));
+            }
+        }
         return slots;
     }
 
@@ -251,9 +280,10 @@ public sealed class RestSlotsFilled : LevelGenStep
     /// wall that falls back behind the rest's end, under an overhang, a boulder or a tree's canopy. Only places that
     /// lie behind the rest's own rock, or a filler of it, as seen square on from in front of the wall, are tried, so
     /// that a hollow that opens beside the rest is left to the slots. Where <paramref name="changed"/> is given, only
-    /// the places near those boxes are tried, as in <see cref="Slots"/>.
+    /// the places near those boxes are tried, as in <see cref="SlotRows"/>.
     /// </summary>
-    private static List<(Vector3 At, Collider Against)> Hollows(
+    /// <remarks>Each row, one height and one place across the rest, is a question of its own, as in <see cref="SlotRows"/>.</remarks>
+    private static List<Func<List<(Vector3 At, Collider Against)>>> HollowRows(
         Transform rest,
         HashSet<Transform> own,
         float top,
@@ -261,50 +291,64 @@ public sealed class RestSlotsFilled : LevelGenStep
     )
     {
         var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
-        List<(Vector3 At, Collider Against)> hollows = [];
+        var middle = rest.Position;
+        List<Func<List<(Vector3 At, Collider Against)>>> rows = [];
         for (var height = top - HollowDown / 2f; height > top - HollowDepth; height -= HollowDown)
         for (var across = -Rocks.RestHalfWidth; across <= Rocks.RestHalfWidth + 0.01f; across += HollowAcross)
         {
-            var line = rest.Position.WithY(height) + right * across;
-            var seen = Physics.CastRay(
-                line - into * LookedAtFrom,
-                into,
-                LookedAtFrom + 0.2f,
-                HelperFunctions.terrainMapMask,
-                Triggers.Ignore
-            );
-            if (!seen.IsHit || seen.Collider is not { } rock || !own.Contains(rock.Transform))
+            var line = middle.WithY(height) + right * across;
+            rows.Add(() => HollowsAlong(line, into, own, changed));
+        }
+        return rows;
+    }
+
+    /// <summary>The hollows of <see cref="HollowRows"/> along one line back into the wall from in front of a rest.</summary>
+    private static List<(Vector3 At, Collider Against)> HollowsAlong(
+        Vector3 line,
+        Vector3 into,
+        HashSet<Transform> own,
+        List<Bounds>? changed
+    )
+    {
+        List<(Vector3 At, Collider Against)> hollows = [];
+        var seen = Physics.CastRay(
+            line - into * LookedAtFrom,
+            into,
+            LookedAtFrom + 0.2f,
+            HelperFunctions.terrainMapMask,
+            Triggers.Ignore
+        );
+        if (!seen.IsHit || seen.Collider is not { } rock || !own.Contains(rock.Transform))
+            return hollows;
+        // Where its rock ends, as a ray back out from beyond the hollow meets its back: the places nearer than
+        // that lie inside it. Where the ray meets none of it, the rock reaches on past the hollow.
+        var beyond = line + into * (HollowReach + HollowBack);
+        var backs = Physics.CastRayAll(
+            beyond,
+            -into,
+            HollowReach + HollowBack,
+            HelperFunctions.terrainMapMask,
+            Triggers.Ignore
+        );
+        var ends = HollowReach + HollowBack;
+        foreach (var hit in backs)
+        {
+            if (hit.Collider == rock)
+                ends = HollowReach + HollowBack - hit.Distance;
+        }
+        for (var back = HollowBody; back < HollowReach + HollowBack; back += HollowBack)
+        {
+            if (back < ends)
                 continue;
-            // Where its rock ends, as a ray back out from beyond the hollow meets its back: the places nearer than
-            // that lie inside it. Where the ray meets none of it, the rock reaches on past the hollow.
-            var beyond = line + into * (HollowReach + HollowBack);
-            var backs = Physics.CastRayAll(
-                beyond,
-                -into,
-                HollowReach + HollowBack,
-                HelperFunctions.terrainMapMask,
-                Triggers.Ignore
-            );
-            var ends = HollowReach + HollowBack;
-            foreach (var hit in backs)
-            {
-                if (hit.Collider == rock)
-                    ends = HollowReach + HollowBack - hit.Distance;
-            }
-            for (var back = HollowBody; back < HollowReach + HollowBack; back += HollowBack)
-            {
-                if (back < ends)
-                    continue;
-                var point = line + into * back;
-                if (changed is not null && !changed.Exists(box => Nears(box, point)))
-                    continue;
-                if (!HasRoom(point, HollowBody))
-                    continue;
-                // The first place with room that lies inside rock is in the face: the hollow, if any, was before it.
-                if (!IsOutside(point))
-                    break;
-                hollows.Add((point, rock));
-            }
+            var point = line + into * back;
+            if (changed is not null && !changed.Exists(box => Nears(box, point)))
+                continue;
+            if (!HasRoom(point, HollowBody))
+                continue;
+            // The first place with room that lies inside rock is in the face: the hollow, if any, was before it.
+            if (!IsOutside(point))
+                break;
+            hollows.Add((point, rock));
         }
         return hollows;
     }
@@ -330,7 +374,7 @@ public sealed class RestSlotsFilled : LevelGenStep
             for (var j = j0; j < j1; j++)
                 reach = MathF.Max(reach, Vector3.Distance(middle, points[i, j]));
             // Whatever a body of the patch meets lies within the wide look; a little more, for the rounding.
-            if (Near(middle, own, s_wide, reach + Body + Play + 0.02f) is not null)
+            if (Near(middle, own, t_wide ??= [], reach + Body + Play + 0.02f) is not null)
                 continue;
             for (var i = i0; i < i1; i++)
             for (var j = j0; j < j1; j++)
@@ -361,7 +405,7 @@ public sealed class RestSlotsFilled : LevelGenStep
                 Body - reach - 0.02f,
                 HelperFunctions.terrainMapMask,
                 Triggers.Ignore,
-                s_room
+                t_room ??= []
             );
             if (cramped.Count == 0)
                 continue;
@@ -371,11 +415,15 @@ public sealed class RestSlotsFilled : LevelGenStep
         }
     }
 
-    private static readonly List<Collider> s_near = [];
+    // Each thread has its own, since the places are looked at side by side.
+    [ThreadStatic]
+    private static List<Collider>? t_near;
 
-    private static readonly List<Collider> s_wide = [];
+    [ThreadStatic]
+    private static List<Collider>? t_wide;
 
-    private static readonly List<Collider> s_room = [];
+    [ThreadStatic]
+    private static List<Collider>? t_room;
 
     /// <summary>
     /// The rocks within <paramref name="radius"/> of the place, oldest first, if they are two or more and one of them
@@ -405,7 +453,7 @@ public sealed class RestSlotsFilled : LevelGenStep
     /// </summary>
     private static Collider? Pinched(Vector3 at, HashSet<Transform> own)
     {
-        if (Near(at, own, s_near) is not { } near)
+        if (Near(at, own, t_near ??= []) is not { } near)
             return null;
         foreach (var mine in near)
         {
@@ -423,7 +471,7 @@ public sealed class RestSlotsFilled : LevelGenStep
 
     /// <summary>Whether no rock lies within a body's radius of the place.</summary>
     private static bool HasRoom(Vector3 point, float body = Body) =>
-        Physics.OverlapSphere(point, body, HelperFunctions.terrainMapMask, Triggers.Ignore, s_room).Count == 0;
+        Physics.OverlapSphere(point, body, HelperFunctions.terrainMapMask, Triggers.Ignore, t_room ??= []).Count == 0;
 
     /// <summary>
     /// Whether a body fits at the place: no rock within its radius, and not inside a closed rock, where a ray up from it

@@ -85,6 +85,64 @@ public sealed class PhysicsQueryTests : PhysicsTest
         Assert.Empty(Physics.CastRays([], 30f));
     }
 
+    /// <summary>
+    /// Overlaps, casts of every hit and nearest points asked side by side, half of them with the backs of triangles
+    /// hit, give what they give one after another: no thread's scratch lists or back-face switch reach another's.
+    /// </summary>
+    [Fact]
+    public void Queries_side_by_side_answer_as_they_do_one_after_another()
+    {
+        Put(
+            new MeshCollider { Mesh = SolidMeshes.Ground(40, 1f, (x, z) => MathF.Sin(x * 0.7f) * MathF.Cos(z)) },
+            Vector3.Zero
+        );
+        string[] shapes = ["sphere", "capsule", "box", "hull", "mesh"];
+        foreach (var (index, shape) in shapes.Index())
+            Put(Solid(shape), new Vector3(index * 6f - 12f, 1f, 0f)).Transform.LocalScale = new Vector3(3f);
+        var random = new System.Random(11);
+        Vector3[] places =
+        [
+            .. Enumerable
+                .Range(0, 3000)
+                .Select(_ => new Vector3(random.NextSingle() * 40f - 20f, random.NextSingle() * 4f - 1.5f, 0f)),
+        ];
+        string Ask(int index)
+        {
+            var place = places[index];
+            var hitsBack = Physics.CastsHitBackFaces;
+            Physics.CastsHitBackFaces = index % 2 == 1;
+            try
+            {
+                var near = Physics.OverlapSphere(place, 1.5f);
+                var up = Physics.CastRayAll(place, Vector3.Up, 10f);
+                var first = Physics.CastRay(place, Vector3.Up, 10f);
+                return string.Join(
+                    ' ',
+                    [
+                        .. near.Select(collider => $"{collider.Name}@{collider.ClosestPoint(place)}"),
+                        .. up.Select(hit => $"{hit.Collider?.Name}:{hit.Distance}:{hit.Normal}"),
+                        $"{first.Collider?.Name}:{first.Distance}",
+                    ]
+                );
+            }
+            finally
+            {
+                Physics.CastsHitBackFaces = hitsBack;
+            }
+        }
+
+        var alone = Enumerable.Range(0, places.Length).Select(Ask).ToArray();
+        var together = Physics.SideBySide(places.Length, Ask);
+
+        Assert.Equal(alone, together);
+        Assert.False(Physics.CastsHitBackFaces);
+        // Some places lie under the ground, whose triangles a ray up meets from behind only with the switch on.
+        Physics.CastsHitBackFaces = true;
+        int underneath = places.Count(place => Physics.CastRay(place, Vector3.Up, 10f).Normal.Y < 0f);
+        Physics.CastsHitBackFaces = false;
+        Assert.InRange(underneath, 100, places.Length - 100);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(float.NaN)]

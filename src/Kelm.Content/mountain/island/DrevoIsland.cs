@@ -84,8 +84,12 @@ public sealed class DrevoIsland : IContent
         // summit, far under the segments above.
         var risingFog = RisingFog.Create(stages[0].Summit.Y, Landform.SeaLevel);
         var systems = LevelSystems.Create();
+        var sown = stages.Select(stage => Mountain.Sow(stage.Plan)).ToList();
         var mountains = stages
-            .Select((stage, index) => Segment(stage, grounds[index].GetAwaiter().GetResult(), index == 0 ? sea : null))
+            .Select(
+                (stage, index) =>
+                    Segment(stage, grounds[index].GetAwaiter().GetResult(), sown[index], index == 0 ? sea : null)
+            )
             .ToList();
         var map = Map(stages, mountains, sea);
         scene.Add(
@@ -125,9 +129,14 @@ public sealed class DrevoIsland : IContent
         ];
 
     /// <summary>The segment's mountain, moved to its place, with what its steps know of the world moved with it.</summary>
-    private static SceneObject Segment(IslandStage stage, Landform.Ground landform, List<SceneObject>? sea)
+    private static SceneObject Segment(
+        IslandStage stage,
+        Landform.Ground landform,
+        Mountain.Sown sown,
+        List<SceneObject>? sea
+    )
     {
-        var mountain = Mountain.Create(stage.Plan, landform, endsAtItsSummit: false);
+        var mountain = Mountain.Create(stage.Plan, landform, sown, endsAtItsSummit: false);
         var ground = mountain.Transform.Find("Ground")!;
         // The sea and the far islands of the shore serve all, from the level's global part; the other segments have
         // neither.

@@ -87,7 +87,7 @@ public abstract class Collider : Component, ITransformWatcher
     /// <summary>Casts a ray at this collider alone.</summary>
     public RayHit CastRay(Vector3 origin, Vector3 direction, float distance = float.PositiveInfinity)
     {
-        var cast = new Cast(origin, direction, 0f, distance);
+        var cast = new Cast(origin, direction, 0f, distance, Physics.CastsHitBackFaces);
         return cast.IsValid && LiveFixture is { } fixture && cast.Hit(fixture, cast.Reach) is { Distance: > 0f } hit
             ? hit
             : default;

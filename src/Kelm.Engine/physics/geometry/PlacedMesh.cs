@@ -11,7 +11,9 @@ internal sealed class PlacedMesh(CollisionMesh mesh)
 {
     private const float ProbeMargin = 1e-3f;
 
-    private static readonly List<int> s_found = [];
+    // Each thread has its own, so that queries may run side by side while the world stands still.
+    [ThreadStatic]
+    private static List<int>? t_found;
 
     private Matrix4x4 m_toWorld;
     private Matrix4x4 m_toLocal;
@@ -39,11 +41,15 @@ internal sealed class PlacedMesh(CollisionMesh mesh)
         return new CollisionTriangle(Vertex(a, origin), Vertex(b, origin), Vertex(c, origin));
     }
 
-    /// <summary>The triangles that may lie in a box of the world. The list is good until the next call on any mesh.</summary>
+    /// <summary>
+    /// The triangles that may lie in a box of the world. The list is good until the next call on any mesh on this
+    /// thread.
+    /// </summary>
     public List<int> Near(in Extent box)
     {
-        mesh.Gather(box.Transformed(m_toLocal), s_found);
-        return s_found;
+        var found = t_found ??= [];
+        mesh.Gather(box.Transformed(m_toLocal), found);
+        return found;
     }
 
     /// <summary>As <see cref="Sweeps"/> does for other shapes; the reach must be finite.</summary>

@@ -3,7 +3,8 @@ using Jitter2.Collision;
 namespace Kelm.Engine;
 
 /// <summary>A ray, or a sphere that travels along one.</summary>
-internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, float distance)
+/// <param name="hitsBack">Whether it also hits the triangles of a mesh from behind.</param>
+internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, float distance, bool hitsBack)
 {
     /// <summary>Stands for any greater length. Nothing in a world is this far away.</summary>
     private const float Endless = 1e7f;
@@ -79,15 +80,7 @@ internal readonly struct Cast(Vector3 origin, Vector3 direction, float radius, f
     public RayHit Hit(Fixture fixture, float reach)
     {
         bool isHit = fixture.Mesh is { } mesh
-            ? mesh.Sweep(
-                origin,
-                m_direction,
-                m_radius,
-                reach,
-                Physics.CastsHitBackFaces,
-                out float travelled,
-                out var normal
-            )
+            ? mesh.Sweep(origin, m_direction, m_radius, reach, hitsBack, out float travelled, out var normal)
             : Sweeps.Hit(fixture.Shape, origin, m_direction, m_radius, out travelled, out normal);
         if (!isHit || travelled > reach)
             return default;

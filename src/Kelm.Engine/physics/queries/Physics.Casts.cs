@@ -7,8 +7,18 @@ public static partial class Physics
     /// <summary>What a query sees when it names no layers.</summary>
     public static LayerMask DefaultLayers => ~LayerMask.Of(Layers.IgnoreRaycast);
 
-    /// <summary>Whether casts also hit the triangles of a mesh from behind.</summary>
-    public static bool CastsHitBackFaces { get; set; }
+    /// <summary>
+    /// Whether casts also hit the triangles of a mesh from behind. Each thread has its own, so that queries side by side
+    /// may each set it for themselves; the casts that <see cref="CastRays"/> spreads over threads take the caller's.
+    /// </summary>
+    public static bool CastsHitBackFaces
+    {
+        get => t_castsHitBackFaces;
+        set => t_castsHitBackFaces = value;
+    }
+
+    [ThreadStatic]
+    private static bool t_castsHitBackFaces;
 
     /// <summary>The first collider along a ray, other than those that it starts inside. A zero or NaN direction misses.</summary>
     public static RayHit CastRay(
@@ -38,7 +48,10 @@ public static partial class Physics
     )
     {
         Synchronise();
-        return new Cast(origin, direction, radius, distance).First(World.Tree, new QueryFilter(layers, triggers));
+        return new Cast(origin, direction, radius, distance, CastsHitBackFaces).First(
+            World.Tree,
+            new QueryFilter(layers, triggers)
+        );
     }
 
     /// <summary>
@@ -56,13 +69,14 @@ public static partial class Physics
             return [];
         Synchronise();
         var (tree, filter, hits) = (World.Tree, new QueryFilter(layers, triggers), new RayHit[rays.Count]);
+        bool hitsBack = CastsHitBackFaces;
         // A ray takes some microseconds: whole runs of them go to each thread.
         Parallel.ForEach(
             Partitioner.Create(0, rays.Count, RaysATurn),
             range =>
             {
                 for (int i = range.Item1; i < range.Item2; i++)
-                    hits[i] = new Cast(rays[i].Origin, rays[i].Direction, 0f, distance).First(tree, filter);
+                    hits[i] = new Cast(rays[i].Origin, rays[i].Direction, 0f, distance, hitsBack).First(tree, filter);
             }
         );
         return hits;
@@ -94,7 +108,11 @@ public static partial class Physics
     )
     {
         Synchronise();
-        new Cast(origin, direction, radius, distance).All(World.Tree, new QueryFilter(layers, triggers), into ??= []);
+        new Cast(origin, direction, radius, distance, CastsHitBackFaces).All(
+            World.Tree,
+            new QueryFilter(layers, triggers),
+            into ??= []
+        );
         return into;
     }
 }

@@ -5,7 +5,9 @@ namespace Kelm.Engine;
 
 public static partial class Physics
 {
-    private static readonly List<IDynamicTreeProxy> s_candidates = [];
+    // Each thread has its own, so that overlaps may run side by side while the world stands still.
+    [ThreadStatic]
+    private static List<IDynamicTreeProxy>? t_candidates;
 
     /// <summary>The colliders that a sphere touches, oldest first. Of a mesh that is not convex, only the surface counts.</summary>
     /// <param name="into">A list to empty, fill and return, for callers that must not allocate.</param>
@@ -106,15 +108,16 @@ public static partial class Physics
         if (!(extent.Min + extent.Max).IsFinite())
             return found;
 
-        World.Tree.Query(s_candidates, new JBoundingBox(extent.Min, extent.Max));
-        s_candidates.Sort(static (a, b) => ((Fixture)a).Id.CompareTo(((Fixture)b).Id));
-        foreach (Fixture fixture in s_candidates)
+        var candidates = t_candidates ??= [];
+        World.Tree.Query(candidates, new JBoundingBox(extent.Min, extent.Max));
+        candidates.Sort(static (a, b) => ((Fixture)a).Id.CompareTo(((Fixture)b).Id));
+        foreach (Fixture fixture in candidates)
         {
             if (filter.Sees(fixture) && fixture.Extent.Overlaps(extent) && fixture.Overlaps(shape))
                 found.Add(fixture.Collider);
         }
 
-        s_candidates.Clear();
+        candidates.Clear();
         return found;
     }
 }

@@ -100,7 +100,10 @@ internal sealed partial class PhysicsWorld
         if (way.Length() + fixture.Sunk <= clearance)
             return;
 
-        var hit = new Cast(fixture.Shape.Center, way, 0f, way.Length()).First(Tree, new QueryFilter(fixture));
+        var hit = new Cast(fixture.Shape.Center, way, 0f, way.Length(), Physics.CastsHitBackFaces).First(
+            Tree,
+            new QueryFilter(fixture)
+        );
         if (!hit.IsHit)
             return;
         body.Nudge(hit.Point + hit.Normal * clearance - end);

@@ -118,9 +118,14 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void MarkOrderStale() => m_isOrderStale = true;
 
-    /// <summary>Catches up with every change that the game has made.</summary>
+    /// <summary>
+    /// Catches up with every change that the game has made. With none to catch up with it changes nothing, so that
+    /// queries side by side may each call it.
+    /// </summary>
     public void Synchronise()
     {
+        if (m_staleColliders.Count == 0 && m_staleBodies.Count == 0)
+            return;
         foreach (var collider in m_staleColliders)
             collider.Synchronise();
         m_staleColliders.Clear();
