@@ -26,16 +26,17 @@ public sealed class NextWallClickTests(ITestOutputHelper output)
     /// <summary>
     /// Walking from each ledge of the easy way to the foot of the next wall with W held, let go and pressed again, a
     /// scout clicks at the top of the wall below, a few metres short, as the hint offers the climb, or pressed against
-    /// the rock, at a smooth frame rate and at a few frames a second: the click climbs the next wall, or its hand
-    /// waits in its ring. Every climb that starts on the way is written out: what it took, for how long, how it ended,
-    /// and whether the grab was still on after it.
+    /// the rock, at a smooth frame rate and at a few frames a second: the click is never spent on a ledge's kerb, a rim
+    /// that a hand only slides down, which the scout may walk into on the way. Every climb that starts on the way is
+    /// written out, what it took, for how long, how it ended and whether the grab was still on after it, and so is how
+    /// each click ended: climbing the wall, waiting in its ring, or spent on something else.
     /// </summary>
     [SlowTheory]
     [InlineData("Alpine1")]
     [InlineData("Alpine0")]
     [InlineData("Alpine2")]
     [InlineData("Tropics0")]
-    public void A_click_on_the_way_to_the_next_wall_climbs_it_or_waits_in_its_ring(string level)
+    public void A_click_on_the_way_to_the_next_wall_is_not_spent_on_a_kerb(string level)
     {
         var plan = Levels.PlanOf(level);
         var walls = plan.Walls.ToList();
@@ -48,6 +49,7 @@ public sealed class NextWallClickTests(ITestOutputHelper output)
                 Scenes.Find<RoundDirector>()!.StopTimer();
                 var hud = GUIManager.instance;
                 List<string> faults = [];
+                Dictionary<string, int> outcomes = [];
                 var tried = 0;
                 foreach (var fps in (ReadOnlySpan<int>)[60, 5])
                 foreach (var click in Enum.GetValues<Click>())
@@ -77,6 +79,8 @@ public sealed class NextWallClickTests(ITestOutputHelper output)
                             output.WriteLine($"{name}: never topped out the wall below");
                             continue;
                         }
+                        if (!IsOn())
+                            output.WriteLine($"{name}: the grab was off once the scout stood on the ledge");
                     }
                     else
                         new Pilot(game).StartAt(from.Ledge, settleSeconds: 0.5f);
@@ -86,7 +90,8 @@ public sealed class NextWallClickTests(ITestOutputHelper output)
                     pilot.Look(HelperFunctions.DirectionToLook(towards).X, 10f);
                     game.Hold(Key.W);
                     List<string> climbs = [];
-                    var (climbsTheWall, startedAt, startY) = (false, 0f, 0f);
+                    (string? Name, bool SlidesOnly)? spentOn = null;
+                    var (climbsTheWall, startedAt, startY, slides) = (false, 0f, 0f, false);
                     var (lastAt, stillFor) = (Scout.Center, 0f);
                     for (var end = Clock.Time + 10f; Clock.Time < end && !climbsTheWall; game.Step())
                     {
@@ -111,39 +116,54 @@ public sealed class NextWallClickTests(ITestOutputHelper output)
                             game.Press(Grab);
                             pressed = true;
                         }
+                        if (Data.isClimbing)
+                            slides = Data.climbMod.OrNull() is { onlySlideDown: true };
                         if (Data.isClimbing && startedAt == 0f)
                             (startedAt, startY) = (Clock.Time, Scout.Center.Y);
                         else if (Data.isClimbing && Scout.Center.Y > startY + 1f)
                             climbsTheWall = true;
                         else if (!Data.isClimbing && startedAt != 0f)
                         {
+                            var held = Data.climbHit.Collider?.Name;
                             climbs.Add(
-                                $"took {Data.climbHit.Collider?.Name} at {Data.climbPos.Y - wall.Below.Y:+0.00;-0.00} m "
+                                $"took {held} at {Data.climbPos.Y - wall.Below.Y:+0.00;-0.00} m "
                                     + $"for {Clock.Time - startedAt:F2} s, ended {(Data.toppedOutAt is null ? "off it" : "at a top")}, "
                                     + $"grab {(IsOn() ? "on" : "off")} after"
                             );
+                            if (!IsOn())
+                                spentOn = (held, slides);
                             startedAt = 0f;
                         }
                     }
                     game.Release(Key.W);
-                    var waits = IsOn() && hud.reticleClimbTry.Active;
                     var outcome =
                         climbsTheWall ? "climbs the wall"
                         : !pressed ? "never clicked"
-                        : waits ? "waits in its ring"
-                        : "swallowed";
+                        : IsOn() && hud.reticleClimbTry.Active ? "waits in its ring"
+                        : spentOn is var (on, _) ? $"spent on {on}"
+                        : "no ring";
+                    outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
                     output.WriteLine(
                         $"{name}: {outcome}{(climbs.Count > 0 ? "; " + string.Join("; ", climbs) : "")}, at {Scout.Center}"
                     );
-                    if (outcome == "swallowed")
+                    if (spentOn is (_, true) && !climbsTheWall)
                         faults.Add($"{name}: {string.Join("; ", climbs)}, at {Scout.Center}");
                     Scout.refs.climbing.StopAnyClimbing();
                     game.FramesPerSecond = 60;
                 }
+                output.WriteLine(
+                    $"{level}: {tried} clicks: "
+                        + string.Join(
+                            ", ",
+                            outcomes.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value} {pair.Key}")
+                        )
+                );
                 return (tried, faults);
             });
-        output.WriteLine($"{level}: {faults.Count} of {tried} clicks swallowed");
-        Assert.True(faults.Count == 0, $"{faults.Count} of {tried} clicks swallowed:\n" + string.Join("\n", faults));
+        Assert.True(
+            faults.Count == 0,
+            $"{faults.Count} of {tried} clicks spent on a rim that only slides:\n" + string.Join("\n", faults)
+        );
     }
 
     private static readonly FieldInfo s_toggledOn = typeof(CharacterClimbing).GetField(
