@@ -114,4 +114,63 @@ public sealed class NextWallGrabTests(ITestOutputHelper output)
             });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A grab pressed on the way to a wall that waits while the scout walks into a ledge's kerb, a rim that a hand only
+    /// slides down, still waits there, its ring shown, and takes the wall once the scout has walked round the kerb to
+    /// it, at a smooth frame rate and at a few frames a second.
+    /// </summary>
+    [Fact]
+    public void A_grab_that_waits_is_not_spent_on_a_kerb_on_the_way_to_the_wall()
+    {
+        const float KerbZ = 5f;
+        static SceneObject KerbBeforeAWall() =>
+            Build
+                .Object("Kerb and wall")
+                .Children(
+                    Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                    Yard.Block(new(0f, Yard.Floor + 0.7f, KerbZ), new(3f, 1.4f, 0.5f))
+                        .With(new ClimbModifierSurface { onlySlideDown = true }),
+                    Yard.Block(new(0f, Yard.Floor + 4f, FaceZ + 5f), new(20f, 8f, 10f))
+                );
+        using var match = Match.Start(ground: KerbBeforeAWall);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var hud = GUIManager.instance;
+                List<string> faults = [];
+                foreach (var fps in (int[])[60, 5])
+                {
+                    game.FramesPerSecond = 60;
+                    var pilot = new Pilot(game).StartAt(new(0f, Yard.Floor, KerbZ - 3f));
+                    game.FramesPerSecond = fps;
+                    game.Press(Grab);
+                    game.Hold(Key.W);
+                    game.Run(2.5f);
+                    var (ring, against) = (hud.reticleClimbTry.Active && !Data.isClimbing, Scout.Center.Z);
+                    game.Release(Key.W);
+                    pilot.Look(90f, 0f);
+                    game.Hold(Key.W);
+                    game.Run(2f);
+                    game.Release(Key.W);
+                    pilot.Look(0f, 10f);
+                    game.Hold(Key.W);
+                    var climbs = pilot.Within(5f, () => Data.isClimbing && Scout.Center.Y > Yard.Floor + 2.5f);
+                    game.Release(Key.W);
+                    output.WriteLine(
+                        $"{fps} frames a second: against the kerb at z {against:F2} the ring was "
+                            + $"{(ring ? "shown" : "not shown")}; {(climbs ? "climbs the wall" : $"at {Scout.Center}")}"
+                    );
+                    if (!ring)
+                        faults.Add($"{fps} frames a second: no ring against the kerb, at z {against:F2}");
+                    if (!climbs)
+                        faults.Add($"{fps} frames a second: never climbed the wall, at {Scout.Center}");
+                    Scout.refs.climbing.StopAnyClimbing();
+                }
+                game.FramesPerSecond = 60;
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

@@ -636,8 +636,8 @@ public static class Rocks
     /// foot sunk into the ledge, and its sides lean in a little, as a rim of weathered rock that the ledge keeps at its
     /// edge. Its top carries the climate's turf, as the ledge's own ground does, and it is drawn with the walls' own
     /// <paramref name="rock"/>, so that it reads as the mountain and not as a stone put there. Its weathered rock gives
-    /// no hold: a hand that takes it slides down it, so that a scout with a grab waiting, who walks into it, is left
-    /// standing in front of it rather than climbing over it and off the drop behind.
+    /// no hold: a grab waiting for a wall passes over it, and a hand that takes it at a click slides down it, so that a
+    /// scout who walks into it is left standing in front of it rather than climbing over it and off the drop behind.
     /// </summary>
     /// <param name="shaped">Its rock, from <see cref="ShapeKerb"/>.</param>
     public static SceneObject Kerb(Material rock, KerbRock shaped) =>

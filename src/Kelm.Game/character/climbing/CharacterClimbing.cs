@@ -121,9 +121,11 @@ public sealed partial class CharacterClimbing : RoomComponent
         playerSlide = Vector2.Zero;
         // A grab readied in the last of the climb waits for the next wall once the climb has ended at the top, and so
         // does the click of a climb that ended at a top at once.
+        // So does one whose hand only slid down a rim that gives no hold, such as a ledge's kerb, however it came off.
         bool toppedOut = Data.toppedOutAt is not null;
+        bool slidOff = climbToggledOn && Data.climbMod.OrNull() is { onlySlideDown: true };
         m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && Data.sinceStartClimb < BumpSeconds;
-        climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump);
+        climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump) || slidOff;
         m_grabsOnOverTheTop = false;
         EngineLog.Info("Stop Climbing");
         LocalHud?.UpdateGrabState(false);
@@ -505,7 +507,10 @@ public sealed partial class CharacterClimbing : RoomComponent
         if (Data.isClimbing && Data.nearsTheTop && !m_grabsOnOverTheTop)
             m_grabsOnOverTheTop = true;
         else if (Data.isClimbing)
+        {
+            climbToggledOn = false;
             LetGo();
+        }
         else
             climbToggledOn = true;
     }
@@ -565,7 +570,8 @@ public sealed partial class CharacterClimbing : RoomComponent
             if (Input.climbTogglePressed || forcedDirection.HasValue)
                 Grab(hit);
         }
-        else if (GrabWaits() || forcedDirection.HasValue || botGrab)
+        // A grab that waits passes over such a rim, which it would only slide down, for the wall beyond it.
+        else if ((GrabWaits() && (clicks || !SlidesOnly(hit))) || forcedDirection.HasValue || botGrab)
             Grab(hit);
     }
 
