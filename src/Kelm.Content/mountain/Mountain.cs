@@ -1174,15 +1174,41 @@ public static class Mountain
             ];
             var cairn = CairnPlace(below, ledge);
             var seen = index < crossings.Count ? crossings[index].TopOut : (Vector3?)null;
+            int metres = Maths.RoundToInt(ledge.Y * CharacterStats.unitsToMeters);
+            Vector3 Facing(Vector3 at) => seen is { } topOut ? (topOut - at).WithY(0f) : back;
+            bool Fits(Vector3? spot) => spot is { } at && HasRoomFor(patch, at, Facing(at), metres);
             var foot =
-                spots.FirstOrDefault(spot => spot is { } at && (seen is not { } lip || InSightPast(lip, at, cairn)))
+                spots.FirstOrDefault(spot =>
+                    Fits(spot) && (seen is not { } lip || InSightPast(lip, spot!.Value, cairn))
+                )
+                ?? spots.FirstOrDefault(Fits)
+                ?? spots.FirstOrDefault(spot => spot is { } at && (seen is not { } lip || InSightPast(lip, at, cairn)))
                 ?? spots.FirstOrDefault(spot => spot is not null)
                 ?? beside + aside * MilestoneSpots[0].Aside;
-            var facing = seen is { } topOut ? (topOut - foot).WithY(0f) : back;
-            places.Add((foot, BearingOf(facing), Maths.RoundToInt(ledge.Y * CharacterStats.unitsToMeters)));
+            places.Add((foot, BearingOf(Facing(foot)), metres));
         }
         return places;
     }
+
+    /// <summary>
+    /// Whether a milestone turned to face that way has room at both its ends, clear of the ground's rock: one whose end
+    /// stood in a wall hid the first figure of its height in the rock, and 197 m read as 97.
+    /// </summary>
+    private static bool HasRoomFor(GroundPatch patch, Vector3 foot, Vector3 facing, int metres)
+    {
+        if (facing.LengthSquared() < 1e-6f)
+            return true;
+        var across = Vector3.Cross(Vector3.Up, facing.Normalized());
+        float reach = Rocks.MilestoneWidth(metres) / 2f + MilestoneRoom;
+        foreach (float up in (ReadOnlySpan<float>)[0.3f, 0.55f])
+        foreach (var side in (ReadOnlySpan<Vector3>)[across, -across])
+            if (patch.Cast(foot + Vector3.Up * up, side, reach) is not null)
+                return false;
+        return true;
+    }
+
+    /// <summary>Metres clear of rock that a milestone keeps beyond each of its ends.</summary>
+    private const float MilestoneRoom = 0.1f;
 
     /// <summary>Where a ledge's cairn stands: near the edge that is seen from the ledge below, beside the straight climb.</summary>
     private static Vector3 CairnPlace(Vector3 below, Vector3 ledge)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Kelm.Content.Tests;
@@ -161,6 +162,48 @@ public sealed class WayUpTests(ITestOutputHelper output)
                     bare.Add($"the rest of the {rise:F1} m wall above ledge {index} at {at}");
             }
             Assert.True(bare.Count == 0, string.Join("\n", bare));
+        });
+    }
+
+    /// <summary>
+    /// Every ledge's milestone stands clear of the rock at both its ends: one whose end stood in a wall hid the first
+    /// figure of its height in it, and a player read 197 m as 97 and thought the scout had fallen fifty metres.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_milestone_stands_clear_of_the_rock_at_both_ends(string level)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        game.Do(() =>
+        {
+            var stones = Scenes
+                .FindAll<MeshRenderer>()
+                .Where(renderer => renderer.SceneObject.Name.StartsWith(Rocks.MilestoneName, StringComparison.Ordinal))
+                .Select(renderer => renderer.SceneObject)
+                .ToList();
+            Assert.NotEmpty(stones);
+            List<string> faults = [];
+            foreach (var stone in stones)
+            {
+                int metres = int.Parse(stone.Name[Rocks.MilestoneName.Length..], CultureInfo.InvariantCulture);
+                float half = Rocks.MilestoneWidth(metres) / 2f;
+                var across = stone.Transform.Right.WithY(0f).Normalized();
+                foreach (float up in (ReadOnlySpan<float>)[0.3f, 0.55f])
+                foreach (var side in (ReadOnlySpan<Vector3>)[across, -across])
+                {
+                    var hit = Physics.CastRay(
+                        stone.Transform.Position + Vector3.Up * up,
+                        side,
+                        half,
+                        HelperFunctions.terrainMapMask
+                    );
+                    if (hit.IsHit)
+                        faults.Add(
+                            $"the milestone of {metres} m at {stone.Transform.Position} has rock {hit.Distance:F2} m from its middle, {up} m up, of a half width of {half:F2} m"
+                        );
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
     }
 

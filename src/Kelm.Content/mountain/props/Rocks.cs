@@ -216,7 +216,7 @@ public static class Rocks
     public static SceneObject Milestone(Climate climate, int metres)
     {
         var figures = metres.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var width = figures.Length * FigurePitch + 0.18f;
+        var width = MilestoneWidth(metres);
         var height = MilestoneFigures + FigureHeight + 0.12f;
         var (half, corner) = (width / 2f, 0.07f);
         var pale = Color.Lerp(climate.Strata.Evaluate(0.2f), Palette.Bone, 0.6f);
@@ -241,6 +241,10 @@ public static class Rocks
             .Model(MilestoneName + metres, WayMarks)
             .Set<MeshRenderer>(renderer => renderer.Shadows = ShadowMode.Off);
     }
+
+    /// <summary>Metres across the stone of a milestone that shows this height.</summary>
+    public static float MilestoneWidth(int metres) =>
+        metres.ToString(System.Globalization.CultureInfo.InvariantCulture).Length * FigurePitch + 0.18f;
 
     /// <summary>The name of a milestone, before the metres that it shows.</summary>
     public const string MilestoneName = "Milestone ";
