@@ -55,7 +55,10 @@ public sealed class SceneDrawingTests : IDisposable
         m_game.Picture();
         Assert.Equal(1, m_game.WithGraphics(device => device.Scene.DrawCalls));
 
-        // Long enough for their batch to be emptied, as that of a part of the level left behind is.
+        // Drawn across sweeps, as a part of the level that is played, then off long enough for their batch to be
+        // emptied, as that of a part of the level left behind is.
+        foreach (var _ in Enumerable.Range(0, 300))
+            m_game.Picture();
         group.Active = false;
         foreach (var _ in Enumerable.Range(0, 300))
             m_game.Picture();

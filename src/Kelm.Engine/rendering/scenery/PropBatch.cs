@@ -33,8 +33,21 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
 
     public bool IsEmpty => m_props.Count == 0;
 
-    /// <summary>Whether it holds buffers that none of its props draws from, as in a part of a level that was left.</summary>
-    public bool IsIdle => !m_isReleased && !m_props.Exists(static prop => prop.Renderer.IsRunning);
+    /// <summary>Whether one of its props ran at a sweep since it was last laid out: a part of the level that was played.</summary>
+    private bool m_hasRun;
+
+    /// <summary>
+    /// At a sweep: whether it holds buffers that none of its props draws from any more, as in a part of a level that was left. One
+    /// whose props have not run at a sweep since it was laid out keeps them: a part of the long map ahead, switched off
+    /// as the match starts, is laid out at the load and would otherwise be laid out and uploaded again in the frame
+    /// that its gate switches it on, the longest frame of the climb.
+    /// </summary>
+    public bool HasGoneIdle()
+    {
+        bool isRunning = m_props.Exists(static prop => prop.Renderer.IsRunning);
+        m_hasRun |= isRunning;
+        return !m_isReleased && m_hasRun && !isRunning;
+    }
 
     /// <summary>The meshes of its props, for their far versions to be made before it is laid out.</summary>
     public IEnumerable<Mesh> Meshes => m_props.Select(static prop => prop.Mesh).OfType<Mesh>();
@@ -66,7 +79,7 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
     public void Release()
     {
         m_buffers.Upload([], [], changesOften: false);
-        (m_isReleased, m_hasNewcomers, m_laidOut) = (true, true, null);
+        (m_isReleased, m_hasNewcomers, m_laidOut, m_hasRun) = (true, true, null, false);
     }
 
     /// <summary>Has a released batch filled again before it is next drawn, now that a prop of it runs.</summary>

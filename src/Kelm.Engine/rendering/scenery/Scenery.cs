@@ -82,7 +82,7 @@ internal sealed class Scenery(Gpu gpu)
             batch.ForgetDestroyed();
             if (batch.IsEmpty && m_batches.Remove(key))
                 batch.Dispose();
-            else if (batch.IsIdle)
+            else if (batch.HasGoneIdle())
                 batch.Release();
         }
     }

@@ -123,7 +123,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         // does the click of a climb that ended at a top at once.
         // So does one whose hand only slid down a rim that gives no hold, such as a ledge's kerb, however it came off.
         bool toppedOut = Data.toppedOutAt is not null;
-        bool slidOff = climbToggledOn && Data.climbMod.OrNull() is { onlySlideDown: true };
+        bool slidOff = climbToggledOn && (m_tookARim || Data.climbMod.OrNull() is { onlySlideDown: true });
         m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && Data.sinceStartClimb < BumpSeconds;
         climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump) || slidOff;
         m_grabsOnOverTheTop = false;
@@ -605,8 +605,15 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// <summary>Metres of rise above where a climb ended at a top that are more than the wobble of a scout standing still.</summary>
     private const float RisenOver = 0.1f;
 
+    /// <summary>
+    /// Whether the hold last taken was of a face that only slides: a rim low enough to come over the top of keeps the
+    /// grab waiting as well, though its top, where the climb ends, gives no such word.
+    /// </summary>
+    private bool m_tookARim;
+
     private void Grab(RayHit wall)
     {
+        m_tookARim = SlidesOnly(wall);
         if (Data.isRopeClimbing)
             character.refs.ropeHandling.Stop();
         character.refs.items.EquipSlot(Optionable<byte>.None);
