@@ -391,6 +391,23 @@ public sealed partial class MainCameraMovement
     private static bool IsOwnBody(RayHit hit) =>
         Character.localCharacter.Exists() && hit.Collider!.Transform.IsWithin(Character.localCharacter.Transform);
 
+    /// <summary>The way the scout looked when the camera last turned from behind it.</summary>
+    private Vector3 m_turnedLook;
+
+    /// <summary>
+    /// The camera's rotation in the last frame, turned as the look has turned since. The view so turns with the mouse in
+    /// the same frame, by the same angle at any frame rate; only the camera's own turns, as it frames the scout or swings
+    /// to another arm, are eased.
+    /// </summary>
+    private Quaternion TurnedWithTheLook(Vector3 look, bool wasFollowing)
+    {
+        var was = m_turnedLook;
+        m_turnedLook = look;
+        if (!wasFollowing || look == Vector3.Zero || was == Vector3.Zero)
+            return Transform.Rotation;
+        return Rotation.Look(look) * Rotation.Look(was).Inverse() * Transform.Rotation;
+    }
+
     private void FollowFromBehind(Character scout)
     {
         cam.cam.FieldOfView = ThirdPersonFov;
@@ -450,18 +467,20 @@ public sealed partial class MainCameraMovement
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? toFocus.Normalized()
                 : look;
+        var carried = TurnedWithTheLook(look, wasFollowing);
+        var up = UpOfLook(look);
         if (isAhead || looksPastArm || look == Vector3.Zero)
         {
-            var ahead = Rotation.Look(outward);
+            var ahead = LookFrom(outward, up);
             // One that has come out in front of the scout looks ahead at once: turning round, it would show the face.
             Transform.Rotation = isAhead
                 ? ahead
-                : Rotation.RotateTowards(Transform.Rotation, ahead, TurnDegreesPerSecond * Clock.FrameSeconds);
+                : Rotation.RotateTowards(carried, ahead, TurnDegreesPerSecond * Clock.FrameSeconds);
             return;
         }
         // At the shoulder it looks along the scout's facing, turned only as far as the scout needs to stay in the frame.
-        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso);
-        var turned = Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
+        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso, up);
+        var turned = Rotation.RotateTowards(carried, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
         // The turn catches up at once rather than leave the scout out of the frame for a moment.
         Transform.Rotation = Frames(Transform.Position, turned, head, torso) ? turned : aim;
     }
