@@ -87,11 +87,9 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                     // Knocked over among the trunks and with its face to a wall: the scout rolls limp, lies there while
                     // the view is turned straight up and down, and gets up again.
                     pilot.StartAt(ProvingGround.Field - Vector3.Forward * 2f);
-                    Tumble(watch, "a tumble in the grove");
-                    game.SavePicture("camera-tumble-grove");
+                    Tumble(watch, "a tumble in the grove", "camera-tumble-grove");
                     pilot.StartAt(ProvingGround.Ledge.Foot - Vector3.Forward * 0.5f);
-                    Tumble(watch, "a tumble at a wall");
-                    game.SavePicture("camera-tumble-wall");
+                    Tumble(watch, "a tumble at a wall", "camera-tumble-wall");
                     return watch.Faults;
                 }
                 finally
@@ -321,7 +319,8 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                     game.SavePicture($"camera-tight-{place}-{size}");
                     string where = "";
                     bool turnsSlowly = false,
-                        holdsStill = false;
+                        holdsStill = false,
+                        tumbled = false;
                     Vector3? lastEye = null;
                     float? lastHidden = null;
                     var (lastStep, lastDeeper) = (Vector3.Zero, 0f);
@@ -333,8 +332,9 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                         float nearest = TightFaults(faults, at, blocks);
                         if (nearest < NearestWholeScout)
                             atScout++;
-                        // Looking up past the camera's arm, the view goes where the scout looks, above it.
-                        if (Data.lookValues.Y <= HighestFramedPitch)
+                        // Looking up past the camera's arm, the view goes where the scout looks, above it. A limp
+                        // scout sprawls past the frame that a standing one keeps to.
+                        if (Data.lookValues.Y <= HighestFramedPitch && !tumbled)
                             OutOfFrame(faults, at);
                         var eye = MainCamera.instance.Transform.Position;
                         float hidden = CrowdedReach();
@@ -398,6 +398,25 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                             game.Run(0.5f);
                             holdsStill = false;
                         }
+                    // Knocked over there, limp in the tight place, while the view goes round and up and down.
+                    game.Release(Key.W);
+                    Scout.refs.climbing.StopAnyClimbing();
+                    Scout.Fall(TumbleSeconds);
+                    tumbled = true;
+                    for (float yaw = 0f; yaw < 360f; yaw += 45f)
+                    {
+                        where = $"tumbled, looking {yaw}° round";
+                        pilot.Look(yaw, 0f);
+                        game.Run(0.1f);
+                        if (yaw == 90f)
+                            game.SavePicture($"camera-tight-{place}-{size}-tumbled");
+                    }
+                    foreach (float pitch in (float[])[85f, -85f, 0f])
+                    {
+                        where = $"tumbled, looking {pitch}° up";
+                        pilot.Look(Data.lookValues.X, pitch);
+                        game.Run(0.2f);
+                    }
                     return (faults, frames, atScout);
                 }
                 finally
@@ -1000,10 +1019,11 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     /// <summary>Knocks the scout over, watches it roll and lie while the view looks straight up and down, and lets it get up.</summary>
-    private static void Tumble(Watch watch, string where)
+    private static void Tumble(Watch watch, string where, string picture)
     {
         Scout.Fall(TumbleSeconds);
         watch.For(1.5f, where);
+        watch.Game.SavePicture(picture);
         LookUpAndDown(watch, $"{where}, lying");
         watch.For(TumbleSeconds, $"{where}, getting up");
     }
