@@ -863,11 +863,12 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                                 return since > SecondsOverTheTop;
                             }
                         );
-                        // Where the next wall of the way stands from this one's ledge, against the view once up.
+                        // Which way the next wall of the way climbs from its foot, and how far off its foot is, against
+                        // the view once up.
                         var view = MainCamera.instance.Transform.Forward.WithY(0f);
                         string next =
                             plan.Walls.Skip(index + 1).FirstOrDefault() is { } after && view.Length() > 0.3f
-                                ? $"the next wall {Vectors.Angle(view.Normalized(), (after.Below - wall.Ledge).WithY(0f)):F0}° off the view"
+                                ? $"the next wall {Vectors.Angle(view.Normalized(), after.Ahead):F0}° off the view, its foot {Vectors.Angle(view.Normalized(), (after.Below - Scout.Center).WithY(0f)):F0}° off and {(after.Below - Scout.Center).WithY(0f).Length():F1} m away"
                                 : "no next wall";
                         output.WriteLine(
                             $"{level}, wall {index}: the view at most {widest:F0}° off the way up, the look {looked:F0}°, {next}; {fault}"
