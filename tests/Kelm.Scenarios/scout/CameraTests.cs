@@ -249,6 +249,76 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// The keys-only climber goes up the easy way in third person and is knocked over every few seconds where it stands,
+    /// by the rock of the way: the camera stays out of the rock and the scout while the scout rolls, lies with the view
+    /// turned straight up and down, and gets up. On Alpine1 a tumble rolls the scout into a pocket between a wall and
+    /// the block of a rest, where no set arm leaves room.
+    /// </summary>
+    [SlowTheory, InlineData("Alpine1"), InlineData("Tropics0")]
+    public void The_third_person_camera_keeps_clear_in_a_tumble_on_the_easy_way(string level)
+    {
+        using var match = Expedition.Start(level);
+        var (faults, account) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var watch = new Watch(game);
+                var where = "";
+                void Look() => watch.Look(where);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                FrameLoop.FrameEnding += Look;
+                try
+                {
+                    var expedition = new Expedition(game);
+                    var tumbled = Clock.Time;
+                    int tumbles = 0;
+                    foreach (var _ in expedition.Climbing(Levels.PlanOf(level).Route))
+                    {
+                        if (
+                            Clock.Time - tumbled < SecondsBetweenGlances
+                            || !Data.fullyConscious
+                            || !Data.isGrounded
+                            || Data.isClimbing
+                        )
+                            continue;
+                        tumbles++;
+                        var kept = Data.lookValues;
+                        game.Release(Key.W);
+                        where = $"tumbled at {Scout.Center}";
+                        Scout.Fall(TumbleSeconds);
+                        game.Run(1f);
+                        foreach (float pitch in (float[])[85f, -85f, 0f])
+                        {
+                            where = $"tumbled at {Scout.Center}, looking {pitch}° up";
+                            Flick(game, kept.X, pitch);
+                            game.Run(0.3f);
+                        }
+                        where = $"getting up at {Scout.Center}";
+                        game.Run(TumbleSeconds);
+                        where = "";
+                        Flick(game, kept.X, kept.Y);
+                        tumbled = Clock.Time;
+                        game.Hold(Key.W);
+                    }
+                    return (
+                        watch.Faults,
+                        $"{level}: {watch.Frames} frames, {tumbles} tumbles, {expedition.Trouble ?? "the top reached"}"
+                    );
+                }
+                finally
+                {
+                    FrameLoop.FrameEnding -= Look;
+                    game.Release(Key.W, Key.A, Key.D);
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+
+        output.WriteLine(account);
+        output.WriteLine(string.Join('\n', faults.Take(30)));
+        Assert.Empty(faults);
+    }
+
     /// <summary>Seconds of the climb between one look round and the next.</summary>
     private const float SecondsBetweenGlances = 4f;
 
