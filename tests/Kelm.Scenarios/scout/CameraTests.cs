@@ -82,6 +82,14 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                     game.SavePicture("camera-overhang");
                     LookUpAndDown(watch, "overhang");
                     game.SavePicture("camera-overhang-ahead");
+                    Scout.refs.climbing.StopAnyClimbing();
+
+                    // Knocked over among the trunks and with its face to a wall: the scout rolls limp, lies there while
+                    // the view is turned straight up and down, and gets up again.
+                    pilot.StartAt(ProvingGround.Field - Vector3.Forward * 2f);
+                    Tumble(watch, "a tumble in the grove", "camera-tumble-grove");
+                    pilot.StartAt(ProvingGround.Ledge.Foot - Vector3.Forward * 0.5f);
+                    Tumble(watch, "a tumble at a wall", "camera-tumble-wall");
                     return watch.Faults;
                 }
                 finally
@@ -241,6 +249,76 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// The keys-only climber goes up the easy way in third person and is knocked over every few seconds where it stands,
+    /// by the rock of the way: the camera stays out of the rock and the scout while the scout rolls, lies with the view
+    /// turned straight up and down, and gets up. On Alpine1 a tumble rolls the scout into a pocket between a wall and
+    /// the block of a rest, where no set arm leaves room.
+    /// </summary>
+    [SlowTheory, InlineData("Alpine1"), InlineData("Tropics0")]
+    public void The_third_person_camera_keeps_clear_in_a_tumble_on_the_easy_way(string level)
+    {
+        using var match = Expedition.Start(level);
+        var (faults, account) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var watch = new Watch(game);
+                var where = "";
+                void Look() => watch.Look(where);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                FrameLoop.FrameEnding += Look;
+                try
+                {
+                    var expedition = new Expedition(game);
+                    var tumbled = Clock.Time;
+                    int tumbles = 0;
+                    foreach (var _ in expedition.Climbing(Levels.PlanOf(level).Route))
+                    {
+                        if (
+                            Clock.Time - tumbled < SecondsBetweenGlances
+                            || !Data.fullyConscious
+                            || !Data.isGrounded
+                            || Data.isClimbing
+                        )
+                            continue;
+                        tumbles++;
+                        var kept = Data.lookValues;
+                        game.Release(Key.W);
+                        where = $"tumbled at {Scout.Center}";
+                        Scout.Fall(TumbleSeconds);
+                        game.Run(1f);
+                        foreach (float pitch in (float[])[85f, -85f, 0f])
+                        {
+                            where = $"tumbled at {Scout.Center}, looking {pitch}° up";
+                            Flick(game, kept.X, pitch);
+                            game.Run(0.3f);
+                        }
+                        where = $"getting up at {Scout.Center}";
+                        game.Run(TumbleSeconds);
+                        where = "";
+                        Flick(game, kept.X, kept.Y);
+                        tumbled = Clock.Time;
+                        game.Hold(Key.W);
+                    }
+                    return (
+                        watch.Faults,
+                        $"{level}: {watch.Frames} frames, {tumbles} tumbles, {expedition.Trouble ?? "the top reached"}"
+                    );
+                }
+                finally
+                {
+                    FrameLoop.FrameEnding -= Look;
+                    game.Release(Key.W, Key.A, Key.D);
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+
+        output.WriteLine(account);
+        output.WriteLine(string.Join('\n', faults.Take(30)));
+        Assert.Empty(faults);
+    }
+
     /// <summary>Seconds of the climb between one look round and the next.</summary>
     private const float SecondsBetweenGlances = 4f;
 
@@ -311,7 +389,8 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                     game.SavePicture($"camera-tight-{place}-{size}");
                     string where = "";
                     bool turnsSlowly = false,
-                        holdsStill = false;
+                        holdsStill = false,
+                        tumbled = false;
                     Vector3? lastEye = null;
                     float? lastHidden = null;
                     var (lastStep, lastDeeper) = (Vector3.Zero, 0f);
@@ -323,8 +402,9 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                         float nearest = TightFaults(faults, at, blocks);
                         if (nearest < NearestWholeScout)
                             atScout++;
-                        // Looking up past the camera's arm, the view goes where the scout looks, above it.
-                        if (Data.lookValues.Y <= HighestFramedPitch)
+                        // Looking up past the camera's arm, the view goes where the scout looks, above it. A limp
+                        // scout sprawls past the frame that a standing one keeps to.
+                        if (Data.lookValues.Y <= HighestFramedPitch && !tumbled)
                             OutOfFrame(faults, at);
                         var eye = MainCamera.instance.Transform.Position;
                         float hidden = CrowdedReach();
@@ -388,6 +468,25 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                             game.Run(0.5f);
                             holdsStill = false;
                         }
+                    // Knocked over there, limp in the tight place, while the view goes round and up and down.
+                    game.Release(Key.W);
+                    Scout.refs.climbing.StopAnyClimbing();
+                    Scout.Fall(TumbleSeconds);
+                    tumbled = true;
+                    for (float yaw = 0f; yaw < 360f; yaw += 45f)
+                    {
+                        where = $"tumbled, looking {yaw}° round";
+                        pilot.Look(yaw, 0f);
+                        game.Run(0.1f);
+                        if (yaw == 90f)
+                            game.SavePicture($"camera-tight-{place}-{size}-tumbled");
+                    }
+                    foreach (float pitch in (float[])[85f, -85f, 0f])
+                    {
+                        where = $"tumbled, looking {pitch}° up";
+                        pilot.Look(Data.lookValues.X, pitch);
+                        game.Run(0.2f);
+                    }
                     return (faults, frames, atScout);
                 }
                 finally
@@ -834,8 +933,15 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                                 return since > SecondsOverTheTop;
                             }
                         );
+                        // Which way the next wall of the way climbs from its foot, and how far off its foot is, against
+                        // the view once up.
+                        var view = MainCamera.instance.Transform.Forward.WithY(0f);
+                        string next =
+                            plan.Walls.Skip(index + 1).FirstOrDefault() is { } after && view.Length() > 0.3f
+                                ? $"the next wall {Vectors.Angle(view.Normalized(), after.Ahead):F0}° off the view, its foot {Vectors.Angle(view.Normalized(), (after.Below - Scout.Center).WithY(0f)):F0}° off and {(after.Below - Scout.Center).WithY(0f).Length():F1} m away"
+                                : "no next wall";
                         output.WriteLine(
-                            $"{level}, wall {index}: the view at most {widest:F0}° off the way up, the look {looked:F0}°; {fault}"
+                            $"{level}, wall {index}: the view at most {widest:F0}° off the way up, the look {looked:F0}°, {next}; {fault}"
                         );
                         if (widest > 25f)
                             faults.Add($"wall {index}: the view turned {widest:F0}° from the way up after its top");
@@ -904,6 +1010,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     [Theory]
     [InlineData("at an edge", 60f)]
     [InlineData("at an edge", 70f)]
+    [InlineData("at an edge", 85f)]
     [InlineData("hanging on a wall", 85f)]
     public void Looking_down_in_third_person_shows_what_is_below_rather_than_the_hat(string where, float pitch)
     {
@@ -931,6 +1038,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                         pilot.Look(0f, -pitch);
                     }
                     game.Run(1f);
+                    game.SavePicture($"camera-down-{(where == "at an edge" ? "edge" : "wall")}-{pitch}");
                     var lens = MainCamera.instance.Transform;
                     var head = Scout.GetBodypart(BodypartType.Head).Transform.Position;
                     var middle = Physics.CastRay(
@@ -979,6 +1087,138 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         output.WriteLine($"{framesPerSecond} frames a second: {yaw}° right, {pitch}° up");
         Assert.InRange(yaw, 59f, 61f);
         Assert.InRange(pitch, 11.5f, 12.5f);
+    }
+
+    /// <summary>Knocks the scout over, watches it roll and lie while the view looks straight up and down, and lets it get up.</summary>
+    private static void Tumble(Watch watch, string where, string picture)
+    {
+        Scout.Fall(TumbleSeconds);
+        watch.For(1.5f, where);
+        watch.Game.SavePicture(picture);
+        LookUpAndDown(watch, $"{where}, lying");
+        watch.For(TumbleSeconds, $"{where}, getting up");
+    }
+
+    /// <summary>Seconds for which a tumble leaves the scout limp.</summary>
+    private const float TumbleSeconds = 3f;
+
+    /// <summary>
+    /// Small moves of the mouse near the pitch limit, up to it, against it and back, on flat ground and on a wall: in
+    /// every frame the camera turns by about as much as the look, and never flips over to look straight down on the hat
+    /// or straight up.
+    /// </summary>
+    [Theory]
+    [InlineData("on flat ground", 85f)]
+    [InlineData("on flat ground", -85f)]
+    [InlineData("on a wall", 85f)]
+    [InlineData("on a wall", -85f)]
+    public void Near_the_pitch_limit_a_small_mouse_move_turns_the_view_a_little(string where, float limit)
+    {
+        var (widest, faults) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                try
+                {
+                    if (where == "on a wall")
+                    {
+                        pilot.StartAt(ProvingGround.Cliff.Foot - Vector3.Forward);
+                        Assert.True(pilot.WalkUpAndGrab(), "The scout took hold of the wall.");
+                        game.Run(2f);
+                        game.Release(Key.W);
+                    }
+                    else
+                        pilot.StartAt(ProvingGround.Field);
+                    float sign = MathF.Sign(limit);
+                    pilot.Look(0f, limit - sign * 8f);
+                    game.Run(1f);
+                    var faults = new List<string>();
+                    float widest = 0f;
+                    var lens = MainCamera.instance.Transform;
+                    var (lastRotation, lastLook) = (lens.Rotation, Data.lookDirection);
+                    // A pixel at a time up to the limit, a few pixels on against it, a jiggle there, and back.
+                    float[] moves =
+                    [
+                        .. Enumerable.Repeat(sign, 50),
+                        .. Enumerable.Repeat(sign * 4f, 10),
+                        .. Enumerable.Range(0, 40).Select(frame => (frame % 2 == 0 ? -3f : 3f) * sign),
+                        .. Enumerable.Repeat(-sign, 50),
+                    ];
+                    foreach (var (frame, pixels) in moves.Index())
+                    {
+                        game.MoveMouseBy(new(0f, pixels));
+                        float turned = Rotation.Angle(lastRotation, lens.Rotation);
+                        float looked = Vectors.Angle(lastLook, Data.lookDirection);
+                        widest = MathF.Max(widest, turned - looked);
+                        if (turned > looked + LargestOwnTurn)
+                            faults.Add(
+                                $"frame {frame}, at {Data.lookValues.Y:F1}° up: the view turned {turned:F1}° for {looked:F1}° of the look, to look {lens.Forward.Y:F2} up"
+                            );
+                        (lastRotation, lastLook) = (lens.Rotation, Data.lookDirection);
+                    }
+                    game.SavePicture($"camera-limit-{(where == "on a wall" ? "wall" : "flat")}-{limit}");
+                    return (widest, faults);
+                }
+                finally
+                {
+                    Scout.refs.climbing.StopAnyClimbing();
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+
+        output.WriteLine($"{where} at {limit}°: the view turned at most {widest:F1}° more than the look in a frame");
+        output.WriteLine(string.Join('\n', faults.Take(20)));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Degrees by which the view may turn in a frame beyond the look's own turn, as the camera keeps the scout framed.</summary>
+    private const float LargestOwnTurn = 3f;
+
+    /// <summary>
+    /// The third-person camera turns with the mouse in the same frame, at 30 frames a second as at 60: a quick turn and
+    /// a slow one leave the view where the look is in every frame, rather than easing round after it.
+    /// </summary>
+    [Theory, MemberData(nameof(FrameRates))]
+    public void The_third_person_view_turns_with_the_mouse_at_once(int framesPerSecond)
+    {
+        var (lag, turned) = session
+            .At(framesPerSecond)
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                try
+                {
+                    game.Run(0.5f);
+                    var lens = MainCamera.instance.Transform;
+                    var from = lens.Forward.WithY(0f).Normalized();
+                    float lag = 0f;
+                    // A tenth of a second's flick of 90°, then a second's slow turn of 45° back, each spread evenly
+                    // over the frames.
+                    foreach (var (pixels, seconds) in (ValueTuple<float, float>[])[(450f, 0.1f), (-225f, 1f)])
+                    {
+                        int frames = Maths.RoundToInt(seconds * framesPerSecond);
+                        for (int frame = 0; frame < frames; frame++)
+                        {
+                            game.MoveMouseBy(new(pixels / frames, 0f));
+                            lag = MathF.Max(lag, Vectors.Angle(lens.Forward.WithY(0f), Data.lookDirection_Flat));
+                        }
+                    }
+                    return (lag, Vectors.SignedAngle(from, lens.Forward.WithY(0f).Normalized(), Vector3.Up));
+                }
+                finally
+                {
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                }
+            });
+
+        output.WriteLine(
+            $"{framesPerSecond} frames a second: the view at most {lag:F1}° behind the look, {turned:F1}° turned at the end"
+        );
+        Assert.InRange(lag, 0f, 1f);
+        Assert.InRange(turned, 44f, 46f);
     }
 
     private static void LookUpAndDown(Watch watch, string where)

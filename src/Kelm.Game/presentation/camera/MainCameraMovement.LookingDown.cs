@@ -79,12 +79,31 @@ public sealed partial class MainCameraMovement
         return leaned - pivot;
     }
 
-    /// <summary>Metres below the scout's feet of what the view from the pivot meets, or of the end of its sight.</summary>
+    /// <summary>
+    /// Metres below the scout's feet of what the view from the pivot meets, or of the end of its sight; or, where the
+    /// view looks down more steeply than <see cref="LeanFullDegrees"/>, of what the view raised to that meets, if that
+    /// lies lower. Near the pitch limit a scout a step back from an edge looks down at the ledge by its own feet, and the
+    /// drop a metre on would come and go with the last few degrees of the look, and the camera swing from over the edge
+    /// to straight over the hat with them.
+    /// </summary>
     private float DropBelowFeet(Vector3 torso, Vector3 pivot, Vector3 look)
     {
-        float along = MathF.Min(LineOfSight(pivot, look, DropSight), DropSight);
-        return torso.Y - FeetBelowTorso - (pivot + look * along).Y;
+        float drop = DropAlong(torso, pivot, look);
+        var level = look.WithY(0f);
+        if (look.Y >= -s_fullLeanSine || level.LengthSquared() < Vectors.Tiny)
+            return drop;
+        var raised = level.Normalized() * s_fullLeanCosine - Vector3.Up * s_fullLeanSine;
+        return MathF.Max(drop, DropAlong(torso, pivot, raised));
     }
+
+    private float DropAlong(Vector3 torso, Vector3 pivot, Vector3 sight)
+    {
+        float along = MathF.Min(LineOfSight(pivot, sight, DropSight), DropSight);
+        return torso.Y - FeetBelowTorso - (pivot + sight * along).Y;
+    }
+
+    private static readonly float s_fullLeanSine = MathF.Sin(LeanFullDegrees * Maths.DegreesToRadians);
+    private static readonly float s_fullLeanCosine = MathF.Cos(LeanFullDegrees * Maths.DegreesToRadians);
 
     /// <summary>The arm's length in this frame: shorter as the pivot leans, when the arm rises over the scout.</summary>
     private float ArmForward() => ThirdPersonforwardOffset * (1f - ArmShortening * m_leanShare);

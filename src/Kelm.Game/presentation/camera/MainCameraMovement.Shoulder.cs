@@ -201,27 +201,36 @@ public sealed partial class MainCameraMovement
     }
 
     /// <summary>The wanted aim, turned towards the chest as far as it must be for the head and the torso to be in the frame.</summary>
-    private Quaternion Framed(Vector3 place, Vector3 wanted, Vector3 head, Vector3 torso)
+    private Quaternion Framed(Vector3 place, Vector3 wanted, Vector3 head, Vector3 torso, Vector3 up)
     {
         var toChest = ((head + torso) / 2f - place).Normalized();
         if (toChest == Vector3.Zero)
-            return Rotation.Look(wanted);
+            return LookFrom(wanted, up);
         for (int step = 0; step < FramingSteps; step++)
         {
-            var aim = LookFrom(Vectors.Slerp(wanted, toChest, step / (float)FramingSteps), wanted);
+            var aim = LookFrom(Vectors.Slerp(wanted, toChest, step / (float)FramingSteps), up);
             if (Frames(place, aim, head, torso))
                 return aim;
         }
-        return LookFrom(toChest, wanted);
+        return LookFrom(toChest, up);
     }
 
-    /// <summary>A rotation that looks that way; straight down, with the top of the view towards where the other way leans.</summary>
-    private static Quaternion LookFrom(Vector3 direction, Vector3 leaning)
+    /// <summary>
+    /// A rotation that looks that way with the top of the view as near to the look's own up as it can be. A view that
+    /// looks nearly straight down or up so keeps its top towards where the scout faces: with the world's up instead, the
+    /// top of the view would follow the last few centimetres by which the camera stands to one side of what it looks at,
+    /// and spin round with them.
+    /// </summary>
+    private static Quaternion LookFrom(Vector3 direction, Vector3 up) =>
+        MathF.Abs(Vector3.Dot(direction.Normalized(), up)) < StraightDownSine
+            ? Rotation.Look(direction, up)
+            : Rotation.Look(direction);
+
+    /// <summary>The top of a view that looks this way with no roll: the world's up, tipped as the look pitches.</summary>
+    private static Vector3 UpOfLook(Vector3 look)
     {
-        if (MathF.Abs(direction.Y) < StraightDownSine)
-            return Rotation.Look(direction);
-        var up = leaning.WithY(0f);
-        return Rotation.Look(direction, up.LengthSquared() > Vectors.Tiny ? up.Normalized() : Vector3.Forward);
+        var right = Vector3.Cross(Vector3.Up, look).Normalized();
+        return right == Vector3.Zero ? Vector3.Up : Vector3.Cross(look, right).Normalized();
     }
 
     private const float StraightDownSine = 0.98f;

@@ -213,8 +213,53 @@ public sealed partial class MainCameraMovement
             return Main(pivot, free);
         if (ClearArm(s_armsAhead, s_otherArms.Length, torso, behind, right, length) is { } ahead)
             return Wedged(torso, ahead);
+        if (AnyClearArm(torso, behind, desired, length) is { } anywhere)
+            return Wedged(torso, anywhere);
         return Main(pivot, free);
     }
+
+    /// <summary>Headings round the scout, from behind, at which <see cref="AnyClearArm"/> tries an arm.</summary>
+    private const int AnyArmHeadings = 12;
+
+    /// <summary>Degrees up from level of the arms that <see cref="AnyClearArm"/> tries at each heading, in turn.</summary>
+    private static readonly float[] s_anyArmRises = [0f, 35f, -25f, 70f];
+
+    private static readonly int s_firstAnyArm = s_otherArms.Length + s_armsAhead.Length;
+
+    /// <summary>
+    /// The last resort of a scout wedged so that none of the set arms leaves room, as one that has tumbled into a pocket
+    /// between a wall and the block of a rest, with rock a hand's breadth off on most sides: of arms from the torso all
+    /// round, the one whose free end is clear of the scout and nearest the wanted place. The one taken before is kept
+    /// while it is clear and nearly as near, so that the sway of a limp body does not send the camera from one to
+    /// another. Without it the camera stayed at the pivot, inside the head.
+    /// </summary>
+    private Vector3? AnyClearArm(Vector3 torso, Vector3 behind, Vector3 desired, float length)
+    {
+        Vector3? best = null;
+        float bestDistance = float.PositiveInfinity;
+        int bestIndex = MainArm;
+        for (int heading = 0; heading < AnyArmHeadings; heading++)
+        {
+            var level = Rotation.AngleAxis(heading * 360f / AnyArmHeadings, Vector3.Up) * behind;
+            foreach (var (rise, degrees) in s_anyArmRises.Index())
+            {
+                var way = Rotation.AngleAxis(-degrees, Vector3.Cross(Vector3.Up, level)) * level;
+                var free = CheckCameraCollision(torso, torso + way * length);
+                if (!IsClearOfScout(free))
+                    continue;
+                int index = s_firstAnyArm + heading * s_anyArmRises.Length + rise;
+                float distance = Vector3.Distance(free, desired) - (index == m_armTaken ? ArmKeptWithin : 0f);
+                if (distance < bestDistance)
+                    (best, bestDistance, bestIndex) = (free, distance, index);
+            }
+        }
+        if (best is not null)
+            m_armTaken = bestIndex;
+        return best;
+    }
+
+    /// <summary>Metres nearer to the wanted place that another arm must come than the one taken before, to be taken instead.</summary>
+    private const float ArmKeptWithin = 0.5f;
 
     /// <summary>An arm from the torso, whose camera looks at the scout rather than past it: it has no lean.</summary>
     private (Vector3 Pivot, Vector3 Free, bool IsWedged) Wedged(Vector3 torso, Vector3 free)
@@ -391,6 +436,23 @@ public sealed partial class MainCameraMovement
     private static bool IsOwnBody(RayHit hit) =>
         Character.localCharacter.Exists() && hit.Collider!.Transform.IsWithin(Character.localCharacter.Transform);
 
+    /// <summary>The way the scout looked when the camera last turned from behind it.</summary>
+    private Vector3 m_turnedLook;
+
+    /// <summary>
+    /// The camera's rotation in the last frame, turned as the look has turned since. The view so turns with the mouse in
+    /// the same frame, by the same angle at any frame rate; only the camera's own turns, as it frames the scout or swings
+    /// to another arm, are eased.
+    /// </summary>
+    private Quaternion TurnedWithTheLook(Vector3 look, bool wasFollowing)
+    {
+        var was = m_turnedLook;
+        m_turnedLook = look;
+        if (!wasFollowing || look == Vector3.Zero || was == Vector3.Zero)
+            return Transform.Rotation;
+        return Rotation.Look(look) * Rotation.Look(was).Inverse() * Transform.Rotation;
+    }
+
     private void FollowFromBehind(Character scout)
     {
         cam.cam.FieldOfView = ThirdPersonFov;
@@ -450,18 +512,20 @@ public sealed partial class MainCameraMovement
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? toFocus.Normalized()
                 : look;
+        var carried = TurnedWithTheLook(look, wasFollowing);
+        var up = UpOfLook(look);
         if (isAhead || looksPastArm || look == Vector3.Zero)
         {
-            var ahead = Rotation.Look(outward);
+            var ahead = LookFrom(outward, up);
             // One that has come out in front of the scout looks ahead at once: turning round, it would show the face.
             Transform.Rotation = isAhead
                 ? ahead
-                : Rotation.RotateTowards(Transform.Rotation, ahead, TurnDegreesPerSecond * Clock.FrameSeconds);
+                : Rotation.RotateTowards(carried, ahead, TurnDegreesPerSecond * Clock.FrameSeconds);
             return;
         }
         // At the shoulder it looks along the scout's facing, turned only as far as the scout needs to stay in the frame.
-        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso);
-        var turned = Rotation.RotateTowards(Transform.Rotation, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
+        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso, up);
+        var turned = Rotation.RotateTowards(carried, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
         // The turn catches up at once rather than leave the scout out of the frame for a moment.
         Transform.Rotation = Frames(Transform.Position, turned, head, torso) ? turned : aim;
     }
