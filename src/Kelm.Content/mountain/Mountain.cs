@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Kelm.Content;
 
 /// <summary>A plan's ground with the steps that dress it, ready to be baked by its <see cref="LevelGeneration"/>.</summary>
-public static class Mountain
+public static partial class Mountain
 {
     private const float PathClearance = 2.4f;
     private const float CampClearance = 8f;
@@ -1370,7 +1370,7 @@ public static class Mountain
                             .Select(step => TrailMarkPlace(patch, step.First, step.Second - step.First))
                             .OfType<(Vector3, Vector3)>(),
                     ];
-                    return (ledge, places);
+                    return (ledge, LedOnFromTheTop(patch, route[index], ledge, approach, places));
                 }),
         ];
     }
