@@ -2,8 +2,11 @@ namespace Kelm.Content;
 
 public static partial class Mountain
 {
+    /// <summary>The name of the spawner of an arrow that <see cref="LedOnFromTheTop"/> lays.</summary>
+    public const string LeadName = "Lead mark spawner";
+
     /// <summary>
-    /// The trail's marks with an arrow more, pointing at the place in front of the next wall, for each way of coming
+    /// Arrows besides the trail's marks, each pointing at the place in front of the next wall, for each way of coming
     /// over the lip from which none of them is in view: a scout whose climb ends at the top still looks the way it
     /// climbed, with the camera behind and above it, and the trail's first arrow lies under its feet, while the rest
     /// may run off to a side or behind it. The new arrow lies a few metres ahead and to the side of the next wall, on
@@ -46,7 +49,7 @@ public static partial class Mountain
                 break;
             }
         }
-        return [.. leads, .. places];
+        return leads;
     }
 
     /// <summary>Metres ahead of a scout who has come over the lip at which its lead arrow may lie, the likeliest first.</summary>
