@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Kelm.Content;
 
 /// <summary>A plan's ground with the steps that dress it, ready to be baked by its <see cref="LevelGeneration"/>.</summary>
-public static class Mountain
+public static partial class Mountain
 {
     private const float PathClearance = 2.4f;
     private const float CampClearance = 8f;
@@ -36,7 +36,7 @@ public static class Mountain
     private sealed record Worked(
         FaceRockList FaceRocks,
         List<(Vector3 TopOut, Vector3 Foot)> Crossings,
-        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> Trails,
+        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks, List<(Vector3 At, Vector3 Lying)> Leads)> Trails,
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
@@ -1316,26 +1316,27 @@ public static class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> Trails(
         MountainPlan plan,
-        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> trails
+        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks, List<(Vector3 At, Vector3 Lying)> Leads)> trails
     )
     {
         var mark = Rocks.TrailMark(plan.Climate);
-        foreach (var (ledge, marks) in trails)
+        foreach (var (ledge, marks, leads) in trails)
             yield return Build
                 .Object("Trail")
                 .At(ledge)
-                .Children(marks.Select(place => TrailMarkSpawner(place.At - ledge, place.Lying, mark)));
+                .Children(marks.Select(place => TrailMarkSpawner(place.At - ledge, place.Lying, mark)))
+                .Children(leads.Select(place => TrailMarkSpawner(place.At - ledge, place.Lying, mark, LeadName)));
     }
 
     /// <summary>
     /// Where the marks of each ledge's trail lie, and how each is turned, by ledge. The trails are worked out side by
     /// side, on any thread.
     /// </summary>
-    private static List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks)> TrailMarks(
-        MountainPlan plan,
-        Landform.Ground ground,
-        List<(Vector3 TopOut, Vector3 Foot)> crossings
-    )
+    private static List<(
+        Vector3 Ledge,
+        List<(Vector3 At, Vector3 Lying)> Marks,
+        List<(Vector3 At, Vector3 Lying)> Leads
+    )> TrailMarks(MountainPlan plan, Landform.Ground ground, List<(Vector3 TopOut, Vector3 Foot)> crossings)
     {
         var route = plan.Route.ToList();
         return
@@ -1370,7 +1371,7 @@ public static class Mountain
                             .Select(step => TrailMarkPlace(patch, step.First, step.Second - step.First))
                             .OfType<(Vector3, Vector3)>(),
                     ];
-                    return (ledge, places);
+                    return (ledge, places, LedOnFromTheTop(patch, route[index], ledge, approach, places));
                 }),
         ];
     }
@@ -1453,9 +1454,14 @@ public static class Mountain
     }
 
     /// <summary>The spawner of a trail's arrow, which stands in its ledge's trail, at the ledge's middle.</summary>
-    private static SceneObject TrailMarkSpawner(Vector3 fromLedge, Vector3 lying, SceneObject mark) =>
+    private static SceneObject TrailMarkSpawner(
+        Vector3 fromLedge,
+        Vector3 lying,
+        SceneObject mark,
+        string name = "Trail mark spawner"
+    ) =>
         Build
-            .Object("Trail mark spawner")
+            .Object(name)
             .At(fromLedge)
             .Turned(90f, 0f, 0f)
             .With(

@@ -62,6 +62,19 @@ public sealed class TrailTests
                         faults.Add($"the trail mark at {mark.Position} points {off:F0}° off the way {where}");
                 }
 
+                // The arrows laid in view of a scout who comes over the lip lie on the ground too.
+                foreach (
+                    var lead in spawners.Where(spawner =>
+                        spawner.Name == Mountain.LeadName
+                        && spawner.Transform.Parent is { } parent
+                        && Vector3.Distance(parent.Position, ledge) < 0.01f
+                    )
+                )
+                {
+                    if (lead.Transform.Children.SingleOrDefault() is not { } mark || !LiesOnGround(mark, ledge))
+                        faults.Add($"the arrow laid at {lead.Transform.Position} does not lie on the ground {where}");
+                }
+
                 var cairn = cairns.MinBy(cairn => Vector3.Distance(cairn.Position, ledge))!;
                 if (FlatAngle(cairn.Forward, foot - cairn.Position) is var aside and > 20f)
                     faults.Add($"the cairn points {aside:F0}° off the next wall {where}");

@@ -1,0 +1,213 @@
+using Kelm.Content;
+using Xunit.Abstractions;
+using static Kelm.Scenarios.MountainPictures;
+
+namespace Kelm.Scenarios.Mountains;
+
+/// <summary>What a scout sees of the way on as it comes over the top of a wall of the easy way.</summary>
+[Collection(InProcessGames.Name)]
+public sealed class TopOutSightTests(ITestOutputHelper output)
+{
+    public static TheoryData<string> AllLevels => [.. Levels.Names];
+
+    /// <summary>
+    /// From where a climb of each wall of the easy way ends over its top, on the line of its arrows and to either side,
+    /// with the view that the climb leaves (into the face that it climbed, level and a little down) and the camera behind
+    /// and above the scout, an arrow of the ledge's trail is in the picture and no rock, nor the scout, hides it. Before
+    /// the trails had arrows laid for these views, 1321 of the 1505 tops of the eighteen maps showed one, and 1482 some
+    /// way mark (the trail, the next wall's arrows or lamp, or the cairn). A few tops still show none, where stones that
+    /// stand on the ground at the lip hide the arrow laid for them: each map's bound is how many. The views from the
+    /// tops are saved in a sheet, three for each wall in the order climbed.
+    /// </summary>
+    [SlowTheory]
+    [MemberData(nameof(AllLevels))]
+    public void A_way_mark_is_in_view_from_every_top_of_the_easy_way(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, GroundSplat.Create(plan, mountain), Camps.Campfire().At(plan.Summit)]
+        );
+        game.Step();
+
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var walls = plan.Walls.ToList();
+        var marks = game.Do(() =>
+            Scenes
+                .FindAll<MeshRenderer>(includeInactive: true)
+                .Where(renderer => renderer.SceneObject.Name is "Trail mark" or "Blaze" or "Foot lamp" or "Cairn")
+                .Select(renderer => (renderer.SceneObject.Name, Bounds: renderer.Bounds))
+                .ToList()
+        );
+        Assert.Contains(marks, mark => mark.Name == "Trail mark");
+        var sheet = new Texture(Width * Columns, Height * ((crossings.Count * Asides.Length + Columns - 1) / Columns));
+        List<string> blind = [];
+        List<string> unmarked = [];
+        var tops = 0;
+        foreach (var (index, _) in crossings.Index())
+        {
+            var (climbed, next) = (walls[index], walls[index + 1]);
+            var ofTheTop = marks
+                .Where(mark => OfTheTop(mark.Name, mark.Bounds.Center, climbed, next))
+                .SelectMany(mark => SamplePoints(mark.Name, mark.Bounds).Select(point => (mark.Name, point)))
+                .ToList();
+            foreach (var (line, aside) in Asides.Index())
+            {
+                if (game.Do(() => Arrival(climbed, aside)) is not var (feet, inwards))
+                    continue;
+                tops++;
+                bool Seen(bool trailOnly) =>
+                    Pitches.All(pitch =>
+                        ofTheTop.Any(mark =>
+                            (!trailOnly || mark.Name == "Trail mark") && InView(feet, Look(inwards, pitch), mark.point)
+                        )
+                    );
+                var (any, arrow) = game.Do(() => (Seen(false), Seen(true)));
+                if (!any)
+                    unmarked.Add($"top {index} at {feet.Y:F0} m, {aside} m aside");
+                if (!arrow)
+                    blind.Add($"top {index} at {feet.Y:F0} m, {aside} m aside");
+                var look = Look(inwards, Pitches[1]);
+                var eye = Eye(feet, look);
+                var at = index * Asides.Length + line;
+                var bottom = sheet.Height / Height - 1 - at / Columns;
+                Paste(pictures.Look(eye, eye + look), sheet, at % Columns * Width, bottom * Height);
+            }
+        }
+        File.WriteAllBytes(Repository.Screen($"top-out-{name}"), sheet.ToPng());
+        output.WriteLine(
+            $"{name}: {tops - unmarked.Count} of {tops} tops show a way mark, {tops - blind.Count} a trail's arrow"
+        );
+        output.WriteLine("No way mark in view from\n" + string.Join("\n", unmarked));
+        Assert.True(
+            blind.Count <= s_stillHidden.GetValueOrDefault(name),
+            "No arrow of the trail is in view from\n" + string.Join("\n", blind)
+        );
+    }
+
+    /// <summary>The tops of a map from which no arrow of the trail is in view yet, by map; none on the others.</summary>
+    private static readonly Dictionary<string, int> s_stillHidden = new()
+    {
+        ["Alpine1"] = 4,
+        ["Roots1"] = 1,
+        ["Roots2"] = 1,
+    };
+
+    private const int Columns = 6;
+
+    /// <summary>
+    /// Metres to the right of the straight climb at which each wall is climbed: on the line of its arrows, and to
+    /// either side, as a newcomer goes up beside them.
+    /// </summary>
+    private static readonly float[] Asides = [-1.5f, 0f, 1.5f];
+
+    /// <summary>
+    /// Where a climb of the wall on that line ends standing on its ledge, and the level way that the scout faced on the
+    /// wall, into its face where the climb met it under the lip; null where the line finds no face or no ground.
+    /// </summary>
+    private static (Vector3 Feet, Vector3 Inwards)? Arrival(WayWall wall, float aside)
+    {
+        var from = (wall.Below + wall.Right * aside).WithY(wall.Ledge.Y - 0.6f);
+        var face = Physics.CastRay(
+            from,
+            wall.Ahead,
+            wall.Ahead.Length(),
+            HelperFunctions.terrainMapMask,
+            Triggers.Ignore
+        );
+        if (!face.IsHit)
+            return null;
+        var into = -face.Normal.WithY(0f);
+        var inwards = into.LengthSquared() > 0.04f ? into.Normalized() : wall.Ahead.Normalized();
+        for (var step = 1; step <= 16; step++)
+        {
+            var above = (face.Point + inwards * step * 0.25f).WithY(wall.Ledge.Y + 2.2f);
+            var ground = Physics.CastRay(above, Vector3.Down, 4.4f, HelperFunctions.terrainMapMask, Triggers.Ignore);
+            if (ground.IsHit && ground.Normal.Y > 0.7f)
+                return (ground.Point + inwards * StandsIn, inwards);
+        }
+        return null;
+    }
+
+    /// <summary>Metres in from where the straight climb first finds the ledge's ground at which the scout stands.</summary>
+    private const float StandsIn = 0.4f;
+
+    /// <summary>Degrees below level at which the view is taken: level, and tipped down as a climb leaves it over a lip.</summary>
+    private static readonly float[] Pitches = [0f, 12f];
+
+    /// <summary>The third-person camera's field of view, up and down, and the picture's width over its height.</summary>
+    private const float FieldOfView = 70f;
+    private const float Aspect = 16f / 9f;
+
+    private static Vector3 Look(Vector3 inwards, float pitch) =>
+        Rotation.AngleAxis(pitch, Vector3.Cross(Vector3.Up, inwards)) * inwards;
+
+    /// <summary>
+    /// Where the third-person camera stands: over the scout's middle and back along the look, or short of a stone that
+    /// stands in the way of its arm there.
+    /// </summary>
+    private static Vector3 Eye(Vector3 feet, Vector3 look)
+    {
+        var pivot = feet + Vector3.Up * (1f + 1.5f);
+        var hit = Physics.CastRay(
+            pivot,
+            -look,
+            2.5f,
+            HelperFunctions.AllPhysical | HelperFunctions.terrainMapMask,
+            Triggers.Ignore
+        );
+        return pivot - look * (hit.IsHit ? MathF.Max(hit.Distance - 0.2f, 0f) : 2.5f);
+    }
+
+    /// <summary>
+    /// Whether a point is inside the picture, clear of its lowest tenth where the hotbar is, no further than a mark
+    /// reads, and neither the ground nor the scout's body is in the way.
+    /// </summary>
+    private static bool InView(Vector3 feet, Vector3 look, Vector3 point)
+    {
+        var eye = Eye(feet, look);
+        var to = point - eye;
+        var right = Vector3.Cross(Vector3.Up, look).Normalized();
+        var up = Vector3.Cross(look, right);
+        float ahead = Vector3.Dot(to, look);
+        if (ahead < 0.5f || to.Length() > FarthestRead)
+            return false;
+        float half = MathF.Tan(FieldOfView / 2f * Maths.DegreesToRadians);
+        var (x, y) = (Vector3.Dot(to, right) / ahead, Vector3.Dot(to, up) / ahead);
+        if (MathF.Abs(x) > half * Aspect * 0.95f || y > half * 0.95f || y < -half * 0.8f)
+            return false;
+        var hit = Physics.CastLine(eye, point, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        if (hit.IsHit && hit.Distance < to.Length() - 0.25f)
+            return false;
+        // The scout, a column from its feet to over its hat, hides what lies behind it.
+        for (var step = 0; step <= 60; step++)
+        {
+            var along = eye + to * (step / 60f);
+            if (along.Y > feet.Y && along.Y < feet.Y + 1.85f && HelperFunctions.FlatDistance(along, feet) < ScoutRadius)
+                return false;
+        }
+        return true;
+    }
+
+    private const float FarthestRead = 30f;
+    private const float ScoutRadius = 0.35f;
+
+    /// <summary>Whether a mark tells the way on from the top of <paramref name="climbed"/>.</summary>
+    private static bool OfTheTop(string name, Vector3 at, WayWall climbed, WayWall next) =>
+        name switch
+        {
+            "Trail mark" or "Cairn" => MathF.Abs(at.Y - climbed.Ledge.Y) < 3f
+                && HelperFunctions.FlatDistance(at, climbed.Ledge) < 14f,
+            _ => OffTheRoute.Distance([next.Below, next.Ledge], at) < 3f
+                && at.Y > next.Below.Y - 0.5f
+                && at.Y < next.Ledge.Y + 1f,
+        };
+
+    /// <summary>The points of a mark that show it: a cairn's arrow and pennant, the middle of the others.</summary>
+    private static IEnumerable<Vector3> SamplePoints(string name, Bounds bounds) =>
+        name == "Cairn"
+            ? [bounds.Center.WithY(bounds.Min.Y + Rocks.CairnPointerHeight), bounds.Center.WithY(bounds.Max.Y - 0.4f)]
+            : [bounds.Center];
+}
