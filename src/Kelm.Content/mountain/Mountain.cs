@@ -1352,7 +1352,7 @@ public static partial class Mountain
                     var reach = new Vector3(8f, LedgeReach + 1f, 8f);
                     var patch = new GroundPatch(ground, Bounds.FromCorners(ledge - reach, ledge + reach).Padded(6f));
                     var ahead = (next - ledge).WithY(0f).Normalized();
-                    var approach = OnLedge(patch, foot - ahead * TrailApproach, ledge) ?? foot;
+                    var approach = Approach(patch, topOut, foot, -ahead, ledge) ?? foot;
                     var along = TrailAlong(topOut, approach);
                     // The last of them, in front of the wall, points at it; the others point along the trail.
                     var marks = along
@@ -1375,6 +1375,40 @@ public static partial class Mountain
                 }),
         ];
     }
+
+    /// <summary>
+    /// Where, out in front of the next wall's foot, a ledge's trail turns in to it: straight out from the wall, or swung
+    /// towards the side that the trail comes from as far as the wall's arrows still face it, so that the trail does not
+    /// walk past the foot and turn back, which put arrows side by side that pointed at each other.
+    /// </summary>
+    private static Vector3? Approach(GroundPatch patch, Vector3 topOut, Vector3 foot, Vector3 outward, Vector3 ledge)
+    {
+        var places = ApproachSwings
+            .Select(swing => OnLedge(patch, foot + Rotation.FromEuler(0f, swing, 0f) * outward * TrailApproach, ledge))
+            .OfType<Vector3>()
+            .ToList();
+        if (places is [])
+            return null;
+        float Turn(Vector3 place) => Vectors.Angle((place - topOut).WithY(0f), (foot - place).WithY(0f));
+        if (places.Find(place => Turn(place) <= ApproachTurn) is var gentle && gentle != default)
+            return gentle;
+        var least = places.MinBy(Turn);
+        // Where the trail comes over the lip round beside the foot, it runs straight in to the foot instead.
+        return
+            Turn(least) > SharpestApproach
+            && OnLedge(patch, foot + (topOut - foot).WithY(0f).Normalized() * TrailApproach, ledge) is { } straight
+            ? straight
+            : least;
+    }
+
+    /// <summary>Degrees by which the way in to a wall's foot may swing from straight out, the nearest first.</summary>
+    private static readonly float[] ApproachSwings = [0f, 15f, -15f, 30f, -30f, 45f, -45f, 50f, -50f];
+
+    /// <summary>Degrees that a trail may turn where it turns in to the wall.</summary>
+    private const float ApproachTurn = 60f;
+
+    /// <summary>Degrees of turn in to the wall beyond which the trail would seem to point two ways.</summary>
+    private const float SharpestApproach = 90f;
 
     /// <summary>The points, walked backwards from the wall, with one that a mark drawn in has crowded left out.</summary>
     private static List<Vector3> Spaced(List<Vector3> kept, Vector3 point)

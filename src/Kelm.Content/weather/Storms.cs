@@ -10,8 +10,9 @@ public static class Storms
     /// a fifth of the bar, which its own warmth takes away again once the wind drops; at twice that, players new to the
     /// walls were frozen out on the second storm. It blows for a wall's climb or two and then leaves a few walls' calm:
     /// at a quarter of the round, with the grip tiring half as much again, newcomers spent their time sheltering or fell
-    /// from the tall walls in it. Its gusts push a scout that stands in the open along at a slow walk: at twice that, a
-    /// run, newcomers who stopped over a lip to read the hint were blown back over it before they moved.
+    /// from the tall walls in it. Its gusts push a scout that stands in the open along at under half a walk: at four times
+    /// that, a run, newcomers who stopped over a lip to read the hint were blown back over it before they moved, and at
+    /// twice that, those who stopped on a ledge to look round for the way were blown off it, storm after storm.
     /// </summary>
     public static SceneObject Snowstorm(Bounds box, Vector2? blows = null, Vector2? calms = null) =>
         Zone(
@@ -21,7 +22,7 @@ public static class Storms
                 calms ?? new(100f, 150f),
                 Status.Cold,
                 0.006f,
-                force: 1.5f,
+                force: 0.75f,
                 tiring: 1.25f
             )
             .Child(

@@ -54,6 +54,11 @@ public sealed class TrailTests
                     faults.Add($"the trail starts {fromLip:F1} m from the lip {where}");
                 if (fromWall > 4f)
                     faults.Add($"the trail ends {fromWall:F1} m from the next wall {where}");
+                // No arrow turns back from the one before it: arrows side by side that point more than square to each
+                // other read as two ways, as a trail that walks past the wall's foot and turns back to it did.
+                foreach (var (mark, onward) in trail.Zip(trail.Skip(1)))
+                    if (FlatAngle(mark.Forward, onward.Forward) is var turn and > MostTurn)
+                        faults.Add($"the trail turns {turn:F0}° from {mark.Position} to {onward.Position} {where}");
                 foreach (var (mark, onward) in trail.Zip([.. trail.Skip(1).Select(mark => mark.Position), foot]))
                 {
                     if (!LiesOnGround(mark, ledge))
@@ -92,6 +97,9 @@ public sealed class TrailTests
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
     }
+
+    /// <summary>Degrees from the way one arrow of a trail points to the way the next one points, beyond which they read as two ways.</summary>
+    private const float MostTurn = 90f;
 
     /// <summary>Degrees from a scout who looks at an arrow up a wall to the way that the arrow faces, beyond which it reads edge-on.</summary>
     private const float MostBlazeTurn = 55f;

@@ -36,9 +36,9 @@ public sealed class StormTests(ITestOutputHelper output)
         float openDrift = Vector3.Dot(exposed.Ask(() => Pilot.Scout.Center) - openFrom, direction);
         float cleftDrift = Vector3.Dot(sheltered.Ask(() => Pilot.Scout.Center) - cleftFrom, direction);
         output.WriteLine($"open drift {openDrift:F2} m in 2 s, cleft {cleftDrift:F2}");
-        // A standing scout in the open is pushed along at about a slow walk, not a run: one that stops at a lip to read
-        // the hint has time to step back before it is blown over the edge.
-        Assert.InRange(openDrift, 0.5f, 3f);
+        // A standing scout in the open is pushed along, but slower than a slow walk: one that stops on a ledge to look
+        // round for the way is still there when the gust drops, and one that stops at a lip has time to step back.
+        Assert.InRange(openDrift, 0.5f, 1.6f);
         Assert.True(cleftDrift < openDrift * 0.5f, $"cleft drift {cleftDrift} against {openDrift}");
 
         Assert.True(exposed.Status(Status.Cold) > 0f);
