@@ -87,10 +87,17 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
         );
     }
 
-    /// <summary>The tops of a map from which no arrow of the trail is in view yet, by map; none on the others.</summary>
+    /// <summary>
+    /// The tops of a map from which no arrow of the trail is in view yet, by map; none on the others. On Alpine1 and the
+    /// roots, stones by the lip that the ledge's ground leaves out hide the arrow laid in view; on the caldera's two, one
+    /// climb beside the arrows comes over where the trail, turning in to the next wall from its own side, runs out of
+    /// the view, and no level spot in the view is found for an arrow of its own.
+    /// </summary>
     private static readonly Dictionary<string, int> s_stillHidden = new()
     {
         ["Alpine1"] = 4,
+        ["Caldera1"] = 1,
+        ["Caldera2"] = 1,
         ["Roots1"] = 1,
         ["Roots2"] = 1,
     };
