@@ -215,8 +215,12 @@ public sealed class SteppingUpTests
                 Yard.Block(new(LowWallX, Yard.Floor + LowWallHeight + 3f, FaceZ + NextWallOut + 3f), new(10f, 6f, 6f))
             );
 
-    /// <summary>Metres from the low wall's lip to the face of the next wall on its top.</summary>
-    private const float NextWallOut = 1.8f;
+    /// <summary>
+    /// Metres from the low wall's lip to the face of the next wall on its top: within a click's reach of wherever over
+    /// the lip the scout stops, which is as little as a fifth of a metre past it when its feet come down on the top in
+    /// the very frame that its middle passes over the lip, and as much as a metre in others.
+    /// </summary>
+    private const float NextWallOut = 1.2f;
 
     /// <summary>
     /// Over a lip whose top first rises as a steep brow, W held on through the top walks the scout on up the brow, on

@@ -10,11 +10,18 @@ namespace Kelm.Testing;
 /// </summary>
 internal sealed class GameLoadContext : AssemblyLoadContext
 {
+    /// <summary>Where its assemblies are read from: a folder of their copies compiled ahead of time, where there is one.</summary>
+    private readonly string m_folder = CompiledAhead.NewFolder() ?? AppContext.BaseDirectory;
+
     public static bool IsPrivate(AssemblyName assembly) =>
         assembly.Name is { } name && name.StartsWith("Kelm.") && name is not ("Kelm.Protocol" or "Kelm.Server");
 
-    protected override Assembly? Load(AssemblyName assemblyName) =>
-        IsPrivate(assemblyName)
-            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, assemblyName.Name + ".dll"))
-            : null;
+    protected override Assembly? Load(AssemblyName assemblyName)
+    {
+        if (!IsPrivate(assemblyName))
+            return null;
+        var file = assemblyName.Name + ".dll";
+        var path = Path.Combine(m_folder, file);
+        return LoadFromAssemblyPath(File.Exists(path) ? path : Path.Combine(AppContext.BaseDirectory, file));
+    }
 }
