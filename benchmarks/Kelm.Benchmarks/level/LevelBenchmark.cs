@@ -13,9 +13,6 @@ namespace Kelm.Benchmarks;
 public sealed class LevelBenchmark : IBenchmark
 {
     private const int Frames = 40;
-
-    /// <summary>What the calling thread spent of the processor in drawing each frame since a view was last told.</summary>
-    private static readonly List<double> s_drawing = [];
     private const string FirstLoad = "first-load";
     private static readonly TimeSpan LongestFirstLoad = TimeSpan.FromMinutes(3);
 
@@ -316,8 +313,8 @@ public sealed class LevelBenchmark : IBenchmark
     /// <summary>
     /// The median wall time of a frame, in milliseconds. What the calling thread and the whole process spent of the
     /// processor in one is told as well: the first is what a busy machine cannot take from the frame, and the second
-    /// shows the rasteriser's threads. The draws and triangles of the last frame, which a busy machine does not change,
-    /// follow.
+    /// shows the rasteriser's threads. What the last frame drew, which a busy machine does not change, and what the
+    /// calling thread spent in drawing alone follow.
     /// </summary>
     private static double TimedFrame(HeadlessGame game, string view)
     {
@@ -359,6 +356,9 @@ public sealed class LevelBenchmark : IBenchmark
         GameSettingManager.SetShadowSetting(1);
         GameSettingManager.SetSSAOSetting(0);
     }
+
+    /// <summary>What the calling thread spent of the processor in drawing each frame since a view was last told.</summary>
+    private static readonly List<double> s_drawing = [];
 
     private static void Frame(GraphicsDevice device)
     {
