@@ -339,6 +339,23 @@ public sealed class LevelBenchmark : IBenchmark
                 + $"{lookedAt} merged props looked at, {renderers} renderers running, at {Hour()}; "
                 + $"{drawing:F1} ms of the calling thread to draw"
         );
+        // KELM_BENCH_KINDS, when set, tells the triangles of the last frame by material, the most first.
+        if (Environment.GetEnvironmentVariable("KELM_BENCH_KINDS") is not null)
+        {
+            DrawList.TrianglesByKind = [];
+            game.WithGraphics(device => Timing.Once(() => Frame(device)));
+            Console.Error.WriteLine(
+                "      by kind: "
+                    + string.Join(
+                        ", ",
+                        DrawList
+                            .TrianglesByKind.OrderByDescending(kind => kind.Value)
+                            .Take(14)
+                            .Select(kind => $"{kind.Key} {kind.Value}")
+                    )
+            );
+            DrawList.TrianglesByKind = null;
+        }
         // KELM_BENCH_PICTURES, when set, keeps each view as a picture, so that two builds can be seen to draw the same.
         if (Environment.GetEnvironmentVariable("KELM_BENCH_PICTURES") is not null)
             game.SavePicture("bench-" + string.Concat(view.Where(char.IsLetterOrDigit)).ToLowerInvariant());

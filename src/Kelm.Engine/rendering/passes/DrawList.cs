@@ -154,8 +154,28 @@ internal sealed class DrawList
 
     public void Sort() => m_sortKeys.Sort();
 
+    /// <summary>When set, the triangles sent of each material, by its name and how it was drawn, until it is cleared.</summary>
+    public static Dictionary<string, int>? TrianglesByKind { get; set; }
+
     /// <summary>Sends an item's triangles through the program in use.</summary>
     public void DrawGeometry(Gpu gpu, in DrawItem item)
+    {
+        if (TrianglesByKind is { } kinds && !IsForShadows)
+        {
+            int before = TrianglesDrawn;
+            Send(gpu, item);
+            string how =
+                item.Batch is not null ? "merged"
+                : item.Instances is not null ? "copies"
+                : "mesh";
+            CollectionsMarshal.GetValueRefOrAddDefault(kinds, $"{item.Material.Name} ({how})", out _) +=
+                TrianglesDrawn - before;
+            return;
+        }
+        Send(gpu, item);
+    }
+
+    private void Send(Gpu gpu, in DrawItem item)
     {
         if (item.Batch is { } batch)
         {
