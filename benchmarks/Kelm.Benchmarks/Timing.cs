@@ -83,6 +83,9 @@ public static class Timing
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ClockGetTime(int clock, out TimeSpec time);
 
+    /// <summary>Milliseconds of the processor that the calling thread has spent so far.</summary>
+    public static double ThreadMilliseconds => ProcessorMilliseconds(ThreadClock);
+
     private static double ProcessorMilliseconds(int clock)
     {
         if (!OperatingSystem.IsLinux())

@@ -313,18 +313,58 @@ public sealed class LevelBenchmark : IBenchmark
     /// <summary>
     /// The median wall time of a frame, in milliseconds. What the calling thread and the whole process spent of the
     /// processor in one is told as well: the first is what a busy machine cannot take from the frame, and the second
-    /// shows the rasteriser's threads.
+    /// shows the rasteriser's threads. What the last frame drew, which a busy machine does not change, and what the
+    /// calling thread spent in drawing alone follow.
     /// </summary>
     private static double TimedFrame(HeadlessGame game, string view)
     {
         var (wall, thread, process) = game.WithGraphics(device =>
             Timing.WithProcessorTime(() => Frame(device), Frames)
         );
-        Console.Error.WriteLine(
-            $"    {view}: {wall:F1} ms a frame, {thread:F1} ms of the calling thread, {process:F1} ms of all threads"
+        var (draws, triangles, merged, runs, lookedAt, renderers) = game.WithGraphics(device =>
+            (
+                device.Scene.DrawCalls,
+                device.Scene.Triangles,
+                device.Scene.MergedTriangles,
+                device.Scene.RunsDrawn,
+                device.Scene.PropsLookedAt,
+                Renderer.Running.Length
+            )
         );
+        var drawing = Timing.Median(s_drawing.TakeLast(Frames));
+        s_drawing.Clear();
+        Console.Error.WriteLine(
+            $"    {view}: {wall:F1} ms a frame, {thread:F1} ms of the calling thread, {process:F1} ms of all threads; "
+                + $"{draws} draws, {triangles} triangles, {merged} of them merged props in {runs} runs, "
+                + $"{lookedAt} merged props looked at, {renderers} renderers running, at {Hour()}; "
+                + $"{drawing:F1} ms of the calling thread to draw"
+        );
+        // KELM_BENCH_KINDS, when set, tells the triangles of the last frame by material, the most first.
+        if (Environment.GetEnvironmentVariable("KELM_BENCH_KINDS") is not null)
+        {
+            DrawList.TrianglesByKind = [];
+            game.WithGraphics(device => Timing.Once(() => Frame(device)));
+            Console.Error.WriteLine(
+                "      by kind: "
+                    + string.Join(
+                        ", ",
+                        DrawList
+                            .TrianglesByKind.OrderByDescending(kind => kind.Value)
+                            .Take(14)
+                            .Select(kind => $"{kind.Key} {kind.Value}")
+                    )
+            );
+            DrawList.TrianglesByKind = null;
+        }
+        // KELM_BENCH_PICTURES, when set, keeps each view as a picture, so that two builds can be seen to draw the same.
+        if (Environment.GetEnvironmentVariable("KELM_BENCH_PICTURES") is not null)
+            game.SavePicture("bench-" + string.Concat(view.Where(char.IsLetterOrDigit)).ToLowerInvariant());
         return wall;
     }
+
+    /// <summary>The level's time of day, whose light and shadows change what a frame costs.</summary>
+    private static string Hour() =>
+        DayNightManager.instance.OrNull() is { } day ? $"{day.timeOfDay:F2} h" : "no time of day";
 
     /// <summary>What the window chooses for a software renderer.</summary>
     internal static void UseFirstRunSettings()
@@ -334,9 +374,14 @@ public sealed class LevelBenchmark : IBenchmark
         GameSettingManager.SetSSAOSetting(0);
     }
 
+    /// <summary>What the calling thread spent of the processor in drawing each frame since a view was last told.</summary>
+    private static readonly List<double> s_drawing = [];
+
     private static void Frame(GraphicsDevice device)
     {
         FrameLoop.Step(1f / 30f);
+        double start = Timing.ThreadMilliseconds;
         device.DrawOffScreen();
+        s_drawing.Add(Timing.ThreadMilliseconds - start);
     }
 }

@@ -43,6 +43,12 @@ internal sealed class DrawList
     /// <summary>The triangles sent since <see cref="Begin"/>. Drawing only into depth puts it back afterwards.</summary>
     public int TrianglesDrawn { get; set; }
 
+    /// <summary>The runs of batches' indices sent since <see cref="Begin"/>, each a draw of its own to the driver.</summary>
+    public int RunsDrawn { get; private set; }
+
+    /// <summary>The merged props that were looked at one by one since <see cref="Begin"/>, drawn or not.</summary>
+    public int PropsLookedAt { get; set; }
+
     /// <summary>After <see cref="Sort"/>: opaque things from near to far, then the others by order and from far to near.</summary>
     public ref readonly DrawItem this[int index] =>
         ref CollectionsMarshal.AsSpan(m_items)[(int)(m_sortKeys[index] & ((1 << IndexBits) - 1))];
@@ -53,6 +59,8 @@ internal sealed class DrawList
         (Camera, Eye, IsForShadows) = (camera, camera.Transform.Position, forShadows);
         var seen = new LayerMask(camera.CullingMask.Bits & (layers ?? LayerMask.All).Bits);
         (m_frustum, m_layers, m_firstOpenRun, TrianglesDrawn, FarAngle) = (frustum, seen, 0, 0, 0f);
+        PropsLookedAt = 0;
+        RunsDrawn = 0;
         m_items.Clear();
         m_sortKeys.Clear();
         m_runOffsets.Clear();
@@ -146,13 +154,34 @@ internal sealed class DrawList
 
     public void Sort() => m_sortKeys.Sort();
 
+    /// <summary>When set, the triangles sent of each material, by its name and how it was drawn, until it is cleared.</summary>
+    public static Dictionary<string, int>? TrianglesByKind { get; set; }
+
     /// <summary>Sends an item's triangles through the program in use.</summary>
     public void DrawGeometry(Gpu gpu, in DrawItem item)
+    {
+        if (TrianglesByKind is { } kinds && !IsForShadows)
+        {
+            int before = TrianglesDrawn;
+            Send(gpu, item);
+            string how =
+                item.Batch is not null ? "merged"
+                : item.Instances is not null ? "copies"
+                : "mesh";
+            CollectionsMarshal.GetValueRefOrAddDefault(kinds, $"{item.Material.Name} ({how})", out _) +=
+                TrianglesDrawn - before;
+            return;
+        }
+        Send(gpu, item);
+    }
+
+    private void Send(Gpu gpu, in DrawItem item)
     {
         if (item.Batch is { } batch)
         {
             var lengths = CollectionsMarshal.AsSpan(m_runLengths)[item.Runs];
             batch.DrawRuns(CollectionsMarshal.AsSpan(m_runOffsets)[item.Runs], lengths);
+            RunsDrawn += lengths.Length;
             foreach (uint length in lengths)
                 TrianglesDrawn += (int)length / 3;
         }

@@ -71,6 +71,12 @@ internal sealed class ScenePass
     /// <summary>The triangles that the last camera drew, without its shadows and its sky.</summary>
     public int Triangles => m_list.TrianglesDrawn;
 
+    /// <summary>The merged props that the last camera looked at one by one, whether it drew them or not.</summary>
+    public int PropsLookedAt => m_list.PropsLookedAt;
+
+    /// <summary>The runs of merged props' indices that the last camera drew, each a draw of its own to the driver.</summary>
+    public int RunsDrawn => m_list.RunsDrawn;
+
     /// <summary>The triangles of merged props that the last camera drew.</summary>
     public int MergedTriangles { get; private set; }
 

@@ -108,6 +108,7 @@ internal sealed class PropBatch(Gpu gpu, Material material) : IDisposable
             Rebuild();
 
         int indices = 0;
+        list.PropsLookedAt += m_props.Count;
         foreach (var prop in m_props)
         {
             var bounds = prop.Bounds;
