@@ -31,6 +31,12 @@ public sealed class TeamStartMatchRequest
 {
     /// <summary>Looks for strangers to fill the free places first.</summary>
     public bool enableAutoFill;
+
+    /// <summary>
+    /// Sent by a team that gives up on strangers: it sets off only if it is still matching, since the matchmaker may
+    /// have found it a match a moment before.
+    /// </summary>
+    public bool onlyWhileMatching;
 }
 
 public sealed class SetMatchStatusRequest

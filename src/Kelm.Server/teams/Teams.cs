@@ -3,9 +3,6 @@ namespace Kelm.Server;
 /// <summary>What a team does once it has its members.</summary>
 internal static class Teams
 {
-    /// <summary>A leader who gives up on strangers may ask for a match just as the matchmaker has opened one.</summary>
-    private const long RepeatedStartMilliseconds = 5000;
-
     public static async Task<TeamResponse> GetAsync(Work work, Nothing _) =>
         new() { teamInfo = (await work.FindTeamAsync(work.CallerId))?.ToRecord() };
 
@@ -30,7 +27,9 @@ internal static class Teams
     public static async Task<TeamResponse> StartMatchAsync(Work work, TeamStartMatchRequest request)
     {
         var team = await work.LockLedTeamAsync();
-        if (work.Now - team.MatchOpenedAt < RepeatedStartMilliseconds)
+        // A leader who gives up on strangers may ask just as the matchmaker has opened a match, which ended the
+        // matching. Any other start is the leader's own, however soon it follows the last match.
+        if (request.onlyWhileMatching && !team.IsMatching)
             return team.ToReply();
 
         Refuse.NotReady.If(

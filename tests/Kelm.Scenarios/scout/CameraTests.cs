@@ -188,66 +188,36 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     /// frame of the climb.
     /// </summary>
     [SlowTheory, InlineData("Shore0"), InlineData("Tropics0"), InlineData("Alpine0")]
-    public void The_third_person_camera_keeps_clear_all_the_way_up_the_easy_way(string level)
-    {
-        using var match = Expedition.Start(level);
-        var (faults, account) = match[0]
-            .Ask(() =>
+    public void The_third_person_camera_keeps_clear_all_the_way_up_the_easy_way(string level) =>
+        ClimbPausing(
+            level,
+            "glances round",
+            (game, watchAt) =>
             {
-                var game = HeadlessGame.Current;
-                var watch = new Watch(game);
-                var where = "";
-                void Look() => watch.Look(where);
-                MainCameraMovement.Instance.ThirdPersonMode = true;
-                FrameLoop.FrameEnding += Look;
-                try
+                // The next look round is counted from the start of this one.
+                float began = Clock.Time;
+                var kept = Data.lookValues;
+                var state =
+                    Data.isClimbing ? "climbing"
+                    : Data.isGrounded ? "standing"
+                    : "in the air";
+                // A player who looks about on the way stops walking meanwhile, lest the scout walk off where it
+                // looks; on a wall, W held climbs on whichever way the view turns.
+                bool walks = !Data.isClimbing;
+                if (walks)
+                    game.Release(Key.W);
+                foreach (var (yaw, pitch) in Glances)
                 {
-                    var expedition = new Expedition(game);
-                    var glanced = Clock.Time;
-                    int glances = 0;
-                    foreach (var _ in expedition.Climbing(Levels.PlanOf(level).Route))
-                    {
-                        if (Clock.Time - glanced < SecondsBetweenGlances || !Data.fullyConscious)
-                            continue;
-                        glanced = Clock.Time;
-                        glances++;
-                        var kept = Data.lookValues;
-                        var state =
-                            Data.isClimbing ? "climbing"
-                            : Data.isGrounded ? "standing"
-                            : "in the air";
-                        // A player who looks about on the way stops walking meanwhile, lest the scout walk off where
-                        // it looks; on a wall, W held climbs on whichever way the view turns.
-                        bool walks = !Data.isClimbing;
-                        if (walks)
-                            game.Release(Key.W);
-                        foreach (var (yaw, pitch) in Glances)
-                        {
-                            where = $"{state} at {Scout.Center}, looking {yaw}° round and {pitch}° up";
-                            Flick(game, kept.X + yaw, pitch);
-                        }
-                        where = "";
-                        Flick(game, kept.X, kept.Y);
-                        if (walks)
-                            game.Hold(Key.W);
-                    }
-                    return (
-                        watch.Faults,
-                        $"{level}: {watch.Frames} frames, {glances} glances round, {expedition.Trouble ?? "the top reached"}"
-                    );
+                    watchAt($"{state} at {Scout.Center}, looking {yaw}° round and {pitch}° up");
+                    Flick(game, kept.X + yaw, pitch);
                 }
-                finally
-                {
-                    FrameLoop.FrameEnding -= Look;
-                    game.Release(Key.W, Key.A, Key.D);
-                    MainCameraMovement.Instance.ThirdPersonMode = false;
-                }
-            });
-
-        output.WriteLine(account);
-        output.WriteLine(string.Join('\n', faults.Take(30)));
-        Assert.Empty(faults);
-    }
+                watchAt("");
+                Flick(game, kept.X, kept.Y);
+                if (walks)
+                    game.Hold(Key.W);
+                return began;
+            }
+        );
 
     /// <summary>
     /// The keys-only climber goes up the easy way in third person and is knocked over every few seconds where it stands,
@@ -256,7 +226,43 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     /// the block of a rest, where no set arm leaves room.
     /// </summary>
     [SlowTheory, InlineData("Alpine1"), InlineData("Tropics0")]
-    public void The_third_person_camera_keeps_clear_in_a_tumble_on_the_easy_way(string level)
+    public void The_third_person_camera_keeps_clear_in_a_tumble_on_the_easy_way(string level) =>
+        ClimbPausing(
+            level,
+            "tumbles",
+            (game, watchAt) =>
+            {
+                if (!Data.isGrounded || Data.isClimbing)
+                    return null;
+                var kept = Data.lookValues;
+                game.Release(Key.W);
+                watchAt($"tumbled at {Scout.Center}");
+                Scout.Fall(TumbleSeconds);
+                game.Run(1f);
+                foreach (float pitch in (float[])[85f, -85f, 0f])
+                {
+                    watchAt($"tumbled at {Scout.Center}, looking {pitch}° up");
+                    Flick(game, kept.X, pitch);
+                    game.Run(0.3f);
+                }
+                watchAt($"getting up at {Scout.Center}");
+                game.Run(TumbleSeconds);
+                watchAt("");
+                Flick(game, kept.X, kept.Y);
+                game.Hold(Key.W);
+                // The next tumble is counted from when the scout is up again.
+                return Clock.Time;
+            }
+        );
+
+    /// <summary>
+    /// The keys-only climber goes up the easy way of the level in third person, with the camera watched in every frame.
+    /// Every few seconds of the climb while the scout is conscious, <paramref name="pause"/> may stop the climb and act:
+    /// it is given the way to name what the frames then show, and returns the time from which the next stop is
+    /// counted, or null if it did not stop.
+    /// </summary>
+    /// <param name="pauses">What the stops are called in the account of the climb.</param>
+    private void ClimbPausing(string level, string pauses, Func<HeadlessGame, Action<string>, float?> pause)
     {
         using var match = Expedition.Start(level);
         var (faults, account) = match[0]
@@ -271,39 +277,20 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                 try
                 {
                     var expedition = new Expedition(game);
-                    var tumbled = Clock.Time;
-                    int tumbles = 0;
+                    var paused = Clock.Time;
+                    int stops = 0;
                     foreach (var _ in expedition.Climbing(Levels.PlanOf(level).Route))
                     {
-                        if (
-                            Clock.Time - tumbled < SecondsBetweenGlances
-                            || !Data.fullyConscious
-                            || !Data.isGrounded
-                            || Data.isClimbing
-                        )
+                        if (Clock.Time - paused < SecondsBetweenGlances || !Data.fullyConscious)
                             continue;
-                        tumbles++;
-                        var kept = Data.lookValues;
-                        game.Release(Key.W);
-                        where = $"tumbled at {Scout.Center}";
-                        Scout.Fall(TumbleSeconds);
-                        game.Run(1f);
-                        foreach (float pitch in (float[])[85f, -85f, 0f])
-                        {
-                            where = $"tumbled at {Scout.Center}, looking {pitch}° up";
-                            Flick(game, kept.X, pitch);
-                            game.Run(0.3f);
-                        }
-                        where = $"getting up at {Scout.Center}";
-                        game.Run(TumbleSeconds);
-                        where = "";
-                        Flick(game, kept.X, kept.Y);
-                        tumbled = Clock.Time;
-                        game.Hold(Key.W);
+                        if (pause(game, at => where = at) is not { } counted)
+                            continue;
+                        stops++;
+                        paused = counted;
                     }
                     return (
                         watch.Faults,
-                        $"{level}: {watch.Frames} frames, {tumbles} tumbles, {expedition.Trouble ?? "the top reached"}"
+                        $"{level}: {watch.Frames} frames, {stops} {pauses}, {expedition.Trouble ?? "the top reached"}"
                     );
                 }
                 finally
@@ -319,7 +306,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.Empty(faults);
     }
 
-    /// <summary>Seconds of the climb between one look round and the next.</summary>
+    /// <summary>Seconds of the climb between one look round or tumble and the next.</summary>
     private const float SecondsBetweenGlances = 4f;
 
     /// <summary>Where a look round turns the view, in degrees from where the scout looked and up.</summary>

@@ -51,7 +51,8 @@ public sealed class MatchmakingTests : ServiceTest
         Assert.Equal(players, started.teamInfo.members.Select(member => member.userId));
         Assert.Equal((2, false), ((await second[0].TeamInfo()).members.Count, (await second[0].TeamInfo()).isMatching));
 
-        await second[0].Do(Calls.TeamStartMatch);
+        // The countdown of a team that gives up on strangers crosses the match found for it.
+        await second[0].Do(Calls.TeamStartMatch, new() { onlyWhileMatching = true });
         Assert.Equal(403, await Status(second[0].Do(Calls.StartMatch)));
         var match = await first[0].Do(Calls.StartMatch);
         Assert.Equal(started.matchId, match.matchId);

@@ -69,7 +69,7 @@ public sealed class TeamTests : ServiceTest
         await guest.Do(Calls.SetPlayerStatus, new() { status = TeamPlayerStatus.READY });
         await leader.Do(Calls.ChangeMap, new() { mapId = 3, difficulty = MapDifficulty.Extreme });
         await leader.Do(Calls.TeamStartMatch, new() { enableAutoFill = true });
-        await leader.Do(Calls.TeamStartMatch);
+        await leader.Do(Calls.TeamStartMatch, new() { onlyWhileMatching = true });
         await guest.Do(Calls.SetMatchStatus);
         await leader.Do(Calls.KickMember, new() { targetUserId = guest.Id });
         await leader.Do(Calls.LeaveTeam);
@@ -77,6 +77,20 @@ public sealed class TeamTests : ServiceTest
         int[] shared = [1001, 1007, 1004, 1005, 1009, 1009, 1008, 1003];
         Assert.Equal(shared, await guest.Codes());
         Assert.Equal([.. shared, 1006], await leader.Codes());
+    }
+
+    [Fact]
+    public async Task A_leader_who_quits_a_match_just_opened_sets_off_again_at_once()
+    {
+        var leader = (await Service.Team(1))[0];
+        var quit = await Service.StartMatch(leader);
+        await leader.News();
+
+        await leader.Do(Calls.TeamStartMatch);
+
+        string opened = (await leader.TeamNotice(1008)).matchId;
+        Assert.NotEqual(quit.matchId, opened);
+        Assert.Equal(opened, (await leader.Do(Calls.StartMatch)).matchId);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed partial class PartyMatchmakingManager
         if (await WithdrawTicketAsync(ReportFailure) && !cancellation.IsCancellationRequested)
         {
             Log.D("[Party] 50 seconds timeout, starting match with current party members...");
-            await StartMatchAsync(setEnableAutoFill: false);
+            await StartMatchAsync(setEnableAutoFill: false, onlyWhileMatching: true);
         }
 
         // Without its ticket the countdown leads nowhere, and the team would wait for ever.

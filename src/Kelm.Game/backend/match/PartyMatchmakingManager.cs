@@ -67,10 +67,10 @@ public sealed partial class PartyMatchmakingManager : SceneSingleton<PartyMatchm
     }
 
     /// <summary>Without auto-fill the service opens the match at once; with it, the team starts matching.</summary>
-    private static async Task<bool> StartMatchAsync(bool setEnableAutoFill)
+    private static async Task<bool> StartMatchAsync(bool setEnableAutoFill, bool onlyWhileMatching = false)
     {
         var reply = await BackendRequestManager.Instance.TeamStartMatchAsync(
-            new() { enableAutoFill = setEnableAutoFill }
+            new() { enableAutoFill = setEnableAutoFill, onlyWhileMatching = onlyWhileMatching }
         );
         if (reply.Succeeded())
         {

@@ -102,7 +102,6 @@ public sealed class Cluster : IAsyncLifetime
     /// <summary>Opens and starts the next match of the leader's team.</summary>
     public async Task<StartMatchResponse> StartMatch(TestPlayer leader)
     {
-        Clock.Advance(TimeSpan.FromSeconds(5));
         await leader.Do(Calls.TeamStartMatch);
         return await leader.Do(Calls.StartMatch);
     }
