@@ -56,13 +56,16 @@ public sealed unsafe class SdlInputTests : IDisposable
 
     /// <summary>
     /// Each move crosses the distance at which the cursor is brought back to the middle of the window. That warp must
-    /// neither add to the look nor take back from it, however long the mouse then rests.
+    /// neither add to the look nor take back from it, however long the mouse then rests. The last row carries the
+    /// cursor past the bottom of the screen in one move, and past its left edge in the two sent together, where the
+    /// cursor itself stops but the look must not.
     /// </summary>
     [Theory]
     [InlineData(30, 0)]
     [InlineData(150, 0)]
     [InlineData(300, 0)]
     [InlineData(-150, 45)]
+    [InlineData(-400, 500)]
     public void A_captured_mouse_counts_every_move_once_though_the_cursor_is_brought_back(int right, int down)
     {
         Mouse.Mode = CursorMode.Captured;
