@@ -6,7 +6,8 @@ namespace Kelm;
 /// offering a climb that the button would not do. Near the top of a wall, where letting go of W stops the climb short of
 /// it, the hint says to keep W held. Once the climb has ended at the top the scout steps on up over the lip by itself,
 /// so that row goes; until the scout is clear of the lip the hint does not offer a climb either, which reads as done,
-/// and a row says to let go of W, since W held on from the climb walks the scout no further until it is pressed again.
+/// and a row says to let go of W, since W held on from the climb walks the scout no further until it is pressed again,
+/// unless a wall in reach is offered to climb, which W held climbs as soon as a click takes it.
 /// </summary>
 public sealed class KeyHints : Component
 {
@@ -38,7 +39,10 @@ public sealed class KeyHints : Component
         // until it is let go, a row says to let go of it. It goes as W is let go, though the scout may still be stepping
         // up by itself: left on, it read as the game not hearing the key.
         bool isSteppingUp = !isClimbing && scout?.data.toppedOutAt is not null && scout.input.forwardHeldOverTheTop;
-        bool isHeldBack = !isClimbing && scout?.input.forwardLatched == true;
+        // Held back where a wall is in reach of a grab, as on a rest at the foot of the wall above it, the scout is not
+        // up: a click takes that wall and W held climbs it at once, so the row leaves the climb to be offered alone.
+        bool offersAClimb = held is null && CharacterClimbing.CanToggleClimb;
+        bool isHeldBack = !isClimbing && scout?.input.forwardLatched == true && !offersAClimb;
         // In the last of the climb, so that a player who climbs in bursts of W holds the last one on.
         stepUp.Active = isClimbing && scout?.data.nearsTheTop == true;
         letGoOfW.Active = isSteppingUp || isHeldBack;
