@@ -52,14 +52,22 @@ public sealed partial class CharacterClimbing : RoomComponent
     private bool m_grabsOnOverTheTop;
 
     /// <summary>
-    /// The click's grab outlasts a climb that ended at a top in its first moments: that was a bump at the foot of the
-    /// wall, not the wall, and the click did nothing that the player could see. The grab waits for a wall again, but
-    /// takes none while the scout comes up onto the bump, and is spent if the scout stood up there.
+    /// The click's grab outlasts a climb that ended at a top having risen no more than a step: a stone or a step of the
+    /// ledge on the way to the wall, or a bump at its foot, which the player walked into, not the wall that the grab was
+    /// readied for. The grab waits for a wall again, and takes none while the scout comes up onto the step.
     /// </summary>
     private bool m_grabsPastABump;
 
-    /// <summary>Seconds from its start within which a climb that ends at a top came over no more than a bump.</summary>
-    private const float BumpSeconds = 0.25f;
+    /// <summary>
+    /// Metres that the scout's middle may rise in a climb that ends at a top for it to have come over no more than a step.
+    /// The middle comes over a top well below it, so that this is a block up to a little over the scout's own height,
+    /// which it pulls itself onto in a moment; the lowest walls from one ledge to the next, and the rests and boulders
+    /// beside the way, raise it twice as far or more.
+    /// </summary>
+    private const float StepRise = 1f;
+
+    /// <summary>Where the scout's middle was as the climb began, by which a climb that ends at a top tells how far it rose.</summary>
+    private float m_climbStartedAt;
     private float sinceLastClimbStarted;
 
     public bool validJumpToClimb =>
@@ -109,6 +117,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.sinceStartClimb = Data.sinceClimb = 0f;
         m_nearedTheTopAt = null;
         m_grabsOnOverTheTop = m_grabsPastABump = false;
+        m_climbStartedAt = character.Center.Y;
         character.OnStartClimb();
         LocalHud?.UpdateGrabState(true);
     }
@@ -120,11 +129,12 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.sinceGrounded = character.OutOfStamina() ? Maths.Clamp(setFall, 0.5f, 1000f) : setFall;
         playerSlide = Vector2.Zero;
         // A grab readied in the last of the climb waits for the next wall once the climb has ended at the top, and so
-        // does the click of a climb that ended at a top at once.
+        // does the click of a climb that ended at the top of no more than a step.
         // So does one whose hand only slid down a rim that gives no hold, such as a ledge's kerb, however it came off.
         bool toppedOut = Data.toppedOutAt is not null;
         bool slidOff = climbToggledOn && (m_tookARim || Data.climbMod.OrNull() is { onlySlideDown: true });
-        m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && Data.sinceStartClimb < BumpSeconds;
+        bool overAStep = Data.toppedOutAt - m_climbStartedAt < StepRise;
+        m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && overAStep;
         climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump) || slidOff;
         m_grabsOnOverTheTop = false;
         EngineLog.Info("Stop Climbing");
@@ -262,8 +272,6 @@ public sealed partial class CharacterClimbing : RoomComponent
         // A climb, fall or move elsewhere frees W held from the climb; otherwise it goes no further once the scout stands.
         if (cutShort)
             Input.forwardHeldOverTheTop = false;
-        if (m_grabsPastABump && HasRisenOver(height))
-            climbToggledOn = false;
         m_grabsPastABump = false;
         Data.toppedOutAt = null;
         HoldForwardOnceStanding();
