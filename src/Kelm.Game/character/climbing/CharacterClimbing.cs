@@ -66,8 +66,13 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// </summary>
     private const float StepRise = 1f;
 
-    /// <summary>Where the scout's middle was as the climb began, by which a climb that ends at a top tells how far it rose.</summary>
+    /// <summary>
+    /// Where the scout's middle was as the climb began, by which a climb that ends at a top tells how far it rose, and
+    /// whether it began from the ground: a step is climbed from its foot, while a grab taken again high on a wall, which
+    /// may end at its top a moment later, is the end of that wall.
+    /// </summary>
     private float m_climbStartedAt;
+    private bool m_climbStartedStanding;
     private float sinceLastClimbStarted;
 
     public bool validJumpToClimb =>
@@ -109,6 +114,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     [RemoteCall]
     public void StartClimbRpc(Vector3 climbPos, Vector3 climbNormal)
     {
+        (m_climbStartedAt, m_climbStartedStanding) = (character.Center.Y, Data.isGrounded);
         float slide = Data.hasClimbedSinceGrounded ? PayForRegrab(climbPos, climbNormal) : 0f;
         playerSlide.Y = slide + 1.5f * MathF.Min(Data.avarageVelocity.Y, 0f);
         (Data.climbPos, Data.climbNormal) = (climbPos, climbNormal);
@@ -117,7 +123,6 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.sinceStartClimb = Data.sinceClimb = 0f;
         m_nearedTheTopAt = null;
         m_grabsOnOverTheTop = m_grabsPastABump = false;
-        m_climbStartedAt = character.Center.Y;
         character.OnStartClimb();
         LocalHud?.UpdateGrabState(true);
     }
@@ -133,7 +138,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         // So does one whose hand only slid down a rim that gives no hold, such as a ledge's kerb, however it came off.
         bool toppedOut = Data.toppedOutAt is not null;
         bool slidOff = climbToggledOn && (m_tookARim || Data.climbMod.OrNull() is { onlySlideDown: true });
-        bool overAStep = Data.toppedOutAt - m_climbStartedAt < StepRise;
+        bool overAStep = m_climbStartedStanding && Data.toppedOutAt - m_climbStartedAt < StepRise;
         m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && overAStep;
         climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump) || slidOff;
         m_grabsOnOverTheTop = false;
@@ -263,15 +268,20 @@ public sealed partial class CharacterClimbing : RoomComponent
             || !Data.fullyConscious
             || character.warping
             || character.Center.Y < height - FallenBack;
+        bool standsClear = Data.isGrounded && IsClearOfTheLip();
         bool steppedUp =
             m_sinceToppedOut > SecondsToStepUp
             || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestStepUp
-            || Data.isGrounded && IsClearOfTheLip();
+            || standsClear;
         if (!cutShort && !steppedUp)
             return;
         // A climb, fall or move elsewhere frees W held from the climb; otherwise it goes no further once the scout stands.
         if (cutShort)
             Input.forwardHeldOverTheTop = false;
+        // Come up onto a step, the scout stands there and the grab waits on for the wall; one that came up but never
+        // stood clear, as on a bulge of the wall that it only hangs over, is spent, and the next click takes the wall.
+        if (m_grabsPastABump && HasRisenOver(height) && !standsClear)
+            climbToggledOn = false;
         m_grabsPastABump = false;
         Data.toppedOutAt = null;
         HoldForwardOnceStanding();
