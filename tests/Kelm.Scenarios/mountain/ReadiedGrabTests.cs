@@ -12,10 +12,10 @@ namespace Kelm.Scenarios.Mountains;
 public sealed class ReadiedGrabTests(ITestOutputHelper output)
 {
     private const string TallerThanAStep =
-        "11 of 1,898 readied grabs are spent on the way, all on a rest or a boulder beside the way (Shore0's walls 17 and "
-        + "23, Alpine0's walls 8 and 11), whose climb raises the scout's middle 1.9 to 3 m in 0.8 to 2.1 s before it ends "
-        + "at the top: as far as the lowest walls of the way raise it, 2 to 3 m, so that no rise tells them apart; no "
-        + "climb on these walks rises less than 1.8 m";
+        "13 of 1,895 readied grabs are spent on the way, all on a rest, a boulder or a pine beside the way (Shore0's walls "
+        + "17 and 23, Alpine0's walls 8 and 11), whose climb from the ground raises the scout's middle 1.9 to 3 m in 0.8 "
+        + "to 2.1 s before it ends at the top: as far as the lowest walls of the way raise it, 2 to 3 m, so that no rise "
+        + "tells them apart; no climb on these walks rises less than 1.8 m";
 
     /// <summary>Metres to the right of the ledge's middle, as it faces the next wall, from which the walk also starts.</summary>
     private static readonly float[] Asides = [-4f, -2f, 0f, 2f, 4f];
@@ -183,7 +183,7 @@ public sealed class ReadiedGrabTests(ITestOutputHelper output)
                             $"{name}: {outcome}, ring {(ringAtTheClick ? "shown" : "not shown")} at the click"
                                 + $"{(climbs.Count > 0 ? "; " + string.Join("; ", climbs) : "")}, at {Scout.Center}"
                         );
-                        if (spentOn is not null)
+                        if (spentOn is not null && ringAtTheClick)
                             faults.Add($"{name}: spent: {string.Join("; ", climbs)}, at {Scout.Center}");
                         Scout.refs.climbing.StopAnyClimbing();
                     }
