@@ -173,4 +173,94 @@ public sealed class NextWallGrabTests(ITestOutputHelper output)
             });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A grab readied with nothing held, walking with the view down at the ground ahead to a wall that stands back on a
+    /// step of the ledge: the grab takes the step on the way, which the scout climbs and stands on, and its ring shows
+    /// there that it still waits; it takes the wall, at a smooth frame rate and at a few frames a second.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    public void A_grab_that_waits_is_not_spent_on_a_step_on_the_way_to_the_wall(float stepHeight)
+    {
+        Func<SceneObject> ground = stepHeight switch
+        {
+            1f => StepOf1mBeforeAWall,
+            1.5f => StepOf1Point5mBeforeAWall,
+            _ => StepOf2mBeforeAWall,
+        };
+        using var match = Match.Start(ground: ground);
+        var faults = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var hud = GUIManager.instance;
+                var stepTop = Yard.Floor + stepHeight;
+                List<string> faults = [];
+                foreach (var fps in (int[])[60, 5])
+                {
+                    game.FramesPerSecond = 60;
+                    var pilot = new Pilot(game).StartAt(new(0f, Yard.Floor, StepZ - 3f));
+                    pilot.Look(0f, -40f);
+                    game.FramesPerSecond = fps;
+                    game.Press(Grab);
+                    game.Hold(Key.W);
+                    var (tookTheStep, ringOnTheStep, climbsTheWall) = (false, false, false);
+                    var framesOnTheStep = 0;
+                    for (var end = Clock.Time + 10f; Clock.Time < end && !climbsTheWall; game.Step())
+                    {
+                        if (Scout.input.forwardLatched)
+                        {
+                            game.Release(Key.W);
+                            game.Step();
+                            game.Hold(Key.W);
+                        }
+                        tookTheStep |= Data.isClimbing && Data.climbPos.Z < WallZ - 0.2f;
+                        bool standsOnTheStep = Data.isGrounded && !Data.isClimbing && Scout.Center.Y > stepTop + 0.5f;
+                        ringOnTheStep |= standsOnTheStep && hud.reticleClimbTry.Active;
+                        framesOnTheStep += standsOnTheStep ? 1 : 0;
+                        climbsTheWall =
+                            Data.isClimbing && Data.climbPos.Z > WallZ - 0.2f && Data.climbPos.Y > stepTop + 1f;
+                    }
+                    game.Release(Key.W);
+                    output.WriteLine(
+                        $"a {stepHeight} m step at {fps} frames a second: {(tookTheStep ? "took the step" : "walked over it")}, "
+                            + $"stood on it for {framesOnTheStep} frames, ring {(ringOnTheStep ? "shown" : "not shown")} there, "
+                            + $"{(climbsTheWall ? "climbs the wall" : $"at {Scout.Center}")}"
+                    );
+                    if (!climbsTheWall)
+                        faults.Add(
+                            $"a {stepHeight} m step at {fps} frames a second: never climbed the wall, at {Scout.Center}"
+                        );
+                    else if (framesOnTheStep > 1 && !ringOnTheStep)
+                        faults.Add($"a {stepHeight} m step at {fps} frames a second: no ring on the step");
+                    Scout.refs.climbing.StopAnyClimbing();
+                }
+                game.FramesPerSecond = 60;
+                return faults;
+            });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Where the step of the ledge begins, and where the wall stands back on its top.</summary>
+    private const float StepZ = 4f;
+    private const float WallZ = 7f;
+
+    private static SceneObject StepOf1mBeforeAWall() => StepBeforeAWall(1f);
+
+    private static SceneObject StepOf1Point5mBeforeAWall() => StepBeforeAWall(1.5f);
+
+    private static SceneObject StepOf2mBeforeAWall() => StepBeforeAWall(2f);
+
+    /// <summary>A step of the ledge so high, and on its top a wall standing back a few strides from its edge.</summary>
+    private static SceneObject StepBeforeAWall(float height) =>
+        Build
+            .Object("Step and wall")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(new(0f, Yard.Floor + height / 2f, StepZ + 8f), new(10f, height, 16f)),
+                Yard.Block(new(0f, Yard.Floor + height + 3f, WallZ + 6f), new(10f, 6f, 12f))
+            );
 }

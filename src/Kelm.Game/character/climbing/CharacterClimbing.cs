@@ -52,14 +52,27 @@ public sealed partial class CharacterClimbing : RoomComponent
     private bool m_grabsOnOverTheTop;
 
     /// <summary>
-    /// The click's grab outlasts a climb that ended at a top in its first moments: that was a bump at the foot of the
-    /// wall, not the wall, and the click did nothing that the player could see. The grab waits for a wall again, but
-    /// takes none while the scout comes up onto the bump, and is spent if the scout stood up there.
+    /// The click's grab outlasts a climb that ended at a top having risen no more than a step: a stone or a step of the
+    /// ledge on the way to the wall, or a bump at its foot, which the player walked into, not the wall that the grab was
+    /// readied for. The grab waits for a wall again, and takes none while the scout comes up onto the step.
     /// </summary>
     private bool m_grabsPastABump;
 
-    /// <summary>Seconds from its start within which a climb that ends at a top came over no more than a bump.</summary>
-    private const float BumpSeconds = 0.25f;
+    /// <summary>
+    /// Metres that the scout's middle may rise in a climb that ends at a top for it to have come over no more than a step.
+    /// The middle comes over a top well below it, so that this is a block up to a little over the scout's own height,
+    /// which it pulls itself onto in a moment; the lowest walls from one ledge to the next, and the rests and boulders
+    /// beside the way, raise it twice as far or more.
+    /// </summary>
+    private const float StepRise = 1f;
+
+    /// <summary>
+    /// Where the scout's middle was as the climb began, by which a climb that ends at a top tells how far it rose, and
+    /// whether it began from the ground: a step is climbed from its foot, while a grab taken again high on a wall, which
+    /// may end at its top a moment later, is the end of that wall.
+    /// </summary>
+    private float m_climbStartedAt;
+    private bool m_climbStartedStanding;
     private float sinceLastClimbStarted;
 
     public bool validJumpToClimb =>
@@ -101,6 +114,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     [RemoteCall]
     public void StartClimbRpc(Vector3 climbPos, Vector3 climbNormal)
     {
+        (m_climbStartedAt, m_climbStartedStanding) = (character.Center.Y, Data.isGrounded);
         float slide = Data.hasClimbedSinceGrounded ? PayForRegrab(climbPos, climbNormal) : 0f;
         playerSlide.Y = slide + 1.5f * MathF.Min(Data.avarageVelocity.Y, 0f);
         (Data.climbPos, Data.climbNormal) = (climbPos, climbNormal);
@@ -120,11 +134,12 @@ public sealed partial class CharacterClimbing : RoomComponent
         Data.sinceGrounded = character.OutOfStamina() ? Maths.Clamp(setFall, 0.5f, 1000f) : setFall;
         playerSlide = Vector2.Zero;
         // A grab readied in the last of the climb waits for the next wall once the climb has ended at the top, and so
-        // does the click of a climb that ended at a top at once.
+        // does the click of a climb that ended at the top of no more than a step.
         // So does one whose hand only slid down a rim that gives no hold, such as a ledge's kerb, however it came off.
         bool toppedOut = Data.toppedOutAt is not null;
         bool slidOff = climbToggledOn && (m_tookARim || Data.climbMod.OrNull() is { onlySlideDown: true });
-        m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && Data.sinceStartClimb < BumpSeconds;
+        bool overAStep = m_climbStartedStanding && Data.toppedOutAt - m_climbStartedAt < StepRise;
+        m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && overAStep;
         climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump) || slidOff;
         m_grabsOnOverTheTop = false;
         EngineLog.Info("Stop Climbing");
@@ -253,16 +268,19 @@ public sealed partial class CharacterClimbing : RoomComponent
             || !Data.fullyConscious
             || character.warping
             || character.Center.Y < height - FallenBack;
+        bool standsClear = Data.isGrounded && IsClearOfTheLip();
         bool steppedUp =
             m_sinceToppedOut > SecondsToStepUp
             || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestStepUp
-            || Data.isGrounded && IsClearOfTheLip();
+            || standsClear;
         if (!cutShort && !steppedUp)
             return;
         // A climb, fall or move elsewhere frees W held from the climb; otherwise it goes no further once the scout stands.
         if (cutShort)
             Input.forwardHeldOverTheTop = false;
-        if (m_grabsPastABump && HasRisenOver(height))
+        // Come up onto a step, the scout stands there and the grab waits on for the wall; one that came up but never
+        // stood clear, as on a bulge of the wall that it only hangs over, is spent, and the next click takes the wall.
+        if (m_grabsPastABump && HasRisenOver(height) && !standsClear)
             climbToggledOn = false;
         m_grabsPastABump = false;
         Data.toppedOutAt = null;
