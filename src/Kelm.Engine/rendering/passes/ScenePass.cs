@@ -249,6 +249,7 @@ internal sealed class ScenePass
             DrawOne(m_list[next], features, lit, m_list);
 
         m_gl.DepthMask(false);
+        FindCovered(next);
         if (camera.Backdrop == Backdrop.Sky)
             m_sky.Draw(camera, view, sun, features);
         RunPasses(PassTiming.AfterOpaque, target);
@@ -258,10 +259,119 @@ internal sealed class ScenePass
         {
             if (!hasDepth && (hasDepth = m_list[next].Material.Shading == Shading.Water))
                 m_gpu.Bind(target.CopyDepth(), TextureUnits.SceneDepth);
-            DrawOne(m_list[next], features, lit, m_list);
+            if (!m_covered.Contains(next))
+                DrawOne(m_list[next], features, lit, m_list);
         }
         RunPasses(PassTiming.AfterTransparent, target);
         m_gl.DepthMask(true);
+    }
+
+    /// <summary>The see-through things of the list, by their places in it, that the solid scene covers whole.</summary>
+    private readonly HashSet<int> m_covered = [];
+
+    private readonly List<(int Item, uint Query)> m_tried = [];
+    private readonly List<uint> m_queries = [];
+
+    /// <summary>A box from -1 to 1 on each axis, which the bounds of a thing tried against the cover are drawn as.</summary>
+    private static readonly Mesh s_box = UnitBox();
+
+    /// <summary>
+    /// Once the solid scene's depth is laid down, asks of each see-through thing from the first whose material is
+    /// <see cref="Material.TriedAgainstCover"/> whether any pixel of its box passes the depth test, and notes those of
+    /// which none does. None of their own pixels would, so leaving them out changes nothing in the picture. All the
+    /// boxes are sent before any answer is read, so that the renderer waits only once.
+    /// </summary>
+    private void FindCovered(int first)
+    {
+        m_covered.Clear();
+        m_tried.Clear();
+        var eye = m_list.Eye;
+        float clearance = m_list.Camera.Near + 1f;
+        for (int i = first; i < m_list.Count; i++)
+        {
+            ref readonly var item = ref m_list[i];
+            // A box round the eye has faces cut away by the near plane, and then shows less than the thing itself.
+            if (
+                item is not { Material.TriedAgainstCover: true, Mesh: not null, Instances: null, Batch: null }
+                || item.Material.IgnoresDepth
+                || item.Bounds.Padded(clearance).Contains(eye)
+            )
+                continue;
+            if (m_tried.Count == 0)
+            {
+                m_gl.ColorMask(false, false, false, false);
+                m_gpu.Switch(EnableCap.DepthTest, true);
+                m_gpu.Switch(EnableCap.CullFace, false);
+            }
+            if (m_tried.Count == m_queries.Count)
+                m_queries.Add(m_gl.GenQuery());
+            uint query = m_queries[m_tried.Count];
+            m_tried.Add((i, query));
+            var box = item with
+            {
+                Model = Matrix4x4.CreateScale(item.Bounds.Extents) * Matrix4x4.CreateTranslation(item.Bounds.Center),
+            };
+            Prepare(box, new SurfaceValues(item.Material, item.Overrides), ShaderFeatures.Unlit, []);
+            m_gl.BeginQuery(QueryTarget.AnySamplesPassed, query);
+            m_gpu.Upload(s_box).Draw();
+            m_gl.EndQuery(QueryTarget.AnySamplesPassed);
+        }
+        if (m_tried.Count == 0)
+            return;
+        m_gl.ColorMask(true, true, true, true);
+        foreach (var (item, query) in m_tried)
+        {
+            m_gl.GetQueryObject(query, QueryObjectParameterName.Result, out uint passed);
+            if (passed == 0)
+                m_covered.Add(item);
+        }
+    }
+
+    private static Mesh UnitBox()
+    {
+        var box = new Mesh { Name = "Cover test box" };
+        box.SetPositions([
+            .. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, i >> 1 & 1, i >> 2 & 1) * 2f - Vector3.One),
+        ]);
+        box.SetTriangles([
+            0,
+            1,
+            3,
+            0,
+            3,
+            2,
+            4,
+            6,
+            7,
+            4,
+            7,
+            5,
+            0,
+            4,
+            5,
+            0,
+            5,
+            1,
+            2,
+            3,
+            7,
+            2,
+            7,
+            6,
+            0,
+            2,
+            6,
+            0,
+            6,
+            4,
+            1,
+            5,
+            7,
+            1,
+            7,
+            3,
+        ]);
+        return box;
     }
 
     /// <summary>
