@@ -286,7 +286,7 @@ internal sealed class ScenePass
         m_covered.Clear();
         m_tried.Clear();
         var eye = m_list.Eye;
-        float clearance = m_list.Camera.Near + 1f;
+        float clearance = CoverMargin + m_list.Camera.Near + 1f;
         for (int i = first; i < m_list.Count; i++)
         {
             ref readonly var item = ref m_list[i];
@@ -307,9 +307,12 @@ internal sealed class ScenePass
                 m_queries.Add(m_gl.GenQuery());
             uint query = m_queries[m_tried.Count];
             m_tried.Add((i, query));
+            // A little wider than the thing, so that its box comes in front of it by more than the depth buffer's
+            // step at a few hundred metres, and passes wherever any of its pixels would.
+            var bounds = item.Bounds.Padded(CoverMargin);
             var box = item with
             {
-                Model = Matrix4x4.CreateScale(item.Bounds.Extents) * Matrix4x4.CreateTranslation(item.Bounds.Center),
+                Model = Matrix4x4.CreateScale(bounds.Extents) * Matrix4x4.CreateTranslation(bounds.Center),
             };
             Prepare(box, new SurfaceValues(item.Material, item.Overrides), ShaderFeatures.Unlit, []);
             m_gl.BeginQuery(QueryTarget.AnySamplesPassed, query);
@@ -326,6 +329,9 @@ internal sealed class ScenePass
                 m_covered.Add(item);
         }
     }
+
+    /// <summary>Metres by which the box of a thing tried against the cover stands out from it on every side.</summary>
+    private const float CoverMargin = 1f;
 
     private static Mesh UnitBox()
     {
