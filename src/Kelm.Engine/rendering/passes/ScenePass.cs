@@ -290,11 +290,13 @@ internal sealed class ScenePass
         for (int i = first; i < m_list.Count; i++)
         {
             ref readonly var item = ref m_list[i];
-            // A box round the eye has faces cut away by the near plane, and then shows less than the thing itself.
+            // A box round the eye has faces cut away by the near plane, and then shows less than the thing itself. What
+            // is not drawn anyway needs no answer, which would make a software renderer wait for the solid scene.
             if (
                 item is not { Material.TriedAgainstCover: true, Mesh: not null, Instances: null, Batch: null }
                 || item.Material.IgnoresDepth
                 || item.Bounds.Padded(clearance).Contains(eye)
+                || new SurfaceValues(item.Material, item.Overrides).IsInvisible
             )
                 continue;
             if (m_tried.Count == 0)
