@@ -159,9 +159,9 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1f, 0f, false)]
+    [InlineData(-3f, 0f, false)]
     [InlineData(1f, 0f, true)]
-    [InlineData(-1f, 9f, true)]
+    [InlineData(-3f, 9f, true)]
     public void A_layer_tried_against_cover_is_left_out_only_where_the_solid_scene_hides_all_of_it(
         float height,
         float across,
