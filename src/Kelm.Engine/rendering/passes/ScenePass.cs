@@ -341,44 +341,8 @@ internal sealed class ScenePass
         box.SetPositions([
             .. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, i >> 1 & 1, i >> 2 & 1) * 2f - Vector3.One),
         ]);
-        box.SetTriangles([
-            0,
-            1,
-            3,
-            0,
-            3,
-            2,
-            4,
-            6,
-            7,
-            4,
-            7,
-            5,
-            0,
-            4,
-            5,
-            0,
-            5,
-            1,
-            2,
-            3,
-            7,
-            2,
-            7,
-            6,
-            0,
-            2,
-            6,
-            0,
-            6,
-            4,
-            1,
-            5,
-            7,
-            1,
-            7,
-            3,
-        ]);
+        // Two triangles for each face, by the corners' numbers, whose bits are the corner's x, y and z.
+        box.SetTriangles(Array.ConvertAll("013032467475045051237276026064157173".ToCharArray(), digit => digit - '0'));
         return box;
     }
 
