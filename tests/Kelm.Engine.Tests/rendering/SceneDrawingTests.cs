@@ -158,6 +158,43 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Equal(Color.Blue, At(m_game.Picture(), Vector3.Zero));
     }
 
+    [Theory]
+    [InlineData(-3f, 0f, false)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(-3f, 9f, true)]
+    public void A_layer_tried_against_cover_is_left_out_only_where_the_solid_scene_hides_all_of_it(
+        float height,
+        float across,
+        bool isDrawn
+    )
+    {
+        var layer = Flat(Color.Blue);
+        (layer.Name, layer.Blend, layer.Tint) = ("Layer", Blend.Alpha, new Color(0f, 0f, 1f, 0.5f));
+        layer.TriedAgainstCover = true;
+        Show(Thing(m_red).Scaled(10f), Thing(layer).At(across, height, 0f).Scaled(6f));
+
+        DrawList.TrianglesByKind = [];
+        var tried = m_game.Picture();
+        int drawn = DrawList.TrianglesByKind.Sum(kind =>
+            kind.Key.StartsWith("Layer", StringComparison.Ordinal) ? kind.Value : 0
+        );
+        DrawList.TrianglesByKind = null;
+        layer.TriedAgainstCover = false;
+        var plain = m_game.Picture();
+
+        Assert.Equal(isDrawn, drawn > 0);
+        Assert.Equal(
+            Enumerable
+                .Range(0, plain.Width * plain.Height)
+                .Select(i => plain.GetPixel(i % plain.Width, i / plain.Width)),
+            Enumerable
+                .Range(0, tried.Width * tried.Height)
+                .Select(i => tried.GetPixel(i % tried.Width, i / tried.Width))
+        );
+        // Where the layer lies over the floor or beyond its edge, it shows.
+        Assert.Equal(isDrawn, At(plain, new(across > 0f ? 7f : 0f, 0f, 0f)) != (across > 0f ? Color.Black : Color.Red));
+    }
+
     [Fact]
     public void Lines_instances_and_skinned_meshes_are_drawn_where_they_are_put()
     {

@@ -29,6 +29,40 @@ public sealed class RisingFogTests
     }
 
     /// <summary>
+    /// Far below the yard's floor, the ground covers the fog's top from a scout on the wall: trying its tiles against
+    /// the ground, and leaving out those it covers, gives the very picture that drawing them all does.
+    /// </summary>
+    [Fact]
+    public void The_fog_top_that_the_ground_covers_is_left_out_without_a_pixel_of_difference()
+    {
+        using var match = Match.Start(ground: Ground);
+        var (tried, drawn) = match[0]
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(new Vector3(0f, Wall, 11f), settleSeconds: 1f);
+                new Pilot(game).Look(180f, -70f);
+                game.Run(6f);
+                var fog = Scenes.Find<Fog>()!;
+                fog.waiting = true;
+                fog.fogHeight = Yard.Floor - 60f;
+                game.Run(0.5f);
+                var tried = game.Picture();
+                fog.topMaterial!.TriedAgainstCover = false;
+                var drawn = game.Picture();
+                fog.topMaterial.TriedAgainstCover = true;
+                return (Pixels(tried), Pixels(drawn));
+            });
+        Assert.Equal(drawn, tried);
+    }
+
+    private static Color[] Pixels(Texture picture) =>
+        [
+            .. Enumerable
+                .Range(0, picture.Width * picture.Height)
+                .Select(i => picture.GetPixel(i % picture.Width, i / picture.Width)),
+        ];
+
+    /// <summary>
     /// While the fog waits deep under a sea, whose water hides it, its top is not drawn at all; once it has risen to near
     /// the sea's surface it shows again.
     /// </summary>

@@ -59,8 +59,14 @@ public static class RisingFog
     /// <param name="seaLevel">The height of the sea over its first stop, if the level has one.</param>
     public static SceneObject Create(float summitHeight, float seaLevel = float.NegativeInfinity)
     {
-        // A level's own, since the fog sets how much of it shows.
-        var sea = new Material { Name = "FogTop", Blend = Blend.Alpha }.With("_Opacity", 0f);
+        // A level's own, since the fog sets how much of it shows. From high on the mountain the fog lies far below,
+        // where the slope under the scout often covers every tile of it.
+        var sea = new Material
+        {
+            Name = "FogTop",
+            Blend = Blend.Alpha,
+            TriedAgainstCover = true,
+        }.With("_Opacity", 0f);
         float[] heights = [-12f, 0.1f * summitHeight, 0.28f * summitHeight, 0.46f * summitHeight];
         var stops = Array.ConvertAll(heights, height => Build.Object("Stop").At(0f, height, 0f));
         return Build

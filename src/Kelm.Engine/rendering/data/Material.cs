@@ -51,6 +51,13 @@ public sealed class Material : Asset
 
     public bool IgnoresFog { get; set; }
 
+    /// <summary>
+    /// For a wide see-through layer that the solid scene often covers whole, as the ground covers a sea of cloud far
+    /// below a scout on the mountain: each thing drawn with it is first tried as its box against the depth of what is
+    /// solid, and left out when no pixel of the box would show. Its corners must lie where the mesh puts them.
+    /// </summary>
+    public bool TriedAgainstCover { get; set; }
+
     /// <summary>Lower is drawn first. Unless set, it is 2000 for an opaque material and 3000 for a blended one.</summary>
     public int Order
     {
@@ -97,6 +104,7 @@ public sealed class Material : Asset
             TwoSided = TwoSided,
             IgnoresDepth = IgnoresDepth,
             IgnoresFog = IgnoresFog,
+            TriedAgainstCover = TriedAgainstCover,
             m_order = m_order,
         };
         copy.Properties.CopyFrom(Properties);

@@ -249,6 +249,7 @@ internal sealed class ScenePass
             DrawOne(m_list[next], features, lit, m_list);
 
         m_gl.DepthMask(false);
+        FindCovered(next);
         if (camera.Backdrop == Backdrop.Sky)
             m_sky.Draw(camera, view, sun, features);
         RunPasses(PassTiming.AfterOpaque, target);
@@ -258,10 +259,91 @@ internal sealed class ScenePass
         {
             if (!hasDepth && (hasDepth = m_list[next].Material.Shading == Shading.Water))
                 m_gpu.Bind(target.CopyDepth(), TextureUnits.SceneDepth);
-            DrawOne(m_list[next], features, lit, m_list);
+            if (!m_covered.Contains(next))
+                DrawOne(m_list[next], features, lit, m_list);
         }
         RunPasses(PassTiming.AfterTransparent, target);
         m_gl.DepthMask(true);
+    }
+
+    /// <summary>The see-through things of the list, by their places in it, that the solid scene covers whole.</summary>
+    private readonly HashSet<int> m_covered = [];
+
+    private readonly List<(int Item, uint Query)> m_tried = [];
+    private readonly List<uint> m_queries = [];
+
+    /// <summary>A box from -1 to 1 on each axis, which the bounds of a thing tried against the cover are drawn as.</summary>
+    private static readonly Mesh s_box = UnitBox();
+
+    /// <summary>
+    /// Once the solid scene's depth is laid down, asks of each see-through thing from the first whose material is
+    /// <see cref="Material.TriedAgainstCover"/> whether any pixel of its box passes the depth test, and notes those of
+    /// which none does. None of their own pixels would, so leaving them out changes nothing in the picture. All the
+    /// boxes are sent before any answer is read, so that the renderer waits only once.
+    /// </summary>
+    private void FindCovered(int first)
+    {
+        m_covered.Clear();
+        m_tried.Clear();
+        var eye = m_list.Eye;
+        float clearance = CoverMargin + m_list.Camera.Near + 1f;
+        for (int i = first; i < m_list.Count; i++)
+        {
+            ref readonly var item = ref m_list[i];
+            // A box round the eye has faces cut away by the near plane, and then shows less than the thing itself. What
+            // is not drawn anyway needs no answer, which would make a software renderer wait for the solid scene.
+            if (
+                item is not { Material.TriedAgainstCover: true, Mesh: not null, Instances: null, Batch: null }
+                || item.Material.IgnoresDepth
+                || item.Bounds.Padded(clearance).Contains(eye)
+                || new SurfaceValues(item.Material, item.Overrides).IsInvisible
+            )
+                continue;
+            if (m_tried.Count == 0)
+            {
+                m_gl.ColorMask(false, false, false, false);
+                m_gpu.Switch(EnableCap.DepthTest, true);
+                m_gpu.Switch(EnableCap.CullFace, false);
+            }
+            if (m_tried.Count == m_queries.Count)
+                m_queries.Add(m_gl.GenQuery());
+            uint query = m_queries[m_tried.Count];
+            m_tried.Add((i, query));
+            // A little wider than the thing, so that its box comes in front of it by more than the depth buffer's
+            // step at a few hundred metres, and passes wherever any of its pixels would.
+            var bounds = item.Bounds.Padded(CoverMargin);
+            var box = item with
+            {
+                Model = Matrix4x4.CreateScale(bounds.Extents) * Matrix4x4.CreateTranslation(bounds.Center),
+            };
+            Prepare(box, new SurfaceValues(item.Material, item.Overrides), ShaderFeatures.Unlit, []);
+            m_gl.BeginQuery(QueryTarget.AnySamplesPassed, query);
+            m_gpu.Upload(s_box).Draw();
+            m_gl.EndQuery(QueryTarget.AnySamplesPassed);
+        }
+        if (m_tried.Count == 0)
+            return;
+        m_gl.ColorMask(true, true, true, true);
+        foreach (var (item, query) in m_tried)
+        {
+            m_gl.GetQueryObject(query, QueryObjectParameterName.Result, out uint passed);
+            if (passed == 0)
+                m_covered.Add(item);
+        }
+    }
+
+    /// <summary>Metres by which the box of a thing tried against the cover stands out from it on every side.</summary>
+    private const float CoverMargin = 1f;
+
+    private static Mesh UnitBox()
+    {
+        var box = new Mesh { Name = "Cover test box" };
+        box.SetPositions([
+            .. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, i >> 1 & 1, i >> 2 & 1) * 2f - Vector3.One),
+        ]);
+        // Two triangles for each face, by the corners' numbers, whose bits are the corner's x, y and z.
+        box.SetTriangles(Array.ConvertAll("013032467475045051237276026064157173".ToCharArray(), digit => digit - '0'));
+        return box;
     }
 
     /// <summary>
