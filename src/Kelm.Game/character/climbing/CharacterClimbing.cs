@@ -278,9 +278,11 @@ public sealed partial class CharacterClimbing : RoomComponent
         // A climb, fall or move elsewhere frees W held from the climb; otherwise it goes no further once the scout stands.
         if (cutShort)
             Input.forwardHeldOverTheTop = false;
-        // Come up onto a step, the scout stands there and the grab waits on for the wall; one that came up but never
-        // stood clear, as on a bulge of the wall that it only hangs over, is spent, and the next click takes the wall.
-        if (m_grabsPastABump && HasRisenOver(height) && !standsClear)
+        // Come up onto a step, the scout stands there and the grab waits on for the wall; one that came up but is not
+        // over ground clear of the lip, as on a bulge of the wall that it only hangs over, is spent, and the next click
+        // takes the wall. Its feet need not be down: at a few frames a second a scout walking on over the step may be
+        // past the step-up's reach in the moment that it is in the air.
+        if (m_grabsPastABump && HasRisenOver(height) && !IsClearOfTheLip())
             climbToggledOn = false;
         m_grabsPastABump = false;
         Data.toppedOutAt = null;
