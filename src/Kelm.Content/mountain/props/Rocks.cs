@@ -612,7 +612,7 @@ public static class Rocks
     /// place for it, the furthest first: its rock is then still clear of a look some 15 degrees aside of the arrows
     /// from their foot, or nearly so, where one at <see cref="RestCloseAside"/> took that look's grab.
     /// </summary>
-    public static readonly float[] RestNearerAsides = [4.6f, 4.2f, 3.8f, 3.4f];
+    public static readonly float[] RestNearerAsides = [4.2f, 3.8f, 3.4f];
 
     /// <summary>
     /// Metres to the side of the straight climb at which a rest stands where the wall further out has no place for it:
