@@ -14,7 +14,19 @@ public static class FootCorners
     /// One corner to fill, in its wall's frame: metres to the right of the straight climb (across), ahead of the middle
     /// of the ledge at the wall's foot (along), and up from that middle.
     /// </summary>
-    public readonly record struct Corner(WayWall Wall, float From, float To, float Front, float Back, float Bottom);
+    /// <param name="Bevel">
+    /// Metres across, in towards the arrows from the block's edge nearest them, that its flank on that side runs back
+    /// slantwise to the wall ahead, rather than square to the front.
+    /// </param>
+    public readonly record struct Corner(
+        WayWall Wall,
+        float From,
+        float To,
+        float Front,
+        float Back,
+        float Bottom,
+        float Bevel
+    );
 
     /// <summary>
     /// Metres to either side of the straight climb over which the lines of a newcomer's climb are tried: a scout that
@@ -173,8 +185,31 @@ public static class FootCorners
             .OfType<float>()
             .DefaultIfEmpty(wall.Below.Y)
             .Min();
-        return new Corner(wall, from, to, nearest - FrontClear, back, MathF.Min(ground - wall.Below.Y, 0f) - Sunk);
+        // The flank nearer the arrows runs back slantwise all the way to the block's back, in the rock: a bevel that
+        // stopped where it met the nearest rock beside it left a square flank further in, wherever the wall there lay
+        // further back.
+        var inner = from > 0f ? from : to;
+        var bevel = Maths.Clamp((back - nearest + FrontClear) / BevelSlope, BevelPast, MathF.Abs(inner) + 2f * Beside);
+        return new Corner(
+            wall,
+            from,
+            to,
+            nearest - FrontClear,
+            back,
+            MathF.Min(ground - wall.Below.Y, 0f) - Sunk,
+            bevel
+        );
     }
+
+    /// <summary>
+    /// How far back a block's bevelled flank runs for each metre across, tan 40 degrees: a face turned so little from
+    /// the front faces back down the way, so that a grab that meets it beside the arrows climbs it onto the ledge as it
+    /// would the front, where a square flank faced the arrows and took such a grab off the way.
+    /// </summary>
+    private const float BevelSlope = 0.84f;
+
+    /// <summary>The least bevel, in metres across, and how far its end runs on back into the rock past its slant.</summary>
+    private const float BevelPast = 0.2f;
 
     private static Vector3 Start(WayWall wall, float aside, float height) =>
         wall.Below + wall.Right * aside + Vector3.Up * height;
@@ -237,15 +272,34 @@ public static class FootCorners
             .Tagged("Stone");
 
         // Its outline at a height, wound as a box's is: the right side back, the back, the left side, then the front.
-        Vector3[] Ring(float height, float front) =>
+        // The side nearer the arrows is bevelled: from the front it runs back slantwise, in towards them, to the wall.
+        Vector3[] Ring(float height, float front)
+        {
+            var (bevel, slant) = (corner.Bevel, front + corner.Bevel * BevelSlope);
+            Vector3[] fronts =
             [
-                At(corner.To, height, front),
-                At(corner.To, height, corner.Back),
-                At(corner.From, height, corner.Back),
                 .. Enumerable
                     .Range(0, pieces)
                     .Select(piece => At(corner.From + (corner.To - corner.From) * piece / pieces, height, front)),
             ];
+            return corner.From > 0f
+                ?
+                [
+                    At(corner.To, height, front),
+                    At(corner.To, height, corner.Back),
+                    At(corner.From - bevel, height, MathF.Max(corner.Back, slant + BevelPast)),
+                    At(corner.From - bevel, height, slant),
+                    .. fronts,
+                ]
+                :
+                [
+                    At(corner.To, height, front),
+                    At(corner.To + bevel, height, slant),
+                    At(corner.To + bevel, height, MathF.Max(corner.Back, slant + BevelPast)),
+                    At(corner.From, height, corner.Back),
+                    .. fronts,
+                ];
+        }
 
         Vector3 At(float aside, float height, float along) =>
             wall.Below + right * aside + Vector3.Up * height + ahead * along;

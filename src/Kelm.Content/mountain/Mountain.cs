@@ -187,7 +187,7 @@ public static partial class Mountain
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
             .Child(FootCorners.Filled(plan, worked.Corners))
             .Children(Blazes(plan, crossings))
-            .Children(FootLamps(plan, ground))
+            .Children(FootLamps(plan, ground, worked.Rests, crossings))
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan, worked.Rests))
@@ -1623,28 +1623,45 @@ public static partial class Mountain
             );
 
     /// <summary>
-    /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb on the side away from its rest, so
-    /// that the way's walls show from the faces beside it at their feet as the cairns show them at their tops.
+    /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb, so that the way's
+    /// walls show from the faces beside it at their feet as the cairns show them at their tops. It stands on the side
+    /// of the arrows that the walk in to them from the lip of the ledge passes furthest from, so that a scout who comes
+    /// over the lip and walks on to the arrows does not walk into its post; but never on the side of a rest that stands
+    /// close beside the climb, whose rock would take it in.
     /// </summary>
-    private static IEnumerable<SceneObject> FootLamps(MountainPlan plan, Landform.Ground ground)
+    private static IEnumerable<SceneObject> FootLamps(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(WayWall Wall, float Aside)> rests,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings
+    )
     {
         var lamp = Rocks.FootLamp();
+        var asides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         // The last wall, up to the summit, has the campfire's glow and smoke over it.
-        foreach (var wall in plan.Walls.SkipLast(1))
+        foreach (var (index, wall) in plan.Walls.SkipLast(1).Index())
         {
             var (below, ledge, ahead, right) = (wall.Below, wall.Ledge, wall.Ahead, wall.Right);
             var bearing = BearingOf(ahead);
-            // Opposite the side that the rest of a tall wall takes, or on that side where the wall there is missed.
-            var side = -wall.RestSide;
             var patch = new GroundPatch(
                 ground,
                 Bounds
                     .FromCorners(Vector3.Min(below, ledge), Vector3.Max(below, ledge))
                     .Padded(FootLampAside + Rocks.FootLampPost + 1f)
             );
-            var starts = new[] { side, -side }
-                .Select(aside => below + right * aside * FootLampAside + Vector3.Up * Rocks.RestFoot)
-                .Where(start => StandsAt(start, ahead, patch));
+            // The walk in to this wall crosses the ledge from the lip of the wall below; the beach has none.
+            var walk = index > 0 && index - 1 < crossings.Count ? crossings[index - 1] : ((Vector3, Vector3)?)null;
+            float[] sides =
+                asides.TryGetValue(wall, out var rest) && MathF.Abs(rest) <= Rocks.RestCloseAside
+                    ? [-MathF.Sign(rest), MathF.Sign(rest)]
+                    :
+                    [
+                        .. new[] { wall.RestSide, -wall.RestSide }.OrderByDescending(aside =>
+                            walk is var (lip, foot) ? ClearOfTheWalk(patch, Start(aside), ahead, lip, foot) : 0f
+                        ),
+                    ];
+            var starts = sides.Select(Start).Where(start => StandsAt(start, ahead, patch));
+            Vector3 Start(float aside) => below + right * aside * FootLampAside + Vector3.Up * Rocks.RestFoot;
             foreach (var start in starts.Take(1))
             {
                 yield return Build
@@ -1665,6 +1682,20 @@ public static partial class Mountain
                     );
             }
         }
+    }
+
+    /// <summary>
+    /// Metres, seen from above, from the post of a foot lamp placed from there to the walk from the lip to the foot of
+    /// the wall; naught where it meets no wall.
+    /// </summary>
+    private static float ClearOfTheWalk(GroundPatch patch, Vector3 start, Vector3 ahead, Vector3 lip, Vector3 foot)
+    {
+        if (patch.Cast(start, ahead, ahead.Length()) is not { } wall)
+            return 0f;
+        var post = (wall.Point - ahead.Normalized() * Rocks.FootLampOut).WithY(0f);
+        var (from, line) = (lip.WithY(0f), (foot - lip).WithY(0f));
+        var along = Maths.Clamp01(Vector3.Dot(post - from, line) / MathF.Max(line.LengthSquared(), 1e-4f));
+        return Vector3.Distance(post, from + line * along);
     }
 
     /// <summary>Whether a foot lamp placed from there meets a wall, and its post reaches the ground below the lamp.</summary>
@@ -1722,8 +1753,9 @@ public static partial class Mountain
     /// Each tall wall of the easy way, in order, with the metres to the right of its straight climb (to the left where less than
     /// naught) at which its rest stands: the first of <see cref="Rocks.RestAsides"/>, on the side away from the ledge
     /// before and then on the other, where the rest's rock meets the wall, stands on the ledge under its whole foot, and
-    /// has the wall close behind its top; or <see cref="Rocks.RestCloseAside"/> on the side away from the ledge before
-    /// where none has all three.
+    /// has the wall close behind its top; where none has all three, the first of <see cref="Rocks.RestNearerAsides"/>
+    /// that has, on either side; or <see cref="Rocks.RestCloseAside"/> on the side away from the ledge before where none
+    /// of those has either.
     /// </summary>
     private static List<(WayWall Wall, float Aside)> RestPlaces(MountainPlan plan, Landform.Ground ground)
     {
@@ -1739,10 +1771,19 @@ public static partial class Mountain
             float[] sides = [wall.RestSide, -wall.RestSide];
             var candidates = sides.SelectMany(side => Rocks.RestAsides.Select(aside => side * aside)).ToList();
             // The first that stands well; where none does, as at the corner of a crag, where the wall behind the
-            // top would fall away, the rest stands close beside the straight climb, where the wall is sure to be.
+            // top would fall away, the furthest out nearer in that stands well, so that its rock stays as far as may be
+            // from the arrows, where a grab beside them takes it; and where none of those does either, close beside
+            // the straight climb, where the wall is sure to be.
             var best = candidates.MinBy(aside => RestMisfit(wall, patch, aside));
+            var nearer = Rocks
+                .RestNearerAsides.SelectMany(aside => sides.Select(side => side * aside))
+                .Cast<float?>()
+                .FirstOrDefault(aside => RestMisfit(wall, patch, aside!.Value) <= MostMisfit);
             rests.Add(
-                (wall, RestMisfit(wall, patch, best) <= MostMisfit ? best : wall.RestSide * Rocks.RestCloseAside)
+                (
+                    wall,
+                    RestMisfit(wall, patch, best) <= MostMisfit ? best : nearer ?? wall.RestSide * Rocks.RestCloseAside
+                )
             );
         }
         return rests;
