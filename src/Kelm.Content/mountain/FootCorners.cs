@@ -208,8 +208,74 @@ public static class FootCorners
     /// </summary>
     private const float BevelSlope = 0.84f;
 
+    /// <summary>The cosine of the bevel's angle to the front, 40 degrees.</summary>
+    private const float BevelCosine = 0.766f;
+
     /// <summary>The least bevel, in metres across, and how far its end runs on back into the rock past its slant.</summary>
     private const float BevelPast = 0.2f;
+
+    /// <summary>
+    /// Where a climb of a wall on the line that many metres to the right of its arrows meets the front or the bevelled
+    /// flank of one of its corners' blocks at the height of the block's top, where the block stands in front of the
+    /// wall's own rock there, and the level way into that face: the bevel runs in across the arrows, so that the climb
+    /// up them may come over the block's brow onto its top, short of the wall's own lip. Null where no block stands on
+    /// that line.
+    /// </summary>
+    public static (Vector3 Face, Vector3 Inwards)? BrowOf(List<Corner> corners, WayWall wall, float aside)
+    {
+        (float Along, float Across)? nearest = null;
+        foreach (var corner in corners)
+        {
+            if (corner.Wall != wall)
+                continue;
+            var (left, right) =
+                corner.From > 0f ? (corner.From - corner.Bevel, corner.To) : (corner.From, corner.To + corner.Bevel);
+            if (aside < left || aside > right)
+                continue;
+            var slanting = MathF.Max(corner.From > 0f ? corner.From - aside : aside - corner.To, 0f);
+            var front = corner.Front + slanting * BevelSlope;
+            // On the bevel, the face turns in towards the side the block stands on.
+            var across = slanting > 0f ? MathF.Sign(corner.From) * BevelSlope : 0f;
+            if (front + BrowRun < corner.Back && (nearest is not { } was || front < was.Along))
+                nearest = (front, across);
+        }
+        if (nearest is not var (along, sideways))
+            return null;
+        var ahead = wall.Ahead.Normalized();
+        return (
+            (wall.Below + wall.Right * aside + ahead * along).WithY(wall.Ledge.Y - UnderTheLedge),
+            (ahead + wall.Right * sideways).Normalized()
+        );
+    }
+
+    /// <summary>
+    /// The point of the flat top of one of a wall's corners' blocks over a point, where a trail's arrow lies whole on it,
+    /// clear of its brow and of its edges; null where no block's top is there.
+    /// </summary>
+    public static Vector3? OnTopOf(List<Corner> corners, WayWall wall, Vector3 point)
+    {
+        var ahead = wall.Ahead.Normalized();
+        var (aside, along) = (Vector3.Dot(point - wall.Below, wall.Right), Vector3.Dot(point - wall.Below, ahead));
+        foreach (var corner in corners)
+        {
+            if (corner.Wall != wall)
+                continue;
+            var (left, right) =
+                corner.From > 0f ? (corner.From - corner.Bevel, corner.To) : (corner.From, corner.To + corner.Bevel);
+            if (aside < left + TopEdge || aside > right - TopEdge)
+                continue;
+            var slanting = MathF.Max(corner.From > 0f ? corner.From - aside : aside - corner.To, 0f);
+            // The brow and the edge kept clear of it run back along the slant of the bevelled flank, which stands
+            // 40 degrees off the front.
+            var brow = corner.Front + slanting * BevelSlope + (BrowRun + TopEdge) / BevelCosine;
+            if (along >= brow && along <= corner.Back - TopEdge)
+                return point.WithY(wall.Ledge.Y - UnderTheLedge);
+        }
+        return null;
+    }
+
+    /// <summary>Metres that a trail's arrow keeps in from the edges of a block's top.</summary>
+    private const float TopEdge = Rocks.TrailMarkHalfLength + 0.15f;
 
     private static Vector3 Start(WayWall wall, float aside, float height) =>
         wall.Below + wall.Right * aside + Vector3.Up * height;
