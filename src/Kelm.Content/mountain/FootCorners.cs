@@ -14,7 +14,19 @@ public static class FootCorners
     /// One corner to fill, in its wall's frame: metres to the right of the straight climb (across), ahead of the middle
     /// of the ledge at the wall's foot (along), and up from that middle.
     /// </summary>
-    public readonly record struct Corner(WayWall Wall, float From, float To, float Front, float Back, float Bottom);
+    /// <param name="Bevel">
+    /// Metres across, in towards the arrows from the block's edge nearest them, that its flank on that side runs back
+    /// slantwise to the wall ahead, rather than square to the front.
+    /// </param>
+    public readonly record struct Corner(
+        WayWall Wall,
+        float From,
+        float To,
+        float Front,
+        float Back,
+        float Bottom,
+        float Bevel
+    );
 
     /// <summary>
     /// Metres to either side of the straight climb over which the lines of a newcomer's climb are tried: a scout that
@@ -173,8 +185,97 @@ public static class FootCorners
             .OfType<float>()
             .DefaultIfEmpty(wall.Below.Y)
             .Min();
-        return new Corner(wall, from, to, nearest - FrontClear, back, MathF.Min(ground - wall.Below.Y, 0f) - Sunk);
+        // The flank nearer the arrows runs back slantwise all the way to the block's back, in the rock: a bevel that
+        // stopped where it met the nearest rock beside it left a square flank further in, wherever the wall there lay
+        // further back.
+        var inner = from > 0f ? from : to;
+        var bevel = Maths.Clamp((back - nearest + FrontClear) / BevelSlope, BevelPast, MathF.Abs(inner) + 2f * Beside);
+        return new Corner(
+            wall,
+            from,
+            to,
+            nearest - FrontClear,
+            back,
+            MathF.Min(ground - wall.Below.Y, 0f) - Sunk,
+            bevel
+        );
     }
+
+    /// <summary>
+    /// How far back a block's bevelled flank runs for each metre across, tan 40 degrees: a face turned so little from
+    /// the front faces back down the way, so that a grab that meets it beside the arrows climbs it onto the ledge as it
+    /// would the front, where a square flank faced the arrows and took such a grab off the way.
+    /// </summary>
+    private const float BevelSlope = 0.84f;
+
+    /// <summary>The cosine of the bevel's angle to the front, 40 degrees.</summary>
+    private const float BevelCosine = 0.766f;
+
+    /// <summary>The least bevel, in metres across, and how far its end runs on back into the rock past its slant.</summary>
+    private const float BevelPast = 0.2f;
+
+    /// <summary>
+    /// Where a climb of a wall on the line that many metres to the right of its arrows meets the front or the bevelled
+    /// flank of one of its corners' blocks at the height of the block's top, where the block stands in front of the
+    /// wall's own rock there, and the level way into that face: the bevel runs in across the arrows, so that the climb
+    /// up them may come over the block's brow onto its top, short of the wall's own lip. Null where no block stands on
+    /// that line.
+    /// </summary>
+    public static (Vector3 Face, Vector3 Inwards)? BrowOf(List<Corner> corners, WayWall wall, float aside)
+    {
+        (float Along, float Across)? nearest = null;
+        foreach (var corner in corners)
+        {
+            if (corner.Wall != wall)
+                continue;
+            var (left, right) =
+                corner.From > 0f ? (corner.From - corner.Bevel, corner.To) : (corner.From, corner.To + corner.Bevel);
+            if (aside < left || aside > right)
+                continue;
+            var slanting = MathF.Max(corner.From > 0f ? corner.From - aside : aside - corner.To, 0f);
+            var front = corner.Front + slanting * BevelSlope;
+            // On the bevel, the face turns in towards the side the block stands on.
+            var across = slanting > 0f ? MathF.Sign(corner.From) * BevelSlope : 0f;
+            if (front + BrowRun < corner.Back && (nearest is not { } was || front < was.Along))
+                nearest = (front, across);
+        }
+        if (nearest is not var (along, sideways))
+            return null;
+        var ahead = wall.Ahead.Normalized();
+        return (
+            (wall.Below + wall.Right * aside + ahead * along).WithY(wall.Ledge.Y - UnderTheLedge),
+            (ahead + wall.Right * sideways).Normalized()
+        );
+    }
+
+    /// <summary>
+    /// The point of the flat top of one of a wall's corners' blocks over a point, where a trail's arrow lies whole on it,
+    /// clear of its brow and of its edges; null where no block's top is there.
+    /// </summary>
+    public static Vector3? OnTopOf(List<Corner> corners, WayWall wall, Vector3 point)
+    {
+        var ahead = wall.Ahead.Normalized();
+        var (aside, along) = (Vector3.Dot(point - wall.Below, wall.Right), Vector3.Dot(point - wall.Below, ahead));
+        foreach (var corner in corners)
+        {
+            if (corner.Wall != wall)
+                continue;
+            var (left, right) =
+                corner.From > 0f ? (corner.From - corner.Bevel, corner.To) : (corner.From, corner.To + corner.Bevel);
+            if (aside < left + TopEdge || aside > right - TopEdge)
+                continue;
+            var slanting = MathF.Max(corner.From > 0f ? corner.From - aside : aside - corner.To, 0f);
+            // The brow and the edge kept clear of it run back along the slant of the bevelled flank, which stands
+            // 40 degrees off the front.
+            var brow = corner.Front + slanting * BevelSlope + (BrowRun + TopEdge) / BevelCosine;
+            if (along >= brow && along <= corner.Back - TopEdge)
+                return point.WithY(wall.Ledge.Y - UnderTheLedge);
+        }
+        return null;
+    }
+
+    /// <summary>Metres that a trail's arrow keeps in from the edges of a block's top.</summary>
+    private const float TopEdge = Rocks.TrailMarkHalfLength + 0.15f;
 
     private static Vector3 Start(WayWall wall, float aside, float height) =>
         wall.Below + wall.Right * aside + Vector3.Up * height;
@@ -237,15 +338,34 @@ public static class FootCorners
             .Tagged("Stone");
 
         // Its outline at a height, wound as a box's is: the right side back, the back, the left side, then the front.
-        Vector3[] Ring(float height, float front) =>
+        // The side nearer the arrows is bevelled: from the front it runs back slantwise, in towards them, to the wall.
+        Vector3[] Ring(float height, float front)
+        {
+            var (bevel, slant) = (corner.Bevel, front + corner.Bevel * BevelSlope);
+            Vector3[] fronts =
             [
-                At(corner.To, height, front),
-                At(corner.To, height, corner.Back),
-                At(corner.From, height, corner.Back),
                 .. Enumerable
                     .Range(0, pieces)
                     .Select(piece => At(corner.From + (corner.To - corner.From) * piece / pieces, height, front)),
             ];
+            return corner.From > 0f
+                ?
+                [
+                    At(corner.To, height, front),
+                    At(corner.To, height, corner.Back),
+                    At(corner.From - bevel, height, MathF.Max(corner.Back, slant + BevelPast)),
+                    At(corner.From - bevel, height, slant),
+                    .. fronts,
+                ]
+                :
+                [
+                    At(corner.To, height, front),
+                    At(corner.To + bevel, height, slant),
+                    At(corner.To + bevel, height, MathF.Max(corner.Back, slant + BevelPast)),
+                    At(corner.From, height, corner.Back),
+                    .. fronts,
+                ];
+        }
 
         Vector3 At(float aside, float height, float along) =>
             wall.Below + right * aside + Vector3.Up * height + ahead * along;

@@ -14,14 +14,15 @@ public static partial class Mountain
     /// </summary>
     private static List<(Vector3 At, Vector3 Lying)> LedOnFromTheTop(
         GroundPatch patch,
-        Vector3 below,
-        Vector3 ledge,
+        WayWall climbed,
+        List<FootCorners.Corner> corners,
         Vector3 approach,
         List<(Vector3 At, Vector3 Lying)> places
     )
     {
+        var ledge = climbed.Ledge;
         List<(Vector3 At, Vector3 Lying)> leads = [];
-        foreach (var (feet, inwards) in Arrivals(patch, below, ledge))
+        foreach (var (feet, inwards) in Arrivals(patch, climbed, corners))
         {
             if (places.Concat(leads).Any(place => SeenOnArrival(patch, feet, inwards, OnItsGround(place.At))))
                 continue;
@@ -69,20 +70,29 @@ public static partial class Mountain
 
     /// <summary>
     /// Where climbs of the wall below a ledge end standing on the ledge, on the straight climb and to either side of it,
-    /// and the level way that each faced on the wall, into the face where it met the face under the lip.
+    /// and the level way that each faced on the wall, into the face where it met the face under the lip: on the top of
+    /// a corner's block where its face stands nearer on that line than the wall's.
     /// </summary>
     private static IEnumerable<(Vector3 Feet, Vector3 Inwards)> Arrivals(
         GroundPatch patch,
-        Vector3 below,
-        Vector3 ledge
+        WayWall climbed,
+        List<FootCorners.Corner> corners
     )
     {
+        var (below, ledge) = (climbed.Below, climbed.Ledge);
         var ahead = (ledge - below).WithY(0f);
         var right = Vector3.Cross(Vector3.Up, ahead.Normalized());
         foreach (var aside in ArrivalAsides)
         {
             var from = (below + right * aside).WithY(ledge.Y - 0.6f);
-            if (patch.Cast(from, ahead, ahead.Length()) is not { } face)
+            var brow = FootCorners.BrowOf(corners, climbed, aside);
+            var cast = patch.Cast(from, ahead, ahead.Length());
+            if (brow is var (block, into) && (cast is not { } rock || Vector3.Dot(rock.Point - block, ahead) > 0f))
+            {
+                yield return (block + ahead.Normalized() * BrowIn + into * ArrivalIn, into);
+                continue;
+            }
+            if (cast is not { } face)
                 continue;
             var outwards = face.Normal.WithY(0f);
             if (Vector3.Dot(outwards, ahead) > 0f)

@@ -54,17 +54,19 @@ public static partial class Mountain
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
         var faceRocks = Task.Run(() => FaceRocks(plan, ground));
-        var marks = Task.Run(() =>
+        var rests = RestPlaces(plan, ground);
+        var corners = Task.Run(() => FootCorners.Find(plan, ground, rests));
+        // Where a climb comes over the top may be on a corner's block, so the marks of the ledges wait for the blocks.
+        var marks = Task.Run(async () =>
         {
-            var crossings = Crossings(plan, ground);
+            var found = await corners;
+            var crossings = Crossings(plan, ground, found);
             return (
                 Crossings: crossings,
-                Trails: TrailMarks(plan, ground, crossings),
+                Trails: TrailMarks(plan, ground, crossings, found),
                 Milestones: MilestonePlaces(plan, ground, crossings)
             );
         });
-        var rests = RestPlaces(plan, ground);
-        var corners = Task.Run(() => FootCorners.Find(plan, ground, rests));
         var backs = RestBacks(ground, rests);
         var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
         var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
@@ -186,8 +188,8 @@ public static partial class Mountain
             // the trails come last, so that they take none from the rests either.
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
             .Child(FootCorners.Filled(plan, worked.Corners))
-            .Children(Blazes(plan, crossings))
-            .Children(FootLamps(plan, ground))
+            .Children(Blazes(plan, crossings, worked.Trails))
+            .Children(FootLamps(plan, ground, worked.Rests, crossings))
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan, worked.Rests))
@@ -1250,9 +1252,21 @@ public static partial class Mountain
     /// next wall up is, as the shaped ground has them; for each ledge from the first above the beach to the last below
     /// the summit, in order.
     /// </summary>
-    public static List<(Vector3 TopOut, Vector3 Foot)> Crossings(MountainPlan plan, Landform.Ground ground)
+    public static List<(Vector3 TopOut, Vector3 Foot)> Crossings(MountainPlan plan, Landform.Ground ground) =>
+        Crossings(plan, ground, FootCorners.Find(plan, ground, RestPlaces(plan, ground)));
+
+    /// <summary>
+    /// The crossings of each ledge, where the climb of the straight line up the wall below comes over the brow of a
+    /// block that fills a corner at its foot, where one stands on that line, or else over the wall's own lip.
+    /// </summary>
+    private static List<(Vector3 TopOut, Vector3 Foot)> Crossings(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<FootCorners.Corner> corners
+    )
     {
         var route = plan.Route.ToList();
+        var walls = plan.Walls.ToList();
         List<(Vector3, Vector3)> crossings = [];
         for (var i = 1; i + 1 < route.Count; i++)
         {
@@ -1265,7 +1279,9 @@ public static partial class Mountain
                     Vector3.Max(below, Vector3.Max(ledge, next)) + reach
                 )
             );
-            var topOut = TopOut(patch, below, ledge) ?? ledge;
+            var topOut =
+                OverABlock(TopOut(patch, below, ledge), FootCorners.BrowOf(corners, walls[i - 1], 0f), below, ledge)
+                ?? ledge;
             var ahead = (next - ledge).WithY(0f);
             var face =
                 patch.Cast(ledge + Vector3.Up * Rocks.RestFoot, ahead, ahead.Length())?.Point ?? (ledge + next) / 2f;
@@ -1296,6 +1312,26 @@ public static partial class Mountain
         }
         return null;
     }
+
+    /// <summary>
+    /// Where a climb comes over the top: onto a corner's block, a step in from its brow, where the block's face stands
+    /// nearer along the climb than the wall's own lip, or else over that lip.
+    /// </summary>
+    private static Vector3? OverABlock(
+        Vector3? lip,
+        (Vector3 Face, Vector3 Inwards)? brow,
+        Vector3 below,
+        Vector3 ledge
+    )
+    {
+        if (brow is not var (face, _))
+            return lip;
+        var ahead = (ledge - below).WithY(0f).Normalized();
+        return lip is { } top && Vector3.Dot(top - face, ahead) < BrowIn ? lip : face + ahead * BrowIn;
+    }
+
+    /// <summary>Metres in from the face under a top at which a climb first finds ground over it, as over a lip.</summary>
+    private const float BrowIn = 0.25f;
 
     /// <summary>The ground under a point of a ledge, or null where it lies well off the ledge's height.</summary>
     private static Vector3? OnLedge(GroundPatch patch, Vector3 point, Vector3 ledge) =>
@@ -1336,9 +1372,15 @@ public static partial class Mountain
         Vector3 Ledge,
         List<(Vector3 At, Vector3 Lying)> Marks,
         List<(Vector3 At, Vector3 Lying)> Leads
-    )> TrailMarks(MountainPlan plan, Landform.Ground ground, List<(Vector3 TopOut, Vector3 Foot)> crossings)
+    )> TrailMarks(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<FootCorners.Corner> corners
+    )
     {
         var route = plan.Route.ToList();
+        var walls = plan.Walls.ToList();
         return
         [
             .. crossings
@@ -1355,23 +1397,41 @@ public static partial class Mountain
                     var approach = Approach(patch, topOut, foot, -ahead, ledge) ?? foot;
                     var along = TrailAlong(topOut, approach);
                     // The last of them, in front of the wall, points at it; the others point along the trail.
+                    // A mark may lie on the top of a corner's block, where a climb up the arrows comes over onto it.
+                    Vector3? OnABlock(Vector3 point) => FootCorners.OnTopOf(corners, walls[index], point);
                     var marks = along
                         .Select(
                             (point, i) =>
-                                DrawnIn(patch, point, i == along.Count - 1 ? foot - approach : approach - topOut, ledge)
+                                DrawnIn(
+                                    patch,
+                                    point,
+                                    i == along.Count - 1 ? foot - approach : approach - topOut,
+                                    ledge,
+                                    OnABlock
+                                )
                         )
                         .OfType<Vector3>()
                         .Reverse()
                         .Aggregate(new List<Vector3> { foot }, Spaced);
                     marks.Reverse();
+                    Unturned(marks);
                     List<(Vector3, Vector3)> places =
                     [
                         .. marks
                             .Zip(marks.Skip(1))
-                            .Select(step => TrailMarkPlace(patch, step.First, step.Second - step.First))
+                            .Select(step =>
+                                OnABlock(step.First) is { } top
+                                    ? (
+                                        top + Vector3.Up * 2f,
+                                        HelperFunctions
+                                            .GetRotationWithUp((step.Second - step.First).WithY(0f), Vector3.Up)
+                                            .ToEuler()
+                                    )
+                                    : TrailMarkPlace(patch, step.First, step.Second - step.First)
+                            )
                             .OfType<(Vector3, Vector3)>(),
                     ];
-                    return (ledge, places, LedOnFromTheTop(patch, route[index], ledge, approach, places));
+                    return (ledge, places, LedOnFromTheTop(patch, walls[index], corners, approach, places));
                 }),
         ];
     }
@@ -1410,6 +1470,23 @@ public static partial class Mountain
     /// <summary>Degrees of turn in to the wall beyond which the trail would seem to point two ways.</summary>
     private const float SharpestApproach = 90f;
 
+    /// <summary>
+    /// Leaves out of a trail's points, from the lip to the wall's foot, each but the first after which the trail would
+    /// turn back more than <see cref="SharpestApproach"/> at the next: a mark drawn in to a side of the line points
+    /// across it at the next, which then points the other way.
+    /// </summary>
+    private static void Unturned(List<Vector3> points)
+    {
+        for (var at = 2; at + 1 < points.Count; )
+        {
+            var (before, turn, after) = (points[at - 1], points[at], points[at + 1]);
+            if (Vectors.Angle((turn - before).WithY(0f), (after - turn).WithY(0f)) > SharpestApproach)
+                points.RemoveAt(at - 1);
+            else
+                at++;
+        }
+    }
+
     /// <summary>The points, walked backwards from the wall, with one that a mark drawn in has crowded left out.</summary>
     private static List<Vector3> Spaced(List<Vector3> kept, Vector3 point)
     {
@@ -1443,7 +1520,14 @@ public static partial class Mountain
     /// The point, or the nearest to it of a few around it, or else one drawn in towards the ledge's middle, where a mark
     /// that points along the way lies on level ground of the ledge from its tail to its tip.
     /// </summary>
-    private static Vector3? DrawnIn(GroundPatch patch, Vector3 point, Vector3 way, Vector3 ledge)
+    /// <param name="onABlock">The flat top of a corner's block under a spot, where a mark may lie too; null where none is.</param>
+    private static Vector3? DrawnIn(
+        GroundPatch patch,
+        Vector3 point,
+        Vector3 way,
+        Vector3 ledge,
+        Func<Vector3, Vector3?> onABlock
+    )
     {
         var around = Enumerable
             .Range(0, 3 * 8)
@@ -1452,8 +1536,11 @@ public static partial class Mountain
         return around
             .Prepend(point)
             .Concat(drawnIn)
-            .Select(spot => OnLedge(patch, spot, ledge))
-            .FirstOrDefault(ground => ground is { } middle && LiesFlat(patch, middle, way, ledge));
+            .Select(spot =>
+                onABlock(spot)
+                ?? (OnLedge(patch, spot, ledge) is { } ground && LiesFlat(patch, ground, way, ledge) ? ground : null)
+            )
+            .FirstOrDefault(spot => spot is not null);
     }
 
     /// <summary>Whether the ground under the tip and the tail of a mark there is near the ground under its middle.</summary>
@@ -1526,7 +1613,11 @@ public static partial class Mountain
     /// is painted on the rock but turned, by no more than it needs, towards the ledge below as a scout crosses it, from
     /// where it came over the lip to the wall's foot, so that none shows that scout its edge.
     /// </summary>
-    private static IEnumerable<SceneObject> Blazes(MountainPlan plan, List<(Vector3 TopOut, Vector3 Foot)> crossings)
+    private static IEnumerable<SceneObject> Blazes(
+        MountainPlan plan,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks, List<(Vector3 At, Vector3 Lying)> Leads)> trails
+    )
     {
         var blaze = Rocks.Blaze();
         foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
@@ -1537,6 +1628,11 @@ public static partial class Mountain
             // The beach has no lip; from every ledge above it the arrows face between the lip and the trail's end.
             if (index > 0 && (crossings[index - 1].TopOut - crossings[index - 1].Foot).WithY(0f) is var arrival)
                 facing = arrival.Length() > 0.5f ? (facing + arrival.Normalized()).Normalized() : facing;
+            // Where the trail's arrows lie further round to a side than that, as where it starts on the top of a
+            // corner's block, they face the middle of the arrows' spread as seen from the foot, so that none of them
+            // shows its edge.
+            if (index > 0 && index - 1 < trails.Count)
+                facing = Spread(facing, crossings[index - 1].Foot, trails[index - 1].Marks.Select(mark => mark.At));
             var rise = ledge.Y - below.Y;
             var count = Math.Max(1, (int)MathF.Round((rise - 1.2f) / BlazeEvery));
             // The highest stays under the lip where the lip is worn lower than the ledge, so that it shows no edge
@@ -1550,6 +1646,27 @@ public static partial class Mountain
             }
         }
     }
+
+    /// <summary>
+    /// The level way, turned from <paramref name="facing"/>, that lies in the middle of it and the ways from a wall's
+    /// foot to its trail's arrows, where those spread wider to a side than <see cref="BlazeSpread"/> from it.
+    /// </summary>
+    private static Vector3 Spread(Vector3 facing, Vector3 foot, IEnumerable<Vector3> marks)
+    {
+        var angles = marks
+            .Select(mark => (mark - foot).WithY(0f))
+            .Where(way => way.LengthSquared() > 0.25f)
+            .Select(way => Vectors.SignedAngle(facing, way.Normalized(), Vector3.Up))
+            .Append(0f)
+            .ToList();
+        var (least, most) = (angles.Min(), angles.Max());
+        if (MathF.Max(-least, most) <= BlazeSpread)
+            return facing;
+        return Rotation.AngleAxis((least + most) / 2f, Vector3.Up) * facing;
+    }
+
+    /// <summary>Degrees to a side of its arrows' facing that a trail's arrow may lie, seen from the wall's foot, before they turn.</summary>
+    private const float BlazeSpread = 45f;
 
     /// <summary>Metres under where a scout tops out at which the highest arrow up a wall has its middle.</summary>
     private const float BlazeUnderLip = 1.5f;
@@ -1623,28 +1740,45 @@ public static partial class Mountain
             );
 
     /// <summary>
-    /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb on the side away from its rest, so
-    /// that the way's walls show from the faces beside it at their feet as the cairns show them at their tops.
+    /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb, so that the way's
+    /// walls show from the faces beside it at their feet as the cairns show them at their tops. It stands on the side
+    /// of the arrows that the walk in to them from the lip of the ledge passes furthest from, so that a scout who comes
+    /// over the lip and walks on to the arrows does not walk into its post; but never on the side of a rest that stands
+    /// close beside the climb, whose rock would take it in.
     /// </summary>
-    private static IEnumerable<SceneObject> FootLamps(MountainPlan plan, Landform.Ground ground)
+    private static IEnumerable<SceneObject> FootLamps(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(WayWall Wall, float Aside)> rests,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings
+    )
     {
         var lamp = Rocks.FootLamp();
+        var asides = rests.ToDictionary(rest => rest.Wall, rest => rest.Aside);
         // The last wall, up to the summit, has the campfire's glow and smoke over it.
-        foreach (var wall in plan.Walls.SkipLast(1))
+        foreach (var (index, wall) in plan.Walls.SkipLast(1).Index())
         {
             var (below, ledge, ahead, right) = (wall.Below, wall.Ledge, wall.Ahead, wall.Right);
             var bearing = BearingOf(ahead);
-            // Opposite the side that the rest of a tall wall takes, or on that side where the wall there is missed.
-            var side = -wall.RestSide;
             var patch = new GroundPatch(
                 ground,
                 Bounds
                     .FromCorners(Vector3.Min(below, ledge), Vector3.Max(below, ledge))
                     .Padded(FootLampAside + Rocks.FootLampPost + 1f)
             );
-            var starts = new[] { side, -side }
-                .Select(aside => below + right * aside * FootLampAside + Vector3.Up * Rocks.RestFoot)
-                .Where(start => StandsAt(start, ahead, patch));
+            // The walk in to this wall crosses the ledge from the lip of the wall below; the beach has none.
+            var walk = index > 0 && index - 1 < crossings.Count ? crossings[index - 1] : ((Vector3, Vector3)?)null;
+            float[] sides =
+                asides.TryGetValue(wall, out var rest) && MathF.Abs(rest) <= Rocks.RestCloseAside
+                    ? [-MathF.Sign(rest), MathF.Sign(rest)]
+                    :
+                    [
+                        .. new[] { wall.RestSide, -wall.RestSide }.OrderByDescending(aside =>
+                            walk is var (lip, foot) ? ClearOfTheWalk(patch, Start(aside), ahead, lip, foot) : 0f
+                        ),
+                    ];
+            var starts = sides.Select(Start).Where(start => StandsAt(start, ahead, patch));
+            Vector3 Start(float aside) => below + right * aside * FootLampAside + Vector3.Up * Rocks.RestFoot;
             foreach (var start in starts.Take(1))
             {
                 yield return Build
@@ -1665,6 +1799,20 @@ public static partial class Mountain
                     );
             }
         }
+    }
+
+    /// <summary>
+    /// Metres, seen from above, from the post of a foot lamp placed from there to the walk from the lip to the foot of
+    /// the wall; naught where it meets no wall.
+    /// </summary>
+    private static float ClearOfTheWalk(GroundPatch patch, Vector3 start, Vector3 ahead, Vector3 lip, Vector3 foot)
+    {
+        if (patch.Cast(start, ahead, ahead.Length()) is not { } wall)
+            return 0f;
+        var post = (wall.Point - ahead.Normalized() * Rocks.FootLampOut).WithY(0f);
+        var (from, line) = (lip.WithY(0f), (foot - lip).WithY(0f));
+        var along = Maths.Clamp01(Vector3.Dot(post - from, line) / MathF.Max(line.LengthSquared(), 1e-4f));
+        return Vector3.Distance(post, from + line * along);
     }
 
     /// <summary>Whether a foot lamp placed from there meets a wall, and its post reaches the ground below the lamp.</summary>
@@ -1722,8 +1870,9 @@ public static partial class Mountain
     /// Each tall wall of the easy way, in order, with the metres to the right of its straight climb (to the left where less than
     /// naught) at which its rest stands: the first of <see cref="Rocks.RestAsides"/>, on the side away from the ledge
     /// before and then on the other, where the rest's rock meets the wall, stands on the ledge under its whole foot, and
-    /// has the wall close behind its top; or <see cref="Rocks.RestCloseAside"/> on the side away from the ledge before
-    /// where none has all three.
+    /// has the wall close behind its top; where none has all three, the first of <see cref="Rocks.RestNearerAsides"/>
+    /// that has, on either side; or <see cref="Rocks.RestCloseAside"/> on the side away from the ledge before where none
+    /// of those has either.
     /// </summary>
     private static List<(WayWall Wall, float Aside)> RestPlaces(MountainPlan plan, Landform.Ground ground)
     {
@@ -1739,10 +1888,19 @@ public static partial class Mountain
             float[] sides = [wall.RestSide, -wall.RestSide];
             var candidates = sides.SelectMany(side => Rocks.RestAsides.Select(aside => side * aside)).ToList();
             // The first that stands well; where none does, as at the corner of a crag, where the wall behind the
-            // top would fall away, the rest stands close beside the straight climb, where the wall is sure to be.
+            // top would fall away, the furthest out nearer in that stands well, so that its rock stays as far as may be
+            // from the arrows, where a grab beside them takes it; and where none of those does either, close beside
+            // the straight climb, where the wall is sure to be.
             var best = candidates.MinBy(aside => RestMisfit(wall, patch, aside));
+            var nearer = Rocks
+                .RestNearerAsides.SelectMany(aside => sides.Select(side => side * aside))
+                .Cast<float?>()
+                .FirstOrDefault(aside => RestMisfit(wall, patch, aside!.Value) <= MostMisfit);
             rests.Add(
-                (wall, RestMisfit(wall, patch, best) <= MostMisfit ? best : wall.RestSide * Rocks.RestCloseAside)
+                (
+                    wall,
+                    RestMisfit(wall, patch, best) <= MostMisfit ? best : nearer ?? wall.RestSide * Rocks.RestCloseAside
+                )
             );
         }
         return rests;

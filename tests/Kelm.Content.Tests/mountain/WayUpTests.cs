@@ -345,6 +345,51 @@ public sealed class WayUpTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A scout who comes over the lip onto a ledge and walks on to the foot of the next wall, where its arrows start,
+    /// passes well clear of the post of that wall's foot lamp: the lamp stands on the side of the arrows away from the
+    /// walk, unless the wall's rest stands close beside the arrows there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_walk_from_the_lip_to_the_next_wall_passes_clear_of_its_foot_lamp(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        using var game = BakedLevel.Open(plan);
+        var (faults, walks) = game.Do(() =>
+        {
+            var posts = Scenes
+                .FindAll<PropSpawner>()
+                .Where(placer => placer.Name == "Lamp spawner")
+                .SelectMany(placer => placer.Transform.Children)
+                .Select(lamp => lamp.Position - lamp.Forward * Rocks.FootLampOut)
+                .ToList();
+            List<string> faults = [];
+            foreach (var (index, (lip, foot)) in crossings.Index())
+            {
+                var line = (foot - lip).WithY(0f);
+                var post = posts.MinBy(post => HelperFunctions.FlatDistance(post, foot));
+                if (HelperFunctions.FlatDistance(post, foot) > Rocks.FootLampOut + 3f)
+                    continue;
+                var along = Maths.Clamp01(Vector3.Dot((post - lip).WithY(0f), line) / line.LengthSquared());
+                var off = HelperFunctions.FlatDistance(post, lip + line * along);
+                if (off < LampPostClear)
+                    faults.Add(
+                        $"the walk in from the lip at {lip} to {foot} passes {off:F2} m from the lamp's post at {post}"
+                    );
+            }
+            return (faults, crossings.Count);
+        });
+        output.WriteLine($"{level}: {faults.Count} of {walks} walks in pass close by a foot lamp's post");
+        // Where a rest stands close beside the arrows on the side away from the lip, its rock leaves the lamp no place
+        // but on the lip's side: one wall of Roots0.
+        Assert.True(faults.Count <= 1, string.Join("\n", faults));
+    }
+
+    /// <summary>Metres from a foot lamp's post that the walk in to its wall passes, at the least: a shoulder's width and more.</summary>
+    private const float LampPostClear = 1f;
+
+    /// <summary>
     /// Poison on a wall is a hazard of the harder ways: none lies on or beside the easy way, where a newcomer would take
     /// it for a ledge to rest on, and none lies flat enough to stand on.
     /// </summary>

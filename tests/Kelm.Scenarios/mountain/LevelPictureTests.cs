@@ -208,6 +208,60 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
+    /// Saves the foot of the two tall walls of the easy way whose rests stand nearest beside their arrows, at noon, as a
+    /// scout sees each who comes over the lip of the ledge below and walks on in to it: from the lip, and from a few
+    /// metres out in front of the arrows, so that it shows whether the rest stands clear of them.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0")]
+    public void The_foot_of_a_wall_shows_its_arrows_clear_of_its_rest(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(game, plan);
+        game.Step();
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var rests = game.Do(() =>
+            Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Rest spawner")
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(prop => prop.Position)
+                .ToList()
+        );
+        var walls = plan
+            .Walls.Index()
+            .Where(entry => entry.Index > 0 && entry.Item.HasRest)
+            .Select(entry =>
+            {
+                var wall = entry.Item;
+                var rest = rests
+                    .Where(at => MathF.Abs(at.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                    .MinBy(at => HelperFunctions.FlatDistance(at, wall.Below));
+                return (entry.Index, Wall: wall, Aside: MathF.Abs(Vector3.Dot(rest - wall.Below, wall.Right)));
+            })
+            .OrderBy(entry => entry.Aside)
+            .Take(2)
+            .ToArray();
+        Assert.Equal(2, walls.Length);
+        var sheet = new Texture(Width * walls.Length, Height * 2);
+        game.Do(() => Light(12f, storm: false));
+        foreach (var (column, (index, wall, _)) in walls.Index())
+        {
+            var ahead = wall.Ahead.Normalized();
+            var arrow = wall.Below + Vector3.Up * 1.6f + ahead * 1f;
+            (Vector3 From, Vector3 To)[] views =
+            [
+                (wall.Below - ahead * 3.5f + Vector3.Up * 1.7f, arrow),
+                (crossings[index - 1].TopOut + Vector3.Up * 1.7f, arrow),
+            ];
+            foreach (var (row, (from, to)) in views.Index())
+                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.05f, 0.95f);
+        }
+        File.WriteAllBytes(Repository.Screen($"wall-foot-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
     /// Saves what a scout sees of the trail across a ledge just after it tops out onto it, by day, by night and in a
     /// snowstorm, on three ledges: the one whose next wall turns furthest back from the way up the wall below, and two
     /// more. For each, a view from behind and above the scout as it faces away from the next wall, and one as it faces

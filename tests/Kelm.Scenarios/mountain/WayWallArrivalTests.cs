@@ -38,10 +38,11 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
     private static readonly float[] s_approaches = [0f, 40f];
 
     private const string OffTheArrowsTakesTheFaceThere =
-        "1,521 grabs of 12,264 on the nine maps take another face: 134 of the 6,132 with the view on the arrow or a "
-        + "little high, the rest with it 15 degrees to a side, above all in third person, where the view's line meets the "
-        + "wall well aside of the scout's, and pressed against the rock, where W slides the scout along the face into a "
-        + "corner; the line of the look meets that face, a rest close beside the arrows or the side of a corner's block";
+        "1,188 grabs of 12,288 on the nine maps take another face, from 101 on Shore1 to 163 on Alpine1: most with the "
+        + "view 15 degrees to a side, on the walk in at 40 degrees from the side and in third person, where the scout "
+        + "meets the wall 2.5 to 6 m aside of the arrows, or the look meets a face turned off the way further out than "
+        + "the blocks at the corners reach; 27 take a rest beside the arrows, on the five walls that have no place for "
+        + "theirs further out, and none a block's flank";
 
     /// <summary>Metres from the foot of the wall at which the walk starts.</summary>
     private const float Back = 3.5f;
@@ -63,6 +64,41 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
 
     /// <summary>
     /// On every wall of the easy way, from each way in, with the view held at the lowest arrow or a little off it, in first
+    /// and third person, a click before the wall is in reach, at reach and pressed against the rock never takes the flank
+    /// of a block that fills a corner at the foot, whose side nearer the arrows turns back down the way, so that a grab
+    /// that meets it climbs it onto the ledge as its front; and it takes a rest of the easy way within 1.5 m of the
+    /// arrows' line on two walls of the map at most, where the wall has no place for its rest further out.
+    /// </summary>
+    /// <remarks>
+    /// Where the rests stood 0.6 m beside the arrows whenever the wall had no room 5.2 m out or more, and the blocks'
+    /// flanks faced the arrows square, 281 of the 12,264 grabs on the nine maps took one or the other: 188 a rest within
+    /// 1.5 m of the arrows' line, on 27 walls, one to five on each map, and 93 a block's flank, so that seven of the nine
+    /// maps failed this. Now 27 take a rest within 1.5 m, on five walls, none a block's flank.
+    /// </remarks>
+    [SlowTheory]
+    [InlineData("Shore0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
+    [InlineData("Tropics0")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
+    [InlineData("Alpine0")]
+    [InlineData("Alpine1")]
+    [InlineData("Alpine2")]
+    public void A_grab_on_the_way_in_to_each_wall_takes_no_rest_beside_the_arrows_nor_a_blocks_flank(string level)
+    {
+        var (_, rests, flanks) = Survey(level);
+        Assert.True(flanks.Count == 0, string.Join("\n", flanks));
+        var walls = rests.Select(rest => rest.Wall).Distinct().ToList();
+        Assert.True(
+            walls.Count <= RestsBesideTheArrows,
+            $"The rests of {walls.Count} walls take grabs beside the arrows:\n"
+                + string.Join("\n", rests.Select(rest => rest.How))
+        );
+    }
+
+    /// <summary>
+    /// On every wall of the easy way, from each way in, with the view held at the lowest arrow or a little off it, in first
     /// and third person, a click before the wall is in reach, at reach and pressed against the rock takes the arrowed
     /// wall.
     /// </summary>
@@ -78,9 +114,20 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
     [InlineData("Alpine2")]
     public void A_grab_on_the_way_in_to_each_wall_takes_the_arrowed_wall(string level)
     {
+        var (faults, _, _) = Survey(level);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Walks in to every wall of the level in each of the ways above, and gives every grab that took something else than
+    /// the arrowed wall, and of those the ones that took a rest of the easy way beside the arrows, with its wall, and
+    /// those that took a block's flank.
+    /// </summary>
+    private (List<string> Faults, List<(int Wall, string How)> Rests, List<string> Flanks) Survey(string level)
+    {
         var plan = Levels.PlanOf(level);
         using var match = Expedition.Start(level);
-        var faults = match[0]
+        return match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
@@ -92,6 +139,10 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
                     .Select(renderer => renderer.SceneObject.Transform.Position)
                     .ToList();
                 List<string> faults = [];
+                List<(int Wall, string How)> rests = [];
+                List<string> flanks = [];
+                Dictionary<string, (int Faults, int Count)> byView = [];
+                Dictionary<string, int> byCause = [];
                 var (count, walks) = (0, 0);
                 foreach (var (index, wall) in plan.Walls.Index())
                 {
@@ -137,10 +188,11 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
                         foreach (var click in Enum.GetValues<Click>())
                         {
                             count++;
+                            var key = $"{view}, {(thirdPerson ? "third" : "first")}, {click}";
                             var how =
                                 $"wall {index} ({wall.Below} to {wall.Ledge.Y:F1}), in at {approach} degrees, "
                                 + $"{view}, {(thirdPerson ? "third" : "first")} person, clicked {click}";
-                            var fault = Walk(
+                            var (fault, cause, facing, aside) = Walk(
                                 game,
                                 wall,
                                 start.WithY(wall.Below.Y),
@@ -151,22 +203,37 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
                                 click
                             );
                             output.WriteLine($"{level}: {how}: {fault ?? "holds the arrowed wall"}");
+                            var tally = byView.GetValueOrDefault(key);
+                            byView[key] = (tally.Faults + (fault is null ? 0 : 1), tally.Count + 1);
                             if (fault is not null)
+                            {
                                 faults.Add($"{how}: {fault}");
+                                byCause[cause] = byCause.GetValueOrDefault(cause) + 1;
+                                if (cause == WayRest && MathF.Abs(aside) < RestClear)
+                                    rests.Add((index, $"{how}: {fault}"));
+                                if (cause.StartsWith(CornerBlock) && facing < FacingTheWall)
+                                    flanks.Add($"{how}: {fault}");
+                            }
                         }
                     }
                 }
                 MainCameraMovement.Instance.ThirdPersonMode = true;
+                foreach (var (key, (bad, all)) in byView)
+                    output.WriteLine($"{level}: {key}: {bad} of {all} took something else");
+                foreach (var (cause, bad) in byCause.OrderByDescending(pair => pair.Value))
+                    output.WriteLine($"{level}: {bad} took {cause}");
                 output.WriteLine(
                     $"{level}: {faults.Count} of {count} grabs took something else than the arrowed wall, over {walks} ways in"
                 );
-                return faults;
+                return (faults, rests, flanks);
             });
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>One walk in to a wall and its click; what went wrong, or null where the arrowed wall is held.</summary>
-    private static string? Walk(
+    /// <summary>
+    /// One walk in to a wall and its click: what went wrong, or null where the arrowed wall is held; what took the grab;
+    /// and how squarely the face held faces the way, and how far aside of the arrows it was taken.
+    /// </summary>
+    private static (string? Fault, string Cause, float Facing, float Aside) Walk(
         HeadlessGame game,
         WayWall wall,
         Vector3 start,
@@ -243,11 +310,52 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
             : MathF.Abs(aside) > OnTheArrowsLine ? $"holds the rock {aside:F1} m aside of the arrows, at {at}"
             : at.Y > wall.Ledge.Y + 1f ? $"holds rock above the ledge, at {at}"
             : null;
+        var kind =
+            fault is null ? ""
+            : fault.StartsWith("holds a face") ? ", off the way"
+            : fault.StartsWith("holds the rock") ? ", aside"
+            : fault.StartsWith("holds rock above") ? ", above"
+            : "";
+        var cause = !Pilot.Data.isClimbing ? "no hold" : What(held) + kind;
         if (fault is not null)
-            fault += $", clicked {clickedFrom}";
+            fault += $", on {cause} ({Chain(held)}), clicked {clickedFrom}";
         Pilot.Scout.refs.climbing.StopAnyClimbing();
         game.Release(Key.W);
-        return fault;
+        return (fault, cause, facing, aside);
+    }
+
+    /// <summary>
+    /// The most walls of a map whose rests take a grab within <see cref="RestClear"/> of the arrows: a rest stands that
+    /// near only where the wall has no place for it 3.4 m out or more on either side, as on two walls of Alpine2.
+    /// </summary>
+    private const int RestsBesideTheArrows = 2;
+
+    private const string WayRest = "a rest of the way";
+
+    private const string CornerBlock = "a corner block";
+
+    /// <summary>Metres from the arrows' line within which a rest of the easy way should take no grab at the foot.</summary>
+    private const float RestClear = 1.5f;
+
+    /// <summary>The names of a collider's object and its parents, from it outwards.</summary>
+    private static string Chain(Collider? held)
+    {
+        List<string> names = [];
+        for (var at = held?.Transform; at is not null && names.Count < 6; at = at.Parent)
+            names.Add(at.SceneObject.Name);
+        return string.Join(" < ", names);
+    }
+
+    /// <summary>What a grab took: a rest, a corner's block, the mountain's own rock or a prop, by name.</summary>
+    private static string What(Collider? held)
+    {
+        var chain = Chain(held);
+        return held is null ? "nothing"
+            : chain.Contains("Foot corners") ? CornerBlock
+            : held.Name == "Rest" && chain.Contains("Rest spawner") ? WayRest
+            : held.Name == "Rest" ? "a rest of a face: " + chain
+            : held.Name == "Stone" && chain.Contains("Ground") ? "the mountain's rock"
+            : chain;
     }
 
     /// <summary>Whether there is ground under a place, near the height of the ledge at the wall's foot.</summary>

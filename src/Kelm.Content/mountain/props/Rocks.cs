@@ -608,6 +608,13 @@ public static class Rocks
     public const float RestAside = 5.2f;
 
     /// <summary>
+    /// Metres to the side of the straight climb at which a rest may stand where none of <see cref="RestAsides"/> has a
+    /// place for it, the furthest first: its rock is then still clear of a look some 15 degrees aside of the arrows
+    /// from their foot, or nearly so, where one at <see cref="RestCloseAside"/> took that look's grab.
+    /// </summary>
+    public static readonly float[] RestNearerAsides = [4.2f, 3.8f, 3.4f];
+
+    /// <summary>
     /// Metres to the side of the straight climb at which a rest stands where the wall further out has no place for it:
     /// its rim some 0.7 m clear of that line, within the reach of a grab beside it.
     /// </summary>
