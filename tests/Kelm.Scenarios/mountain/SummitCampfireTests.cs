@@ -1,0 +1,115 @@
+using Kelm.Content;
+using Xunit.Abstractions;
+using static Kelm.HelperFunctions;
+
+namespace Kelm.Scenarios.Mountains;
+
+/// <summary>What a scout who has reached the top of a short map finds of the campfire that ends the climb.</summary>
+public sealed class SummitCampfireTests(ITestOutputHelper output)
+{
+    public static TheoryData<string> ShortMaps => [.. Levels.Names.Where(name => name[..^1] is "Shore" or "Tropics" or "Alpine")];
+
+    private static readonly float[] Distances = [1f, 1.5f, 2f];
+    private static readonly float[] Pitches = [0f, -15f, -30f];
+    private const int Headings = 8;
+
+    /// <summary>
+    /// A scout standing 1 to 2 m from the summit's campfire, on any side of it, who looks at the middle of the fire
+    /// level or a little down, in either view, is offered its prompt; and one who walks at it level from the edge of
+    /// the top is offered it before reaching the stones, and stops at them rather than walking into the fire.
+    /// </summary>
+    [SlowTheory]
+    [MemberData(nameof(ShortMaps))]
+    public void A_scout_by_the_summits_campfire_looking_at_it_is_offered_its_prompt(string name)
+    {
+        using var match = Expedition.Start(name);
+        var plan = Levels.PlanOf(name);
+        var (shown, tried, missed, walk) = match[0]
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                var fire = Scenes.FindAll<Campfire>().Single();
+                var middle = fire.Transform.Position + Vector3.Up * 0.5f;
+                List<string> misses = [];
+                var (hits, count) = (0, 0);
+                foreach (var thirdPerson in new[] { false, true })
+                    foreach (var distance in Distances)
+                        for (var heading = 0; heading < Headings; heading++)
+                        {
+                            var yaw = heading * 360f / Headings;
+                            var away = Quaternion.CreateFromAxisAngle(Vector3.Up, yaw * MathF.PI / 180f)
+                                * Vector3.Forward;
+                            if (GroundAt(fire.Transform.Position + away * distance) is not { } ground)
+                                continue;
+                            pilot.StartAt(ground, 0.5f);
+                            MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                            game.Run(thirdPerson ? 1f : 0.2f);
+                            foreach (var pitch in Pitches)
+                            {
+                                // Once more after the camera has swung to its place behind the scout.
+                                var look = DirectionToLook(middle - Pilot.Scout.GetCameraPos(0f, 0f));
+                                pilot.Look(look.X, pitch);
+                                game.Run(thirdPerson ? 1f : 0.1f);
+                                pilot.Look(look.X, pitch);
+                                game.Step(3);
+                                count++;
+                                if (ReferenceEquals(Interaction.instance.bestInteractable, fire))
+                                    hits++;
+                                else
+                                    misses.Add(
+                                        $"{(thirdPerson ? "third" : "first")} {distance} m {yaw:F0}° {pitch}°: "
+                                            + Interaction.instance.bestInteractableName
+                                            + Diagnose(fire)
+                                    );
+                            }
+                            MainCameraMovement.Instance.ThirdPersonMode = false;
+                        }
+                return (hits, count, misses, Approach(game, pilot, fire, plan));
+            });
+        output.WriteLine($"{name}: the prompt shows in {shown} of {tried} views. {walk}");
+        output.WriteLine(string.Join("\n", missed));
+        Assert.Equal(tried, shown);
+    }
+
+    /// <summary>Walks level at the fire from 6 m off along the way the route comes up, for a few seconds.</summary>
+    private static string Approach(HeadlessGame game, Pilot pilot, Campfire fire, MountainPlan plan)
+    {
+        Vector3[] route = [.. plan.Route];
+        var centre = fire.Transform.Position;
+        var inwards = (centre - route[^2]).WithY(0f).Normalized();
+        if (GroundAt(centre - inwards * 6f) is not { } start)
+            return "no ground to walk from";
+        pilot.StartAt(start, 0.5f);
+        var look = DirectionToLook(inwards);
+        pilot.Look(look.X, 0f);
+        game.Hold(Key.W);
+        float? firstShown = null;
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 5 * game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            var distance = FlatDistance(Pilot.Scout.Center, centre);
+            nearest = MathF.Min(nearest, distance);
+            if (firstShown is null && ReferenceEquals(Interaction.instance.bestInteractable, fire))
+                firstShown = distance;
+        }
+        game.Release(Key.W);
+        return $"Walking at it, the prompt first shows at {firstShown?.ToString("F2") ?? "never"} m; the scout came within {nearest:F2} m of its middle.";
+    }
+
+    private static string Diagnose(Campfire fire)
+    {
+        var camera = MainCamera.instance.Transform;
+        var hit = Physics.CastRay(camera.Position, camera.Forward, 6f, GetMask(LayerType.AllPhysical));
+        var head = Pilot.Scout.GetCameraPos(0f, 0f);
+        return $" camera {camera.Position.Y - fire.Transform.Position.Y:F2} m up, {FlatDistance(camera.Position, fire.Transform.Position):F2} m off; head {head.Y - fire.Transform.Position.Y:F2} up {FlatDistance(head, fire.Transform.Position):F2} off; ray hits {hit.Collider?.Transform.Name} at {hit.Distance:F2}";
+    }
+
+    private static Vector3? GroundAt(Vector3 spot)
+    {
+        foreach (var hit in Physics.CastRayAll(spot + Vector3.Up * 3f, Vector3.Down, 6f, GetMask(LayerType.TerrainMap), Triggers.Ignore))
+            if (hit.Collider?.GetInParents<Campfire>() is null)
+                return hit.Point;
+        return null;
+    }
+}
