@@ -7,11 +7,18 @@ namespace Kelm.Scenarios.Mountains;
 /// <summary>What a scout who has reached the top of a short map finds of the campfire that ends the climb.</summary>
 public sealed class SummitCampfireTests(ITestOutputHelper output)
 {
-    public static TheoryData<string> ShortMaps => [.. Levels.Names.Where(name => name[..^1] is "Shore" or "Tropics" or "Alpine")];
+    public static TheoryData<string> ShortMaps =>
+        [.. Levels.Names.Where(name => name[..^1] is "Shore" or "Tropics" or "Alpine")];
 
     private static readonly float[] Distances = [1f, 1.5f, 2f];
     private static readonly float[] Pitches = [0f, -15f, -30f];
+
+    /// <summary>Degrees to the side of the fire's middle that the view turns: on it, and with the fire off to one side.</summary>
+    private static readonly float[] Asides = [0f, -30f, 30f];
     private const int Headings = 8;
+
+    /// <summary>How far from the fire's middle its ring of stones ends, in metres.</summary>
+    private const float StonesEdge = 1.2f;
 
     /// <summary>
     /// A scout standing 1 to 2 m from the summit's campfire, on any side of it, who looks at the middle of the fire
@@ -33,68 +40,83 @@ public sealed class SummitCampfireTests(ITestOutputHelper output)
                 List<string> misses = [];
                 var (hits, count) = (0, 0);
                 foreach (var thirdPerson in new[] { false, true })
-                    foreach (var distance in Distances)
-                        for (var heading = 0; heading < Headings; heading++)
+                foreach (var distance in Distances)
+                    for (var heading = 0; heading < Headings; heading++)
+                    {
+                        var yaw = heading * 360f / Headings;
+                        var away = Quaternion.CreateFromAxisAngle(Vector3.Up, yaw * MathF.PI / 180f) * Vector3.Forward;
+                        if (GroundAt(fire.Transform.Position + away * distance) is not { } ground)
+                            continue;
+                        pilot.StartAt(ground, 0.5f);
+                        MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
+                        game.Run(thirdPerson ? 1f : 0.2f);
+                        foreach (var pitch in Pitches)
+                        foreach (var aside in Asides)
                         {
-                            var yaw = heading * 360f / Headings;
-                            var away = Quaternion.CreateFromAxisAngle(Vector3.Up, yaw * MathF.PI / 180f)
-                                * Vector3.Forward;
-                            if (GroundAt(fire.Transform.Position + away * distance) is not { } ground)
-                                continue;
-                            pilot.StartAt(ground, 0.5f);
-                            MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
-                            game.Run(thirdPerson ? 1f : 0.2f);
-                            foreach (var pitch in Pitches)
-                            {
-                                // Once more after the camera has swung to its place behind the scout.
-                                var look = DirectionToLook(middle - Pilot.Scout.GetCameraPos(0f, 0f));
-                                pilot.Look(look.X, pitch);
-                                game.Run(thirdPerson ? 1f : 0.1f);
-                                pilot.Look(look.X, pitch);
-                                game.Step(3);
-                                count++;
-                                if (ReferenceEquals(Interaction.instance.bestInteractable, fire))
-                                    hits++;
-                                else
-                                    misses.Add(
-                                        $"{(thirdPerson ? "third" : "first")} {distance} m {yaw:F0}° {pitch}°: "
-                                            + Interaction.instance.bestInteractableName
-                                            + Diagnose(fire)
-                                    );
-                            }
-                            MainCameraMovement.Instance.ThirdPersonMode = false;
+                            // Once more after the camera has swung to its place behind the scout.
+                            var look = DirectionToLook(middle - Pilot.Scout.GetCameraPos(0f, 0f));
+                            pilot.Look(look.X + aside, pitch);
+                            game.Run(thirdPerson ? 1f : 0.1f);
+                            pilot.Look(look.X + aside, pitch);
+                            game.Step(3);
+                            count++;
+                            if (ReferenceEquals(Interaction.instance.bestInteractable, fire))
+                                hits++;
+                            else
+                                misses.Add(
+                                    $"{(thirdPerson ? "third" : "first")} {distance} m {yaw:F0}° {pitch}° {aside}° aside: "
+                                        + Interaction.instance.bestInteractableName
+                                        + Diagnose(fire)
+                                );
                         }
+                        MainCameraMovement.Instance.ThirdPersonMode = false;
+                    }
                 return (hits, count, misses, Approach(game, pilot, fire, plan));
             });
-        output.WriteLine($"{name}: the prompt shows in {shown} of {tried} views. {walk}");
+        output.WriteLine(
+            $"{name}: the prompt shows in {shown} of {tried} views. Walking at the fire, it first shows at "
+                + $"{walk.FirstShown?.ToString("F2") ?? "no"} m, and the scout comes within {walk.Nearest:F2} m of its "
+                + $"middle, {walk.Above:F2} m higher than it stands on the ground"
+        );
         output.WriteLine(string.Join("\n", missed));
-        Assert.Equal(tried, shown);
+        Assert.True(shown == tried, $"No prompt from {tried - shown} of {tried} views:\n" + string.Join("\n", missed));
+        Assert.True(walk.FirstShown > 2.5f, $"Walking at the fire, the prompt first shows at {walk.FirstShown} m.");
+        Assert.True(
+            walk.Nearest > StonesEdge && walk.Above < 0.3f,
+            $"Walking at the fire, the scout comes within {walk.Nearest:F2} m of its middle, {walk.Above:F2} m up."
+        );
     }
 
     /// <summary>Walks level at the fire from 6 m off along the way the route comes up, for a few seconds.</summary>
-    private static string Approach(HeadlessGame game, Pilot pilot, Campfire fire, MountainPlan plan)
+    private static (float? FirstShown, float Nearest, float Above) Approach(
+        HeadlessGame game,
+        Pilot pilot,
+        Campfire fire,
+        MountainPlan plan
+    )
     {
         Vector3[] route = [.. plan.Route];
         var centre = fire.Transform.Position;
         var inwards = (centre - route[^2]).WithY(0f).Normalized();
         if (GroundAt(centre - inwards * 6f) is not { } start)
-            return "no ground to walk from";
+            throw new InvalidOperationException("No ground to walk from");
         pilot.StartAt(start, 0.5f);
         var look = DirectionToLook(inwards);
         pilot.Look(look.X, 0f);
         game.Hold(Key.W);
         float? firstShown = null;
-        var nearest = float.MaxValue;
+        var (nearest, above) = (float.MaxValue, 0f);
         for (var frame = 0; frame < 5 * game.FramesPerSecond; frame++)
         {
             game.Step();
             var distance = FlatDistance(Pilot.Scout.Center, centre);
-            nearest = MathF.Min(nearest, distance);
+            if (distance < nearest)
+                (nearest, above) = (distance, Pilot.Scout.Center.Y - centre.Y);
             if (firstShown is null && ReferenceEquals(Interaction.instance.bestInteractable, fire))
                 firstShown = distance;
         }
         game.Release(Key.W);
-        return $"Walking at it, the prompt first shows at {firstShown?.ToString("F2") ?? "never"} m; the scout came within {nearest:F2} m of its middle.";
+        return (firstShown, nearest, above - Pilot.HipAboveStart);
     }
 
     private static string Diagnose(Campfire fire)
@@ -107,7 +129,15 @@ public sealed class SummitCampfireTests(ITestOutputHelper output)
 
     private static Vector3? GroundAt(Vector3 spot)
     {
-        foreach (var hit in Physics.CastRayAll(spot + Vector3.Up * 3f, Vector3.Down, 6f, GetMask(LayerType.TerrainMap), Triggers.Ignore))
+        foreach (
+            var hit in Physics.CastRayAll(
+                spot + Vector3.Up * 3f,
+                Vector3.Down,
+                6f,
+                GetMask(LayerType.TerrainMap),
+                Triggers.Ignore
+            )
+        )
             if (hit.Collider?.GetInParents<Campfire>() is null)
                 return hit.Point;
         return null;
