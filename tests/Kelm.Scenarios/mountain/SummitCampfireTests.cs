@@ -23,7 +23,9 @@ public sealed class SummitCampfireTests(ITestOutputHelper output)
     /// <summary>
     /// A scout standing 1 to 2 m from the summit's campfire, on any side of it, who looks at the middle of the fire
     /// level or a little down, in either view, is offered its prompt; and one who walks at it level from the edge of
-    /// the top is offered it before reaching the stones, and stops at them rather than walking into the fire.
+    /// the top is offered it before reaching the stones, and stops at them rather than walking into the fire. While the
+    /// fire's bounds were a low dome over its foot, every map gave no prompt in 16 of these 432 views (2 m off, level,
+    /// the fire 30 degrees to the side), and a scout who walked at it went up the dome and stood in the fire.
     /// </summary>
     [SlowTheory]
     [MemberData(nameof(ShortMaps))]
@@ -119,12 +121,14 @@ public sealed class SummitCampfireTests(ITestOutputHelper output)
         return (firstShown, nearest, above - Pilot.HipAboveStart);
     }
 
+    /// <summary>Where the view is from, and what lies under the reticle.</summary>
     private static string Diagnose(Campfire fire)
     {
         var camera = MainCamera.instance.Transform;
         var hit = Physics.CastRay(camera.Position, camera.Forward, 6f, GetMask(LayerType.AllPhysical));
-        var head = Pilot.Scout.GetCameraPos(0f, 0f);
-        return $" camera {camera.Position.Y - fire.Transform.Position.Y:F2} m up, {FlatDistance(camera.Position, fire.Transform.Position):F2} m off; head {head.Y - fire.Transform.Position.Y:F2} up {FlatDistance(head, fire.Transform.Position):F2} off; ray hits {hit.Collider?.Transform.Name} at {hit.Distance:F2}";
+        var offset = camera.Position - fire.Transform.Position;
+        return $", the view from {offset.Y:F2} m up and {offset.WithY(0f).Length():F2} m off meets "
+            + (hit.Collider is { } met ? $"{met.Transform.Name} at {hit.Distance:F2} m" : "nothing");
     }
 
     private static Vector3? GroundAt(Vector3 spot)
