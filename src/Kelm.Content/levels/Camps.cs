@@ -5,6 +5,12 @@ namespace Kelm.Content;
 /// <summary>The two places that decide a match. Both stand with their feet at the origin.</summary>
 public static class Camps
 {
+    /// <summary>Out to the far side of the ring of stones, in metres.</summary>
+    private const float HearthRadius = 1.2f;
+
+    /// <summary>How high the fire's bounds stand straight up from its foot before they round over.</summary>
+    private const float UprightTo = 1.6f;
+
     /// <summary>Lighting it ends the match for everybody, so it belongs only at the end of a climb.</summary>
     public static SceneObject Campfire()
     {
@@ -22,7 +28,17 @@ public static class Camps
             .Child(Particles.Fire().At(0f, 0.3f, 0f).Part(out ParticleEmitter fire).Inactive(), out var flames)
             .Child(Particles.SmokeColumn().At(0f, 1f, 0f).Part(out ParticleEmitter beacon))
             .Child(Particles.Smoke().OnCue().At(0f, 1.4f, 0f).Part(out ParticleEmitter smoke))
-            .With(new SphereCollider { Radius = 1.1f })
+            // Upright round the ring of stones and as high as a scout's eyes, then domed over the smoke: a scout who
+            // walks at the fire stops at its stones rather than stepping over it, and one who stands beside it and
+            // looks at it level has it under the reticle. Nothing climbs it, for only the mountain is climbed.
+            .With(
+                new CapsuleCollider
+                {
+                    Radius = HearthRadius,
+                    Height = UprightTo + 2f * HearthRadius,
+                    Center = new(0f, UprightTo / 2f, 0f),
+                }
+            )
             .With(
                 new SoundSource
                 {
