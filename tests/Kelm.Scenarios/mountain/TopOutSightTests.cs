@@ -88,19 +88,11 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The tops of a map from which no arrow of the trail is in view yet, by map; none on the others. On Alpine1 and the
-    /// roots, stones by the lip that the ledge's ground leaves out hide the arrow laid in view; on the caldera's two, one
-    /// climb beside the arrows comes over where the trail, turning in to the next wall from its own side, runs out of
-    /// the view, and no level spot in the view is found for an arrow of its own.
+    /// The tops of a map from which no arrow of the trail is in view yet, by map; none on the others. On Alpine1 and
+    /// Roots2, stones by the lip that the ledge's ground leaves out hide the arrow laid in view. A climb that comes over
+    /// the top of a block filling a corner at the wall's foot, short of the wall's own lip, is laid its arrow from there.
     /// </summary>
-    private static readonly Dictionary<string, int> s_stillHidden = new()
-    {
-        ["Alpine1"] = 4,
-        ["Caldera1"] = 1,
-        ["Caldera2"] = 1,
-        ["Roots1"] = 1,
-        ["Roots2"] = 1,
-    };
+    private static readonly Dictionary<string, int> s_stillHidden = new() { ["Alpine1"] = 2, ["Roots2"] = 1 };
 
     private const int Columns = 6;
 
