@@ -1742,9 +1742,9 @@ public static partial class Mountain
     /// <summary>
     /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb, so that the way's
     /// walls show from the faces beside it at their feet as the cairns show them at their tops. It stands on the side
-    /// of the arrows that the walk in to them from the lip of the ledge passes furthest from, so that a scout who comes
-    /// over the lip and walks on to the arrows does not walk into its post; but never on the side of a rest that stands
-    /// close beside the climb, whose rock would take it in.
+    /// of the arrows away from the wall's rest, unless the walk in to them from the lip of the ledge passes close by it
+    /// there and further from the other side, so that a scout who comes over the lip and walks on to the arrows does not
+    /// walk into its post; but never on the side of a rest that stands close beside the climb, whose rock would take it in.
     /// </summary>
     private static IEnumerable<SceneObject> FootLamps(
         MountainPlan plan,
@@ -1768,17 +1768,26 @@ public static partial class Mountain
             );
             // The walk in to this wall crosses the ledge from the lip of the wall below; the beach has none.
             var walk = index > 0 && index - 1 < crossings.Count ? crossings[index - 1] : ((Vector3, Vector3)?)null;
+            // Its own side first, further out where the walk in passes close by it nearer the arrows.
             float[] sides =
                 asides.TryGetValue(wall, out var rest) && MathF.Abs(rest) <= Rocks.RestCloseAside
-                    ? [-MathF.Sign(rest), MathF.Sign(rest)]
+                    ? [-MathF.Sign(rest) * FootLampAside, MathF.Sign(rest) * FootLampAside]
                     :
                     [
-                        .. new[] { wall.RestSide, -wall.RestSide }.OrderByDescending(aside =>
-                            walk is var (lip, foot) ? ClearOfTheWalk(patch, Start(aside), ahead, lip, foot) : 0f
-                        ),
+                        .. FootLampAsides
+                            .Select(aside => -wall.RestSide * aside)
+                            .Append(wall.RestSide * FootLampAside)
+                            .OrderByDescending(aside =>
+                                walk is var (lip, foot)
+                                    ? MathF.Min(
+                                        ClearOfTheWalk(patch, Start(aside), ahead, lip, foot),
+                                        FootLampWalkClear
+                                    )
+                                    : 0f
+                            ),
                     ];
             var starts = sides.Select(Start).Where(start => StandsAt(start, ahead, patch));
-            Vector3 Start(float aside) => below + right * aside * FootLampAside + Vector3.Up * Rocks.RestFoot;
+            Vector3 Start(float aside) => below + right * aside + Vector3.Up * Rocks.RestFoot;
             foreach (var start in starts.Take(1))
             {
                 yield return Build
@@ -1826,6 +1835,16 @@ public static partial class Mountain
 
     /// <summary>Metres to the side of the straight climb at which a wall's foot lamp stands, clear of a climber.</summary>
     private const float FootLampAside = 1.6f;
+
+    /// <summary>
+    /// Metres clear of a foot lamp's post that the walk in from the lip must pass for the lamp to keep its own side of
+    /// the arrows, away from the rest: there it stands nearer the middle of the view from the lip and lights the rock
+    /// beside the arrows, where on the other side rock at the foot may hide it. Nearer than this it crosses over.
+    /// </summary>
+    private const float FootLampWalkClear = 1.3f;
+
+    /// <summary>Metres aside of the arrows at which a foot lamp may stand on its own side, the nearest first.</summary>
+    private static readonly float[] FootLampAsides = [FootLampAside, 2.2f, 2.8f];
 
     /// <summary>Metres up a wall of the easy way from one arrow to the next.</summary>
     private const float BlazeEvery = 2.5f;
