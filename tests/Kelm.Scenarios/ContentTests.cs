@@ -81,6 +81,11 @@ public sealed class ContentTests
             });
     }
 
+    private static readonly Dictionary<string, Type> s_screens = typeof(UIBase)
+        .Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(UIBase)) && !type.IsAbstract)
+        .ToDictionary(type => type.Name);
+
     private static void Load(IsolatedGame game, string scene)
     {
         game.Do(() => Room.LoadLevel(scene));
@@ -102,6 +107,10 @@ public sealed class ContentTests
             isNetworked ? Room.Instantiate(name, place, Quaternion.Identity)
             : template.Get<Rectangle>() is not null ? template.Instantiate(GameModule.UI.uiRoot)
             : template.Instantiate(place, Quaternion.Identity);
+        // The manager gives a screen its class as it opens it, when the template leaves it out; so does the test, so
+        // that the class reads its nodes.
+        if (s_screens.GetValueOrDefault(name) is { } screen)
+            UIUtils.AddMissingComponent(copy, screen);
         try
         {
             game.Step(5);

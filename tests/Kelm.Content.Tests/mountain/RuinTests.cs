@@ -19,10 +19,11 @@ public sealed class RuinTests
         game.Do(() =>
         {
             var tors = Scenes.FindAll<DesertRockSpawner>();
-            // The sandstone of the shore and the red rock of the mesa weather into tors.
+            // The sandstone of the shore and the red rock of the mesa weather into tors, and so does a climate made
+            // from either that keeps its plants.
             Assert.Equal(
-                plan.Climate == Climates.Shore ? 3
-                    : plan.Climate == Climates.Mesa ? 4
+                plan.Climate.Flora == Climates.Shore.Flora ? 3
+                    : plan.Climate.Flora == Climates.Mesa.Flora ? 4
                     : 0,
                 tors.Count
             );

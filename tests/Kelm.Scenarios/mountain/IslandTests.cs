@@ -138,7 +138,7 @@ public sealed class IslandTests(ITestOutputHelper output)
             player =>
                 Assert.Contains(
                     player.Ask(game => game.Log.Select(entry => entry.Message).ToArray()),
-                    line => line == "Set hero title: " + player.Ask(() => LocalizedText.GetText("ROOTS"))
+                    line => line == "Set hero title: " + player.Ask(() => LocalizedText.GetText(stages[1].Title))
                 )
         );
     }
