@@ -45,6 +45,37 @@ public sealed class LevelTests(ITestOutputHelper output)
         Assert.DoesNotContain(0, views);
     }
 
+    /// <summary>
+    /// Two games, each in a process of its own, bake every level of the roots, the mesa and the caldera, and each of the
+    /// island's scenes with all its segments, to the same props, poses and view ids: a bake that read anything of its
+    /// process (an address, a hash of a type, the order of a dictionary) would differ here, where two games in one
+    /// process may still agree.
+    /// </summary>
+    [SlowFact]
+    public void Two_processes_bake_the_newer_levels_and_the_island_alike()
+    {
+        using var match = new Match(players: 2, ownProcesses: true);
+        match.FormTeam();
+        match.Begin();
+        match.UntilInLevel();
+        string[] scenes =
+        [
+            .. Levels.Names.Where(name =>
+                name.StartsWith("Roots") || name.StartsWith("Mesa") || name.StartsWith("Caldera")
+            ),
+            .. DrevoIsland.SceneNames,
+        ];
+        foreach (string scene in scenes)
+        {
+            match.Master.Do(() => Room.LoadLevel(scene));
+            match.UntilAll(() => Scenes.Active.Name == scene && !Room.IsLoadingLevel);
+            var baked = match[0].Ask(() => Bake());
+            Assert.True(baked.Length > 100, $"{scene}: only {baked.Length} things baked");
+            Assert.Equal(baked, match[1].Ask(() => Bake()));
+            output.WriteLine($"{scene}: {baked.Length} things baked alike");
+        }
+    }
+
     private static string[] Traps() =>
         [
             .. Scenes
@@ -74,18 +105,23 @@ public sealed class LevelTests(ITestOutputHelper output)
     private static string[] Bake() =>
         [
             .. Scenes
-                .FindAll<PropSpawner>()
+                .FindAll<PropSpawner>(includeInactive: true)
                 .SelectMany(spawner => spawner.Transform.Children)
                 .Select(prop => $"{prop.Name} {prop.Position} {prop.Rotation} {prop.Get<RoomView>()?.ViewId}"),
             // What the bake builds inside the props it placed: the tiles of the walls and the pieces in the tors' gaps.
             .. Scenes
-                .FindAll<Wall>()
+                .FindAll<Wall>(includeInactive: true)
                 .SelectMany(wall => wall.pieces)
                 .Select(piece => $"{piece.Name} {piece.wallPosition} {piece.Transform.Position}"),
             .. Scenes
-                .FindAll<DesertRockSpawner>()
+                .FindAll<DesertRockSpawner>(includeInactive: true)
                 .SelectMany(tor => tor.GetAllInChildren<MeshCollider>())
                 .Select(piece => $"{piece.Name} {piece.Transform.Position}"),
+            // And every view of the level, those that the bake numbered inside its props among them.
+            .. Scenes
+                .FindAll<RoomView>(includeInactive: true)
+                .Where(view => view.IsOfLevel)
+                .Select(view => $"view {view.Transform.Path} {view.ViewId}"),
         ];
 
     private string? Climb(string level)
