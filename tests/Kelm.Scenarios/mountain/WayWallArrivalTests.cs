@@ -126,13 +126,11 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
     private (List<string> Faults, List<(int Wall, string How)> Rests, List<string> Flanks) Survey(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         return match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 var blazes = Scenes
                     .FindAll<MeshRenderer>()
                     .Where(renderer => renderer.SceneObject.Name == "Blaze")
