@@ -41,14 +41,10 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                var pilot = StepUpHintTests.OnTheLowWall(game);
                 if (keys == AtTheEnd.TurnedAsTheClimbEnds)
                     TurnsAsTheClimbEnds.Place(TurnedAtTheEnd);
-                Assert.True(
-                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
-                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
-                );
+                StepUpHintTests.UntilTheClimbEndsAtTheTop(pilot);
                 game.Release(Key.W);
                 if (keys == AtTheEnd.HoldsS)
                     game.Hold(Key.S);
@@ -109,12 +105,8 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
-                Assert.True(
-                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
-                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
-                );
+                var pilot = StepUpHintTests.OnTheLowWall(game);
+                StepUpHintTests.UntilTheClimbEndsAtTheTop(pilot);
                 game.Run(5f);
                 var held = Pilot.Scout.Center;
                 Assert.True(Data.isGrounded && held.Y > Yard.Floor + LowWallHeight, $"not up on the top, at {held}");
@@ -151,8 +143,7 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                var pilot = StepUpHintTests.OnTheLowWall(game);
                 Assert.True(
                     pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
                     $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
@@ -183,8 +174,7 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                var pilot = StepUpHintTests.OnTheLowWall(game);
                 Assert.True(
                     pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
                     $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
@@ -233,12 +223,8 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
-                Assert.True(
-                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
-                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
-                );
+                var pilot = StepUpHintTests.OnTheLowWall(game);
+                StepUpHintTests.UntilTheClimbEndsAtTheTop(pilot);
                 game.Run(4f);
                 game.Release(Key.W);
                 game.Run(2f);
