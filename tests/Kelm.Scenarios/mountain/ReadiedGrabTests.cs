@@ -52,11 +52,7 @@ public sealed class ReadiedGrabTests(ITestOutputHelper output)
             {
                 var game = HeadlessGame.Current;
                 var hud = GUIManager.instance;
-                var blazes = Scenes
-                    .FindAll<MeshRenderer>()
-                    .Where(renderer => renderer.SceneObject.Name == "Blaze")
-                    .Select(renderer => renderer.SceneObject.Transform.Position)
-                    .ToList();
+                var blazes = WayWallArrivalTests.Blazes();
                 List<string> faults = [];
                 Dictionary<string, int> outcomes = [];
                 var tried = 0;
