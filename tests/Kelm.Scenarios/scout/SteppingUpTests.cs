@@ -143,12 +143,7 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = StepUpHintTests.OnTheLowWall(game);
-                Assert.True(
-                    pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
-                    $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
-                );
-                game.Run(1f);
+                var pilot = HeldBackOverTheTop(game);
                 game.Press(Pilot.Grab);
                 Assert.True(
                     pilot.Within(3f, () => Data.isClimbing),
@@ -174,12 +169,7 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = StepUpHintTests.OnTheLowWall(game);
-                Assert.True(
-                    pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
-                    $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
-                );
-                game.Run(1f);
+                HeldBackOverTheTop(game);
                 // Down at the foot again, some way out from the wall, W still held.
                 Pilot.Scout.WarpPlayer(new(LowWallX, Yard.Floor + Pilot.HipAboveStart, FaceZ - 4f), poof: false);
                 game.Run(1f);
@@ -193,6 +183,20 @@ public sealed class SteppingUpTests
                 Assert.DoesNotContain("You are up: let go of W", StepUpHintTests.Hints());
                 game.Release(Key.W);
             });
+    }
+
+    /// <summary>
+    /// Climbs the low wall with W held until the top holds W back, and stands there a second longer with W still held.
+    /// </summary>
+    private static Pilot HeldBackOverTheTop(HeadlessGame game)
+    {
+        var pilot = StepUpHintTests.OnTheLowWall(game);
+        Assert.True(
+            pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
+            $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
+        );
+        game.Run(1f);
+        return pilot;
     }
 
     /// <summary>The low wall, and on its top a taller wall <see cref="NextWallOut"/> past the lip.</summary>
