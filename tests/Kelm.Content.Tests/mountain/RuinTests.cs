@@ -61,15 +61,7 @@ public sealed class RuinTests
                 new[] { -0.5f, 0.5f },
                 end => Assert.True(HasGroundBelow(foot.Position + Vector3.UnitX * end * RuinWalls.Length))
             );
-            var cells = wall
-                .pieces.SelectMany(piece =>
-                    Enumerable
-                        .Range(0, piece.dimention.X * piece.dimention.Y)
-                        .Select(cell =>
-                            piece.wallPosition + new Int2(cell % piece.dimention.X, cell / piece.dimention.X)
-                        )
-                )
-                .ToList();
+            var cells = Props.CellsCovered(wall);
             Assert.Equal(cells.Count, cells.Distinct().Count());
             Assert.Equal(
                 wall.gridSize.X * wall.gridSize.Y,

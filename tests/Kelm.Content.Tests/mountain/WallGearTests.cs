@@ -64,7 +64,7 @@ public sealed class WallGearTests
 
         game.Do(() =>
         {
-            Assert.DoesNotContain(handles, handle => !IsInWall(handle.Transform));
+            Assert.DoesNotContain(handles, handle => !Props.IsInWall(handle.Transform));
             Assert.DoesNotContain(patches, patch => !HasRockBehind(patch.Transform.Position, patch.Transform.Forward));
             Assert.DoesNotContain(anchors, anchor => !TouchesRock(anchor.Transform));
             Assert.DoesNotContain(gates, gate => !HasRockBehind(gate.Transform.Position, Vector3.Up));
@@ -75,15 +75,6 @@ public sealed class WallGearTests
     /// <summary>Rock or a prop within reach of a thing that hangs on a wall.</summary>
     private static bool TouchesRock(Transform thing) =>
         Physics.OverlapSphere(thing.Position, 0.6f, HelperFunctions.LayerType.TerrainMap.ToLayerMask()).Count > 0;
-
-    private static bool IsInWall(Transform piton) =>
-        HelperFunctions
-            .LineCheck(
-                piton.Position - piton.Forward * 0.4f,
-                piton.Position + piton.Forward * 0.8f,
-                HelperFunctions.LayerType.TerrainMap
-            )
-            .IsHit;
 
     /// <summary>Ground within a metre behind a thing whose face looks out along a direction.</summary>
     private static bool HasRockBehind(Vector3 place, Vector3 face) =>

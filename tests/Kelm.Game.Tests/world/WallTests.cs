@@ -64,15 +64,7 @@ public sealed class WallTests
             // Tiled at random, the pieces cover no cell twice and each cell of the grid once; a large piece at the top or
             // the right may reach beyond it.
             spawner.Go();
-            var covered = wall
-                .pieces.SelectMany(piece =>
-                    Enumerable
-                        .Range(0, piece.dimention.X * piece.dimention.Y)
-                        .Select(cell =>
-                            piece.wallPosition + new Int2(cell % piece.dimention.X, cell / piece.dimention.X)
-                        )
-                )
-                .ToList();
+            var covered = Props.CellsCovered(wall);
             Assert.Equal(covered.Count, covered.Distinct().Count());
             Assert.Equal(12, covered.Count(cell => cell.X < 4 && cell.Y < 3));
         });

@@ -8,13 +8,8 @@ public sealed class BiomeCreaturePictureTests
     [InlineData("Roots0")]
     public void The_creatures_of_a_new_biome_are_pictured_where_they_live(string level)
     {
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Clock | Still.Hunger);
         var scout = match[0];
-        scout.Do(() =>
-        {
-            Scenes.Find<RoundDirector>()!.StopTimer();
-            Pilot.Statuses.hungerPerSecond = 0f;
-        });
         match.Run(2f);
         string mob = level.StartsWith("Mesa") ? "Scorpion" : "Beetle";
         var found = scout.Ask(() =>

@@ -16,11 +16,7 @@ public sealed class CreaturePictureTests
     {
         using var match = Match.Start(players: 1, ground: Zoo);
         var scout = match[0];
-        scout.Do(() =>
-        {
-            Scenes.Find<RoundDirector>()!.StopTimer();
-            Pilot.Statuses.hungerPerSecond = 0f;
-        });
+        scout.Do(() => Stillness.Make(Still.Clock | Still.Hunger));
 
         foreach (string kind in new[] { "Beetle", "Scorpion" })
         {

@@ -38,7 +38,7 @@ public sealed class CreatureSoakTests(ITestOutputHelper output)
         var guest = match.Running.Single(game => game != host);
         host.Do(() =>
         {
-            Scenes.Find<RoundDirector>()!.StopTimer();
+            Stillness.Make(Still.Clock);
             var spawn = Pilot.Scout.Center;
             for (int i = 0; i < 4; i++)
                 Things.Spawn(i % 2 == 0 ? "Scorpion" : "Beetle", spawn + new Vector3(3f * i - 4f, 1f, 6f));

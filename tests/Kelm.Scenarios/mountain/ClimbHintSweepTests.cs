@@ -37,13 +37,11 @@ public sealed class ClimbHintSweepTests(ITestOutputHelper output)
     public void A_click_while_the_hint_offers_a_climb_climbs(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 List<string> faults = [];
                 Dictionary<string, int> causes = [];
                 var (count, offered) = (0, 0);

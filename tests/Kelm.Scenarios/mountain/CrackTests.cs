@@ -21,13 +21,11 @@ public sealed class CrackTests(ITestOutputHelper output)
     {
         var plan = Levels.PlanOf(level);
         var walls = plan.Walls.ToList();
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var (tried, held) = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 List<(string Kind, int Wall, Vector3 At)> places =
                 [
                     .. Openings(walls).Select(place => ("opening", place.Wall, place.At)),

@@ -19,23 +19,15 @@ public sealed class FaceRestTests(ITestOutputHelper output)
         var plan = Levels.PlanOf(level);
         var faces = plan.FacesNearRoute().ToList();
         Assert.True(faces.Count > 15, $"Only {faces.Count} big faces near the easy way");
-        using var match = Expedition.Start(level);
+        // A snowstorm's gusts come at random and would blow the scout off the face in one run and not in the next, and
+        // so would a beetle that wanders up and knocks it over, or a spider that lifts it: where the rests stand is
+        // measured in still air, with no creature about.
+        using var match = Expedition.Start(level, Still.Wind | Still.Creatures);
         var shortfalls = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
                 var spawners = Scenes.FindAll<PropSpawner>().Where(spawner => spawner.Name == "Face rest spawner");
-                // A snowstorm's gusts come at random and would blow the scout off the face in one run and not in the
-                // next, and so would a beetle that wanders up and knocks it over, or a spider that lifts it: where the
-                // rests stand is measured in still air, with no creature about.
-                RestTests.CalmTheStorm();
-                RoomComponent[] creatures =
-                [
-                    .. Scenes.FindAll<Mob>(includeInactive: true),
-                    .. Scenes.FindAll<Spider>(includeInactive: true),
-                ];
-                foreach (var creature in creatures)
-                    Room.Destroy(creature);
                 List<string> shortfalls = [];
                 foreach (var face in faces)
                 {

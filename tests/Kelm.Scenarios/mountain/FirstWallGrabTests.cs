@@ -35,13 +35,11 @@ public sealed class FirstWallGrabTests(ITestOutputHelper output)
     public void A_grab_readied_on_the_way_takes_the_first_wall(string level)
     {
         var wall = Levels.PlanOf(level).Walls.First();
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 var ahead = wall.Ahead.Normalized();
                 var eye = wall.Below + Vector3.Up;
                 var foot = HelperFunctions.LineCheck(

@@ -19,7 +19,7 @@ public sealed class LevelDressingTests
         Assert.Null(
             match[0]
                 .Ask(() =>
-                    Scenes.FindAll<ClimbHandle>().Find(handle => !IsInWall(handle.Transform))?.Transform.Position
+                    Scenes.FindAll<ClimbHandle>().Find(handle => !Props.IsInWall(handle.Transform))?.Transform.Position
                 )
         );
 
@@ -199,15 +199,6 @@ public sealed class LevelDressingTests
     /// <summary>The placed spikes, not the gear that only looks like help.</summary>
     private static List<ClimbHandle> Spikes() =>
         Scenes.FindAll<ClimbHandle>().FindAll(handle => !handle.isPickaxe && handle.Get<ShittyPiton>() is null);
-
-    private static bool IsInWall(Transform piton) =>
-        HelperFunctions
-            .LineCheck(
-                piton.Position - piton.Forward * 0.4f,
-                piton.Position + piton.Forward * 0.8f,
-                HelperFunctions.LayerType.TerrainMap
-            )
-            .IsHit;
 
     /// <summary>
     /// No bone hangs over ground that lies further below it than the bake lifts it. A bone over a seam of the rock, where

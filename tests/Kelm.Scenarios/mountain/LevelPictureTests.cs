@@ -53,12 +53,7 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = new MountainPlan(Climates.All.Single(climate => climate.Name == name), seed: 1);
-        var pictures = MountainPictures.Open(
-            game,
-            plan,
-            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
-        );
-        game.Step();
+        var pictures = MountainPictures.OpenWithTheCampfire(game, plan);
 
         var route = plan.Route.ToList();
         var eyes = Vector3.Up * 1.7f;
@@ -127,12 +122,7 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var pictures = MountainPictures.Open(
-            game,
-            plan,
-            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
-        );
-        game.Step();
+        var pictures = MountainPictures.OpenWithTheCampfire(game, plan);
 
         var route = plan.Route.ToList();
         var views = game.Do(() =>
@@ -140,17 +130,7 @@ public sealed class LevelPictureTests
                 .Select(index => StrayedFrom(route[index], route[index + 1], index % 2 == 0 ? 3f : -3f))
                 .ToArray()
         );
-        var sheet = new Texture(Width * views.Length, Height * 3);
-        // From the bottom row up: a snowstorm by day, midnight, noon.
-        foreach (var (row, (hour, storm)) in new[] { (14f, true), (0f, false), (12f, false) }.Index())
-        {
-            foreach (var (column, (from, to)) in views.Index())
-            {
-                game.Do(() => Light(hour, storm));
-                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
-            }
-        }
-        File.WriteAllBytes(Repository.Screen($"way-marks-{name}"), sheet.ToPng());
+        SaveSheet(game, pictures, views, s_stormMidnightNoon, $"way-marks-{name}");
     }
 
     /// <summary>
@@ -164,12 +144,7 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var pictures = MountainPictures.Open(
-            game,
-            plan,
-            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
-        );
-        game.Step();
+        var pictures = MountainPictures.OpenWithTheCampfire(game, plan);
         var halfWay = plan.Summit.Y / 2f;
         var everyArrow = game.Do(() =>
             Scenes
@@ -275,12 +250,7 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var pictures = MountainPictures.Open(
-            game,
-            plan,
-            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
-        );
-        game.Step();
+        var pictures = MountainPictures.OpenWithTheCampfire(game, plan);
 
         var route = plan.Route.ToList();
         var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
@@ -310,17 +280,7 @@ public sealed class LevelPictureTests
                 );
             })
             .ToArray();
-        var sheet = new Texture(Width * views.Length, Height * 3);
-        // From the bottom row up: a snowstorm by day, midnight, noon.
-        foreach (var (row, (hour, storm)) in new[] { (14f, true), (0f, false), (12f, false) }.Index())
-        {
-            foreach (var (column, (from, to)) in views.Index())
-            {
-                game.Do(() => Light(hour, storm));
-                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
-            }
-        }
-        File.WriteAllBytes(Repository.Screen($"trail-{name}"), sheet.ToPng());
+        SaveSheet(game, pictures, views, s_stormMidnightNoon, $"trail-{name}");
     }
 
     /// <summary>
@@ -335,12 +295,7 @@ public sealed class LevelPictureTests
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var pictures = MountainPictures.Open(
-            game,
-            plan,
-            scene: mountain => [mountain, Camps.Campfire().At(plan.Summit)]
-        );
-        game.Step();
+        var pictures = MountainPictures.OpenWithTheCampfire(game, plan);
 
         List<Vector3> kerbs = [];
         game.Do(() =>
@@ -368,17 +323,8 @@ public sealed class LevelPictureTests
                 };
             })
             .ToArray();
-        var sheet = new Texture(Width * views.Length, Height * 2);
         // From the bottom row up: midnight, noon.
-        foreach (var (row, hour) in new[] { 0f, 12f }.Index())
-        {
-            foreach (var (column, (from, to)) in views.Index())
-            {
-                game.Do(() => Light(hour, storm: false));
-                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
-            }
-        }
-        File.WriteAllBytes(Repository.Screen($"kerbs-{name}"), sheet.ToPng());
+        SaveSheet(game, pictures, views, [(0f, false), (12f, false)], $"kerbs-{name}");
     }
 
     /// <summary>
@@ -589,6 +535,33 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>The hour, and the air of a snowstorm as it sets the sky and the fog, or clear air.</summary>
+    /// <summary>The lights of a sheet of way marks, from the bottom row up: a snowstorm by day, midnight, noon.</summary>
+    private static readonly (float Hour, bool Storm)[] s_stormMidnightNoon = [(14f, true), (0f, false), (12f, false)];
+
+    /// <summary>
+    /// Saves a sheet of views, a row for each light from the bottom up and a column for each view, and checks that each
+    /// picture is neither black nor blown out.
+    /// </summary>
+    private static void SaveSheet(
+        HeadlessGame game,
+        MountainPictures pictures,
+        (Vector3 From, Vector3 To)[] views,
+        (float Hour, bool Storm)[] lights,
+        string file
+    )
+    {
+        var sheet = new Texture(Width * views.Length, Height * lights.Length);
+        foreach (var (row, (hour, storm)) in lights.Index())
+        {
+            foreach (var (column, (from, to)) in views.Index())
+            {
+                game.Do(() => Light(hour, storm));
+                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
+            }
+        }
+        File.WriteAllBytes(Repository.Screen(file), sheet.ToPng());
+    }
+
     private static void Light(float hour, bool storm)
     {
         DayNightManager.instance.setTimeOfDay(hour);

@@ -39,6 +39,24 @@ internal sealed class MountainPictures
         return new MountainPictures(game, eye);
     }
 
+    /// <summary>
+    /// The mountain with the campfire at its summit, and the ground's splat on it if asked, with its first frame
+    /// stepped: the scene for pictures of the way up as a scout sees it.
+    /// </summary>
+    public static MountainPictures OpenWithTheCampfire(HeadlessGame game, MountainPlan plan, bool ground = false)
+    {
+        var pictures = Open(
+            game,
+            plan,
+            scene: mountain =>
+                ground
+                    ? [mountain, GroundSplat.Create(plan, mountain), Camps.Campfire().At(plan.Summit)]
+                    : [mountain, Camps.Campfire().At(plan.Summit)]
+        );
+        game.Step();
+        return pictures;
+    }
+
     /// <summary>What the eye sees from <paramref name="from"/> towards <paramref name="to"/>, three frames after it turns.</summary>
     public Texture Look(Vector3 from, Vector3 to)
     {

@@ -40,13 +40,11 @@ public sealed class NextWallClickTests(ITestOutputHelper output)
     {
         var plan = Levels.PlanOf(level);
         var walls = plan.Walls.ToList();
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var (tried, faults) = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 var hud = GUIManager.instance;
                 List<string> faults = [];
                 Dictionary<string, int> outcomes = [];

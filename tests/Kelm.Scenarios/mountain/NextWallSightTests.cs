@@ -25,12 +25,7 @@ public sealed class NextWallSightTests(ITestOutputHelper output)
     {
         using var game = new HeadlessGame();
         var plan = Levels.PlanOf(name);
-        var pictures = MountainPictures.Open(
-            game,
-            plan,
-            scene: mountain => [mountain, GroundSplat.Create(plan, mountain), Camps.Campfire().At(plan.Summit)]
-        );
-        game.Step();
+        var pictures = MountainPictures.OpenWithTheCampfire(game, plan, ground: true);
 
         var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
         var walls = plan.Walls.ToList();

@@ -46,19 +46,13 @@ public sealed class ReadiedGrabTests(ITestOutputHelper output)
     {
         var plan = Levels.PlanOf(level);
         var walls = plan.Walls.ToList();
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var (tried, faults) = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 var hud = GUIManager.instance;
-                var blazes = Scenes
-                    .FindAll<MeshRenderer>()
-                    .Where(renderer => renderer.SceneObject.Name == "Blaze")
-                    .Select(renderer => renderer.SceneObject.Transform.Position)
-                    .ToList();
+                var blazes = WayWallArrivalTests.Blazes();
                 List<string> faults = [];
                 Dictionary<string, int> outcomes = [];
                 var tried = 0;

@@ -69,14 +69,13 @@ public sealed class RestClimbTests(ITestOutputHelper output)
     public void A_scout_climbs_on_from_each_rest_to_the_ledge_above(string level, float pauseAtLip, float letGoAfter)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
+        using var match = Expedition.Start(level, Still.Wind);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
                 var rests = RestTests.Rests();
-                // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
-                RestTests.CalmTheStorm();
                 List<string> faults = [];
                 foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest))
                 {
@@ -118,13 +117,12 @@ public sealed class RestClimbTests(ITestOutputHelper output)
     public void A_scout_climbs_onto_each_rest_from_below_on_every_side_that_it_can_reach(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
                 var rests = RestTests.Rests();
-                RestTests.CalmTheStorm();
                 List<string> faults = [];
                 var climbs = 0;
                 var walls = plan

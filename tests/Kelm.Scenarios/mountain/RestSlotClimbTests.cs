@@ -25,13 +25,12 @@ public sealed class RestSlotClimbTests(ITestOutputHelper output)
     public void A_scout_on_a_rest_climbs_up_the_wall_above_looking_aside(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
                 var rests = RestTests.Rests();
-                RestTests.CalmTheStorm();
                 List<string> faults = [];
                 foreach (var (_, below, ledge) in plan.Walls.Where(wall => wall.HasRest).TakeLast(2))
                 {

@@ -608,13 +608,6 @@ public sealed class RestTests(ITestOutputHelper output)
             .MinBy(rest => HelperFunctions.FlatDistance(rest.Position, below))
         ?? throw new InvalidOperationException($"No rest above the ledge at {below}");
 
-    /// <summary>Stills a snowstorm's wind for the rest of the round.</summary>
-    internal static void CalmTheStorm()
-    {
-        if (Scenes.Find<WindChillZone>() is { } storm)
-            (storm.windActive, storm.untilSwitch, storm.timeUntilNextWind) = (false, float.MaxValue, float.MaxValue);
-    }
-
     /// <summary>Where a scout stands on a rest: on its top, a little out from the wall.</summary>
     internal static Vector3 TopOf(Transform rest, Vector3 below, float above)
     {

@@ -21,13 +21,11 @@ public sealed class RestWallGrabTests(ITestOutputHelper output)
     public void On_each_rest_the_hint_and_a_click_take_the_wall_above(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 var rests = RestTests.Rests();
                 var hints = Scenes.Find<KeyHints>()!;
                 List<string> faults = [];

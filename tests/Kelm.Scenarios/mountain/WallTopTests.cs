@@ -96,16 +96,14 @@ public sealed class WallTopTests(ITestOutputHelper output)
     public void A_newcomer_stands_on_the_ledge_at_the_top_of_each_wall_of_the_easy_way(string level, Arrival arrival)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        // A gust would blow a scout who stands still at the lip off it in one run and not in the next. Eighty-odd climbs
+        // with long bursts of W take longer than the round's twenty minutes: once its clock ran out the match ended, the
+        // keys were shut off, and the scout hung on the wall of the last climbs.
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                // A gust would blow a scout who stands still at the lip off it in one run and not in the next.
-                RestTests.CalmTheStorm();
-                // Eighty-odd climbs with long bursts of W take longer than the round's twenty minutes: once its clock
-                // ran out the match ended, the keys were shut off, and the scout hung on the wall of the last climbs.
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 List<string> faults = [];
                 // How long the hint showed at each top, and each early letting go: how soon, whether the hint still
                 // showed, and whether the scout stayed.
@@ -234,12 +232,11 @@ public sealed class WallTopTests(ITestOutputHelper output)
     public void A_grab_at_the_foot_of_each_wall_of_the_easy_way_takes_the_wall_ahead(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
                 List<string> faults = [];
                 var count = 0;
                 foreach (var (index, wall) in plan.Walls.Index())
@@ -312,12 +309,11 @@ public sealed class WallTopTests(ITestOutputHelper output)
     {
         // A wall of a few seconds' climb, so that the last of it stands apart from the whole.
         var wall = Levels.PlanOf("Shore0").Walls.First(wall => wall.Ledge.Y - wall.Below.Y > 4f);
-        using var match = Expedition.Start("Shore0");
+        using var match = Expedition.Start("Shore0", Still.Wind);
         var (atTheTop, fault, stands, stood, warned, climbed) = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
                 string[] atTheTop = [];
                 (float? Warned, float Started, float Ended) climb = (null, float.NaN, float.NaN);
                 var fault = WallClimb.ByW(
@@ -374,13 +370,11 @@ public sealed class WallTopTests(ITestOutputHelper output)
     public void A_click_soon_after_a_top_starts_a_grab_that_waits_for_the_next_wall()
     {
         var plan = Levels.PlanOf("Shore0");
-        using var match = Expedition.Start("Shore0");
+        using var match = Expedition.Start("Shore0", Still.Wind | Still.Clock);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 var hud = GUIManager.instance;
                 List<string> faults = [];
                 var pictured = false;
@@ -439,13 +433,11 @@ public sealed class WallTopTests(ITestOutputHelper output)
     public void A_click_in_the_last_of_a_climb_readies_the_grab_for_the_next_wall()
     {
         var plan = Levels.PlanOf("Shore0");
-        using var match = Expedition.Start("Shore0");
+        using var match = Expedition.Start("Shore0", Still.Wind | Still.Clock);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 var hud = GUIManager.instance;
                 List<string> faults = [];
                 var (readied, letGo) = (0, 0);
@@ -514,13 +506,11 @@ public sealed class WallTopTests(ITestOutputHelper output)
     public void The_step_up_row_shows_once_near_the_top_of_each_wall_and_stays(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
                 List<string> faults = [];
                 var (climbs, toggles) = (0, 0);
                 var pictured = false;
@@ -602,12 +592,11 @@ public sealed class WallTopTests(ITestOutputHelper output)
     [InlineData("Alpine0")]
     public void A_scout_who_grabs_at_a_foot_lamp_climbs_the_rock_behind_it(string level)
     {
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
                 List<Transform> lamps =
                 [
                     .. Scenes

@@ -44,6 +44,19 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
         + "the blocks at the corners reach; 27 take a rest beside the arrows, on the five walls that have no place for "
         + "theirs further out, and none a block's flank";
 
+    /// <summary>The maps whose every wall both surveys walk in to.</summary>
+    public static TheoryData<string> NineMaps =>
+        ["Shore0", "Shore1", "Shore2", "Tropics0", "Tropics1", "Tropics2", "Alpine0", "Alpine1", "Alpine2"];
+
+    /// <summary>Where the arrows that mark the walls of the easy way stand, inside a game.</summary>
+    internal static List<Vector3> Blazes() =>
+        [
+            .. Scenes
+                .FindAll<MeshRenderer>()
+                .Where(renderer => renderer.SceneObject.Name == "Blaze")
+                .Select(renderer => renderer.SceneObject.Transform.Position),
+        ];
+
     /// <summary>Metres from the foot of the wall at which the walk starts.</summary>
     private const float Back = 3.5f;
 
@@ -76,15 +89,7 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
     /// maps failed this. Now 27 take a rest within 1.5 m, on five walls, none a block's flank.
     /// </remarks>
     [SlowTheory]
-    [InlineData("Shore0")]
-    [InlineData("Shore1")]
-    [InlineData("Shore2")]
-    [InlineData("Tropics0")]
-    [InlineData("Tropics1")]
-    [InlineData("Tropics2")]
-    [InlineData("Alpine0")]
-    [InlineData("Alpine1")]
-    [InlineData("Alpine2")]
+    [MemberData(nameof(NineMaps))]
     public void A_grab_on_the_way_in_to_each_wall_takes_no_rest_beside_the_arrows_nor_a_blocks_flank(string level)
     {
         var (_, rests, flanks) = Survey(level);
@@ -103,15 +108,7 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
     /// wall.
     /// </summary>
     [SlowTheory(Skip = OffTheArrowsTakesTheFaceThere)]
-    [InlineData("Shore0")]
-    [InlineData("Shore1")]
-    [InlineData("Shore2")]
-    [InlineData("Tropics0")]
-    [InlineData("Tropics1")]
-    [InlineData("Tropics2")]
-    [InlineData("Alpine0")]
-    [InlineData("Alpine1")]
-    [InlineData("Alpine2")]
+    [MemberData(nameof(NineMaps))]
     public void A_grab_on_the_way_in_to_each_wall_takes_the_arrowed_wall(string level)
     {
         var (faults, _, _) = Survey(level);
@@ -126,18 +123,12 @@ public sealed class WayWallArrivalTests(ITestOutputHelper output)
     private (List<string> Faults, List<(int Wall, string How)> Rests, List<string> Flanks) Survey(string level)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
         return match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                RestTests.CalmTheStorm();
-                Scenes.Find<RoundDirector>()!.StopTimer();
-                var blazes = Scenes
-                    .FindAll<MeshRenderer>()
-                    .Where(renderer => renderer.SceneObject.Name == "Blaze")
-                    .Select(renderer => renderer.SceneObject.Transform.Position)
-                    .ToList();
+                var blazes = Blazes();
                 List<string> faults = [];
                 List<(int Wall, string How)> rests = [];
                 List<string> flanks = [];

@@ -887,12 +887,11 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     public void After_a_top_out_on_the_easy_way_the_view_faces_on_along_the_way_up(string level, bool thirdPerson)
     {
         var plan = Levels.PlanOf(level);
-        using var match = Expedition.Start(level, framesPerSecond: 30);
+        using var match = Expedition.Start(level, Still.Wind, framesPerSecond: 30);
         var faults = match[0]
             .Ask(() =>
             {
                 var game = HeadlessGame.Current;
-                Mountains.RestTests.CalmTheStorm();
                 MainCameraMovement.Instance.ThirdPersonMode = thirdPerson;
                 List<string> faults = [];
                 try

@@ -8,10 +8,6 @@ public sealed class ClimbHintClickTests
 {
     private const string Climb = "Climb";
 
-    /// <summary>Where the low wall of <see cref="StepUpHintTests.LowWallAndRoof"/> stands, and its face.</summary>
-    private const float WallX = -8f;
-    private const float FaceZ = 10f;
-
     /// <summary>
     /// Just after a climb ends the wall is not taken again for a moment. A scout that has let go facing the wall is
     /// offered the climb, and the click takes the wall once the moment is over; one that has let go looking away from
@@ -26,8 +22,7 @@ public sealed class ClimbHintClickTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(WallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                var pilot = StepUpHintTests.OnTheLowWall(game);
                 game.Release(Key.W);
                 game.Run(0.3f);
                 pilot.Look(yaw, 0f);

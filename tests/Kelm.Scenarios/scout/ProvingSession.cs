@@ -6,7 +6,7 @@ public sealed class ProvingSession : IDisposable
     private readonly Match m_match = Match.Start(ground: ProvingGround.Create);
 
     // The tests of a class take longer than a round lasts.
-    public ProvingSession() => m_match[0].Do(() => Scenes.Find<RoundDirector>()!.StopTimer());
+    public ProvingSession() => m_match[0].Do(() => Stillness.Make(Still.Clock));
 
     public IsolatedGame At(int framesPerSecond)
     {

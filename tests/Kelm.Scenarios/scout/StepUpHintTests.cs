@@ -132,8 +132,7 @@ public sealed class StepUpHintTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                var pilot = OnTheLowWall(game);
                 Assert.True(pilot.Within(4f, () => Hints().Contains(StepUp)), "the row never showed near the top");
                 Assert.True(Data.isClimbing, "the climb ended before the stamina could be spent");
                 (Data.currentStamina, Data.extraStamina) = (0f, 0f);
@@ -207,12 +206,8 @@ public sealed class StepUpHintTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
-                Assert.True(
-                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
-                    "the climb never ended at the top"
-                );
+                var pilot = OnTheLowWall(game);
+                UntilTheClimbEndsAtTheTop(pilot);
                 game.Release(Key.W);
                 game.Step();
                 Assert.True(Data.toppedOutAt is not null, "the step-up was over before W was let go");
@@ -224,6 +219,24 @@ public sealed class StepUpHintTests
                 );
             });
     }
+
+    /// <summary>
+    /// Starts the scout two steps out from the foot of the low wall and walks it up to take hold, with W held on as the
+    /// climb goes.
+    /// </summary>
+    internal static Pilot OnTheLowWall(HeadlessGame game)
+    {
+        var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
+        Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+        return pilot;
+    }
+
+    /// <summary>Climbs on with W held until the climb has ended at the top.</summary>
+    internal static void UntilTheClimbEndsAtTheTop(Pilot pilot) =>
+        Assert.True(
+            pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
+            $"the climb never ended at the top, the scout at {Scout.Center}"
+        );
 
     /// <summary>The words shown in the rows of hints at the bottom right.</summary>
     internal static string[] Hints() =>

@@ -41,14 +41,10 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
+                var pilot = StepUpHintTests.OnTheLowWall(game);
                 if (keys == AtTheEnd.TurnedAsTheClimbEnds)
                     TurnsAsTheClimbEnds.Place(TurnedAtTheEnd);
-                Assert.True(
-                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
-                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
-                );
+                StepUpHintTests.UntilTheClimbEndsAtTheTop(pilot);
                 game.Release(Key.W);
                 if (keys == AtTheEnd.HoldsS)
                     game.Hold(Key.S);
@@ -109,12 +105,8 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
-                Assert.True(
-                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
-                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
-                );
+                var pilot = StepUpHintTests.OnTheLowWall(game);
+                StepUpHintTests.UntilTheClimbEndsAtTheTop(pilot);
                 game.Run(5f);
                 var held = Pilot.Scout.Center;
                 Assert.True(Data.isGrounded && held.Y > Yard.Floor + LowWallHeight, $"not up on the top, at {held}");
@@ -151,13 +143,7 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
-                Assert.True(
-                    pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
-                    $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
-                );
-                game.Run(1f);
+                var pilot = HeldBackOverTheTop(game);
                 game.Press(Pilot.Grab);
                 Assert.True(
                     pilot.Within(3f, () => Data.isClimbing),
@@ -183,13 +169,7 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
-                Assert.True(
-                    pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
-                    $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
-                );
-                game.Run(1f);
+                HeldBackOverTheTop(game);
                 // Down at the foot again, some way out from the wall, W still held.
                 Pilot.Scout.WarpPlayer(new(LowWallX, Yard.Floor + Pilot.HipAboveStart, FaceZ - 4f), poof: false);
                 game.Run(1f);
@@ -203,6 +183,20 @@ public sealed class SteppingUpTests
                 Assert.DoesNotContain("You are up: let go of W", StepUpHintTests.Hints());
                 game.Release(Key.W);
             });
+    }
+
+    /// <summary>
+    /// Climbs the low wall with W held until the top holds W back, and stands there a second longer with W still held.
+    /// </summary>
+    private static Pilot HeldBackOverTheTop(HeadlessGame game)
+    {
+        var pilot = StepUpHintTests.OnTheLowWall(game);
+        Assert.True(
+            pilot.Within(10f, () => Pilot.Scout.input.forwardLatched),
+            $"W was never held back over the top, the scout at {Pilot.Scout.Center}"
+        );
+        game.Run(1f);
+        return pilot;
     }
 
     /// <summary>The low wall, and on its top a taller wall <see cref="NextWallOut"/> past the lip.</summary>
@@ -233,12 +227,8 @@ public sealed class SteppingUpTests
         match[0]
             .Do(game =>
             {
-                var pilot = new Pilot(game).StartAt(new(LowWallX, Yard.Floor, FaceZ - 2f));
-                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the low wall");
-                Assert.True(
-                    pilot.Within(10f, () => Data.toppedOutAt is not null && !Data.isClimbing),
-                    $"the climb never ended at the top, the scout at {Pilot.Scout.Center}"
-                );
+                var pilot = StepUpHintTests.OnTheLowWall(game);
+                StepUpHintTests.UntilTheClimbEndsAtTheTop(pilot);
                 game.Run(4f);
                 game.Release(Key.W);
                 game.Run(2f);

@@ -65,15 +65,8 @@ public sealed class TrapPictureTests
         string kinds
     )
     {
-        using var match = Expedition.Start(level);
+        using var match = Expedition.Start(level, Still.Clock | Still.Hunger | Still.Storms);
         var scout = match[0];
-        scout.Do(() =>
-        {
-            Scenes.Find<RoundDirector>()!.StopTimer();
-            Pilot.Statuses.hungerPerSecond = 0f;
-            foreach (var zone in Scenes.FindAll<WindChillZone>())
-                zone.SceneObject.Active = false;
-        });
         match.Run(2f);
         var unseen = new List<string>();
         foreach (var trap in s_traps.Where(trap => kinds.Split(',').Contains(trap.Kind)))

@@ -84,6 +84,17 @@ public sealed class Expedition(HeadlessGame game)
     public static Match Start(string level, int framesPerSecond = 30) =>
         Start(scene => Levels.Fill(scene, Levels.PlanOf(level)), framesPerSecond);
 
+    /// <summary>
+    /// One player in that level, with what a test asks stilled there before it plays: the one way to open a level for a
+    /// test that measures the level rather than its weather, its clock or its creatures.
+    /// </summary>
+    public static Match Start(string level, Still still, int framesPerSecond = 30)
+    {
+        var match = Start(level, framesPerSecond);
+        match[0].Do(() => Stillness.Make(still));
+        return match;
+    }
+
     /// <summary>One player in a level that the code builds, in place of every variant of the first map.</summary>
     public static Match Start(Action<Scene> fill, int framesPerSecond = 30, int map = 1)
     {
