@@ -179,6 +179,7 @@ public static partial class Mountain
             .Child(Build.Object("Mushrooms").With<MushroomManager>())
             .Child(Landform.Create(plan, ground), out var landform)
             .Children(sown.Spawners)
+            .Child(WalkInCleared(plan, sow, crossings))
             .Children(RestClearings(plan, ground, worked.Rests))
             .Children(KerbApproaches(LedgeKerbs(plan, worked.Kerbs)))
             .Children(Cairns(plan, crossings))
@@ -348,6 +349,32 @@ public static partial class Mountain
         static SceneObject Clearing(Vector3 center, float radius) =>
             Build.Object("Clearing").At(center).With(new PropDeleter { radius = radius });
     }
+
+    /// <summary>
+    /// Takes the trees, bushes and boulders off each ledge's walk in to its wall, from the lip and from the cairn to the
+    /// foot of the arrows, and off the wall's foot to either side of them, so that a grab readied on the way takes
+    /// the marked wall and nothing else. It comes straight after the spawners, so that nothing later stands on them.
+    /// </summary>
+    private static SceneObject WalkInCleared(
+        MountainPlan plan,
+        Sowing sow,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings
+    )
+    {
+        var (route, walls) = (plan.Route.ToList(), plan.Walls.ToList());
+        List<Vector3> lines = [];
+        foreach (var (index, (lip, foot)) in crossings.Index())
+        {
+            var beside = walls[index + 1].Right.WithY(0f).Normalized() * ClearBesideTheArrows;
+            lines.AddRange([lip, foot, CairnPlace(route[index], route[index + 1]), foot, foot - beside, foot + beside]);
+        }
+        return Build
+            .Object("Walk in cleared")
+            .With(new ClearsTheWalkIn { spawners = [.. sow.Standing], lines = [.. lines] });
+    }
+
+    /// <summary>Metres along a wall's foot to either side of its arrows that hold nothing but the wall.</summary>
+    private const float ClearBesideTheArrows = 2.5f;
 
     /// <summary>
     /// Clearings where each rest of the easy way that stands well out from the straight climb meets the wall, from its

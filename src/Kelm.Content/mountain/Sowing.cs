@@ -15,6 +15,20 @@ public sealed class Sowing(MountainPlan plan)
 
     public MountainPlan Plan => plan;
 
+    private readonly HashSet<string> m_standing = [];
+
+    /// <summary>
+    /// The names of the spawners that it has made of trees, undergrowth and boulders, which stand on the ground where a
+    /// scout may walk.
+    /// </summary>
+    public IReadOnlyCollection<string> Standing => m_standing;
+
+    private SceneObject Stands(SceneObject spawner)
+    {
+        m_standing.Add(spawner.Name);
+        return spawner;
+    }
+
     /// <summary>Keeps what a spawner places well off the easy way, for props too big to walk around on a ledge.</summary>
     public SceneObject OffTheEasyWay(SceneObject spawner) => spawner.Where(OffRoute);
 
@@ -26,18 +40,24 @@ public sealed class Sowing(MountainPlan plan)
         float highest = 0.95f,
         float headroom = 5f
     ) =>
-        FromAbove(count, Varied(tree), lowest, highest, spread: 1.25f)
-            .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(headroom))
-            .Then(Sized(0.75f, 1.3f));
+        Stands(
+            FromAbove(count, Varied(tree), lowest, highest, spread: 1.25f)
+                .Where(Slope(-1f, 22f), Apart(3.6f), Patches(0.42f), Headroom(headroom))
+                .Then(Sized(0.75f, 1.3f))
+        );
 
     /// <summary>Undergrowth, which leans with the ground.</summary>
     public SceneObject Cover(int count, Func<int, SceneObject> plant, float lowest = 0f, float highest = 1.1f) =>
-        FromAbove(count, Varied(plant), lowest, highest, spread: 0.85f)
-            .Where(Slope(-1f, 25f), Patches(0.45f))
-            .Then(Sized(0.7f, 1.4f), OnTheSlope);
+        Stands(
+            FromAbove(count, Varied(plant), lowest, highest, spread: 0.85f)
+                .Where(Slope(-1f, 25f), Patches(0.45f))
+                .Then(Sized(0.7f, 1.4f), OnTheSlope)
+        );
 
     public SceneObject Food(int count, SceneObject plant, float lowest = 0f, float highest = 0.95f) =>
-        FromAbove(count, [plant], lowest, highest, spread: 0.7f).Where(Slope(-1f, 16f), Apart(9f), Headroom(3f));
+        Stands(
+            FromAbove(count, [plant], lowest, highest, spread: 0.7f).Where(Slope(-1f, 16f), Apart(9f), Headroom(3f))
+        );
 
     /// <summary>Things that need level ground under all of them, well apart.</summary>
     public SceneObject Finds(int count, SceneObject template, float lowest = 0f, float highest = 0.97f) =>
@@ -70,17 +90,19 @@ public sealed class Sowing(MountainPlan plan)
     public const float ShallowsDepth = 0.3f;
 
     public SceneObject Boulders(int count) =>
-        FromAbove(count, Varied(seed => Rocks.Boulder(plan.Climate, seed)), -0.02f, 0.95f, spread: 1f)
-            .Where(Slope(-1f, 30f), Apart(4f))
-            .Then(
-                new PSM_RandomScale
-                {
-                    minScaleMult = 0.35f,
-                    maxScaleMult = 2.6f,
-                    randomPow = 2.2f,
-                },
-                new PSM_RandomRotation { maxRotation = 0.25f }
-            );
+        Stands(
+            FromAbove(count, Varied(seed => Rocks.Boulder(plan.Climate, seed)), -0.02f, 0.95f, spread: 1f)
+                .Where(Slope(-1f, 30f), Apart(4f))
+                .Then(
+                    new PSM_RandomScale
+                    {
+                        minScaleMult = 0.35f,
+                        maxScaleMult = 2.6f,
+                        randomPow = 2.2f,
+                    },
+                    new PSM_RandomRotation { maxRotation = 0.25f }
+                )
+        );
 
     /// <summary>Only on walls that are too tall for one go.</summary>
     public SceneObject Shelves(int count) =>

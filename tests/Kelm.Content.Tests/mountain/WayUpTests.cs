@@ -390,6 +390,136 @@ public sealed class WayUpTests(ITestOutputHelper output)
     private const float LampPostClear = 1f;
 
     /// <summary>
+    /// A scout who readies a grab on a ledge and walks from the lip, or from the cairn, to the foot of the next wall
+    /// meets nothing on the way that the grab could take, and finds nothing but the wall at its foot beside the arrows:
+    /// no tree, bush, boulder or block stands within a grab's reach of the walk in, or of the foot of the wall a few
+    /// metres to either side of the arrows' line. A crown or a bush is walked into, as nothing stops the scout there, so
+    /// what stands under it is within reach from anywhere under it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Nothing_but_the_wall_is_in_reach_of_the_walk_in_to_it(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var (route, walls) = (plan.Route.ToList(), plan.Walls.ToList());
+        using var game = BakedLevel.Open(plan);
+        var faults = game.Do(() =>
+        {
+            var cairns = Scenes
+                .FindAll<PropSpawner>()
+                .Where(placer => placer.Name == "Cairn spawner")
+                .SelectMany(placer => placer.Transform.Children)
+                .Select(cairn => cairn.Position)
+                .ToList();
+            var props = Scenes
+                .FindAll<PropSpawner>()
+                .Where(placer => !s_wayMarks.Contains(placer.Name))
+                .SelectMany(placer => placer.Transform.Children)
+                .Select(prop => (Prop: prop, Spread: Spread(prop.SceneObject)))
+                .Where(prop => prop.Spread is not null)
+                .ToList();
+            List<string> faults = [];
+            foreach (var (index, (lip, foot)) in crossings.Index())
+            {
+                var right = walls[index + 1].Right.WithY(0f).Normalized();
+                var cairn = cairns.MinBy(cairn => HelperFunctions.FlatDistance(cairn, route[index + 1]));
+                (Vector3 From, Vector3 To)[] walk =
+                [
+                    (lip, foot),
+                    (cairn, foot),
+                    (foot - right * BesideTheArrows, foot + right * BesideTheArrows),
+                ];
+                foreach (var (prop, spread) in props)
+                {
+                    var at = prop.Position;
+                    if (at.Y < foot.Y - 1.5f || at.Y > MathF.Max(lip.Y, foot.Y) + 1.5f)
+                        continue;
+                    var off = walk.Min(line => OffTheLine(at, line.From, line.To));
+                    if (off < spread + GrabReach)
+                        faults.Add(
+                            $"{prop.Parent!.Name} at {at}, {off:F1} m from the walk in to wall {index + 1} from {lip} "
+                                + $"to {foot}, spreads {spread:F1} m"
+                        );
+                }
+            }
+            return faults;
+        });
+        foreach (var kind in faults.GroupBy(fault => fault[..fault.IndexOf(" at ", StringComparison.Ordinal)]))
+            output.WriteLine($"{level}: {kind.Count()} {kind.Key}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Metres from a scout's eyes within which its grab takes what it faces, and a little for its body.</summary>
+    private const float GrabReach = 1.25f;
+
+    /// <summary>Metres to either side of the arrows' line, at the wall's foot, that hold nothing but the wall.</summary>
+    private const float BesideTheArrows = 2.5f;
+
+    /// <summary>
+    /// The spawners of the way's own marks and rests, which stand on the walk in by design, of the lava, which is the
+    /// land's, and of the crust that hangs on the walls, which is the wall's.
+    /// </summary>
+    private static readonly HashSet<string> s_wayMarks =
+    [
+        "Cairn spawner",
+        "Lamp spawner",
+        "Blaze spawner",
+        "Rest spawner",
+        "Face rest spawner",
+        "LavaRiver spawner",
+        "Crust spawner",
+    ];
+
+    /// <summary>
+    /// Metres, seen from above, that a solid prop of the ground or a plant a scout walks into reaches out from where
+    /// it stands: the widest of what holds it and of what is drawn of it below a scout's head; none for what is
+    /// neither, such as an item.
+    /// </summary>
+    private static float? Spread(SceneObject prop)
+    {
+        var solid = prop.GetAllInChildren<Collider>()
+            .Where(collider => !collider.IsTrigger && collider.SceneObject.Layer is Layers.Map or Layers.Terrain)
+            .Select(collider => collider.Bounds)
+            .ToList();
+        var drawn = prop.GetAllInChildren<MeshRenderer>()
+            .Select(renderer => renderer.Bounds)
+            .Where(box => box.Min.Y < prop.Transform.Position.Y + HeadHigh)
+            .ToList();
+        var tall = drawn.Count > 0 && drawn.Max(box => box.Max.Y) > prop.Transform.Position.Y + KneeHigh;
+        if (solid.Count == 0 && !(tall && prop.GetAllInChildren<Collider>().Count() == 0))
+            return null;
+        return solid
+            .Concat(drawn)
+            .Max(box =>
+                MathF.Max(
+                    MathF.Max(
+                        MathF.Abs(box.Max.X - prop.Transform.Position.X),
+                        MathF.Abs(box.Min.X - prop.Transform.Position.X)
+                    ),
+                    MathF.Max(
+                        MathF.Abs(box.Max.Z - prop.Transform.Position.Z),
+                        MathF.Abs(box.Min.Z - prop.Transform.Position.Z)
+                    )
+                )
+            );
+    }
+
+    /// <summary>Metres above its foot that a plant must stand for a scout who walks into it to be among its leaves.</summary>
+    private const float KneeHigh = 1f;
+
+    /// <summary>Metres above its foot over which a crown is walked under rather than into.</summary>
+    private const float HeadHigh = 2.2f;
+
+    /// <summary>Metres, seen from above, from a place to a line.</summary>
+    private static float OffTheLine(Vector3 place, Vector3 from, Vector3 to)
+    {
+        var line = (to - from).WithY(0f);
+        var along = Maths.Clamp01(Vector3.Dot((place - from).WithY(0f), line) / MathF.Max(line.LengthSquared(), 1e-4f));
+        return HelperFunctions.FlatDistance(place, from + line * along);
+    }
+
+    /// <summary>
     /// Poison on a wall is a hazard of the harder ways: none lies on or beside the easy way, where a newcomer would take
     /// it for a ledge to rest on, and none lies flat enough to stand on.
     /// </summary>
