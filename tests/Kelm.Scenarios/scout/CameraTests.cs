@@ -1230,6 +1230,75 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// A foot lamp and a cairn are only seen, their thin posts and the lamps on them, yet the camera must not stand in
+    /// them: with the scout a step or a few from the post, the view turns round it at a few pitches, and in every frame
+    /// the lens is out of the post and the lamp's glass by more than the near plane.
+    /// </summary>
+    [Theory, InlineData("foot lamp"), InlineData("cairn")]
+    public void The_third_person_camera_keeps_out_of_a_lamp_post(string mark)
+    {
+        var (nearest, faults) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                var middle = ProvingGround.Field;
+                // The post stands upright at the middle, from below the ground to the lamp over the scout's head.
+                var (post, radius, lamp) =
+                    mark == "foot lamp"
+                        ? (
+                            Rocks.FootLamp().At(middle + Vector3.Forward * Rocks.FootLampOut),
+                            Rocks.FootLampPostRadius,
+                            Rocks.FootLampHeight
+                        )
+                        : (Rocks.Cairn(Climates.Alpine).At(middle), Rocks.CairnPoleRadius, Rocks.MarkerHeight);
+                var glass = middle + Vector3.Up * (lamp + Rocks.LampMiddle);
+                post.Place();
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                var faults = new List<string>();
+                float nearest = float.PositiveInfinity;
+                try
+                {
+                    foreach (float away in (float[])[0.6f, 1.2f, 1.9f, 2.3f, 2.5f])
+                    {
+                        pilot.StartAt(middle - Vector3.Forward * away, settleSeconds: 0.5f);
+                        foreach (float pitch in (float[])[0f, 25f, -30f])
+                        {
+                            pilot.Look(180f, pitch);
+                            game.Run(0.3f);
+                            for (int frame = 0; frame < 360 / SlowDegreesPerFrame; frame++)
+                            {
+                                game.MoveMouseBy(new(SlowDegreesPerFrame * PixelsPerDegree, 0f));
+                                var eye = MainCamera.instance.Transform.Position;
+                                float off = MathF.Min(
+                                    eye.Y < middle.Y + lamp
+                                        ? Vector3.Distance(eye.WithY(0f), middle.WithY(0f)) - radius
+                                        : float.PositiveInfinity,
+                                    Vector3.Distance(eye, glass) - Rocks.LampRadius
+                                );
+                                nearest = MathF.Min(nearest, off);
+                                if (off < MainCamera.instance.cam.Near)
+                                    faults.Add(
+                                        $"{away} m from the {mark}, looking {Maths.DeltaAngle(0f, Data.lookValues.X):F0}° round and {pitch}° up: the lens at {eye} is {off:F2} m from the post or the lamp"
+                                    );
+                            }
+                        }
+                    }
+                    return (nearest, faults);
+                }
+                finally
+                {
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                    post.Destroy();
+                }
+            });
+
+        output.WriteLine($"the lens came {nearest:F2} m from the {mark}'s post or lamp at the nearest");
+        output.WriteLine(string.Join('\n', faults.Take(20)));
+        Assert.Empty(faults);
+    }
+
     /// <summary>Metres from the middle of the notch back to the rock behind the scout, and aside to the rock beside it.</summary>
     private const float NotchBehind = 0.4f;
 

@@ -431,7 +431,9 @@ public sealed partial class MainCameraMovement
     public static bool IsSeen(Renderer looks) =>
         looks is MeshRenderer or SkinnedRenderer && looks.Enabled && looks.Shadows != ShadowMode.Only;
 
-    private static LayerMask Obstacles => HelperFunctions.AllPhysical | HelperFunctions.terrainMapMask;
+    /// <summary>What the camera keeps out of: all that is solid, and the thin posts that are only seen.</summary>
+    private static LayerMask Obstacles =>
+        HelperFunctions.AllPhysical | HelperFunctions.terrainMapMask | LayerMask.Of(Layers.CameraOnly);
 
     private static bool IsOwnBody(RayHit hit) =>
         Character.localCharacter.Exists() && hit.Collider!.Transform.IsWithin(Character.localCharacter.Transform);
