@@ -20,6 +20,12 @@ public static class Layers
     public const int Rope = 21;
     public const int Map = 22;
 
+    /// <summary>
+    /// What only a camera's own casts look for, round things that are only seen: casts with the default layers pass
+    /// it, and a collider on it is meant to meet nothing.
+    /// </summary>
+    public const int CameraOnly = 23;
+
     private static readonly Dictionary<string, int> s_byName = typeof(Layers)
         .GetFields()
         .Where(field => field.Name != nameof(Count))

@@ -1163,6 +1163,157 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     private const float LargestOwnTurn = 3f;
 
     /// <summary>
+    /// A notch with rock close behind the scout and at one side, as between the kerbs and a stone on a ledge of Tropics0,
+    /// leaves the camera no room but over the hat. The mouse sweeps the look from straight down to straight up and back,
+    /// a pixel or two a frame, at a few headings: in every frame the view's pitch moves by little more than the look's,
+    /// rather than flipping from down at the hat to up at the sky, and the lens keeps out of the rock.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void In_a_notch_a_small_mouse_move_up_or_down_turns_the_view_a_little(float side)
+    {
+        var (widest, faults) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                var middle = ProvingGround.Field;
+                List<SceneObject> notch =
+                [
+                    Rock(middle + new Vector3(0f, 2f, -NotchBehind - 1f), new(4f, 4f, 2f)),
+                    Rock(middle + new Vector3(side * (NotchAside + 1f), 2f, 0.5f), new(2f, 4f, 3f)),
+                ];
+                notch.ForEach(block => block.Place());
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                var faults = new List<string>();
+                float widest = 0f;
+                try
+                {
+                    pilot.StartAt(middle);
+                    var lens = MainCamera.instance.Transform;
+                    foreach (float yaw in (float[])[0f, -side * 30f, side * 20f])
+                    {
+                        pilot.Look(yaw, -80f);
+                        game.Run(0.3f);
+                        var (lastView, lastLook) = (ViewPitch(), Data.lookValues.Y);
+                        float[] moves = [.. Enumerable.Repeat(2f, 400), .. Enumerable.Repeat(-2f, 400)];
+                        foreach (var (frame, pixels) in moves.Index())
+                        {
+                            game.MoveMouseBy(new(0f, pixels));
+                            string at = $"{yaw}° round, at {Data.lookValues.Y:F1}° up";
+                            float view = ViewPitch();
+                            float turned = MathF.Abs(view - lastView) - MathF.Abs(Data.lookValues.Y - lastLook);
+                            widest = MathF.Max(widest, turned);
+                            if (turned > LargestNotchTurn)
+                                faults.Add(
+                                    $"{at}: the view's pitch went from {lastView:F1}° to {view:F1}° for {Data.lookValues.Y - lastLook:F1}° of the look, from {lens.Position}"
+                                );
+                            TightFaults(faults, at, notch);
+                            if (frame % 100 == 50 && yaw == 0f)
+                                game.SavePicture($"camera-notch-{side}-{Data.lookValues.Y:F0}");
+                            (lastView, lastLook) = (view, Data.lookValues.Y);
+                        }
+                    }
+                    return (widest, faults);
+                }
+                finally
+                {
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                    notch.ForEach(block => block.Destroy());
+                }
+            });
+
+        output.WriteLine($"in the notch the view's pitch moved at most {widest:F1}° more than the look's in a frame");
+        output.WriteLine(string.Join('\n', faults.Take(20)));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>
+    /// A foot lamp and a cairn are only seen, their thin posts and the lamps on them, yet the camera must not stand in
+    /// them: with the scout a step or a few from the post, the view turns round it at a few pitches, and in every frame
+    /// the lens is out of the post and the lamp's glass by more than the near plane.
+    /// </summary>
+    [Theory, InlineData("foot lamp"), InlineData("cairn")]
+    public void The_third_person_camera_keeps_out_of_a_lamp_post(string mark)
+    {
+        var (nearest, faults) = session
+            .At(60)
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game);
+                var middle = ProvingGround.Field;
+                // The post stands upright at the middle, from below the ground to the lamp over the scout's head.
+                var (post, radius, lamp) =
+                    mark == "foot lamp"
+                        ? (
+                            Rocks.FootLamp().At(middle + Vector3.Forward * Rocks.FootLampOut),
+                            Rocks.FootLampPostRadius,
+                            Rocks.FootLampHeight
+                        )
+                        : (Rocks.Cairn(Climates.Alpine).At(middle), Rocks.CairnPoleRadius, Rocks.MarkerHeight);
+                var glass = middle + Vector3.Up * (lamp + Rocks.LampMiddle);
+                post.Place();
+                MainCameraMovement.Instance.ThirdPersonMode = true;
+                var faults = new List<string>();
+                float nearest = float.PositiveInfinity;
+                try
+                {
+                    foreach (float away in (float[])[0.6f, 1.2f, 1.9f, 2.3f, 2.5f])
+                    {
+                        pilot.StartAt(middle - Vector3.Forward * away, settleSeconds: 0.5f);
+                        foreach (float pitch in (float[])[0f, 25f, -30f])
+                        {
+                            pilot.Look(180f, pitch);
+                            game.Run(0.3f);
+                            for (int frame = 0; frame < 360 / SlowDegreesPerFrame; frame++)
+                            {
+                                game.MoveMouseBy(new(SlowDegreesPerFrame * PixelsPerDegree, 0f));
+                                var eye = MainCamera.instance.Transform.Position;
+                                float off = MathF.Min(
+                                    eye.Y < middle.Y + lamp
+                                        ? Vector3.Distance(eye.WithY(0f), middle.WithY(0f)) - radius
+                                        : float.PositiveInfinity,
+                                    Vector3.Distance(eye, glass) - Rocks.LampRadius
+                                );
+                                nearest = MathF.Min(nearest, off);
+                                if (off < MainCamera.instance.cam.Near)
+                                    faults.Add(
+                                        $"{away} m from the {mark}, looking {Maths.DeltaAngle(0f, Data.lookValues.X):F0}° round and {pitch}° up: the lens at {eye} is {off:F2} m from the post or the lamp"
+                                    );
+                            }
+                        }
+                    }
+                    return (nearest, faults);
+                }
+                finally
+                {
+                    MainCameraMovement.Instance.ThirdPersonMode = false;
+                    post.Destroy();
+                }
+            });
+
+        output.WriteLine($"the lens came {nearest:F2} m from the {mark}'s post or lamp at the nearest");
+        output.WriteLine(string.Join('\n', faults.Take(20)));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Metres from the middle of the notch back to the rock behind the scout, and aside to the rock beside it.</summary>
+    private const float NotchBehind = 0.4f;
+
+    private const float NotchAside = 0.65f;
+
+    /// <summary>
+    /// Degrees by which the view's pitch may move in a frame beyond the look's own 0.4°, as the view goes over from
+    /// framing the scout below it to looking where the scout looks.
+    /// </summary>
+    private const float LargestNotchTurn = 5f;
+
+    /// <summary>Degrees up of the middle of the view.</summary>
+    private static float ViewPitch() =>
+        MathF.Asin(Maths.Clamp(MainCamera.instance.Transform.Forward.Y, -1f, 1f)) * Maths.RadiansToDegrees;
+
+    /// <summary>
     /// The third-person camera turns with the mouse in the same frame, at 30 frames a second as at 60: a quick turn and
     /// a slow one leave the view where the look is in every frame, rather than easing round after it.
     /// </summary>

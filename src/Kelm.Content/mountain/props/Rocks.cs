@@ -58,7 +58,36 @@ public static class Rocks
             + Pennant(MarkerHeight, MarkerSize).Turned(0f, -90f, 0f)
             + Pointer().At(0f, CairnPointerHeight, 0f)
             + Lamp().At(0f, MarkerHeight, 0f)
-        ).Model("Cairn", WayMarks);
+        )
+            .Model("Cairn", WayMarks)
+            .Child(PostForTheCamera(CairnPoleRadius, MarkerHeight).At(0f, MarkerHeight / 2f, 0f))
+            .Child(LampForTheCamera(new(0f, MarkerHeight, 0f)));
+
+    public const float CairnPoleRadius = 0.04f;
+
+    /// <summary>The same round a lamp put on that point, from its foot to the tip of its cap.</summary>
+    private static SceneObject LampForTheCamera(Vector3 foot) =>
+        PostForTheCamera(LampRadius, LampTall).At(foot + Vector3.Up * (LampTall / 2f));
+
+    /// <summary>How tall a lamp stands, from its foot to the tip of its cap.</summary>
+    private const float LampTall = 0.08f + LampRadius * 2.6f + 0.2f;
+
+    /// <summary>
+    /// A capsule round a thin post that is only seen, for the third-person camera to keep out of: it meets nothing, and
+    /// only the camera's casts find it, so that scouts walk, climb and stand by the post as if it were not there.
+    /// </summary>
+    private static SceneObject PostForTheCamera(float radius, float height) =>
+        Build
+            .Object("Post")
+            .With(
+                new CapsuleCollider
+                {
+                    Radius = radius,
+                    Height = height,
+                    ExcludedLayers = LayerMask.All,
+                }
+            )
+            .OnLayer(Layers.CameraOnly);
 
     /// <summary>How high above a cairn's foot the arrow on its pole points the way.</summary>
     public const float CairnPointerHeight = 1.6f;
@@ -88,10 +117,13 @@ public static class Rocks
         + Gem(LampRadius, Palette.Yellow).Scaled(1f, 1.3f, 1f).At(0f, 0.08f + LampRadius * 1.3f, 0f).Glowing(1f)
         + Cone(LampRadius, 0.2f, Palette.Iron, 6).At(0f, 0.08f + LampRadius * 2.6f, 0f);
 
-    private const float LampRadius = 0.42f;
+    public const float LampRadius = 0.42f;
+
+    /// <summary>How high the middle of a lamp's glass is above where the lamp is put.</summary>
+    public const float LampMiddle = 0.08f + LampRadius * 1.3f;
 
     /// <summary>How high a cairn's lamp shines above the cairn's foot.</summary>
-    public const float LampHeight = MarkerHeight + 0.08f + LampRadius * 1.3f;
+    public const float LampHeight = MarkerHeight + LampMiddle;
 
     /// <summary>
     /// A lamp on an iron post at the foot of a wall of the easy way, which shows a scout on the faces around where the
@@ -101,7 +133,8 @@ public static class Rocks
     public static SceneObject FootLamp()
     {
         const float Out = FootLampOut;
-        var post = Cylinder(0.06f, FootLampHeight + FootLampPost, Palette.Iron, 5).At(0f, -FootLampPost, -Out);
+        const float Tall = FootLampHeight + FootLampPost;
+        var post = Cylinder(FootLampPostRadius, Tall, Palette.Iron, 5).At(0f, -FootLampPost, -Out);
         var bracket = Cylinder(0.04f, Out, Palette.Iron, 4).Turned(90f, 0f, 0f).At(0f, FootLampHeight - 0.6f, -Out);
         return (post + bracket + Lamp().At(0f, FootLampHeight, -Out))
             .Model("Foot lamp", WayMarks)
@@ -109,8 +142,12 @@ public static class Rocks
                 Build
                     .PointLight("Lamplight", LampLight, FootLampBrightness, FootLampReach)
                     .At(0f, FootLampHeight + 0.08f + LampRadius * 1.3f, -Out)
-            );
+            )
+            .Child(PostForTheCamera(FootLampPostRadius, Tall).At(0f, Tall / 2f - FootLampPost, -Out))
+            .Child(LampForTheCamera(new(0f, FootLampHeight, -Out)));
     }
+
+    public const float FootLampPostRadius = 0.06f;
 
     /// <summary>
     /// The warm light of a foot lamp, which pools on the foot of its wall and on the arrows above it: at dusk and by
@@ -344,7 +381,7 @@ public static class Rocks
 
     /// <summary>A pole of that many metres with a red pennant at its head, so many times a cairn's in size.</summary>
     private static Shape Pennant(float height, float size) =>
-        Cylinder(0.04f, height, Palette.Wood, 4)
+        Cylinder(CairnPoleRadius, height, Palette.Wood, 4)
         + Slab(0.02f, Palette.Red, (0f, height), (1.3f * size, height - 0.38f * size), (0f, height - 0.76f * size))
             .Glowing(0.6f);
 

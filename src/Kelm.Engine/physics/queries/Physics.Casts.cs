@@ -5,7 +5,7 @@ namespace Kelm.Engine;
 public static partial class Physics
 {
     /// <summary>What a query sees when it names no layers.</summary>
-    public static LayerMask DefaultLayers => ~LayerMask.Of(Layers.IgnoreRaycast);
+    public static LayerMask DefaultLayers => ~LayerMask.Of(Layers.IgnoreRaycast, Layers.CameraOnly);
 
     /// <summary>
     /// Whether casts also hit the triangles of a mesh from behind. Each thread has its own, so that queries side by side

@@ -200,7 +200,11 @@ public sealed partial class MainCameraMovement
         return Vector3.Dot(place - head, look) > AheadOfTheFace && Vector3.Dot(target - head, look) <= AheadOfTheFace;
     }
 
-    /// <summary>The wanted aim, turned towards the chest as far as it must be for the head and the torso to be in the frame.</summary>
+    /// <summary>
+    /// The wanted aim, turned towards the chest as far as it must be for the head and the torso to be in the frame. The
+    /// turn is found between the steps, so that it grows smoothly with the look: a view from over the hat that took
+    /// the first whole step that framed the scout went down by a step's ten degrees or more for a pixel of the mouse.
+    /// </summary>
     private Quaternion Framed(Vector3 place, Vector3 wanted, Vector3 head, Vector3 torso, Vector3 up)
     {
         var toChest = ((head + torso) / 2f - place).Normalized();
@@ -208,12 +212,29 @@ public sealed partial class MainCameraMovement
             return LookFrom(wanted, up);
         for (int step = 0; step < FramingSteps; step++)
         {
-            var aim = LookFrom(Vectors.Slerp(wanted, toChest, step / (float)FramingSteps), up);
-            if (Frames(place, aim, head, torso))
+            float share = step / (float)FramingSteps;
+            var aim = LookFrom(Vectors.Slerp(wanted, toChest, share), up);
+            if (!Frames(place, aim, head, torso))
+                continue;
+            if (step == 0)
                 return aim;
+            // Between the step that frames the scout and the one before, which does not.
+            float unframed = share - 1f / FramingSteps;
+            for (int halving = 0; halving < FramingHalvings; halving++)
+            {
+                float middle = (unframed + share) / 2f;
+                if (Frames(place, LookFrom(Vectors.Slerp(wanted, toChest, middle), up), head, torso))
+                    share = middle;
+                else
+                    unframed = middle;
+            }
+            return LookFrom(Vectors.Slerp(wanted, toChest, share), up);
         }
         return LookFrom(toChest, up);
     }
+
+    /// <summary>Halvings of a step of <see cref="Framed"/> that find the least turn, to a sixty-fourth of the step.</summary>
+    private const int FramingHalvings = 6;
 
     /// <summary>
     /// A rotation that looks that way with the top of the view as near to the look's own up as it can be. A view that

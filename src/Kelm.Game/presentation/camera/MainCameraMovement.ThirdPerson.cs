@@ -431,7 +431,9 @@ public sealed partial class MainCameraMovement
     public static bool IsSeen(Renderer looks) =>
         looks is MeshRenderer or SkinnedRenderer && looks.Enabled && looks.Shadows != ShadowMode.Only;
 
-    private static LayerMask Obstacles => HelperFunctions.AllPhysical | HelperFunctions.terrainMapMask;
+    /// <summary>What the camera keeps out of: all that is solid, and the thin posts that are only seen.</summary>
+    private static LayerMask Obstacles =>
+        HelperFunctions.AllPhysical | HelperFunctions.terrainMapMask | LayerMask.Of(Layers.CameraOnly);
 
     private static bool IsOwnBody(RayHit hit) =>
         Character.localCharacter.Exists() && hit.Collider!.Transform.IsWithin(Character.localCharacter.Transform);
@@ -500,13 +502,15 @@ public sealed partial class MainCameraMovement
         var toFocus = focus - Transform.Position;
         // Looking up past the arm's highest, the camera stays below and behind, or wherever a wedged scout's arm found
         // room, but looks where the scout looks: aimed at the pivot it would hold the hat or the face in the middle of
-        // the view, against the sky, and the wall above that the scout looks for would stay out of sight.
-        bool looksPastArm = look.Y > s_highestArmSine;
-        // A camera that a shaft has sent up past the scout's head, where it looks, looks on the way the scout looks
-        // rather than back down at its face. Come in to the shoulder, or on its way back out from there, it is beside
-        // the head and over it, and one out past the face counts: past it as the scout faces, or as it looks when it
-        // looks up over the hat.
-        bool isPastTheFace = Vector3.Dot(Transform.Position - head, looksPastArm ? look : flat) > AheadOfTheFace;
+        // the view, against the sky, and the wall above that the scout looks for would stay out of sight. It goes over
+        // to that view bit by bit as the look rises: a camera over the hat in a notch frames the scout far below the
+        // look, and a cut from there to the look would flip the view from down at the hat to up at the sky for a pixel
+        // of the mouse.
+        float pastArm = PastArmShare(look);
+        bool looksPastArm = pastArm >= 1f;
+        // Come in to the shoulder, or on its way back out from there, the camera is beside the head and over it, and one
+        // out past the face as the scout faces looks on ahead at once.
+        bool isPastTheFace = Vector3.Dot(Transform.Position - head, flat) > AheadOfTheFace;
         bool isAhead = look != Vector3.Zero && (isPastTheFace || shoulder == 0f && Vector3.Dot(-toFocus, look) > 0f);
         var outward =
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
@@ -525,8 +529,61 @@ public sealed partial class MainCameraMovement
         }
         // At the shoulder it looks along the scout's facing, turned only as far as the scout needs to stay in the frame.
         var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso, up);
+        if (pastArm > 0f)
+        {
+            // On its way over to the look the view follows from the place and the look alone, with no easing behind
+            // them that would leave it further down on the way up than on the way back.
+            var framed = aim * Vector3.Forward;
+            float toLook = MathF.Max(
+                pastArm,
+                NotLookingBack(framed, look, Vector3.Dot(Transform.Position - head, look))
+            );
+            Transform.Rotation = LookFrom(Vectors.Slerp(framed, look, toLook), up);
+            return;
+        }
         var turned = Rotation.RotateTowards(carried, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
         // The turn catches up at once rather than leave the scout out of the frame for a moment.
         Transform.Rotation = Frames(Transform.Position, turned, head, torso) ? turned : aim;
     }
+
+    /// <summary>Degrees of the look past <see cref="HighestArmDegrees"/> over which the view goes over to looking where the scout looks.</summary>
+    private const float PastArmDegrees = 24f;
+
+    /// <summary>From 0 at <see cref="HighestArmDegrees"/> up to 1 at <see cref="PastArmDegrees"/> beyond it, smoothly.</summary>
+    private static float PastArmShare(Vector3 look)
+    {
+        float degrees = MathF.Asin(Maths.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees;
+        return Smooth(Maths.InverseLerp(HighestArmDegrees, HighestArmDegrees + PastArmDegrees, degrees));
+    }
+
+    /// <summary>
+    /// The least share of the way from the framed view to the look that keeps the view from looking back at the scout,
+    /// for a camera this many metres out past the head along the look. A shaft or a notch sends the camera up over the
+    /// hat, and a scout there who looks up has it out in front of the face: framing the scout, it would look back down.
+    /// The share comes in over the first few degrees past the arm's highest, and over the last few centimetres before
+    /// the camera is past the face, so that the view does not jump as it does.
+    /// </summary>
+    private float NotLookingBack(Vector3 framed, Vector3 look, float outPastTheHead)
+    {
+        float degrees = Vectors.Angle(framed, look);
+        if (degrees <= WidestFromTheLook)
+            return 0f;
+        float pitch = MathF.Asin(Maths.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees;
+        float comesIn =
+            Smooth(Maths.InverseLerp(HighestArmDegrees, HighestArmDegrees + NotLookingBackDegrees, pitch))
+            * Smooth(Maths.InverseLerp(AheadOfTheFace - NotLookingBackReach, AheadOfTheFace, outPastTheHead));
+        return comesIn * (1f - WidestFromTheLook / degrees);
+    }
+
+    /// <summary>Degrees from the look that a view from out past the face may turn at most, short of looking back.</summary>
+    private const float WidestFromTheLook = 80f;
+
+    /// <summary>Degrees of the look past <see cref="HighestArmDegrees"/> over which <see cref="NotLookingBack"/> comes in.</summary>
+    private const float NotLookingBackDegrees = 5f;
+
+    /// <summary>Metres short of <see cref="AheadOfTheFace"/> from which <see cref="NotLookingBack"/> comes in.</summary>
+    private const float NotLookingBackReach = 0.1f;
+
+    /// <summary>A share from 0 to 1 eased in at its start and out at its end.</summary>
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
 }
