@@ -36,7 +36,12 @@ public static partial class Mountain
     private sealed record Worked(
         FaceRockList FaceRocks,
         List<(Vector3 TopOut, Vector3 Foot)> Crossings,
-        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks, List<(Vector3 At, Vector3 Lying)> Leads)> Trails,
+        List<(
+            Vector3 Ledge,
+            List<(Vector3 At, Vector3 Lying)> Marks,
+            List<(Vector3 At, Vector3 Lying)> Leads,
+            (Vector3 At, Vector3 Points)? Board
+        )> Trails,
         List<(Vector3 At, float Bearing, int Metres)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
@@ -1379,16 +1384,22 @@ public static partial class Mountain
     /// </summary>
     private static IEnumerable<SceneObject> Trails(
         MountainPlan plan,
-        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks, List<(Vector3 At, Vector3 Lying)> Leads)> trails
+        List<(
+            Vector3 Ledge,
+            List<(Vector3 At, Vector3 Lying)> Marks,
+            List<(Vector3 At, Vector3 Lying)> Leads,
+            (Vector3 At, Vector3 Points)? Board
+        )> trails
     )
     {
         var mark = Rocks.TrailMark(plan.Climate);
-        foreach (var (ledge, marks, leads) in trails)
+        foreach (var (ledge, marks, leads, board) in trails)
             yield return Build
                 .Object("Trail")
                 .At(ledge)
                 .Children(marks.Select(place => TrailMarkSpawner(place.At - ledge, place.Lying, mark)))
-                .Children(leads.Select(place => TrailMarkSpawner(place.At - ledge, place.Lying, mark, LeadName)));
+                .Children(leads.Select(place => TrailMarkSpawner(place.At - ledge, place.Lying, mark, LeadName)))
+                .Children(board is var (at, points) ? [Rocks.WayBoard().At(at - ledge).Facing(points)] : []);
     }
 
     /// <summary>
@@ -1398,7 +1409,8 @@ public static partial class Mountain
     private static List<(
         Vector3 Ledge,
         List<(Vector3 At, Vector3 Lying)> Marks,
-        List<(Vector3 At, Vector3 Lying)> Leads
+        List<(Vector3 At, Vector3 Lying)> Leads,
+        (Vector3 At, Vector3 Points)? Board
     )> TrailMarks(
         MountainPlan plan,
         Landform.Ground ground,
@@ -1458,7 +1470,18 @@ public static partial class Mountain
                             )
                             .OfType<(Vector3, Vector3)>(),
                     ];
-                    return (ledge, places, LedOnFromTheTop(patch, walls[index], corners, approach, places));
+                    var leads = LedOnFromTheTop(patch, walls[index], corners, approach, places);
+                    var board = BoardOnFromTheTop(
+                        patch,
+                        walls[index],
+                        corners,
+                        approach,
+                        foot,
+                        CairnPlace(route[index], ledge),
+                        places,
+                        leads
+                    );
+                    return (ledge, places, leads, board);
                 }),
         ];
     }
@@ -1643,7 +1666,12 @@ public static partial class Mountain
     private static IEnumerable<SceneObject> Blazes(
         MountainPlan plan,
         List<(Vector3 TopOut, Vector3 Foot)> crossings,
-        List<(Vector3 Ledge, List<(Vector3 At, Vector3 Lying)> Marks, List<(Vector3 At, Vector3 Lying)> Leads)> trails
+        List<(
+            Vector3 Ledge,
+            List<(Vector3 At, Vector3 Lying)> Marks,
+            List<(Vector3 At, Vector3 Lying)> Leads,
+            (Vector3 At, Vector3 Points)? Board
+        )> trails
     )
     {
         var blaze = Rocks.Blaze();

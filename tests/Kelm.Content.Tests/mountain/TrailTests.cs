@@ -9,7 +9,8 @@ public sealed class TrailTests
     /// On every ledge between the beach and the summit, a trail of arrows on the ground runs from where a scout comes
     /// over the lip of the wall below to the foot of the next wall, each pointing at the next and the last at the
     /// wall; the cairn on the ledge points at that wall's foot, and the arrows up the wall face a scout who has walked
-    /// the trail to its foot rather than showing it an edge.
+    /// the trail to its foot rather than showing it an edge. The boards on poles that some ledges have stand in the
+    /// ground, off the trail.
     /// </summary>
     [Theory]
     [MemberData(nameof(AllLevels))]
@@ -23,6 +24,7 @@ public sealed class TrailTests
             var spawners = Scenes.FindAll<PropSpawner>().ToList();
             var cairns = PropsOf(spawners, "Cairn spawner").ToList();
             List<string> faults = [];
+            var boards = 0;
             for (var i = 1; i + 1 < route.Count; i++)
             {
                 var (below, ledge, next) = (route[i - 1], route[i], route[i + 1]);
@@ -80,6 +82,27 @@ public sealed class TrailTests
                         faults.Add($"the arrow laid at {lead.Transform.Position} does not lie on the ground {where}");
                 }
 
+                // A board on a pole, where a scout coming over with the view raised sees none of those arrows,
+                // stands in the ground and keeps off the trail.
+                var trailOfTheLedge = marks[0]!.Parent!.Parent!;
+                foreach (var board in trailOfTheLedge.Children.Where(child => child.Name == Mountain.WayBoardName))
+                {
+                    boards++;
+                    var ground = HelperFunctions.LineCheck(
+                        board.Position + Vector3.Up,
+                        board.Position + Vector3.Down,
+                        HelperFunctions.LayerType.Terrain
+                    );
+                    if (!ground.IsHit || MathF.Abs(ground.Point.Y - board.Position.Y) > 0.2f)
+                        faults.Add($"the board at {board.Position} does not stand in the ground {where}");
+                    if (
+                        trail.Min(mark => HelperFunctions.FlatDistance(mark.Position, board.Position))
+                        is var off
+                            and < 1f
+                    )
+                        faults.Add($"the board at {board.Position} stands {off:F1} m from the trail {where}");
+                }
+
                 var cairn = cairns.MinBy(cairn => Vector3.Distance(cairn.Position, ledge))!;
                 if (FlatAngle(cairn.Forward, foot - cairn.Position) is var aside and > 20f)
                     faults.Add($"the cairn points {aside:F0}° off the next wall {where}");
@@ -95,6 +118,7 @@ public sealed class TrailTests
                 }
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
+            Assert.True(boards > 0, "no ledge has a board");
         });
     }
 

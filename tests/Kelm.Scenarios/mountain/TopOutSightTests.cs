@@ -83,6 +83,128 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// From the same arrivals, with the view still raised as it was on the climb (the scout looked up the wall, and the
+    /// camera comes over the lip below its pivot, looking up), some mark laid on the ledge to lead on (a trail's arrow,
+    /// an arrow laid in view, or the board on a pole) is in the picture: flat arrows at the feet then fall below its
+    /// lower edge. Before the boards stood, 419 of the 1505 arrivals of the eighteen maps showed one with the view raised
+    /// 20 degrees, 1387 raised 10 and 1502 level; with them, 1217, 1480 and 1503. Boards that one arrival sees on its
+    /// own level never point two ways. The views raised 20 degrees are saved in a sheet.
+    /// </summary>
+    [SlowTheory]
+    [MemberData(nameof(AllLevels))]
+    public void A_mark_that_leads_on_is_in_view_from_every_top_with_the_view_still_raised(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, GroundSplat.Create(plan, mountain), Camps.Campfire().At(plan.Summit)]
+        );
+        game.Step();
+
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var walls = plan.Walls.ToList();
+        var marks = game.Do(() =>
+            Scenes
+                .FindAll<MeshRenderer>(includeInactive: true)
+                .Where(renderer => renderer.SceneObject.Name is "Trail mark" or Mountain.WayBoardName)
+                .Select(renderer =>
+                    (renderer.SceneObject.Name, renderer.Bounds.Center, renderer.SceneObject.Transform.Forward)
+                )
+                .ToList()
+        );
+        var sheet = new Texture(Width * Columns, Height * ((crossings.Count * Asides.Length + Columns - 1) / Columns));
+        var unseen = RaisedPitches.ToDictionary(pitch => pitch, _ => new List<string>());
+        List<string> crossed = [];
+        var tops = 0;
+        foreach (var (index, _) in crossings.Index())
+        {
+            var (climbed, next) = (walls[index], walls[index + 1]);
+            var ofTheTop = marks.Where(mark => OfTheTop("Trail mark", mark.Center, climbed, next)).ToList();
+            foreach (var (line, aside) in Asides.Index())
+            {
+                if (game.Do(() => Arrival(climbed, aside)) is not var (feet, inwards))
+                    continue;
+                tops++;
+                foreach (var pitch in RaisedPitches)
+                {
+                    if (!game.Do(() => ofTheTop.Any(mark => InView(feet, Look(inwards, pitch), mark.Center))))
+                        unseen[pitch].Add($"top {index} at {feet.Y:F0} m, {aside} m aside");
+                }
+                // Boards that one arrival sees standing about its own height never point two ways; one on a ledge
+                // above shows the way on from there.
+                var boards = game.Do(() =>
+                    marks
+                        .Where(mark =>
+                            mark.Name == Mountain.WayBoardName
+                            && MathF.Abs(mark.Center.Y - Rocks.WayBoardHeight - feet.Y) < SameLevel
+                            && RaisedPitches.Any(pitch => InView(feet, Look(inwards, pitch), mark.Center))
+                        )
+                        .ToList()
+                );
+                foreach (var (one, other) in boards.SelectMany(one => boards.Select(other => (one, other))))
+                    if (Vectors.Angle(one.Forward.WithY(0f), other.Forward.WithY(0f)) > 90f)
+                        crossed.Add($"top {index}, {aside} m aside: boards at {one.Center} and {other.Center}");
+                var look = Look(inwards, RaisedPitches[0]);
+                var eye = Eye(feet, look);
+                var at = index * Asides.Length + line;
+                var bottom = sheet.Height / Height - 1 - at / Columns;
+                Paste(pictures.Look(eye, eye + look), sheet, at % Columns * Width, bottom * Height);
+            }
+        }
+        File.WriteAllBytes(Repository.Screen($"top-out-raised-{name}"), sheet.ToPng());
+        foreach (var (pitch, missed) in unseen)
+            output.WriteLine(
+                $"{name}, view {-pitch + 0f:F0}° up: {tops - missed.Count} of {tops} arrivals show a mark"
+            );
+        Assert.True(crossed.Count == 0, "Boards in one view point two ways:\n" + string.Join("\n", crossed));
+        var bounds = s_raisedUnseen[name];
+        Assert.All(
+            unseen.Values.Index(),
+            entry =>
+                Assert.True(
+                    entry.Item.Count <= bounds[entry.Index],
+                    $"With the view {-RaisedPitches[entry.Index]:F0}° up no mark is in view from\n"
+                        + string.Join("\n", entry.Item)
+                )
+        );
+    }
+
+    /// <summary>Degrees below level of the views that the test above takes: raised as from the climb, then level.</summary>
+    private static readonly float[] RaisedPitches = [-20f, -10f, 0f];
+
+    /// <summary>Metres up or down from an arrival's feet to the foot of a board that stands on its level.</summary>
+    private const float SameLevel = 1.5f;
+
+    /// <summary>
+    /// How many arrivals of each map show no mark in each of those views yet: where the ledge is too narrow or too
+    /// cluttered for a board clear of the walk, or where stones, palms or the camera pressed against the lip hide it.
+    /// Level, none shows fewer than before the boards stood.
+    /// </summary>
+    private static readonly Dictionary<string, int[]> s_raisedUnseen = new()
+    {
+        ["Alpine0"] = [12, 0, 0],
+        ["Alpine1"] = [29, 3, 2],
+        ["Alpine2"] = [18, 3, 0],
+        ["Caldera0"] = [13, 1, 0],
+        ["Caldera1"] = [15, 2, 0],
+        ["Caldera2"] = [15, 0, 0],
+        ["Mesa0"] = [20, 1, 0],
+        ["Mesa1"] = [11, 0, 0],
+        ["Mesa2"] = [20, 1, 0],
+        ["Roots0"] = [12, 3, 0],
+        ["Roots1"] = [18, 2, 0],
+        ["Roots2"] = [22, 2, 0],
+        ["Shore0"] = [12, 0, 0],
+        ["Shore1"] = [15, 2, 0],
+        ["Shore2"] = [5, 0, 0],
+        ["Tropics0"] = [15, 0, 0],
+        ["Tropics1"] = [14, 0, 0],
+        ["Tropics2"] = [22, 5, 0],
+    };
+
+    /// <summary>
     /// The tops of a map from which no arrow of the trail is in view yet, by map; none on the others. On Alpine1 and
     /// Roots2, stones by the lip that the ledge's ground leaves out hide the arrow laid in view. A climb that comes over
     /// the top of a block filling a corner at the wall's foot, short of the wall's own lip, is laid its arrow from there.

@@ -108,6 +108,34 @@ public static class Rocks
             .Glowing(0.6f)
             .Turned(0f, -90f, 0f);
 
+    /// <summary>
+    /// A red arrow board at eye height on a thin wooden pole, pointing along +z, that stands on a ledge of the easy way
+    /// where a scout who comes over the lip with the view still raised from the climb sees no arrow at its feet. It is
+    /// the cairns' arrow, larger, under a small red cap like their pennants, so that it reads as one of the same marks.
+    /// Its foot is where it is put; the pole runs on down into the ground, so that it stands in uneven ground rather than
+    /// on it. It is only seen, never held.
+    /// </summary>
+    public static SceneObject WayBoard() =>
+        (
+            Cylinder(0.04f, WayBoardHeight + 0.3f + WayBoardSunk, Palette.Wood, 4).At(0f, -WayBoardSunk, 0f)
+            + Pointer().Scaled(WayBoardScale).At(0f, WayBoardHeight, 0f)
+            + Cone(0.08f, 0.14f, Palette.Red, 5).At(0f, WayBoardHeight + 0.3f, 0f).Glowing(0.6f)
+        ).Model(Mountain.WayBoardName, WayMarks);
+
+    /// <summary>How high above its foot the board of <see cref="WayBoard"/> points the way: at a scout's eyes.</summary>
+    public const float WayBoardHeight = 1.6f;
+
+    /// <summary>How many times the cairns' arrow the board is, so that it reads from across its ledge.</summary>
+    private const float WayBoardScale = 1.5f;
+
+    /// <summary>Metres from the pole to the middle of the board, and to its tip.</summary>
+    public const float WayBoardMiddle = 0.44f * WayBoardScale;
+
+    public const float WayBoardReach = 0.85f * WayBoardScale;
+
+    /// <summary>How far its pole runs on below its foot.</summary>
+    private const float WayBoardSunk = 0.5f;
+
     /// <summary>How many times the rests' pennant a cairn's is, so that it reads from the next face.</summary>
     private const float MarkerSize = 1.8f;
 
