@@ -83,8 +83,13 @@ public sealed class NextWallGrabTests(ITestOutputHelper output)
                         game.Press(Grab);
                     }
                     var (waited, clickedAt) = (false, click == Click.AtTheNextWall ? float.NaN : Scout.Center.Z);
+                    // The frames in which the grab, pressed, had not yet taken the wall: in one of them at the least
+                    // the ring shows, once the scout has walked on for more than the frame that reads the press.
+                    int framesWaiting = 0;
                     for (var end = Clock.Time + 8f; Clock.Time < end && !Data.isClimbing; game.Step())
                     {
+                        if (!float.IsNaN(clickedAt))
+                            framesWaiting++;
                         // Stopped over the lip with W held from the climb, the player lets go of it and presses again.
                         if (Scout.input.forwardLatched)
                         {
@@ -102,12 +107,15 @@ public sealed class NextWallGrabTests(ITestOutputHelper output)
                     bool holdsNext = Data.isClimbing && Data.climbPos.Y > Yard.Floor + LowHeight + 0.2f;
                     output.WriteLine(
                         $"{name}: clicked at z {clickedAt:F2}, {(holdsNext ? "holds the next wall" : "holds nothing")}"
-                            + $", ring {(waited ? "shown" : "never shown")}, at {Scout.Center}"
+                            + $", ring {(waited ? "shown" : "never shown")} in {framesWaiting} frames, at {Scout.Center}"
                     );
                     if (!holdsNext)
                         faults.Add($"{name}: the click was swallowed, the scout at {Scout.Center}");
-                    else if (!waited && clickedAt < NextFaceZ - 1.2f)
-                        faults.Add($"{name}: the grab waited with no ring");
+                    // At a few frames a second a scout that stood a step from the wall's reach is at the wall a frame
+                    // after the click, and takes it before any frame shows the ring: only a grab that waited longer
+                    // than that must have shown it.
+                    else if (!waited && framesWaiting > 2)
+                        faults.Add($"{name}: the grab waited {framesWaiting} frames with no ring");
                     Scout.refs.climbing.StopAnyClimbing();
                 }
                 return faults;
