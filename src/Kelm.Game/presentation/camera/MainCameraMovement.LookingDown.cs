@@ -47,9 +47,7 @@ public sealed partial class MainCameraMovement
     /// <summary>From 0 at <see cref="LeanFromDegrees"/> down to 1 at <see cref="LeanFullDegrees"/> down, smoothly.</summary>
     private static float DownShare(Vector3 look)
     {
-        float degrees = -MathF.Asin(Maths.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees;
-        float t = Maths.InverseLerp(LeanFromDegrees, LeanFullDegrees, degrees);
-        return t * t * (3f - 2f * t);
+        return Maths.SmoothStep(0f, 1f, Maths.InverseLerp(LeanFromDegrees, LeanFullDegrees, -PitchDegrees(look)));
     }
 
     /// <summary>

@@ -552,8 +552,8 @@ public sealed partial class MainCameraMovement
     /// <summary>From 0 at <see cref="HighestArmDegrees"/> up to 1 at <see cref="PastArmDegrees"/> beyond it, smoothly.</summary>
     private static float PastArmShare(Vector3 look)
     {
-        float degrees = MathF.Asin(Maths.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees;
-        return Smooth(Maths.InverseLerp(HighestArmDegrees, HighestArmDegrees + PastArmDegrees, degrees));
+        float t = Maths.InverseLerp(HighestArmDegrees, HighestArmDegrees + PastArmDegrees, PitchDegrees(look));
+        return Maths.SmoothStep(0f, 1f, t);
     }
 
     /// <summary>
@@ -563,15 +563,23 @@ public sealed partial class MainCameraMovement
     /// The share comes in over the first few degrees past the arm's highest, and over the last few centimetres before
     /// the camera is past the face, so that the view does not jump as it does.
     /// </summary>
-    private float NotLookingBack(Vector3 framed, Vector3 look, float outPastTheHead)
+    private static float NotLookingBack(Vector3 framed, Vector3 look, float outPastTheHead)
     {
         float degrees = Vectors.Angle(framed, look);
         if (degrees <= WidestFromTheLook)
             return 0f;
-        float pitch = MathF.Asin(Maths.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees;
+        float pitch = PitchDegrees(look);
         float comesIn =
-            Smooth(Maths.InverseLerp(HighestArmDegrees, HighestArmDegrees + NotLookingBackDegrees, pitch))
-            * Smooth(Maths.InverseLerp(AheadOfTheFace - NotLookingBackReach, AheadOfTheFace, outPastTheHead));
+            Maths.SmoothStep(
+                0f,
+                1f,
+                Maths.InverseLerp(HighestArmDegrees, HighestArmDegrees + NotLookingBackDegrees, pitch)
+            )
+            * Maths.SmoothStep(
+                0f,
+                1f,
+                Maths.InverseLerp(AheadOfTheFace - NotLookingBackReach, AheadOfTheFace, outPastTheHead)
+            );
         return comesIn * (1f - WidestFromTheLook / degrees);
     }
 
@@ -584,6 +592,7 @@ public sealed partial class MainCameraMovement
     /// <summary>Metres short of <see cref="AheadOfTheFace"/> from which <see cref="NotLookingBack"/> comes in.</summary>
     private const float NotLookingBackReach = 0.1f;
 
-    /// <summary>A share from 0 to 1 eased in at its start and out at its end.</summary>
-    private static float Smooth(float t) => t * t * (3f - 2f * t);
+    /// <summary>Degrees by which a look rises above level, or below it where negative.</summary>
+    private static float PitchDegrees(Vector3 look) =>
+        MathF.Asin(Maths.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees;
 }
