@@ -24,7 +24,7 @@ public sealed class ClearsTheWalkIn : LevelGenStep
     /// Metres from a scout's eyes within which its grab takes what it faces, which a prop keeps from the walk by
     /// default.
     /// </summary>
-    public const float Reach = 1.25f;
+    public const float Reach = CharacterClimbing.Reach;
 
     /// <summary>Metres above and below a line within which a prop stands on the walk's ground rather than a ledge's apart.</summary>
     public const float OnTheWalk = 1.5f;

@@ -10,7 +10,8 @@ namespace Kelm;
 /// </summary>
 public sealed partial class CharacterClimbing : RoomComponent
 {
-    private const float Reach = 1.25f;
+    /// <summary>Metres from the eyes within which a grab takes the wall that the scout faces.</summary>
+    public const float Reach = 1.25f;
 
     /// <summary>Metres from the scout's middle within which a face counts as one that its body leans on.</summary>
     private const float TouchingReach = 0.75f;
