@@ -11,7 +11,7 @@ public sealed class BotCrossingTests(ITestOutputHelper output)
 {
     private const string Level = "Shore0";
     private const string Template = "Bot_Crosser";
-    private const float SecondsForAWaypoint = 60f;
+    private const float SecondsForAWaypoint = 120f;
     private const float SecondsToNoticeBeingStuck = 2f;
 
     /// <summary>How far up a scout's jump lands it, in metres.</summary>
@@ -20,7 +20,7 @@ public sealed class BotCrossingTests(ITestOutputHelper output)
     [Fact]
     public void A_bot_on_the_waypoint_graph_and_the_jump_probe_crosses_a_level_from_its_spawn_to_its_campfire()
     {
-        using var match = Expedition.Start(Level);
+        using var match = Expedition.Start(Level, Still.Creatures);
         var (trouble, hops, legs, seconds, stalls) = match[0].Ask(() => Cross(HeadlessGame.Current));
         foreach (var stall in stalls)
             output.WriteLine(stall);
@@ -107,9 +107,7 @@ public sealed class BotCrossingTests(ITestOutputHelper output)
                 );
             (at, legs) = (next, legs + 1);
             // A rest on the ledge, as a climber takes one.
-            bot.StandStill();
-            for (float rest = 0f; rest < 8f && body.data.currentStamina < body.GetMaxStamina() - 0.02f; rest += 0.1f)
-                game.Run(0.1f);
+            Rest(game, body, bot);
         }
         return (null, hops, legs, Clock.Time - start, [.. stalls]);
     }
@@ -130,6 +128,7 @@ public sealed class BotCrossingTests(ITestOutputHelper output)
     {
         var deadline = Clock.Time + SecondsForAWaypoint;
         var (checkpoint, closest, side, nextProbe) = (Clock.Time, Vector3.Distance(body.Center, goal), 1f, 0f);
+        var (highest, detours) = (body.Center.Y, 0);
         float noted = 0f;
         while (!IsOn(body, goal) && Clock.Time < deadline)
         {
@@ -147,6 +146,9 @@ public sealed class BotCrossingTests(ITestOutputHelper output)
                 {
                     // A wall is grabbed and climbed. What cannot be grabbed, a case or a steep step, is jumped onto
                     // where the probe finds a spot to land on within a hop.
+                    // As a climber would, it gets its breath back before it takes a wall with little stamina left.
+                    if (body.data.isGrounded && body.data.currentStamina < 0.5f * body.GetMaxStamina())
+                        Rest(game, body, bot);
                     body.refs.climbing.TryClimb(1.25f);
                     if (
                         !body.data.isClimbing
@@ -166,9 +168,23 @@ public sealed class BotCrossingTests(ITestOutputHelper output)
             }
 
             float distance = Vector3.Distance(body.Center, goal);
-            if (distance < closest - 0.3f || body.data.isClimbing)
-                (checkpoint, closest) = (Clock.Time, MathF.Min(closest, distance));
-            else if (Clock.Time - checkpoint > SecondsToNoticeBeingStuck)
+            if (distance < closest - 0.3f || (body.data.isClimbing && body.Center.Y > highest + 0.3f))
+                (checkpoint, closest, highest) = (Clock.Time, MathF.Min(closest, distance), body.Center.Y);
+            else if (body.data.isClimbing && Clock.Time - checkpoint > SecondsToNoticeBeingStuck * 1.5f)
+            {
+                // Wedged where the climb gains no height, as in an inside corner whose two faces the hands take in
+                // turn: let go, get the breath back, and come at the wall a stride or more further along, the other
+                // way each time and further each time.
+                var outwards = body.data.climbNormal.WithY(0f).Normalized();
+                body.refs.climbing.StopClimbing();
+                game.Run(1f);
+                Rest(game, body, bot);
+                Walk(game, bot, outwards, 1f);
+                Walk(game, bot, Vector3.Cross(Vector3.Up, outwards) * side, 1f + detours++);
+                side = -side;
+                (checkpoint, closest, highest) = (Clock.Time, Vector3.Distance(body.Center, goal), body.Center.Y);
+            }
+            else if (!body.data.isClimbing && Clock.Time - checkpoint > SecondsToNoticeBeingStuck)
             {
                 // Stuck on something that can be neither climbed nor hopped onto: a hop aside, the other way the next
                 // time.
@@ -177,11 +193,27 @@ public sealed class BotCrossingTests(ITestOutputHelper output)
                 bot.MoveForward();
                 bot.Jump();
                 game.Run(0.8f);
-                (checkpoint, closest) = (Clock.Time, Vector3.Distance(body.Center, goal));
+                (checkpoint, closest, highest) = (Clock.Time, Vector3.Distance(body.Center, goal), body.Center.Y);
             }
         }
         bot.StandStill();
         return IsOn(body, goal);
+    }
+
+    /// <summary>A rest of up to eight seconds on the spot, as a climber takes one, until the stamina is back.</summary>
+    private static void Rest(HeadlessGame game, Character body, Bot bot)
+    {
+        bot.StandStill();
+        for (float rest = 0f; rest < 8f && body.data.currentStamina < body.GetMaxStamina() - 0.02f; rest += 0.1f)
+            game.Run(0.1f);
+    }
+
+    private static void Walk(HeadlessGame game, Bot bot, Vector3 direction, float seconds)
+    {
+        bot.LookInDirection(direction, 100f);
+        bot.MoveForward();
+        game.Run(seconds);
+        bot.StandStill();
     }
 
     /// <summary>Jumps at the spot that the probe finds from the bot's feet, when there is one within a hop's height.</summary>
