@@ -83,12 +83,7 @@ internal sealed class Campsite : IDisposable
     public void Click(IsolatedGame game, params string[] targets)
     {
         foreach (string target in targets)
-        {
-            Until(() => game.CanReach(target), $"\"{target}\" can be clicked");
-            // Panels slide in, and a click must not come down on one thing and up on another.
-            while (game.Ask(host => IsMoving(host, target))) { }
-            game.Do(host => host.ClickOn(target));
-        }
+            Until(() => game.Ask(host => ClickOnceStill(host, target)), $"\"{target}\" can be clicked");
     }
 
     public void Dispose()
@@ -104,10 +99,20 @@ internal sealed class Campsite : IDisposable
         return string.Join(" | ", host.Shown) + string.Concat(warnings.Select(entry => $"\n    {entry.Message}"));
     }
 
-    private static bool IsMoving(HeadlessGame host, string target)
+    /// <summary>
+    /// Clicks the target if it can be reached and stood still over the last frame, all in one go: panels slide in, a
+    /// click must not come down on one thing and up on another, and a screen that lays itself out again as an answer
+    /// comes may cover the target for a frame after it could be reached.
+    /// </summary>
+    private static bool ClickOnceStill(HeadlessGame host, string target)
     {
+        if (!host.CanReach(target))
+            return false;
         var before = host.PointOf(target);
         host.Step();
-        return host.PointOf(target) != before;
+        if (!host.CanReach(target) || host.PointOf(target) != before)
+            return false;
+        host.ClickOn(target);
+        return true;
     }
 }
