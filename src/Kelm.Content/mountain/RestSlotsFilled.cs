@@ -110,7 +110,17 @@ public sealed class RestSlotsFilled : LevelGenStep
             var hollowRows = HollowRows(rest, own, top, changed);
             var seen = Physics.SideBySide(
                 rows.Count + hollowRows.Count,
-                row => row < rows.Count ? rows[row]() : hollowRows[row - rows.Count]()
+                row =>
+                {
+                    try
+                    {
+                        return row < rows.Count ? rows[row]() : hollowRows[row - rows.Count]();
+                    }
+                    finally
+                    {
+                        ForgetTheRocksNear();
+                    }
+                }
             );
             var slots = seen.Take(rows.Count).SelectMany(row => row).ToList();
             var behind = seen.Skip(rows.Count).SelectMany(row => row).ToList();
@@ -424,6 +434,17 @@ public sealed class RestSlotsFilled : LevelGenStep
 
     [ThreadStatic]
     private static List<Collider>? t_room;
+
+    /// <summary>
+    /// Empties this thread's lists of what was near. A pooled thread lives on, and what it last found would keep the
+    /// colliders, and with them the whole level, long after the level had gone.
+    /// </summary>
+    private static void ForgetTheRocksNear()
+    {
+        t_near?.Clear();
+        t_wide?.Clear();
+        t_room?.Clear();
+    }
 
     /// <summary>
     /// The rocks within <paramref name="radius"/> of the place, oldest first, if they are two or more and one of them

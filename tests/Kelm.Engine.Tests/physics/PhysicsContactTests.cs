@@ -111,6 +111,21 @@ public sealed class PhysicsContactTests : PhysicsTest
         Assert.False(gone.TryGetTarget(out _), "a destroyed collider is still held");
     }
 
+    /// <summary>
+    /// The tree that finds neighbours clears the places of the moving leaves that it has let go of one a step, so a whole
+    /// level's falling and rolling things would stay held for minutes through their fixtures.
+    /// </summary>
+    [Fact]
+    public void Many_bodies_that_fell_are_freed_within_a_few_steps_of_being_destroyed()
+    {
+        var gone = FallAndDestroy(count: 50);
+        Game.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, gone.Count(body => body.TryGetTarget(out _)));
+    }
+
     [Fact]
     public void A_listener_may_throw_or_destroy_its_body()
     {
@@ -176,6 +191,15 @@ public sealed class PhysicsContactTests : PhysicsTest
 
     /// <summary>Apart from the caller, so that no local of its keeps the objects alive.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private List<WeakReference<SceneObject>> FallAndDestroy(int count)
+    {
+        Floor();
+        var bodies = Enumerable.Range(0, count).Select(i => Drop(Small("box"), new Vector3(i, 0.5f, 0f))).ToList();
+        Game.Run(1f);
+        bodies.ForEach(body => body.SceneObject.DestroyNow());
+        return [.. bodies.Select(body => new WeakReference<SceneObject>(body.SceneObject))];
+    }
+
     private WeakReference<SceneObject> TouchAndDestroy()
     {
         var floor = Floor();

@@ -151,6 +151,7 @@ public abstract class Collider : Component, ITransformWatcher
     {
         foreach (var other in m_ignored ?? [])
             other.m_ignored?.Remove(this);
+        Physics.World.Retire(m_fixture!);
     }
 
     protected override void OnParentChanged() => MarkReshaped();

@@ -6,6 +6,8 @@ namespace Kelm.Engine;
 /// <summary>A collider as the simulation sees it: a shape in the world, and a leaf of the tree that finds neighbours.</summary>
 internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
 {
+    private Collider? m_collider = collider;
+
     /// <summary>A matrix that shrinks volumes below this leaves nothing to collide with.</summary>
     private const float LeastVolumeScale = 1e-12f;
 
@@ -13,7 +15,7 @@ internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
     public Convex Shape;
     public Extent Extent;
 
-    public Collider Collider => collider;
+    public Collider Collider => m_collider!;
 
     /// <summary>Rises in the order of creation, which is the same on every client.</summary>
     public uint Id => id;
@@ -47,7 +49,7 @@ internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
 
     public bool HasMass => !IsTrigger && Mesh is null;
 
-    public PhysicsSurface Surface => collider.Surface ?? PhysicsSurface.Plain;
+    public PhysicsSurface Surface => Collider.Surface ?? PhysicsSurface.Plain;
 
     public Vector3 Motion => Body?.Motion ?? Vector3.Zero;
 
@@ -59,17 +61,30 @@ internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
 
     public JBoundingBox WorldBoundingBox { get; private set; }
 
+    /// <summary>
+    /// Lets go of its collider, once that is destroyed and the fixture out of the world. The tree that finds neighbours
+    /// clears the places of the leaves that it has let go of a few at a time, over many steps: until then, a fixture
+    /// that still held its collider would hold the collider's whole scene, and a level's thousands would keep the level
+    /// alive long after its match.
+    /// </summary>
+    public void Forget()
+    {
+        m_collider = null;
+        (Body, Mesh) = (null, null);
+        Pairs.Clear();
+    }
+
     /// <summary>Takes the collider's present shape. False if it has none.</summary>
     public bool Fit(RigidBody? body, in Matrix4x4 frame)
     {
-        (Body, Frame, Layer, IsTrigger) = (body, frame, collider.SceneObject.Layer, collider.IsTrigger);
+        (Body, Frame, Layer, IsTrigger) = (body, frame, Collider.SceneObject.Layer, Collider.IsTrigger);
         if (!(MathF.Abs(frame.GetDeterminant()) > LeastVolumeScale) || !frame.Translation.IsFinite())
             return false;
 
-        var surface = collider.SurfaceMesh(body);
+        var surface = Collider.SurfaceMesh(body);
         if (surface != Mesh?.Mesh)
             Mesh = surface is null ? null : new PlacedMesh(surface);
-        return Mesh is not null || collider.TryShape(frame, out LocalShape);
+        return Mesh is not null || Collider.TryShape(frame, out LocalShape);
     }
 
     /// <summary>Follows the body to where it is now.</summary>
@@ -103,11 +118,11 @@ internal sealed class Fixture(Collider collider, uint id) : IDynamicTreeProxy
         Body != other.Body
         && !Excludes(other.Layer)
         && !other.Excludes(Layer)
-        && !collider.Ignores(other.Collider)
+        && !Collider.Ignores(other.Collider)
         && (Body is null || other.Body is null || !Body.PassesThrough(other.Body));
 
     public bool Overlaps(in Convex shape) => Mesh?.Touches(shape) ?? Separation.Overlap(Shape, shape);
 
     private bool Excludes(int layer) =>
-        collider.ExcludedLayers.Contains(layer) || Body?.ExcludedLayers.Contains(layer) == true;
+        Collider.ExcludedLayers.Contains(layer) || Body?.ExcludedLayers.Contains(layer) == true;
 }

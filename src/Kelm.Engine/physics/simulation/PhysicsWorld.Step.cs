@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 
 namespace Kelm.Engine;
@@ -27,7 +28,12 @@ internal sealed partial class PhysicsWorld
             EndStep(body);
 
         ShowAt(1f);
+        // Those retired by a listener as this reports wait for the next step's, which tells of the contacts they ended.
+        int reported = m_retired.Count;
         m_contacts.Report();
+        foreach (var fixture in CollectionsMarshal.AsSpan(m_retired)[..reported])
+            fixture.Forget();
+        m_retired.RemoveRange(0, reported);
     }
 
     /// <summary>Writes the bodies' poses to their transforms.</summary>

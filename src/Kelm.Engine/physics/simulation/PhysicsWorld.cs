@@ -18,6 +18,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly List<Collider> m_staleColliders = [];
     private readonly List<RigidBody> m_staleBodies = [];
     private readonly List<Fixture> m_stirred = [];
+    private readonly List<Fixture> m_retired = [];
 
     /// <summary>Parents come before their children.</summary>
     private List<RigidBody> m_bodies = [];
@@ -95,6 +96,16 @@ internal sealed partial class PhysicsWorld : IDisposable
         fixture.IsInWorld = false;
         fixture.Body?.Fixtures.Remove(fixture);
         fixture.Body?.MarkMassStale();
+    }
+
+    /// <summary>
+    /// Takes out for good the fixture of a destroyed collider, which lets go of it once the contacts that it ended have
+    /// been reported.
+    /// </summary>
+    public void Retire(Fixture fixture)
+    {
+        Remove(fixture);
+        m_retired.Add(fixture);
     }
 
     /// <summary>Moves a fixture to where its body or its frame now puts it.</summary>

@@ -56,6 +56,13 @@ public sealed class FakeItemManager : RoomComponent
         View.Call(nameof(RPC_SyncFakeItems), player, IBinarySerializable.ToManagedArray(taken));
     }
 
+    // The fakes that it numbered belong to its level, which a stale instance would keep alive.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_instance, this))
+            s_instance = null;
+    }
+
     private FakeItem? Fake(int index) => Enrol().ElementAtOrDefault(index).OrNull();
 
     /// <summary>Who comes second is not denied: it has been told that the fake is gone, and must not show it again.</summary>

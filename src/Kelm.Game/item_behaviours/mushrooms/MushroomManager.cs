@@ -60,4 +60,11 @@ public sealed class MushroomManager : LevelGenStep
     }
 
     protected override void OnCreate() => instance = this;
+
+    // Held past its level, it would hold the whole level through its object.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_instance, this))
+            s_instance = null;
+    }
 }

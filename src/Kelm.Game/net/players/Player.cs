@@ -24,9 +24,12 @@ public sealed partial class Player : RoomComponent
     /// <summary>Null until the local scout spawns, and again after the level.</summary>
     public static Player localPlayer
     {
-        get => field.OrNull()!;
-        private set;
+        get => s_localPlayer.OrNull()!;
+        private set => s_localPlayer = value;
     }
+
+    // Let go of with its level: a destroyed player still holds the handlers that the level's components gave it.
+    private static Player? s_localPlayer;
 
     public RoomView view => View;
 
@@ -115,6 +118,12 @@ public sealed partial class Player : RoomComponent
         PlayerHandler.RegisterPlayer(this);
         if (Owner.IsLocal)
             localPlayer = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_localPlayer, this))
+            s_localPlayer = null;
     }
 
     private static bool Refuse(string reason)
