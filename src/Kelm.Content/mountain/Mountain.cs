@@ -1208,7 +1208,7 @@ public static partial class Mountain
             ];
             var cairn = CairnPlace(below, ledge);
             var seen = index < crossings.Count ? crossings[index].TopOut : (Vector3?)null;
-            int metres = Maths.RoundToInt(ledge.Y * CharacterStats.unitsToMeters);
+            int metres = Maths.RoundToInt((ledge.Y + plan.AboveTheSea) * CharacterStats.unitsToMeters);
             Vector3 Facing(Vector3 at) => seen is { } topOut ? (topOut - at).WithY(0f) : back;
             bool Fits(Vector3? spot) => spot is { } at && HasRoomFor(patch, at, Facing(at), metres);
             var foot =

@@ -40,7 +40,29 @@ public sealed class IslandTests(ITestOutputHelper output)
         // Only the first segment is on once the level has started; the others were baked and then switched off.
         Assert.Equal(Only(0), match[0].Ask(() => Shown()));
         Assert.All(stages, stage => Assert.InRange(match[0].Ask(() => PropsNear(stage)), 150, 100_000));
+        // Each milestone counts its ledge's height from the sea, as the end screen counts the climb: the kiln's topmost
+        // once read 435 m beside a peak that the end screen put at 1920 m.
+        var milestones = match[0].Ask(() => Milestones());
+        Assert.InRange(milestones.Length, 5 * 10, 1000);
+        Assert.All(milestones, stone => Assert.InRange(stone.Shown, stone.Height - 4, stone.Height + 4));
     }
+
+    /// <summary>The figure that each milestone of the level shows, and the height of its foot in metres.</summary>
+    private static (int Shown, int Height)[] Milestones() =>
+        [
+            .. Scenes
+                .FindAll<MeshRenderer>(includeInactive: true)
+                .Where(stone => stone.Name.StartsWith(Rocks.MilestoneName, StringComparison.Ordinal))
+                .Select(stone =>
+                    (
+                        int.Parse(
+                            stone.Name[Rocks.MilestoneName.Length..],
+                            System.Globalization.CultureInfo.InvariantCulture
+                        ),
+                        Maths.RoundToInt(stone.Transform.Position.Y * CharacterStats.unitsToMeters)
+                    )
+                ),
+        ];
 
     /// <summary>
     /// Each segment's stinger waits for its own ground: none of the upper ones plays on the beach. A jump past several

@@ -87,11 +87,9 @@ public static class IslandLayout
             if (group.Variant is not null)
                 chosen = (variant >> choice++ & 1) == 1;
             var climate = (chosen ? group.Variant! : group.Climate) with { Height = group.Height };
-            var plan = new MountainPlan(climate, 301 + index * 2 + (chosen ? 1 : 0));
-            var offset =
-                index == 0
-                    ? Vector3.Zero
-                    : new Vector3(0f, top.Y - MountainPlan.BeachHeight, index * Spacing - plan.Spawn.Z);
+            float rise = index == 0 ? 0f : top.Y - MountainPlan.BeachHeight;
+            var plan = new MountainPlan(climate, 301 + index * 2 + (chosen ? 1 : 0)) { AboveTheSea = rise };
+            var offset = index == 0 ? Vector3.Zero : new Vector3(0f, rise, index * Spacing - plan.Spawn.Z);
             var stage = new IslandStage(
                 chosen ? group.VariantTitle! : group.Title,
                 plan,

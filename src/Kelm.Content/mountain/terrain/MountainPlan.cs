@@ -39,6 +39,12 @@ public sealed class MountainPlan
     public Climate Climate { get; }
     public int Seed { get; }
 
+    /// <summary>
+    /// How far above the sea the mountain is set, in world units, where it stands on another as a segment of the long
+    /// map: its milestones count from the sea, as the end of the climb does, and not from its own beach.
+    /// </summary>
+    public float AboveTheSea { get; init; }
+
     /// <summary>From the summit to the foot, which is at z = 0.</summary>
     public float Radius => Climate.Height * 0.62f + 20f;
 
