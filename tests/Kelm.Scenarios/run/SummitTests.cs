@@ -158,8 +158,14 @@ public sealed class SummitTests
             player => Assert.True(player.Ask(() => Credits().ActiveInScene && CreditsOnScreen()))
         );
 
-        // The credits may be skipped after their first twenty seconds.
+        // The credits may be skipped after their first twenty seconds, and only then say which keys go on.
+        Assert.All(match.Running, player => Assert.False(player.Ask(() => GoOn().ActiveInScene)));
         match.Run(21f);
+        caller.Do(game => game.SavePicture("summit-credits-go-on"));
+        Assert.All(
+            match.Running,
+            player => Assert.True(player.Ask(() => GoOn().ActiveInScene && OnScreen(GoOn().GetInChildren<Label>()!)))
+        );
         match.Running.ForEach(player => player.Press(Key.Space));
         match.UntilAll(() => Scenes.Active.Name == Airport.Name && Character.localCharacter.Exists());
         match.UntilAll(() => !LoadingScreenHandler.loading && Pilot.Data.isGrounded);
@@ -300,6 +306,8 @@ public sealed class SummitTests
     private static SceneObject Credits() =>
         KelmHandler.Instance!.endCutscene.GetInChildren<EndCutsceneDolly>()!.credits!;
 
+    private static SceneObject GoOn() => KelmHandler.Instance!.creditsGoOn!;
+
     /// <summary>Within the flat stone round the peak, and so at the summit.</summary>
     private static bool OnTheLedge(Vector3 peak)
     {
@@ -309,11 +317,13 @@ public sealed class SummitTests
     }
 
     /// <summary>Their heading lies inside the screen, and not somewhere off it.</summary>
-    private static bool CreditsOnScreen()
+    private static bool CreditsOnScreen() => OnScreen(Credits().GetInChildren<Label>()!);
+
+    private static bool OnScreen(Label label)
     {
-        var heading = Credits().GetInChildren<Label>()!.Require<Rectangle>().ScreenBounds;
+        var bounds = label.Require<Rectangle>().ScreenBounds;
         var screen = new Rect(Vector2.Zero, Canvases.ScreenSize);
-        return !heading.IsEmpty && screen.Contains(heading.Min) && screen.Contains(heading.Max);
+        return !bounds.IsEmpty && screen.Contains(bounds.Min) && screen.Contains(bounds.Max);
     }
 
     private static bool ShowsBadge(ACHIEVEMENTTYPE badge) =>

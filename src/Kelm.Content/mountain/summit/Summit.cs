@@ -88,7 +88,7 @@ public static class Summit
             .Children(figures)
             .Child(focus)
             .With(new EndCutsceneFlight { from = FlightFrom, to = FlightTo });
-        var credits = Credits();
+        var credits = Credits(out var goOn);
         cutscene
             .Child(flight)
             .Child(credits)
@@ -112,6 +112,7 @@ public static class Summit
         {
             endCutscene = cutscene.Inactive(),
             endCutsceneAnimator = animator,
+            creditsGoOn = goOn,
             cutsceneScoutRefs = [.. figures.Select(figure => figure.Require<CustomizationRefs>())],
             cutsceneScoutAnims =
             [
@@ -169,8 +170,14 @@ public static class Summit
         );
     }
 
-    /// <summary>On the left of the picture, clear of the helicopter, and dark behind so that it reads over any sky.</summary>
-    private static SceneObject Credits() =>
+    /// <summary>How far below the middle of the screen the line that goes on stands: under the panel, above the bars.</summary>
+    private const float GoOnBelow = -180f;
+
+    /// <summary>
+    /// On the left of the picture, clear of the helicopter, and dark behind so that it reads over any sky. Below it, off
+    /// until the credits may be skipped, the keys that go on to the airport.
+    /// </summary>
+    private static SceneObject Credits(out SceneObject goOn) =>
         RootCanvas(
                 Glass(
                         Hero(("Rescued", "获救了")).Colored(Theme.Sun),
@@ -182,7 +189,13 @@ public static class Summit
                         Heading(("Thank you for climbing", "感谢你的攀登")).Colored(Theme.Sun).Align(Anchor.Center)
                     )
                     .Align(Anchor.Center)
-                    .Pin(Anchor.Left, 140f, 40f)
+                    .Pin(Anchor.Left, 140f, 40f),
+                Glass(Text(("Space or a click goes on", "按空格键或点击继续")).Align(Anchor.Center))
+                    .Named("Go on")
+                    .Align(Anchor.Center)
+                    .Pin(Anchor.Left, 140f, GoOnBelow)
+                    .As(out goOn)
+                    .Inactive()
             )
             .Named("Credits")
             .Inactive();

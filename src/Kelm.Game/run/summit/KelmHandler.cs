@@ -16,6 +16,9 @@ public sealed partial class KelmHandler : Singleton<KelmHandler>
     public required Animator endCutsceneAnimator;
     public float secondsUntilEndscreen = 13f;
 
+    /// <summary>Under the credits, the keys that skip them: shown once they may be skipped.</summary>
+    public SceneObject? creditsGoOn;
+
     /// <summary>Dressed as the first winner, in the middle of the picture.</summary>
     public CustomizationRefs? firstCutsceneScout;
 
@@ -126,7 +129,9 @@ public sealed partial class KelmHandler : Singleton<KelmHandler>
 
     private IEnumerator<Wait> RollCredits()
     {
+        creditsGoOn?.Active = false;
         yield return Wait.RealSeconds(UnskippableCreditSeconds);
+        creditsGoOn?.Active = true;
         var skip = ActionSet.Global.Find(AnyKeyAction);
         float elapsed = 0f;
         bool skipping = false;
