@@ -36,6 +36,7 @@ public static partial class Mountain
     private sealed record Worked(
         FaceRockList FaceRocks,
         List<(Vector3 TopOut, Vector3 Foot)> Crossings,
+        List<Vector3> Cairns,
         List<(
             Vector3 Ledge,
             List<(Vector3 At, Vector3 Lying)> Marks,
@@ -66,20 +67,23 @@ public static partial class Mountain
         {
             var found = await corners;
             var crossings = Crossings(plan, ground, found);
+            var cairns = CairnPlaces(plan, ground, crossings);
             return (
                 Crossings: crossings,
-                Trails: TrailMarks(plan, ground, crossings, found),
-                Milestones: MilestonePlaces(plan, ground, crossings)
+                Cairns: cairns,
+                Trails: TrailMarks(plan, ground, crossings, cairns, found),
+                Milestones: MilestonePlaces(plan, ground, crossings, cairns)
             );
         });
         var backs = RestBacks(ground, rests);
         var kerbs = KerbPlaces(plan, ground, endsAtItsSummit, _ => KerbLines(), 0f);
         var restKerbs = KerbPlaces(plan, ground, endsAtItsSummit, RestKerbLines(rests), RestKerbLift);
         var fanKerbs = FanKerbPlaces(plan, ground, endsAtItsSummit, rests, [.. kerbs, .. restKerbs]);
-        var (crossings, trails, milestones) = marks.GetAwaiter().GetResult();
+        var (crossings, cairns, trails, milestones) = marks.GetAwaiter().GetResult();
         return new(
             faceRocks.GetAwaiter().GetResult(),
             crossings,
+            cairns,
             trails,
             milestones,
             kerbs,
@@ -184,10 +188,10 @@ public static partial class Mountain
             .Child(Build.Object("Mushrooms").With<MushroomManager>())
             .Child(Landform.Create(plan, ground), out var landform)
             .Children(sown.Spawners)
-            .Child(WalkInCleared(plan, sow, crossings))
+            .Child(WalkInCleared(plan, sow, crossings, worked.Cairns))
             .Children(RestClearings(plan, ground, worked.Rests))
             .Children(KerbApproaches(LedgeKerbs(plan, worked.Kerbs)))
-            .Children(Cairns(plan, crossings))
+            .Children(Cairns(plan, crossings, worked.Cairns))
             .Children(Rests(plan, worked.Rests, worked.RestBacks))
             .Child(CannonLanding.Over(plan))
             // The marks up and across the easy way and the rests on the faces beside it take no draws from what follows;
@@ -363,15 +367,16 @@ public static partial class Mountain
     private static SceneObject WalkInCleared(
         MountainPlan plan,
         Sowing sow,
-        List<(Vector3 TopOut, Vector3 Foot)> crossings
+        List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<Vector3> cairns
     )
     {
-        var (route, walls) = (plan.Route.ToList(), plan.Walls.ToList());
+        var walls = plan.Walls.ToList();
         List<Vector3> lines = [];
         foreach (var (index, (lip, foot)) in crossings.Index())
         {
             var beside = walls[index + 1].Right.WithY(0f).Normalized() * ClearBesideTheArrows;
-            lines.AddRange([lip, foot, CairnPlace(route[index], route[index + 1]), foot, foot - beside, foot + beside]);
+            lines.AddRange([lip, foot, cairns[index], foot, foot - beside, foot + beside]);
         }
         return Build
             .Object("Walk in cleared")
@@ -459,16 +464,18 @@ public static partial class Mountain
     private const float KerbApproachClearance = 1.4f;
 
     /// <summary>
-    /// One on each ledge, near the edge that is seen from the ledge before, its pennant and arrow turned towards the foot
-    /// of the next wall, or on the summit towards the campfire.
+    /// One on each ledge where <see cref="CairnPlaces"/> put it, its pennant and arrow turned towards the foot of the
+    /// next wall, or on the summit towards the campfire.
     /// </summary>
-    private static IEnumerable<SceneObject> Cairns(MountainPlan plan, List<(Vector3 TopOut, Vector3 Foot)> crossings)
+    private static IEnumerable<SceneObject> Cairns(
+        MountainPlan plan,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<Vector3> places
+    )
     {
         var cairn = Rocks.Cairn(plan.Climate);
-        foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
+        foreach (var (index, place) in places.Index())
         {
-            var back = (below - ledge).WithY(0f);
-            var place = CairnPlace(below, ledge);
             var towards = (index < crossings.Count ? crossings[index].Foot : plan.Summit) - place;
             yield return Build
                 .Object("Cairn spawner")
@@ -1189,7 +1196,8 @@ public static partial class Mountain
     private static List<(Vector3 At, float Bearing, int Metres)> MilestonePlaces(
         MountainPlan plan,
         Landform.Ground ground,
-        List<(Vector3 TopOut, Vector3 Foot)> crossings
+        List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<Vector3> cairns
     )
     {
         List<(Vector3, float, int)> places = [];
@@ -1206,7 +1214,7 @@ public static partial class Mountain
                     OnLedge(patch, beside + aside * spot.Aside + towardsLip * spot.TowardsLip, ledge)
                 ),
             ];
-            var cairn = CairnPlace(below, ledge);
+            var cairn = cairns[index];
             var seen = index < crossings.Count ? crossings[index].TopOut : (Vector3?)null;
             int metres = Maths.RoundToInt((ledge.Y + plan.AboveTheSea) * CharacterStats.unitsToMeters);
             Vector3 Facing(Vector3 at) => seen is { } topOut ? (topOut - at).WithY(0f) : back;
@@ -1244,11 +1252,145 @@ public static partial class Mountain
     /// <summary>Metres clear of rock that a milestone keeps beyond each of its ends.</summary>
     private const float MilestoneRoom = 0.1f;
 
-    /// <summary>Where a ledge's cairn stands: near the edge that is seen from the ledge below, beside the straight climb.</summary>
+    /// <summary>Where a ledge's cairn stands at first: near the edge that is seen from the ledge below, beside the straight climb.</summary>
     private static Vector3 CairnPlace(Vector3 below, Vector3 ledge)
     {
         var back = (below - ledge).WithY(0f);
         return ledge + back * 0.36f + Vector3.Cross(Vector3.Up, back.Normalized()) * 1.2f;
+    }
+
+    /// <summary>
+    /// Where each ledge's cairn stands, from the beach's ledge to the summit, in order. Its arrow points at the foot of
+    /// the next wall, and a scout who follows it walks on along that line, so the cairn stands where the line meets
+    /// the wall about as the wall's climb goes up it. Where the way turns on a ledge, the foot seen from beside the lip
+    /// lies far round to a side, and an arrow from there runs along the wall rather than into it, on past the foot lamp
+    /// to whatever face stands beyond: on one map the crag of the shrine. There the cairn swings round the foot, about
+    /// as far from it as it was, until its arrow meets the wall within <see cref="CairnOffTheClimb"/> of the climb, on
+    /// level ground of the ledge, clear of the walk from the lip, and with its pennant still seen from the ledge below
+    /// where it was seen before. Where no such place is found, it stays beside the lip. It is worked out from the
+    /// ground alone.
+    /// </summary>
+    private static List<Vector3> CairnPlaces(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings
+    )
+    {
+        var route = plan.Route.ToList();
+        List<Vector3> places = [];
+        for (var index = 0; index + 1 < route.Count; index++)
+        {
+            var (below, ledge) = (route[index], route[index + 1]);
+            var first = CairnPlace(below, ledge);
+            if (index >= crossings.Count)
+            {
+                places.Add(first);
+                continue;
+            }
+            var (lip, foot) = crossings[index];
+            var outwards = (ledge - route[index + 2]).WithY(0f).Normalized();
+            var away = (first - foot).WithY(0f);
+            var off = Vectors.SignedAngle(outwards, away, Vector3.Up);
+            if (MathF.Abs(off) <= CairnOffTheClimb)
+            {
+                places.Add(first);
+                continue;
+            }
+            var reach = new Vector3(6f, LedgeReach + MarkerHeightSeen, 6f);
+            var patch = new GroundPatch(
+                ground,
+                Bounds.FromCorners(
+                    Vector3.Min(below, Vector3.Min(first, foot)) - reach,
+                    Vector3.Max(below, Vector3.Max(first, foot)) + reach
+                )
+            );
+            bool SeenFromBelow(Vector3 at) => PennantSeen(patch, below, at);
+            var seenBefore = SeenFromBelow(first);
+            var spots =
+                from swing in CairnSwings
+                from further in CairnFurther
+                let turn = MathF.Sign(off) * MathF.Min(swing, MathF.Abs(off))
+                select foot + Rotation.AngleAxis(turn, Vector3.Up) * outwards * (away.Length() + further);
+            var place = spots
+                .Select(spot =>
+                    OnLedge(patch, spot, ledge) is { } at
+                    && MathF.Abs(Vectors.SignedAngle(outwards, (at - foot).WithY(0f), Vector3.Up))
+                        <= CairnOffTheClimb + 1f
+                    && HelperFunctions.FlatDistance(at, foot) >= CairnFromTheWall
+                    && OffTheRoute.Distance([lip, foot], at) >= CairnClearOfTheWalk
+                    && patch.Cast(at + Vector3.Up * 0.5f, Vector3.Down, 1f) is { Normal.Y: >= CairnLevel }
+                    && CairnStandsClear(patch, at)
+                    && (!seenBefore || SeenFromBelow(at))
+                        ? at
+                        : (Vector3?)null
+                )
+                .FirstOrDefault(at => at is not null);
+            places.Add(place ?? first);
+        }
+        return places;
+    }
+
+    /// <summary>
+    /// The most degrees, seen from above, between the way a cairn's arrow points at the foot of the next wall and the
+    /// straight climb of that wall, so that the arrow reads as into the wall rather than along it.
+    /// </summary>
+    private const float CairnOffTheClimb = 25f;
+
+    /// <summary>
+    /// Degrees off the straight climb, seen from the foot of the next wall, at which a cairn that has to move may
+    /// stand, the nearest to where it was first; never more than it was.
+    /// </summary>
+    private static readonly float[] CairnSwings = [25f, 20f, 15f, 10f, 5f, 0f];
+
+    /// <summary>Metres further from the foot of the next wall than it was at which a cairn that has to move may stand.</summary>
+    private static readonly float[] CairnFurther = [0f, -1f, 1f, -2f, 2f];
+
+    /// <summary>The fewest metres from the foot of the next wall at which a cairn that has moved stands, clear of its lamp.</summary>
+    private const float CairnFromTheWall = 2.5f;
+
+    /// <summary>Metres that a cairn that has moved keeps from the straight walk from the lip to the next wall.</summary>
+    private const float CairnClearOfTheWalk = 1.2f;
+
+    /// <summary>The least upward part of the ground's normal under a cairn that has moved.</summary>
+    private const float CairnLevel = 0.8f;
+
+    /// <summary>Metres over its foot at which a cairn's pennant counts as seen from the ledge below.</summary>
+    private const float MarkerHeightSeen = Rocks.MarkerHeight - 0.3f;
+
+    /// <summary>Whether no rock stands round a cairn's stones or its pole, up to head height.</summary>
+    private static bool CairnStandsClear(GroundPatch patch, Vector3 at)
+    {
+        foreach (var up in (ReadOnlySpan<float>)[0.4f, 1.6f])
+        foreach (var yaw in (ReadOnlySpan<float>)[0f, 90f, 180f, 270f])
+        {
+            var side = Rotation.AngleAxis(yaw, Vector3.Up) * Vector3.Forward;
+            if (patch.Cast(at + Vector3.Up * up, side, CairnRoom) is not null)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Metres round a cairn that hold no rock.</summary>
+    private const float CairnRoom = 0.6f;
+
+    /// <summary>
+    /// Whether a cairn's pennant there is seen from the middle of the ledge below, or from a few steps round it, with no
+    /// rock between.
+    /// </summary>
+    private static bool PennantSeen(GroundPatch patch, Vector3 below, Vector3 at)
+    {
+        var pennant = at + Vector3.Up * MarkerHeightSeen;
+        for (var eighth = -1; eighth < 8; eighth++)
+        {
+            var eye =
+                below
+                + Vector3.Up * 1.7f
+                + (eighth < 0 ? Vector3.Zero : Rotation.AngleAxis(eighth * 45f, Vector3.Up) * Vector3.Forward * 3.5f);
+            var to = pennant - eye;
+            if (patch.Cast(eye, to, to.Length()) is null)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether the cairn stands well clear, seen from above, of the line from a scout's eye to a milestone.</summary>
@@ -1415,6 +1557,7 @@ public static partial class Mountain
         MountainPlan plan,
         Landform.Ground ground,
         List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<Vector3> cairns,
         List<FootCorners.Corner> corners
     )
     {
@@ -1477,7 +1620,7 @@ public static partial class Mountain
                         corners,
                         approach,
                         foot,
-                        CairnPlace(route[index], ledge),
+                        cairns[index],
                         places,
                         leads
                     );

@@ -122,6 +122,57 @@ public sealed class TrailTests
         });
     }
 
+    /// <summary>
+    /// The cairn on every ledge between the beach and the summit points into the next wall about as its climb goes up
+    /// it, and the line of its arrow meets rock first at that wall's foot. Where the way turns on a ledge, the cairn
+    /// beside the lip pointed at the foot far across the wall's climb, along the wall rather than into it, and a scout
+    /// who walked on the way it pointed passed the foot lamp to the face beyond: on Roots2 at 51 m that face rose to
+    /// the shrine's ledge. Before those cairns moved round the foot, 100 of the 504 cairns of the eighteen maps, and
+    /// some on every map, pointed more than 27 degrees across the climb, as much as 101.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_cairn_points_into_the_next_wall_along_its_climb(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var game = BakedLevel.Open(plan);
+        game.Do(() =>
+        {
+            var route = plan.Route.ToList();
+            var cairns = PropsOf(Scenes.FindAll<PropSpawner>().ToList(), "Cairn spawner").ToList();
+            List<string> faults = [];
+            for (var i = 1; i + 1 < route.Count; i++)
+            {
+                var (ledge, next) = (route[i], route[i + 1]);
+                if (FootOf(ledge, next) is not { } foot)
+                    continue;
+                var cairn = cairns.MinBy(cairn => Vector3.Distance(cairn.Position, ledge))!;
+                var where = $"on ledge {i} at {Maths.RoundToInt(ledge.Y * CharacterStats.unitsToMeters)} m";
+                if (FlatAngle(cairn.Forward, next - ledge) is var across and > MostAcrossTheClimb)
+                    faults.Add($"the cairn points {across:F0}° across the next wall's climb {where}");
+                var arrow = cairn.Position + Vector3.Up * Rocks.CairnPointerHeight;
+                var met = HelperFunctions.LineCheck(
+                    arrow,
+                    arrow + cairn.Forward.WithY(0f).Normalized() * 30f,
+                    HelperFunctions.LayerType.Terrain
+                );
+                if (!met.IsHit || HelperFunctions.FlatDistance(met.Point, foot) > ArrowMeetsTheFoot)
+                    faults.Add(
+                        met.IsHit
+                            ? $"the cairn's arrow meets rock {HelperFunctions.FlatDistance(met.Point, foot):F1} m from the next wall's foot {where}"
+                            : $"the cairn's arrow meets no rock {where}"
+                    );
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
+    /// <summary>The most degrees, seen from above, between a cairn's arrow and the straight climb of the next wall.</summary>
+    private const float MostAcrossTheClimb = 27f;
+
+    /// <summary>The most metres, seen from above, from the foot of the next wall to where the line of a cairn's arrow meets rock.</summary>
+    private const float ArrowMeetsTheFoot = 1.5f;
+
     /// <summary>Degrees from the way one arrow of a trail points to the way the next one points, beyond which they read as two ways.</summary>
     private const float MostTurn = 90f;
 
