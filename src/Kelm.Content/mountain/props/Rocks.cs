@@ -36,6 +36,19 @@ public static class Rocks
             .With("_VertexGhost", 2f)
             .With("_GlowThroughFog", MarksThroughFog);
 
+    /// <summary>
+    /// What the cairns' pennants are drawn with: as the other way marks, but thinning away in front of the lens as far
+    /// out as a tree's crown does. A pennant is more than two metres long, high up beside the next wall where a scout
+    /// climbs past it, and a camera beside it just beyond the way marks' reach saw a third of its view red.
+    /// </summary>
+    public static Material Pennants { get; } =
+        new Material { Name = "Pennants" }
+            .With("_VertexGhost", 4f)
+            .With("_GlowThroughFog", MarksThroughFog);
+
+    /// <summary>The name of the pennant on a cairn's pole.</summary>
+    public const string CairnPennantName = "Pennant";
+
     /// <summary>The share of the fog in front of a way mark that its glow shines through, times how much it glows.</summary>
     private const float MarksThroughFog = 0.85f;
 
@@ -55,11 +68,12 @@ public static class Rocks
                         .Scaled(1f, 0.65f, 1f)
                         .At(0f, 0.1f + i * 0.33f, 0f)
             )
-            + Pennant(MarkerHeight, MarkerSize).Turned(0f, -90f, 0f)
+            + Cylinder(CairnPoleRadius, MarkerHeight, Palette.Wood, 4)
             + Pointer().At(0f, CairnPointerHeight, 0f)
             + Lamp().At(0f, MarkerHeight, 0f)
         )
             .Model("Cairn", WayMarks)
+            .Child(Flag(MarkerHeight, MarkerSize).Turned(0f, -90f, 0f).Model(CairnPennantName, Pennants))
             .Child(PostForTheCamera(CairnPoleRadius, MarkerHeight).At(0f, MarkerHeight / 2f, 0f))
             .Child(LampForTheCamera(new(0f, MarkerHeight, 0f)));
 
@@ -440,9 +454,18 @@ public static class Rocks
 
     /// <summary>A pole of that many metres with a red pennant at its head, so many times a cairn's in size.</summary>
     private static Shape Pennant(float height, float size) =>
-        Cylinder(CairnPoleRadius, height, Palette.Wood, 4)
-        + Slab(0.02f, Palette.Red, (0f, height), (1.3f * size, height - 0.38f * size), (0f, height - 0.76f * size))
+        Cylinder(CairnPoleRadius, height, Palette.Wood, 4) + Flag(height, size);
+
+    /// <summary>The red pennant alone, flying towards +x from a pole's head at that height.</summary>
+    private static Shape Flag(float height, float size) =>
+        Slab(0.02f, Palette.Red, (0f, height), (1.3f * size, height - 0.38f * size), (0f, height - 0.76f * size))
             .Glowing(0.6f);
+
+    /// <summary>
+    /// Where the middle of a cairn's pennant is above its foot, with the pennant flying towards +z: a third of the way
+    /// out to its tip, halfway down.
+    /// </summary>
+    public static Vector3 CairnPennantMiddle => new(0f, MarkerHeight - 0.38f * MarkerSize, 1.3f * MarkerSize / 3f);
 
     /// <summary>
     /// A block leaning on a wall, its top so many metres above the ledge at the wall's foot. It is placed where a ray
