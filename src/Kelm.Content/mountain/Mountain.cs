@@ -1309,12 +1309,10 @@ public static partial class Mountain
             [cairn, foot],
             .. arrivals.Select(arrival => (Vector3[])[arrival.Feet, foot]),
         ];
-        List<Vector3> marks =
-        [
-            cairn,
-            .. trail.Marks.Concat(trail.Leads).Select(mark => OnItsGround(mark.At)),
-            .. trail.Board is var (board, _) ? [board] : (Vector3[])[],
-        ];
+        // The arrow board, from its pole to its tip, stands about the plate's height.
+        if (trail.Board is var (pole, points))
+            walks.Add([pole, pole + points * Rocks.WayBoardReach]);
+        List<Vector3> marks = [cairn, .. trail.Marks.Concat(trail.Leads).Select(mark => OnItsGround(mark.At))];
         float half = Rocks.MilestoneWidth(metres) / 2f;
         List<(Vector3 At, Vector3 Facing, int Reads)> read = [];
         var spots =

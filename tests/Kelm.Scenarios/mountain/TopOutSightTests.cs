@@ -176,7 +176,7 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
     /// milestone are whole in the picture, no further than they read, clear of the stamina bar, the hotbar and the hint,
     /// and turned to the eye rather than edge on; no rock nor the scout hides them. When the milestones were low stones
     /// beside the cairns, none of the 1505 arrivals of the eighteen maps read one with the view raised 20 degrees, 1
-    /// raised 10 and 25 level; at eye height where the arrivals read them, 1449, 1473 and 1474. The views raised 10
+    /// raised 10 and 25 level; at eye height where the arrivals read them, 1445, 1468 and 1468. The views raised 10
     /// degrees are saved in a sheet.
     /// </summary>
     [SlowTheory]
@@ -255,12 +255,12 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
         ["Alpine0"] = [2, 0, 0],
         ["Alpine1"] = [10, 8, 7],
         ["Alpine2"] = [4, 3, 3],
-        ["Caldera0"] = [0, 0, 0],
+        ["Caldera0"] = [2, 2, 3],
         ["Caldera1"] = [3, 3, 3],
         ["Caldera2"] = [2, 0, 0],
         ["Mesa0"] = [4, 2, 2],
         ["Mesa1"] = [3, 2, 2],
-        ["Mesa2"] = [8, 6, 6],
+        ["Mesa2"] = [10, 9, 9],
         ["Roots0"] = [2, 1, 1],
         ["Roots1"] = [3, 1, 1],
         ["Roots2"] = [8, 4, 4],
