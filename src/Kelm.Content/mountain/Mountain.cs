@@ -43,7 +43,7 @@ public static partial class Mountain
             List<(Vector3 At, Vector3 Lying)> Leads,
             (Vector3 At, Vector3 Points)? Board
         )> Trails,
-        List<(Vector3 At, float Bearing, int Metres)> Milestones,
+        List<(Vector3 At, float Bearing, int Metres, List<(Vector3 At, float Bearing)> Others)> Milestones,
         List<(Vector3 At, float Bearing, float Lift)> Kerbs,
         List<(Vector3 At, float Bearing, float Lift)> RestKerbs,
         List<(Vector3 At, float Bearing, float Lift, int Found)> FanKerbs,
@@ -68,11 +68,12 @@ public static partial class Mountain
             var found = await corners;
             var crossings = Crossings(plan, ground, found);
             var cairns = CairnPlaces(plan, ground, crossings);
+            var trails = TrailMarks(plan, ground, crossings, cairns, found);
             return (
                 Crossings: crossings,
                 Cairns: cairns,
-                Trails: TrailMarks(plan, ground, crossings, cairns, found),
-                Milestones: MilestonePlaces(plan, ground, crossings, cairns)
+                Trails: trails,
+                Milestones: MilestonePlaces(plan, ground, crossings, cairns, found, trails)
             );
         });
         var backs = RestBacks(ground, rests);
@@ -211,8 +212,26 @@ public static partial class Mountain
             .Children(GuidebookPages(plan.Climate, sow))
             .Children(EdgeBanks(plan))
             .Child(FannedKerbs(plan, worked.FanKerbs, worked.KerbRocks, worked.Kerbs.Count + worked.RestKerbs.Count))
-            .Child(RestSlots(plan, worked.Rests));
+            .Child(RestSlots(plan, worked.Rests))
+            .Child(MilestonesCleared(worked.Milestones));
     }
+
+    /// <summary>
+    /// The step that moves a milestone that some prop, kerb or stone stands in to its next place, once everything else
+    /// has come in: so that it goes last.
+    /// </summary>
+    private static SceneObject MilestonesCleared(
+        List<(Vector3 At, float Bearing, int Metres, List<(Vector3 At, float Bearing)> Others)> places
+    ) =>
+        Build
+            .Object("Milestones cleared")
+            .With(
+                new MilestonesStandClear
+                {
+                    others = [.. places.Select(place => place.Others.Select(other => other.At).ToArray())],
+                    bearings = [.. places.Select(place => place.Others.Select(other => other.Bearing).ToArray())],
+                }
+            );
 
     /// <summary>
     /// The step that fills the slots beside the rests' ends with their rock, after the fanned kerbs, which make most of
@@ -498,7 +517,10 @@ public static partial class Mountain
     /// take nothing from the bake's shared random draws, so that every other prop stays where it was. Standing still
     /// with the way marks' material, each joins the batch of the way marks around it.
     /// </summary>
-    private static SceneObject Milestones(MountainPlan plan, List<(Vector3 At, float Bearing, int Metres)> places) =>
+    private static SceneObject Milestones(
+        MountainPlan plan,
+        List<(Vector3 At, float Bearing, int Metres, List<(Vector3 At, float Bearing)> Others)> places
+    ) =>
         Build
             .Object("Milestones")
             .Children(
@@ -1188,19 +1210,34 @@ public static partial class Mountain
     private const float KerbClearOfTheWay = 2.2f;
 
     /// <summary>
-    /// Where each ledge's milestone stands, beside its cairn and a little further from the straight climb, on the
-    /// ground there; how it is turned, towards where a scout comes over the lip (on the summit, towards the ledge
-    /// below), so that a scout who tops out reads it; and the ledge's height in metres, so that every ledge tells itself
-    /// apart from the one below. It is worked out from the ground alone, on any thread.
+    /// Where each ledge's milestone stands, on the ground there; how it is turned; and the ledge's height in metres, so
+    /// that every ledge tells itself apart from the one below. Below the summit it stands where the most ways of coming
+    /// over the lip read it, level or with the view still raised from the climb, turned square to the straight climb's
+    /// camera (see <see cref="ReadOnArrival"/>). The summit's, and one on a ledge where no spot reads, stands beside its
+    /// cairn and a little further from the straight climb, turned towards where a scout comes over the lip (on the
+    /// summit, towards the ledge below). It is worked out from the ground and the ledges' trails, on any thread.
     /// </summary>
-    private static List<(Vector3 At, float Bearing, int Metres)> MilestonePlaces(
+    private static List<(
+        Vector3 At,
+        float Bearing,
+        int Metres,
+        List<(Vector3 At, float Bearing)> Others
+    )> MilestonePlaces(
         MountainPlan plan,
         Landform.Ground ground,
         List<(Vector3 TopOut, Vector3 Foot)> crossings,
-        List<Vector3> cairns
+        List<Vector3> cairns,
+        List<FootCorners.Corner> corners,
+        List<(
+            Vector3 Ledge,
+            List<(Vector3 At, Vector3 Lying)> Marks,
+            List<(Vector3 At, Vector3 Lying)> Leads,
+            (Vector3 At, Vector3 Points)? Board
+        )> trails
     )
     {
-        List<(Vector3, float, int)> places = [];
+        var walls = plan.Walls.ToList();
+        List<(Vector3, float, int, List<(Vector3, float)>)> places = [];
         foreach (var (index, (below, ledge)) in plan.Route.Zip(plan.Route.Skip(1)).Index())
         {
             var back = (below - ledge).WithY(0f);
@@ -1227,10 +1264,169 @@ public static partial class Mountain
                 ?? spots.FirstOrDefault(spot => spot is { } at && (seen is not { } lip || InSightPast(lip, at, cairn)))
                 ?? spots.FirstOrDefault(spot => spot is not null)
                 ?? beside + aside * MilestoneSpots[0].Aside;
-            places.Add((foot, BearingOf(Facing(foot)), metres));
+            List<(Vector3 At, float Bearing)> choices =
+            [
+                .. index < crossings.Count
+                    ? ReadOnArrival(patch, walls[index], corners, ledge, cairn, crossings[index], trails[index], metres)
+                        .Select(read => (read.At, BearingOf(read.Facing)))
+                    : [],
+                (foot, BearingOf(Facing(foot))),
+            ];
+            places.Add((choices[0].At, choices[0].Bearing, metres, choices.Skip(1).ToList()));
         }
         return places;
     }
+
+    /// <summary>
+    /// The spot on a ledge at which its milestone is read by the most ways of coming over the lip, each level and with
+    /// the view raised as the climb leaves it, and the level way that it then faces: square to the straight climb's
+    /// camera. A scout tops out looking up the wall that it climbed, and a stone beside the cairn was then below the
+    /// picture or under the HUD's lower corners, or off the side of the view for a climb beside the arrows. The spots
+    /// are tried a few metres ahead of the straight climb's arrival, on the cairn's side first; each keeps clear of the
+    /// walk from the lip and from the cairn to the next wall and of the straight line from each arrival to it, of the
+    /// trail's arrows, the arrow board and the cairn, so that nobody walks through it and it stands in front of none of
+    /// the marks that lead on. The best few are given, the most read first; none where no spot is read at all.
+    /// </summary>
+    private static List<(Vector3 At, Vector3 Facing)> ReadOnArrival(
+        GroundPatch patch,
+        WayWall climbed,
+        List<FootCorners.Corner> corners,
+        Vector3 ledge,
+        Vector3 cairn,
+        (Vector3 TopOut, Vector3 Foot) crossing,
+        (
+            Vector3 Ledge,
+            List<(Vector3 At, Vector3 Lying)> Marks,
+            List<(Vector3 At, Vector3 Lying)> Leads,
+            (Vector3 At, Vector3 Points)? Board
+        ) trail,
+        int metres
+    )
+    {
+        var arrivals = Arrivals(patch, climbed, corners).ToList();
+        if (arrivals is [])
+            return [];
+        var (feet, inwards) = arrivals[arrivals.Count / 2];
+        var right = Vector3.Cross(Vector3.Up, inwards);
+        var camera = feet - inwards * ViewBack;
+        var side = Vector3.Dot(cairn - feet, right) < 0f ? -1f : 1f;
+        var foot = crossing.Foot;
+        List<Vector3[]> walks =
+        [
+            [crossing.TopOut, foot],
+            [cairn, foot],
+            .. arrivals.Select(arrival => (Vector3[])[arrival.Feet, foot]),
+        ];
+        // The arrow board, from its pole to its tip, stands about the plate's height.
+        if (trail.Board is var (pole, points))
+            walks.Add([pole, pole + points * Rocks.WayBoardReach]);
+        List<Vector3> marks = [cairn, .. trail.Marks.Concat(trail.Leads).Select(mark => OnItsGround(mark.At))];
+        float half = Rocks.MilestoneWidth(metres) / 2f;
+        List<(Vector3 At, Vector3 Facing, int Reads)> read = [];
+        var spots =
+            from turn in (float[])[side, -side]
+            from ahead in MilestoneAhead
+            from aside in MilestoneAside
+            select feet + inwards * ahead + right * aside * turn;
+        var full = arrivals.Count * (RaisedViews.Length + 1);
+        foreach (var spot in spots)
+        {
+            if (read.Count(choice => choice.Reads == full) >= MilestoneChoices)
+                break;
+            if (
+                OnLedge(patch, spot, ledge) is not { } ground
+                || patch.Cast(ground + Vector3.Up * 0.5f, Vector3.Down, 1f) is not { Normal.Y: >= BoardLevel }
+            )
+                continue;
+            var facing = (camera - ground).WithY(0f);
+            float room = half + MilestoneFromTheWalk;
+            if (
+                walks.Any(walk => OffTheRoute.Distance(walk, ground) < room)
+                || marks.Any(mark => HelperFunctions.FlatDistance(mark, ground) < room)
+                || HelperFunctions.FlatDistance(ground, foot) < BoardFromTheWall
+                || !HasRoomFor(patch, ground, facing, metres)
+                || patch.Cast(ground + Vector3.Up * (Rocks.MilestoneTop + 0.3f), Vector3.Down, Rocks.MilestoneTop)
+                    is not null
+            )
+                continue;
+            var across = Vector3.Cross(Vector3.Up, facing.Normalized()) * (half - 0.12f);
+            var middle = ground + Vector3.Up * Rocks.MilestoneFiguresMiddle;
+            var reads = 0;
+            foreach (var (at, into) in arrivals)
+            foreach (var pitch in (ReadOnlySpan<float>)[.. RaisedViews, 0f])
+                if (
+                    FigureReads(patch, at, into, middle, facing, pitch)
+                    && InTheView(patch, at, into, middle - across, [0f], [pitch])
+                    && InTheView(patch, at, into, middle + across, [0f], [pitch])
+                )
+                    reads++;
+            if (reads > 0)
+                read.Add((ground, facing, reads));
+        }
+        return
+        [
+            .. read.OrderByDescending(spot => spot.Reads).Take(MilestoneChoices).Select(spot => (spot.At, spot.Facing)),
+        ];
+    }
+
+    /// <summary>
+    /// How many of the spots that read best a ledge's milestone is given, so that a prop or a stone that comes in later
+    /// and stands on the best leaves it others.
+    /// </summary>
+    private const int MilestoneChoices = 6;
+
+    /// <summary>
+    /// Whether the middle of a milestone's figures, on a face turned that way, is in the view of a scout who stands
+    /// there with that pitch, no further than they read, clear of the stamina bar and the hint in the picture's lower
+    /// corners, and turned no more than <see cref="MilestoneSlant"/> from the camera.
+    /// </summary>
+    private static bool FigureReads(
+        GroundPatch patch,
+        Vector3 feet,
+        Vector3 inwards,
+        Vector3 middle,
+        Vector3 facing,
+        float pitch
+    )
+    {
+        if (!InTheView(patch, feet, inwards, middle, [0f], [pitch]))
+            return false;
+        var right = Vector3.Cross(Vector3.Up, inwards);
+        var look = Rotation.AngleAxis(pitch, right) * inwards;
+        var eye = feet + Vector3.Up * ViewAbove - look * ViewBack;
+        var to = middle - eye;
+        float ahead = Vector3.Dot(to, look);
+        var (x, y) = (
+            Vector3.Dot(to, right) / ahead / (ViewHalfHigh * ViewWide),
+            Vector3.Dot(to, Vector3.Cross(look, right)) / ahead / ViewHalfHigh
+        );
+        return to.Length() < MilestoneReadWithin
+            && !(y < -HudCornersHigh && MathF.Abs(x) > HudCornersIn)
+            && Vectors.Angle(facing, (-to).WithY(0f)) < MilestoneSlant;
+    }
+
+    /// <summary>Metres ahead of the straight climb's arrival at which a milestone may stand, the likeliest first.</summary>
+    private static readonly float[] MilestoneAhead = [3.5f, 3f, 4f, 4.5f, 2.5f, 5f, 5.5f, 2f, 6f, 7f];
+
+    /// <summary>Metres to the cairn's side, then the other, at which a milestone may stand, the likeliest first.</summary>
+    private static readonly float[] MilestoneAside = [2.4f, 2f, 2.8f, 1.6f, 3.2f, 3.6f, 1.2f, 4f];
+
+    /// <summary>Metres that a milestone keeps beyond its half width from the walks to the next wall and from the marks.</summary>
+    private const float MilestoneFromTheWalk = 0.6f;
+
+    /// <summary>The most metres from the camera at which a milestone's figures, a third of a metre tall, read.</summary>
+    private const float MilestoneReadWithin = 10f;
+
+    /// <summary>The most degrees, seen from above, between the way a milestone faces and the camera.</summary>
+    private const float MilestoneSlant = 55f;
+
+    /// <summary>
+    /// Where the stamina bar and the hint lie in the picture's lower corners: below this share of its half height under
+    /// the middle, and beyond this share of its half width to either side.
+    /// </summary>
+    private const float HudCornersHigh = 0.6f;
+
+    private const float HudCornersIn = 0.3f;
 
     /// <summary>
     /// Whether a milestone turned to face that way has room at both its ends, clear of the ground's rock: one whose end
@@ -1242,12 +1438,24 @@ public static partial class Mountain
             return true;
         var across = Vector3.Cross(Vector3.Up, facing.Normalized());
         float reach = Rocks.MilestoneWidth(metres) / 2f + MilestoneRoom;
-        foreach (float up in (ReadOnlySpan<float>)[0.3f, 0.55f])
+        foreach (float up in MilestoneRoomHeights)
         foreach (var side in (ReadOnlySpan<Vector3>)[across, -across])
             if (patch.Cast(foot + Vector3.Up * up, side, reach) is not null)
                 return false;
         return true;
     }
+
+    /// <summary>
+    /// Metres above its foot at which a milestone's room is looked for: low, where a ledge's ground rises to a wall, and
+    /// across its plate, at the foot and the top of its figures.
+    /// </summary>
+    private static readonly float[] MilestoneRoomHeights =
+    [
+        0.3f,
+        0.55f,
+        Rocks.MilestonePlateFoot + 0.1f,
+        Rocks.MilestoneTop - 0.1f,
+    ];
 
     /// <summary>Metres clear of rock that a milestone keeps beyond each of its ends.</summary>
     private const float MilestoneRoom = 0.1f;

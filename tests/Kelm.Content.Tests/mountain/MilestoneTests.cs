@@ -16,7 +16,7 @@ public sealed class MilestoneTests
     public void No_figure_is_another_seen_in_a_mirror()
     {
         using var game = new HeadlessGame();
-        var paints = game.Do(() => Enumerable.Range(0, 10).Select(Paint).ToList());
+        var paints = game.Do(() => Enumerable.Range(0, 10).Select(figure => Paint(figure)).ToList());
         List<string> faults = [];
         for (int figure = 0; figure < 10; figure++)
         for (int other = 0; other < 10; other++)
@@ -25,8 +25,27 @@ public sealed class MilestoneTests
         Assert.Empty(faults);
     }
 
-    /// <summary>Where the red paint of a one-figure milestone's front covers its face, on a grid over the figure.</summary>
-    private static bool[] Paint(int figure)
+    /// <summary>
+    /// A milestone seen from behind, as a scout on the walk in to the next wall sees it, shows its height just as from in
+    /// front, and not its figures in the reverse order or each turned back to front.
+    /// </summary>
+    [Theory, InlineData(52), InlineData(172), InlineData(198)]
+    public void A_milestone_seen_from_behind_reads_as_from_in_front(int metres)
+    {
+        using var game = new HeadlessGame();
+        var (front, back) = game.Do(() => (Paint(metres), Paint(metres, fromBehind: true)));
+        Assert.True(
+            front.SequenceEqual(back),
+            $"{metres} m reads otherwise from behind\n{Drawn(front)}\n{Drawn(back)}"
+        );
+        Assert.False(front.SequenceEqual(Mirrored(front)));
+    }
+
+    /// <summary>
+    /// Where the red paint of a milestone's front, or of its back, covers that face as a viewer in front of it sees it,
+    /// on a grid over the figures: from behind, the viewer's right is the stone's left.
+    /// </summary>
+    private static bool[] Paint(int figure, bool fromBehind = false)
     {
         var stone = Rocks.Milestone(Climates.Shore, figure);
         var mesh = stone.GetInChildren<MeshRenderer>()!.Mesh!;
@@ -36,14 +55,15 @@ public sealed class MilestoneTests
             mesh.Colors.ToArray(),
             mesh.Triangles.ToArray()
         );
+        Vector2 Seen(Vector3 point) => fromBehind ? new(-point.X, point.Y) : point.To2D();
         List<(Vector2 A, Vector2 B, Vector2 C)> red = [];
         for (int i = 0; i < triangles.Length; i += 3)
         {
             var (a, b, c) = (positions[triangles[i]], positions[triangles[i + 1]], positions[triangles[i + 2]]);
             var normal = Vector3.Cross(b - a, c - a);
-            bool isFront = a.Z < 0f && MathF.Abs(normal.Z) > 0.9f * normal.Length();
-            if (isFront && colors[triangles[i]].R > 0.6f && colors[triangles[i]].G < 0.4f)
-                red.Add((a.To2D(), b.To2D(), c.To2D()));
+            bool isSeen = (fromBehind ? a.Z > 0f : a.Z < 0f) && MathF.Abs(normal.Z) > 0.9f * normal.Length();
+            if (isSeen && colors[triangles[i]].R > 0.6f && colors[triangles[i]].G < 0.4f)
+                red.Add((Seen(a), Seen(b), Seen(c)));
         }
         Assert.NotEmpty(red);
         var (low, high) = (
@@ -56,11 +76,23 @@ public sealed class MilestoneTests
         for (int y = 0; y < Up; y++)
         for (int x = 0; x < Across; x++)
         {
-            var point = new Vector2(-half + (x + 0.5f) / Across * 2f * half, 0.05f + (y + 0.5f) / Up * 0.5f);
+            var point = new Vector2(
+                -half + (x + 0.5f) / Across * 2f * half,
+                Rocks.MilestoneFiguresMiddle - 0.25f + (y + 0.5f) / Up * 0.5f
+            );
             cover[y * Across + x] = red.Any(t => IsInside(point, t));
         }
         return cover;
     }
+
+    private static string Drawn(bool[] cover) =>
+        string.Join(
+            "\n",
+            Enumerable
+                .Range(0, Up)
+                .Reverse()
+                .Select(y => new string([.. cover.Skip(y * Across).Take(Across).Select(on => on ? '#' : '.')]))
+        );
 
     private static bool[] Mirrored(bool[] cover) =>
         [.. Enumerable.Range(0, cover.Length).Select(i => cover[i / Across * Across + Across - 1 - i % Across])];

@@ -166,8 +166,9 @@ public sealed class WayUpTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Every ledge's milestone stands clear of the rock at both its ends: one whose end stood in a wall hid the first
-    /// figure of its height in it, and a player read 197 m as 97 and thought the scout had fallen fifty metres.
+    /// Every ledge's milestone stands clear of the rock at both its ends, low and across its plate: one whose end stood in
+    /// a wall hid the first figure of its height in it, and a player read 197 m as 97 and thought the scout had fallen
+    /// fifty metres.
     /// </summary>
     [Theory]
     [MemberData(nameof(AllLevels))]
@@ -188,7 +189,10 @@ public sealed class WayUpTests(ITestOutputHelper output)
                 int metres = int.Parse(stone.Name[Rocks.MilestoneName.Length..], CultureInfo.InvariantCulture);
                 float half = Rocks.MilestoneWidth(metres) / 2f;
                 var across = stone.Transform.Right.WithY(0f).Normalized();
-                foreach (float up in (ReadOnlySpan<float>)[0.3f, 0.55f])
+                foreach (
+                    float up in (ReadOnlySpan<float>)
+                        [0.3f, 0.55f, Rocks.MilestonePlateFoot + 0.1f, Rocks.MilestoneTop - 0.1f]
+                )
                 foreach (var side in (ReadOnlySpan<Vector3>)[across, -across])
                 {
                     var hit = Physics.CastRay(
@@ -199,7 +203,7 @@ public sealed class WayUpTests(ITestOutputHelper output)
                     );
                     if (hit.IsHit)
                         faults.Add(
-                            $"the milestone of {metres} m at {stone.Transform.Position} has rock {hit.Distance:F2} m from its middle, {up} m up, of a half width of {half:F2} m"
+                            $"the milestone of {metres} m at {stone.Transform.Position} has rock ({hit.Collider?.SceneObject.Name}) {hit.Distance:F2} m from its middle, {up} m up, of a half width of {half:F2} m"
                         );
                 }
             }

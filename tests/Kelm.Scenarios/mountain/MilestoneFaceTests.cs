@@ -37,7 +37,7 @@ public sealed class MilestoneFaceTests(ProvingSession session) : IClassFixture<P
                     {
                         var from = middle - Rotation.AngleAxis(bearing, Vector3.Up) * Vector3.Forward * 2.2f;
                         pilot.StartAt(from, settleSeconds: 0.5f);
-                        pilot.LookAt(middle + Vector3.Up * 0.3f);
+                        pilot.LookAt(middle + Vector3.Up * Rocks.MilestoneFiguresMiddle);
                         game.Run(0.3f);
                         game.SavePicture($"milestone-52-{view}");
                     }

@@ -171,6 +171,179 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
         );
     }
 
+    /// <summary>
+    /// From the same arrivals, level and with the view still raised 10 and 20 degrees, the figures of the ledge's
+    /// milestone are whole in the picture, no further than they read, clear of the stamina bar, the hotbar and the hint,
+    /// and turned to the eye rather than edge on; no rock nor the scout hides them. When the milestones were low stones
+    /// beside the cairns, none of the 1505 arrivals of the eighteen maps read one with the view raised 20 degrees, 1
+    /// raised 10 and 25 level; at eye height where the arrivals read them, 1445, 1468 and 1468. The views raised 10
+    /// degrees are saved in a sheet.
+    /// </summary>
+    [SlowTheory]
+    [MemberData(nameof(AllLevels))]
+    public void The_ledges_height_reads_from_most_tops_with_the_view_level_or_raised(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(
+            game,
+            plan,
+            scene: mountain => [mountain, GroundSplat.Create(plan, mountain), Camps.Campfire().At(plan.Summit)]
+        );
+        game.Step();
+
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var walls = plan.Walls.ToList();
+        var stones = game.Do(() =>
+            Scenes
+                .FindAll<MeshRenderer>(includeInactive: true)
+                .Where(renderer => renderer.SceneObject.Name.StartsWith(Rocks.MilestoneName, StringComparison.Ordinal))
+                .Select(renderer => Figures(renderer))
+                .ToList()
+        );
+        Assert.NotEmpty(stones);
+        var sheet = new Texture(Width * Columns, Height * ((crossings.Count * Asides.Length + Columns - 1) / Columns));
+        var unread = RaisedPitches.ToDictionary(pitch => pitch, _ => new List<string>());
+        var tops = 0;
+        foreach (var (index, _) in crossings.Index())
+        {
+            var climbed = walls[index];
+            var mine = stones
+                .Where(stone =>
+                    MathF.Abs(stone.Middle.Y - climbed.Ledge.Y) < 3f
+                    && HelperFunctions.FlatDistance(stone.Middle, climbed.Ledge) < 9f
+                )
+                .ToList();
+            foreach (var (line, aside) in Asides.Index())
+            {
+                if (game.Do(() => Arrival(climbed, aside)) is not var (feet, inwards))
+                    continue;
+                tops++;
+                foreach (var pitch in RaisedPitches)
+                    if (!game.Do(() => mine.Any(stone => Reads(feet, Look(inwards, pitch), stone))))
+                        unread[pitch].Add($"top {index} at {feet.Y:F0} m, {aside} m aside");
+                var look = Look(inwards, RaisedPitches[1]);
+                var eye = Eye(feet, look);
+                var at = index * Asides.Length + line;
+                var bottom = sheet.Height / Height - 1 - at / Columns;
+                Paste(pictures.Look(eye, eye + look), sheet, at % Columns * Width, bottom * Height);
+            }
+        }
+        File.WriteAllBytes(Repository.Screen($"top-out-milestone-{name}"), sheet.ToPng());
+        foreach (var (pitch, missed) in unread)
+            output.WriteLine(
+                $"{name}, view {-pitch + 0f:F0}° up: {tops - missed.Count} of {tops} arrivals read the milestone"
+            );
+        var bounds = s_milestoneUnread[name];
+        Assert.All(
+            unread.Values.Index(),
+            entry =>
+                Assert.True(
+                    entry.Item.Count <= bounds[entry.Index],
+                    $"With the view {-RaisedPitches[entry.Index]:F0}° up the milestone does not read from\n"
+                        + string.Join("\n", entry.Item)
+                )
+        );
+    }
+
+    /// <summary>
+    /// How many arrivals of each map read no milestone yet in each of the views of the test above, raised 20 and 10
+    /// degrees and level: where the ledge is narrow, or stones and walls by the lip hide every spot with room.
+    /// </summary>
+    private static readonly Dictionary<string, int[]> s_milestoneUnread = new()
+    {
+        ["Alpine0"] = [2, 0, 0],
+        ["Alpine1"] = [10, 8, 7],
+        ["Alpine2"] = [4, 3, 3],
+        ["Caldera0"] = [2, 2, 3],
+        ["Caldera1"] = [3, 3, 3],
+        ["Caldera2"] = [2, 0, 0],
+        ["Mesa0"] = [4, 2, 2],
+        ["Mesa1"] = [3, 2, 2],
+        ["Mesa2"] = [10, 9, 9],
+        ["Roots0"] = [2, 1, 1],
+        ["Roots1"] = [3, 1, 1],
+        ["Roots2"] = [8, 4, 4],
+        ["Shore0"] = [0, 0, 0],
+        ["Shore1"] = [0, 0, 0],
+        ["Shore2"] = [2, 0, 0],
+        ["Tropics0"] = [0, 0, 0],
+        ["Tropics1"] = [0, 0, 0],
+        ["Tropics2"] = [5, 2, 2],
+    };
+
+    /// <summary>
+    /// The middle of a milestone's figures, its two ends, and the way its faces look, which both carry them.
+    /// </summary>
+    private static (Vector3 Middle, Vector3 Across, float Half, Vector3 Facing) Figures(MeshRenderer stone)
+    {
+        var transform = stone.SceneObject.Transform;
+        int metres = int.Parse(
+            stone.SceneObject.Name[Rocks.MilestoneName.Length..],
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        var middle = transform.Position.WithY(stone.Bounds.Max.Y - FiguresBelowTop);
+        return (middle, transform.Right, Rocks.MilestoneWidth(metres) / 2f - FiguresInFromTheEnds, transform.Forward);
+    }
+
+    /// <summary>Metres from the top of a milestone down to the middle of its figures.</summary>
+    private const float FiguresBelowTop = 0.29f;
+
+    /// <summary>Metres from either end of a milestone in to the outer edge of its figures.</summary>
+    private const float FiguresInFromTheEnds = 0.125f;
+
+    /// <summary>
+    /// Whether the figures of a milestone read: their middle and both ends in view clear of the HUD, and a face turned
+    /// no more than <see cref="MostSlant"/> from the eye.
+    /// </summary>
+    private static bool Reads(
+        Vector3 feet,
+        Vector3 look,
+        (Vector3 Middle, Vector3 Across, float Half, Vector3 Facing) stone
+    )
+    {
+        var eye = Eye(feet, look);
+        var towards = (eye - stone.Middle).Normalized();
+        if (MathF.Abs(Vector3.Dot(towards, stone.Facing)) < MathF.Cos(MostSlant * Maths.DegreesToRadians))
+            return false;
+        if (Vector3.Distance(eye, stone.Middle) > FarthestFigures)
+            return false;
+        return FigureSides.All(side =>
+        {
+            var point = stone.Middle + stone.Across * side * stone.Half;
+            return InView(feet, look, point) && ClearOfTheHud(eye, look, point);
+        });
+    }
+
+    /// <summary>Where along a milestone's figures they are looked for: at their left end, their middle and their right.</summary>
+    private static readonly float[] FigureSides = [-1f, 0f, 1f];
+
+    /// <summary>Degrees from square to the eye beyond which a face's figures are too slanted to read.</summary>
+    private const float MostSlant = 60f;
+
+    /// <summary>Metres from the eye within which a milestone's figures, a third of a metre tall, read in the window.</summary>
+    private const float FarthestFigures = 12f;
+
+    /// <summary>
+    /// Whether a point in the picture lies clear of what the HUD draws over it in the window: the hotbar across the
+    /// middle of the lowest eighth, the stamina bar and the hint in the lowest fifth at either side, and the buttons
+    /// along the top right.
+    /// </summary>
+    private static bool ClearOfTheHud(Vector3 eye, Vector3 look, Vector3 point)
+    {
+        var to = point - eye;
+        var right = Vector3.Cross(Vector3.Up, look).Normalized();
+        var up = Vector3.Cross(look, right);
+        float ahead = Vector3.Dot(to, look);
+        float half = MathF.Tan(FieldOfView / 2f * Maths.DegreesToRadians);
+        // From -1 to 1 across the picture, and from its bottom to its top.
+        var (x, y) = (Vector3.Dot(to, right) / ahead / (half * Aspect), Vector3.Dot(to, up) / ahead / half);
+        bool underTheBars = y < -0.6f && MathF.Abs(x) > 0.3f;
+        bool underTheHotbar = y < -0.75f;
+        bool underTheButtons = y > 0.75f && x > 0.4f;
+        return !underTheBars && !underTheHotbar && !underTheButtons;
+    }
+
     /// <summary>Degrees below level of the views that the test above takes: raised as from the climb, then level.</summary>
     private static readonly float[] RaisedPitches = [-20f, -10f, 0f];
 

@@ -748,7 +748,7 @@ public sealed class WallTopTests(ITestOutputHelper output)
                 foreach (var (view, from) in views)
                 {
                     pilot.StartAt(from);
-                    pilot.LookAt(stone.Transform.Position + Vector3.Up * 0.9f);
+                    pilot.LookAt(stone.Transform.Position + Vector3.Up * Rocks.MilestoneFiguresMiddle);
                     game.Run(0.5f);
                     game.SavePicture($"{level.ToLowerInvariant()}-milestone-{view}");
                 }

@@ -776,6 +776,51 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     /// <summary>
+    /// A cairn's pennant seen side on from a camera beside it, as one is from beside the next wall as a scout climbs
+    /// past its pole's head, thins away rather than filling the view: just beyond the reach at which the way marks thin,
+    /// a third of the view was red.
+    /// </summary>
+    [Theory, InlineData(1.3f), InlineData(1.6f), InlineData(2f)]
+    public void A_cairns_pennant_beside_the_lens_does_not_fill_the_view(float metres)
+    {
+        float share = session
+            .At(60)
+            .Ask(game =>
+            {
+                new Pilot(game).StartAt(ProvingGround.Field);
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                game.Run(0.5f);
+                var clear = game.Picture();
+                var lens = MainCamera.instance.Transform;
+                // Turned so that the pennant flies across the view, square to the lens, its middle straight ahead.
+                var turn = Rotation.Look(lens.Forward.WithY(0f)) * Rotation.AngleAxis(90f, Vector3.Up);
+                var cairn = Rocks
+                    .Cairn(Climates.Mesa)
+                    .At(lens.Position + lens.Forward * metres - turn * Rocks.CairnPennantMiddle)
+                    .Turned(turn);
+                cairn.Place();
+                try
+                {
+                    game.Run(0.2f);
+                    var picture = game.SavePicture($"camera-pennant-at-{metres}");
+                    int covered = 0;
+                    for (int y = 0; y < picture.Height; y += 4)
+                    for (int x = 0; x < picture.Width; x += 4)
+                        if (Vector3.Distance(picture.GetPixel(x, y).Rgb, clear.GetPixel(x, y).Rgb) > 0.1f)
+                            covered++;
+                    return covered / (float)(picture.Height / 4 * (picture.Width / 4));
+                }
+                finally
+                {
+                    cairn.Destroy();
+                }
+            });
+
+        output.WriteLine($"at {metres} m the pennant covers {share:P0} of the view");
+        Assert.InRange(share, 0f, 0.15f);
+    }
+
+    /// <summary>
     /// A way mark just in front of the eyes, which thins away close to the lens, is either gone or whole there: never a
     /// screen of see-through dots, at a distance where it is gone, nor at one where it is drawn.
     /// </summary>

@@ -36,6 +36,19 @@ public static class Rocks
             .With("_VertexGhost", 2f)
             .With("_GlowThroughFog", MarksThroughFog);
 
+    /// <summary>
+    /// What the cairns' pennants are drawn with: as the other way marks, but thinning away in front of the lens as far
+    /// out as a tree's crown does. A pennant is more than two metres long, high up beside the next wall where a scout
+    /// climbs past it, and a camera beside it just beyond the way marks' reach saw a third of its view red.
+    /// </summary>
+    public static Material Pennants { get; } =
+        new Material { Name = "Pennants" }
+            .With("_VertexGhost", 4f)
+            .With("_GlowThroughFog", MarksThroughFog);
+
+    /// <summary>The name of the pennant on a cairn's pole.</summary>
+    public const string CairnPennantName = "Pennant";
+
     /// <summary>The share of the fog in front of a way mark that its glow shines through, times how much it glows.</summary>
     private const float MarksThroughFog = 0.85f;
 
@@ -55,11 +68,12 @@ public static class Rocks
                         .Scaled(1f, 0.65f, 1f)
                         .At(0f, 0.1f + i * 0.33f, 0f)
             )
-            + Pennant(MarkerHeight, MarkerSize).Turned(0f, -90f, 0f)
+            + Cylinder(CairnPoleRadius, MarkerHeight, Palette.Wood, 4)
             + Pointer().At(0f, CairnPointerHeight, 0f)
             + Lamp().At(0f, MarkerHeight, 0f)
         )
             .Model("Cairn", WayMarks)
+            .Child(Flag(MarkerHeight, MarkerSize).Turned(0f, -90f, 0f).Model(CairnPennantName, Pennants))
             .Child(PostForTheCamera(CairnPoleRadius, MarkerHeight).At(0f, MarkerHeight / 2f, 0f))
             .Child(LampForTheCamera(new(0f, MarkerHeight, 0f)));
 
@@ -272,37 +286,56 @@ public static class Rocks
     }
 
     /// <summary>
-    /// A pale standing stone on a ledge of the easy way with the ledge's height in metres painted on both faces in red
-    /// figures, so that a scout who comes over a lip, or slides back, sees which ledge it stands on. It faces +z, stands
-    /// on the point where it is put with its foot a little sunk, shines a little by itself as the trail marks do, and is
-    /// only seen, never held. It is a few dozen triangles: the figures' bars are flat paint on the stone, not blocks,
-    /// and it casts no shadow, so that a level's worth of them costs next to nothing beside the way's other marks.
+    /// A pale stone plate on a post of the same stone on a ledge of the easy way, with the ledge's height in metres
+    /// painted on both faces in red figures, so that a scout who comes over a lip, or slides back, sees which ledge it
+    /// stands on. The plate is at a scout's eyes: a scout tops out with its view still raised up the wall that it
+    /// climbed, and a stone at its feet was then below the picture, or under the stamina bar and the hint in its lower
+    /// corners. Each face's figures read the right way round from its own side. It faces +z, stands on the point where
+    /// it is put with its foot a little sunk, shines a little by itself as the trail marks do, and is only seen, never
+    /// held. It is a few dozen triangles: the figures' bars are flat paint on the stone, not blocks, and it casts no
+    /// shadow, so that a level's worth of them costs next to nothing beside the way's other marks.
     /// </summary>
     public static SceneObject Milestone(Climate climate, int metres)
     {
         var figures = metres.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var width = MilestoneWidth(metres);
-        var height = MilestoneFigures + FigureHeight + 0.12f;
         var (half, corner) = (width / 2f, 0.07f);
         var pale = Color.Lerp(climate.Strata.Evaluate(0.2f), Palette.Bone, 0.6f);
-        var stone = Slab(
+        var plate = Slab(
                 MilestoneThickness,
                 pale,
-                (-half, -MilestoneSunk),
-                (half, -MilestoneSunk),
-                (half, height - corner),
-                (half - corner, height),
-                (-half + corner, height),
-                (-half, height - corner)
+                (-half, MilestonePlateFoot),
+                (half, MilestonePlateFoot),
+                (half, MilestoneTop - corner),
+                (half - corner, MilestoneTop),
+                (-half + corner, MilestoneTop),
+                (-half, MilestoneTop - corner)
             )
             .Glowing(0.3f);
+        var post = Slab(
+                MilestoneThickness * 0.8f,
+                Color.Lerp(pale, climate.Strata.Evaluate(0.2f), 0.3f),
+                (-MilestonePostHalf, -MilestoneSunk),
+                (MilestonePostHalf, -MilestoneSunk),
+                (MilestonePostHalf, MilestonePlateFoot + 0.05f),
+                (-MilestonePostHalf, MilestonePlateFoot + 0.05f)
+            )
+            .Glowing(0.3f);
+        // The back's figures are the front's turned round the post, not mirrored through the plate, so that a scout
+        // on the far side reads them left to right too.
         var face = Shape
             .Many(
                 figures.Length,
-                i => Figure(figures[i]).At((i - (figures.Length - 1) / 2f) * FigurePitch, MilestoneFigures, 0f)
+                i =>
+                    Figure(figures[i])
+                        .At(
+                            (i - (figures.Length - 1) / 2f) * FigurePitch,
+                            MilestoneFiguresMiddle - FigureHeight / 2f,
+                            0f
+                        )
             )
             .At(0f, 0f, -(MilestoneThickness / 2f + MilestonePaint));
-        return (stone + face + face.Turned(0f, 180f, 0f))
+        return (plate + post + face + face.Turned(0f, 180f, 0f))
             .Model(MilestoneName + metres, WayMarks)
             .Set<MeshRenderer>(renderer => renderer.Shadows = ShadowMode.Off);
     }
@@ -322,8 +355,20 @@ public static class Rocks
     /// <summary>Metres of a milestone's foot that are below where it is put, so that it stands in uneven ground.</summary>
     public const float MilestoneSunk = 0.25f;
 
-    /// <summary>Metres above its foot at which a milestone's figures start.</summary>
-    private const float MilestoneFigures = 0.16f;
+    /// <summary>
+    /// Metres above its foot of the middle of a milestone's figures: about a scout's eyes, a little under the arrow
+    /// board's, so that a view raised up a wall by as much as 20 degrees still takes them in over the HUD's lower corners.
+    /// </summary>
+    public const float MilestoneFiguresMiddle = 1.45f;
+
+    /// <summary>Metres above its foot of the top of a milestone's plate.</summary>
+    public const float MilestoneTop = MilestoneFiguresMiddle + FigureHeight / 2f + 0.12f;
+
+    /// <summary>Metres above its foot of the bottom of a milestone's plate, where its post meets it.</summary>
+    public const float MilestonePlateFoot = MilestoneFiguresMiddle - FigureHeight / 2f - 0.16f;
+
+    /// <summary>Metres to either side of the middle of a milestone's post.</summary>
+    private const float MilestonePostHalf = 0.07f;
 
     private const float FigureHeight = 0.34f;
 
@@ -409,9 +454,18 @@ public static class Rocks
 
     /// <summary>A pole of that many metres with a red pennant at its head, so many times a cairn's in size.</summary>
     private static Shape Pennant(float height, float size) =>
-        Cylinder(CairnPoleRadius, height, Palette.Wood, 4)
-        + Slab(0.02f, Palette.Red, (0f, height), (1.3f * size, height - 0.38f * size), (0f, height - 0.76f * size))
+        Cylinder(CairnPoleRadius, height, Palette.Wood, 4) + Flag(height, size);
+
+    /// <summary>The red pennant alone, flying towards +x from a pole's head at that height.</summary>
+    private static Shape Flag(float height, float size) =>
+        Slab(0.02f, Palette.Red, (0f, height), (1.3f * size, height - 0.38f * size), (0f, height - 0.76f * size))
             .Glowing(0.6f);
+
+    /// <summary>
+    /// Where the middle of a cairn's pennant is above its foot, with the pennant flying towards +z: a third of the way
+    /// out to its tip, halfway down.
+    /// </summary>
+    public static Vector3 CairnPennantMiddle => new(0f, MarkerHeight - 0.38f * MarkerSize, 1.3f * MarkerSize / 3f);
 
     /// <summary>
     /// A block leaning on a wall, its top so many metres above the ledge at the wall's foot. It is placed where a ray
