@@ -89,6 +89,18 @@ public static class Rocks
             )
             .OnLayer(Layers.CameraOnly);
 
+    /// <summary>
+    /// The surface of a shape that is only seen, or the part of one that stands out past its collider, for the
+    /// third-person camera to keep out of as it does out of rock: like <see cref="PostForTheCamera"/>, it meets nothing
+    /// else. Without it a camera clear of every collider could stand in a knot of moss, a heap of ash or the glowing seam
+    /// of a crust, and show the inside of its faces.
+    /// </summary>
+    public static SceneObject ShapeForTheCamera(Shape seen) =>
+        Build
+            .Object("Seen")
+            .With(new MeshCollider { Mesh = seen.ToMesh(), ExcludedLayers = LayerMask.All })
+            .OnLayer(Layers.CameraOnly);
+
     /// <summary>How high above a cairn's foot the arrow on its pole points the way.</summary>
     public const float CairnPointerHeight = 1.6f;
 
