@@ -22,6 +22,8 @@ public sealed class CameraSeenShapeTests(ITestOutputHelper output)
     [InlineData("Roots2", "Tendrils", 217)]
     [InlineData("Roots2", "Bracket", 217)]
     [InlineData("Roots2", "Moss", 217)]
+    [InlineData("Caldera0", "Blaze", 57)]
+    [InlineData("Roots2", "Blaze", 217)]
     public void The_third_person_camera_keeps_out_of_what_a_prop_draws(string level, string prop, int metres)
     {
         using var match = Expedition.Start(level, Still.Wind | Still.Clock, framesPerSecond: 60);
