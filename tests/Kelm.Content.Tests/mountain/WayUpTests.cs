@@ -491,7 +491,9 @@ public sealed class WayUpTests(ITestOutputHelper output)
             .Where(box => box.Min.Y < prop.Transform.Position.Y + HeadHigh)
             .ToList();
         var tall = drawn.Count > 0 && drawn.Max(box => box.Max.Y) > prop.Transform.Position.Y + KneeHigh;
-        if (solid.Count == 0 && !(tall && prop.GetAllInChildren<Collider>().Count() == 0))
+        // A shape that only the camera keeps out of is still walked into.
+        bool held = prop.GetAllInChildren<Collider>().Any(collider => collider.SceneObject.Layer != Layers.CameraOnly);
+        if (solid.Count == 0 && !(tall && !held))
             return null;
         return solid
             .Concat(drawn)

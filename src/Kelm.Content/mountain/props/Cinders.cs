@@ -49,17 +49,18 @@ public static class Cinders
             .Child(Build.PointLight("Heat", Ember, intensity: 1.4f, range: 7f).At(0f, 1.3f, 0f));
     }
 
-    /// <summary>Shards of black volcanic glass.</summary>
-    public static SceneObject Glass(int seed) =>
-        Shape
-            .Many(
-                3,
-                i =>
-                    Cone(0.3f, 1.2f - i * 0.25f, Obsidian.Shaded(1f + i * 0.15f), 4)
-                        .At(0f, -0.2f, 0f)
-                        .Turned(12f + i * 16f, i * 120f + seed * 50f, 0f)
-            )
-            .Model("Obsidian");
+    /// <summary>Shards of black volcanic glass, which a scout walks through and the camera keeps out of.</summary>
+    public static SceneObject Glass(int seed)
+    {
+        var shards = Shape.Many(
+            3,
+            i =>
+                Cone(0.3f, 1.2f - i * 0.25f, Obsidian.Shaded(1f + i * 0.15f), 4)
+                    .At(0f, -0.2f, 0f)
+                    .Turned(12f + i * 16f, i * 120f + seed * 50f, 0f)
+        );
+        return shards.Model("Obsidian").Child(Rocks.ShapeForTheCamera(shards));
+    }
 
     /// <summary>A low cone of cinders with a vent that breathes a thin smoke.</summary>
     public static SceneObject Vent(int seed) =>
@@ -84,16 +85,19 @@ public static class Cinders
     /// from a scout's eyes as a grey sheet hanging over the ground; a heap, a shade darker, shows its slopes and its
     /// foot.
     /// </summary>
-    public static SceneObject AshDrift(int seed) =>
-        Rock(0.8f, Palette.Ash.Shaded(1.1f + seed % 2 * 0.08f), seed, divisions: 1)
+    public static SceneObject AshDrift(int seed)
+    {
+        var heap = Rock(0.8f, Palette.Ash.Shaded(1.1f + seed % 2 * 0.08f), seed, divisions: 1)
             .Scaled(1.6f, 0.45f, 1.2f)
             .At(0f, -0.12f, 0f)
-            .Mottled(0.14f, seed)
-            .Model("Ash");
+            .Mottled(0.14f, seed);
+        return heap.Model("Ash").Child(Rocks.ShapeForTheCamera(heap));
+    }
 
     /// <summary>
     /// A crust of cooled lava on a wall, facing out along +z, with its last heat in the seams. It is solid rock that a
-    /// scout climbs over or stands on; the seams lie inside its body, so the body alone is its collider.
+    /// scout climbs over or stands on, and the body alone is its collider. Towards their ends the seams stand out of the
+    /// body by up to a hand's breadth, so the camera keeps out of them on a shape of their own.
     /// </summary>
     public static SceneObject Crust(int seed)
     {
@@ -106,6 +110,7 @@ public static class Cinders
             .Model("Crust")
             .With(new MeshCollider { Mesh = body.ToMesh() })
             .OnLayer(Layers.Map)
-            .Tagged("Stone");
+            .Tagged("Stone")
+            .Child(Rocks.ShapeForTheCamera(seams));
     }
 }

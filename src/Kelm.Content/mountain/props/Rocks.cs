@@ -103,6 +103,18 @@ public static class Rocks
             )
             .OnLayer(Layers.CameraOnly);
 
+    /// <summary>
+    /// The surface of a shape that is only seen, or the part of one that stands out past its collider, for the
+    /// third-person camera to keep out of as it does out of rock: like <see cref="PostForTheCamera"/>, it meets nothing
+    /// else. Without it a camera clear of every collider could stand in a knot of moss, a heap of ash or the glowing seam
+    /// of a crust, and show the inside of its faces.
+    /// </summary>
+    public static SceneObject ShapeForTheCamera(Shape seen) =>
+        Build
+            .Object("Seen")
+            .With(new MeshCollider { Mesh = seen.ToMesh(), ExcludedLayers = LayerMask.All })
+            .OnLayer(Layers.CameraOnly);
+
     /// <summary>How high above a cairn's foot the arrow on its pole points the way.</summary>
     public const float CairnPointerHeight = 1.6f;
 
@@ -217,13 +229,15 @@ public static class Rocks
 
     /// <summary>
     /// A mark painted up a wall of the easy way: a red arrow that points up, on a pale patch that makes it read on dark
-    /// rock and on snow alike. It faces +z, a hair out from the wall, and is only seen, never held.
+    /// rock and on snow alike. It faces +z, a hair out from the wall, and is only seen, never held. Flat on a wall that
+    /// is not, its edges stand off the rock, so the camera keeps out of it as out of the rock.
     /// </summary>
     public static SceneObject Blaze()
     {
         var patch = Slab(0.02f, Palette.White, (-0.3f, -0.5f), (0.3f, -0.5f), (0.3f, 0.5f), (-0.3f, 0.5f))
             .Glowing(0.35f);
-        return (patch.At(0f, 0f, 0.06f) + RedArrow(0.42f).At(0f, 0f, 0.09f)).Scaled(1.5f).Model("Blaze", WayMarks);
+        var mark = (patch.At(0f, 0f, 0.06f) + RedArrow(0.42f).At(0f, 0f, 0.09f)).Scaled(1.5f);
+        return mark.Model("Blaze", WayMarks).Child(ShapeForTheCamera(mark));
     }
 
     /// <summary>The painted red arrow of the way's marks, pointing along +y from its tail at -reach to its tip at reach.</summary>

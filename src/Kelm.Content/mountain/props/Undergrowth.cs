@@ -84,43 +84,50 @@ public static class Undergrowth
             )
             .Model("GlowCaps");
 
-    /// <summary>A shelf fungus on a wall, facing out along +z.</summary>
+    /// <summary>A shelf fungus on a wall, facing out along +z, which only the camera keeps out of.</summary>
     public static SceneObject Bracket(int seed) =>
-        Shape
-            .Many(
-                2,
-                i =>
-                    Lathe(
-                            Color.Lerp(PaleCap, Cap, 0.3f + i * 0.3f),
-                            7,
-                            (0.1f, 0f),
-                            (0.7f - i * 0.2f, 0.05f),
-                            (0f, 0.18f)
-                        )
-                        .Scaled(1f, 1f, 0.7f)
-                        .At(i * 0.45f - 0.2f, i * -0.4f, 0.35f)
-            )
-            .Mottled(0.08f, seed)
-            .Model("Bracket");
+        OnlySeen(
+            "Bracket",
+            Shape
+                .Many(
+                    2,
+                    i =>
+                        Lathe(
+                                Color.Lerp(PaleCap, Cap, 0.3f + i * 0.3f),
+                                7,
+                                (0.1f, 0f),
+                                (0.7f - i * 0.2f, 0.05f),
+                                (0f, 0.18f)
+                            )
+                            .Scaled(1f, 1f, 0.7f)
+                            .At(i * 0.45f - 0.2f, i * -0.4f, 0.35f)
+                )
+                .Mottled(0.08f, seed)
+        );
 
-    /// <summary>Thin roots that hang out of a wall, facing out along +z.</summary>
+    /// <summary>Thin roots that hang out of a wall, facing out along +z, which only the camera keeps out of.</summary>
     public static SceneObject Tendrils(int seed) =>
-        (
+        OnlySeen(
+            "Tendrils",
             Rock(0.7f, Palette.Moss.Shaded(0.75f), seed).Scaled(1.4f, 0.5f, 0.6f)
-            + Shape.Many(
-                4,
-                i =>
-                    Cone(0.09f, 1.6f + (i + seed) % 3 * 0.9f, Root.Shaded(1f + i * 0.1f), 3)
-                        .Turned(176f, 0f, 0f)
-                        .At(i * 0.4f - 0.6f, 0f, 0.3f)
-            )
-        ).Model("Tendrils");
+                + Shape.Many(
+                    4,
+                    i =>
+                        Cone(0.09f, 1.6f + (i + seed) % 3 * 0.9f, Root.Shaded(1f + i * 0.1f), 3)
+                            .Turned(176f, 0f, 0f)
+                            .At(i * 0.4f - 0.6f, 0f, 0.3f)
+                )
+        );
 
     public static SceneObject Moss(int seed) =>
-        Rock(0.6f, Palette.Moss.Shaded(0.8f + seed % 3 * 0.1f), seed)
-            .Scaled(1.5f, 0.25f, 1.2f)
-            .Mottled(0.1f, seed)
-            .Model("Moss");
+        OnlySeen(
+            "Moss",
+            Rock(0.6f, Palette.Moss.Shaded(0.8f + seed % 3 * 0.1f), seed).Scaled(1.5f, 0.25f, 1.2f).Mottled(0.1f, seed)
+        );
+
+    /// <summary>What scouts pass through, drawn with a shape of the same surface for the camera to keep out of.</summary>
+    private static SceneObject OnlySeen(string name, Shape look) =>
+        look.Model(name).Child(Rocks.ShapeForTheCamera(look));
 
     /// <summary>Climbable and standable, on the layer "Map", tagged as wood.</summary>
     private static SceneObject Solid(string name, Shape look, Shape body) =>
