@@ -257,7 +257,7 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
         ["Alpine2"] = [4, 3, 3],
         ["Caldera0"] = [2, 2, 3],
         ["Caldera1"] = [3, 3, 3],
-        ["Caldera2"] = [2, 0, 0],
+        ["Caldera2"] = [2, 1, 0],
         ["Mesa0"] = [4, 2, 2],
         ["Mesa1"] = [3, 2, 2],
         ["Mesa2"] = [10, 9, 9],
@@ -267,7 +267,7 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
         ["Shore0"] = [0, 0, 0],
         ["Shore1"] = [0, 0, 0],
         ["Shore2"] = [2, 0, 0],
-        ["Tropics0"] = [0, 0, 0],
+        ["Tropics0"] = [1, 0, 0],
         ["Tropics1"] = [0, 0, 0],
         ["Tropics2"] = [5, 2, 2],
     };
