@@ -165,6 +165,42 @@ public sealed class IslandTests(ITestOutputHelper output)
         );
     }
 
+    /// <summary>
+    /// A lone scout walks into the shore's gate at the few frames a second of a loaded machine. While the sphere closes
+    /// round the middle of the old segment, far below the gate, and the next segment comes up, the fog shows but does
+    /// not chill: the scout can do nothing about it, and a slow switch once froze a hungry scout before it was over.
+    /// </summary>
+    [Fact]
+    public void The_fog_that_hides_a_switch_of_segment_does_not_chill_the_scout_going_through_the_gate()
+    {
+        using var match = new Match(players: 1, framesPerSecond: 4);
+        match[0].Do(() => RegisterIsland());
+        match.FormTeam();
+        match.Begin();
+        var scout = match[0];
+        var stages = IslandLayout.Of(Variant);
+        match.Until(scout, () => Shown().SequenceEqual(Only(0)));
+
+        scout.Do(game => new Pilot(game).StartAt(stages[0].Summit));
+        match.Until(scout, () => MapHandler.Instance.IsSwitching);
+        var cold = new List<float>();
+        match.Until(
+            () =>
+                scout.Ask(() =>
+                {
+                    cold.Add(Pilot.Statuses.GetCurrentStatus(CharacterAfflictions.STATUSTYPE.Cold));
+                    return !MapHandler.Instance.IsSwitching;
+                }),
+            seconds: 200f
+        );
+        output.WriteLine($"{cold.Count} frames of the switch, cold at most {cold.Max():0.000}");
+
+        Assert.Equal(0f, cold.Max());
+        // The switch ended as it should, with the scout on the new ground inside the next segment's sphere.
+        Assert.True(scout.Ask(() => Arrived(stages[1])), "the scout did not arrive in the next segment");
+        Assert.Equal(1, scout.Ask(() => OrbFogHandler.Instance.currentID));
+    }
+
     /// <summary>Whether the walls behind the first two gates stand.</summary>
     private static (bool, bool) Walls() =>
         (

@@ -43,8 +43,14 @@ public sealed class FogSphere : Component
         Show();
         if (Character.localCharacter.OrNull() is { } scout)
         {
+            // While the group goes on to the next segment the sphere closes round the old one's middle to hide the
+            // change, far from the gate the scouts went through; they can do nothing there, and the switch may take a
+            // minute on a slow machine, so the sphere only bites again once the next segment's own has been set.
+            var hidingSwitch = MapHandler.Instance.OrNull()?.IsSwitching == true;
             scout.data.isInFog =
-                Maths.Approximately(ENABLE, 1f) && Vector3.Distance(fogPoint, scout.Center) > currentSize;
+                !hidingSwitch
+                && Maths.Approximately(ENABLE, 1f)
+                && Vector3.Distance(fogPoint, scout.Center) > currentSize;
             if (scout.data.isInFog)
                 scout.Chill(ColdPerSecond);
         }
