@@ -104,7 +104,7 @@ public sealed class CameraRollTests(ProvingSession session, ITestOutputHelper ou
     private static readonly float[] Pitches = [-60f, -25f, 0f, 25f, 50f];
 
     /// <summary>Degrees of roll that rounding leaves at the most.</summary>
-    private const float LargestRoll = 0.5f;
+    internal const float LargestRoll = 0.5f;
 
     /// <summary>
     /// Degrees from level within which the world's up shows which way is up in the picture. A view nearly straight up or
@@ -116,7 +116,7 @@ public sealed class CameraRollTests(ProvingSession session, ITestOutputHelper ou
     /// Degrees by which the view is turned about its middle from upright, clockwise as seen: the angle from the world's
     /// up, laid flat on the picture, to the top of the picture. None for a view too steep to show the world's up.
     /// </summary>
-    private static float? Roll()
+    internal static float? Roll()
     {
         var lens = MainCamera.instance.Transform;
         if (MathF.Abs(ViewPitch()) > SteepestLevelView)
