@@ -1590,6 +1590,8 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
             bool looksBack = Vector3.Dot(MainCamera.instance.Transform.Forward, look) < 0f;
             if (Vector3.Dot(camera - head, look) > 0.3f && looksBack)
                 Faults.Add($"{where}: the camera at {camera} is in front of the scout's face at {head}");
+            if (CameraRollTests.Roll() is { } roll && MathF.Abs(roll) > CameraRollTests.LargestRoll)
+                Faults.Add($"{where}: the view from {camera} is rolled {roll:F1}°");
             var between = Physics
                 .CastRayAll(torso, camera - torso, Vector3.Distance(torso, camera), HelperFunctions.terrainMapMask)
                 .FirstOrDefault();

@@ -205,15 +205,15 @@ public sealed partial class MainCameraMovement
     /// turn is found between the steps, so that it grows smoothly with the look: a view from over the hat that took
     /// the first whole step that framed the scout went down by a step's ten degrees or more for a pixel of the mouse.
     /// </summary>
-    private Quaternion Framed(Vector3 place, Vector3 wanted, Vector3 head, Vector3 torso, Vector3 up)
+    private Quaternion Framed(Vector3 place, Vector3 wanted, Vector3 head, Vector3 torso, Vector3 facing)
     {
         var toChest = ((head + torso) / 2f - place).Normalized();
         if (toChest == Vector3.Zero)
-            return LookFrom(wanted, up);
+            return LookFrom(wanted, facing);
         for (int step = 0; step < FramingSteps; step++)
         {
             float share = step / (float)FramingSteps;
-            var aim = LookFrom(Vectors.Slerp(wanted, toChest, share), up);
+            var aim = LookFrom(Vectors.Slerp(wanted, toChest, share), facing);
             if (!Frames(place, aim, head, torso))
                 continue;
             if (step == 0)
@@ -223,38 +223,54 @@ public sealed partial class MainCameraMovement
             for (int halving = 0; halving < FramingHalvings; halving++)
             {
                 float middle = (unframed + share) / 2f;
-                if (Frames(place, LookFrom(Vectors.Slerp(wanted, toChest, middle), up), head, torso))
+                if (Frames(place, LookFrom(Vectors.Slerp(wanted, toChest, middle), facing), head, torso))
                     share = middle;
                 else
                     unframed = middle;
             }
-            return LookFrom(Vectors.Slerp(wanted, toChest, share), up);
+            return LookFrom(Vectors.Slerp(wanted, toChest, share), facing);
         }
-        return LookFrom(toChest, up);
+        return LookFrom(toChest, facing);
     }
 
     /// <summary>Halvings of a step of <see cref="Framed"/> that find the least turn, to a sixty-fourth of the step.</summary>
     private const int FramingHalvings = 6;
 
     /// <summary>
-    /// A rotation that looks that way with the top of the view as near to the look's own up as it can be. A view that
-    /// looks nearly straight down or up so keeps its top towards where the scout faces: with the world's up instead, the
-    /// top of the view would follow the last few centimetres by which the camera stands to one side of what it looks at,
-    /// and spin round with them.
+    /// A rotation that looks that way with no roll: the top of the view is the world's up, tipped only as the view
+    /// pitches, so that the horizon stays level wherever the camera stands and whichever way it looks from there. A
+    /// view from beside the scout looks across the way that the scout looks, and one that took the look's own up would
+    /// lean by as much as the look pitches. Only over the last few degrees before straight down or up, where the world's
+    /// up hardly shows which way the top lies, does the top turn bit by bit towards where the scout faces: with the
+    /// world's up there, it would follow the last few centimetres by which the camera stands to one side of what it
+    /// looks at, and spin round with them.
     /// </summary>
-    private static Quaternion LookFrom(Vector3 direction, Vector3 up) =>
-        MathF.Abs(Vector3.Dot(direction.Normalized(), up)) < StraightDownSine
-            ? Rotation.Look(direction, up)
-            : Rotation.Look(direction);
-
-    /// <summary>The top of a view that looks this way with no roll: the world's up, tipped as the look pitches.</summary>
-    private static Vector3 UpOfLook(Vector3 look)
+    /// <param name="facing">The level way that the scout looks.</param>
+    private static Quaternion LookFrom(Vector3 direction, Vector3 facing)
     {
-        var right = Vector3.Cross(Vector3.Up, look).Normalized();
-        return right == Vector3.Zero ? Vector3.Up : Vector3.Cross(look, right).Normalized();
+        var along = direction.Normalized();
+        var level = Rotation.Look(along);
+        float steep = Maths.SmoothStep(
+            0f,
+            1f,
+            Maths.InverseLerp(LevelViewDegrees, FacingViewDegrees, MathF.Abs(PitchDegrees(along)))
+        );
+        if (steep == 0f || facing == Vector3.Zero)
+            return level;
+        // Looking down, the top of the view lies ahead of the scout; looking up, behind it.
+        var faced = Rotation.Look(along, facing * -MathF.Sign(along.Y));
+        return Rotation.Slerp(level, faced, steep);
     }
 
-    private const float StraightDownSine = 0.98f;
+    /// <summary>Degrees up or down within which a view has no roll at all.</summary>
+    private const float LevelViewDegrees = 80f;
+
+    /// <summary>Degrees up or down beyond which the top of a view lies wholly towards where the scout faces.</summary>
+    private const float FacingViewDegrees = 88f;
+
+    /// <summary>A rotation that looks where this one does, with no roll.</summary>
+    private static Quaternion Upright(Quaternion rotation, Vector3 facing) =>
+        LookFrom(rotation * Vector3.Forward, facing);
 
     /// <summary>Whether the head and the torso are both within the margin of the frame of a view from there.</summary>
     private bool Frames(Vector3 place, Quaternion aim, Vector3 head, Vector3 torso) =>

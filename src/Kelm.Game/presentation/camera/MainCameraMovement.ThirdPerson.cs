@@ -516,19 +516,21 @@ public sealed partial class MainCameraMovement
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? toFocus.Normalized()
                 : look;
-        var carried = TurnedWithTheLook(look, wasFollowing);
-        var up = UpOfLook(look);
+        // What the camera carries from the last frame is set upright before it turns on: the eyes' view that it takes
+        // over rolls with a limp scout's head, the turn with the look tips it about an axis of the look's own, and an
+        // easing between two upright views passes through leaning ones. Kept from frame to frame for as long as it still
+        // framed the scout, any of these would leave the horizon aslant.
+        var carried = Upright(TurnedWithTheLook(look, wasFollowing), flat);
+        float turn = TurnDegreesPerSecond * Clock.FrameSeconds;
         if (isAhead || looksPastArm || look == Vector3.Zero)
         {
-            var ahead = LookFrom(outward, up);
+            var ahead = LookFrom(outward, flat);
             // One that has come out in front of the scout looks ahead at once: turning round, it would show the face.
-            Transform.Rotation = isAhead
-                ? ahead
-                : Rotation.RotateTowards(carried, ahead, TurnDegreesPerSecond * Clock.FrameSeconds);
+            Transform.Rotation = isAhead ? ahead : Upright(Rotation.RotateTowards(carried, ahead, turn), flat);
             return;
         }
         // At the shoulder it looks along the scout's facing, turned only as far as the scout needs to stay in the frame.
-        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso, up);
+        var aim = Framed(Transform.Position, Vectors.Slerp(outward, look, shoulder), head, torso, flat);
         if (pastArm > 0f)
         {
             // On its way over to the look the view follows from the place and the look alone, with no easing behind
@@ -538,10 +540,10 @@ public sealed partial class MainCameraMovement
                 pastArm,
                 NotLookingBack(framed, look, Vector3.Dot(Transform.Position - head, look))
             );
-            Transform.Rotation = LookFrom(Vectors.Slerp(framed, look, toLook), up);
+            Transform.Rotation = LookFrom(Vectors.Slerp(framed, look, toLook), flat);
             return;
         }
-        var turned = Rotation.RotateTowards(carried, aim, TurnDegreesPerSecond * Clock.FrameSeconds);
+        var turned = Upright(Rotation.RotateTowards(carried, aim, turn), flat);
         // The turn catches up at once rather than leave the scout out of the frame for a moment.
         Transform.Rotation = Frames(Transform.Position, turned, head, torso) ? turned : aim;
     }
