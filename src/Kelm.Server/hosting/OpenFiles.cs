@@ -10,8 +10,18 @@ internal static class OpenFiles
 {
     private const int LinuxLimit = 7;
 
-    /// <summary>Kept for the database, the logs, the relay and the runtime, whatever the connections take.</summary>
-    private const int Reserve = 256;
+    /// <summary>
+    /// Kept for what the process holds besides connections. The runtime keeps two for each assembly that it has loaded,
+    /// some 240 once the service has served a while; the database's files or connections, the logs and the relay take
+    /// the rest.
+    /// </summary>
+    private const int Reserve = 320;
+
+    /// <summary>
+    /// Kept beyond what is open as the host starts, in a process that holds more than the service does (a game that
+    /// hosts it): what the runtime opens later as code runs for the first time, and the database's pool.
+    /// </summary>
+    private const int OpenedLater = 96;
 
     /// <summary>
     /// How many connections the web host may hold at once, sockets and plain requests apart, such that both together
@@ -22,9 +32,13 @@ internal static class OpenFiles
         if (!OperatingSystem.IsLinux() || GetLimit(LinuxLimit, out var limit) != 0 || limit.Current > int.MaxValue)
             return null;
         long files = (long)limit.Current;
-        long usable = Math.Max(files - Math.Max(Reserve, files / 10), files / 2);
+        long reserve = Math.Max(Math.Max(Reserve, OpenNow() + OpenedLater), files / 10);
+        // A limit that hardly covers the reserve still lets a few players in.
+        long usable = Math.Max(files - reserve, files / 8);
         return (usable * 3 / 4, usable / 4);
     }
+
+    private static int OpenNow() => Directory.GetFiles("/proc/self/fd").Length;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Limits

@@ -7,6 +7,9 @@ public sealed class ServerProcess : IDisposable
 {
     private readonly Process m_process;
 
+    // Read as it comes: a pipe that nobody empties would stall the server at its next line of log.
+    private readonly System.Text.StringBuilder m_errors = new();
+
     public ServerProcess(string folder, string? postgres = null, params string[] arguments)
         : this(folder, postgres, openFiles: null, arguments) { }
 
@@ -30,7 +33,14 @@ public sealed class ServerProcess : IDisposable
                 ["KELM_NewAccountsPerHour"] = $"{Cluster.Unlimited}",
             },
         };
-        m_process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+        m_process = new Process { StartInfo = start };
+        m_process.ErrorDataReceived += (_, line) =>
+        {
+            lock (m_errors)
+                m_errors.AppendLine(line.Data);
+        };
+        m_process.Start();
+        m_process.BeginErrorReadLine();
     }
 
     /// <summary>Waits for the line that is printed for friends.</summary>
@@ -46,9 +56,10 @@ public sealed class ServerProcess : IDisposable
 
     public async Task<(int ExitCode, string Errors)> End()
     {
-        string errors = await m_process.StandardError.ReadToEndAsync().WaitAsync(TestPlayer.Patience);
-        await m_process.WaitForExitAsync();
-        return (m_process.ExitCode, errors.Trim());
+        // Also waits for the end of standard error.
+        await m_process.WaitForExitAsync().WaitAsync(TestPlayer.Patience);
+        lock (m_errors)
+            return (m_process.ExitCode, m_errors.ToString().Trim());
     }
 
     /// <summary>As <c>kill -9</c> does.</summary>
