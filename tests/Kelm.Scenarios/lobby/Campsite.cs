@@ -66,7 +66,7 @@ internal sealed class Campsite : IDisposable
         }
         catch (TimeoutException late)
         {
-            var screens = m_games.Select(game => game.Ask(Describe));
+            var screens = m_games.Select(game => game.Ask(Client.Describe));
             throw new TimeoutException($"{late.Message}\n{string.Join('\n', screens)}");
         }
     }
@@ -90,13 +90,6 @@ internal sealed class Campsite : IDisposable
     {
         m_games.ForEach(game => game.Dispose());
         Server.Dispose();
-    }
-
-    /// <summary>What the game shows, and the last it warned of.</summary>
-    private static string Describe(HeadlessGame host)
-    {
-        var warnings = host.Log.Where(entry => entry.Severity >= LogSeverity.Warning).TakeLast(12);
-        return string.Join(" | ", host.Shown) + string.Concat(warnings.Select(entry => $"\n    {entry.Message}"));
     }
 
     /// <summary>

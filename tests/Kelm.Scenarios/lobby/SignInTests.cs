@@ -1,4 +1,5 @@
 using GameFramework;
+using Kelm.Protocol;
 
 namespace Kelm.Scenarios;
 
@@ -81,6 +82,25 @@ public sealed class SignInTests
             Assert.True(game.CanReach("Play"));
             site.Quit(game);
         }
+    }
+
+    [Fact]
+    public void A_sign_in_answered_too_late_is_tried_again_without_asking_the_player()
+    {
+        using var site = new Campsite();
+        using var tap = new ServiceTap(site.Server.Port);
+        // The first answer comes a second after the game has stopped waiting for it, as from a server that is up but
+        // busy; the account was made meanwhile, and the next sign-in opens it.
+        int signIns = 0;
+        tap.HoldAnswer = request =>
+            request.Path.StartsWith(ServiceProtocol.SignInPath, StringComparison.Ordinal)
+            && Interlocked.Increment(ref signIns) == 1
+                ? TimeSpan.FromSeconds(6)
+                : TimeSpan.Zero;
+        var game = site.Launch(through: tap);
+        site.UntilSignedIn(game);
+        Assert.Equal(2, signIns);
+        Assert.False(game.Shows("Try again"));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public static class Client
     public static IsolatedGame Launch(TestServer server, string? dataFolder = null)
     {
         var game = Start(server, dataFolder);
-        game.Until(() => IsAtLobby());
+        UntilAtLobby([game], [game]);
         return game;
     }
 
@@ -45,6 +45,35 @@ public static class Client
         && BackendManager.Instance.socket is { IsConnected: true }
         && BackendManager.Instance.GetConnection().Session is not null
         && !LoadingScreenHandler.loading;
+
+    /// <summary>
+    /// Steps the running games until the arriving ones stand at the lobby. If one never does, the failure tells what each
+    /// of them shows and the last it warned of, which says at which step of its start it stopped.
+    /// </summary>
+    public static void UntilAtLobby(IReadOnlyList<IsolatedGame> running, IReadOnlyList<IsolatedGame> arriving)
+    {
+        try
+        {
+            IsolatedGame.Until(
+                running,
+                () => arriving.All(game => game.Ask(() => IsAtLobby())),
+                seconds: 60f,
+                what: "at the lobby"
+            );
+        }
+        catch (TimeoutException late)
+        {
+            var seen = arriving.Select(game => game.Ask(Describe));
+            throw new TimeoutException($"{late.Message}\n{string.Join('\n', seen)}", late);
+        }
+    }
+
+    /// <summary>What the game shows, and the last it warned of.</summary>
+    public static string Describe(HeadlessGame host)
+    {
+        var warnings = host.Log.Where(entry => entry.Severity >= LogSeverity.Warning).TakeLast(12);
+        return string.Join(" | ", host.Shown) + string.Concat(warnings.Select(entry => $"\n    {entry.Message}"));
+    }
 
     /// <summary>Steps this game alone until a condition holds inside it.</summary>
     public static void Until(

@@ -26,7 +26,7 @@ public sealed class Match : IDisposable
             ]
             : [.. Enumerable.Range(0, players).Select(_ => Client.Start(Server, null, framesPerSecond))];
         Running = [.. m_all];
-        UntilAll(() => Client.IsAtLobby());
+        Client.UntilAtLobby(Running, Running);
     }
 
     public TestServer Server { get; } = new();
@@ -65,7 +65,7 @@ public sealed class Match : IDisposable
         var game = Client.Start(Server, null, this[0].FramesPerSecond, this[0].HasOwnProcess);
         m_all.Add(game);
         Running.Add(game);
-        Until(game, () => Client.IsAtLobby());
+        Client.UntilAtLobby(Running, [game]);
         return game;
     }
 

@@ -8,6 +8,15 @@ public sealed partial class BackendManager : SceneSingleton<BackendManager>
     /// <summary>Keeps a retry that fails at once from reopening the dialog while it is still closing.</summary>
     private const float RetryPauseSeconds = 0.3f;
 
+    /// <summary>
+    /// How often a sign-in that went unanswered is tried again before the player is asked. A server that is up but busy,
+    /// as one is while it warms up or while its machine is loaded, answers one request late and the next in time.
+    /// </summary>
+    private const int QuietRetries = 3;
+
+    /// <summary>Real seconds between those tries.</summary>
+    private const float QuietRetryPauseSeconds = 1f;
+
     public string PlayerId = "";
     public string PlayerName = "";
 
@@ -87,6 +96,7 @@ public sealed partial class BackendManager : SceneSingleton<BackendManager>
 
     private async Task SignInAsync()
     {
+        int quietRetries = QuietRetries;
         while (_connection.Session == null)
         {
             try
@@ -97,6 +107,14 @@ public sealed partial class BackendManager : SceneSingleton<BackendManager>
             {
                 // The server no longer knows the stored token. The device id may still open the account.
                 ClearStoredTokens();
+            }
+            // A server that refuses the connection is down, and the player is told at once. Signing in again is safe:
+            // the device id opens the same account, also when the late answer had already made it.
+            catch (TimeoutException late) when (quietRetries > 0)
+            {
+                quietRetries--;
+                EngineLog.Warn($"Sign-in failed: {late.Message} Trying again.");
+                await Later.RealSeconds(QuietRetryPauseSeconds);
             }
             catch (Exception fault) when (fault.IsServiceFailure)
             {
