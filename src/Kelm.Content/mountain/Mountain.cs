@@ -2296,8 +2296,8 @@ public static partial class Mountain
     /// naught) at which its rest stands: the first of <see cref="Rocks.RestAsides"/>, on the side away from the ledge
     /// before and then on the other, where the rest's rock meets the wall, stands on the ledge under its whole foot, and
     /// has the wall close behind its top; where none has all three, the first of <see cref="Rocks.RestNearerAsides"/>
-    /// that has, on either side; or <see cref="Rocks.RestCloseAside"/> on the side away from the ledge before where none
-    /// of those has either.
+    /// that has, on either side; or <see cref="Rocks.RestCloseAside"/> on the side where it fits the better, the side away
+    /// from the ledge before where both fit as well, where none of those has either.
     /// </summary>
     private static List<(WayWall Wall, float Aside)> RestPlaces(MountainPlan plan, Landform.Ground ground)
     {
@@ -2315,7 +2315,7 @@ public static partial class Mountain
             // The first that stands well; where none does, as at the corner of a crag, where the wall behind the
             // top would fall away, the furthest out nearer in that stands well, so that its rock stays as far as may be
             // from the arrows, where a grab beside them takes it; and where none of those does either, close beside
-            // the straight climb, where the wall is sure to be.
+            // the straight climb, where the wall is sure to be, on whichever side it stands the better.
             var best = candidates.MinBy(aside => RestMisfit(wall, patch, aside));
             var nearer = Rocks
                 .RestNearerAsides.SelectMany(aside => sides.Select(side => side * aside))
@@ -2324,7 +2324,12 @@ public static partial class Mountain
             rests.Add(
                 (
                     wall,
-                    RestMisfit(wall, patch, best) <= MostMisfit ? best : nearer ?? wall.RestSide * Rocks.RestCloseAside
+                    RestMisfit(wall, patch, best) <= MostMisfit
+                        ? best
+                        : nearer
+                            ?? sides
+                                .Select(side => side * Rocks.RestCloseAside)
+                                .MinBy(aside => RestMisfit(wall, patch, aside))
                 )
             );
         }

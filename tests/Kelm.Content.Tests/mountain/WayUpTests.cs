@@ -166,6 +166,60 @@ public sealed class WayUpTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A rest of a tall wall of the easy way that had no room further out, and stands close beside the straight climb,
+    /// stands on its ledge under the whole of its foot, neither hanging over a drop nor sunk in a hump: it takes
+    /// whichever side of the climb its rock fits, not always the one away from the ledge before.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_rest_close_beside_the_climb_stands_on_its_ledge_under_its_whole_foot(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var ground = Mountain.Mould(plan);
+        using var game = BakedLevel.Open(plan);
+        var rests = game.Do(() =>
+            Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Rest spawner")
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(rest => rest.Position)
+                .ToList()
+        );
+        var walls = plan.Walls.Where(wall => wall.HasRest).ToList();
+        Assert.Equal(walls.Count, rests.Count);
+        List<string> faults = [];
+        foreach (var at in rests)
+        {
+            // A rest is placed where a level ray from just above its ledge meets the wall.
+            var wall = walls
+                .Where(wall => MathF.Abs(at.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                .MinBy(wall => HelperFunctions.FlatDistance(at, wall.Below));
+            var (ahead, right) = (wall.Ahead.Normalized(), wall.Right);
+            var aside = Vector3.Dot(at - wall.Below, right);
+            if (MathF.Abs(aside) > Rocks.RestNearerAsides[^1] - 0.1f)
+                continue;
+            var patch = new GroundPatch(ground, new Bounds(at, Vector3.One * 2f).Padded(Rocks.RestHalfWidth + 2f));
+            var foot = at.Y - Rocks.RestFoot;
+            foreach (var across in (ReadOnlySpan<float>)[-Rocks.RestHalfWidth, 0f, Rocks.RestHalfWidth])
+            foreach (var outwards in (ReadOnlySpan<float>)[0.3f, Rocks.RestOut])
+            {
+                var under = patch.GroundBelow(at + right * across - ahead * outwards + Vector3.Up);
+                if (under is not { } y || y < foot - FootHangs || y > foot + FootSinks)
+                    faults.Add(
+                        $"the rest at {at}, {aside:+0.0;-0.0} m aside of the wall above {wall.Below}: "
+                            + $"ground {(under is { } found ? $"{found - foot:+0.00;-0.00} m" : "none")} from its foot, {across:+0;-0} m along it and {outwards} m out"
+                    );
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Metres below a rest's foot that the ledge under it may lie without its rock hanging there, and above it.</summary>
+    private const float FootHangs = 0.4f;
+
+    private const float FootSinks = 0.85f;
+
+    /// <summary>
     /// Every ledge's milestone stands clear of the rock at both its ends, low and across its plate: one whose end stood in
     /// a wall hid the first figure of its height in it, and a player read 197 m as 97 and thought the scout had fallen
     /// fifty metres.

@@ -254,7 +254,7 @@ public sealed class TopOutSightTests(ITestOutputHelper output)
     {
         ["Alpine0"] = [2, 0, 0],
         ["Alpine1"] = [10, 8, 7],
-        ["Alpine2"] = [4, 3, 3],
+        ["Alpine2"] = [5, 4, 4],
         ["Caldera0"] = [2, 2, 3],
         ["Caldera1"] = [3, 3, 3],
         ["Caldera2"] = [2, 1, 0],
