@@ -107,17 +107,24 @@ public sealed class Expedition(HeadlessGame game)
 
     /// <summary>
     /// On a first play the guide opens once the loading screen has faded, which takes seconds of real time, not of the
-    /// game's. Closed before then, it would open part-way up and stop the scout wherever the frames had got to.
+    /// game's. Closed before then, it would open part-way up and stop the scout wherever the frames had got to. The
+    /// same minute of real time is allowed as for the other steps of a start; one that is not done by then says what the
+    /// game last logged, which shows the step of the load that it waits on.
     /// </summary>
     public static void WaitForTheGuide(Match match)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
         while (
             match.Running.Any(player => player.Ask(() => Scenes.Find<LoadingFinish>(includeInactive: true) is not null))
         )
         {
             if (DateTime.UtcNow > deadline)
-                throw new TimeoutException("The loading screen never went");
+            {
+                var logged = match.Running.Select(player =>
+                    player.Ask(host => string.Concat(host.Log.TakeLast(12).Select(entry => $"\n    {entry.Message}")))
+                );
+                throw new TimeoutException($"The loading screen never went{string.Concat(logged)}");
+            }
             Thread.Sleep(20);
             match.Run(1f / match[0].FramesPerSecond);
         }
