@@ -208,9 +208,10 @@ public sealed class StormTests(ITestOutputHelper output)
         AssertGustsLeaveTheScoutUp(level, [.. Levels.PlanOf(level).Walls.Index().Select(wall => wall.Index)], 5, true);
 
     private const string GustStillTakesDown =
-        "2 of 198 climbs are still taken down, both 1.5 m to the right of the arrows: on wall 1, holding W, the scout is "
-        + "in the air over the lip after 5 s and slides back once W is let go, as the same climb did in the calm at the "
-        + "arrows; on wall 24, the climb ends 3 m above the ledge, over nothing, and the scout drops to the foot";
+        "2 of 198 climbs are still taken down, both 1.5 m to the right of the arrows, where the scout ends up perched "
+        + "over the lip rather than standing: on wall 1, holding W, it is in the air over the lip after 5 s and slides "
+        + "back once W is let go, as the same climb did in the calm at the arrows; on wall 24, it comes over a rock "
+        + "3 m above the ledge and bobs on its top, in the lee, where no gust pushes it, until it drops off it to the foot";
 
     /// <param name="againstTheCalm">
     /// Whether the gust rises only as the climb ends at the top, and each climb is made in the calm first: a climb that
