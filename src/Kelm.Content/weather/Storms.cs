@@ -12,7 +12,10 @@ public static class Storms
     /// at a quarter of the round, with the grip tiring half as much again, newcomers spent their time sheltering or fell
     /// from the tall walls in it. Its gusts push a scout that stands in the open along at under half a walk: at four times
     /// that, a run, newcomers who stopped over a lip to read the hint were blown back over it before they moved, and at
-    /// twice that, those who stopped on a ledge to look round for the way were blown off it, storm after storm.
+    /// twice that, those who stopped on a ledge to look round for the way were blown off it, storm after storm. Even at
+    /// half a walk, a gust that blew from the ledge towards the lip threw a scout that was coming over it, or stood just
+    /// past it to read the hint, back over it and down the wall within a second or two, before a newcomer had made out
+    /// the gust at all: the lee of a lip just come over (<see cref="LeeOverATop"/>) is calm.
     /// </summary>
     public static SceneObject Snowstorm(Bounds box, Vector2? blows = null, Vector2? calms = null) =>
         Zone(
@@ -72,6 +75,13 @@ public static class Storms
                 )
             );
 
+    /// <summary>
+    /// Level metres from where a climb ends at a top within which the storm does not push the scout: over the lip, up
+    /// the step and as far in as a scout stands that stops there, with a stride to spare. Past it, a scout has walked
+    /// in and has time to step back from the edge.
+    /// </summary>
+    public const float LeeOverATop = 3f;
+
     private static SceneObject Zone(
         string name,
         Bounds box,
@@ -103,6 +113,7 @@ public static class Storms
                     minRaycastDistance = 1.5f,
                     maxRaycastDistance = 8f,
                     windIntensityCurve = Curve.Constant(1f),
+                    leeOverATop = LeeOverATop,
                 }
             );
 

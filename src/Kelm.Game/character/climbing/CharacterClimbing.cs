@@ -187,6 +187,7 @@ public sealed partial class CharacterClimbing : RoomComponent
             TryToStartWallClimb();
         ShowGrabWaiting();
         FollowTopOut();
+        m_overATop &= !HasMovedOnFromTheTop();
         FollowTheTopAhead();
         sinceLastClimbStarted += Clock.FrameSeconds;
         m_offeredSince += Clock.FrameSeconds;
@@ -310,6 +311,17 @@ public sealed partial class CharacterClimbing : RoomComponent
             Input.LatchForward();
     }
 
+    /// <summary>
+    /// Whether the scout is within so many level metres of where its last climb ended at a top, and has not moved on
+    /// from there since (<see cref="HasMovedOnFromTheTop"/>): it is stepping up over that lip, or stands just past it.
+    /// Only the owner knows.
+    /// </summary>
+    public bool IsJustOverATop(float metres) =>
+        m_overATop && !HasMovedOnFromTheTop() && (character.Center - m_toppedOutWhere).WithY(0f).Length() <= metres;
+
+    /// <summary>Whether the last climb ended at a top and the scout has not moved on from there since.</summary>
+    private bool m_overATop;
+
     /// <summary>Whether the scout has climbed again, dropped, come to harm or been moved since its climb ended at a top.</summary>
     private bool HasMovedOnFromTheTop() =>
         Data.isClimbingAnything
@@ -397,6 +409,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         bool looksIntoTheWall = Vector3.Dot(Data.lookDirection_Flat, into) > 0f || into.LengthSquared() < 0.01f;
         m_wayOverTheTop = looksIntoTheWall ? Data.lookDirection_Flat : into.Normalized();
         m_toppedOutWhere = character.Center;
+        m_overATop = true;
     }
 
     /// <summary>

@@ -16,6 +16,12 @@ public sealed partial class WindChillZone
     public bool windMovesItems;
     public float windItemFactor = 1f;
 
+    /// <summary>
+    /// Level metres from where a scout's climb ended at a top within which gusts leave it be, until it climbs, drops or
+    /// is moved: the lee of the lip that it has just come over, where it steps up and stands to read the hint.
+    /// </summary>
+    public float leeOverATop;
+
     /// <summary>Whether a wall upwind gives shelter: fully at the shorter distance, not at all at the longer.</summary>
     public bool useRaycast;
     public float minRaycastDistance;
@@ -56,6 +62,8 @@ public sealed partial class WindChillZone
     private void Push(Character scout, float share)
     {
         if (!scout.View.IsMine || scout.data.currentClimbHandle.Exists() || !windZoneBounds.Contains(scout.Center))
+            return;
+        if (leeOverATop > 0f && scout.refs.climbing is { } climbing && climbing.IsJustOverATop(leeOverATop))
             return;
         float limpness = scout.data.fallSeconds >= 0.01f ? ragdolledWindForceMult : 1f;
         float factor = windPlayerFactor * SailOf(scout) * ExposureAt(scout.Center) * limpness * share;
