@@ -234,6 +234,99 @@ public sealed class RestTests(ITestOutputHelper output)
         Assert.True(slots.Count == 0, string.Join("\n", slots));
     }
 
+    public static TheoryData<string> AllLevels => [.. Levels.Names];
+
+    /// <summary>
+    /// A scout who walks from the ledge at a wall's foot at the arrows over its rest, or at the pennant on the rest's
+    /// face, holding W as it slides along whatever it meets, ends against the rest's face or beside it: never in a gap
+    /// beyond the rest's end, behind the line of its face, between its rock and the wall that comes out again further
+    /// along, where the wall rather than the rest is what a grab takes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_walk_at_a_rests_arrows_ends_at_its_face_and_not_in_a_gap_beyond_its_end(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
+        var (faults, walks) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var pilot = new Pilot(game);
+                var rests = Rests();
+                List<string> faults = [];
+                var walks = 0;
+                foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
+                {
+                    var rest = RestOf(rests, wall.Below);
+                    var (ahead, aside) = (wall.Ahead.Normalized(), Vector3.Dot(rest.Position - wall.Below, wall.Right));
+                    var arrow = rest.Position.WithY(wall.Below.Y + wall.Rise / 2f + 1.4f);
+                    var pennant = rest.Position.WithY(wall.Below.Y + wall.Rise / 2f);
+                    var towardsBefore = (wall.Before - wall.Below).WithY(0f).Normalized();
+                    foreach (
+                        var from in (Vector3[])
+                            [
+                                wall.Below - ahead * 4f,
+                                wall.Below - ahead * 3f + wall.Right * aside / 2f,
+                                wall.Below + towardsBefore * 4f,
+                            ]
+                    )
+                    foreach (var at in (Vector3[])[arrow, pennant])
+                    {
+                        var ground = Physics.CastRay(
+                            from + Vector3.Up * 3f,
+                            Vector3.Down,
+                            8f,
+                            HelperFunctions.terrainMapMask
+                        );
+                        if (!ground.IsHit || MathF.Abs(ground.Point.Y - wall.Below.Y) > 1f)
+                            continue;
+                        pilot.StartAt(ground.Point, 1f);
+                        pilot.Look(HelperFunctions.DirectionToLook((at - Pilot.Scout.Center).WithY(0f)).X, 0f);
+                        game.Hold(Key.W);
+                        game.Run(WalkSeconds);
+                        game.Release(Key.W);
+                        walks++;
+                        if (InAGapBeyond(rest, Pilot.Scout.Center) is { } gap)
+                            faults.Add(
+                                $"the rest at {rest.Position}: a walk from {from} at {at} ends at {Pilot.Scout.Center}, {gap}"
+                            );
+                    }
+                }
+                return (faults, walks);
+            });
+        output.WriteLine(
+            $"{level}: {walks} walks at the rests' arrows, {faults.Count} end in a gap beyond a rest's end"
+        );
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Seconds of walking at a rest's arrows: enough to cross the ledge and slide along what it meets.</summary>
+    private const float WalkSeconds = 5f;
+
+    /// <summary>The widest gap, in metres from a rest's rock to the wall beyond its end, that a scout is held in.</summary>
+    private const float GapWidth = 3f;
+
+    /// <summary>
+    /// How wide the gap is that a scout at <paramref name="at"/> stands in, beyond an end of the rest and behind the line
+    /// of its face, with the rest's rock (or a block of it) along the wall on one side and other rock on the other;
+    /// naught where it stands in none.
+    /// </summary>
+    private static string? InAGapBeyond(Transform rest, Vector3 at)
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        var offset = at - rest.Position;
+        if (MathF.Abs(Vector3.Dot(offset, right)) < Rocks.RestHalfWidth || -Vector3.Dot(offset, into) > Rocks.RestOut)
+            return null;
+        var along = right * MathF.Sign(Vector3.Dot(offset, right));
+        var back = Physics.CastRay(at, -along, GapWidth, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        var on = Physics.CastRay(at, along, GapWidth, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        if (!back.IsHit || !on.IsHit || back.Collider?.Name != "Rest" || on.Collider?.Name == "Rest")
+            return null;
+        var width = back.Distance + on.Distance;
+        return width <= GapWidth ? $"in a gap {width:F2} m wide between the rest's rock and {on.Collider?.Name}" : null;
+    }
+
     private const string PinchedByItsNeighbours =
         "The rest of the 79 m wall stands with a rest of the big face beside it and a pine between them: a grab on its "
         + "end from the walk up leads between the two rocks, or its rock and the pine, where the scout is pinched.";
