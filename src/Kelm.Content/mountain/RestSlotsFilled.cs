@@ -468,13 +468,13 @@ public sealed class RestSlotsFilled : LevelGenStep
                 );
                 if (!on.IsHit || on.Collider is not { } far || own.Contains(far.Transform))
                     break;
-                var last = on.Distance - Body;
+                // A line is looked along again only where a block come or gone since stands near where it leaves the
+                // rock, and then the whole of its gap is taken, out to the wall.
+                if (changed is not null && !changed.Exists(box => Nears(box, point)))
+                    break;
+                var last = MathF.Max(on.Distance - Body, 0f);
                 for (var gone = 0f; gone < last + Step; gone += Step)
-                {
-                    var at = point + along * MathF.Min(gone, MathF.Max(last, 0f));
-                    if (changed is null || changed.Exists(box => Nears(box, at)))
-                        gaps.Add((at, far));
-                }
+                    gaps.Add((point + along * MathF.Min(gone, last), far));
                 break;
             }
         }

@@ -321,7 +321,14 @@ public sealed class RestTests(ITestOutputHelper output)
         var along = right * MathF.Sign(Vector3.Dot(offset, right));
         var back = Physics.CastRay(at, -along, GapWidth, HelperFunctions.terrainMapMask, Triggers.Ignore);
         var on = Physics.CastRay(at, along, GapWidth, HelperFunctions.terrainMapMask, Triggers.Ignore);
-        if (!back.IsHit || !on.IsHit || back.Collider?.Name != "Rest" || on.Collider?.Name == "Rest")
+        // The rest's own rock, or a block of it, on one side, and not that of a rest high on a face nearby; the wall or
+        // what stands on the ledge on the other.
+        if (
+            !back.IsHit
+            || !on.IsHit
+            || (back.Transform != rest && back.Transform?.Parent?.Name != "Rest slots filled")
+            || on.Collider?.Name == "Rest"
+        )
             return null;
         var width = back.Distance + on.Distance;
         return width <= GapWidth ? $"in a gap {width:F2} m wide between the rest's rock and {on.Collider?.Name}" : null;
