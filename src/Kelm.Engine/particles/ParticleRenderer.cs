@@ -97,15 +97,34 @@ public sealed class ParticleRenderer : Renderer
 
         // Light passes through a puff. Shaded as hard as a solid, it would look like a rock.
         Vector3 softening = Look == ParticleLook.Puff ? Vector3.UnitY * PuffSoftness : Vector3.Zero;
-        foreach (var corner in ParticleModels.Of(Look))
+        bool hasOwnUv = particle.custom.W == 1f;
+        var corners = ParticleModels.Of(Look);
+        // Written in place: a swarm or a shower has tens of thousands of corners a frame.
+        var positions = Grow(s_positions, corners.Length);
+        var normals = Grow(s_normals, corners.Length);
+        var colors = Grow(s_colors, corners.Length);
+        var uvs = Grow(s_uvs, corners.Length);
+        // The corners of a face share their shade, so the tint is worked out again only where it changes.
+        var (shade, alpha) = (float.NaN, float.NaN);
+        Color tint = default;
+        for (int i = 0; i < corners.Length; i++)
         {
-            s_positions.Add(Vector3.Transform(corner.Position, placement));
-            s_normals.Add((Vector3.TransformNormal(corner.Normal, turn) + softening).Normalized());
-            s_colors.Add(corner.Tint(color));
-            s_uvs.Add(
-                particle.custom.W == 1f ? particle.custom.AsVector2() : corner.Position.To2D() + new Vector2(0.5f)
-            );
+            ref readonly var corner = ref corners[i];
+            positions[i] = Vector3.Transform(corner.Position, placement);
+            normals[i] = (Vector3.TransformNormal(corner.Normal, turn) + softening).Normalized();
+            if (corner.Shade != shade || corner.Alpha != alpha)
+                (tint, shade, alpha) = (corner.Tint(color), corner.Shade, corner.Alpha);
+            colors[i] = tint;
+            uvs[i] = hasOwnUv ? particle.custom.AsVector2() : corner.Position.To2D() + new Vector2(0.5f);
         }
+    }
+
+    /// <summary>Lengthens the list by that many, and gives the new places to be written.</summary>
+    private static Span<T> Grow<T>(List<T> list, int count)
+    {
+        int start = list.Count;
+        CollectionsMarshal.SetCount(list, start + count);
+        return CollectionsMarshal.AsSpan(list)[start..];
     }
 
     private float StretchOf(in Particle particle) =>

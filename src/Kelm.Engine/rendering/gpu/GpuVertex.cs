@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Kelm.Engine;
@@ -21,17 +22,28 @@ internal readonly struct GpuVertex(Vector3 position, Vector3 normal, Vector4 col
         var normals = mesh.Normals;
         var colors = mesh.Colors;
         var uvs = mesh.Uvs;
-        Matrix4x4.Invert(matrix, out var inverse);
-        var forNormals = Matrix4x4.Transpose(inverse);
+        int start = vertices.Count;
+        CollectionsMarshal.SetCount(vertices, start + positions.Length);
+        var into = CollectionsMarshal.AsSpan(vertices)[start..];
+        // A mesh that is uploaded as it is, as every frame's particles and posed figures are, needs no turning: the
+        // identity would give back each corner and normal as it was.
+        bool isIdentity = matrix.IsIdentity;
+        var forNormals = Matrix4x4.Identity;
+        if (!isIdentity)
+        {
+            Matrix4x4.Invert(matrix, out var inverse);
+            forNormals = Matrix4x4.Transpose(inverse);
+        }
         for (int i = 0; i < positions.Length; i++)
         {
-            vertices.Add(
-                new GpuVertex(
-                    Vector3.Transform(positions[i], matrix),
-                    i < normals.Length ? Vector3.TransformNormal(normals[i], forNormals).Normalized() : Vector3.UnitY,
-                    i < colors.Length ? colors[i].ToVector() : Vector4.One,
-                    i < uvs.Length ? uvs[i] : Vector2.Zero
-                )
+            var normal = i < normals.Length ? normals[i] : Vector3.UnitY;
+            into[i] = new GpuVertex(
+                isIdentity ? positions[i] : Vector3.Transform(positions[i], matrix),
+                i >= normals.Length ? normal
+                    : isIdentity ? normal.Normalized()
+                    : Vector3.TransformNormal(normal, forNormals).Normalized(),
+                i < colors.Length ? colors[i].ToVector() : Vector4.One,
+                i < uvs.Length ? uvs[i] : Vector2.Zero
             );
         }
     }
