@@ -10,6 +10,9 @@ public sealed unsafe class SdlInputTests : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>The length of a frame on a machine that draws a few frames a second.</summary>
+    private static readonly TimeSpan s_slowFrame = TimeSpan.FromSeconds(0.3);
+
     private readonly VirtualDisplay m_display = new();
     private readonly HeadlessGame m_game = new();
     private readonly SdlWindow m_window;
@@ -96,6 +99,29 @@ public sealed unsafe class SdlInputTests : IDisposable
         int rested = 0;
         Until(() => ++rested > 30, () => moved += Mouse.Delta);
         Assert.Equal(meant, moved);
+    }
+
+    /// <summary>
+    /// A key held down, let go and pressed again while the game is busy with a slow frame reaches it as a let-go and
+    /// then a press, and the repeats of the key held on as no press at all.
+    /// </summary>
+    [Fact]
+    public void A_quick_let_go_of_a_held_key_in_a_slow_frame_is_a_release_and_then_a_press()
+    {
+        m_display.Do("keydown", "w");
+        Until(() => Keys.IsDown(Key.W));
+        m_display.Do("keyup", "w", "keydown", "w");
+        Thread.Sleep(s_slowFrame);
+        Until(() => Keys.WasReleased(Key.W));
+        Assert.False(Keys.IsDown(Key.W));
+        Until(() => Keys.WasPressed(Key.W));
+
+        // Long enough for the key to repeat.
+        var (held, presses) = (Stopwatch.StartNew(), 0);
+        Until(() => held.Elapsed > TimeSpan.FromSeconds(1.5), () => presses += Keys.WasPressed(Key.W) ? 1 : 0);
+        Assert.True(Keys.IsDown(Key.W));
+        Assert.Equal(0, presses);
+        m_display.Do("keyup", "w");
     }
 
     [Fact]

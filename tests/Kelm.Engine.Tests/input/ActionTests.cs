@@ -47,6 +47,29 @@ public sealed class ActionTests : IDisposable
         Assert.Equal((false, true, false), JumpState);
     }
 
+    /// <summary>
+    /// A held key or button let go and pressed again before the next frame, as on a machine that draws a few frames a
+    /// second, reads as let go in that frame and pressed in the next; the repeats of a key held down press nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.MouseLeft)]
+    public void A_let_go_and_a_press_again_within_one_frame_are_both_seen(Key key)
+    {
+        ActionSet.Global = new ActionSet(new ActionMap("Quick").Add("Jump", DeviceControls.Of(key)!.Path));
+        var jump = Actions["Jump"];
+        m_game.Hold(key);
+        m_game.Report(DeviceEvent.KeyDown(key), DeviceEvent.KeyDown(key));
+        Assert.Equal((false, true, false), (jump.WasPressed, jump.IsPressed, jump.WasReleased));
+
+        m_game.Report(DeviceEvent.KeyUp(key), DeviceEvent.KeyDown(key), DeviceEvent.KeyDown(key));
+        Assert.Equal((false, false, true), (jump.WasPressed, jump.IsPressed, jump.WasReleased));
+        m_game.Step();
+        Assert.Equal((true, true, false), (jump.WasPressed, jump.IsPressed, jump.WasReleased));
+        m_game.Step();
+        Assert.Equal((false, true, false), (jump.WasPressed, jump.IsPressed, jump.WasReleased));
+    }
+
     [Fact]
     public void Each_frame_of_scrolling_is_a_press()
     {
