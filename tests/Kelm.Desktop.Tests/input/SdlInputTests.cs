@@ -110,7 +110,9 @@ public sealed unsafe class SdlInputTests : IDisposable
     {
         m_display.Do("keydown", "w");
         Until(() => Keys.IsDown(Key.W));
-        m_display.Do("keyup", "w", "keydown", "w");
+        // A tenth of a second apart: a let-go and a press that the X server stamps within a few milliseconds of each
+        // other reach the window as one repeat of the key, and the let-go is lost.
+        m_display.Do("keyup", "w", "sleep", "0.1", "keydown", "w");
         Thread.Sleep(s_slowFrame);
         Until(() => Keys.WasReleased(Key.W));
         Assert.False(Keys.IsDown(Key.W));
