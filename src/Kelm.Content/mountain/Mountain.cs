@@ -59,8 +59,8 @@ public static partial class Mountain
     /// </remarks>
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
-        var faceRocks = Task.Run(() => FaceRocks(plan, ground));
         var rests = RestPlaces(plan, ground);
+        var faceRocks = Task.Run(() => FaceRocks(plan, ground, rests));
         var corners = Task.Run(() => FootCorners.Find(plan, ground, rests));
         // Where a climb comes over the top may be on a corner's block, so the marks of the ledges wait for the blocks.
         var marks = Task.Run(async () =>
@@ -2667,11 +2667,20 @@ public static partial class Mountain
 
     /// <summary>
     /// The rocks of the rests up each face, with their heights. They are geometry alone, so the faces are worked out
-    /// side by side, on any thread; the objects are made on the main thread, in order.
+    /// side by side, on any thread; the objects are made on the main thread, in order. A face whose lowest rest would
+    /// stand beside a rest of the easy way, as it may where the face rises from the same ledge in the corner beside the
+    /// wall, has none: the two rocks would read as one, and a newcomer who climbs onto the way's rest, or grabs beside
+    /// it, would take the face's and be led on up the face, away from the arrows. The way's rest serves a scout who
+    /// climbs that face as well.
     /// </summary>
-    private static FaceRockList FaceRocks(MountainPlan plan, Landform.Ground ground)
+    private static FaceRockList FaceRocks(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(WayWall Wall, float Aside)> wayRests
+    )
     {
         _ = ground.Blocks;
+        var wayRestsMeet = RestsMeet(ground, wayRests);
         return
         [
             .. plan.FacesNearRoute()
@@ -2693,7 +2702,7 @@ public static partial class Mountain
                     middle + new Vector3(reach, face.Above.Height + 2f, reach)
                 )
             );
-            if (LowestFaceRest(face, patch) is not { } lowest)
+            if (LowestFaceRest(face, patch) is not { } lowest || wayRestsMeet.Exists(way => Beside(way, lowest.Wall)))
                 return [];
             var into = new Vector3(face.Into.X, 0f, face.Into.Y);
             return
@@ -2722,6 +2731,37 @@ public static partial class Mountain
             }
         }
     }
+
+    /// <summary>Where each rest of the easy way meets its wall, as its spawner's ray will find it.</summary>
+    private static List<Vector3> RestsMeet(Landform.Ground ground, List<(WayWall Wall, float Aside)> rests)
+    {
+        List<Vector3> meets = [];
+        foreach (var (wall, aside) in rests)
+        {
+            var start = wall.Below + wall.Right * aside + Vector3.Up * Rocks.RestFoot;
+            var patch = new GroundPatch(
+                ground,
+                Bounds
+                    .FromCorners(Vector3.Min(wall.Below, wall.Ledge), Vector3.Max(wall.Below, wall.Ledge))
+                    .Padded(MathF.Abs(aside) + Rocks.RestHalfWidth)
+            );
+            if (patch.Cast(start, wall.Ahead.Normalized(), wall.Ahead.Length()) is { } hit)
+                meets.Add(hit.Point);
+        }
+        return meets;
+    }
+
+    /// <summary>
+    /// Whether a face's lowest rest that meets its face there stands beside a rest of the easy way that meets its wall
+    /// there: on about the same ground, with less open ground between the ends of their rocks than a scout on the one
+    /// reaches across to grab the other.
+    /// </summary>
+    private static bool Beside(Vector3 wayRest, Vector3 faceRest) =>
+        MathF.Abs(faceRest.Y - wayRest.Y) < FirstFaceRest + Rocks.RestFoot
+        && HelperFunctions.FlatDistance(wayRest, faceRest) < Rocks.RestHalfWidth + FaceFootRestWidth + FaceFootClear;
+
+    /// <summary>Metres of open ground, at the least, between the end of a face's lowest rest and of a rest of the easy way.</summary>
+    private const float FaceFootClear = 2.5f;
 
     private static SceneObject FaceRest(
         MountainPlan plan,
