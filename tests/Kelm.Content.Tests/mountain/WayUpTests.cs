@@ -218,14 +218,15 @@ public sealed class WayUpTests(ITestOutputHelper output)
     /// No rest of a big face beside the easy way stands beside a rest of one of the way's tall walls, as a face's lowest
     /// rest would in the corner where the face rises from the same ledge beside the wall: the two rocks would read as
     /// one, and a newcomer who climbs onto the way's rest, or grabs beside it, would take the face's and be led on up
-    /// the face, away from the arrows.
+    /// the face, away from the arrows. Such a face's spawners still place a stand-in for each of its rests, so that
+    /// they take the draws that its rests would and nothing baked after them moves.
     /// </summary>
     [Theory]
     [MemberData(nameof(AllLevels))]
     public void No_rest_of_a_big_face_stands_beside_a_rest_of_the_easy_way(string level)
     {
         using var game = BakedLevel.Open(Levels.PlanOf(level));
-        var (rests, faceRests) = game.Do(() =>
+        var (rests, faceRests, standIns) = game.Do(() =>
         {
             List<Vector3> Placed(string spawner) =>
                 [
@@ -235,9 +236,19 @@ public sealed class WayUpTests(ITestOutputHelper output)
                         .SelectMany(placer => placer.Transform.Children)
                         .Select(prop => prop.Position),
                 ];
-            return (Placed("Rest spawner"), Placed("Face rest spawner"));
+            return (
+                Placed("Rest spawner"),
+                Placed("Face rest spawner"),
+                Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(placer => placer.Name == Mountain.NoFaceRestSpawnerName)
+                    .Select(placer => (placer.Transform.Position, placer.Transform.ChildCount))
+                    .ToList()
+            );
         });
         Assert.NotEmpty(faceRests);
+        output.WriteLine($"{level}: {standIns.Count} rests of faces beside the way's rests left out");
+        Assert.All(standIns, spawner => Assert.True(spawner.ChildCount == 1, $"no stand-in at {spawner.Position}"));
         List<string> faults =
         [
             .. from rest in rests
