@@ -30,7 +30,7 @@ public static partial class Mountain
     }
 
     private sealed class FaceRockList
-        : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock Rock, Vector3 Meets)> Rests)> { }
+        : List<(MountainPlan.Face Face, List<(float Height, Rocks.FaceRestRock? Rock, Vector3 Meets)> Rests)> { }
 
     /// <summary>The geometry of a mountain that is worked out from its ground alone, before any object is made.</summary>
     private sealed record Worked(
@@ -59,8 +59,8 @@ public static partial class Mountain
     /// </remarks>
     private static Worked Work(MountainPlan plan, Landform.Ground ground, bool endsAtItsSummit)
     {
-        var faceRocks = Task.Run(() => FaceRocks(plan, ground));
         var rests = RestPlaces(plan, ground);
+        var faceRocks = Task.Run(() => FaceRocks(plan, ground, rests));
         var corners = Task.Run(() => FootCorners.Find(plan, ground, rests));
         // Where a climb comes over the top may be on a corner's block, so the marks of the ledges wait for the blocks.
         var marks = Task.Run(async () =>
@@ -2620,11 +2620,28 @@ public static partial class Mountain
         {
             foreach (var (step, (height, rock, meets)) in rests.Index())
             {
-                var rest = Rocks.FaceRest(rock).Child(WayPointer(pointer, way, face, meets));
-                yield return FaceRest(plan, face, step, height, rest);
+                yield return rock is null
+                    ? FaceRest(plan, face, step, height, Build.Object(NoFaceRestName), NoFaceRestSpawnerName)
+                    : FaceRest(
+                        plan,
+                        face,
+                        step,
+                        height,
+                        Rocks.FaceRest(rock).Child(WayPointer(pointer, way, face, meets))
+                    );
             }
         }
     }
+
+    /// <summary>
+    /// What a face that has no rests of its own puts where each of its rests would stand: an empty object, with nothing
+    /// to climb or see. Its spawners cast and draw as a rest's do, so that every step after them draws the numbers that
+    /// it would have drawn had the face its rests, and nothing else of the level moves for the want of them.
+    /// </summary>
+    public const string NoFaceRestName = "No face rest";
+
+    /// <summary>What the spawners of a face's rests are called where the face has no rests of its own.</summary>
+    public const string NoFaceRestSpawnerName = "No face rest spawner";
 
     /// <summary>
     /// A stone arrow like those of the ledges' trails, lying on the top of a big face's rest and pointing back to the
@@ -2667,11 +2684,21 @@ public static partial class Mountain
 
     /// <summary>
     /// The rocks of the rests up each face, with their heights. They are geometry alone, so the faces are worked out
-    /// side by side, on any thread; the objects are made on the main thread, in order.
+    /// side by side, on any thread; the objects are made on the main thread, in order. A face whose lowest rest would
+    /// stand beside a rest of the easy way, as it may where the face rises from the same ledge in the corner beside the
+    /// wall, has none: the two rocks would read as one, and a newcomer who climbs onto the way's rest, or grabs beside
+    /// it, would take the face's and be led on up the face, away from the arrows. The way's rest serves a scout who
+    /// climbs that face as well. Such a face keeps the heights of its rests, with no rock, for the spawners that take
+    /// its draws (<see cref="NoFaceRestName"/>).
     /// </summary>
-    private static FaceRockList FaceRocks(MountainPlan plan, Landform.Ground ground)
+    private static FaceRockList FaceRocks(
+        MountainPlan plan,
+        Landform.Ground ground,
+        List<(WayWall Wall, float Aside)> wayRests
+    )
     {
         _ = ground.Blocks;
+        var wayRestsMeet = RestsMeet(ground, wayRests);
         return
         [
             .. plan.FacesNearRoute()
@@ -2682,7 +2709,7 @@ public static partial class Mountain
         ];
 
         // The lowest is a block on the ground at the face's foot; none where no place for it is found.
-        List<(float Height, Rocks.FaceRestRock Rock, Vector3 Meets)> RocksOf(int index, MountainPlan.Face face)
+        List<(float Height, Rocks.FaceRestRock? Rock, Vector3 Meets)> RocksOf(int index, MountainPlan.Face face)
         {
             var reach = FaceRestBack * 2.5f + FaceRestStagger + FaceFootRestWidth + 1f;
             var middle = new Vector3(face.Middle.X, 0f, face.Middle.Y);
@@ -2695,6 +2722,13 @@ public static partial class Mountain
             );
             if (LowestFaceRest(face, patch) is not { } lowest)
                 return [];
+            if (wayRestsMeet.Exists(way => Beside(way, lowest.Wall)))
+                return
+                [
+                    (lowest.Wall.Y, null, lowest.Wall),
+                    .. face.RestsAbove(lowest.Wall.Y)
+                        .Select(height => (height, (Rocks.FaceRestRock?)null, lowest.Wall)),
+                ];
             var into = new Vector3(face.Into.X, 0f, face.Into.Y);
             return
             [
@@ -2708,7 +2742,8 @@ public static partial class Mountain
                         (height, step) =>
                             (
                                 height,
-                                Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)),
+                                (Rocks.FaceRestRock?)
+                                    Rocks.ShapeFaceRest(plan.Climate, index * 7 + (int)(height - face.Foot)),
                                 Meets(FaceRestSpot(face, step + 1), height)
                             )
                     ),
@@ -2723,12 +2758,44 @@ public static partial class Mountain
         }
     }
 
+    /// <summary>Where each rest of the easy way meets its wall, as its spawner's ray will find it.</summary>
+    private static List<Vector3> RestsMeet(Landform.Ground ground, List<(WayWall Wall, float Aside)> rests)
+    {
+        List<Vector3> meets = [];
+        foreach (var (wall, aside) in rests)
+        {
+            var start = wall.Below + wall.Right * aside + Vector3.Up * Rocks.RestFoot;
+            var patch = new GroundPatch(
+                ground,
+                Bounds
+                    .FromCorners(Vector3.Min(wall.Below, wall.Ledge), Vector3.Max(wall.Below, wall.Ledge))
+                    .Padded(MathF.Abs(aside) + Rocks.RestHalfWidth)
+            );
+            if (patch.Cast(start, wall.Ahead.Normalized(), wall.Ahead.Length()) is { } hit)
+                meets.Add(hit.Point);
+        }
+        return meets;
+    }
+
+    /// <summary>
+    /// Whether a face's lowest rest that meets its face there stands beside a rest of the easy way that meets its wall
+    /// there: on about the same ground, with less open ground between the ends of their rocks than a scout on the one
+    /// reaches across to grab the other.
+    /// </summary>
+    private static bool Beside(Vector3 wayRest, Vector3 faceRest) =>
+        MathF.Abs(faceRest.Y - wayRest.Y) < FirstFaceRest + Rocks.RestFoot
+        && HelperFunctions.FlatDistance(wayRest, faceRest) < Rocks.RestHalfWidth + FaceFootRestWidth + FaceFootClear;
+
+    /// <summary>Metres of open ground, at the least, between the end of a face's lowest rest and of a rest of the easy way.</summary>
+    private const float FaceFootClear = 2.5f;
+
     private static SceneObject FaceRest(
         MountainPlan plan,
         MountainPlan.Face face,
         int step,
         float height,
-        SceneObject rest
+        SceneObject rest,
+        string name = "Face rest spawner"
     )
     {
         var bearing = MathF.Atan2(face.Into.X, face.Into.Y) * Maths.RadiansToDegrees;
@@ -2736,7 +2803,7 @@ public static partial class Mountain
         // over its head.
         var start = FaceRestSpot(face, step);
         return Build
-            .Object("Face rest spawner")
+            .Object(name)
             .At(new Vector3(start.X, height, start.Y))
             .Turned(0f, bearing, 0f)
             .With(

@@ -583,26 +583,25 @@ public sealed class RestSlotsFilled : LevelGenStep
                 .Where(collider => collider.Name == "Kerb" && collider.Bounds.Min.Y < lid)
         )
             lid = MathF.Max(lid, kerb.Bounds.Max.Y);
-        var shape = Block(
-            left,
-            rightmost,
-            front,
-            back,
-            bottom - rest.Position.Y,
-            lid - rest.Position.Y,
-            m_fillers.Count
-        );
+        var seed = SeedOf(rest, (left + rightmost) / 2f, (front + back) / 2f);
+        var shape = Block(left, rightmost, front, back, bottom - rest.Position.Y, lid - rest.Position.Y, seed);
         // Named as the rest is, since it is the rest's rock: whatever knows a rest's rock by its name knows this too.
-        var filler = shape
-            .Mottled(0.06f, m_fillers.Count)
-            .Model("Rest")
-            .With(new MeshCollider { Mesh = shape.ToMesh() });
+        var filler = shape.Mottled(0.06f, seed).Model("Rest").With(new MeshCollider { Mesh = shape.ToMesh() });
         // Beside a kerb it gives no more hold than the kerb, so that a scout with a grab waiting is not taken up it
         // and over the kerb.
         if (kerbed)
             filler = filler.With(new ClimbModifierSurface { onlySlideDown = true });
         return filler.OnLayer(Layers.Map).Tagged("Stone").Instantiate(rest.Position, rest.Rotation, Transform);
     }
+
+    /// <summary>
+    /// The seed of a filler's roughness and mottling: from its rest's height, as the rest's own rock is seeded, and where
+    /// its middle stands across and in from the rest's, so that a filler comes out the same in every round and whatever
+    /// was filled beside the rests before it. Counted in the order that they were made, a slot filled at one rest
+    /// would reshape the fillers of every rest after it, and open a notch where one had closed its slot.
+    /// </summary>
+    private static int SeedOf(Transform rest, float across, float inwards) =>
+        ((int)(rest.Position.Y * 10f) * 64 + (int)MathF.Round(across * 4f)) * 64 + (int)MathF.Round(inwards * 4f);
 
     /// <summary>
     /// The height of the lowest ground under a filler's footprint, in the rest's frame across and in, below the lowest

@@ -214,6 +214,63 @@ public sealed class WayUpTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// No rest of a big face beside the easy way stands beside a rest of one of the way's tall walls, as a face's lowest
+    /// rest would in the corner where the face rises from the same ledge beside the wall: the two rocks would read as
+    /// one, and a newcomer who climbs onto the way's rest, or grabs beside it, would take the face's and be led on up
+    /// the face, away from the arrows. Such a face's spawners still place a stand-in for each of its rests, so that
+    /// they take the draws that its rests would and nothing baked after them moves.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void No_rest_of_a_big_face_stands_beside_a_rest_of_the_easy_way(string level)
+    {
+        using var game = BakedLevel.Open(Levels.PlanOf(level));
+        var (rests, faceRests, standIns) = game.Do(() =>
+        {
+            List<Vector3> Placed(string spawner) =>
+                [
+                    .. Scenes
+                        .FindAll<PropSpawner>()
+                        .Where(placer => placer.Name == spawner)
+                        .SelectMany(placer => placer.Transform.Children)
+                        .Select(prop => prop.Position),
+                ];
+            return (
+                Placed("Rest spawner"),
+                Placed("Face rest spawner"),
+                Scenes
+                    .FindAll<PropSpawner>()
+                    .Where(placer => placer.Name == Mountain.NoFaceRestSpawnerName)
+                    .Select(placer => (placer.Transform.Position, placer.Transform.ChildCount))
+                    .ToList()
+            );
+        });
+        Assert.NotEmpty(faceRests);
+        output.WriteLine($"{level}: {standIns.Count} rests of faces beside the way's rests left out");
+        Assert.All(standIns, spawner => Assert.True(spawner.ChildCount == 1, $"no stand-in at {spawner.Position}"));
+        List<string> faults =
+        [
+            .. from rest in rests
+            from faceRest in faceRests
+            // The lowest of a face's rests, a short climb over the ground that the way's rest stands on.
+            where faceRest.Y - rest.Y is > 0f and < FaceFootAbove
+            let apart = HelperFunctions.FlatDistance(rest, faceRest)
+            where apart < RestsApart
+            select $"the rest at {rest} stands {apart:F1} m from a face's rest at {faceRest}",
+        ];
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Metres between the middles of a rest of the easy way and of a face's lowest rest, at the least: half the length of
+    /// each rock, and more open ground between their ends than a scout on the one reaches across to grab the other.
+    /// </summary>
+    private const float RestsApart = 5.5f;
+
+    /// <summary>Metres above where a rest of the easy way meets its wall that a face's lowest rest may meet its face.</summary>
+    private const float FaceFootAbove = 4f;
+
     /// <summary>Metres below a rest's foot that the ledge under it may lie without its rock hanging there, and above it.</summary>
     private const float FootHangs = 0.4f;
 

@@ -8,7 +8,9 @@ public sealed class FaceRestTests(ITestOutputHelper output)
 {
     /// <summary>
     /// Every rest of every big face near the easy way stands on its face, and from the foot of each face a hungry scout
-    /// climbs by keys onto its lowest rest with stamina to spare. The rests above follow at most a bar's climb apart.
+    /// climbs by keys onto its lowest rest with stamina to spare. The rests above follow at most a bar's climb apart. A
+    /// face that rises beside a wall of the easy way, where its lowest rest would stand beside the way's own, has none:
+    /// the way's rest is the one to climb there.
     /// </summary>
     [Theory]
     [InlineData("Shore0")]
@@ -28,7 +30,9 @@ public sealed class FaceRestTests(ITestOutputHelper output)
             {
                 var game = HeadlessGame.Current;
                 var spawners = Scenes.FindAll<PropSpawner>().Where(spawner => spawner.Name == "Face rest spawner");
+                var wayRests = RestTests.Rests().Select(rest => rest.Position).ToList();
                 List<string> shortfalls = [];
+                var besideTheWay = 0;
                 foreach (var face in faces)
                 {
                     // A face's rests stand in turn over two spots beside its middle, the lowest first.
@@ -46,6 +50,11 @@ public sealed class FaceRestTests(ITestOutputHelper output)
                         .ToList();
                     var heights = mine.Select(spawner => spawner.Transform.Position.Y).ToList();
                     var rests = mine.Select(spawner => spawner.Transform.Children.SingleOrDefault()).ToList();
+                    if (rests.Count == 0 && wayRests.Exists(rest => BesideTheFoot(face, spots, rest)))
+                    {
+                        besideTheWay++;
+                        continue;
+                    }
                     if (rests.Count == 0 || rests.Any(rest => rest is null))
                     {
                         shortfalls.Add($"the {face.Rise:F1} m face at {face.Middle}: a rest missed it");
@@ -117,8 +126,17 @@ public sealed class FaceRestTests(ITestOutputHelper output)
                     else if (expedition.LeastStamina <= 0.005f)
                         shortfalls.Add($"the {face.Rise:F1} m face at {face.Middle}: the bar ran out");
                 }
+                output.WriteLine($"{level}: {besideTheWay} faces leave their foot to a rest of the easy way");
                 return shortfalls;
             });
         Assert.True(shortfalls.Count == 0, string.Join("\n", shortfalls));
     }
+
+    /// <summary>
+    /// Whether a rest of the easy way stands on the ground at a face's foot, beside where the face's own lowest rest
+    /// would be: some metres along the face from its spots, and a short climb above the foot.
+    /// </summary>
+    private static bool BesideTheFoot(MountainPlan.Face face, Vector2[] spots, Vector3 wayRest) =>
+        wayRest.Y - face.Foot is > 0f and < Mountain.FirstFaceRest
+        && spots.Any(spot => Vector2.Distance(spot, new Vector2(wayRest.X, wayRest.Z)) < 8f);
 }
