@@ -116,6 +116,7 @@ public sealed class RestSlotsFilled : LevelGenStep
     private void Fill(Transform rest, float foot, float top, float farEnd)
     {
         var own = new HashSet<Transform> { rest };
+        var surface = TopOf(rest, top);
         List<(Vector3 At, Collider Against)> found = [];
         List<(Vector3 At, Collider Against)> hollows = [];
         List<(Vector3 At, Collider Against)> gaps = [];
@@ -169,10 +170,10 @@ public sealed class RestSlotsFilled : LevelGenStep
                 var (slot, whole) in Gathered(found)
                     .Concat(Gathered(hollows))
                     .Select(slot => (slot, false))
-                    .Concat(Gathered(gaps).Select(gap => (gap, true)))
+                    .Concat(Gathered(gaps).Where(gap => IsDeep(gap, foot)).Select(gap => (gap, true)))
             )
             {
-                var filler = Filler(rest, slot, foot, top, whole);
+                var filler = Filler(rest, slot, foot, whole ? surface : top, whole);
                 m_fillers.Add(filler);
                 own.Add(filler.Transform);
                 changed.Add(BoundsOf(filler));
@@ -480,6 +481,34 @@ public sealed class RestSlotsFilled : LevelGenStep
         }
         return gaps;
     }
+
+    /// <summary>
+    /// The height of a rest's top as its rock stands, a little out from the wall: a rest's rock may stand lower than
+    /// the height that it was placed for, and a block of the gap beyond its end that stood to that height would stand
+    /// up over it as a step that a climb onto the rest's end comes up against.
+    /// </summary>
+    private static float TopOf(Transform rest, float top)
+    {
+        var over = (rest.Position - rest.Forward.WithY(0f).Normalized() * OnTheTop).WithY(top + OverTheTop);
+        var hit = Physics.CastRay(over, Vector3.Down, 2f * OverTheTop, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        return hit.IsHit && hit.Transform == rest ? MathF.Min(top, hit.Point.Y) : top;
+    }
+
+    /// <summary>Metres out from a rest's middle at which its top is met, and over the height it was placed for that the ray starts.</summary>
+    private const float OnTheTop = 0.5f;
+
+    private const float OverTheTop = 2f;
+
+    /// <summary>
+    /// Metres over the ledge up to which a gap must reach, as high as a walking scout's chest, for it to be filled: a
+    /// gap that goes no higher lies against a hump of the ledge that the walk steps over, and a block filling it up to
+    /// the rest's top would stand where a climb onto the rest's end from beside it comes over.
+    /// </summary>
+    private const float GapDeep = 1.1f;
+
+    /// <summary>Whether the places of a gap reach <see cref="GapDeep"/> over the ledge at <paramref name="foot"/>.</summary>
+    private static bool IsDeep(List<(Vector3 At, Collider Against)> gap, float foot) =>
+        gap.Max(place => place.At.Y) >= foot + GapDeep - 0.01f;
 
     /// <summary>Places to a side, across and out, of the patches of the grid that one wide look rules out together.</summary>
     private const int Patch = 3;
