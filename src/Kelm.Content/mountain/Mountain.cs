@@ -247,6 +247,7 @@ public static partial class Mountain
                 {
                     feet = [.. rests.Select(rest => rest.Wall.Below.Y)],
                     tops = [.. rests.Select(rest => rest.Wall.Below.Y + rest.Wall.Rise / 2f)],
+                    farEnds = [.. rests.Select(rest => MathF.Sign(rest.Aside))],
                     stone = stone,
                     turf = turf,
                     rock = Landform.Rock(plan.Climate),

@@ -7,7 +7,10 @@ namespace Kelm.Content;
 /// into what stands beside it, from under the ledge up to at least the top of the slot, with the rest's turf on its top,
 /// so that a scout stands on it or against it and never between. So too the hollows behind a rest, where the wall
 /// falls back behind its end under an overhang, a boulder or a canopy, and a scout who walks in at its end is shut in
-/// between its rock and what stands round it. It runs after the kerbs have come into the level and
+/// between its rock and what stands round it. And so too the gap beyond a rest's far end, away from the straight climb,
+/// where the wall comes out again a few strides further along: a scout who walks at the arrows slides along the rest's
+/// rounded front into it, and there a grab takes the wall rather than the rest. That gap is filled with the rest's
+/// rock up to the rest's top, so that the walk meets the rest's face. It runs after the kerbs have come into the level and
 /// risen, so that every kerb and prop placed before it stays where it was, and looks for the slots as a scout's body
 /// meets the rock, by the same casts on every client.
 /// </summary>
@@ -18,6 +21,12 @@ public sealed class RestSlotsFilled : LevelGenStep
 
     /// <summary>For each rest, the height of its top.</summary>
     public float[] tops = [];
+
+    /// <summary>
+    /// For each rest, the side along its right (1, or -1 for its left) of its far end, away from the straight climb:
+    /// only there is a gap filled, since its near end is kept clear of a grab from the walk up to the arrows.
+    /// </summary>
+    public float[] farEnds = [];
 
     public Color stone = Palette.Stone;
 
@@ -90,16 +99,27 @@ public sealed class RestSlotsFilled : LevelGenStep
         {
             if (index >= feet.Length || spawner.Children.FirstOrDefault() is not { } rest)
                 continue;
-            Fill(rest, feet[index] + mountain.Y, tops[index] + mountain.Y);
+            Fill(
+                rest,
+                feet[index] + mountain.Y,
+                tops[index] + mountain.Y,
+                index < farEnds.Length ? farEnds[index] : 0f
+            );
         }
     }
 
-    /// <summary>Looks for the slots beside both ends of one rest, and fills them, until none is left or the rounds run out.</summary>
-    private void Fill(Transform rest, float foot, float top)
+    /// <summary>
+    /// Looks for the slots beside both ends of one rest, the hollows behind it and the gap beyond its far end (on the
+    /// side <paramref name="farEnd"/> along its right, none where naught), and fills them, until none is left or the
+    /// rounds run out.
+    /// </summary>
+    private void Fill(Transform rest, float foot, float top, float farEnd)
     {
         var own = new HashSet<Transform> { rest };
+        var surface = TopOf(rest, top);
         List<(Vector3 At, Collider Against)> found = [];
         List<(Vector3 At, Collider Against)> hollows = [];
+        List<(Vector3 At, Collider Against)> gaps = [];
         // The first round tries every place; each round after it only those that a filler come or gone since may
         // change, since a filler changes nothing at a place that it stands clear of.
         List<Bounds>? changed = null;
@@ -108,13 +128,15 @@ public sealed class RestSlotsFilled : LevelGenStep
             // Each row of places is looked at on a thread of its own: a round only looks, and the fillers change after it.
             var rows = SlotRows(rest, own, foot, top, changed);
             var hollowRows = HollowRows(rest, own, top, changed);
+            var gapRows = farEnd == 0f ? [] : GapRows(rest, own, foot, farEnd, changed);
+            List<Func<List<(Vector3 At, Collider Against)>>> asked = [.. rows, .. hollowRows, .. gapRows];
             var seen = Physics.SideBySide(
-                rows.Count + hollowRows.Count,
+                asked.Count,
                 row =>
                 {
                     try
                     {
-                        return row < rows.Count ? rows[row]() : hollowRows[row - rows.Count]();
+                        return asked[row]();
                     }
                     finally
                     {
@@ -123,11 +145,13 @@ public sealed class RestSlotsFilled : LevelGenStep
                 }
             );
             var slots = seen.Take(rows.Count).SelectMany(row => row).ToList();
-            var behind = seen.Skip(rows.Count).SelectMany(row => row).ToList();
-            if (slots.Count == 0 && behind.Count == 0)
+            var behind = seen.Skip(rows.Count).Take(hollowRows.Count).SelectMany(row => row).ToList();
+            var beyond = seen.Skip(rows.Count + hollowRows.Count).SelectMany(row => row).ToList();
+            if (slots.Count == 0 && behind.Count == 0 && beyond.Count == 0)
                 return;
             found.AddRange(slots);
             hollows.AddRange(behind);
+            gaps.AddRange(beyond);
             changed = [];
             // One block for each slot, from all that were found of it in every round, in place of those before.
             for (var index = m_fillers.Count - 1; index >= 0; index--)
@@ -142,9 +166,14 @@ public sealed class RestSlotsFilled : LevelGenStep
             }
             // A hollow behind the rest is filled apart from the slots at its ends, so that no block spans both and
             // stands up through the rest's top between them.
-            foreach (var slot in Gathered(found).Concat(Gathered(hollows)))
+            foreach (
+                var (slot, whole) in Gathered(found)
+                    .Concat(Gathered(hollows))
+                    .Select(slot => (slot, false))
+                    .Concat(Gathered(gaps).Where(gap => IsDeep(gap, foot)).Select(gap => (gap, true)))
+            )
             {
-                var filler = Filler(rest, slot, foot, top);
+                var filler = Filler(rest, slot, foot, whole ? surface : top, whole);
                 m_fillers.Add(filler);
                 own.Add(filler.Transform);
                 changed.Add(BoundsOf(filler));
@@ -363,6 +392,124 @@ public sealed class RestSlotsFilled : LevelGenStep
         return hollows;
     }
 
+    /// <summary>
+    /// Metres across the widest gap beyond a rest's far end that is filled, from its rock to the wall on the far side,
+    /// and the heights over the ledge, from a walking scout's knees to its head, at which it is looked for.
+    /// </summary>
+    private const float GapWidth = 3f;
+
+    private const float GapLowest = 0.5f;
+
+    private const float GapHighest = 1.7f;
+
+    /// <summary>
+    /// The places beyond a rest's far end, on side <paramref name="farEnd"/> along its right, and behind the line of its
+    /// front, where a walking scout's body fits between the rest's rock and a wall that stands no more than
+    /// <see cref="GapWidth"/> from it: a gap that the walk along the rest's front slides into. Each is given with the
+    /// rock on the far side. Where <paramref name="changed"/> is given, only the places near those boxes are tried, as in
+    /// <see cref="SlotRows"/>.
+    /// </summary>
+    /// <remarks>Each row, one height, is a question of its own, as in <see cref="SlotRows"/>.</remarks>
+    private static List<Func<List<(Vector3 At, Collider Against)>>> GapRows(
+        Transform rest,
+        HashSet<Transform> own,
+        float foot,
+        float farEnd,
+        List<Bounds>? changed
+    )
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        var (middle, along) = (rest.Position, right * farEnd);
+        List<Func<List<(Vector3 At, Collider Against)>>> rows = [];
+        for (var height = foot + GapLowest; height <= foot + GapHighest + 0.01f; height += StepUp)
+        {
+            var rowHeight = height;
+            rows.Add(() => GapsAt(middle.WithY(rowHeight), along, into, own, changed));
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// The gaps of <see cref="GapRows"/> at one height: along each line beyond the far end, at each depth behind the
+    /// rest's front, where the first place with room beyond its rock has the wall so close beyond it, the places from
+    /// there to the wall, so that the block that fills them reaches the wall and leaves no slot of its own.
+    /// </summary>
+    private static List<(Vector3 At, Collider Against)> GapsAt(
+        Vector3 middle,
+        Vector3 along,
+        Vector3 into,
+        HashSet<Transform> own,
+        List<Bounds>? changed
+    )
+    {
+        List<(Vector3 At, Collider Against)> gaps = [];
+        for (var outwards = -BehindTheFace; outwards <= Rocks.RestOut + 0.01f; outwards += Step)
+        {
+            var line = middle - into * outwards;
+            for (
+                var across = Rocks.RestHalfWidth - InsideTheEnd;
+                across <= Rocks.RestHalfWidth + GapWidth;
+                across += Step
+            )
+            {
+                var point = line + along * across;
+                // Inside the rest's rock, the line has not yet come out of its end.
+                if (!HasRoom(point) || !IsOutside(point))
+                    continue;
+                // The rest's rock (or a filler of it) back towards its middle, and the wall beyond, close enough together.
+                var back = Physics.CastRay(point, -along, GapWidth, HelperFunctions.terrainMapMask, Triggers.Ignore);
+                if (!back.IsHit || back.Collider is not { } mine || !own.Contains(mine.Transform))
+                    break;
+                var on = Physics.CastRay(
+                    point,
+                    along,
+                    GapWidth - back.Distance,
+                    HelperFunctions.terrainMapMask,
+                    Triggers.Ignore
+                );
+                if (!on.IsHit || on.Collider is not { } far || own.Contains(far.Transform))
+                    break;
+                // A line is looked along again only where a block come or gone since stands near where it leaves the
+                // rock, and then the whole of its gap is taken, out to the wall.
+                if (changed is not null && !changed.Exists(box => Nears(box, point)))
+                    break;
+                var last = MathF.Max(on.Distance - Body, 0f);
+                for (var gone = 0f; gone < last + Step; gone += Step)
+                    gaps.Add((point + along * MathF.Min(gone, last), far));
+                break;
+            }
+        }
+        return gaps;
+    }
+
+    /// <summary>
+    /// The height of a rest's top as its rock stands, a little out from the wall: a rest's rock may stand lower than
+    /// the height that it was placed for, and a block of the gap beyond its end that stood to that height would stand
+    /// up over it as a step that a climb onto the rest's end comes up against.
+    /// </summary>
+    private static float TopOf(Transform rest, float top)
+    {
+        var over = (rest.Position - rest.Forward.WithY(0f).Normalized() * OnTheTop).WithY(top + OverTheTop);
+        var hit = Physics.CastRay(over, Vector3.Down, 2f * OverTheTop, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        return hit.IsHit && hit.Transform == rest ? MathF.Min(top, hit.Point.Y) : top;
+    }
+
+    /// <summary>Metres out from a rest's middle at which its top is met, and over the height it was placed for that the ray starts.</summary>
+    private const float OnTheTop = 0.5f;
+
+    private const float OverTheTop = 2f;
+
+    /// <summary>
+    /// Metres over the ledge up to which a gap must reach, as high as a walking scout's chest, for it to be filled: a
+    /// gap that goes no higher lies against a hump of the ledge that the walk steps over, and a block filling it up to
+    /// the rest's top would stand where a climb onto the rest's end from beside it comes over.
+    /// </summary>
+    private const float GapDeep = 1.1f;
+
+    /// <summary>Whether the places of a gap reach <see cref="GapDeep"/> over the ledge at <paramref name="foot"/>.</summary>
+    private static bool IsDeep(List<(Vector3 At, Collider Against)> gap, float foot) =>
+        gap.Max(place => place.At.Y) >= foot + GapDeep - 0.01f;
+
     /// <summary>Places to a side, across and out, of the patches of the grid that one wide look rules out together.</summary>
     private const int Patch = 3;
 
@@ -554,9 +701,16 @@ public sealed class RestSlotsFilled : LevelGenStep
     /// <summary>
     /// The block that fills one slot, in the rest's own frame: around every place of it and a little beyond, from under
     /// the ledge to over the slot's top, at least as high as what holds a body there and as a kerb over the walk, and
-    /// never above the rest's top. Its faces are the rest's rock and its top the rest's turf.
+    /// never above the rest's top; or, where <paramref name="whole"/>, up to the rest's top, as the rest's own rock
+    /// runs on. Its faces are the rest's rock and its top the rest's turf.
     /// </summary>
-    private SceneObject Filler(Transform rest, List<(Vector3 At, Collider Against)> slot, float foot, float top)
+    private SceneObject Filler(
+        Transform rest,
+        List<(Vector3 At, Collider Against)> slot,
+        float foot,
+        float top,
+        bool whole = false
+    )
     {
         var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
         var local = slot.ConvertAll(place =>
@@ -568,12 +722,13 @@ public sealed class RestSlotsFilled : LevelGenStep
         var (left, rightmost) = (local.Min(p => p.X) - reach, local.Max(p => p.X) + reach);
         var (front, back) = (local.Min(p => p.Z) - reach, local.Max(p => p.Z) + reach);
         var bottom = Ground(rest, local.Min(p => p.Y), left, rightmost, front, back) - Sunk;
-        var kerbed = slot.Any(place => place.Against.Name == "Kerb");
+        // A gap's block is climbed to the rest's top, as the rest is, so it keeps its hold beside a kerb.
+        var kerbed = !whole && slot.Any(place => place.Against.Name == "Kerb");
         // As high as a kerb that holds the body, so that no step is left between the two; the crag's rock stands on up.
         var highest = slot.Max(place =>
             MathF.Max(place.At.Y + Body + Beyond, place.Against.Name == "Kerb" ? place.Against.Bounds.Max.Y : 0f)
         );
-        var lid = MathF.Min(MathF.Max(highest, foot + LeastHeight), top - UnderTheTop);
+        var lid = whole ? top - UnderTheTop : MathF.Min(MathF.Max(highest, foot + LeastHeight), top - UnderTheTop);
         // Nor may it lift a scout who walks up to a kerb near it over that kerb: it stands as high as every kerb
         // round it that stands about as low, over the rest's top if need be.
         var middle = rest.Position + right * (left + rightmost) / 2f + into * (front + back) / 2f;

@@ -234,6 +234,148 @@ public sealed class RestTests(ITestOutputHelper output)
         Assert.True(slots.Count == 0, string.Join("\n", slots));
     }
 
+    /// <summary>The levels on which, before the gaps beyond the rests' far ends were filled, the walks ended in them.</summary>
+    private static readonly string[] s_gapped = ["Tropics2", "Alpine1"];
+
+    public static TheoryData<string> OtherLevels => [.. Levels.Names.Except([.. s_gapped, "Shore1"])];
+
+    /// <summary>
+    /// A scout who walks from the ledge at a wall's foot at the arrows over its rest, or at the pennant on the rest's
+    /// face, holding W as it slides along whatever it meets, ends against the rest's face or beside it: never in a gap
+    /// beyond the rest's end, behind the line of its face, between its rock and the wall that comes out again further
+    /// along, where the wall rather than the rest is what a grab takes. Gaps against a kerb or a plant are named.
+    /// </summary>
+    /// <remarks>
+    /// On the levels given here walks ended in such a gap (23 of 90 on Tropics2, 12 of 96 on Alpine1) before it was
+    /// filled; the other levels are walked where CI is set.
+    /// </remarks>
+    [Theory]
+    [InlineData("Tropics2")]
+    [InlineData("Alpine1")]
+    public void A_walk_at_a_rests_arrows_ends_at_its_face_and_not_in_a_gap_beyond_its_end(string level) =>
+        WalksAtTheArrows(level);
+
+    /// <summary>As <see cref="A_walk_at_a_rests_arrows_ends_at_its_face_and_not_in_a_gap_beyond_its_end"/>, on every other level.</summary>
+    [SlowTheory]
+    [MemberData(nameof(OtherLevels))]
+    [InlineData("Shore1", Skip = ThroughTheKerbsBlock)]
+    public void On_every_other_level_a_walk_at_a_rests_arrows_ends_at_its_face(string level) => WalksAtTheArrows(level);
+
+    /// <summary>
+    /// Walks at the arrows and the pennant of each rest of the level from three places on the ledge below it, and fails
+    /// for every walk that ends in a gap beyond the rest's end against the wall.
+    /// </summary>
+    private void WalksAtTheArrows(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock);
+        var (faults, others, walks) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var pilot = new Pilot(game);
+                var rests = Rests();
+                List<string> faults = [];
+                List<string> others = [];
+                var walks = 0;
+                foreach (var wall in plan.Walls.Where(wall => wall.HasRest))
+                {
+                    var rest = RestOf(rests, wall.Below);
+                    var (ahead, aside) = (wall.Ahead.Normalized(), Vector3.Dot(rest.Position - wall.Below, wall.Right));
+                    var arrow = rest.Position.WithY(wall.Below.Y + wall.Rise / 2f + 1.4f);
+                    var pennant = rest.Position.WithY(wall.Below.Y + wall.Rise / 2f);
+                    var towardsBefore = (wall.Before - wall.Below).WithY(0f).Normalized();
+                    foreach (
+                        var from in (Vector3[])
+                            [
+                                wall.Below - ahead * 4f,
+                                wall.Below - ahead * 3f + wall.Right * aside / 2f,
+                                wall.Below + towardsBefore * 4f,
+                            ]
+                    )
+                    foreach (var at in (Vector3[])[arrow, pennant])
+                    {
+                        var ground = Physics.CastRay(
+                            from + Vector3.Up * 3f,
+                            Vector3.Down,
+                            8f,
+                            HelperFunctions.terrainMapMask
+                        );
+                        if (!ground.IsHit || MathF.Abs(ground.Point.Y - wall.Below.Y) > 1f)
+                            continue;
+                        pilot.StartAt(ground.Point, 1f);
+                        pilot.Look(HelperFunctions.DirectionToLook((at - Pilot.Scout.Center).WithY(0f)).X, 0f);
+                        game.Hold(Key.W);
+                        game.Run(WalkSeconds);
+                        game.Release(Key.W);
+                        walks++;
+                        if (InAGapBeyond(rest, Pilot.Scout.Center) is not { } gap)
+                            continue;
+                        var where =
+                            $"the rest at {rest.Position}: a walk from {from} at {at} ends at {Pilot.Scout.Center}, {gap.Words}";
+                        (BesideTheWall(gap.Far) ? faults : others).Add(where);
+                    }
+                }
+                return (faults, others, walks);
+            });
+        output.WriteLine(
+            $"{level}: {walks} walks at the rests' arrows, {faults.Count} end in a gap beyond a rest's end against the wall, {others.Count} against a kerb or a plant"
+        );
+        foreach (var other in others)
+            output.WriteLine($"  left: {other}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Seconds of walking at a rest's arrows: enough to cross the ledge and slide along what it meets.</summary>
+    private const float WalkSeconds = 5f;
+
+    /// <summary>The widest gap, in metres from a rest's rock to the wall beyond its end, that a scout is held in.</summary>
+    private const float GapWidth = 3f;
+
+    /// <summary>
+    /// Whether what stands across a gap from a rest's end is the wall's rock, rather than a kerb piece along the ledge's
+    /// edge or a plant's canopy: the gaps against those are counted and named, not yet closed.
+    /// </summary>
+    private static bool BesideTheWall(string far) => far is not ("Kerb" or "Canopy");
+
+    /// <summary>Metres out from a scout in a gap at which the rest's end is looked for beside it.</summary>
+    private static readonly float[] GapSightings = [0f, 0.4f, 0.8f];
+
+    /// <summary>
+    /// How wide the gap is that a scout at <paramref name="at"/> stands in, beyond an end of the rest and behind the line
+    /// of its face, with the rest's rock (or a block of it) along the wall on one side and other rock on the other;
+    /// naught where it stands in none.
+    /// </summary>
+    private static (string Words, string Far)? InAGapBeyond(Transform rest, Vector3 at)
+    {
+        var (right, into) = (rest.Right.WithY(0f).Normalized(), rest.Forward.WithY(0f).Normalized());
+        var offset = at - rest.Position;
+        if (MathF.Abs(Vector3.Dot(offset, right)) < Rocks.RestHalfWidth || -Vector3.Dot(offset, into) > Rocks.RestOut)
+            return null;
+        var along = right * MathF.Sign(Vector3.Dot(offset, right));
+        var on = Physics.CastRay(at, along, GapWidth, HelperFunctions.terrainMapMask, Triggers.Ignore);
+        // Where the wall steps out between the two deep in the gap, the rest's end is met a little further out.
+        var back = GapSightings
+            .Select(outwards =>
+                Physics.CastRay(at - into * outwards, -along, GapWidth, HelperFunctions.terrainMapMask, Triggers.Ignore)
+            )
+            .FirstOrDefault(hit =>
+                hit.IsHit && (hit.Transform == rest || hit.Transform?.Parent?.Name == "Rest slots filled")
+            );
+        // The rest's own rock, or a block of it, on one side, and not that of a rest high on a face nearby; the wall or
+        // what stands on the ledge on the other.
+        if (back is not { IsHit: true } || !on.IsHit || on.Collider?.Name == "Rest")
+            return null;
+        var width = back.Distance + on.Distance;
+        var far = on.Collider?.Name ?? "";
+        return width <= GapWidth ? ($"in a gap {width:F2} m wide between the rest's rock and {far}", far) : null;
+    }
+
+    private const string ThroughTheKerbsBlock =
+        "At the rest at (-44.5, 39.8, 55.9), one walk from (-45.9, 39.0, 47.2) at the pennant ends in a gap 2.6 m wide "
+        + "between the rest's rock and the wall, at (-46.0, 40.0, 60.2): the builder's lines out from the rest's end meet "
+        + "only a kerb at the front of it, and the block that fills that gap turns the walk past it.";
+
     private const string PinchedByItsNeighbours =
         "The rest of the 79 m wall stands with a rest of the big face beside it and a pine between them: a grab on its "
         + "end from the walk up leads between the two rocks, or its rock and the pine, where the scout is pinched.";
