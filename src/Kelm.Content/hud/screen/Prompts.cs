@@ -45,7 +45,9 @@ internal static class Prompts
                 Hint(KeyAction.Drop, ("Drop, or hold to throw", "放下，长按投掷"), out _).As(out var drop),
                 Hint(KeyAction.DeselectSlot, ("Free your hands to climb", "腾出双手攀爬"), out _).As(out var freeHands),
                 Hint(KeyAction.MoveForward, ("Keep W held: step up", "继续按住 W：迈上去"), out _).As(out var stepUp),
-                Hint(KeyAction.MoveForward, ("You are up: let go of W", "上来了：松开 W"), out _).As(out var letGoOfW)
+                Hint(KeyAction.MoveForward, ("You are up: let go of W", "上来了：松开 W"), out _).As(out var letGoOfW),
+                Hint(KeyAction.UsePrimary, ("Grab ready: takes the next rock", "抓握就绪：抓住下一块岩石"), out _)
+                    .As(out var grabWaits)
             )
             .Named("Hints")
             .Gap(10f)
@@ -63,6 +65,7 @@ internal static class Prompts
                     freeHands = freeHands,
                     stepUp = stepUp,
                     letGoOfW = letGoOfW,
+                    grabWaits = grabWaits,
                 }
             );
 

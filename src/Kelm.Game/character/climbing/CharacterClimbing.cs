@@ -237,9 +237,12 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// </summary>
     private void ShowGrabWaiting()
     {
-        if (climbToggledOn && !Data.isClimbing && character.IsLocal && !Data.currentItem.Exists())
+        if (GrabIsWaiting && character.IsLocal)
             Data.sincePressClimb = 0f;
     }
+
+    /// <summary>Whether a grab pressed with empty hands waits for a wall, its ring shown.</summary>
+    public bool GrabIsWaiting => climbToggledOn && !Data.isClimbing && !Data.currentItem.Exists();
 
     /// <summary>How far below where its climb ended at a top a scout that has not stood there has fallen back.</summary>
     private const float FallenBack = 1f;

@@ -7,7 +7,8 @@ namespace Kelm;
 /// it, the hint says to keep W held. Once the climb has ended at the top the scout steps on up over the lip by itself,
 /// so that row goes; until the scout is clear of the lip the hint does not offer a climb either, which reads as done,
 /// and a row says to let go of W, since W held on from the climb walks the scout no further until it is pressed again,
-/// unless a wall in reach is offered to climb, which W held climbs as soon as a click takes it.
+/// unless a wall in reach is offered to climb, which W held climbs as soon as a click takes it. While a grab waits
+/// for a wall, a row says that it takes the next rock in reach.
 /// </summary>
 public sealed class KeyHints : Component
 {
@@ -26,6 +27,7 @@ public sealed class KeyHints : Component
     public required SceneObject freeHands;
     public required SceneObject stepUp;
     public required SceneObject letGoOfW;
+    public required SceneObject grabWaits;
 
     protected override void OnAfterFrame()
     {
@@ -46,6 +48,9 @@ public sealed class KeyHints : Component
         // In the last of the climb, so that a player who climbs in bursts of W holds the last one on.
         stepUp.Active = isClimbing && scout?.data.nearsTheTop == true;
         letGoOfW.Active = isSteppingUp || isHeldBack;
+        // A grab that waits takes the next rock that comes in reach, whichever it is: with only the ring to show it,
+        // players lost track of one pressed early and were taken up a boulder beside the way.
+        grabWaits.Active = !isClimbing && !offersAClimb && scout?.refs.climbing.GrabIsWaiting == true;
         Hint(scroll, held?.ReactsToScrolling() == true ? Worded(held.UIData.scrollInteractPrompt, s_adjust) : null);
 
         if (held?.UIData is { } item)
