@@ -67,6 +67,52 @@ public sealed class TopOutLookTests(ITestOutputHelper output)
             Assert.InRange(stood.Y, -MostBelowLevel, 0f);
     }
 
+    /// <summary>
+    /// A scout that walks into a block no higher than a step, looking up at what lies beyond it, and climbs up onto it,
+    /// still looks where it did once it stands there: only the top of a wall brings a raised look down.
+    /// </summary>
+    [Fact]
+    public void Over_a_step_the_look_stays_where_the_mouse_left_it()
+    {
+        using var match = Match.Start(ground: AStep);
+        var (rise, climbed, stood) = match[0]
+            .Ask(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new(0f, Yard.Floor, StepZ - 2f));
+                var from = Scout.Center.Y;
+                // The grab takes what the look meets within reach of the eyes, which are above the step.
+                pilot.Look(0f, -AtTheStep);
+                Assert.True(pilot.WalkUpAndGrab(), "never took hold of the step");
+                // In one move, so that the mouse is still long before the climb ends.
+                game.MoveMouseBy(new(0f, (UpTheStep + AtTheStep) * PixelsPerDegree));
+                StepUpHintTests.UntilTheClimbEndsAtTheTop(pilot);
+                var (rise, climbed) = (Scout.Center.Y - from, Data.lookValues);
+                game.Release(Key.W);
+                game.Run(SecondsStood + 1f);
+                return (rise, climbed, Data.lookValues);
+            });
+        output.WriteLine(
+            $"Up {rise:F2} m: the climb ended looking {climbed.Y:F1}° up, the scout stood looking {stood.Y:F1}° up"
+        );
+        Assert.InRange(stood.Y - climbed.Y, -0.5f, 0.5f);
+    }
+
+    /// <summary>Degrees down at which the scout looks to grab the step, and up at which it then looks as it climbs.</summary>
+    private const float AtTheStep = 35f;
+    private const float UpTheStep = 30f;
+
+    /// <summary>Where the face of the step stands, rising towards +z, and its height.</summary>
+    private const float StepZ = 10f;
+    private const float StepHeight = 1.2f;
+
+    private static SceneObject AStep() =>
+        Build
+            .Object("Step")
+            .Children(
+                Yard.Block(new(0f, Yard.Floor - 1f, 0f), new(200f, 2f, 200f)),
+                Yard.Block(new(0f, Yard.Floor + StepHeight / 2f, StepZ + 5f), new(10f, StepHeight, 10f))
+            );
+
     /// <summary>Degrees up the low wall at which the scout looks as it climbs.</summary>
     private const float UpTheWall = 50f;
 

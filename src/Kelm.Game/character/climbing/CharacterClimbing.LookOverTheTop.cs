@@ -56,6 +56,13 @@ public sealed partial class CharacterClimbing
     private float LoweredBy(float seconds) =>
         Maths.SmoothStep(0f, PitchOverTheTop - m_lowersFrom, seconds / SecondsToLowerTheLook);
 
-    /// <summary>Readies the look to come down over the top at which the climb has just ended.</summary>
-    private void ReadyTheLookToComeDown() => (m_lowersTheLook, m_loweredFor) = (true, null);
+    /// <summary>
+    /// Readies the look to come down over the top at which the climb has just ended, unless the climb came up no more
+    /// than a step from the ground: over a stone or a bump on the way to a wall, the scout still looks where it goes.
+    /// </summary>
+    private void ReadyTheLookToComeDown()
+    {
+        bool overAStep = m_climbStartedStanding && character.Center.Y - m_climbStartedAt < StepRise;
+        (m_lowersTheLook, m_loweredFor) = (!overAStep, null);
+    }
 }
