@@ -922,7 +922,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     /// <summary>
     /// Up each of the first walls of a real level's easy way by W alone, looking up the wall as it climbs, and over its
     /// top with W still held: from the climb's end until the scout stands on the ledge, the view faces on along the way
-    /// that the scout came up, and the look is where the mouse left it.
+    /// that the scout came up, and the look's heading is where the mouse left it.
     /// </summary>
     [SlowTheory]
     [InlineData("Shore0", true)]

@@ -413,6 +413,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         m_wayOverTheTop = looksIntoTheWall ? Data.lookDirection_Flat : into.Normalized();
         m_toppedOutWhere = character.Center;
         m_overATop = true;
+        ReadyTheLookToComeDown();
     }
 
     /// <summary>

@@ -37,6 +37,9 @@ public partial class CharacterMovement
     {
         bool usesMouse = InputHandler.GetCurrentUsedInputScheme() == InputScheme.KeyboardMouse;
         var turn = character.input.lookInput * (usesMouse ? MouseDegreesPerPixel : 0.1f * controllerSensSetting.Value);
+        // Zombies have no climbing.
+        if (character.refs.climbing is { } climbing)
+            Data.lookValues.Y += climbing.LowerTheLookOverTheTop(turned: turn != Vector2.Zero);
         Data.lookValues.X += invertXSetting.Value == OffOnMode.ON ? -turn.X : turn.X;
         Data.lookValues.Y += invertYSetting.Value == OffOnMode.ON ? -turn.Y : turn.Y;
         Data.lookValues.Y = Maths.Clamp(Data.lookValues.Y, -PitchLimitDegrees, PitchLimitDegrees);
