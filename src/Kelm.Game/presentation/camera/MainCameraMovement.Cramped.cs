@@ -49,6 +49,7 @@ public sealed partial class MainCameraMovement
     private void FollowFromBehind(Character scout)
     {
         bool wasFollowing = m_followedInFrame == Clock.FrameCount - 1;
+        var shown = Transform.Rotation;
         // The camera behind goes on from where it was behind, turned with the look, not from the eyes' view.
         if (wasFollowing)
             Transform.Rotation = m_behindRotation;
@@ -102,12 +103,20 @@ public sealed partial class MainCameraMovement
         if (share == 0f)
             return;
         Transform.Position = lens;
-        // Coming in, it looks where the scout looks at once, as the view behind that it leaves looks down at the hat or
-        // has swung away; going back out, it turns bit by bit to the view behind.
-        Transform.Rotation =
-            share >= 1f || m_makesForTheEyes
-                ? LookFrom(look, flat)
-                : Upright(Rotation.Slerp(behindRotation, LookFrom(look, flat), share), flat);
+        // Coming in, it turns from the view shown last, with the look, to where the scout looks, as the view behind that
+        // it leaves looks down at the hat or has swung away; going back out, it turns bit by bit to the view behind. It
+        // turns no faster than the camera behind does, so that it never flicks round on the way.
+        var wanted = m_makesForTheEyes
+            ? LookFrom(look, flat)
+            : Upright(Rotation.Slerp(behindRotation, LookFrom(look, flat), share), flat);
+        var carried =
+            wasFollowing && lookBefore != Vector3.Zero
+                ? Rotation.Look(look) * Rotation.Look(lookBefore).Inverse() * shown
+                : wanted;
+        Transform.Rotation = Upright(
+            Rotation.RotateTowards(carried, wanted, TurnDegreesPerSecond * Clock.FrameSeconds),
+            flat
+        );
     }
 
     /// <summary>
