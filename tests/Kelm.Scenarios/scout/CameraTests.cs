@@ -595,10 +595,26 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
     }
 
     /// <summary>
-    /// Whether the camera has come in to the scout's eyes, where the rock leaves it no room behind: its lens is then in
-    /// the head, whose meshes near it are gone, and the scout is out of the frame.
+    /// Whether the camera has come in to the scout's eyes, where the rock leaves it no room behind: the scout is then out
+    /// of the frame.
     /// </summary>
     private static bool AtTheEyes => MainCameraMovement.Instance.IsAtTheEyes;
+
+    /// <summary>
+    /// Whether the camera at the eyes may have its lens in the scout's own body: only while every one of the scout's
+    /// meshes that it draws is gone for at least their least reach about the lens, so that none of the inside of the
+    /// head or the hat is seen.
+    /// </summary>
+    private static bool InTheScoutUnseen()
+    {
+        if (!AtTheEyes)
+            return false;
+        var looks = new List<Renderer>();
+        Scout.CollectInChildren(looks);
+        return looks
+            .Where(MainCameraMovement.IsSeen)
+            .All(seen => seen.Materials.All(material => material.GetFloat("_VertexGhost") >= 1f));
+    }
 
     /// <summary>Metres of the ledge under the low roof above the ground.</summary>
     private const float LedgeHeight = 3f;
@@ -638,7 +654,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
             }
             foreach (var collider in Physics.OverlapSphere(point, 0.005f, triggers: Triggers.Ignore, into: s_inside))
             {
-                if (AtTheEyes && collider.Transform.IsWithin(Scout.Transform))
+                if (collider.Transform.IsWithin(Scout.Transform) && InTheScoutUnseen())
                     continue;
                 faults.Add($"{where}: the {name} at {point} is in {collider.SceneObject.Name}");
                 return 0f;
@@ -1614,7 +1630,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
             foreach (
                 var collider in Physics
                     .OverlapSphere(camera, Clearance, triggers: Triggers.Ignore, into: m_touched)
-                    .Where(collider => !AtTheEyes || !collider.Transform.IsWithin(Scout.Transform))
+                    .Where(collider => !collider.Transform.IsWithin(Scout.Transform) || !InTheScoutUnseen())
             )
                 Faults.Add(
                     $"{where}: the camera at {camera} is in {collider.SceneObject.Name} of {collider.Transform.Parent?.SceneObject.Name}, the torso at {torso}"
@@ -1622,7 +1638,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
             m_looks.Clear();
             Scout.CollectInChildren(m_looks);
             foreach (var looks in m_looks)
-                if (MainCameraMovement.IsSeen(looks) && looks.Bounds.Contains(camera) && !AtTheEyes)
+                if (MainCameraMovement.IsSeen(looks) && looks.Bounds.Contains(camera) && !InTheScoutUnseen())
                     Faults.Add($"{where}: the camera at {camera} is inside the scout's {looks.SceneObject.Name}");
             // A camera out in front, looking back, shows the scout's face instead of where it looks.
             var head = Scout.GetBodypart(BodypartType.Head).Transform.Position;
