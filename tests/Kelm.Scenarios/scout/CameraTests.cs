@@ -391,8 +391,11 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                             atScout++;
                         // Looking up past the camera's arm, the view goes where the scout looks, above it. A limp
                         // scout sprawls past the frame that a standing one keeps to.
-                        if (Data.lookValues.Y <= HighestFramedPitch && !tumbled)
+                        // At the eyes, where the rock leaves no room behind, the view looks where the scout looks.
+                        if (Data.lookValues.Y <= HighestFramedPitch && !tumbled && !AtTheEyes)
                             OutOfFrame(faults, at);
+                        if (!tumbled)
+                            LooksDownPastTheLook(faults, at);
                         var eye = MainCamera.instance.Transform.Position;
                         float hidden = CrowdedReach();
                         if (turnsSlowly && lastEye is { } last && Vector3.Distance(eye, last) > LongestSlowStep)
@@ -489,14 +492,21 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
         var inRock = faults.Where(fault => fault.Contains("rock") || fault.Contains(" is in ")).ToList();
         var outOfFrame = faults.Where(fault => fault.Contains("out of the frame")).ToList();
         var jumps = faults.Where(fault => fault.Contains("jumped")).ToList();
+        var down = faults.Where(fault => fault.Contains("° down from")).ToList();
         var seeThrough = faults.Where(fault => fault.Contains("see-through")).ToList();
         output.WriteLine(
-            $"{frames} frames: {inRock.Count} with the lens in a collider, {seeThrough.Count} see-through, {outOfFrame.Count} with the scout out of the frame, {jumps.Count} jumps of the eye, {atScout} with the lens at the scout"
+            $"{frames} frames: {inRock.Count} with the lens in a collider, {seeThrough.Count} see-through, {outOfFrame.Count} with the scout out of the frame, {down.Count} looking down past the look, {jumps.Count} jumps of the eye, {atScout} with the lens at the scout"
         );
         output.WriteLine(
             string.Join(
                 '\n',
-                inRock.Take(15).Concat(seeThrough.Take(10)).Concat(outOfFrame.Take(15)).Concat(jumps.Take(15))
+                inRock
+                    .Take(15)
+                    .Concat(seeThrough.Take(10))
+                    .Concat(outOfFrame.Take(15))
+                    .Concat(jumps.Take(15))
+                    .Concat(down.Take(15))
+                    .Concat(faults.Except([.. inRock, .. seeThrough, .. outOfFrame, .. jumps, .. down]).Take(15))
             )
         );
         Assert.Empty(faults);
@@ -526,6 +536,26 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                     ghost = MathF.Max(ghost, material.GetFloat("_VertexGhost"));
         return MathF.Max(0.6f * ghost - 0.6f, 0f);
     }
+
+    /// <summary>
+    /// The view looks steeply down only where the scout looks down too: pushed up over the hat by the rock, a camera
+    /// that frames the scout from there shows the top of the hat and the ground at its feet, not the wall ahead.
+    /// </summary>
+    private static void LooksDownPastTheLook(List<string> faults, string where)
+    {
+        float view = ViewPitch();
+        float look = Data.lookValues.Y;
+        if (view < SteepView && look - view > SteeperThanTheLook)
+            faults.Add(
+                $"{where}: the view looks {view:F0}° down from {MainCamera.instance.Transform.Position}, the look {look:F0}°"
+            );
+    }
+
+    /// <summary>Degrees below level past which the view looks steeply down.</summary>
+    private const float SteepView = -60f;
+
+    /// <summary>Degrees below the look past which a steep view is not the scout's own.</summary>
+    private const float SteeperThanTheLook = 30f;
 
     /// <summary>Degrees up beyond which the view looks past the scout, up at what is above it, rather than framing it.</summary>
     private const float HighestFramedPitch = 40f;
@@ -562,6 +592,28 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the camera has come in to the scout's eyes, where the rock leaves it no room behind: the scout is then out
+    /// of the frame.
+    /// </summary>
+    private static bool AtTheEyes => MainCameraMovement.Instance.IsAtTheEyes;
+
+    /// <summary>
+    /// Whether the camera at the eyes may have its lens in the scout's own body: only while every one of the scout's
+    /// meshes that it draws is gone for at least their least reach about the lens, so that none of the inside of the
+    /// head or the hat is seen.
+    /// </summary>
+    private static bool InTheScoutUnseen()
+    {
+        if (!AtTheEyes)
+            return false;
+        var looks = new List<Renderer>();
+        Scout.CollectInChildren(looks);
+        return looks
+            .Where(MainCameraMovement.IsSeen)
+            .All(seen => seen.Materials.All(material => material.GetFloat("_VertexGhost") >= 1f));
     }
 
     /// <summary>Metres of the ledge under the low roof above the ground.</summary>
@@ -602,6 +654,8 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
             }
             foreach (var collider in Physics.OverlapSphere(point, 0.005f, triggers: Triggers.Ignore, into: s_inside))
             {
+                if (collider.Transform.IsWithin(Scout.Transform) && InTheScoutUnseen())
+                    continue;
                 faults.Add($"{where}: the {name} at {point} is in {collider.SceneObject.Name}");
                 return 0f;
             }
@@ -1574,7 +1628,9 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
             var camera = MainCamera.instance.Transform.Position;
             var torso = Scout.GetBodypart(BodypartType.Torso).Transform.Position;
             foreach (
-                var collider in Physics.OverlapSphere(camera, Clearance, triggers: Triggers.Ignore, into: m_touched)
+                var collider in Physics
+                    .OverlapSphere(camera, Clearance, triggers: Triggers.Ignore, into: m_touched)
+                    .Where(collider => !collider.Transform.IsWithin(Scout.Transform) || !InTheScoutUnseen())
             )
                 Faults.Add(
                     $"{where}: the camera at {camera} is in {collider.SceneObject.Name} of {collider.Transform.Parent?.SceneObject.Name}, the torso at {torso}"
@@ -1582,7 +1638,7 @@ public sealed class CameraTests(ProvingSession session, ITestOutputHelper output
             m_looks.Clear();
             Scout.CollectInChildren(m_looks);
             foreach (var looks in m_looks)
-                if (MainCameraMovement.IsSeen(looks) && looks.Bounds.Contains(camera))
+                if (MainCameraMovement.IsSeen(looks) && looks.Bounds.Contains(camera) && !InTheScoutUnseen())
                     Faults.Add($"{where}: the camera at {camera} is inside the scout's {looks.SceneObject.Name}");
             // A camera out in front, looking back, shows the scout's face instead of where it looks.
             var head = Scout.GetBodypart(BodypartType.Head).Transform.Position;

@@ -129,13 +129,8 @@ public sealed partial class MainCameraMovement
         LineOfSight(torso, place - torso, Vector3.Distance(torso, place)) == float.PositiveInfinity;
 
     /// <summary>Nothing but the scout within <see cref="GlideClearance"/> of the place, and the torso in sight of it.</summary>
-    private bool IsFreeOnTheWay(Vector3 place, Vector3 torso)
-    {
-        foreach (var collider in Physics.OverlapSphere(place, GlideClearance, Obstacles, Triggers.Ignore, m_touched))
-            if (!Character.localCharacter.Exists() || !collider.Transform.IsWithin(Character.localCharacter.Transform))
-                return false;
-        return IsInSight(torso, place) && IsClearOfScout(place, LeastRoom, 0f);
-    }
+    private bool IsFreeOnTheWay(Vector3 place, Vector3 torso) =>
+        IsClearOfObstacles(place) && IsInSight(torso, place) && IsClearOfScout(place, LeastRoom, 0f);
 
     /// <summary>
     /// One step of the camera from where it was towards its place, in the frame of the head and the way the scout looks; a step that

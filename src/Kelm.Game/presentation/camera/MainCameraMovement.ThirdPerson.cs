@@ -455,7 +455,8 @@ public sealed partial class MainCameraMovement
         return Rotation.Look(look) * Rotation.Look(was).Inverse() * Transform.Rotation;
     }
 
-    private void FollowFromBehind(Character scout)
+    /// <summary>Places the camera behind the scout, on its arm or at its shoulder.</summary>
+    private void PlaceBehind(Character scout)
     {
         cam.cam.FieldOfView = ThirdPersonFov;
         var torso = scout.GetBodypart(BodypartType.Torso).Transform.Position;
