@@ -7,7 +7,7 @@ namespace Kelm.Scenarios;
 public sealed class StepUpHintTests
 {
     internal const string StepUp = "Keep W held: step up";
-    private const string LetGoOfW = "You are up: let go of W";
+    internal const string LetGoOfW = "You are up: let go of W";
 
     /// <summary>Where the faces of the walls stand, each rising towards +z.</summary>
     internal const float FaceZ = 10f;
