@@ -316,16 +316,19 @@ public sealed partial class CharacterClimbing : RoomComponent
 
     /// <summary>
     /// Seconds for which a scout that has just come over a top must have stood clear of the lip, on ground gentle enough
-    /// to stop on and no longer rising, before it counts as standing there: a couple of physics steps.
+    /// to stop on, before it counts as standing there: a couple of physics steps.
     /// </summary>
     private const float SecondsToStandClear = 0.04f;
 
     /// <summary>
     /// Metres a second upwards above which a scout over a top is still carried up by the pull of the climb. Coming up
-    /// over a lip so, it touches the brow for a step or two on its way up; stopped at that touch, it bobbed on a steep
-    /// brow until it slid back off.
+    /// over a lip so, it touches the brow for a step or two on its way up; stopped at that touch, it bobbed on a brow of
+    /// 33 degrees until it slid back off. Over level ground it comes down where it is, and may stop there at once.
     /// </summary>
     private const float StillRising = 1f;
+
+    /// <summary>The steepest ground, in degrees from level, on which a scout still rising from a climb may be stopped.</summary>
+    private const float SteepestToStopOnRising = 20f;
 
     /// <summary>Seconds for which the scout has stood clear of the lip in the physics steps just gone, without a break.</summary>
     private float m_stoodClearFor;
@@ -350,8 +353,9 @@ public sealed partial class CharacterClimbing : RoomComponent
         }
         if (m_hasStoodClear)
             return;
-        bool standsClear =
-            Data.isGrounded && Data.avarageVelocity.Y < StillRising && IsClearOfTheLip() && IsOverGentleGround();
+        var steepness = SteepnessUnder();
+        bool isSettled = Data.avarageVelocity.Y < StillRising || steepness < SteepestToStopOnRising;
+        bool standsClear = Data.isGrounded && steepness < SteepestToStopOn && isSettled && IsClearOfTheLip();
         m_stoodClearFor = standsClear ? m_stoodClearFor + Clock.PhysicsStepSeconds : 0f;
         m_hasStoodClear = m_stoodClearFor >= SecondsToStandClear - Clock.PhysicsStepSeconds / 2f;
     }
@@ -375,9 +379,11 @@ public sealed partial class CharacterClimbing : RoomComponent
         || character.Center.Y < m_toppedOutWhere.Y - FallenBack
         || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestToStand;
 
-    private bool IsOverGentleGround() =>
+    /// <summary>The steepness, in degrees from level, of the ground under the scout's middle, if there is any.</summary>
+    private float? SteepnessUnder() =>
         FirstHit(character.Center, character.Center + Vector3.Down * GroundUnder, [0f]) is { IsHit: true } under
-        && Vectors.Angle(under.Normal, Vector3.Up) < SteepestToStopOn;
+            ? Vectors.Angle(under.Normal, Vector3.Up)
+            : null;
 
     /// <summary>
     /// The steepest ground, in degrees from level, on which a scout that has just come over a top is stopped: well
