@@ -196,6 +196,34 @@ public sealed class StepUpHintTests
     }
 
     /// <summary>
+    /// On a machine that draws five frames a second, W held back over the top and let go and pressed again between two
+    /// frames walks the scout on: the quick let-go is heard, the row goes, and W walks as always.
+    /// </summary>
+    [Fact]
+    public void W_let_go_and_pressed_again_between_two_slow_frames_walks_on_from_the_top()
+    {
+        using var match = Match.Start(ground: LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                game.FramesPerSecond = 5;
+                var pilot = OnTheLowWall(game);
+                UntilTheClimbEndsAtTheTop(pilot);
+                Assert.True(pilot.Within(8f, () => Scout.input.forwardLatched), "W held was never held back");
+                Assert.Contains(LetGoOfW, Hints());
+
+                var stood = Scout.Center;
+                game.Report(DeviceEvent.KeyUp(Key.W), DeviceEvent.KeyDown(Key.W));
+                Assert.False(Scout.input.forwardLatched, "the quick let-go of W was not heard");
+                game.Run(1f);
+                Assert.DoesNotContain(LetGoOfW, Hints());
+                var walked = HelperFunctions.FlatDistance(stood, Scout.Center);
+                game.Release(Key.W);
+                Assert.True(walked > 1f, $"W pressed again walked only {walked:F2} m");
+            });
+    }
+
+    /// <summary>
     /// W let go as soon as the climb ends at the top takes the row away at once, while the scout still steps on over
     /// the lip by itself: a row that says to let go of a key that is not held reads as the game not hearing the key.
     /// </summary>
