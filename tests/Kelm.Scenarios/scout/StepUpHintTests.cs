@@ -7,7 +7,7 @@ namespace Kelm.Scenarios;
 public sealed class StepUpHintTests
 {
     internal const string StepUp = "Keep W held: step up";
-    private const string LetGoOfW = "You are up: let go of W";
+    internal const string LetGoOfW = "You are up: let go of W";
 
     /// <summary>Where the faces of the walls stand, each rising towards +z.</summary>
     internal const float FaceZ = 10f;
@@ -192,6 +192,34 @@ public sealed class StepUpHintTests
                     "W pressed again did not walk on"
                 );
                 Assert.Equal(0, shown);
+            });
+    }
+
+    /// <summary>
+    /// On a machine that draws five frames a second, W held back over the top and let go and pressed again between two
+    /// frames walks the scout on: the quick let-go is heard, the row goes, and W walks as always.
+    /// </summary>
+    [Fact]
+    public void W_let_go_and_pressed_again_between_two_slow_frames_walks_on_from_the_top()
+    {
+        using var match = Match.Start(ground: LowWallAndRoof);
+        match[0]
+            .Do(game =>
+            {
+                game.FramesPerSecond = 5;
+                var pilot = OnTheLowWall(game);
+                UntilTheClimbEndsAtTheTop(pilot);
+                Assert.True(pilot.Within(8f, () => Scout.input.forwardLatched), "W held was never held back");
+                Assert.Contains(LetGoOfW, Hints());
+
+                var stood = Scout.Center;
+                game.Report(DeviceEvent.KeyUp(Key.W), DeviceEvent.KeyDown(Key.W));
+                Assert.False(Scout.input.forwardLatched, "the quick let-go of W was not heard");
+                game.Run(1f);
+                Assert.DoesNotContain(LetGoOfW, Hints());
+                var walked = HelperFunctions.FlatDistance(stood, Scout.Center);
+                game.Release(Key.W);
+                Assert.True(walked > 1f, $"W pressed again walked only {walked:F2} m");
             });
     }
 

@@ -208,10 +208,9 @@ public sealed class StormTests(ITestOutputHelper output)
         AssertGustsLeaveTheScoutUp(level, [.. Levels.PlanOf(level).Walls.Index().Select(wall => wall.Index)], 5, true);
 
     private const string GustStillTakesDown =
-        "2 of 198 climbs are still taken down, both 1.5 m to the right of the arrows, where the scout ends up perched "
-        + "over the lip rather than standing: on wall 1, holding W, it is in the air over the lip after 5 s and slides "
-        + "back once W is let go, as the same climb did in the calm at the arrows; on wall 24, it comes over a rock "
-        + "3 m above the ledge and bobs on its top, in the lee, where no gust pushes it, until it drops off it to the foot";
+        "1 of 198 climbs is still taken down, 1.5 m to the right of the arrows on wall 24, and in the calm too at 30 "
+        + "frames a second: the climb ends over a rock 3 m above the ledge, where the step-up finds no ground ahead, "
+        + "and the scout bobs on the rock's top, in the lee, where no gust pushes it, until it drops off it to the foot";
 
     /// <param name="againstTheCalm">
     /// Whether the gust rises only as the climb ends at the top, and each climb is made in the calm first: a climb that

@@ -208,6 +208,7 @@ public sealed partial class CharacterClimbing : RoomComponent
 
     protected override void OnPhysicsStep()
     {
+        FollowStandingClear();
         if (Data.currentClimbHandle.Exists())
             HandleClimbHandle(Data.currentClimbHandle);
         if (Data.isClimbing)
@@ -251,11 +252,12 @@ public sealed partial class CharacterClimbing : RoomComponent
     private const float GroundUnder = 1.6f;
 
     /// <summary>
-    /// A climb that ended at a top is over once the scout stands clear of the lip, with its feet down (one still in the
-    /// air over the top as it steps up may yet drop back onto the brow), takes hold of something again, or has
-    /// dropped back down; once it has gone a couple of steps from where the climb ended, or been moved somewhere else
-    /// at once, since the lip is then behind it or far away; and in any case a few seconds later, when a scout that is
-    /// still not clear has come to rest somewhere else, such as wedged in a gully, where walking on would do nothing.
+    /// A climb that ended at a top is over once the scout has stood clear of the lip for a moment, with its feet down
+    /// on ground gentle enough to stop on (one still in the air over the top as it steps up may yet drop back onto the
+    /// brow, and one that only touched the brow on its way up may yet slide back off it), takes hold of something
+    /// again, or has dropped back down; once it has gone a couple of steps from where the climb ended, or been moved
+    /// somewhere else at once, since the lip is then behind it or far away; and in any case a few seconds later, when a
+    /// scout that is still not clear has come to rest somewhere else, such as wedged in a gully, where walking on would do nothing.
     /// Until then the scout steps on up by itself (<see cref="KeepSteppingUp"/>), and no further: once clear of the lip
     /// it walks on only at a key, and W held since the climb must first be let go.
     /// </summary>
@@ -273,7 +275,7 @@ public sealed partial class CharacterClimbing : RoomComponent
             || !Data.fullyConscious
             || character.warping
             || character.Center.Y < height - FallenBack;
-        bool standsClear = Data.isGrounded && IsClearOfTheLip();
+        bool standsClear = m_hasStoodClear;
         bool steppedUp =
             m_sinceToppedOut > SecondsToStepUp
             || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestStepUp
@@ -296,9 +298,10 @@ public sealed partial class CharacterClimbing : RoomComponent
 
     /// <summary>
     /// Once the step-up over a top is done, W held on since the climb walks the scout no further from the moment it
-    /// stands clear of the lip on ground gentle enough to stop on. Just over some lips the scout stands on a steep
-    /// brow that it can walk up but, stopped there, would bob on and slide back off: W walks it on up until the ground
-    /// levels out, as far as a few steps from where the climb ended; past there, or once it has dropped, W held is let be.
+    /// has stood clear of the lip for a moment on ground gentle enough to stop on. Just over some lips the scout stands
+    /// on a steep brow that it can walk up but, stopped there, would bob on and slide back off: W walks it on up until
+    /// the ground levels out, as far as a few steps from where the climb ended; past there, or once it has dropped, W
+    /// held is let be.
     /// </summary>
     private void HoldForwardOnceStanding()
     {
@@ -310,8 +313,54 @@ public sealed partial class CharacterClimbing : RoomComponent
             return;
         if (HasMovedOnFromTheTop())
             Input.forwardHeldOverTheTop = false;
-        else if (Data.isGrounded && IsClearOfTheLip() && IsOverGentleGround())
+        else if (m_hasStoodClear)
             Input.LatchForward();
+    }
+
+    /// <summary>
+    /// Seconds for which a scout that has just come over a top must have stood clear of the lip, on ground gentle enough
+    /// to stop on, before it counts as standing there: a couple of physics steps.
+    /// </summary>
+    private const float SecondsToStandClear = 0.04f;
+
+    /// <summary>
+    /// Metres a second upwards above which a scout over a top is still carried up by the pull of the climb. Coming up
+    /// over a lip so, it touches the brow for a step or two on its way up; stopped at that touch, it bobbed on a brow of
+    /// 33 degrees until it slid back off. Over level ground it comes down where it is, and may stop there at once.
+    /// </summary>
+    private const float StillRising = 1f;
+
+    /// <summary>The steepest ground, in degrees from level, on which a scout still rising from a climb may be stopped.</summary>
+    private const float SteepestToStopOnRising = 20f;
+
+    /// <summary>Seconds for which the scout has stood clear of the lip in the physics steps just gone, without a break.</summary>
+    private float m_stoodClearFor;
+
+    /// <summary>Whether the scout has stood clear of the lip since its climb ended at a top.</summary>
+    private bool m_hasStoodClear;
+
+    /// <summary>
+    /// In each physics step from the end of a climb at a top until W held since then is let go, notes whether the scout
+    /// has stood clear of the lip for a moment, its feet down on gentle ground. Looked at in every step rather than once
+    /// a frame, so that it is the same at any frame rate: a frame of a fifth of a second saw only its last step, which
+    /// might be a touch of the brow on the way up, and missed a scout that had stood in the steps before. Only the owner
+    /// knows.
+    /// </summary>
+    private void FollowStandingClear()
+    {
+        bool isOverATop = Data.toppedOutAt is not null || Input.forwardHeldOverTheTop;
+        if (!View.IsMine || !isOverATop)
+        {
+            (m_stoodClearFor, m_hasStoodClear) = (0f, false);
+            return;
+        }
+        if (m_hasStoodClear)
+            return;
+        var steepness = SteepnessUnder();
+        bool isSettled = Data.avarageVelocity.Y < StillRising || steepness < SteepestToStopOnRising;
+        bool standsClear = Data.isGrounded && steepness < SteepestToStopOn && isSettled && IsClearOfTheLip();
+        m_stoodClearFor = standsClear ? m_stoodClearFor + Clock.PhysicsStepSeconds : 0f;
+        m_hasStoodClear = m_stoodClearFor >= SecondsToStandClear - Clock.PhysicsStepSeconds / 2f;
     }
 
     /// <summary>
@@ -333,9 +382,11 @@ public sealed partial class CharacterClimbing : RoomComponent
         || character.Center.Y < m_toppedOutWhere.Y - FallenBack
         || (character.Center - m_toppedOutWhere).WithY(0f).Length() > FarthestToStand;
 
-    private bool IsOverGentleGround() =>
+    /// <summary>The steepness, in degrees from level, of the ground under the scout's middle, if there is any.</summary>
+    private float? SteepnessUnder() =>
         FirstHit(character.Center, character.Center + Vector3.Down * GroundUnder, [0f]) is { IsHit: true } under
-        && Vectors.Angle(under.Normal, Vector3.Up) < SteepestToStopOn;
+            ? Vectors.Angle(under.Normal, Vector3.Up)
+            : null;
 
     /// <summary>
     /// The steepest ground, in degrees from level, on which a scout that has just come over a top is stopped: well
@@ -407,7 +458,7 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// </summary>
     private void NoteTheWayOverTheTop()
     {
-        m_sinceToppedOut = 0f;
+        (m_sinceToppedOut, m_stoodClearFor, m_hasStoodClear) = (0f, 0f, false);
         var into = (-Data.climbNormal).WithY(0f);
         bool looksIntoTheWall = Vector3.Dot(Data.lookDirection_Flat, into) > 0f || into.LengthSquared() < 0.01f;
         m_wayOverTheTop = looksIntoTheWall ? Data.lookDirection_Flat : into.Normalized();
