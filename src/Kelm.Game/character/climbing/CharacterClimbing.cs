@@ -288,8 +288,9 @@ public sealed partial class CharacterClimbing : RoomComponent
         // Come up onto a step, the scout stands there and the grab waits on for the wall; one that came up but is not
         // over ground clear of the lip, as on a bulge of the wall that it only hangs over, is spent, and the next click
         // takes the wall. Its feet need not be down: at a few frames a second a scout walking on over the step may be
-        // past the step-up's reach in the moment that it is in the air.
-        if (m_grabsPastABump && HasRisenOver(height) && !IsClearOfTheLip())
+        // past the step-up's reach in the moment that it is in the air. One that has stood clear in the steps before
+        // has come up onto it, wherever the last step of the frame finds it.
+        if (m_grabsPastABump && HasRisenOver(height) && !standsClear && !IsClearOfTheLip())
             climbToggledOn = false;
         m_grabsPastABump = false;
         Data.toppedOutAt = null;
