@@ -62,7 +62,7 @@ public sealed partial class CharacterClimbing
     /// </summary>
     private void ReadyTheLookToComeDown()
     {
-        bool overAStep = m_climbStartedStanding && character.Center.Y - m_climbStartedAt < StepRise;
+        bool overAStep = CameUpNoMoreThanAStep(character.Center.Y);
         (m_lowersTheLook, m_loweredFor) = (!overAStep, null);
     }
 }

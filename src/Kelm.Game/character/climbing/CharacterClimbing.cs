@@ -67,6 +67,9 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// </summary>
     private const float StepRise = 1f;
 
+    /// <summary>Whether the climb began from the ground and has raised the scout's middle to this height by no more than a step.</summary>
+    private bool CameUpNoMoreThanAStep(float? height) => m_climbStartedStanding && height - m_climbStartedAt < StepRise;
+
     /// <summary>
     /// Where the scout's middle was as the climb began, by which a climb that ends at a top tells how far it rose, and
     /// whether it began from the ground: a step is climbed from its foot, while a grab taken again high on a wall, which
@@ -139,7 +142,7 @@ public sealed partial class CharacterClimbing : RoomComponent
         // So does one whose hand only slid down a rim that gives no hold, such as a ledge's kerb, however it came off.
         bool toppedOut = Data.toppedOutAt is not null;
         bool slidOff = climbToggledOn && (m_tookARim || Data.climbMod.OrNull() is { onlySlideDown: true });
-        bool overAStep = m_climbStartedStanding && Data.toppedOutAt - m_climbStartedAt < StepRise;
+        bool overAStep = CameUpNoMoreThanAStep(Data.toppedOutAt);
         m_grabsPastABump = toppedOut && climbToggledOn && !m_grabsOnOverTheTop && overAStep;
         climbToggledOn = toppedOut && (m_grabsOnOverTheTop || m_grabsPastABump) || slidOff;
         m_grabsOnOverTheTop = false;
