@@ -57,6 +57,84 @@ public sealed class CameraAtTheWallTests(ITestOutputHelper output)
     public void In_a_nook_of_a_ledge_the_view_follows_the_mouse(string level, int wall, float along, float aside) =>
         TurnRoundAt(level, (index, at) => index == wall ? NookAt(at, along, aside) : [], followsTheMouse: true);
 
+    /// <summary>
+    /// In the nook of the ledge at 156 m of Tropics0, in the first-person view, the scout walks into the rock every way
+    /// round at a few pitches: in every frame the lens and its near plane stay out of the rock, where players saw a flat
+    /// face of the rock's inside fill the view.
+    /// </summary>
+    [Theory]
+    [InlineData("Tropics0", 16, -6.5f, -7f)]
+    public void In_a_nook_of_a_ledge_the_first_person_lens_keeps_out_of_the_rock(
+        string level,
+        int wall,
+        float along,
+        float aside
+    )
+    {
+        var at = Levels.PlanOf(level).Walls.ElementAt(wall);
+        using var match = Expedition.Start(level, Still.Wind | Still.Clock, framesPerSecond: 60);
+        var (faults, frames) = match[0]
+            .Ask(() =>
+            {
+                var game = HeadlessGame.Current;
+                var pilot = new Pilot(game);
+                var faults = new List<string>();
+                int frames = 0;
+                string where = "";
+                bool walking = false;
+                // From the walk on: the scout put down for each walk falls into place through the air first.
+                Action look = () =>
+                {
+                    // A head that meets the rock sinks into it for a moment, and no lens at it is then clear.
+                    if (!walking || HeadInTheRock())
+                        return;
+                    frames++;
+                    if (InTheRock(fromTheHead: true) is { } fault)
+                        faults.Add($"{where}: {fault}");
+                };
+                var stand = NookAt(at, along, aside).Single().Stand;
+                FrameLoop.FrameEnding += look;
+                try
+                {
+                    for (float yaw = 0f; yaw < 360f; yaw += 45f)
+                        foreach (float pitch in (float[])[0f, -30f, 30f])
+                        {
+                            where = $"walking into the rock {yaw}° round and {pitch}° up";
+                            walking = false;
+                            pilot.StartAt(stand, settleSeconds: 0.3f);
+                            pilot.Look(yaw, pitch);
+                            walking = true;
+                            game.Hold(Key.W);
+                            game.Run(0.7f);
+                            game.Release(Key.W);
+                            game.Run(0.3f);
+                        }
+                    return (faults, frames);
+                }
+                finally
+                {
+                    FrameLoop.FrameEnding -= look;
+                    game.Release(Key.W);
+                }
+            });
+
+        output.WriteLine($"{level}: {faults.Count} of {frames} frames with the lens in the rock");
+        output.WriteLine(string.Join('\n', faults.Take(15)));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Whether rock comes nearer the middle of the head than the corners of the lens's near plane reach from the eye.</summary>
+    private static bool HeadInTheRock()
+    {
+        var head = Scout.GetBodypart(BodypartType.Head).Transform.Position;
+        var lens = MainCamera.instance.cam;
+        float up = lens.Near * MathF.Tan(lens.FieldOfView * Maths.DegreesToRadians / 2f);
+        float reach = new Vector3(lens.Near, up, up * lens.Aspect).Length();
+        return Physics
+            .OverlapSphere(head, reach, HelperFunctions.terrainMapMask, Triggers.Ignore, s_inside)
+            .Any(IsRock);
+    }
+
     /// <summary>The ground so far along the way from the foot of a wall and to its right, facing the wall.</summary>
     private static IEnumerable<(string Name, Vector3 Stand, Vector3 Facing)> NookAt(
         WayWall wall,
@@ -294,7 +372,7 @@ public sealed class CameraAtTheWallTests(ITestOutputHelper output)
                 );
             }
 
-            if (InTheRock() is { } inTheRock)
+            if (InTheRock(MainCameraMovement.Instance.IsAtTheEyes) is { } inTheRock)
             {
                 m_inRock++;
                 Faults.Add($"{where}: {inTheRock}");
@@ -319,10 +397,10 @@ public sealed class CameraAtTheWallTests(ITestOutputHelper output)
 
     /// <summary>
     /// What tells that the eye or a corner of the near plane is in the rock or past its face, where the view would show
-    /// the rock's inside or see through it; null where they are clear. The eye at the scout's eyes is in sight of the
-    /// head, and every corner in sight of the eye.
+    /// the rock's inside or see through it; null where they are clear. Every corner is in sight of the eye, and an eye
+    /// at the scout's eyes in sight of the head.
     /// </summary>
-    private static string? InTheRock()
+    private static string? InTheRock(bool fromTheHead)
     {
         var lens = MainCamera.instance;
         var eye = lens.Transform;
@@ -337,7 +415,7 @@ public sealed class CameraAtTheWallTests(ITestOutputHelper output)
                 .Any(IsRock)
         )
             return $"the lens at {eye.Position} is in the rock";
-        if (MainCameraMovement.Instance.IsAtTheEyes && Blocked(head, eye.Position) is { } behind)
+        if (fromTheHead && Blocked(head, eye.Position) is { } behind)
             return $"the lens at {eye.Position} is past the face of {behind} from the head";
         foreach (
             var corner in (Vector3[])
