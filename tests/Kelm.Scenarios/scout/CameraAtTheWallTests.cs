@@ -372,7 +372,10 @@ public sealed class CameraAtTheWallTests(ITestOutputHelper output)
                 );
             }
 
-            if (InTheRock(MainCameraMovement.Instance.IsAtTheEyes) is { } inTheRock)
+            // At the eyes, rather than on its way there, the lens is in sight of the head.
+            bool atTheEyes =
+                MainCameraMovement.Instance.IsAtTheEyes && Vector3.Distance(lens.Position, head) < AtTheEyesWithin;
+            if (InTheRock(atTheEyes) is { } inTheRock)
             {
                 m_inRock++;
                 Faults.Add($"{where}: {inTheRock}");
@@ -466,6 +469,9 @@ public sealed class CameraAtTheWallTests(ITestOutputHelper output)
             ? $"the scout is see-through, with the lens {nearest:F2} m from the nearest of its meshes"
             : null;
     }
+
+    /// <summary>Metres from the head within which a lens that has come in to the eyes is there rather than on its way.</summary>
+    private const float AtTheEyesWithin = 0.6f;
 
     /// <summary>Metres from the lens within which the scout's own meshes are gone at the least.</summary>
     private const float LeastHiddenReach = 0.6f;

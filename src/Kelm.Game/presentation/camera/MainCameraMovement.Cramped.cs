@@ -87,7 +87,7 @@ public sealed partial class MainCameraMovement
 
         var level = look.WithY(0f);
         var flat = level.LengthSquared() > Vectors.Tiny ? level.Normalized() : behindRotation * Vector3.Forward;
-        var eyes = ClearNearTheEyes(scout.GetCameraPos(RestingForwardOffset, 1f), flat);
+        var eyes = ClearNearTheEyes(head, scout.GetCameraPos(RestingForwardOffset, 1f), flat);
         // With the face in a bush or against the rock, the eyes are no better a place.
         if (eyes is not { } clear)
         {
@@ -120,16 +120,17 @@ public sealed partial class MainCameraMovement
     }
 
     /// <summary>
-    /// The eyes, or where they have a post or a bush beside them, a place a little behind or over them that is clear;
-    /// none where all of those are in something.
+    /// The eyes, or where they have a post or a bush beside them, a place a little behind or over them that is clear
+    /// and in sight of the head; none where all of those are in something. The eyes stand out in front of the head, and
+    /// with the face to the rock they may lie past its face, where nothing about them is near enough to tell.
     /// </summary>
-    private Vector3? ClearNearTheEyes(Vector3 eyes, Vector3 flat)
+    private Vector3? ClearNearTheEyes(Vector3 head, Vector3 eyes, Vector3 flat)
     {
         var right = Vector3.Cross(Vector3.Up, flat);
         foreach (var (back, up, side) in s_nearTheEyes)
         {
             var place = eyes - flat * back + Vector3.Up * up + right * side;
-            if (IsClearOfObstacles(place) && (place == eyes || IsInSight(eyes, place)))
+            if (IsClearOfObstacles(place) && IsInSight(head, place))
                 return place;
         }
         return null;
