@@ -11,10 +11,9 @@ namespace Kelm.Scenarios;
 public sealed class CameraAtTheWallTests(ITestOutputHelper output)
 {
     private const string StillFlungInAFewFrames =
-        "15 of the 323,640 frames on the six maps are at fault, 1 or 2 on each map but Alpine1, which has 7: 12 "
-        + "where the view swings 25 to 104 degrees in a frame for a turn of the look of 5 or 6, and 3 with a kerb, a "
-        + "stone or a rest within half a metre of the lens; where the camera stayed behind the scout, 4,108 were, 1,481 "
-        + "of them with the view steeply down at the hat";
+        "22 of the 323,640 frames on the six maps are at fault, 1 to 7 on each map: 16 where the view swings 26 to 50 "
+        + "degrees in a frame for a turn of the look of 5, all while looking 30 degrees up, and 6 with a kerb or a "
+        + "rest within half a metre of the lens";
 
     /// <summary>
     /// At the foot of every wall of the level and beside it, standing with its face to the rock and holding it, the scout
