@@ -87,7 +87,7 @@ public sealed partial class MainCameraMovement
 
         var level = look.WithY(0f);
         var flat = level.LengthSquared() > Vectors.Tiny ? level.Normalized() : behindRotation * Vector3.Forward;
-        var eyes = ClearNearTheEyes(scout.GetCameraPos(RestingForwardOffset, 1f), flat);
+        var eyes = ClearNearTheEyes(head, scout.GetCameraPos(RestingForwardOffset, 1f), flat);
         // With the face in a bush or against the rock, the eyes are no better a place.
         if (eyes is not { } clear)
         {
@@ -120,16 +120,17 @@ public sealed partial class MainCameraMovement
     }
 
     /// <summary>
-    /// The eyes, or where they have a post or a bush beside them, a place a little behind or over them that is clear;
-    /// none where all of those are in something.
+    /// The eyes, or where they have a post or a bush beside them, a place a little behind or over them that is clear
+    /// and in sight of the head; none where all of those are in something. The eyes stand out in front of the head, and
+    /// with the face to the rock they may lie past its face, where nothing about them is near enough to tell.
     /// </summary>
-    private Vector3? ClearNearTheEyes(Vector3 eyes, Vector3 flat)
+    private Vector3? ClearNearTheEyes(Vector3 head, Vector3 eyes, Vector3 flat)
     {
         var right = Vector3.Cross(Vector3.Up, flat);
         foreach (var (back, up, side) in s_nearTheEyes)
         {
             var place = eyes - flat * back + Vector3.Up * up + right * side;
-            if (IsClearOfObstacles(place) && (place == eyes || IsInSight(eyes, place)))
+            if (IsClearOfObstacles(place) && IsInSight(head, place))
                 return place;
         }
         return null;
@@ -159,7 +160,8 @@ public sealed partial class MainCameraMovement
 
     /// <summary>
     /// Whether the camera behind the scout is cramped there: close against the head, looking steeply down at the scout
-    /// while the scout looks on well above that, or with rock close in front of the lens where the eyes see on past it.
+    /// while the scout looks on well above that, looking up at it from below the head while the scout looks on well
+    /// below that, or with rock close in front of the lens where the eyes see on past it.
     /// Once cramped, it has room again only further from the head and well clear of looking down.
     /// </summary>
     private bool IsCramped(Vector3 head, Vector3 lens, Vector3 forward, Vector3 look)
@@ -170,6 +172,10 @@ public sealed partial class MainCameraMovement
         float spare = m_makesForTheEyes ? SteepSpare : 0f;
         float viewPitch = PitchDegrees(forward);
         if (viewPitch < SteepView + spare && PitchDegrees(look) - viewPitch > BelowTheLook - spare)
+            return true;
+        // On an arm that a pocket leaves only below the head, it looks up at the scout's back from about its feet
+        // whichever way the scout looks, and the mouse no longer moves the view.
+        if (lens.Y < head.Y && viewPitch - PitchDegrees(look) > AboveTheLook - (m_makesForTheEyes ? AboveSpare : 0f))
             return true;
         float filled = LineOfSight(lens, forward, FilledWithin);
         return filled < FilledWithin
@@ -190,6 +196,15 @@ public sealed partial class MainCameraMovement
 
     /// <summary>Degrees below the look past which a steep view looks down at the scout rather than where it looks.</summary>
     private const float BelowTheLook = 30f;
+
+    /// <summary>
+    /// Degrees above the look past which a view from below the head looks up at the scout rather than where it looks. A
+    /// camera on its arm below the head looks as far up as the scout does, so any more is an arm that the rock left.
+    /// </summary>
+    private const float AboveTheLook = 15f;
+
+    /// <summary>Degrees by which a view from below the head must be clear of that for the camera to go back out to it.</summary>
+    private const float AboveSpare = 5f;
 
     /// <summary>Degrees by which a view behind must be clear of looking down for the camera to go back out to it.</summary>
     private const float SteepSpare = 15f;

@@ -427,9 +427,26 @@ public sealed partial class MainCameraMovement
     /// <summary>Metres of the widest reach, at the scout: the legs stay whole below a camera over the hat.</summary>
     private const float CrowdedReach = 1.5f;
 
-    /// <summary>A mesh that the camera draws, rather than one that only casts a shadow or is switched off.</summary>
+    /// <summary>
+    /// A mesh that the camera draws, rather than one that only casts a shadow, is switched off or is faded all the way
+    /// out. The roast that a hungry friend sees in the scout's place hangs on every scout, faded out, and its box
+    /// reaches well past the body: near the lens it hid the scout as if the lens were at it.
+    /// </summary>
     public static bool IsSeen(Renderer looks) =>
-        looks is MeshRenderer or SkinnedRenderer && looks.Enabled && looks.Shadows != ShadowMode.Only;
+        looks is MeshRenderer or SkinnedRenderer
+        && looks.Enabled
+        && looks.Shadows != ShadowMode.Only
+        && !IsFadedOut(looks);
+
+    private static readonly ShaderProperty s_opacity = "_Opacity";
+
+    private static bool IsFadedOut(Renderer looks)
+    {
+        foreach (var material in looks.SharedMaterials)
+            if (material.GetFloat(s_opacity) > 0f)
+                return false;
+        return true;
+    }
 
     /// <summary>What the camera keeps out of: all that is solid, and the thin posts that are only seen.</summary>
     private static LayerMask Obstacles =>

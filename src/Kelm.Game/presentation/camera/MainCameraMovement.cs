@@ -114,8 +114,32 @@ public sealed partial class MainCameraMovement : Singleton<MainCameraMovement>
         var eyes = scout.GetCameraPos(GetHeadOffset(), 1f);
         var target = Vectors.Lerp(eyes, scout.GetBodypart(BodypartType.Torso).Transform.Position, ragdollCam);
         var trailing = target + (Transform.Position - target).ClampLength(characterPovMaxDistance);
-        Transform.Position = Vectors.Lerp(trailing, target, characterPovLerpRate * Clock.FrameSeconds);
+        var eased = Vectors.Lerp(trailing, target, characterPovLerpRate * Clock.FrameSeconds);
+        Transform.Position = OutOfTheRock(scout.GetBodypart(BodypartType.Head).Transform.Position, eased, scout);
     }
+
+    /// <summary>Metres that the lens at the eyes keeps from the rock: more than the corners of its near plane reach.</summary>
+    private const float EyesClearance = 0.15f;
+
+    /// <summary>
+    /// The lens at the eyes, or where the face is pressed against the rock, as far out from the head towards them as
+    /// leaves the near plane out of the rock. The eyes stand out in front of the head, and with the face to a wall in
+    /// a nook the near plane cut into the rock and the view showed a flat face of its inside. The head that meets the
+    /// rock sinks into it for a moment, and the lens then stands back from the face instead.
+    /// </summary>
+    private Vector3 OutOfTheRock(Vector3 head, Vector3 eyes, Character scout)
+    {
+        var lens = CheckCameraCollision(head, eyes, EyesClearance);
+        if (IsClearOfObstacles(lens))
+            return lens;
+        var level = scout.data.lookDirection.WithY(0f);
+        if (level.LengthSquared() < Vectors.Tiny)
+            return lens;
+        return CheckCameraCollision(head, head - level.Normalized() * StandsBack, EyesClearance);
+    }
+
+    /// <summary>Metres behind the head that the lens stands where the face is in the rock.</summary>
+    private const float StandsBack = 0.2f;
 
     private Quaternion FirstPersonRotation(Character scout)
     {
