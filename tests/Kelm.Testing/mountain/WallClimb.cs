@@ -165,6 +165,10 @@ public static class WallClimb
                         game.Press(Pilot.Grab);
                 }
             }
+            // A grab carried over from the climb before may have taken the wall while the scout settled, before W was
+            // ever held: a player who finds itself on the wall holds W.
+            else if (Pilot.Scout.input.movementInput.Y <= 0f)
+                pilot.HoldForward();
             else if (Pilot.Scout.Center.Y > highest + Gain)
                 (heldSince, highest) = (Clock.Time, Pilot.Scout.Center.Y);
             else if (Clock.Time - heldSince > HeldSeconds && TopAbove() is { } top)
