@@ -2082,8 +2082,10 @@ public static partial class Mountain
     private const float BlazeOnRock = 0.25f;
 
     /// <summary>
-    /// Arrows on the wall above each rest of the easy way, from a little over its top to under the lip, so that a scout
-    /// standing on a rest sees the way go on up in front of it, and not only on the straight climb beside it.
+    /// An arrow on the front of each rest of the easy way, as low as the first up the straight climb beside it, so that
+    /// a scout on the ledge below reads the rest's block as a climb of the way that starts there, and arrows on the wall
+    /// above the rest, from a little over its top to under the lip, so that a scout standing on a rest sees the way go
+    /// on up in front of it, and not only on the straight climb beside it.
     /// </summary>
     private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan, List<(WayWall Wall, float Aside)> rests)
     {
@@ -2093,11 +2095,22 @@ public static partial class Mountain
             var (ahead, rise) = (wall.Ahead, wall.Rise);
             var bearing = BearingOf(ahead);
             var over = wall.Below + wall.Right * aside;
-            // A scout on the rest faces the wall square on.
+            // A scout at the rest's foot, or on its top, faces the wall square on.
+            yield return Blaze(
+                blaze,
+                over + Vector3.Up * RestFrontBlaze,
+                bearing,
+                ahead.Length(),
+                BearingOf(-ahead),
+                HelperFunctions.LayerType.Map
+            );
             for (var height = rise / 2f + RestBlazeAbove; height < rise - 1.2f; height += BlazeEvery)
                 yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length(), BearingOf(-ahead));
         }
     }
+
+    /// <summary>Metres above the ledge at which the arrow on a rest's front stands: as the lowest up the straight climb.</summary>
+    private const float RestFrontBlaze = 1.6f;
 
     /// <summary>
     /// Takes away the ice hung over each rest of the easy way and the arrows above it, which stand further out from the
@@ -2121,10 +2134,17 @@ public static partial class Mountain
     private const float RestBlazeAbove = 1.4f;
 
     /// <summary>
-    /// An arrow painted where a ray from there along the bearing meets the wall, turned towards the facing (a bearing in
-    /// degrees) and eased back onto the rock.
+    /// An arrow painted where a ray from there along the bearing meets the wall, or a rock of the map where that is
+    /// the layer, turned towards the facing (a bearing in degrees) and eased back onto the rock.
     /// </summary>
-    private static SceneObject Blaze(SceneObject blaze, Vector3 from, float bearing, float rayLength, float facing) =>
+    private static SceneObject Blaze(
+        SceneObject blaze,
+        Vector3 from,
+        float bearing,
+        float rayLength,
+        float facing,
+        HelperFunctions.LayerType layer = HelperFunctions.LayerType.Terrain
+    ) =>
         Build
             .Object("Blaze spawner")
             .At(from)
@@ -2137,7 +2157,7 @@ public static partial class Mountain
                     area = new Vector2(0.01f),
                     rayLength = rayLength,
                     patience = 1,
-                    layerType = HelperFunctions.LayerType.Terrain,
+                    layerType = layer,
                     modifiers =
                     [
                         new PSM_SpecificRotation { eulerAngles = new(0f, facing, 0f) },

@@ -166,6 +166,93 @@ public sealed class WayUpTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A rest of a tall wall of the easy way reads as a step of the way part-way up, and not as the next ledge: from the
+    /// ledge at its foot, an arrow on its front, low, shows that the climb may start there; on its top a sign with an
+    /// arrow pointing up stands in the view of a scout there, where a ledge has its milestone, beside the first arrow
+    /// up the wall above. Players who climbed a rest with only a pennant on it took it for the ledge's top and looked
+    /// round it for the next wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_rest_of_the_easy_way_is_marked_as_a_step_part_way_up(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var walls = plan.Walls.Where(wall => wall.HasRest).ToList();
+        using var game = BakedLevel.Open(plan);
+        var (signs, fronts, count) = game.Do(() =>
+        {
+            var arrows = Scenes
+                .FindAll<PropSpawner>()
+                .Where(placer => placer.Name == "Blaze spawner")
+                .SelectMany(placer => placer.Transform.Children)
+                .ToList();
+            var rests = Scenes
+                .FindAll<PropSpawner>()
+                .Where(placer => placer.Name == "Rest spawner")
+                .SelectMany(placer => placer.Transform.Children)
+                .ToList();
+            List<string> signs = [];
+            List<string> fronts = [];
+            foreach (var rest in rests)
+            {
+                var at = rest.Position;
+                var wall = walls
+                    .Where(wall => MathF.Abs(at.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                    .MinBy(wall => HelperFunctions.FlatDistance(at, wall.Below));
+                var ahead = wall.Ahead.Normalized();
+                var top = at.Y - Rocks.RestFoot + wall.Rise / 2f;
+                var where = $"the rest at {at} of the wall above {wall.Below}";
+                // On its front: an arrow on the rest's own rock, in sight of the ledge in front of the rest.
+                var front = arrows
+                    .Where(arrow => HelperFunctions.FlatDistance(arrow.Position, at) < Rocks.RestOut + 0.6f)
+                    .FirstOrDefault(arrow => arrow.Position.Y - wall.Below.Y is > 1f and < 2.2f);
+                var under = front is null
+                    ? default
+                    : Physics.CastRay(front.Position - ahead * 0.5f, ahead, 1f, HelperFunctions.terrainMapMask);
+                if (front is null)
+                    fronts.Add($"no arrow on the front of {where}");
+                else if (!under.IsHit || !under.Collider!.Transform.IsWithin(rest))
+                    fronts.Add($"the arrow on the front of {where} is on {under.Collider?.SceneObject.Name}");
+                else if (!SeenFrom(at.WithY(wall.Below.Y) - ahead * 4f, front.Position - ahead * 0.2f))
+                    fronts.Add($"the arrow on the front of {where} is hidden from the ledge in front of it");
+                // On its top: the sign, standing on the rest, and in sight of a scout who stands there to climb on.
+                var sign = rest.Children.FirstOrDefault(child => child.Name == Rocks.RestSignName);
+                var plate = sign?.Position + Vector3.Up * Rocks.RestSignArrowMiddle;
+                var eyes = at.WithY(top) - ahead * 0.5f + s_eyes;
+                var ground = sign is null
+                    ? default
+                    : Physics.CastRay(sign.Position + Vector3.Up, Vector3.Down, 1.5f, HelperFunctions.terrainMapMask);
+                if (sign is null || plate is not { } middle)
+                    signs.Add($"no sign on the top of {where}");
+                else if (!ground.IsHit || ground.Distance is < 1f - SignSunk or > 1f + SignHangs)
+                    signs.Add($"the sign on {where} does not stand on its top: {ground.Distance - 1f:+0.00;-0.00} m");
+                else if (HelperFunctions.LineCheck(eyes, middle, HelperFunctions.LayerType.TerrainMap).IsHit)
+                    signs.Add($"the sign on {where} is hidden from a scout on it");
+                if (
+                    !arrows.Any(arrow =>
+                        HelperFunctions.FlatDistance(arrow.Position, at) < 2f && arrow.Position.Y > top
+                    )
+                )
+                    signs.Add($"no arrow over {where}");
+            }
+            return (signs, fronts, rests.Count);
+        });
+        output.WriteLine($"{level}: {signs.Count} rests' tops and {fronts.Count} fronts unmarked of {count}");
+        Assert.True(signs.Count == 0, string.Join("\n", signs));
+        // A root, a boulder or a bank on the ledge may stand in front of a rest's foot: two rests in a level at the
+        // most, on Roots1.
+        Assert.True(fronts.Count <= 2, string.Join("\n", fronts));
+    }
+
+    /// <summary>
+    /// Metres by which a rest's sign may stand sunk in what lies on the rest's top, as a kerb of the ledge beside it does
+    /// on a few, below the foot of its plate; and by which it may stand over a dip in the top.
+    /// </summary>
+    private const float SignSunk = 0.5f;
+
+    private const float SignHangs = 0.15f;
+
+    /// <summary>
     /// A rest of a tall wall of the easy way that had no room further out, and stands close beside the straight climb,
     /// stands on its ledge under the whole of its foot, neither hanging over a drop nor sunk in a hump: it takes
     /// whichever side of the climb its rock fits, not always the one away from the ledge before.
