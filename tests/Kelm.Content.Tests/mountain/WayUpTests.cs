@@ -592,6 +592,125 @@ public sealed class WayUpTests(ITestOutputHelper output)
     private const float LampPostClear = 1f;
 
     /// <summary>
+    /// A scout who walks in to a wall of the easy way, from the spawn to the first or over a ledge from the lip to the
+    /// next, sees the wall's arrows with nothing of its foot lamp in front of them: neither its post nor its glass stands
+    /// on or close beside the line from the scout's eyes to any of them. From the spawn the first wall's post stood so
+    /// close beside its arrows all the way in that players took it for something in the way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_walk_in_to_each_wall_sees_its_arrows_clear_of_its_foot_lamp(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var walls = plan.Walls.ToList();
+        using var game = BakedLevel.Open(plan);
+        var (faults, lamps) = game.Do(() =>
+        {
+            List<Transform> Placed(string name) =>
+                [
+                    .. Scenes
+                        .FindAll<PropSpawner>()
+                        .Where(placer => placer.Name == name)
+                        .SelectMany(placer => placer.Transform.Children),
+                ];
+            var (blazes, lampProps) = (Placed("Blaze spawner"), Placed("Lamp spawner"));
+            List<string> faults = [];
+            var lamps = 0;
+            foreach (var (index, wall) in walls.Index().SkipLast(1))
+            {
+                // Each spawner of a wall's lamp and of its arrows stands over the ledge at the wall's foot.
+                var lamp = lampProps
+                    .Where(prop => MathF.Abs(prop.Parent!.Position.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                    .MinBy(prop => HelperFunctions.FlatDistance(prop.Parent!.Position, wall.Below));
+                if (lamp is null || HelperFunctions.FlatDistance(lamp.Parent!.Position, wall.Below) > 4f)
+                    continue;
+                lamps++;
+                var arrows = blazes
+                    .Where(blaze => HelperFunctions.FlatDistance(blaze.Parent!.Position, wall.Below) < 0.05f)
+                    .Select(blaze => blaze.Position)
+                    .OrderBy(arrow => arrow.Y)
+                    .ToList();
+                if (arrows.Count == 0)
+                    continue;
+                var ahead = wall.Ahead.Normalized();
+                var (from, foot) = index == 0 ? (plan.Spawn, arrows[0].WithY(wall.Below.Y)) : crossings[index - 1];
+                var post = (lamp.Position - lamp.Forward * Rocks.FootLampOut).WithY(0f);
+                var glass = lamp.Position.Y + Rocks.FootLampHeight;
+                var worst = Walk(from, foot)
+                    .SelectMany(eye => arrows.Select(arrow => (Eye: eye, Arrow: arrow)))
+                    .Select(sight => (sight.Eye, sight.Arrow, Over: Hides(sight.Eye, sight.Arrow, post, glass)))
+                    .Where(sight => sight.Over > 0f)
+                    .Select(sight => ((float Over, Vector3 Eye, Vector3 Arrow)?)(sight.Over, sight.Eye, sight.Arrow))
+                    .MaxBy(sight => sight!.Value.Over);
+                if (worst is var (over, eye, arrow))
+                    faults.Add(
+                        $"from {eye} on the walk in to wall {index} at {wall.Below}, its lamp's post at {post} stands "
+                            + $"{over:F2} m into the sight of its arrow at {arrow}"
+                    );
+            }
+            return (faults, lamps);
+        });
+        output.WriteLine($"{level}: {faults.Count} of {lamps} foot lamps in front of their arrows from the walk in");
+        // Where the walk in comes along the wall and a rest stands close beside the arrows on the far side, the lamp has
+        // no place clear of the sight: one wall each of Shore0 and Roots0.
+        Assert.True(faults.Count <= 1, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The eyes of a scout who walks in a straight line from there to the foot of a wall, a step at a time, until it
+    /// stands so close under the wall that it looks up at the arrows rather than across at them.
+    /// </summary>
+    private static IEnumerable<Vector3> Walk(Vector3 from, Vector3 foot)
+    {
+        var length = HelperFunctions.FlatDistance(from, foot);
+        for (var along = 0f; along < length; along += 0.5f)
+        {
+            var at = Vector3.Lerp(from, foot, along / length);
+            if (HelperFunctions.FlatDistance(at, foot) < LooksUpWithin)
+                yield break;
+            yield return at + s_eyes;
+        }
+    }
+
+    /// <summary>Metres from the foot of a wall within which a scout looks up at its arrows.</summary>
+    private const float LooksUpWithin = 1.5f;
+
+    /// <summary>
+    /// Metres by which a foot lamp's post, or its glass, stands into the sight from the eyes to an arrow up the wall,
+    /// seen from above, where the sight passes it at the height of either: naught where it stands clear of the arrow's
+    /// whole width.
+    /// </summary>
+    /// <param name="glass">How high the foot of the lamp on the post's head is.</param>
+    private static float Hides(Vector3 eye, Vector3 arrow, Vector3 post, float glass)
+    {
+        var (from, line) = (eye.WithY(0f), (arrow - eye).WithY(0f));
+        var along = Vector3.Dot(post - from, line) / MathF.Max(line.LengthSquared(), 1e-4f);
+        if (along is <= 0f or >= 1f)
+            return 0f;
+        var height = eye.Y + (arrow.Y - eye.Y) * along;
+        float width =
+            height < glass ? Rocks.FootLampPostRadius
+            : height < glass + Rocks.LampTall ? Rocks.LampRadius
+            : -1f;
+        if (width < 0f)
+            return 0f;
+        // The arrow's edges close in on the line towards the eyes.
+        var reach = ArrowHalfWidth * along + width + LampClearOfTheSight;
+        return MathF.Max(reach - Vector3.Distance(post, from + line * along), 0f);
+    }
+
+    /// <summary>Metres from the middle of an arrow up a wall to either side of its pale patch.</summary>
+    private const float ArrowHalfWidth = 0.45f;
+
+    /// <summary>
+    /// Metres, seen from above, between a foot lamp and the sight of its arrows, at the least: more than a scout's
+    /// shoulders, so that the post reads as beside the way and never as on it. The lamps that stood 1.6 m aside of the
+    /// straight climb, square in front of the walk in, were half that from it, and read as in the way.
+    /// </summary>
+    private const float LampClearOfTheSight = 1.2f;
+
+    /// <summary>
     /// A scout who readies a grab on a ledge and walks from the lip, or from the cairn, to the foot of the next wall
     /// meets nothing on the way that the grab could take, and finds nothing but the wall at its foot beside the arrows:
     /// no tree, bush, boulder or block stands within a grab's reach of the walk in, or of the foot of the wall a few

@@ -287,6 +287,51 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
+    /// Saves the first wall at noon as a scout sees it who walks in to it from the spawn: from the spawn, half-way in,
+    /// and a few metres out from its foot, so that it shows whether the post of its lamp stands in front of its arrows.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
+    [InlineData("Tropics0")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
+    public void The_first_wall_shows_its_arrows_clear_of_its_lamp_from_the_spawn(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(game, plan);
+        game.Step();
+        var wall = plan.Walls.First();
+        var arrow = game.Do(() =>
+            Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner =>
+                    spawner.Name == "Blaze spawner"
+                    && HelperFunctions.FlatDistance(spawner.Transform.Position, wall.Below) < 0.05f
+                )
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(prop => prop.Position)
+                .MinBy(at => at.Y)
+        );
+        var eyes = Vector3.Up * 1.7f;
+        var foot = arrow.WithY(wall.Below.Y);
+        var towards = (foot - plan.Spawn).WithY(0f).Normalized();
+        (Vector3 From, Vector3 To)[] views =
+        [
+            (plan.Spawn + eyes, arrow),
+            (Vector3.Lerp(plan.Spawn, foot, 0.5f) + eyes, arrow),
+            (foot - towards * 6f + eyes, arrow),
+        ];
+        var sheet = new Texture(Width * views.Length, Height);
+        game.Do(() => Light(12f, storm: false));
+        foreach (var (column, (from, to)) in views.Index())
+            Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, 0), 0.05f, 0.95f);
+        File.WriteAllBytes(Repository.Screen($"first-wall-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
     /// Saves what a scout sees of the trail across a ledge just after it tops out onto it, by day, by night and in a
     /// snowstorm, on three ledges: the one whose next wall turns furthest back from the way up the wall below, and two
     /// more. For each, a view from behind and above the scout as it faces away from the next wall, and one as it faces

@@ -84,7 +84,7 @@ public static class Rocks
         PostForTheCamera(LampRadius, LampTall).At(foot + Vector3.Up * (LampTall / 2f));
 
     /// <summary>How tall a lamp stands, from its foot to the tip of its cap.</summary>
-    private const float LampTall = 0.08f + LampRadius * 2.6f + 0.2f;
+    public const float LampTall = 0.08f + LampRadius * 2.6f + 0.2f;
 
     /// <summary>
     /// A capsule round a thin post that is only seen, for the third-person camera to keep out of: it meets nothing, and
