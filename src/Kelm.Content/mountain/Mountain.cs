@@ -200,7 +200,19 @@ public static partial class Mountain
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
             .Child(FootCorners.Filled(plan, worked.Corners))
             .Children(Blazes(plan, crossings, worked.Trails))
-            .Children(FootLamps(plan, ground, worked.Rests, crossings))
+            .Children(
+                FootLamps(
+                    plan,
+                    ground,
+                    worked.Rests,
+                    crossings,
+                    [
+                        .. worked.Kerbs.Select(kerb => kerb.At),
+                        .. worked.RestKerbs.Select(kerb => kerb.At),
+                        .. worked.FanKerbs.Select(kerb => kerb.At),
+                    ]
+                )
+            )
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan, worked.Rests))
@@ -2191,7 +2203,8 @@ public static partial class Mountain
         MountainPlan plan,
         Landform.Ground ground,
         List<(WayWall Wall, float Aside)> rests,
-        List<(Vector3 TopOut, Vector3 Foot)> crossings
+        List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<Vector3> kerbs
     )
     {
         var lamp = Rocks.FootLamp();
@@ -2256,7 +2269,10 @@ public static partial class Mountain
                             ),
                     ];
             var starts = sides.Select(Start).Where(start => StandsAt(start, ahead, patch));
-            bool IsInFront(float aside) => InFrontOfTheArrows(patch, Start(aside), ahead, eyes, arrows) > 0f;
+            // Where no place clear of the sight has room, the nearest as before.
+            bool IsInFront(float aside) =>
+                InFrontOfTheArrows(patch, Start(aside), ahead, eyes, arrows) > 0f
+                || !HasRoom(patch, Start(aside), ahead, kerbs);
             Vector3 Start(float aside) => below + right * aside + Vector3.Up * Rocks.RestFoot;
             foreach (var start in starts.Take(1))
             {
@@ -2365,6 +2381,35 @@ public static partial class Mountain
         var along = Maths.Clamp01(Vector3.Dot(post - from, line) / MathF.Max(line.LengthSquared(), 1e-4f));
         return Vector3.Distance(post, from + line * along);
     }
+
+    /// <summary>
+    /// Whether a foot lamp placed from there has the ledge in front of it, at the height of the wall's foot, and no
+    /// kerb beside it: further out from the climb than its nearest place the ledge may end, or a kerb run along its
+    /// edge, and a scout who walked up to the lamp and grabbed took the kerb or walked off the ledge.
+    /// </summary>
+    private static bool HasRoom(GroundPatch patch, Vector3 start, Vector3 ahead, List<Vector3> kerbs)
+    {
+        if (patch.Cast(start, ahead, ahead.Length()) is not { } wall)
+            return false;
+        var inwards = ahead.Normalized();
+        var ledge = start.Y - Rocks.RestFoot;
+        var post = wall.Point - inwards * Rocks.FootLampOut;
+        return patch.GroundBelow(post - inwards * LampRoomOut + Vector3.Up * 2f) is { } ground
+            && MathF.Abs(ground - ledge) < LampLedgeLevel
+            && kerbs.All(kerb =>
+                MathF.Abs(kerb.Y - ledge) > KerbNearALamp
+                || HelperFunctions.FlatDistance(kerb, post) > KerbWidth / 2f + KerbNearALamp
+            );
+    }
+
+    /// <summary>Metres out in front of a foot lamp's post at which the ledge must be, where a scout stands to grab.</summary>
+    private const float LampRoomOut = 1.5f;
+
+    /// <summary>How far above or below the foot of its wall the ledge in front of a foot lamp may be.</summary>
+    private const float LampLedgeLevel = 0.6f;
+
+    /// <summary>Metres within which no kerb stands of a foot lamp that has room, along the ledge and up or down.</summary>
+    private const float KerbNearALamp = 2f;
 
     /// <summary>Whether a foot lamp placed from there meets a wall, and its post reaches the ground below the lamp.</summary>
     private static bool StandsAt(Vector3 start, Vector3 ahead, GroundPatch patch)

@@ -615,7 +615,7 @@ public sealed class WayUpTests(ITestOutputHelper output)
                         .SelectMany(placer => placer.Transform.Children),
                 ];
             var (blazes, lampProps) = (Placed("Blaze spawner"), Placed("Lamp spawner"));
-            List<string> faults = [];
+            List<(int Wall, float Over, string What)> faults = [];
             var lamps = 0;
             foreach (var (index, wall) in walls.Index().SkipLast(1))
             {
@@ -645,16 +645,29 @@ public sealed class WayUpTests(ITestOutputHelper output)
                     .MaxBy(sight => sight!.Value.Over);
                 if (worst is var (over, eye, arrow))
                     faults.Add(
-                        $"from {eye} on the walk in to wall {index} at {wall.Below}, its lamp's post at {post} stands "
-                            + $"{over:F2} m into the sight of its arrow at {arrow}"
+                        (
+                            index,
+                            over,
+                            $"from {eye} on the walk in to wall {index} at {wall.Below}, its lamp's post at {post} "
+                                + $"stands {over:F2} m into the sight of its arrow at {arrow}"
+                        )
                     );
             }
             return (faults, lamps);
         });
-        output.WriteLine($"{level}: {faults.Count} of {lamps} foot lamps in front of their arrows from the walk in");
-        // Where the walk in comes along the wall and a rest stands close beside the arrows on the far side, the lamp has
-        // no place clear of the sight: one wall each of Shore0 and Roots0.
-        Assert.True(faults.Count <= 1, string.Join("\n", faults));
+        var inTheSight = faults.Where(fault => fault.Over > LampClearOfTheSight).ToList();
+        output.WriteLine(
+            $"{level}: {faults.Count} of {lamps} foot lamps close beside the sight of their arrows from the walk in, "
+                + $"{inTheSight.Count} in it"
+        );
+        // The first wall's lamp, seen from the spawn all the way in across the open beach, always has room clear of
+        // the sight.
+        Assert.True(faults.All(fault => fault.Wall > 0), string.Join("\n", faults.Select(fault => fault.What)));
+        // Further up, where the ledge ends or a kerb runs beside the places clear of it, a lamp may keep its place
+        // nearer the sight, though not in it: where the walk in comes along the wall and a rest stands close beside
+        // the arrows on the far side, it has no place out of it, on one wall each of Shore0 and Roots0.
+        Assert.True(faults.Count <= 4, string.Join("\n", faults.Select(fault => fault.What)));
+        Assert.True(inTheSight.Count <= 1, string.Join("\n", inTheSight.Select(fault => fault.What)));
     }
 
     /// <summary>
