@@ -200,7 +200,19 @@ public static partial class Mountain
             .Child(Build.Object("Draws kept").With(new KeptDraws()))
             .Child(FootCorners.Filled(plan, worked.Corners))
             .Children(Blazes(plan, crossings, worked.Trails))
-            .Children(FootLamps(plan, ground, worked.Rests, crossings))
+            .Children(
+                FootLamps(
+                    plan,
+                    ground,
+                    worked.Rests,
+                    crossings,
+                    [
+                        .. worked.Kerbs.Select(kerb => kerb.At),
+                        .. worked.RestKerbs.Select(kerb => kerb.At),
+                        .. worked.FanKerbs.Select(kerb => kerb.At),
+                    ]
+                )
+            )
             .Children(FaceRests(plan, worked.FaceRocks))
             .Children(Trails(plan, worked.Trails))
             .Children(RestBlazes(plan, worked.Rests))
@@ -2040,18 +2052,30 @@ public static partial class Mountain
             // shows its edge.
             if (index > 0 && index - 1 < trails.Count)
                 facing = Spread(facing, crossings[index - 1].Foot, trails[index - 1].Marks.Select(mark => mark.At));
-            var rise = ledge.Y - below.Y;
-            var count = Math.Max(1, (int)MathF.Round((rise - 1.2f) / BlazeEvery));
-            // The highest stays under the lip where the lip is worn lower than the ledge, so that it shows no edge
-            // above it to a scout on the ledge.
-            var lip = index < crossings.Count ? MathF.Min(crossings[index].TopOut.Y, ledge.Y) : ledge.Y;
-            var highest = MathF.Max(1.6f, MathF.Min(rise - 0.8f, lip - below.Y - BlazeUnderLip));
-            for (var i = 0; i < count; i++)
-            {
-                var height = 1.6f + (highest - 1.6f) * i / Math.Max(count - 1, 1);
+            foreach (var height in BlazeHeights(index, below, ledge, crossings))
                 yield return Blaze(blaze, below + Vector3.Up * height, bearing, ahead.Length(), BearingOf(facing));
-            }
         }
+    }
+
+    /// <summary>
+    /// Metres above its foot of each arrow up the wall of the easy way from the ledge at that place in the route to the
+    /// next, from near the foot to under the lip.
+    /// </summary>
+    private static IEnumerable<float> BlazeHeights(
+        int index,
+        Vector3 below,
+        Vector3 ledge,
+        List<(Vector3 TopOut, Vector3 Foot)> crossings
+    )
+    {
+        var rise = ledge.Y - below.Y;
+        var count = Math.Max(1, (int)MathF.Round((rise - 1.2f) / BlazeEvery));
+        // The highest stays under the lip where the lip is worn lower than the ledge, so that it shows no edge
+        // above it to a scout on the ledge.
+        var lip = index < crossings.Count ? MathF.Min(crossings[index].TopOut.Y, ledge.Y) : ledge.Y;
+        var highest = MathF.Max(1.6f, MathF.Min(rise - 0.8f, lip - below.Y - BlazeUnderLip));
+        for (var i = 0; i < count; i++)
+            yield return 1.6f + (highest - 1.6f) * i / Math.Max(count - 1, 1);
     }
 
     /// <summary>
@@ -2082,8 +2106,10 @@ public static partial class Mountain
     private const float BlazeOnRock = 0.25f;
 
     /// <summary>
-    /// Arrows on the wall above each rest of the easy way, from a little over its top to under the lip, so that a scout
-    /// standing on a rest sees the way go on up in front of it, and not only on the straight climb beside it.
+    /// An arrow on the front of each rest of the easy way, as low as the first up the straight climb beside it, so that
+    /// a scout on the ledge below reads the rest's block as a climb of the way that starts there, and arrows on the wall
+    /// above the rest, from a little over its top to under the lip, so that a scout standing on a rest sees the way go
+    /// on up in front of it, and not only on the straight climb beside it.
     /// </summary>
     private static IEnumerable<SceneObject> RestBlazes(MountainPlan plan, List<(WayWall Wall, float Aside)> rests)
     {
@@ -2093,11 +2119,22 @@ public static partial class Mountain
             var (ahead, rise) = (wall.Ahead, wall.Rise);
             var bearing = BearingOf(ahead);
             var over = wall.Below + wall.Right * aside;
-            // A scout on the rest faces the wall square on.
+            // A scout at the rest's foot, or on its top, faces the wall square on.
+            yield return Blaze(
+                blaze,
+                over + Vector3.Up * RestFrontBlaze,
+                bearing,
+                ahead.Length(),
+                BearingOf(-ahead),
+                HelperFunctions.LayerType.Map
+            );
             for (var height = rise / 2f + RestBlazeAbove; height < rise - 1.2f; height += BlazeEvery)
                 yield return Blaze(blaze, over + Vector3.Up * height, bearing, ahead.Length(), BearingOf(-ahead));
         }
     }
+
+    /// <summary>Metres above the ledge at which the arrow on a rest's front stands: as the lowest up the straight climb.</summary>
+    private const float RestFrontBlaze = 1.6f;
 
     /// <summary>
     /// Takes away the ice hung over each rest of the easy way and the arrows above it, which stand further out from the
@@ -2121,10 +2158,17 @@ public static partial class Mountain
     private const float RestBlazeAbove = 1.4f;
 
     /// <summary>
-    /// An arrow painted where a ray from there along the bearing meets the wall, turned towards the facing (a bearing in
-    /// degrees) and eased back onto the rock.
+    /// An arrow painted where a ray from there along the bearing meets the wall, or a rock of the map where that is
+    /// the layer, turned towards the facing (a bearing in degrees) and eased back onto the rock.
     /// </summary>
-    private static SceneObject Blaze(SceneObject blaze, Vector3 from, float bearing, float rayLength, float facing) =>
+    private static SceneObject Blaze(
+        SceneObject blaze,
+        Vector3 from,
+        float bearing,
+        float rayLength,
+        float facing,
+        HelperFunctions.LayerType layer = HelperFunctions.LayerType.Terrain
+    ) =>
         Build
             .Object("Blaze spawner")
             .At(from)
@@ -2137,7 +2181,7 @@ public static partial class Mountain
                     area = new Vector2(0.01f),
                     rayLength = rayLength,
                     patience = 1,
-                    layerType = HelperFunctions.LayerType.Terrain,
+                    layerType = layer,
                     modifiers =
                     [
                         new PSM_SpecificRotation { eulerAngles = new(0f, facing, 0f) },
@@ -2148,16 +2192,19 @@ public static partial class Mountain
 
     /// <summary>
     /// A lamp at the foot of every wall of the easy way below the summit's, beside the straight climb, so that the way's
-    /// walls show from the faces beside it at their feet as the cairns show them at their tops. It stands on the side
-    /// of the arrows away from the wall's rest, unless the walk in to them from the lip of the ledge passes close by it
-    /// there and further from the other side, so that a scout who comes over the lip and walks on to the arrows does not
-    /// walk into its post; but never on the side of a rest that stands close beside the climb, whose rock would take it in.
+    /// walls show from the faces beside it at their feet as the cairns show them at their tops. It stands where neither
+    /// its post nor its glass is in front of the wall's arrows as a scout sees them who walks in to the wall, from the
+    /// spawn to the first or from the lip of the ledge to the others; of those places, on the side of the arrows away
+    /// from the wall's rest, unless the walk in passes close by it there and further from the other side, so that the
+    /// scout does not walk into its post; but never on the side of a rest that stands close beside the climb, whose rock
+    /// would take it in.
     /// </summary>
     private static IEnumerable<SceneObject> FootLamps(
         MountainPlan plan,
         Landform.Ground ground,
         List<(WayWall Wall, float Aside)> rests,
-        List<(Vector3 TopOut, Vector3 Foot)> crossings
+        List<(Vector3 TopOut, Vector3 Foot)> crossings,
+        List<Vector3> kerbs
     )
     {
         var lamp = Rocks.FootLamp();
@@ -2167,24 +2214,52 @@ public static partial class Mountain
         {
             var (below, ledge, ahead, right) = (wall.Below, wall.Ledge, wall.Ahead, wall.Right);
             var bearing = BearingOf(ahead);
+            var from =
+                index == 0 ? plan.Spawn
+                : index - 1 < crossings.Count ? crossings[index - 1].TopOut
+                : below;
             var patch = new GroundPatch(
                 ground,
                 Bounds
-                    .FromCorners(Vector3.Min(below, ledge), Vector3.Max(below, ledge))
+                    .FromCorners(
+                        Vector3.Min(Vector3.Min(below, ledge), from),
+                        Vector3.Max(Vector3.Max(below, ledge), from)
+                    )
                     .Padded(FootLampAside + Rocks.FootLampPost + 1f)
             );
-            // The walk in to this wall crosses the ledge from the lip of the wall below; the beach has none.
-            var walk = index > 0 && index - 1 < crossings.Count ? crossings[index - 1] : ((Vector3, Vector3)?)null;
-            // Its own side first, further out where the walk in passes close by it nearer the arrows.
+            // The walk in to this wall crosses the ledge from the lip of the wall below, or the beach from the spawn.
+            var walk =
+                index > 0 && index - 1 < crossings.Count ? crossings[index - 1]
+                : index == 0 && patch.Cast(below + Vector3.Up * Rocks.RestFoot, ahead, ahead.Length()) is { } face
+                    ? (from, (face.Point - ahead.Normalized() * 0.3f).WithY(below.Y))
+                : ((Vector3, Vector3)?)null;
+            var arrows = BlazeHeights(index, below, ledge, crossings)
+                .Select(height => patch.Cast(below + Vector3.Up * height, ahead, ahead.Length())?.Point)
+                .OfType<Vector3>()
+                .ToList();
+            var eyes = walk is var (walkFrom, walkTo) ? WalkIn(walkFrom, walkTo).ToList() : [];
+            // Clear of the arrows first; then its own side, further out where the walk in passes close by it nearer
+            // the arrows.
             float[] sides =
                 asides.TryGetValue(wall, out var rest) && MathF.Abs(rest) <= Rocks.RestCloseAside
-                    ? [-MathF.Sign(rest) * FootLampAside, MathF.Sign(rest) * FootLampAside]
+                    ?
+                    [
+                        .. FootLampAsides.Select(aside => -MathF.Sign(rest) * aside).OrderBy(IsInFront),
+                        MathF.Sign(rest) * FootLampAside,
+                    ]
                     :
                     [
                         .. FootLampAsides
                             .Select(aside => -wall.RestSide * aside)
                             .Append(wall.RestSide * FootLampAside)
-                            .OrderByDescending(aside =>
+                            .Concat(
+                                FootLampAsides
+                                    .Skip(1)
+                                    .Where(aside => !wall.HasRest || aside < MathF.Abs(rest) - RestClearOfALamp)
+                                    .Select(aside => wall.RestSide * aside)
+                            )
+                            .OrderBy(IsInFront)
+                            .ThenByDescending(aside =>
                                 walk is var (lip, foot)
                                     ? MathF.Min(
                                         ClearOfTheWalk(patch, Start(aside), ahead, lip, foot),
@@ -2194,6 +2269,10 @@ public static partial class Mountain
                             ),
                     ];
             var starts = sides.Select(Start).Where(start => StandsAt(start, ahead, patch));
+            // Where no place clear of the sight has room, the nearest as before.
+            bool IsInFront(float aside) =>
+                InFrontOfTheArrows(patch, Start(aside), ahead, eyes, arrows) > 0f
+                || !HasRoom(patch, Start(aside), ahead, kerbs);
             Vector3 Start(float aside) => below + right * aside + Vector3.Up * Rocks.RestFoot;
             foreach (var start in starts.Take(1))
             {
@@ -2218,6 +2297,78 @@ public static partial class Mountain
     }
 
     /// <summary>
+    /// The eyes of a scout who walks in a straight line from there to the foot of a wall, a step at a time, until it
+    /// stands so close under the wall that it looks up at the arrows rather than across at them.
+    /// </summary>
+    private static IEnumerable<Vector3> WalkIn(Vector3 from, Vector3 foot)
+    {
+        var length = HelperFunctions.FlatDistance(from, foot);
+        for (var along = 0f; along < length; along += WalkInStep)
+        {
+            var at = Vectors.Lerp(from, foot, along / length);
+            if (HelperFunctions.FlatDistance(at, foot) < LooksUpWithin)
+                yield break;
+            yield return at + Vector3.Up * EyesHigh;
+        }
+    }
+
+    /// <summary>Metres from one place on a walk in to the next at which the arrows are looked at.</summary>
+    private const float WalkInStep = 0.5f;
+
+    /// <summary>Metres from the foot of a wall within which a scout looks up at its arrows rather than across.</summary>
+    private const float LooksUpWithin = 1.5f;
+
+    private const float EyesHigh = 1.7f;
+
+    /// <summary>
+    /// The most metres, seen from above, by which the post or the glass of a foot lamp placed from there stands into
+    /// the sight from any of the eyes to any of the arrows, at the height at which the sight passes it; naught where it
+    /// stands clear of every arrow's whole width, or meets no wall.
+    /// </summary>
+    private static float InFrontOfTheArrows(
+        GroundPatch patch,
+        Vector3 start,
+        Vector3 ahead,
+        List<Vector3> eyes,
+        List<Vector3> arrows
+    )
+    {
+        if (patch.Cast(start, ahead, ahead.Length()) is not { } wall)
+            return 0f;
+        var post = (wall.Point - ahead.Normalized() * Rocks.FootLampOut).WithY(0f);
+        var glass = wall.Point.Y + Rocks.FootLampHeight;
+        var most = 0f;
+        foreach (var eye in eyes)
+        foreach (var arrow in arrows)
+        {
+            var (from, line) = (eye.WithY(0f), (arrow - eye).WithY(0f));
+            var along = Vector3.Dot(post - from, line) / MathF.Max(line.LengthSquared(), 1e-4f);
+            if (along is <= 0f or >= 1f)
+                continue;
+            var height = eye.Y + (arrow.Y - eye.Y) * along;
+            if (height > glass + Rocks.LampTall)
+                continue;
+            // The arrow's edges close in on the sight towards the eyes.
+            var reach =
+                BlazeHalfWidth * along
+                + (height < glass ? Rocks.FootLampPostRadius : Rocks.LampRadius)
+                + LampClearOfTheSight;
+            most = MathF.Max(most, reach - Vector3.Distance(post, from + line * along));
+        }
+        return most;
+    }
+
+    /// <summary>Metres from the middle of an arrow up a wall to either side of its pale patch, and a little more.</summary>
+    private const float BlazeHalfWidth = 0.5f;
+
+    /// <summary>
+    /// Metres, seen from above, that a foot lamp stands clear of the sight of its wall's arrows from the walk in: more
+    /// than a scout's shoulders, so that its post reads as standing beside the way and not on it. Square in front of
+    /// the walk in, the nearest place beside the climb leaves half that.
+    /// </summary>
+    private const float LampClearOfTheSight = 1.3f;
+
+    /// <summary>
     /// Metres, seen from above, from the post of a foot lamp placed from there to the walk from the lip to the foot of
     /// the wall; naught where it meets no wall.
     /// </summary>
@@ -2230,6 +2381,35 @@ public static partial class Mountain
         var along = Maths.Clamp01(Vector3.Dot(post - from, line) / MathF.Max(line.LengthSquared(), 1e-4f));
         return Vector3.Distance(post, from + line * along);
     }
+
+    /// <summary>
+    /// Whether a foot lamp placed from there has the ledge in front of it, at the height of the wall's foot, and no
+    /// kerb beside it: further out from the climb than its nearest place the ledge may end, or a kerb run along its
+    /// edge, and a scout who walked up to the lamp and grabbed took the kerb or walked off the ledge.
+    /// </summary>
+    private static bool HasRoom(GroundPatch patch, Vector3 start, Vector3 ahead, List<Vector3> kerbs)
+    {
+        if (patch.Cast(start, ahead, ahead.Length()) is not { } wall)
+            return false;
+        var inwards = ahead.Normalized();
+        var ledge = start.Y - Rocks.RestFoot;
+        var post = wall.Point - inwards * Rocks.FootLampOut;
+        return patch.GroundBelow(post - inwards * LampRoomOut + Vector3.Up * 2f) is { } ground
+            && MathF.Abs(ground - ledge) < LampLedgeLevel
+            && kerbs.All(kerb =>
+                MathF.Abs(kerb.Y - ledge) > KerbNearALamp
+                || HelperFunctions.FlatDistance(kerb, post) > KerbWidth / 2f + KerbNearALamp
+            );
+    }
+
+    /// <summary>Metres out in front of a foot lamp's post at which the ledge must be, where a scout stands to grab.</summary>
+    private const float LampRoomOut = 1.5f;
+
+    /// <summary>How far above or below the foot of its wall the ledge in front of a foot lamp may be.</summary>
+    private const float LampLedgeLevel = 0.6f;
+
+    /// <summary>Metres within which no kerb stands of a foot lamp that has room, along the ledge and up or down.</summary>
+    private const float KerbNearALamp = 2f;
 
     /// <summary>Whether a foot lamp placed from there meets a wall, and its post reaches the ground below the lamp.</summary>
     private static bool StandsAt(Vector3 start, Vector3 ahead, GroundPatch patch)
@@ -2250,8 +2430,14 @@ public static partial class Mountain
     /// </summary>
     private const float FootLampWalkClear = 1.3f;
 
+    /// <summary>
+    /// Metres between a foot lamp on the side of its wall's rest and the rest's middle, at the least: the rest's rock
+    /// reaches along the wall a little more than its half width.
+    /// </summary>
+    private const float RestClearOfALamp = Rocks.RestHalfWidth + 0.6f;
+
     /// <summary>Metres aside of the arrows at which a foot lamp may stand on its own side, the nearest first.</summary>
-    private static readonly float[] FootLampAsides = [FootLampAside, 2.2f, 2.8f];
+    private static readonly float[] FootLampAsides = [FootLampAside, 2.2f, 2.8f, 3.4f];
 
     /// <summary>Metres up a wall of the easy way from one arrow to the next.</summary>
     private const float BlazeEvery = 2.5f;

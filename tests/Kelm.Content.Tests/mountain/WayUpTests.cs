@@ -166,6 +166,93 @@ public sealed class WayUpTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A rest of a tall wall of the easy way reads as a step of the way part-way up, and not as the next ledge: from the
+    /// ledge at its foot, an arrow on its front, low, shows that the climb may start there; on its top a sign with an
+    /// arrow pointing up stands in the view of a scout there, where a ledge has its milestone, beside the first arrow
+    /// up the wall above. Players who climbed a rest with only a pennant on it took it for the ledge's top and looked
+    /// round it for the next wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_rest_of_the_easy_way_is_marked_as_a_step_part_way_up(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var walls = plan.Walls.Where(wall => wall.HasRest).ToList();
+        using var game = BakedLevel.Open(plan);
+        var (signs, fronts, count) = game.Do(() =>
+        {
+            var arrows = Scenes
+                .FindAll<PropSpawner>()
+                .Where(placer => placer.Name == "Blaze spawner")
+                .SelectMany(placer => placer.Transform.Children)
+                .ToList();
+            var rests = Scenes
+                .FindAll<PropSpawner>()
+                .Where(placer => placer.Name == "Rest spawner")
+                .SelectMany(placer => placer.Transform.Children)
+                .ToList();
+            List<string> signs = [];
+            List<string> fronts = [];
+            foreach (var rest in rests)
+            {
+                var at = rest.Position;
+                var wall = walls
+                    .Where(wall => MathF.Abs(at.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                    .MinBy(wall => HelperFunctions.FlatDistance(at, wall.Below));
+                var ahead = wall.Ahead.Normalized();
+                var top = at.Y - Rocks.RestFoot + wall.Rise / 2f;
+                var where = $"the rest at {at} of the wall above {wall.Below}";
+                // On its front: an arrow on the rest's own rock, in sight of the ledge in front of the rest.
+                var front = arrows
+                    .Where(arrow => HelperFunctions.FlatDistance(arrow.Position, at) < Rocks.RestOut + 0.6f)
+                    .FirstOrDefault(arrow => arrow.Position.Y - wall.Below.Y is > 1f and < 2.2f);
+                var under = front is null
+                    ? default
+                    : Physics.CastRay(front.Position - ahead * 0.5f, ahead, 1f, HelperFunctions.terrainMapMask);
+                if (front is null)
+                    fronts.Add($"no arrow on the front of {where}");
+                else if (!under.IsHit || !under.Collider!.Transform.IsWithin(rest))
+                    fronts.Add($"the arrow on the front of {where} is on {under.Collider?.SceneObject.Name}");
+                else if (!SeenFrom(at.WithY(wall.Below.Y) - ahead * 4f, front.Position - ahead * 0.2f))
+                    fronts.Add($"the arrow on the front of {where} is hidden from the ledge in front of it");
+                // On its top: the sign, standing on the rest, and in sight of a scout who stands there to climb on.
+                var sign = rest.Children.FirstOrDefault(child => child.Name == Rocks.RestSignName);
+                var plate = sign?.Position + Vector3.Up * Rocks.RestSignArrowMiddle;
+                var eyes = at.WithY(top) - ahead * 0.5f + s_eyes;
+                var ground = sign is null
+                    ? default
+                    : Physics.CastRay(sign.Position + Vector3.Up, Vector3.Down, 1.5f, HelperFunctions.terrainMapMask);
+                if (sign is null || plate is not { } middle)
+                    signs.Add($"no sign on the top of {where}");
+                else if (!ground.IsHit || ground.Distance is < 1f - SignSunk or > 1f + SignHangs)
+                    signs.Add($"the sign on {where} does not stand on its top: {ground.Distance - 1f:+0.00;-0.00} m");
+                else if (HelperFunctions.LineCheck(eyes, middle, HelperFunctions.LayerType.TerrainMap).IsHit)
+                    signs.Add($"the sign on {where} is hidden from a scout on it");
+                if (
+                    !arrows.Any(arrow =>
+                        HelperFunctions.FlatDistance(arrow.Position, at) < 2f && arrow.Position.Y > top
+                    )
+                )
+                    signs.Add($"no arrow over {where}");
+            }
+            return (signs, fronts, rests.Count);
+        });
+        output.WriteLine($"{level}: {signs.Count} rests' tops and {fronts.Count} fronts unmarked of {count}");
+        Assert.True(signs.Count == 0, string.Join("\n", signs));
+        // A root, a boulder or a bank on the ledge may stand in front of a rest's foot: two rests in a level at the
+        // most, on Roots1.
+        Assert.True(fronts.Count <= 2, string.Join("\n", fronts));
+    }
+
+    /// <summary>
+    /// Metres by which a rest's sign may stand sunk in what lies on the rest's top, as a kerb of the ledge beside it does
+    /// on a few, below the foot of its plate; and by which it may stand over a dip in the top.
+    /// </summary>
+    private const float SignSunk = 0.5f;
+
+    private const float SignHangs = 0.15f;
+
+    /// <summary>
     /// A rest of a tall wall of the easy way that had no room further out, and stands close beside the straight climb,
     /// stands on its ledge under the whole of its foot, neither hanging over a drop nor sunk in a hump: it takes
     /// whichever side of the climb its rock fits, not always the one away from the ledge before.
@@ -503,6 +590,138 @@ public sealed class WayUpTests(ITestOutputHelper output)
 
     /// <summary>Metres from a foot lamp's post that the walk in to its wall passes, at the least: a shoulder's width and more.</summary>
     private const float LampPostClear = 1f;
+
+    /// <summary>
+    /// A scout who walks in to a wall of the easy way, from the spawn to the first or over a ledge from the lip to the
+    /// next, sees the wall's arrows with nothing of its foot lamp in front of them: neither its post nor its glass stands
+    /// on or close beside the line from the scout's eyes to any of them. From the spawn the first wall's post stood so
+    /// close beside its arrows all the way in that players took it for something in the way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_walk_in_to_each_wall_sees_its_arrows_clear_of_its_foot_lamp(string level)
+    {
+        var plan = Levels.PlanOf(level);
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var walls = plan.Walls.ToList();
+        using var game = BakedLevel.Open(plan);
+        var (faults, lamps) = game.Do(() =>
+        {
+            List<Transform> Placed(string name) =>
+                [
+                    .. Scenes
+                        .FindAll<PropSpawner>()
+                        .Where(placer => placer.Name == name)
+                        .SelectMany(placer => placer.Transform.Children),
+                ];
+            var (blazes, lampProps) = (Placed("Blaze spawner"), Placed("Lamp spawner"));
+            List<(int Wall, float Over, string What)> faults = [];
+            var lamps = 0;
+            foreach (var (index, wall) in walls.Index().SkipLast(1))
+            {
+                // Each spawner of a wall's lamp and of its arrows stands over the ledge at the wall's foot.
+                var lamp = lampProps
+                    .Where(prop => MathF.Abs(prop.Parent!.Position.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                    .MinBy(prop => HelperFunctions.FlatDistance(prop.Parent!.Position, wall.Below));
+                if (lamp is null || HelperFunctions.FlatDistance(lamp.Parent!.Position, wall.Below) > 4f)
+                    continue;
+                lamps++;
+                var arrows = blazes
+                    .Where(blaze => HelperFunctions.FlatDistance(blaze.Parent!.Position, wall.Below) < 0.05f)
+                    .Select(blaze => blaze.Position)
+                    .OrderBy(arrow => arrow.Y)
+                    .ToList();
+                if (arrows.Count == 0)
+                    continue;
+                var ahead = wall.Ahead.Normalized();
+                var (from, foot) = index == 0 ? (plan.Spawn, arrows[0].WithY(wall.Below.Y)) : crossings[index - 1];
+                var post = (lamp.Position - lamp.Forward * Rocks.FootLampOut).WithY(0f);
+                var glass = lamp.Position.Y + Rocks.FootLampHeight;
+                var worst = Walk(from, foot)
+                    .SelectMany(eye => arrows.Select(arrow => (Eye: eye, Arrow: arrow)))
+                    .Select(sight => (sight.Eye, sight.Arrow, Over: Hides(sight.Eye, sight.Arrow, post, glass)))
+                    .Where(sight => sight.Over > 0f)
+                    .Select(sight => ((float Over, Vector3 Eye, Vector3 Arrow)?)(sight.Over, sight.Eye, sight.Arrow))
+                    .MaxBy(sight => sight!.Value.Over);
+                if (worst is var (over, eye, arrow))
+                    faults.Add(
+                        (
+                            index,
+                            over,
+                            $"from {eye} on the walk in to wall {index} at {wall.Below}, its lamp's post at {post} "
+                                + $"stands {over:F2} m into the sight of its arrow at {arrow}"
+                        )
+                    );
+            }
+            return (faults, lamps);
+        });
+        var inTheSight = faults.Where(fault => fault.Over > LampClearOfTheSight).ToList();
+        output.WriteLine(
+            $"{level}: {faults.Count} of {lamps} foot lamps close beside the sight of their arrows from the walk in, "
+                + $"{inTheSight.Count} in it"
+        );
+        // The first wall's lamp, seen from the spawn all the way in across the open beach, always has room clear of
+        // the sight.
+        Assert.True(faults.All(fault => fault.Wall > 0), string.Join("\n", faults.Select(fault => fault.What)));
+        // Further up, where the ledge ends or a kerb runs beside the places clear of it, a lamp may keep its place
+        // nearer the sight, though not in it: where the walk in comes along the wall and a rest stands close beside
+        // the arrows on the far side, it has no place out of it, on one wall each of Shore0 and Roots0.
+        Assert.True(faults.Count <= 4, string.Join("\n", faults.Select(fault => fault.What)));
+        Assert.True(inTheSight.Count <= 1, string.Join("\n", inTheSight.Select(fault => fault.What)));
+    }
+
+    /// <summary>
+    /// The eyes of a scout who walks in a straight line from there to the foot of a wall, a step at a time, until it
+    /// stands so close under the wall that it looks up at the arrows rather than across at them.
+    /// </summary>
+    private static IEnumerable<Vector3> Walk(Vector3 from, Vector3 foot)
+    {
+        var length = HelperFunctions.FlatDistance(from, foot);
+        for (var along = 0f; along < length; along += 0.5f)
+        {
+            var at = Vector3.Lerp(from, foot, along / length);
+            if (HelperFunctions.FlatDistance(at, foot) < LooksUpWithin)
+                yield break;
+            yield return at + s_eyes;
+        }
+    }
+
+    /// <summary>Metres from the foot of a wall within which a scout looks up at its arrows.</summary>
+    private const float LooksUpWithin = 1.5f;
+
+    /// <summary>
+    /// Metres by which a foot lamp's post, or its glass, stands into the sight from the eyes to an arrow up the wall,
+    /// seen from above, where the sight passes it at the height of either: naught where it stands clear of the arrow's
+    /// whole width.
+    /// </summary>
+    /// <param name="glass">How high the foot of the lamp on the post's head is.</param>
+    private static float Hides(Vector3 eye, Vector3 arrow, Vector3 post, float glass)
+    {
+        var (from, line) = (eye.WithY(0f), (arrow - eye).WithY(0f));
+        var along = Vector3.Dot(post - from, line) / MathF.Max(line.LengthSquared(), 1e-4f);
+        if (along is <= 0f or >= 1f)
+            return 0f;
+        var height = eye.Y + (arrow.Y - eye.Y) * along;
+        float width =
+            height < glass ? Rocks.FootLampPostRadius
+            : height < glass + Rocks.LampTall ? Rocks.LampRadius
+            : -1f;
+        if (width < 0f)
+            return 0f;
+        // The arrow's edges close in on the line towards the eyes.
+        var reach = ArrowHalfWidth * along + width + LampClearOfTheSight;
+        return MathF.Max(reach - Vector3.Distance(post, from + line * along), 0f);
+    }
+
+    /// <summary>Metres from the middle of an arrow up a wall to either side of its pale patch.</summary>
+    private const float ArrowHalfWidth = 0.45f;
+
+    /// <summary>
+    /// Metres, seen from above, between a foot lamp and the sight of its arrows, at the least: more than a scout's
+    /// shoulders, so that the post reads as beside the way and never as on it. The lamps that stood 1.6 m aside of the
+    /// straight climb, square in front of the walk in, were half that from it, and read as in the way.
+    /// </summary>
+    private const float LampClearOfTheSight = 1.2f;
 
     /// <summary>
     /// A scout who readies a grab on a ledge and walks from the lip, or from the cairn, to the foot of the next wall

@@ -67,6 +67,44 @@ public sealed class PromptTests
             });
     }
 
+    /// <summary>
+    /// An item that floats beside the scout's head, as a balloon cluster that a gust blew out of its luggage did, is in
+    /// a corner of the view once the scout looks away from it: its prompt goes, though it is still within the reach of
+    /// the search round the reticle, and comes back when the scout looks at it again.
+    /// </summary>
+    [Fact]
+    public void An_item_beside_the_head_that_the_scout_looks_away_from_leaves_no_prompt()
+    {
+        using var match = Match.Start(ground: Ground);
+        match.UntilAll(() => Scenes.Find<LoadingFinish>() is null);
+        match[0]
+            .Do(game =>
+            {
+                var pilot = new Pilot(game).StartAt(new Vector3(0f, Yard.Floor, -3f));
+                MainCameraMovement.Instance.ThirdPersonMode = false;
+                game.Run(0.5f);
+                var eyes = Pilot.Scout.GetCameraPos(0f, 0f);
+                // Low and to the right, half a metre off the look straight ahead, nearly as far out to the side.
+                var beside = eyes + new Vector3(0.35f, -0.3f, 0.45f);
+                Hang("BalloonCluster", beside);
+                game.Run(0.5f);
+
+                foreach (var (look, shown) in new[] { (beside, true), (eyes + Vector3.Forward * 5f, false) })
+                {
+                    for (int glance = 0; glance < 3; glance++)
+                    {
+                        pilot.LookAt(look);
+                        game.Run(0.15f);
+                    }
+                    Assert.True(
+                        Node(Part.ItemPrompt).Active == shown,
+                        $"looking at {look}, the item at {beside} and the eyes at {eyes}: "
+                            + $"{Interaction.instance.currentHovered?.GetTransform().Name ?? "nothing"} hovered"
+                    );
+                }
+            });
+    }
+
     private static SceneObject Node(Part part) => GameCoreUI.Instance.Require<UIReference>().Part(part);
 
     private static void Hang(string name, Vector3 place) => Things.Spawn(name, place).SetKinematicNetworked(true);

@@ -237,6 +237,101 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
+    /// Saves, at noon and at dusk, the rest of the tall wall of the easy way under the ledge nearest so many metres
+    /// above the sea: from where a scout comes onto the ledge below, from in front of the wall's foot, from behind a
+    /// scout who stands on the rest's top, and from that scout's eyes turned a little towards the straight climb, so
+    /// that it shows whether the rest reads as a step part-way up, and where the way goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine0", 239)]
+    [InlineData("Alpine1", 134)]
+    public void A_rest_of_the_easy_way_reads_as_a_step_part_way_up(string name, int metres)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(game, plan);
+        game.Step();
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var (index, wall) = plan
+            .Walls.Index()
+            .Where(entry => entry.Index > 0 && entry.Item.HasRest)
+            .MinBy(entry => MathF.Abs(entry.Item.Ledge.Y * CharacterStats.unitsToMeters - metres));
+        var rest = game.Do(() =>
+            Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner => spawner.Name == "Rest spawner")
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(prop => prop.Position)
+                .Where(at => MathF.Abs(at.Y - wall.Below.Y - Rocks.RestFoot) < 0.05f)
+                .MinBy(at => HelperFunctions.FlatDistance(at, wall.Below))
+        );
+        var ahead = wall.Ahead.Normalized();
+        var outwards = MathF.Sign(Vector3.Dot(rest - wall.Below, wall.Right)) * wall.Right;
+        var top = rest.WithY(wall.Below.Y + wall.Rise / 2f);
+        var eyes = Vector3.Up * 1.7f;
+        (Vector3 From, Vector3 To)[] views =
+        [
+            (crossings[index - 1].TopOut + eyes, top),
+            (wall.Below - ahead * 6f + eyes, Vectors.Lerp(wall.Below, rest, 0.5f) + Vector3.Up * 2f + ahead * 3f),
+            (top - ahead * 3.2f + Vector3.Up * 2.4f, top + Vector3.Up * 1.6f + ahead),
+            (top - ahead * 0.6f + eyes, top + eyes + ahead * 2f - outwards * 1.5f),
+        ];
+        var sheet = new Texture(Width * views.Length, Height * 2);
+        foreach (var (row, hour) in new[] { 19.5f, 12f }.Index())
+        {
+            game.Do(() => Light(hour, storm: false));
+            foreach (var (column, (from, to)) in views.Index())
+                Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, row * Height), 0.03f, 0.95f);
+        }
+        File.WriteAllBytes(Repository.Screen($"rest-{name}-{metres}"), sheet.ToPng());
+    }
+
+    /// <summary>
+    /// Saves the first wall at noon as a scout sees it who walks in to it from the spawn: from the spawn, half-way in,
+    /// and a few metres out from its foot, so that it shows whether the post of its lamp stands in front of its arrows.
+    /// </summary>
+    [Theory]
+    [InlineData("Shore0")]
+    [InlineData("Shore1")]
+    [InlineData("Shore2")]
+    [InlineData("Tropics0")]
+    [InlineData("Tropics1")]
+    [InlineData("Tropics2")]
+    public void The_first_wall_shows_its_arrows_clear_of_its_lamp_from_the_spawn(string name)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.Open(game, plan);
+        game.Step();
+        var wall = plan.Walls.First();
+        var arrow = game.Do(() =>
+            Scenes
+                .FindAll<PropSpawner>()
+                .Where(spawner =>
+                    spawner.Name == "Blaze spawner"
+                    && HelperFunctions.FlatDistance(spawner.Transform.Position, wall.Below) < 0.05f
+                )
+                .SelectMany(spawner => spawner.Transform.Children)
+                .Select(prop => prop.Position)
+                .MinBy(at => at.Y)
+        );
+        var eyes = Vector3.Up * 1.7f;
+        var foot = arrow.WithY(wall.Below.Y);
+        var towards = (foot - plan.Spawn).WithY(0f).Normalized();
+        (Vector3 From, Vector3 To)[] views =
+        [
+            (plan.Spawn + eyes, arrow),
+            (Vector3.Lerp(plan.Spawn, foot, 0.5f) + eyes, arrow),
+            (foot - towards * 6f + eyes, arrow),
+        ];
+        var sheet = new Texture(Width * views.Length, Height);
+        game.Do(() => Light(12f, storm: false));
+        foreach (var (column, (from, to)) in views.Index())
+            Assert.InRange(Paste(pictures.Look(from, to), sheet, column * Width, 0), 0.05f, 0.95f);
+        File.WriteAllBytes(Repository.Screen($"first-wall-{name}"), sheet.ToPng());
+    }
+
+    /// <summary>
     /// Saves what a scout sees of the trail across a ledge just after it tops out onto it, by day, by night and in a
     /// snowstorm, on three ledges: the one whose next wall turns furthest back from the way up the wall below, and two
     /// more. For each, a view from behind and above the scout as it faces away from the next wall, and one as it faces

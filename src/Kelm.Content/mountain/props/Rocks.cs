@@ -84,7 +84,7 @@ public static class Rocks
         PostForTheCamera(LampRadius, LampTall).At(foot + Vector3.Up * (LampTall / 2f));
 
     /// <summary>How tall a lamp stands, from its foot to the tip of its cap.</summary>
-    private const float LampTall = 0.08f + LampRadius * 2.6f + 0.2f;
+    public const float LampTall = 0.08f + LampRadius * 2.6f + 0.2f;
 
     /// <summary>
     /// A capsule round a thin post that is only seen, for the third-person camera to keep out of: it meets nothing, and
@@ -162,7 +162,7 @@ public static class Rocks
     /// <summary>How far its pole runs on below its foot.</summary>
     private const float WayBoardSunk = 0.5f;
 
-    /// <summary>How many times the rests' pennant a cairn's is, so that it reads from the next face.</summary>
+    /// <summary>How large a cairn's pennant is, beside the flag that <see cref="Flag"/> draws at a size of 1, so that it reads from the next face.</summary>
     private const float MarkerSize = 1.8f;
 
     /// <summary>A glowing lamp under a little iron cap, standing on the point where it is put.</summary>
@@ -466,10 +466,6 @@ public static class Rocks
     /// <summary>Metres from a trail mark's middle to its tip, and to its tail.</summary>
     public const float TrailMarkHalfLength = 0.57f * TrailMarkScale;
 
-    /// <summary>A pole of that many metres with a red pennant at its head, so many times a cairn's in size.</summary>
-    private static Shape Pennant(float height, float size) =>
-        Cylinder(CairnPoleRadius, height, Palette.Wood, 4) + Flag(height, size);
-
     /// <summary>The red pennant alone, flying towards +x from a pole's head at that height.</summary>
     private static Shape Flag(float height, float size) =>
         Slab(0.02f, Palette.Red, (0f, height), (1.3f * size, height - 0.38f * size), (0f, height - 0.76f * size))
@@ -486,9 +482,10 @@ public static class Rocks
     /// <see cref="RestFoot"/> above the ledge meets the wall, with +z into the wall and the straight climb towards -x
     /// times <paramref name="outwards"/>, which is 1 or -1.
     /// Its top is a cap of the climate's turf (grass, moss, snow) over a band of sod, so that the green or white band
-    /// shows from the ledge below and from the side; the rock beneath is darker than the wall around it, and a small
-    /// pennant on its outer corner, like the cairns', says that it is a place to stand. Nothing of it leans out over the
-    /// rock below, so that a scout who climbs it from the ground at its foot, on any side, comes up onto its top.
+    /// shows from the ledge below and from the side; the rock beneath is darker than the wall around it, and a
+    /// <see cref="RestSign"/> on its top says that it is a place to stand part-way and that the way goes on up.
+    /// Nothing of it leans out over the rock below, so that a scout who climbs it from the ground at its foot, on any
+    /// side, comes up onto its top.
     /// </summary>
     /// <param name="back">
     /// Metres from where it meets the wall back to the far end of its rock above its foot, inside the wall: at least
@@ -513,12 +510,74 @@ public static class Rocks
             (RestWidest, lip - RestCap - 0.2f)
         );
         return Solid("Rest", body)
-            .Child(
-                (fringe + Pennant(RestPennantHeight, 0.6f).At(1.25f * outwards, lip - 0.05f, -0.45f)).Model(
-                    "Rest marks"
-                )
-            );
+            .Child(fringe.Model("Rest marks"))
+            .Child(RestSign(climate).At(-RestSignAcross * outwards, lip - 0.05f, RestSignOut));
     }
+
+    /// <summary>
+    /// The sign that stands on the top of a rest of the easy way: a plate of the milestones' pale stone on a post of the
+    /// same, at a scout's eyes, pointed at its head, with a red arrow pointing up painted on both faces where a
+    /// ledge's milestone shows its height. A ledge is where the way goes on across to the next wall; a rest is where
+    /// it goes on up the wall behind it, and a scout on the top, or on the ledge below, reads which at a glance. It
+    /// faces +z, stands on the point where it is put with its foot a little sunk, shines a little by itself as the
+    /// milestones do, and is only seen, never held.
+    /// </summary>
+    public static SceneObject RestSign(Climate climate)
+    {
+        const float Half = RestSignHalfWidth;
+        var pale = Color.Lerp(climate.Strata.Evaluate(0.2f), Palette.Bone, 0.6f);
+        var plate = Slab(
+                MilestoneThickness,
+                pale,
+                (-Half, RestSignPlateFoot),
+                (Half, RestSignPlateFoot),
+                (Half, RestSignTop - RestSignPoint),
+                (0f, RestSignTop),
+                (-Half, RestSignTop - RestSignPoint)
+            )
+            .Glowing(0.3f);
+        var post = Slab(
+                MilestoneThickness * 0.8f,
+                Color.Lerp(pale, climate.Strata.Evaluate(0.2f), 0.3f),
+                (-MilestonePostHalf, -MilestoneSunk),
+                (MilestonePostHalf, -MilestoneSunk),
+                (MilestonePostHalf, RestSignPlateFoot + 0.05f),
+                (-MilestonePostHalf, RestSignPlateFoot + 0.05f)
+            )
+            .Glowing(0.3f);
+        var face = RedArrow(RestSignArrowReach)
+            .At(0f, RestSignArrowMiddle, -(MilestoneThickness / 2f + MilestonePaint + 0.01f));
+        return (plate + post + face + face.Turned(0f, 180f, 0f))
+            .Model(RestSignName, WayMarks)
+            .Set<MeshRenderer>(renderer => renderer.Shadows = ShadowMode.Off);
+    }
+
+    /// <summary>The name of the sign on a rest of the easy way.</summary>
+    public const string RestSignName = "Rest sign";
+
+    /// <summary>Metres above its foot of the middle of the arrow on a rest's sign: a scout's eyes, as a milestone's figures.</summary>
+    public const float RestSignArrowMiddle = MilestoneFiguresMiddle;
+
+    private const float RestSignArrowReach = 0.3f;
+
+    /// <summary>Metres above its foot of the bottom of a rest's sign's plate, and of its point.</summary>
+    private const float RestSignPlateFoot = RestSignArrowMiddle - RestSignArrowReach - 0.12f;
+
+    public const float RestSignTop = RestSignArrowMiddle + RestSignArrowReach + RestSignPoint;
+
+    /// <summary>Metres from the shoulders of a rest's sign's plate up to its point.</summary>
+    private const float RestSignPoint = 0.22f;
+
+    private const float RestSignHalfWidth = 0.3f;
+
+    /// <summary>
+    /// Metres from a rest's middle towards the straight climb at which its sign stands, and out from where it meets the
+    /// wall: on the flat of its top, beside a scout who stands in the middle to climb on, and on the side nearer the
+    /// walk in across the ledge below. The outer end is where rock fills the slot beside the rest, and stands over it.
+    /// </summary>
+    public const float RestSignAcross = 0.9f;
+
+    public const float RestSignOut = -0.5f;
 
     /// <summary>
     /// A rest high on a big face off the easy way: the same turf-capped top as <see cref="Rest"/>, on a body of rock
@@ -715,9 +774,6 @@ public static class Rocks
     private const float RestShade = 0.72f;
 
     private const float RestTurfLight = 1.2f;
-
-    /// <summary>How high a rest's pennant flies above its top.</summary>
-    private const float RestPennantHeight = 1.5f;
 
     /// <summary>Metres above a ledge at which the ray that places a rest meets the wall.</summary>
     public const float RestFoot = 0.8f;

@@ -14,6 +14,13 @@ public sealed partial class Interaction
     /// <summary>The radius of the wider search that is made when nothing is right under the reticle.</summary>
     public float area = 0.5f;
 
+    /// <summary>
+    /// Degrees off the reticle within which the wider search takes a thing. Its sphere starts at the eyes, so close by
+    /// it reaches far round to the sides: a balloon that floated beside the head kept its prompt in the middle of the
+    /// screen after the scout had looked away from it, with the balloon itself in a corner of the view.
+    /// </summary>
+    public float mostDegreesOff = 30f;
+
     private readonly List<RayHit> m_hits = [];
 
     private static bool IsThirdPerson => MainCameraMovement.Instance.OrNull() is { ThirdPersonMode: true };
@@ -100,7 +107,7 @@ public sealed partial class Interaction
             // What the sphere starts in has no point of first touch.
             var point = hit.Distance > 0f ? hit.Point : hit.Collider.ClosestPoint(from);
             float degrees = Vectors.Angle(sight.Direction, point - sight.Origin);
-            if (degrees < bestDegrees && !IsHidden(candidate, sight.Origin, point))
+            if (degrees < bestDegrees && degrees <= mostDegreesOff && !IsHidden(candidate, sight.Origin, point))
                 (best, bestDegrees) = (candidate, degrees);
         }
 
