@@ -15,12 +15,14 @@ public sealed class CameraLimpTests(ProvingSession session, ITestOutputHelper ou
     /// view, and one knocked over by a beetle saw a tumbling view from the eyes.
     /// </summary>
     [Theory]
-    [InlineData("knocked over on open ground")]
-    [InlineData("knocked over at a wall's foot")]
-    public void A_limp_scout_is_seen_from_outside_and_the_view_settles(string how)
+    [InlineData("knocked over on open ground", 60)]
+    [InlineData("knocked over at a wall's foot", 30)]
+    [InlineData("knocked over at a wall's foot", 60)]
+    [InlineData("knocked over at a wall's foot", 144)]
+    public void A_limp_scout_is_seen_from_outside_and_the_view_settles(string how, int framesPerSecond)
     {
         var (faults, frames, settling, widestSwing) = session
-            .At(60)
+            .At(framesPerSecond)
             .Ask(game =>
             {
                 var pilot = new Pilot(game);
@@ -60,7 +62,10 @@ public sealed class CameraLimpTests(ProvingSession session, ITestOutputHelper ou
                         widestSwing = MathF.Max(widestSwing, swing);
                         if (swing > SettlingDegreesPerFrame)
                             settling++;
-                        if (swing > JumpDegrees && limpFor > KnockSeconds)
+                        if (
+                            swing > MathF.Max(JumpDegrees, EasedTurnsAJump * EasedDegreesPerSecond * Clock.FrameSeconds)
+                            && limpFor > KnockSeconds
+                        )
                             faults.Add($"the view jumped {swing:F1}° in a frame, {limpFor:F2} s after the knock");
                     }
                     forward = lens.Forward;
@@ -79,7 +84,9 @@ public sealed class CameraLimpTests(ProvingSession session, ITestOutputHelper ou
                         Scout.Fall(LimpSeconds);
                         watching = true;
                         game.Run(LimpSeconds / 2f);
-                        game.SavePicture($"camera-limp-{how.Replace(' ', '-').Replace("'", "")}-{yaw}");
+                        game.SavePicture(
+                            $"camera-limp-{how.Replace(' ', '-').Replace("'", "")}-{framesPerSecond}-{yaw}"
+                        );
                         game.Run(LimpSeconds / 2f + 1f);
                         watching = false;
                         pilot.StartAt(ground, settleSeconds: 3f);
@@ -95,7 +102,7 @@ public sealed class CameraLimpTests(ProvingSession session, ITestOutputHelper ou
 
         var kinds = faults.GroupBy(fault => fault.Split(',')[0].Split(' ')[..4].Aggregate((a, b) => a + " " + b));
         output.WriteLine(
-            $"{how}: {frames} limp frames, {settling} in which the view turned by more than {SettlingDegreesPerFrame}°, {widestSwing:F1}° at most"
+            $"{how} at {framesPerSecond} frames a second: {frames} limp frames, {settling} in which the view turned by more than {SettlingDegreesPerFrame}°, {widestSwing:F1}° at most"
         );
         foreach (var kind in kinds)
             output.WriteLine($"{kind.Count()} frames: {kind.First()}");
@@ -119,6 +126,12 @@ public sealed class CameraLimpTests(ProvingSession session, ITestOutputHelper ou
 
     /// <summary>Degrees in a frame beyond which the view jumps, once the knock itself is over.</summary>
     private const float JumpDegrees = 20f;
+
+    /// <summary>Degrees a second that the camera turns at most as it eases round to frame the scout.</summary>
+    private const float EasedDegreesPerSecond = 720f;
+
+    /// <summary>How many of its eased turns in a frame make a jump, at a frame rate low enough for one to pass <see cref="JumpDegrees"/>.</summary>
+    private const float EasedTurnsAJump = 1.5f;
 
     /// <summary>Seconds after the scout goes limp within which the view may cut to where it sees the scout lying.</summary>
     private const float KnockSeconds = 0.5f;

@@ -40,13 +40,19 @@ public sealed partial class MainCameraMovement
     private static bool IsLimp(Character scout) => scout.data.currentRagdollControll < LimpBelow;
 
     /// <summary>
-    /// The place far enough from a limp scout's head, and not out past its face along the look: from there the camera
-    /// would look back at the face while the player looks on past the scout, up from the ground.
+    /// The end of this arm far enough from a limp scout's head, and not out past its face along the look: from there the
+    /// camera would look back at the face while the player looks on past the scout, up from the ground. The arm that
+    /// the camera already takes about the limp scout is kept while it leaves the camera out of the eyes: as the body
+    /// rolls or rises, the head comes and goes at the edge of the room, and the view cut from one arm to another.
     /// </summary>
-    private bool HasRoom(Vector3 place) =>
-        m_roomFromHead == 0f
-        || Vector3.Distance(place, m_limpHead) >= m_roomFromHead
+    private bool HasRoom(Vector3 place, int arm)
+    {
+        if (m_roomFromHead == 0f)
+            return true;
+        float room = m_wasLimp && arm == m_armTaken ? MathF.Min(m_roomFromHead, CrampedWithin) : m_roomFromHead;
+        return Vector3.Distance(place, m_limpHead) >= room
             && Vector3.Dot(place - m_limpHead, m_limpLook) <= AheadOfTheFace;
+    }
 
     /// <summary>
     /// Whether a limp scout's arms were tried with room to spare and may be tried again with less: first as far out as

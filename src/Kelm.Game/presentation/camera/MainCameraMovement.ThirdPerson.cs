@@ -199,7 +199,7 @@ public sealed partial class MainCameraMovement
             + forward * ArmForward()
             + right * ThirdPersonHorizontalOffset;
         var free = InSightOf(torso, pivot, CheckCameraCollision(pivot, desired));
-        if (IsClearOfScout(free, m_armTaken > MainArm) && HasRoom(free))
+        if (IsClearOfScout(free, m_armTaken > MainArm) && HasRoom(free, MainArm))
             return Main(pivot, free);
 
         float length = Vector3.Distance(torso, desired);
@@ -211,7 +211,7 @@ public sealed partial class MainCameraMovement
         if (ClearArm(s_otherArms, 0, torso, behind, right, length) is { } other)
             return Wedged(torso, other);
         // Close by the scout is still better than out in front of it, as long as it is not inside the scout.
-        if (IsClearOfScout(free, LeastRoom, 0f) && HasRoom(free))
+        if (IsClearOfScout(free, LeastRoom, 0f) && HasRoom(free, MainArm))
             return Main(pivot, free);
         if (ClearArm(s_armsAhead, s_otherArms.Length, torso, behind, right, length) is { } ahead)
             return Wedged(torso, ahead);
@@ -249,9 +249,9 @@ public sealed partial class MainCameraMovement
             {
                 var way = Rotation.AngleAxis(-degrees, Vector3.Cross(Vector3.Up, level)) * level;
                 var free = CheckCameraCollision(torso, torso + way * length);
-                if (!IsClearOfScout(free) || !HasRoom(free))
-                    continue;
                 int index = s_firstAnyArm + heading * s_anyArmRises.Length + rise;
+                if (!IsClearOfScout(free) || !HasRoom(free, index))
+                    continue;
                 float distance = Vector3.Distance(free, desired) - (index == m_armTaken ? ArmKeptWithin : 0f);
                 if (distance < bestDistance)
                     (best, bestDistance, bestIndex) = (free, distance, index);
@@ -314,7 +314,7 @@ public sealed partial class MainCameraMovement
         {
             var end = torso + (behind * back + Vector3.Up * up + right * side).Normalized() * length;
             var free = CheckCameraCollision(torso, end);
-            if (IsClearOfScout(free, first + index < m_armTaken) && HasRoom(free))
+            if (IsClearOfScout(free, first + index < m_armTaken) && HasRoom(free, first + index))
             {
                 m_armTaken = first + index;
                 return free;
