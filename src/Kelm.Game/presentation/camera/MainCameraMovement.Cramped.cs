@@ -70,8 +70,15 @@ public sealed partial class MainCameraMovement
             && Vectors.Angle(wasBehind, behindRotation * Vector3.Forward)
                 > Vectors.Angle(lookBefore, look)
                     + MathF.Max(FlungDegrees, FlungTurns * TurnDegreesPerSecond * Clock.FrameSeconds);
+        // A limp scout's eyes roll with the body, inside its own meshes: the camera comes in to them only where the rock
+        // leaves it no room but at the head.
         bool cramped =
-            look != Vector3.Zero && (flung || IsCramped(head, behind, behindRotation * Vector3.Forward, look));
+            look != Vector3.Zero
+            && (
+                IsLimp(scout)
+                    ? Vector3.Distance(head, behind) < CrampedWithin
+                    : flung || IsCramped(head, behind, behindRotation * Vector3.Forward, look)
+            );
         if (cramped)
             (m_makesForTheEyes, m_roomyFor) = (true, 0f);
         else if (m_makesForTheEyes && (m_roomyFor += Clock.FrameSeconds) >= RoomFor)

@@ -199,23 +199,27 @@ public sealed partial class MainCameraMovement
             + forward * ArmForward()
             + right * ThirdPersonHorizontalOffset;
         var free = InSightOf(torso, pivot, CheckCameraCollision(pivot, desired));
-        if (IsClearOfScout(free, m_armTaken > MainArm))
+        if (IsClearOfScout(free, m_armTaken > MainArm) && HasRoom(free, MainArm))
             return Main(pivot, free);
 
         float length = Vector3.Distance(torso, desired);
         var level = forward.WithY(0f);
         var behind =
             level.LengthSquared() > NegligibleDistance ? -level.Normalized() : -Vector3.Cross(right, Vector3.Up);
+        if (m_roomFromHead > 0f && ClearArm(s_limpArms, FirstLimpArm, torso, behind, right, length) is { } over)
+            return Wedged(torso, over);
         if (ClearArm(s_otherArms, 0, torso, behind, right, length) is { } other)
             return Wedged(torso, other);
         // Close by the scout is still better than out in front of it, as long as it is not inside the scout.
-        if (IsClearOfScout(free, LeastRoom, 0f))
+        if (IsClearOfScout(free, LeastRoom, 0f) && HasRoom(free, MainArm))
             return Main(pivot, free);
         if (ClearArm(s_armsAhead, s_otherArms.Length, torso, behind, right, length) is { } ahead)
             return Wedged(torso, ahead);
         if (AnyClearArm(torso, behind, desired, length) is { } anywhere)
             return Wedged(torso, anywhere);
-        return Main(pivot, free);
+        // A limp scout in a pocket that leaves no arm that much room has the camera nearer, and at the last as near as any
+        // standing scout has.
+        return LeavesLessRoom() ? PlaceArm(torso, forward, right) : Main(pivot, free);
     }
 
     /// <summary>Headings round the scout, from behind, at which <see cref="AnyClearArm"/> tries an arm.</summary>
@@ -245,9 +249,9 @@ public sealed partial class MainCameraMovement
             {
                 var way = Rotation.AngleAxis(-degrees, Vector3.Cross(Vector3.Up, level)) * level;
                 var free = CheckCameraCollision(torso, torso + way * length);
-                if (!IsClearOfScout(free))
-                    continue;
                 int index = s_firstAnyArm + heading * s_anyArmRises.Length + rise;
+                if (!IsClearOfScout(free) || !HasRoom(free, index))
+                    continue;
                 float distance = Vector3.Distance(free, desired) - (index == m_armTaken ? ArmKeptWithin : 0f);
                 if (distance < bestDistance)
                     (best, bestDistance, bestIndex) = (free, distance, index);
@@ -310,7 +314,7 @@ public sealed partial class MainCameraMovement
         {
             var end = torso + (behind * back + Vector3.Up * up + right * side).Normalized() * length;
             var free = CheckCameraCollision(torso, end);
-            if (IsClearOfScout(free, first + index < m_armTaken))
+            if (IsClearOfScout(free, first + index < m_armTaken) && HasRoom(free, first + index))
             {
                 m_armTaken = first + index;
                 return free;
@@ -480,6 +484,9 @@ public sealed partial class MainCameraMovement
         var look = scout.data.lookDirection.Normalized();
         var right = Vector3.Cross(Vector3.Up, look).Normalized();
         var forward = AlongArm(look == Vector3.Zero ? scout.GetBodypart(BodypartType.Torso).Transform.Forward : look);
+        bool limp = IsLimp(scout);
+        (m_limpHead, m_limpLook) = (scout.GetBodypart(BodypartType.Head).Transform.Position, look);
+        m_roomFromHead = limp ? LimpArmRoom : 0f;
 
         // The camera swings on an arm about a point above the head, or as high as an overhang leaves free. The arm turns
         // with the view at once; it shortens at once in front of whatever comes in the way, and only grows back slowly,
@@ -503,7 +510,8 @@ public sealed partial class MainCameraMovement
         var head = scout.GetBodypart(BodypartType.Head).Transform.Position;
         var level = look.WithY(0f);
         var flat = level.LengthSquared() > Vectors.Tiny ? level.Normalized() : Vector3.Cross(right, Vector3.Up);
-        float shoulder = ShoulderShare(head, free);
+        // The shoulder of a limp scout rolls with the body, and beside it the camera would be in among the limbs.
+        float shoulder = limp ? 0f : ShoulderShare(head, free);
         var target = place;
         if (shoulder > 0f && ShoulderPlace(head, torso, flat, right) is { } beside)
         {
@@ -513,7 +521,12 @@ public sealed partial class MainCameraMovement
         }
         else
             shoulder = 0f;
-        Transform.Position = Glide(target, head, torso, look == Vector3.Zero ? flat : look, wasFollowing);
+        // About a limp scout the camera keeps to the arm that found room: glided in the frame of a look that the body
+        // no longer follows, it was drawn back in to the head. It glides again from its place once the scout gets up.
+        Transform.Position = limp
+            ? target
+            : Glide(target, head, torso, look == Vector3.Zero ? flat : look, wasFollowing && !m_wasLimp);
+        m_wasLimp = limp;
 
         var focus =
             torso + m_lean + Vector3.Up * ThirdPersonVerticalLookOffset + right * ThirdPersonHorizontalLookOffset;
@@ -524,12 +537,15 @@ public sealed partial class MainCameraMovement
         // to that view bit by bit as the look rises: a camera over the hat in a notch frames the scout far below the
         // look, and a cut from there to the look would flip the view from down at the hat to up at the sky for a pixel
         // of the mouse.
-        float pastArm = PastArmShare(look);
+        // A limp scout is what the player looks for, wherever its look was left: the camera frames it from wherever it
+        // found room, in front of it or over it too.
+        float pastArm = limp ? 0f : PastArmShare(look);
         bool looksPastArm = pastArm >= 1f;
         // Come in to the shoulder, or on its way back out from there, the camera is beside the head and over it, and one
         // out past the face as the scout faces looks on ahead at once.
         bool isPastTheFace = Vector3.Dot(Transform.Position - head, flat) > AheadOfTheFace;
-        bool isAhead = look != Vector3.Zero && (isPastTheFace || shoulder == 0f && Vector3.Dot(-toFocus, look) > 0f);
+        bool isAhead =
+            !limp && look != Vector3.Zero && (isPastTheFace || shoulder == 0f && Vector3.Dot(-toFocus, look) > 0f);
         var outward =
             toFocus.LengthSquared() > NegligibleDistance * NegligibleDistance && !isAhead && !looksPastArm
                 ? toFocus.Normalized()
