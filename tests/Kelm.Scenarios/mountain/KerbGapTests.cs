@@ -33,10 +33,11 @@ public sealed class KerbGapTests(ITestOutputHelper output)
 
     private const string HeldInTheCorners =
         "Of the some 330 to 510 gaps of each level that a scout walks into, 1 to 7 hold it (Shore0 3, Shore1 3, Shore2 "
-        + "1, Tropics0 3, Tropics1 4, Tropics2 7, Alpine0 5, Alpine1 4, Alpine2 1 to 3 from run to run, over the same "
-        + "gaps in the same order): 28 of the 31 with the body within 0.3 m of a fanned piece, 12 of them of two. "
-        + "Moving a fanned piece that stands a body's breadth from another across to meet it, as the fan puts it down "
-        + "or once the fan is done, closed one of them but left more new ones beside the moved pieces.";
+        + "1, Tropics0 3, Tropics1 4, Tropics2 7, Alpine0 5, Alpine1 4, Alpine2 1 to 4 from run to run, over the same "
+        + "gaps in the same order, even where the level had loaded by the same frame): 28 of the 31 with the body "
+        + "within 0.3 m of a fanned piece, 12 of them of two. Moving a fanned piece that stands a body's breadth from "
+        + "another across to meet it, as the fan puts it down or once the fan is done, closed one of them but left "
+        + "more new ones beside the moved pieces.";
 
     private void NoneHolds(string level)
     {
