@@ -93,6 +93,9 @@ public static class FootCorners
     public static List<Corner> Find(MountainPlan plan, Landform.Ground ground, List<(WayWall Wall, float Aside)> rests)
     {
         List<Corner> corners = [];
+        var faces = plan.FacesNearRoute().ToList();
+        // The blocks before the tall faces come after all the others, which are weathered by their place in the list.
+        List<Corner> walkedInto = [];
         var closeRests = rests
             .Where(rest => MathF.Abs(rest.Aside) <= Rocks.RestCloseAside)
             .ToDictionary(rest => rest.Wall, rest => MathF.Sign(rest.Aside));
@@ -100,7 +103,7 @@ public static class FootCorners
         {
             var reach = Bounds
                 .FromCorners(Vector3.Min(wall.Below, wall.Ledge), Vector3.Max(wall.Below, wall.Ledge))
-                .Padded(WalkInBeside + 3f);
+                .Padded(Beside + 3f);
             var patch = new GroundPatch(ground, reach);
             var lines = Enumerable
                 .Range(0, (int)MathF.Round(Beside * 2f / LineStep) + 1)
@@ -120,13 +123,15 @@ public static class FootCorners
                     corners.Add(corner);
                 first = last;
             }
+            // The walks in reach further aside than the lines, over a wider patch of their own.
+            var wide = new GroundPatch(ground, reach.Padded(WalkInBeside - Beside));
             foreach (var side in (ReadOnlySpan<int>)[-1, 1])
             {
-                if (side != restSide && WalkedInto(patch, wall, side, corners) is { } corner)
-                    corners.Add(corner);
+                if (side != restSide && WalkedInto(wide, wall, side, corners, faces) is { } corner)
+                    walkedInto.Add(corner);
             }
         }
-        return corners;
+        return [.. corners, .. walkedInto];
     }
 
     /// <summary>
@@ -153,6 +158,9 @@ public static class FootCorners
     /// <summary>Metres that the block runs on into the tall face beside it, so that no seam shows where they meet.</summary>
     private const float IntoTheSide = 0.6f;
 
+    /// <summary>Metres, seen from above, from the middle of a big face that has rests within which no such block stands.</summary>
+    private const float FaceRestsClear = 4f;
+
     /// <summary>Metres in front of where a walk in met the tall face that the block's front stands.</summary>
     private const float BeforeTheFace = 0.35f;
 
@@ -170,7 +178,13 @@ public static class FootCorners
     /// that the grab takes the block and W held climbs it onto the ledge. Null where no walk meets such a face, where a
     /// block already fills that corner, or where the corner is too shallow to hold one.
     /// </summary>
-    private static Corner? WalkedInto(GroundPatch patch, WayWall wall, int side, List<Corner> corners)
+    private static Corner? WalkedInto(
+        GroundPatch patch,
+        WayWall wall,
+        int side,
+        List<Corner> corners,
+        List<MountainPlan.Face> faces
+    )
     {
         var (ahead, length) = (wall.Ahead.Normalized(), wall.Ahead.Length());
         var (nearest, face) = (float.MaxValue, 0f);
@@ -220,10 +234,16 @@ public static class FootCorners
             patch.Cast(Start(wall, aside, height), ahead, length) is { } hit
                 ? Vector3.Dot(hit.Point - Start(wall, aside, height), ahead)
                 : null;
-        // The wall ahead, where it lies furthest back near its top between the arrows and the face.
+        // The wall ahead, where it lies furthest back between the arrows and the face, from its foot to near its top:
+        // the bevel meets it there, so that the flank behind the bevel stays in the rock all the way up.
         var wallAhead = Enumerable
             .Range(0, (int)(inner / LineStep) + 1)
-            .Select(step => Along(side * (inner - step * LineStep), wall.Rise - 0.8f) ?? length)
+            .SelectMany(step =>
+                s_grabHeights
+                    .Where(height => height < wall.Rise - 0.8f)
+                    .Append(wall.Rise - 0.8f)
+                    .Select(height => Along(side * (inner - step * LineStep), height) ?? length)
+            )
             .Max();
         // The bevel runs back from the front to the wall ahead, short of the arrows' line, so that no flank of the
         // block faces them: where the face juts out further than that, the block fills the corner's depths alone.
@@ -231,6 +251,16 @@ public static class FootCorners
         if (front > wallAhead - Narrowest)
             return null;
         var bevel = Maths.Clamp((wallAhead - front + FrontClear) / BevelSlope, BevelPast, inner - ArrowsClear);
+        // The rests up a big face stand about its middle, and their rays must meet the face, not a block before it.
+        var middle = wall.Below + wall.Right * (side * face) + ahead * ((front + wallAhead) / 2f);
+        if (
+            faces.Any(tall =>
+                Vector2.Distance(tall.Middle, new Vector2(middle.X, middle.Z)) < FaceRestsClear
+                && tall.Foot < wall.Ledge.Y
+                && tall.Above.Height > wall.Below.Y
+            )
+        )
+            return null;
         var ground = new[] { inner, face, outer }
             .Select(aside => patch.GroundBelow(Start(wall, side * aside, 2f) + ahead * (front - 0.3f)))
             .OfType<float>()

@@ -5,7 +5,7 @@ using static Kelm.Testing.Pilot;
 namespace Kelm.Scenarios.Mountains;
 
 /// <summary>
-/// A scout who readies a grab on a ledge and walks at the next wall's arrows along the trail's last stretch, a little
+/// A scout who readies a grab on a ledge and walks at the next wall's arrows from where it came over the lip, a little
 /// off to either side as a person aims, takes the marked wall: not the tall face of the mountain in the corner beside
 /// it, which climbs far above the ledge.
 /// </summary>
@@ -36,7 +36,7 @@ public sealed class WalkInFaceTests(ITestOutputHelper output)
     private const float AboveTheLedge = 1.5f;
 
     private const string SomeStillTakeAFace =
-        "56 of 1,310 walks in on Alpine0-2 still take a big face (7, 35, 14), on 24 walls: most where the marked wall "
+        "58 of 1,310 walks in on Alpine0-2 still take a big face (6, 37, 15), on 25 walls: most where the marked wall "
         + "itself stands turned off the way (Alpine1's wall 29 takes 11 walks, even the one straight at the arrows), or "
         + "where the scout comes over the lip beside the foot and walks along it past the arrows to a face across the "
         + "ledge (Alpine2's wall 26), which no block at the corner reaches";
@@ -55,12 +55,13 @@ public sealed class WalkInFaceTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// On every wall of the easy way, walks in at the arrows from the trail's last stretch with a grab readied, along
+    /// On every wall of the easy way, walks in at the arrows from the way's last metres to them with a grab readied, along
     /// each heading and from each start, and counts what the grab took.
     /// </summary>
     /// <remarks>
     /// Before the corners beside the arrows where a walk in meets a tall face were filled, 73 of the 1,310 walks on
-    /// Alpine0-2 took a big face (12, 42 and 19), on 33 walls; now 56 do, on 24.
+    /// Alpine0-2 took a big face (12, 42 and 19), on 33 walls; now 58 do, on 25. On Shore0 and Tropics0, 10 of 340
+    /// and 13 of 380 did; now 6 and 9 do.
     /// </remarks>
     [SlowTheory(Skip = SomeStillTakeAFace)]
     [InlineData("Alpine0")]
@@ -210,8 +211,8 @@ public sealed class WalkInFaceTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Where a walk in to a wall starts, on the trail's last stretch: so far back from its lowest arrow, towards where the
-    /// scout came over the lip, or that lip where it is nearer.
+    /// Where a walk in to a wall starts: so far back from its lowest arrow, towards where the scout came over the lip,
+    /// or that lip where it is nearer.
     /// </summary>
     internal static Vector3 WalkInFrom(Vector3 topOut, Vector3 arrow)
     {
