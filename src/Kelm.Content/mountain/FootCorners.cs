@@ -6,7 +6,9 @@ namespace Kelm.Content;
 /// face instead, and climbs it away from the ledge. Each is filled with a block of the walls' own rock: its front
 /// stands square to the way in front of that face, and its top is the ledge's, so that the grab takes the block and W
 /// held climbs it onto the ledge. The corners are found from the ground alone, and the blocks come into the level at
-/// their own step of the bake, so that they move no prop placed before them and take no draws.
+/// their own step of the bake, so that they move no prop placed before them and take no draws. So is the corner a
+/// little further aside where a newcomer who walks in at the arrows, a little wide of them, meets a tall face that
+/// stands out in front of the wall there and climbs on far past the ledge.
 /// </summary>
 public static class FootCorners
 {
@@ -33,6 +35,12 @@ public static class FootCorners
     /// climbs 1.5 m beside the arrows meets rock this far out with its body.
     /// </summary>
     public const float Beside = 1.75f;
+
+    /// <summary>
+    /// Metres to the side of the straight climb out to which a tall face in a corner beside the arrows is filled in
+    /// front: a newcomer who walks in at the arrows a little wide of them meets the foot this far aside.
+    /// </summary>
+    private const float WalkInBeside = 4.5f;
 
     /// <summary>Metres to either side of the straight climb that no block reaches, so that the arrows' line stays the wall's own.</summary>
     private const float ArrowsClear = 0.6f;
@@ -85,6 +93,9 @@ public static class FootCorners
     public static List<Corner> Find(MountainPlan plan, Landform.Ground ground, List<(WayWall Wall, float Aside)> rests)
     {
         List<Corner> corners = [];
+        var faces = plan.FacesNearRoute().ToList();
+        // The blocks before the tall faces come after all the others, which are weathered by their place in the list.
+        List<Corner> walkedInto = [];
         var closeRests = rests
             .Where(rest => MathF.Abs(rest.Aside) <= Rocks.RestCloseAside)
             .ToDictionary(rest => rest.Wall, rest => MathF.Sign(rest.Aside));
@@ -112,8 +123,159 @@ public static class FootCorners
                     corners.Add(corner);
                 first = last;
             }
+            // The walks in reach further aside than the lines, over a wider patch of their own.
+            var wide = new GroundPatch(ground, reach.Padded(WalkInBeside - Beside));
+            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            {
+                if (side != restSide && WalkedInto(wide, wall, side, corners, faces) is { } corner)
+                    walkedInto.Add(corner);
+            }
         }
-        return corners;
+        return [.. corners, .. walkedInto];
+    }
+
+    /// <summary>
+    /// Degrees off straight at the wall along which a newcomer walks in from the ledge's middle, aiming at the arrows
+    /// and a little wide of them.
+    /// </summary>
+    private static readonly float[] s_walkInTurns = [15f, 22.5f, 30f];
+
+    /// <summary>Metres to the right of the ledge's middle from which those walks start.</summary>
+    private static readonly float[] s_walkInStarts = [-2f, -1f, 0f, 1f, 2f];
+
+    /// <summary>Metres from a walking scout's middle out to its shoulder, which meets the rock first on a walk turned that way.</summary>
+    private const float Shoulder = 0.45f;
+
+    /// <summary>Metres back down the way from the ledge's middle at which those walks start.</summary>
+    private const float WalkInBack = 2f;
+
+    /// <summary>
+    /// Metres across, in towards the arrows from a tall face in a corner beside them, that the block filling that corner
+    /// stands square before it bevels back: on a walk in at the face it is met first.
+    /// </summary>
+    private const float CornerFront = 0.75f;
+
+    /// <summary>Metres that the block runs on into the tall face beside it, so that no seam shows where they meet.</summary>
+    private const float IntoTheSide = 0.6f;
+
+    /// <summary>Metres, seen from above, from the middle of a big face that has rests within which no such block stands.</summary>
+    private const float FaceRestsClear = 4f;
+
+    /// <summary>Metres in front of where a walk in met the tall face that the block's front stands.</summary>
+    private const float BeforeTheFace = 0.35f;
+
+    /// <summary>
+    /// Metres over the ledge above at which a face beside the arrows must still stand to be a tall one: a face that
+    /// ends lower climbs onto the ledge as the wall does.
+    /// </summary>
+    private const float OverTheLedge = 1.5f;
+
+    /// <summary>
+    /// The block that fills the corner on one side of a wall's arrows where a tall face of the mountain beside them
+    /// stands turned off the way and out in front of the wall, so that a newcomer who walks in at the arrows a little
+    /// wide of them with a grab readied meets that face before the wall, and climbs it far past the ledge: the block's
+    /// front stands square to the way in front of the face, and its flank nearer the arrows bevels back to the wall, so
+    /// that the grab takes the block and W held climbs it onto the ledge. Null where no walk meets such a face, where a
+    /// block already fills that corner, or where the corner is too shallow to hold one.
+    /// </summary>
+    private static Corner? WalkedInto(
+        GroundPatch patch,
+        WayWall wall,
+        int side,
+        List<Corner> corners,
+        List<MountainPlan.Face> faces
+    )
+    {
+        var (ahead, length) = (wall.Ahead.Normalized(), wall.Ahead.Length());
+        var (nearest, face) = (float.MaxValue, 0f);
+        foreach (var start in s_walkInStarts)
+        foreach (var turn in s_walkInTurns)
+        {
+            var radians = turn * Maths.DegreesToRadians;
+            var way = ahead * MathF.Cos(radians) + wall.Right * (side * MathF.Sin(radians));
+            foreach (var height in s_grabHeights.Where(height => height < wall.Rise - 0.6f))
+            {
+                var walker = Start(wall, start + side * Shoulder, height) - ahead * WalkInBack;
+                if (
+                    patch.Cast(walker, way, length * 1.5f + WalkInBack) is not { } hit
+                    || MathF.Abs(hit.Normal.Y) > Steep
+                )
+                    continue;
+                var inwards = -hit.Normal.WithY(0f).Normalized();
+                var aside = Vector3.Dot(hit.Point - wall.Below, wall.Right) * side;
+                if (
+                    Vector3.Dot(inwards, ahead) >= OffTheWay
+                    || aside < ArrowsClear + CornerFront
+                    || aside > WalkInBeside
+                )
+                    break;
+                var high = hit.Point.WithY(wall.Ledge.Y + OverTheLedge) - inwards * 0.5f;
+                if (patch.Cast(high, inwards, 1.5f) is null)
+                    break;
+                nearest = MathF.Min(nearest, Vector3.Dot(hit.Point - wall.Below, ahead));
+                face = MathF.Max(face, aside);
+                break;
+            }
+        }
+        if (face == 0f)
+            return null;
+        var inner = face - CornerFront;
+        var outer = face + IntoTheSide;
+        if (
+            corners.Any(corner =>
+                corner.Wall == wall
+                && MathF.Sign(corner.From) == side
+                && MathF.Max(MathF.Abs(corner.From), MathF.Abs(corner.To)) > inner - Beside
+                && MathF.Min(MathF.Abs(corner.From), MathF.Abs(corner.To)) < outer
+            )
+        )
+            return null;
+        float? Along(float aside, float height) =>
+            patch.Cast(Start(wall, aside, height), ahead, length) is { } hit
+                ? Vector3.Dot(hit.Point - Start(wall, aside, height), ahead)
+                : null;
+        // The wall ahead, where it lies furthest back between the arrows and the face, from its foot to near its top:
+        // the bevel meets it there, so that the flank behind the bevel stays in the rock all the way up.
+        var wallAhead = Enumerable
+            .Range(0, (int)(inner / LineStep) + 1)
+            .SelectMany(step =>
+                s_grabHeights
+                    .Where(height => height < wall.Rise - 0.8f)
+                    .Append(wall.Rise - 0.8f)
+                    .Select(height => Along(side * (inner - step * LineStep), height) ?? length)
+            )
+            .Max();
+        // The bevel runs back from the front to the wall ahead, short of the arrows' line, so that no flank of the
+        // block faces them: where the face juts out further than that, the block fills the corner's depths alone.
+        var front = MathF.Max(nearest - BeforeTheFace, wallAhead - (inner - ArrowsClear) * BevelSlope);
+        if (front > wallAhead - Narrowest)
+            return null;
+        var bevel = Maths.Clamp((wallAhead - front + FrontClear) / BevelSlope, BevelPast, inner - ArrowsClear);
+        // The rests up a big face stand about its middle, and their rays must meet the face, not a block before it.
+        var middle = wall.Below + wall.Right * (side * face) + ahead * ((front + wallAhead) / 2f);
+        if (
+            faces.Any(tall =>
+                Vector2.Distance(tall.Middle, new Vector2(middle.X, middle.Z)) < FaceRestsClear
+                && tall.Foot < wall.Ledge.Y
+                && tall.Above.Height > wall.Below.Y
+            )
+        )
+            return null;
+        var ground = new[] { inner, face, outer }
+            .Select(aside => patch.GroundBelow(Start(wall, side * aside, 2f) + ahead * (front - 0.3f)))
+            .OfType<float>()
+            .DefaultIfEmpty(wall.Below.Y)
+            .Min();
+        var (from, to) = side > 0 ? (inner, outer) : (-outer, -inner);
+        return new Corner(
+            wall,
+            from,
+            to,
+            front,
+            wallAhead + IntoTheRock,
+            MathF.Min(ground - wall.Below.Y, 0f) - Sunk,
+            bevel
+        );
     }
 
     /// <summary>

@@ -332,6 +332,34 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
+    /// Saves the foot of the two walls of Alpine2 beside which a grab readied on the walk in took the big face in the
+    /// corner, in a snowstorm and at noon, as a scout sees each from the trail's last stretch: looking at the arrows, and
+    /// 30 degrees to either side of them, so that it shows whether the marked wall reads apart from the face.
+    /// </summary>
+    [Theory]
+    [InlineData("Alpine2", 21, 26)]
+    public void The_foot_of_a_wall_beside_a_big_face_shows_the_marked_wall_apart(string name, int first, int second)
+    {
+        using var game = new HeadlessGame();
+        var plan = Levels.PlanOf(name);
+        var pictures = MountainPictures.OpenWithTheCampfire(game, plan);
+        var crossings = Mountain.Crossings(plan, Landform.Mould(plan));
+        var blazes = game.Do(WayWallArrivalTests.Blazes);
+        var walls = plan.Walls.ToList();
+        var views = new[] { first, second }
+            .SelectMany(index =>
+            {
+                var arrow = WalkInFaceTests.LowestArrow(blazes, walls[index]);
+                var from = WalkInFaceTests.WalkInFrom(crossings[index - 1].TopOut, arrow) + Vector3.Up * 1.7f;
+                return new[] { -30f, 0f, 30f }.Select(turn =>
+                    (from, from + Rotation.FromEuler(0f, turn, 0f) * (arrow - from))
+                );
+            })
+            .ToArray();
+        SaveSheet(game, pictures, views, [(14f, true), (12f, false)], $"big-face-foot-{name}");
+    }
+
+    /// <summary>
     /// Saves what a scout sees of the trail across a ledge just after it tops out onto it, by day, by night and in a
     /// snowstorm, on three ledges: the one whose next wall turns furthest back from the way up the wall below, and two
     /// more. For each, a view from behind and above the scout as it faces away from the next wall, and one as it faces
