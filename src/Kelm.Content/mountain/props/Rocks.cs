@@ -326,15 +326,7 @@ public static class Rocks
                 (-half, MilestoneTop - corner)
             )
             .Glowing(0.3f);
-        var post = Slab(
-                MilestoneThickness * 0.8f,
-                Color.Lerp(pale, climate.Strata.Evaluate(0.2f), 0.3f),
-                (-MilestonePostHalf, -MilestoneSunk),
-                (MilestonePostHalf, -MilestoneSunk),
-                (MilestonePostHalf, MilestonePlateFoot + 0.05f),
-                (-MilestonePostHalf, MilestonePlateFoot + 0.05f)
-            )
-            .Glowing(0.3f);
+        var post = SignPost(climate, pale, MilestonePlateFoot);
         // The back's figures are the front's turned round the post, not mirrored through the plate, so that a scout
         // on the far side reads them left to right too.
         var face = Shape
@@ -536,15 +528,7 @@ public static class Rocks
                 (-Half, RestSignTop - RestSignPoint)
             )
             .Glowing(0.3f);
-        var post = Slab(
-                MilestoneThickness * 0.8f,
-                Color.Lerp(pale, climate.Strata.Evaluate(0.2f), 0.3f),
-                (-MilestonePostHalf, -MilestoneSunk),
-                (MilestonePostHalf, -MilestoneSunk),
-                (MilestonePostHalf, RestSignPlateFoot + 0.05f),
-                (-MilestonePostHalf, RestSignPlateFoot + 0.05f)
-            )
-            .Glowing(0.3f);
+        var post = SignPost(climate, pale, RestSignPlateFoot);
         var face = RedArrow(RestSignArrowReach)
             .At(0f, RestSignArrowMiddle, -(MilestoneThickness / 2f + MilestonePaint + 0.01f));
         return (plate + post + face + face.Turned(0f, 180f, 0f))
@@ -896,4 +880,16 @@ public static class Rocks
     /// <param name="seen">The shape as it is drawn, mottled.</param>
     private static SceneObject Solid(string name, Shape shape, Shape seen) =>
         seen.Model(name).With(new MeshCollider { Mesh = shape.ToMesh() }).OnLayer(Layers.Map).Tagged("Stone");
+
+    /// <summary>The post under a milestone's plate or a rest's sign, a shade of the rock, up into the plate's foot.</summary>
+    private static Shape SignPost(Climate climate, Color pale, float plateFoot) =>
+        Slab(
+                MilestoneThickness * 0.8f,
+                Color.Lerp(pale, climate.Strata.Evaluate(0.2f), 0.3f),
+                (-MilestonePostHalf, -MilestoneSunk),
+                (MilestonePostHalf, -MilestoneSunk),
+                (MilestonePostHalf, plateFoot + 0.05f),
+                (-MilestonePostHalf, plateFoot + 0.05f)
+            )
+            .Glowing(0.3f);
 }
