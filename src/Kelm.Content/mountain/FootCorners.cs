@@ -245,12 +245,16 @@ public static class FootCorners
                     .Select(height => Along(side * (inner - step * LineStep), height) ?? length)
             )
             .Max();
-        // The bevel runs back from the front to the wall ahead, short of the arrows' line, so that no flank of the
-        // block faces them: where the face juts out further than that, the block fills the corner's depths alone.
-        var front = MathF.Max(nearest - BeforeTheFace, wallAhead - (inner - ArrowsClear) * BevelSlope);
+        // The bevel runs back from the front to the wall ahead, short of the lines of a newcomer's climb beside the
+        // arrows, so that no flank of the block faces them: where the face juts out further than that, the block fills
+        // the corner's depths alone. A climb beside the arrows that came over the bevel was turned off the way by its
+        // slant, and looked past the ledge's milestone and its trail.
+        if (inner - Beside < BevelPast)
+            return null;
+        var front = MathF.Max(nearest - BeforeTheFace, wallAhead - (inner - Beside) * BevelSlope);
         if (front > wallAhead - Narrowest)
             return null;
-        var bevel = Maths.Clamp((wallAhead - front + FrontClear) / BevelSlope, BevelPast, inner - ArrowsClear);
+        var bevel = Maths.Clamp((wallAhead - front + FrontClear) / BevelSlope, BevelPast, inner - Beside);
         // The rests up a big face stand about its middle, and their rays must meet the face, not a block before it.
         var middle = wall.Below + wall.Right * (side * face) + ahead * ((front + wallAhead) / 2f);
         if (
@@ -260,6 +264,8 @@ public static class FootCorners
                 && tall.Above.Height > wall.Below.Y
             )
         )
+            return null;
+        if (ComesOntoIt(patch, wall, side * (inner - bevel), side * outer, front, wallAhead + IntoTheRock))
             return null;
         var ground = new[] { inner, face, outer }
             .Select(aside => patch.GroundBelow(Start(wall, side * aside, 2f) + ahead * (front - 0.3f)))
@@ -276,6 +282,42 @@ public static class FootCorners
             MathF.Min(ground - wall.Below.Y, 0f) - Sunk,
             bevel
         );
+    }
+
+    /// <summary>Metres to the right of the straight climb on which a newcomer climbs a wall, beside its arrows and on them.</summary>
+    private static readonly float[] s_climbs = [-1.5f, 0f, 1.5f];
+
+    /// <summary>
+    /// Whether a climb of the wall on one of the lines that a newcomer takes, which meets under the lip a face turned
+    /// across the way and comes over it sideways, would come onto the top of a block over that stretch of the foot
+    /// (between those metres across and along) before it finds the ledge: where the face goes on up past the ledge,
+    /// such a climb found no top there at all, and on the block it stood short of the ledge, facing along the wall,
+    /// where neither the ledge's milestone nor its trail had been laid to be seen from.
+    /// </summary>
+    private static bool ComesOntoIt(GroundPatch patch, WayWall wall, float from, float to, float front, float back)
+    {
+        var ahead = wall.Ahead.Normalized();
+        var (left, right) = (MathF.Min(from, to), MathF.Max(from, to));
+        foreach (var aside in s_climbs)
+        {
+            var start = Start(wall, aside, 0f).WithY(wall.Ledge.Y - 0.6f);
+            if (patch.Cast(start, ahead, wall.Ahead.Length()) is not { } face)
+                continue;
+            var outwards = face.Normal.WithY(0f);
+            if (Vector3.Dot(outwards, ahead) > 0f)
+                outwards = -outwards;
+            var inwards = outwards.LengthSquared() > 0.04f ? -outwards.Normalized() : ahead;
+            for (var step = 1; step <= 16; step++)
+            {
+                var at = face.Point + inwards * step * 0.25f;
+                var (across, along) = (Vector3.Dot(at - wall.Below, wall.Right), Vector3.Dot(at - wall.Below, ahead));
+                if (across >= left && across <= right && along >= front && along <= back)
+                    return true;
+                if (patch.Cast(at.WithY(wall.Ledge.Y + 2.2f), Vector3.Down, 4.4f) is { Normal.Y: > 0.7f })
+                    break;
+            }
+        }
+        return false;
     }
 
     /// <summary>

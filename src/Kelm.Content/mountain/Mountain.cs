@@ -2436,8 +2436,12 @@ public static partial class Mountain
     /// </summary>
     private const float RestClearOfALamp = Rocks.RestHalfWidth + 0.6f;
 
-    /// <summary>Metres aside of the arrows at which a foot lamp may stand on its own side, the nearest first.</summary>
-    private static readonly float[] FootLampAsides = [FootLampAside, 2.2f, 2.8f, 3.4f];
+    /// <summary>
+    /// Metres aside of the arrows at which a foot lamp may stand on its own side, the nearest first, and never 3 m or
+    /// more: one that far out lights the rock beside the wall rather than its foot, and from the ledge reads as a lamp of
+    /// the face beside the way rather than of the wall.
+    /// </summary>
+    private static readonly float[] FootLampAsides = [FootLampAside, 2.2f, 2.8f, 2.9f];
 
     /// <summary>Metres up a wall of the easy way from one arrow to the next.</summary>
     private const float BlazeEvery = 2.5f;
