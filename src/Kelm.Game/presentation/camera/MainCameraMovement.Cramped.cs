@@ -77,7 +77,9 @@ public sealed partial class MainCameraMovement
             && (
                 IsLimp(scout)
                     ? Vector3.Distance(head, behind) < CrampedWithin
-                    : flung || IsCramped(head, behind, behindRotation * Vector3.Forward, look)
+                    : flung
+                        || IsCramped(head, behind, behindRotation * Vector3.Forward, look)
+                        || IsCrowdedByOwnLooks(scout, behind)
             );
         if (cramped)
             (m_makesForTheEyes, m_roomyFor) = (true, 0f);
@@ -188,6 +190,25 @@ public sealed partial class MainCameraMovement
         return filled < FilledWithin
             && MathF.Min(LineOfSight(head, look, EyesSeeWithin), EyesSeeWithin) > filled + FilledWithin;
     }
+
+    /// <summary>
+    /// Whether the lens behind is so near the box round one of the scout's own meshes that the fade about the lens
+    /// would take away most of the scout: beside the head with the rock at its back, or over the hat of a scout that
+    /// hangs in a corner, the view showed an arm and the brim of the hat half faded across it and little else. Once in
+    /// at the eyes, the camera goes back out only to a place clear of any fade at all.
+    /// </summary>
+    private bool IsCrowdedByOwnLooks(Character scout, Vector3 lens)
+    {
+        m_looks.Clear();
+        scout.CollectInChildren(m_looks);
+        return NearestLooks(lens) < (m_makesForTheEyes ? OwnLooksReach : CrowdedWithin);
+    }
+
+    /// <summary>
+    /// Metres from the lens to the nearest box round one of the scout's meshes within which the scout is crowded about
+    /// it: the fade about the lens would then reach a metre, past the head and the shoulders.
+    /// </summary>
+    private const float CrowdedWithin = 0.5f;
 
     /// <summary>Degrees beyond the look's own turn by which a view behind that swings in a frame is flung.</summary>
     private const float FlungDegrees = 15f;
