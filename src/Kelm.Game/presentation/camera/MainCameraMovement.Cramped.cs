@@ -109,10 +109,14 @@ public sealed partial class MainCameraMovement
         }
         float share = Maths.SmoothStep(0f, 1f, m_atTheEyes);
         // On its way in or out the lens passes between the two places, and where that leads it by rock or by what is
-        // only seen it goes the rest of the way at once.
+        // only seen it goes the rest of the way at once. Where the way leads it through the scout's own head, as it
+        // does from over the hat down to the eyes, whose inside it showed, the lens keeps to the eyes: coming in it is
+        // there at once, and going out it waits there, turning on, until the way out is clear of the scout.
         var lens = Vectors.Lerp(behind, clear, share);
         if (share < 1f && !IsClearOfObstacles(lens))
             (share, m_atTheEyes, lens) = m_makesForTheEyes ? (1f, 1f, clear) : (0f, 0f, behind);
+        else if (share < 1f && !IsOffTheScout(scout, lens, OffTheScoutBy))
+            (share, m_atTheEyes, lens) = m_makesForTheEyes ? (1f, 1f, clear) : (share, m_atTheEyes, clear);
         if (share == 0f)
             return;
         Transform.Position = lens;
@@ -229,6 +233,9 @@ public sealed partial class MainCameraMovement
     /// it: the fade about the lens would then reach a metre, past the head and the shoulders.
     /// </summary>
     private const float CrowdedWithin = 0.5f;
+
+    /// <summary>Metres that the lens on its way in to the eyes or back out keeps from the scout's own colliders.</summary>
+    private const float OffTheScoutBy = 0.15f;
 
     /// <summary>The share of control at and above which the scout stands, walks or climbs rather than tumbles.</summary>
     private const float FirmControl = 0.9f;
