@@ -11,9 +11,8 @@ namespace Kelm.Scenarios;
 public sealed class CameraAtTheWallTests(ITestOutputHelper output)
 {
     private const string StillFlungInAFewFrames =
-        "22 of the 323,640 frames on the six maps are at fault, 1 to 7 on each map: 16 where the view swings 26 to 50 "
-        + "degrees in a frame for a turn of the look of 5, all while looking 30 degrees up, and 6 with a kerb or a "
-        + "rest within half a metre of the lens";
+        "9 of the 323,640 frames on the six maps are at fault, 0 to 3 on each map, all where the view swings 26 to 67 "
+        + "degrees in a frame for a turn of the look of 5, all but one while looking 30 degrees up";
 
     /// <summary>
     /// At the foot of every wall of the level and beside it, standing with its face to the rock and holding it, the scout

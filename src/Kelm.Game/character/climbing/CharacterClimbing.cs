@@ -177,9 +177,12 @@ public sealed partial class CharacterClimbing : RoomComponent
         if (Input.climbTogglePressed)
             ToggleClimb();
         // A grab readied for over the top is for a scout that climbs on: one that stops climbing lets go, as the click
-        // would have had it do.
-        else if (m_grabsOnOverTheTop && Data.isClimbing && Input.movementInput.Y <= 0.1f)
+        // would have had it do, with no grab left waiting to take the rim it slides off.
+        else if (m_grabsOnOverTheTop && Data.isClimbing && !ClimbsOn)
+        {
+            climbToggledOn = false;
             LetGo();
+        }
 
         // Going on up at the top of a rope takes the scout onto the rock the rope hangs from.
         bool topsOutOfRope =
@@ -244,6 +247,15 @@ public sealed partial class CharacterClimbing : RoomComponent
         if (GrabIsWaiting && character.IsLocal)
             Data.sincePressClimb = 0f;
     }
+
+    /// <summary>
+    /// Whether a click now readies the grab for the next wall rather than letting go: in the last of the climb, with W
+    /// climbing on and no grab readied yet. The hint then offers that grab instead of "Let go".
+    /// </summary>
+    public bool ClickReadiesOverTheTop => Data.isClimbing && Data.nearsTheTop && !m_grabsOnOverTheTop && ClimbsOn;
+
+    /// <summary>Whether the forward key climbs on.</summary>
+    private bool ClimbsOn => Input.movementInput.Y > 0.1f;
 
     /// <summary>Whether a grab pressed with empty hands waits for a wall, its ring shown.</summary>
     public bool GrabIsWaiting => climbToggledOn && !Data.isClimbing && !Data.currentItem.Exists();
@@ -592,12 +604,13 @@ public sealed partial class CharacterClimbing : RoomComponent
     /// <summary>
     /// A click lets go of a wall held, and with nothing held readies a grab that waits for a wall. In the last of a
     /// climb, while the hint says to keep W held, the scout already looks as if it stood on the ledge, and a player who
-    /// clicks then means to grab the next wall, not to drop back: so that click readies the grab for once the climb
-    /// has ended at the top, and a second one, or letting go of W, lets go.
+    /// clicks then with W held means to grab the next wall, not to drop back: so that click readies the grab for once
+    /// the climb has ended at the top, and a second one, or letting go of W, lets go. One who clicks there with W let
+    /// go, keeping still or moving aside or down, as in a corner below a top out of reach, means to let go, and does.
     /// </summary>
     private void ToggleClimb()
     {
-        if (Data.isClimbing && Data.nearsTheTop && !m_grabsOnOverTheTop)
+        if (ClickReadiesOverTheTop)
             m_grabsOnOverTheTop = true;
         else if (Data.isClimbing)
         {

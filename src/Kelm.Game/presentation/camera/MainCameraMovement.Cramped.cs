@@ -77,10 +77,16 @@ public sealed partial class MainCameraMovement
             && (
                 IsLimp(scout)
                     ? Vector3.Distance(head, behind) < CrampedWithin
-                    : flung || IsCramped(head, behind, behindRotation * Vector3.Forward, look)
+                    : flung
+                        || IsCramped(head, behind, behindRotation * Vector3.Forward, look)
+                        || IsCrowdedByOwnLooks(scout, behind)
             );
         if (cramped)
             (m_makesForTheEyes, m_roomyFor) = (true, 0f);
+        // Knocked over where it stood crowded, the scout leaves the camera at the eyes, which now roll with its body
+        // among its limbs: it goes at once to the arm that has room about the limp scout.
+        else if (IsLimp(scout))
+            (m_makesForTheEyes, m_atTheEyes) = (false, 0f);
         else if (m_makesForTheEyes && (m_roomyFor += Clock.FrameSeconds) >= RoomFor)
             m_makesForTheEyes = false;
         if (!wasFollowing)
@@ -94,7 +100,7 @@ public sealed partial class MainCameraMovement
 
         var level = look.WithY(0f);
         var flat = level.LengthSquared() > Vectors.Tiny ? level.Normalized() : behindRotation * Vector3.Forward;
-        var eyes = ClearNearTheEyes(head, scout.GetCameraPos(RestingForwardOffset, 1f), flat);
+        var eyes = ClearNearTheEyes(head, scout.GetCameraPos(RestingForwardOffset, 1f), flat, look);
         // With the face in a bush or against the rock, the eyes are no better a place.
         if (eyes is not { } clear)
         {
@@ -103,10 +109,14 @@ public sealed partial class MainCameraMovement
         }
         float share = Maths.SmoothStep(0f, 1f, m_atTheEyes);
         // On its way in or out the lens passes between the two places, and where that leads it by rock or by what is
-        // only seen it goes the rest of the way at once.
+        // only seen it goes the rest of the way at once. Where the way leads it through the scout's own head, as it
+        // does from over the hat down to the eyes, whose inside it showed, the lens keeps to the eyes: coming in it is
+        // there at once, and going out it waits there, turning on, until the way out is clear of the scout.
         var lens = Vectors.Lerp(behind, clear, share);
         if (share < 1f && !IsClearOfObstacles(lens))
             (share, m_atTheEyes, lens) = m_makesForTheEyes ? (1f, 1f, clear) : (0f, 0f, behind);
+        else if (share < 1f && !IsOffTheScout(scout, lens, OffTheScoutBy))
+            (share, m_atTheEyes, lens) = m_makesForTheEyes ? (1f, 1f, clear) : (share, m_atTheEyes, clear);
         if (share == 0f)
             return;
         Transform.Position = lens;
@@ -129,18 +139,24 @@ public sealed partial class MainCameraMovement
     /// <summary>
     /// The eyes, or where they have a post or a bush beside them, a place a little behind or over them that is clear
     /// and in sight of the head; none where all of those are in something. The eyes stand out in front of the head, and
-    /// with the face to the rock they may lie past its face, where nothing about them is near enough to tell.
+    /// with the face to the rock they may lie past its face, where nothing about them is near enough to tell. Of those,
+    /// the first from which no rock fills the view along the look is taken: from over the eyes, the top of a rest that
+    /// the eyes see past filled it.
     /// </summary>
-    private Vector3? ClearNearTheEyes(Vector3 head, Vector3 eyes, Vector3 flat)
+    private Vector3? ClearNearTheEyes(Vector3 head, Vector3 eyes, Vector3 flat, Vector3 look)
     {
         var right = Vector3.Cross(Vector3.Up, flat);
+        Vector3? filled = null;
         foreach (var (back, up, side) in s_nearTheEyes)
         {
             var place = eyes - flat * back + Vector3.Up * up + right * side;
-            if (IsClearOfObstacles(place) && IsInSight(head, place))
+            if (!IsClearOfObstacles(place) || !IsInSight(head, place))
+                continue;
+            if (!FillsTheView(place, look, head, look))
                 return place;
+            filled ??= place;
         }
-        return null;
+        return filled;
     }
 
     /// <summary>Metres behind, over and to the right of the eyes of the places tried for the lens in turn.</summary>
@@ -184,10 +200,45 @@ public sealed partial class MainCameraMovement
         // whichever way the scout looks, and the mouse no longer moves the view.
         if (lens.Y < head.Y && viewPitch - PitchDegrees(look) > AboveTheLook - (m_makesForTheEyes ? AboveSpare : 0f))
             return true;
+        return FillsTheView(lens, forward, head, look);
+    }
+
+    /// <summary>Whether rock close in front of a lens that looks that way fills its view where the eyes see on past it.</summary>
+    private bool FillsTheView(Vector3 lens, Vector3 forward, Vector3 head, Vector3 look)
+    {
         float filled = LineOfSight(lens, forward, FilledWithin);
         return filled < FilledWithin
             && MathF.Min(LineOfSight(head, look, EyesSeeWithin), EyesSeeWithin) > filled + FilledWithin;
     }
+
+    /// <summary>
+    /// Whether the lens behind is so near the box round one of the scout's own meshes that the fade about the lens
+    /// would take away most of the scout: beside the head with the rock at its back, or over the hat of a scout that
+    /// hangs in a corner, the view showed an arm and the brim of the hat half faded across it and little else. Once in
+    /// at the eyes, the camera goes back out only to a place clear of any fade at all.
+    /// </summary>
+    private bool IsCrowdedByOwnLooks(Character scout, Vector3 lens)
+    {
+        // A scout that is knocked over tumbles through the lens for a moment on its way to lying limp, and the camera
+        // keeps out of the eyes of one that lies limp.
+        if (scout.data.currentRagdollControll < FirmControl)
+            return false;
+        m_looks.Clear();
+        scout.CollectInChildren(m_looks);
+        return NearestLooks(lens) < (m_makesForTheEyes ? OwnLooksReach : CrowdedWithin);
+    }
+
+    /// <summary>
+    /// Metres from the lens to the nearest box round one of the scout's meshes within which the scout is crowded about
+    /// it: the fade about the lens would then reach a metre, past the head and the shoulders.
+    /// </summary>
+    private const float CrowdedWithin = 0.5f;
+
+    /// <summary>Metres that the lens on its way in to the eyes or back out keeps from the scout's own colliders.</summary>
+    private const float OffTheScoutBy = 0.15f;
+
+    /// <summary>The share of control at and above which the scout stands, walks or climbs rather than tumbles.</summary>
+    private const float FirmControl = 0.9f;
 
     /// <summary>Degrees beyond the look's own turn by which a view behind that swings in a frame is flung.</summary>
     private const float FlungDegrees = 15f;

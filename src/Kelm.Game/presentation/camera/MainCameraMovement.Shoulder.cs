@@ -98,7 +98,9 @@ public sealed partial class MainCameraMovement
 
     /// <summary>
     /// The camera's place beside and behind a shoulder, on the side with more room, or over the hat where neither has
-    /// any: none where no such place is clear of the scout and in sight of it.
+    /// any: none where no such place is clear of the scout and in sight of it. A place that the rock pushes in so near
+    /// the scout's meshes that they would fade about the lens is none either: with the rock close behind, the shoulder
+    /// place came in to the head, which filled the view.
     /// </summary>
     private Vector3? ShoulderPlace(Vector3 head, Vector3 torso, Vector3 flat, Vector3 right)
     {
@@ -115,7 +117,7 @@ public sealed partial class MainCameraMovement
             var sideways = Rotation.AngleAxis(turn * side, Vector3.Up) * right * side;
             var beside = CheckCameraCollision(head, head + Vector3.Up * rise + sideways * ShoulderSide, ShoulderRadius);
             var place = CheckCameraCollision(beside, beside - flat * ShoulderBack, ShoulderRadius);
-            if (!IsClearOfScout(place, ShoulderRadius, NearestToLooks) || !IsInSight(torso, place))
+            if (!IsClearOfScout(place, ShoulderRadius, CrowdedWithin) || !IsInSight(torso, place))
                 continue;
             float room = Vector3.Distance(head, place) + (unsided > 0f ? SideStickiness : 0f);
             if (room > bestRoom)

@@ -356,14 +356,22 @@ public sealed partial class MainCameraMovement
     {
         if (!Character.localCharacter.Exists())
             return true;
-        var scout = Character.localCharacter.Transform;
-        foreach (var collider in Physics.OverlapSphere(place, radius, null, Triggers.Ignore, m_touched))
-            if (collider.Transform.IsWithin(scout))
-                return false;
+        var scout = Character.localCharacter;
+        if (!IsOffTheScout(scout, place, radius))
+            return false;
         m_looks.Clear();
-        scout.CollectInChildren(m_looks);
+        scout.Transform.CollectInChildren(m_looks);
         foreach (var looks in m_looks)
             if (IsSeen(looks) && looks.Bounds.Padded(padding).Contains(place))
+                return false;
+        return true;
+    }
+
+    /// <summary>Whether a sphere of that radius there touches none of the scout's own colliders.</summary>
+    private bool IsOffTheScout(Character scout, Vector3 place, float radius)
+    {
+        foreach (var collider in Physics.OverlapSphere(place, radius, null, Triggers.Ignore, m_touched))
+            if (collider.Transform.IsWithin(scout.Transform))
                 return false;
         return true;
     }

@@ -8,12 +8,14 @@ namespace Kelm;
 /// so that row goes; until the scout is clear of the lip the hint does not offer a climb either, which reads as done,
 /// and a row says to let go of W, since W held on from the climb walks the scout no further until it is pressed again,
 /// unless a wall in reach is offered to climb, which W held climbs as soon as a click takes it. While a grab waits
-/// for a wall, a row says that it takes the next rock in reach.
+/// for a wall, a row says that it takes the next rock in reach. On a wall the main button lets go, but in the last of
+/// a climb with W held it readies the grab for the next wall, and says so.
 /// </summary>
 public sealed class KeyHints : Component
 {
     private static readonly Phrase s_climb = ("Climb", "攀爬");
     private static readonly Phrase s_letGo = ("Let go", "松手");
+    private static readonly Phrase s_grabTheNextWall = ("Grab the next wall", "抓下一面岩壁");
     private static readonly Phrase s_reach = ("Reach out", "伸手");
     private static readonly Phrase s_piton = ("Hammer a piton", "钉岩钉");
     private static readonly Phrase s_use = ("Use", "使用");
@@ -60,7 +62,8 @@ public sealed class KeyHints : Component
         }
         else if (isClimbing)
         {
-            Hint(primary, s_letGo);
+            // In the last of a climb with W held, the click readies the grab for the next wall rather than letting go.
+            Hint(primary, scout?.refs.climbing.ClickReadiesOverTheTop == true ? s_grabTheNextWall : s_letGo);
             Hint(secondary, scout?.data.climbingSpikeCount > 0 ? s_piton : (Phrase?)null);
         }
         else
