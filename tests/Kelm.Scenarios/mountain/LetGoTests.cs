@@ -28,7 +28,7 @@ public sealed class LetGoTests(ITestOutputHelper output)
                 var pilot = new Pilot(game);
                 var faults = new List<string>();
                 int clicks = 0;
-                foreach (var (name, stand, facing) in Places(at))
+                foreach (var (name, stand, facing) in CameraInACornerTests.CornerPlaces(at))
                 foreach (var (doing, keys) in s_doings)
                 {
                     var where = $"{name}, {doing}";
@@ -102,32 +102,4 @@ public sealed class LetGoTests(ITestOutputHelper output)
         ("in the last of the climb", [Key.W]),
         ("in the last of the climb, W let go", [Key.W]),
     ];
-
-    /// <summary>The ledge at the wall's foot every metre to either side of the straight climb, facing the wall.</summary>
-    private static IEnumerable<(string Name, Vector3 Stand, Vector3 Facing)> Places(WayWall wall)
-    {
-        var ahead = wall.Ahead.Normalized();
-        for (float aside = -4f; aside <= 4f; aside += 1f)
-        {
-            var eye = wall.Below + wall.Right * aside + Vector3.Up * 1f;
-            var face = Physics.CastRay(
-                eye,
-                ahead,
-                wall.Ahead.Length(),
-                HelperFunctions.terrainMapMask,
-                Triggers.Ignore
-            );
-            if (!face.IsHit || face.Distance < 0.5f)
-                continue;
-            var ground = Physics.CastRay(
-                face.Point - ahead * 0.45f + Vector3.Up * 1f,
-                Vector3.Down,
-                3f,
-                HelperFunctions.terrainMapMask,
-                Triggers.Ignore
-            );
-            if (ground.IsHit && ground.Normal.Y >= 0.7f)
-                yield return ($"{aside:F0} m aside", ground.Point, ahead);
-        }
-    }
 }

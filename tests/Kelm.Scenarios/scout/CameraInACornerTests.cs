@@ -83,7 +83,7 @@ public sealed class CameraInACornerTests(ITestOutputHelper output)
     /// Where the scout stands on the ledge at the foot of the wall, facing it: at the straight climb and every metre to
     /// either side of it that has the wall within reach and ground before it, with the rock nearest the corners last.
     /// </summary>
-    private static IEnumerable<(string Name, Vector3 Stand, Vector3 Facing)> CornerPlaces(WayWall wall)
+    internal static IEnumerable<(string Name, Vector3 Stand, Vector3 Facing)> CornerPlaces(WayWall wall)
     {
         var ahead = wall.Ahead.Normalized();
         for (float aside = -4f; aside <= 4f; aside += 1f)
